@@ -1,0 +1,152 @@
+using Broadside.Engine.Assets;
+using Broadside.Engine.Async;
+using Broadside.Engine.Core;
+using Broadside.Engine.Input;
+using Broadside.Engine.Routines;
+using Broadside.Engine.Scenes;
+
+namespace Broadside.Engine.Hosting;
+
+/// <summary>
+/// Owns the frame loop and every engine service of one running game; knows nothing of windows.
+/// A frame runs, in order: early systems (scene loads, input); the physics steps, each being pending
+/// Starts, FixedUpdate, the step and its callbacks, then fixed-update waits; pending Starts; Update;
+/// routines; main-thread continuations; tweens; animation; LateUpdate; post-late systems (cameras);
+/// rendering; end-of-frame waits; and last the deferred destroys.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    private readonly List<IEngineSystem>[] _systems;
+
+    public EngineHost(string assetsRoot = "")
+    {
+        Time = new GameTime();
+        Scenes = new SceneManager(this);
+        Objects = new ObjectRegistry(this);
+        Routines = new RoutineScheduler(this);
+        Tasks = new FrameTaskScheduler(this);
+        Resources = new Resources(this, assetsRoot);
+        Input = new InputState();
+        Screen = new ScreenInfo();
+        _systems = new List<IEngineSystem>[Enum.GetValues<FramePhase>().Length];
+        for (int i = 0; i < _systems.Length; i++)
+            _systems[i] = [];
+    }
+
+    public GameTime Time { get; }
+
+    public SceneManager Scenes { get; }
+
+    public ObjectRegistry Objects { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public FrameTaskScheduler Tasks { get; }
+
+    public Resources Resources { get; }
+
+    public InputState Input { get; }
+
+    public ScreenInfo Screen { get; }
+
+    /// <summary>Where a frame's input comes from: the window's devices or a script.</summary>
+    public IInputSource? InputSource { get; set; }
+
+    public IFrameRenderer? Renderer { get; set; }
+
+    /// <summary>Engine services keyed by type (physics world, tween manager, audio) for components to find once.</summary>
+    public ServiceBag Services { get; } = new();
+
+    /// <summary>Raised once a frame is complete; hosts take screenshots and counters here.</summary>
+    public event Action? FrameEnded;
+
+    public void AddSystem(IEngineSystem system)
+    {
+        var list = _systems[(int)system.Phase];
+        int index = list.Count;
+        while (index > 0 && list[index - 1].Order > system.Order)
+            index--;
+        list.Insert(index, system);
+    }
+
+    public void RemoveSystem(IEngineSystem system) => _systems[(int)system.Phase].Remove(system);
+
+    /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
+    public void Frame(float realDelta)
+    {
+        var time = Time;
+        realDelta = MathF.Max(0f, realDelta);
+        float unscaled = MathF.Min(realDelta, time.MaximumDeltaTime);
+        float scaled = unscaled * time.TimeScale;
+        time.RealtimeSinceStartup += realDelta;
+
+        time.UnscaledDeltaTime = unscaled;
+        time.DeltaTime = scaled;
+        time.FrameDeltaTime = scaled;
+        time.Time += scaled;
+        time.UnscaledTime += unscaled;
+
+        InputSource?.Poll(Input, this);
+        Scenes.Tick();
+        RunSystems(FramePhase.EarlyUpdate);
+
+        RunPhysicsSteps();
+
+        Objects.RunPendingStarts();
+        Objects.RunUpdate();
+        Routines.RunFramePoint();
+        Tasks.Run();
+        RunSystems(FramePhase.Tweens);
+        RunSystems(FramePhase.Animation);
+        Objects.RunLateUpdate();
+        RunSystems(FramePhase.PostLateUpdate);
+        Renderer?.Render(this);
+        Routines.RunEndOfFramePoint();
+        Objects.RunDeferredDestroys();
+        Input.EndFrame();
+        time.FrameCount++;
+        FrameEnded?.Invoke();
+    }
+
+    public void Dispose()
+    {
+        foreach (var list in _systems)
+        {
+            foreach (var system in list)
+                (system as IDisposable)?.Dispose();
+            list.Clear();
+        }
+        Services.Dispose();
+    }
+
+    /// <summary>Steps physics until its clock catches up with this frame's game time.</summary>
+    private void RunPhysicsSteps()
+    {
+        var time = Time;
+        float frameTime = time.Time;
+        float frameDelta = time.DeltaTime;
+        float step = time.FixedDeltaTime;
+        while (time.FixedTime + step <= frameTime + 1e-5f)
+        {
+            time.FixedTime += step;
+            time.Time = time.FixedTime;
+            time.DeltaTime = step;
+            time.InFixedTimeStep = true;
+            Objects.RunPendingStarts();
+            Objects.RunFixedUpdate();
+            RunSystems(FramePhase.PhysicsStep);
+            Routines.RunFixedPoint();
+            time.InFixedTimeStep = false;
+            step = time.FixedDeltaTime;
+        }
+        time.Time = frameTime;
+        time.DeltaTime = frameDelta;
+    }
+
+    private void RunSystems(FramePhase phase)
+    {
+        var list = _systems[(int)phase];
+        for (int i = 0; i < list.Count; i++)
+            list[i].Run(this);
+    }
+}

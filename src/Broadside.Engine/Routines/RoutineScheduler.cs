@@ -1,0 +1,244 @@
+using System.Collections;
+using Broadside.Engine.Core;
+using Broadside.Engine.Hosting;
+using Broadside.Engine.Logging;
+
+namespace Broadside.Engine.Routines;
+
+/// <summary>
+/// Resumes routines at their frame points: once a frame after Update, after each physics step, and after
+/// rendering. Every yield costs at least one frame, except waiting for a routine that already ended.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly EngineHost _host;
+    private List<Coroutine> _waiting = new(128);
+    private List<Coroutine> _pass = new(128);
+    private List<Coroutine> _endOfFrame = new(16);
+    private List<Coroutine> _endOfFramePass = new(16);
+    private List<Coroutine> _fixed = new(16);
+    private List<Coroutine> _fixedPass = new(16);
+    private bool _pastEndOfFrame;
+
+    internal RoutineScheduler(EngineHost host) => _host = host;
+
+    /// <summary>Routines waiting at any frame point; for tests and the frame budget.</summary>
+    public int WaitingCount => _waiting.Count + _endOfFrame.Count + _fixed.Count;
+
+    public Coroutine Start(Behaviour owner, IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        var c = new Coroutine(owner, routine);
+        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
+        {
+            Log.Error($"Routine couldn't be started because \"{owner.Name}\" is inactive.");
+            c.IsDone = true;
+            return c;
+        }
+        owner.Routines.Add(c);
+        Step(c);
+        return c;
+    }
+
+    public void Stop(Coroutine c)
+    {
+        if (c.IsDone)
+            return;
+        c.Stopped = true;
+        if (c.NestedChild is not null)
+            Stop(c.NestedChild);
+        if (!c.InStep)
+            Finish(c);
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        var list = owner.Routines;
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            if (i < list.Count)
+                Stop(list[i]);
+        }
+    }
+
+    /// <summary>The once-a-frame point, after Update.</summary>
+    internal void RunFramePoint()
+    {
+        _pastEndOfFrame = false;
+        (_pass, _waiting) = (_waiting, _pass);
+        _waiting.Clear();
+        var time = _host.Time;
+        foreach (var c in _pass)
+        {
+            if (c.Stopped || c.IsDone)
+                continue;
+            if (c.Kind == WaitKind.NextEndOfFrame)
+            {
+                c.Kind = WaitKind.EndOfFrame;
+                _endOfFrame.Add(c);
+                continue;
+            }
+            bool ready = c.Kind switch
+            {
+                WaitKind.NextFrame => time.FrameCount >= c.WakeFrame,
+                WaitKind.ScaledTime => time.FrameCount >= c.WakeFrame && time.Time >= c.WakeTime,
+                WaitKind.RealTime => time.FrameCount >= c.WakeFrame && time.RealtimeSinceStartup >= c.WakeTime,
+                WaitKind.Instruction => time.FrameCount >= c.WakeFrame && !KeepWaiting(c),
+                _ => true,
+            };
+            if (ready)
+                Step(c);
+            else
+                _waiting.Add(c);
+        }
+        _pass.Clear();
+    }
+
+    internal void RunFixedPoint()
+    {
+        (_fixedPass, _fixed) = (_fixed, _fixedPass);
+        _fixed.Clear();
+        foreach (var c in _fixedPass)
+        {
+            if (!c.Stopped && !c.IsDone)
+                Step(c);
+        }
+        _fixedPass.Clear();
+    }
+
+    internal void RunEndOfFramePoint()
+    {
+        _pastEndOfFrame = true;
+        (_endOfFramePass, _endOfFrame) = (_endOfFrame, _endOfFramePass);
+        _endOfFrame.Clear();
+        foreach (var c in _endOfFramePass)
+        {
+            if (!c.Stopped && !c.IsDone)
+                Step(c);
+        }
+        _endOfFramePass.Clear();
+    }
+
+    private static bool KeepWaiting(Coroutine c)
+    {
+        try
+        {
+            return c.Instruction!.KeepWaiting;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"A wait condition of a routine on \"{c.Owner.Name}\" failed: {e}");
+            c.Stopped = true;
+            return false;
+        }
+    }
+
+    private void Step(Coroutine c)
+    {
+        while (true)
+        {
+            bool more;
+            c.InStep = true;
+            try
+            {
+                more = c.Routine.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Routine on \"{c.Owner.Name}\" ({c.Owner.GetType().Name}) failed: {e}");
+                more = false;
+            }
+            c.InStep = false;
+            if (!more || c.Stopped)
+            {
+                Finish(c);
+                return;
+            }
+            if (!Schedule(c, c.Routine.Current))
+                return;
+            // Waiting for a routine that has already ended: go straight on.
+        }
+    }
+
+    /// <summary>Files the routine under what it yielded; false when it must wait, true to step on at once.</summary>
+    private bool Schedule(Coroutine c, object? yielded)
+    {
+        var time = _host.Time;
+        c.NestedChild = null;
+        c.WakeFrame = time.FrameCount + 1;
+        switch (yielded)
+        {
+            case null:
+                c.Kind = WaitKind.NextFrame;
+                _waiting.Add(c);
+                return false;
+            case WaitForSeconds w:
+                c.Kind = WaitKind.ScaledTime;
+                c.WakeTime = time.Time + w.Seconds;
+                _waiting.Add(c);
+                return false;
+            case WaitForSecondsRealtime r:
+                c.Kind = WaitKind.RealTime;
+                c.WakeTime = time.RealtimeSinceStartup + r.Seconds;
+                _waiting.Add(c);
+                return false;
+            case CustomYieldInstruction instruction:
+                c.Kind = WaitKind.Instruction;
+                c.Instruction = instruction;
+                _waiting.Add(c);
+                return false;
+            case WaitForEndOfFrame:
+                if (_pastEndOfFrame)
+                {
+                    // Already past this frame's end: move over to the next frame's at its frame point.
+                    c.Kind = WaitKind.NextEndOfFrame;
+                    _waiting.Add(c);
+                    return false;
+                }
+                c.Kind = WaitKind.EndOfFrame;
+                _endOfFrame.Add(c);
+                return false;
+            case WaitForFixedUpdate:
+                c.Kind = WaitKind.FixedUpdate;
+                _fixed.Add(c);
+                return false;
+            case IEnumerator nested:
+                var child = Start(c.Owner, nested);
+                if (child.IsDone)
+                    return true;
+                c.NestedChild = child;
+                return WaitFor(c, child);
+            case Coroutine other:
+                return other.IsDone || WaitFor(c, other);
+            default:
+                // Anything else is an unknown yield value; treat it as "next frame".
+                c.Kind = WaitKind.NextFrame;
+                _waiting.Add(c);
+                return false;
+        }
+    }
+
+    private static bool WaitFor(Coroutine c, Coroutine other)
+    {
+        c.Kind = WaitKind.Routine;
+        (other.Waiters ??= []).Add(c);
+        return false;
+    }
+
+    private void Finish(Coroutine c)
+    {
+        if (c.IsDone)
+            return;
+        c.IsDone = true;
+        c.Owner.Routines.Remove(c);
+        var waiters = c.Waiters;
+        if (waiters is null)
+            return;
+        c.Waiters = null;
+        foreach (var w in waiters)
+        {
+            if (!w.Stopped && !w.IsDone && w.Kind == WaitKind.Routine)
+                Step(w);
+        }
+    }
+}

@@ -79,6 +79,7 @@ public sealed class EngineHost : IDisposable
         float unscaled = MathF.Min(realDelta, time.MaximumDeltaTime);
         float scaled = unscaled * time.TimeScale;
         time.RealtimeSinceStartup += realDelta;
+        time.FrameCount++;
 
         time.UnscaledDeltaTime = unscaled;
         time.DeltaTime = scaled;
@@ -104,7 +105,6 @@ public sealed class EngineHost : IDisposable
         Routines.RunEndOfFramePoint();
         Objects.RunDeferredDestroys();
         Input.EndFrame();
-        time.FrameCount++;
         FrameEnded?.Invoke();
     }
 

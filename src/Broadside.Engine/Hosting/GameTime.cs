@@ -26,6 +26,7 @@ public sealed class GameTime
     /// <summary>Scaled time at the start of the current or last physics step.</summary>
     public float FixedTime { get; internal set; }
 
+    /// <summary>Number of the current frame, counted from 1; 0 before the first frame.</summary>
     public int FrameCount { get; internal set; }
 
     /// <summary>True while FixedUpdate, the physics step and its callbacks run.</summary>

@@ -23,6 +23,33 @@ internal static class PreferenceSchema
 
     public const string DeleteAllSql = "DELETE FROM prefs";
 
+    /// <summary>
+    /// Rejects a file that is plainly no database before SQLite sees it. SQLite would fail on it too, but only after
+    /// deleting the journals next to it, and everything found there must be moved aside as it was.
+    /// </summary>
+    public static void CheckHeader(string filePath)
+    {
+        if (!File.Exists(filePath))
+            return;
+        Span<byte> header = stackalloc byte[16];
+        int read;
+        long length;
+        using (var file = new FileStream(filePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
+        {
+            length = file.Length;
+            read = file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+        }
+        if (length == 0)
+        {
+            // An empty file is a new store, unless a log sits beside it: SQLite drops the log of an empty file.
+            if (File.Exists(filePath + "-wal") && new FileInfo(filePath + "-wal").Length > 0)
+                throw new BrokenPreferenceFileException("empty file beside a non-empty write-ahead log");
+            return;
+        }
+        if (read < header.Length || !header.SequenceEqual("SQLite format 3\0"u8))
+            throw new BrokenPreferenceFileException("not a database file");
+    }
+
     /// <summary>Runs SQLite's page check; a damaged file throws here or answers with its list of faults.</summary>
     public static void CheckIntegrity(SqliteConnection connection)
     {
@@ -124,7 +151,7 @@ internal static class PreferenceSchema
         return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture);
     }
 
-    private static void Execute(SqliteConnection connection, string sql)
+    public static void Execute(SqliteConnection connection, string sql)
     {
         using var command = Command(connection, sql);
         command.ExecuteNonQuery();

@@ -48,19 +48,27 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
         _connection = OpenOrReplace(FilePath, _cache);
 
-        _upsert = PreferenceSchema.Command(_connection, PreferenceSchema.UpsertSql);
-        _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
-        _upsertType = _upsert.Parameters.Add("$type", SqliteType.Integer);
-        // No declared type: the value is bound as what it is, an integer or a text.
-        _upsertValue = _upsert.CreateParameter();
-        _upsertValue.ParameterName = "$value";
-        _upsert.Parameters.Add(_upsertValue);
-        _delete = PreferenceSchema.Command(_connection, PreferenceSchema.DeleteSql);
-        _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
-        _deleteAll = PreferenceSchema.Command(_connection, PreferenceSchema.DeleteAllSql);
-        _upsert.Prepare();
-        _delete.Prepare();
-        _deleteAll.Prepare();
+        try
+        {
+            _upsert = PreferenceSchema.Command(_connection, PreferenceSchema.UpsertSql);
+            _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
+            _upsertType = _upsert.Parameters.Add("$type", SqliteType.Integer);
+            // No declared type: the value is bound as what it is, an integer or a text.
+            _upsertValue = _upsert.CreateParameter();
+            _upsertValue.ParameterName = "$value";
+            _upsert.Parameters.Add(_upsertValue);
+            _delete = PreferenceSchema.Command(_connection, PreferenceSchema.DeleteSql);
+            _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
+            _deleteAll = PreferenceSchema.Command(_connection, PreferenceSchema.DeleteAllSql);
+            _upsert.Prepare();
+            _delete.Prepare();
+            _deleteAll.Prepare();
+        }
+        catch
+        {
+            _connection.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Full path of the database file.</summary>
@@ -208,6 +216,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             // A pooled connection would keep the file open after Dispose.
             Pooling = false,
         }.ToString();
+        PreferenceSchema.CheckHeader(filePath);
         var connection = new SqliteConnection(connectionString);
         try
         {
@@ -220,7 +229,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             var journal = PreferenceSchema.Text(connection, "PRAGMA journal_mode = WAL");
             if (!string.Equals(journal, "wal", StringComparison.OrdinalIgnoreCase))
                 Log.Warning($"Preference store '{filePath}' runs in {journal} journal mode: the file system has no WAL support.");
-            PreferenceSchema.Text(connection, "PRAGMA synchronous = FULL");
+            PreferenceSchema.Execute(connection, "PRAGMA synchronous = FULL");
             if (empty)
                 PreferenceSchema.Create(connection);
             else

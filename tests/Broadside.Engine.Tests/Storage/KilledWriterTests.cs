@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Broadside.Engine.Storage;
+using Broadside.Engine.Tests.PrefsWriter;
+
+namespace Broadside.Engine.Tests.Storage;
+
+/// <summary>
+/// A writer process is killed in the middle of its writes; every set it acknowledged must be in the file.
+/// The writer is the PrefsWriter project, whose build output the test project copies next to itself.
+/// </summary>
+public sealed class KilledWriterTests : IDisposable
+{
+    // Far more steps than are ever reached: the kill always lands mid-run.
+    private const int Steps = 10_000_000;
+
+    private readonly TempFolder _folder = new();
+    private readonly LogCapture _log;
+
+    public KilledWriterTests()
+    {
+        _log = new LogCapture(_folder.Path);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(25)]
+    [InlineData(300)]
+    public void KilledWriterKeepsEveryAcknowledgedSet(int killAfter)
+    {
+        var storePath = _folder.File("prefs.db");
+        var acknowledged = new List<int>();
+        int exitCode;
+        // Only a guard against a hung child; nothing here asserts on time.
+        using (var guard = new CancellationTokenSource(TimeSpan.FromMinutes(3)))
+        using (var child = StartWriter(storePath))
+        {
+            guard.Token.Register(() => child.Kill());
+            while (acknowledged.Count < killAfter)
+            {
+                var line = child.StandardOutput.ReadLine();
+                if (line == null)
+                    Assert.Fail("the writer stopped early: " + child.StandardError.ReadToEnd());
+                acknowledged.Add(WriteSequence.ParseAcknowledgement(line));
+            }
+            child.Kill();
+            // What was already in the pipe was acknowledged too, except a line the kill cut short.
+            foreach (var line in child.StandardOutput.ReadToEnd().Split('\n'))
+            {
+                var step = WriteSequence.ParseAcknowledgement(line);
+                if (step >= 0)
+                    acknowledged.Add(step);
+            }
+            child.WaitForExit();
+            Assert.False(guard.IsCancellationRequested, "the writer hung");
+            exitCode = child.ExitCode;
+        }
+
+        Assert.NotEqual(0, exitCode);
+        for (var i = 0; i < acknowledged.Count; i++)
+            Assert.Equal(i, acknowledged[i]);
+
+        using var store = new SqlitePreferenceStore(storePath);
+        foreach (var step in acknowledged)
+            Assert.Null(WriteSequence.Problem(store, step));
+        Assert.True(store.GetInt(WriteSequence.LastKey, -1) >= acknowledged[^1]);
+        Assert.Empty(_log.Errors);
+        Assert.DoesNotContain(_folder.FileNames(), name => name.Contains(".broken", StringComparison.Ordinal));
+    }
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _folder.Dispose();
+    }
+
+    private static Process StartWriter(string storePath)
+    {
+        var writer = typeof(WriteSequence).Assembly.Location;
+        Assert.True(File.Exists(Path.ChangeExtension(writer, ".runtimeconfig.json")), "writer not built next to the tests: " + writer);
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(writer);
+        start.ArgumentList.Add(storePath);
+        start.ArgumentList.Add(Steps.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return Process.Start(start)!;
+    }
+
+    /// <summary>The dotnet executable of the runtime running these tests, so the child runs on the same one.</summary>
+    private static string DotnetHost()
+    {
+        var fromCli = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(fromCli) && File.Exists(fromCli))
+            return fromCli;
+        // The runtime folder is <root>/shared/Microsoft.NETCore.App/<version>/, and the host sits in <root>.
+        var root = Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", ".."));
+        var host = Path.Combine(root, "dotnet");
+        return File.Exists(host) ? host : "dotnet";
+    }
+}

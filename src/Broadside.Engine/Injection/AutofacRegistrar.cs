@@ -27,7 +27,11 @@ internal sealed class AutofacRegistrar(DiContainer owner, ContainerBinder binder
         // Each scope answers for itself, so a child's services are given the child.
         builder.RegisterInstance(owner).As<DiContainer>().ExternallyOwned();
         if (owner.Parent is null)
+        {
+            // Child scopes inherit the guard along with the rest of the root's registry.
+            builder.RegisterServiceMiddlewareSource(new CycleGuard(owner.Path));
             builder.RegisterInstance(owner.Host).ExternallyOwned();
+        }
         foreach (var info in binder.Bindings)
             RegisterBinding(builder, info);
         foreach (var info in binder.Factories)
@@ -40,24 +44,24 @@ internal sealed class AutofacRegistrar(DiContainer owner, ContainerBinder binder
         switch (info.Source)
         {
             case BindingSource.New:
-                Configure(builder.RegisterType(impl), info, impl, info, inject: true, null);
+                Configure(builder.RegisterType(impl), info, impl, checkCycles: true, inject: true, null);
                 break;
             case BindingSource.Instance:
                 builder.RegisterInstance(info.Instance!).As(info.Services).Keyed(info, typeof(object)).ExternallyOwned();
                 break;
             case BindingSource.ComponentInHierarchy:
-                Configure(RegisterDelegate(builder, impl, _ => owner.FindInHierarchy(impl, info)), info, impl, info, inject: false, null)
+                Configure(RegisterDelegate(builder, impl, _ => owner.FindInHierarchy(impl, info)), info, impl, checkCycles: true, inject: false, null)
                     .ExternallyOwned();
                 break;
             case BindingSource.NewComponentOnNewGameObject:
                 Configure(
                     RegisterDelegate(builder, impl, c => owner.CreateOnNewObject(impl, owner.ParentFor(info.Group), c.Resolve<ILifetimeScope>(), null)),
-                    info, impl, info, inject: false, null);
+                    info, impl, checkCycles: true, inject: false, null);
                 break;
             case BindingSource.ComponentInNewTemplate:
                 Configure(
                     RegisterDelegate(builder, impl, c => owner.CreateFromTemplate(info.Template!, impl, owner.ParentFor(info.Group), c.Resolve<ILifetimeScope>(), null)),
-                    info, impl, info, inject: false, null);
+                    info, impl, checkCycles: true, inject: false, null);
                 break;
         }
     }
@@ -67,22 +71,22 @@ internal sealed class AutofacRegistrar(DiContainer owner, ContainerBinder binder
         var recipe = new FactoryRecipe(owner, info);
         Type[] services = info.FactoryType == info.InterfaceType ? [info.FactoryType] : [info.FactoryType, info.InterfaceType];
         var factory = builder.RegisterType(info.FactoryType).As(services).SingleInstance();
-        Configure(factory, null, info.FactoryType, info, inject: true, f => ((IContainerFactory)f).Attach(recipe));
+        Configure(factory, null, info.FactoryType, checkCycles: true, inject: true, f => ((IContainerFactory)f).Attach(recipe));
         RegisterDelegate(builder, info.FuncType, c => ((IContainerFactory)c.Resolve(info.FactoryType)).AsFunc()).SingleInstance();
         if (info.Source == FactorySource.New)
         {
             // Products are reached by key only, so asking for the product type itself does not find them.
             var product = builder.RegisterType(info.Product).Keyed(info, info.Product).InstancePerDependency().ExternallyOwned();
-            Configure(product, null, info.Product, null, inject: true, null);
+            Configure(product, null, info.Product, checkCycles: false, inject: true, null);
         }
     }
 
-    /// <summary>Services, lifetime and the creation middleware; <paramref name="cycleKey"/> null lets creations nest.</summary>
+    /// <summary>Services, lifetime and the creation middleware; without <paramref name="checkCycles"/> creations may nest.</summary>
     private IRegistrationBuilder<object, TData, SingleRegistrationStyle> Configure<TData>(
         IRegistrationBuilder<object, TData, SingleRegistrationStyle> registration,
         BindingInfo? binding,
         Type created,
-        object? cycleKey,
+        bool checkCycles,
         bool inject,
         Action<object>? afterCreate)
     {
@@ -101,7 +105,7 @@ internal sealed class AutofacRegistrar(DiContainer owner, ContainerBinder binder
             MiddlewareInsertionMode.StartOfPhase,
             (ctx, next) =>
             {
-                path.EnterCreation(cycleKey, created);
+                path.EnterCreation(checkCycles ? ctx.Registration.Id : null, created);
                 try
                 {
                     next(ctx);

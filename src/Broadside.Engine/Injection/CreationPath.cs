@@ -14,24 +14,26 @@ internal sealed class CreationPath
 
     public int Depth => _frames.Count;
 
-    /// <summary>Starts making an object of <paramref name="type"/>; <paramref name="binding"/> null marks creations that may nest (factory products).</summary>
-    public void EnterCreation(object? binding, Type type)
-    {
-        if (binding is not null)
-        {
-            for (int i = 0; i < _frames.Count; i++)
-            {
-                if (ReferenceEquals(_frames[i].Binding, binding))
-                    throw new InjectionException($"Circular dependency: {Describe(i, type)}.");
-            }
-        }
-        _frames.Add(new Frame(binding, type, null));
-    }
+    /// <summary>
+    /// Starts making an object of <paramref name="type"/> for the registration <paramref name="registration"/>;
+    /// null marks creations that may nest (factory products).
+    /// </summary>
+    public void EnterCreation(Guid? registration, Type type) => _frames.Add(new Frame(registration, type, null));
 
     /// <summary>Starts filling <paramref name="member"/> of an object of <paramref name="owner"/>.</summary>
     public void EnterMember(Type owner, string member) => _frames.Add(new Frame(null, owner, member));
 
     public void Exit() => _frames.RemoveAt(_frames.Count - 1);
+
+    /// <summary>Throws when <paramref name="registration"/> is asked for while it is being made.</summary>
+    public void ThrowIfCreating(Guid registration)
+    {
+        for (int i = 0; i < _frames.Count; i++)
+        {
+            if (_frames[i].Registration == registration)
+                throw new InjectionException($"Circular dependency: {Describe(i, _frames[i].Type)}.");
+        }
+    }
 
     /// <summary>The whole chain, e.g. "GameManager._screens -> ScreensController._sounds".</summary>
     public string Describe() => Describe(0, null);
@@ -67,5 +69,5 @@ internal sealed class CreationPath
         return sb.ToString();
     }
 
-    private readonly record struct Frame(object? Binding, Type Type, string? Member);
+    private readonly record struct Frame(Guid? Registration, Type Type, string? Member);
 }

@@ -5,8 +5,6 @@ namespace Broadside.Engine.Injection;
 /// <summary>Turns Autofac's nested resolution errors into one <see cref="InjectionException"/> at the container's surface.</summary>
 internal static class InjectionErrors
 {
-    private const string AutofacCircular = "Circular component dependency detected: ";
-
     public static InjectionException Translate(DependencyResolutionException e)
     {
         // Our own errors already name the member and the chain; Autofac only wrapped them on the way out.
@@ -18,8 +16,6 @@ internal static class InjectionErrors
             innermost = x;
         }
         string detail = innermost.Message;
-        if (detail.StartsWith(AutofacCircular, StringComparison.Ordinal))
-            return new InjectionException($"Circular dependency: {detail[AutofacCircular.Length..].TrimEnd('.')}.", e);
         return innermost == e
             ? new InjectionException(detail, e)
             : new InjectionException($"{e.Message} {detail}", e);

@@ -51,7 +51,16 @@ internal static class Injector
                     path.Exit();
                 }
             }
-            method.Invoke(target, values);
+            // Whatever the method asks the container for is asked on behalf of this object.
+            path.EnterMember(plan.Type, $"{method.Name}()");
+            try
+            {
+                method.Invoke(target, values);
+            }
+            finally
+            {
+                path.Exit();
+            }
         }
     }
 

@@ -11,12 +11,10 @@ public sealed class ContainerBinder
     private readonly List<BindingInfo> _bindings = [];
     private readonly List<FactoryInfo> _factories = [];
 
-    internal ContainerBinder(DiContainer container) => Container = container;
+    internal ContainerBinder(EngineHost host) => Host = host;
 
     /// <summary>The host the container serves, for installers that load templates or read resources.</summary>
-    public EngineHost Host => Container.Host;
-
-    internal DiContainer Container { get; }
+    public EngineHost Host { get; }
 
     internal IReadOnlyList<BindingInfo> Bindings => _bindings;
 

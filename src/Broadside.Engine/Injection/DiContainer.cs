@@ -383,7 +383,7 @@ public sealed class DiContainer : IDisposable
     private void Build(IInstaller[] installers)
     {
         ArgumentNullException.ThrowIfNull(installers);
-        var binder = new ContainerBinder(this);
+        var binder = new ContainerBinder(Host);
         foreach (var installer in installers)
         {
             if (installer is null)

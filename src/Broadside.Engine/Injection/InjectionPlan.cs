@@ -12,6 +12,9 @@ internal sealed class InjectionPlan
     private const BindingFlags Declared =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
+    private const BindingFlags DeclaredStatic =
+        BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
     private static readonly ConcurrentDictionary<Type, InjectionPlan> Plans = new();
 
     private InjectionPlan(Type type)
@@ -28,6 +31,11 @@ internal sealed class InjectionPlan
         var seen = new HashSet<MethodInfo>();
         foreach (var t in chain)
         {
+            foreach (var member in t.GetMembers(DeclaredStatic))
+            {
+                if (member.IsDefined(typeof(InjectAttribute), inherit: false))
+                    throw new InjectionException($"{TypeNames.Of(t)}.{member.Name} is static; only instance members can be injected.");
+            }
             foreach (var field in t.GetFields(Declared))
             {
                 if (field.GetCustomAttribute<InjectAttribute>() is { } attr)

@@ -50,17 +50,17 @@ internal sealed class AutofacRegistrar(DiContainer owner, ContainerBinder binder
                 builder.RegisterInstance(info.Instance!).As(info.Services).Keyed(info, typeof(object)).ExternallyOwned();
                 break;
             case BindingSource.ComponentInHierarchy:
-                Configure(RegisterDelegate(builder, impl, _ => owner.FindInHierarchy(impl, info)), info, impl, checkCycles: true, inject: false, null)
+                Configure(RegisterDelegate(builder, impl, _ => owner.Objects.FindInHierarchy(impl, info)), info, impl, checkCycles: true, inject: false, null)
                     .ExternallyOwned();
                 break;
             case BindingSource.NewComponentOnNewGameObject:
                 Configure(
-                    RegisterDelegate(builder, impl, c => owner.CreateOnNewObject(impl, owner.ParentFor(info.Group), c.Resolve<ILifetimeScope>(), null)),
+                    RegisterDelegate(builder, impl, c => owner.Objects.CreateOnNewObject(impl, owner.Objects.ParentFor(info.Group), c.Resolve<ILifetimeScope>(), null)),
                     info, impl, checkCycles: true, inject: false, null);
                 break;
             case BindingSource.ComponentInNewTemplate:
                 Configure(
-                    RegisterDelegate(builder, impl, c => owner.CreateFromTemplate(info.Template!, impl, owner.ParentFor(info.Group), c.Resolve<ILifetimeScope>(), null)),
+                    RegisterDelegate(builder, impl, c => owner.Objects.CreateFromTemplate(info.Template!, impl, owner.Objects.ParentFor(info.Group), c.Resolve<ILifetimeScope>(), null)),
                     info, impl, checkCycles: true, inject: false, null);
                 break;
         }

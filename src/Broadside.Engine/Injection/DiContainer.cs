@@ -35,6 +35,7 @@ public sealed class DiContainer : IDisposable
         Scene = scene;
         _root = root;
         Path = parent?.Path ?? new CreationPath();
+        Objects = new ContainerObjects(this);
     }
 
     public EngineHost Host { get; }
@@ -69,6 +70,9 @@ public sealed class DiContainer : IDisposable
     }
 
     internal CreationPath Path { get; }
+
+    /// <summary>Makes, finds and injects the scene objects of this container's bindings and factories.</summary>
+    internal ContainerObjects Objects { get; }
 
     internal ILifetimeScope Scope
     {
@@ -184,7 +188,7 @@ public sealed class DiContainer : IDisposable
         var scope = Scope;
         try
         {
-            InjectHierarchy(root, scope, null, null);
+            Objects.InjectHierarchy(root, scope, null, null);
         }
         catch (DependencyResolutionException e)
         {
@@ -202,7 +206,7 @@ public sealed class DiContainer : IDisposable
         var scope = Scope;
         try
         {
-            return Host.Resources.Instantiate(template, parent, root => InjectHierarchy(root, scope, null, null));
+            return Host.Resources.Instantiate(template, parent, root => Objects.InjectHierarchy(root, scope, null, null));
         }
         catch (DependencyResolutionException e)
         {
@@ -217,7 +221,7 @@ public sealed class DiContainer : IDisposable
         var scope = Scope;
         try
         {
-            return Host.Resources.Instantiate(template, position, rotation, parent, root => InjectHierarchy(root, scope, null, null));
+            return Host.Resources.Instantiate(template, position, rotation, parent, root => Objects.InjectHierarchy(root, scope, null, null));
         }
         catch (DependencyResolutionException e)
         {
@@ -275,65 +279,6 @@ public sealed class DiContainer : IDisposable
     public override string ToString() =>
         Parent is null ? "root container" : Scene is null ? "child scope" : $"scope of scene \"{Scene.Name}\"";
 
-    /// <summary>The container's root, or the child of it named <paramref name="group"/> (made on first use).</summary>
-    internal Transform ParentFor(string? group)
-    {
-        var root = Root.Transform;
-        if (group is null)
-            return root;
-        return root.Find(group) ?? new GameObject(Host, group, root).Transform;
-    }
-
-    /// <summary>A new inactive object holding a new <paramref name="type"/>, injected, then activated.</summary>
-    internal Component CreateOnNewObject(Type type, Transform? parent, ILifetimeScope scope, InjectArg[]? args)
-    {
-        var go = new GameObject(Host, type.Name, parent, active: false);
-        Component component;
-        try
-        {
-            component = (Component)Activator.CreateInstance(type)!;
-            go.AddComponent(component);
-            Injector.Inject(component, scope, Path, args);
-        }
-        catch
-        {
-            Host.Objects.DestroyImmediate(go);
-            throw;
-        }
-        go.SetActive(true);
-        return component;
-    }
-
-    /// <summary>A copy of <paramref name="template"/> injected throughout; returns its first <paramref name="type"/> component.</summary>
-    internal Component CreateFromTemplate(ObjectTemplate template, Type type, Transform? parent, ILifetimeScope scope, InjectArg[]? args)
-    {
-        Component? product = null;
-        Host.Resources.Instantiate(template, parent, root =>
-        {
-            product = FindComponent(root, type)
-                ?? throw new InjectionException($"Template \"{template.Path}\" has no {TypeNames.Of(type)} component.");
-            InjectHierarchy(root, scope, product, args);
-        });
-        return product!;
-    }
-
-    /// <summary>The first live component of <paramref name="type"/> in this scope's scene, or in every loaded scene.</summary>
-    internal Component FindInHierarchy(Type type, BindingInfo binding)
-    {
-        foreach (var go in Host.Objects.All)
-        {
-            if (go.IsDestroyed || (Scene is not null && go.Scene != Scene))
-                continue;
-            foreach (var c in go.Components)
-            {
-                if (!c.IsDestroyed && type.IsInstanceOfType(c))
-                    return c;
-            }
-        }
-        string where = Scene is null ? "the loaded scenes" : $"scene \"{Scene.Name}\"";
-        throw new InjectionException($"{binding.Describe()}.FromComponentInHierarchy(): no {TypeNames.Of(type)} component in {where}.");
-    }
-
     private static DiContainer CreateRoot(EngineHost host, GameObject? root, IInstaller[] installers)
     {
         ArgumentNullException.ThrowIfNull(host);
@@ -342,23 +287,6 @@ public sealed class DiContainer : IDisposable
         var container = new DiContainer(host, null, root, null);
         container.Build(installers);
         return container;
-    }
-
-    private static Component? FindComponent(GameObject go, Type type)
-    {
-        foreach (var c in go.Components)
-        {
-            if (!c.IsDestroyed && type.IsInstanceOfType(c))
-                return c;
-        }
-        var t = go.Transform;
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            var found = FindComponent(t.GetChild(i).GameObject, type);
-            if (found is not null)
-                return found;
-        }
-        return null;
     }
 
     private DiContainer CreateChild(GameObject? root, Scene? scene, IInstaller[] installers)
@@ -418,14 +346,6 @@ public sealed class DiContainer : IDisposable
                 throw InjectionErrors.Translate(d);
             throw;
         }
-    }
-
-    private void InjectHierarchy(GameObject root, ILifetimeScope scope, Component? product, InjectArg[]? args)
-    {
-        // Collected first: an [Inject] method may add components or children, and those are not ours to inject.
-        var components = root.GetComponentsInChildren<Component>(includeInactive: true);
-        foreach (var c in components)
-            Injector.Inject(c, scope, Path, ReferenceEquals(c, product) ? args : null);
     }
 
     private void OnSceneUnloaded(Scene scene)

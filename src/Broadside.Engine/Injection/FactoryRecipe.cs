@@ -43,10 +43,11 @@ internal sealed class FactoryRecipe(DiContainer owner, FactoryInfo info)
         path.EnterCreation(null, info.Product);
         try
         {
-            var parent = owner.ParentFor(info.Group);
+            var objects = owner.Objects;
+            var parent = objects.ParentFor(info.Group);
             return template is null
-                ? owner.CreateOnNewObject(info.Product, parent, owner.Scope, injected)
-                : owner.CreateFromTemplate(template, info.Product, parent, owner.Scope, injected);
+                ? objects.CreateOnNewObject(info.Product, parent, owner.Scope, injected)
+                : objects.CreateFromTemplate(template, info.Product, parent, owner.Scope, injected);
         }
         finally
         {

@@ -28,7 +28,7 @@ public sealed class Resources
     /// <summary>Folder that holds the shipped data files.</summary>
     public string AssetsRoot { get; set; }
 
-    /// <summary>Called on every object a template builds, before the root is activated; the injector hooks in here.</summary>
+    /// <summary>Called with the root of every object a template builds, before the root is activated.</summary>
     public Action<GameObject>? BeforeActivate { get; set; }
 
     /// <summary>Registers a builder; <paramref name="active"/> false stores the template switched off.</summary>
@@ -53,10 +53,22 @@ public sealed class Resources
     public IEnumerable<string> TemplatePaths => _templates.Keys;
 
     public GameObject Instantiate(ObjectTemplate template, Transform? parent = null) =>
-        Instantiate(template, parent, null, null, false);
+        Instantiate(template, parent, null, null, false, null);
 
     public GameObject Instantiate(ObjectTemplate template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
-        Instantiate(template, parent, position, rotation, true);
+        Instantiate(template, parent, position, rotation, true, null);
+
+    /// <summary>
+    /// Builds a copy and hands its still-inactive root to <paramref name="beforeActivate"/> (after
+    /// <see cref="BeforeActivate"/>), so the caller can prepare every component before any Awake runs.
+    /// When the callback throws, the half-made copy is destroyed and the exception passes on.
+    /// </summary>
+    public GameObject Instantiate(ObjectTemplate template, Transform? parent, Action<GameObject>? beforeActivate) =>
+        Instantiate(template, parent, null, null, false, beforeActivate);
+
+    /// <inheritdoc cref="Instantiate(ObjectTemplate, Transform?, Action{GameObject}?)"/>
+    public GameObject Instantiate(ObjectTemplate template, Vector3 position, Quaternion rotation, Transform? parent, Action<GameObject>? beforeActivate) =>
+        Instantiate(template, parent, position, rotation, true, beforeActivate);
 
     /// <summary>Teaches the loader how to turn a text asset into <typeparamref name="T"/> (the game parses its own formats).</summary>
     public void RegisterAssetReader<T>(Func<TextAsset, T?> reader)
@@ -98,7 +110,8 @@ public sealed class Resources
         return null;
     }
 
-    private GameObject Instantiate(ObjectTemplate template, Transform? parent, Vector3? position, Quaternion? rotation, bool worldSpace)
+    private GameObject Instantiate(
+        ObjectTemplate template, Transform? parent, Vector3? position, Quaternion? rotation, bool worldSpace, Action<GameObject>? beforeActivate)
     {
         var root = new GameObject(_host, template.Name, parent, active: false);
         if (position is { } p)
@@ -117,6 +130,19 @@ public sealed class Resources
             Log.Error($"Building template \"{template.Path}\" failed: {e}");
         }
         BeforeActivate?.Invoke(root);
+        if (beforeActivate is not null)
+        {
+            try
+            {
+                beforeActivate(root);
+            }
+            catch
+            {
+                // Nothing has woken yet, so the copy goes without a single callback.
+                _host.Objects.DestroyImmediate(root);
+                throw;
+            }
+        }
         if (template.Active)
             root.SetActive(true);
         return root;

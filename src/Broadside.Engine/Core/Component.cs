@@ -32,6 +32,8 @@ public abstract class Component : EngineObject
     /// <summary>Whether this component's own switch is on; only behaviours can be switched off.</summary>
     public virtual bool IsEnabledSelf => true;
 
+    internal bool IsAttached => _gameObject is not null;
+
     internal bool Awoken { get; set; }
 
     internal bool EnabledCallbackDone { get; set; }

@@ -121,7 +121,7 @@ public sealed class GameObject : EngineObject
     {
         if (component is Transform)
             throw new ArgumentException("Transforms are added with AddComponent<T>().", nameof(component));
-        if (component.GameObject is not null)
+        if (component.IsAttached)
             throw new InvalidOperationException("The component already belongs to an object.");
         component.Attach(this);
         _components.Add(component);

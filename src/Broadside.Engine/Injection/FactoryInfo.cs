@@ -1,0 +1,35 @@
+using Broadside.Engine.Assets;
+
+namespace Broadside.Engine.Injection;
+
+/// <summary>How a factory makes its products.</summary>
+internal enum FactorySource
+{
+    New,
+    NewComponentOnNewGameObject,
+    ComponentInNewTemplate,
+    TemplateArgument,
+}
+
+/// <summary>One factory binding as the installers declared it.</summary>
+internal sealed class FactoryInfo(Type factoryType, Type interfaceType, Type funcType, Type product, Type[] argTypes)
+{
+    public Type FactoryType { get; } = factoryType;
+
+    public Type InterfaceType { get; } = interfaceType;
+
+    public Type FuncType { get; } = funcType;
+
+    public Type Product { get; } = product;
+
+    /// <summary>The declared types of Create's arguments, in order.</summary>
+    public Type[] ArgTypes { get; } = argTypes;
+
+    public FactorySource Source { get; set; }
+
+    public ObjectTemplate? Template { get; set; }
+
+    public string? Group { get; set; }
+
+    public string Describe() => $"BindFactory<{TypeNames.Of(FactoryType)}>()";
+}

@@ -131,7 +131,7 @@ public sealed class Mesh
         MarkChanged();
     }
 
-    /// <summary>Why the mesh cannot be drawn as it stands (arrays of unequal length), or null when it can.</summary>
+    /// <summary>Why the mesh cannot be drawn as it stands (arrays of unequal length, points at infinity), or null when it can.</summary>
     public string? FindProblem()
     {
         int n = _vertices.Length;
@@ -141,6 +141,12 @@ public sealed class Mesh
             return $"Mesh '{Name}' has {_colors.Length} colours for {n} vertices.";
         if (_uv.Length != 0 && _uv.Length != n)
             return $"Mesh '{Name}' has {_uv.Length} texture coordinates for {n} vertices.";
+        for (int i = 0; i < n; i++)
+        {
+            var v = _vertices[i];
+            if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z))
+                return $"Mesh '{Name}' has a vertex {i} that is not a finite point ({v}).";
+        }
         foreach (int index in _triangles)
         {
             if ((uint)index >= (uint)n)

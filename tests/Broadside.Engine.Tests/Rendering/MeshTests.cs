@@ -44,6 +44,8 @@ public class MeshTests
         mesh.Normals = [Vector3.UnitZ];
         Assert.Contains("1 normals for 3 vertices", mesh.FindProblem());
         mesh.Normals = [];
+        mesh.Vertices = [new(0, 0, 0), new(0, float.NaN, 0), new(1, 0, 0)];
+        Assert.Contains("vertex 1 that is not a finite point", mesh.FindProblem());
         mesh.Vertices = [Vector3.Zero];
         Assert.Contains("triangle index", mesh.FindProblem());
     }

@@ -52,6 +52,9 @@ internal sealed class DesktopApp : IDisposable
         long last = clock.ElapsedTicks;
         int frame = 0;
         int appliedFps = int.MinValue;
+        // Allocation is measured after the first frames, once uploads and first-use caches are done.
+        const int SettleFrames = 30;
+        long settledBytes = 0;
         while (!Raylib.WindowShouldClose())
         {
             if (_options.Frames > 0 && frame >= _options.Frames)
@@ -71,12 +74,17 @@ internal sealed class DesktopApp : IDisposable
             last = now;
             _host.Frame(_options.FixedStep ? FixedStep : real);
             frame++;
+            if (frame == SettleFrames)
+                settledBytes = GC.GetAllocatedBytesForCurrentThread();
         }
         double seconds = clock.Elapsed.TotalSeconds;
         if (_options.Frames > 0)
         {
+            string allocation = frame > SettleFrames
+                ? string.Create(CultureInfo.InvariantCulture, $", {(GC.GetAllocatedBytesForCurrentThread() - settledBytes) / (double)(frame - SettleFrames):F0} bytes allocated per frame")
+                : "";
             Log.Info(string.Create(CultureInfo.InvariantCulture,
-                $"Drew {frame} frames at {_host.Screen.Width}x{_host.Screen.Height} in {seconds:F2} s ({frame / seconds:F1} frames per second, {_renderer.LastDrawCalls} draw calls per frame)."));
+                $"Drew {frame} frames at {_host.Screen.Width}x{_host.Screen.Height} in {seconds:F2} s ({frame / seconds:F1} frames per second, {_renderer.LastDrawCalls} draw calls per frame{allocation})."));
         }
         return _renderer.ScreenshotsOk ? 0 : Program.ExitScreenshotFailed;
     }

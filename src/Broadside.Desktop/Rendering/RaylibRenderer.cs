@@ -232,7 +232,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
 
     private void DrawBatches()
     {
-        _drawList.Sort(DrawBatchOrder.Instance);
+        SortDrawList();
         foreach (var batch in _drawList)
         {
             if (_meshes.TryGet(batch.Mesh, out var gpu))
@@ -250,6 +250,26 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             batch.Reset();
         }
         _drawList.Clear();
+    }
+
+    /// <summary>
+    /// Insertion sort: the list is short and mostly in last frame's order, and List.Sort with a comparer
+    /// allocates a delegate on every call.
+    /// </summary>
+    private void SortDrawList()
+    {
+        var order = DrawBatchOrder.Instance;
+        for (int i = 1; i < _drawList.Count; i++)
+        {
+            var item = _drawList[i];
+            int j = i - 1;
+            while (j >= 0 && order.Compare(_drawList[j], item) > 0)
+            {
+                _drawList[j + 1] = _drawList[j];
+                j--;
+            }
+            _drawList[j + 1] = item;
+        }
     }
 
     /// <summary>Picks the program for a material and pushes its colour, texture and named properties.</summary>

@@ -84,12 +84,13 @@ public static class ShipRigModel
                 }, Vector3.UnitZ, ShipPalette.Sail);
             }
         }
-        // Two jibs along the fore stay, each a triangle from the bowsprit up toward the foremast.
+        // Two headsails set on the fore stay, their feet sheeted back toward the bow.
         var fore = Masts[0];
         var (foot, tip) = Bowsprit();
-        float foreTop = DeckHeight(Along(fore.Z)) + fore.Height;
-        AddJib(b, foot + (tip - foot) * 0.45f, foot + (tip - foot) * 0.98f, new Vector3(0f, foreTop * 0.62f, fore.Z + 1.0f));
-        AddJib(b, foot + (tip - foot) * 0.1f, foot + (tip - foot) * 0.55f, new Vector3(0f, foreTop * 0.45f, fore.Z + 0.6f));
+        var stayTop = new Vector3(0f, DeckHeight(Along(fore.Z)) + fore.Height - 0.4f, fore.Z);
+        float bowRail = RailHeight(1f);
+        AddHeadsail(b, Vector3.Lerp(tip, stayTop, 0.05f), Vector3.Lerp(tip, stayTop, 0.62f), new Vector3(0f, bowRail + 2.6f, BowZ + 1.2f));
+        AddHeadsail(b, Vector3.Lerp(foot, tip, 0.55f), Vector3.Lerp(tip, stayTop, 0.78f) - new Vector3(0f, 1.5f, 1.6f), new Vector3(0f, bowRail + 1.2f, BowZ - 1.2f));
         return b.Build("ship sails");
     }
 
@@ -107,16 +108,14 @@ public static class ShipRigModel
         return b.Build("ship flags");
     }
 
-    /// <summary>A staysail: tack and clew on the bowsprit, head up the stay, its belly filled to starboard.</summary>
-    private static void AddJib(MeshBuilder b, Vector3 tack, Vector3 clew, Vector3 head)
+    /// <summary>A triangular sail: luff from tack to head, clew aft; its belly fills out to starboard.</summary>
+    private static void AddHeadsail(MeshBuilder b, Vector3 tack, Vector3 head, Vector3 clew)
     {
-        tack += new Vector3(0f, 0.35f, 0f);
-        clew += new Vector3(0f, 0.35f, 0f);
         b.AddSurface(3, 3, (u, v) =>
         {
-            var foot = Vector3.Lerp(tack, clew, u);
-            var p = Vector3.Lerp(foot, head, v * (1f - u * 0.15f));
-            return p + new Vector3(0.55f * MathF.Sin(MathF.PI * u) * MathF.Sin(MathF.PI * MathF.Min(v * 1.2f, 1f)), 0f, 0f);
+            var luff = Vector3.Lerp(tack, head, v);
+            var p = Vector3.Lerp(luff, clew, u * (1f - v));
+            return p + new Vector3(0.7f * MathF.Sin(MathF.PI * u) * MathF.Sin(MathF.PI * MathF.Min(v * 1.3f, 1f)) * (1f - v), 0f, 0f);
         }, Vector3.UnitX, ShipPalette.Sail);
     }
 

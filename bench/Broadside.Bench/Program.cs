@@ -1,6 +1,15 @@
+using BenchmarkDotNet.Running;
+
 namespace Broadside.Bench;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    /// <summary><c>--quick</c> prints the plain timed figures; anything else goes to BenchmarkDotNet's switcher.</summary>
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "--quick")
+            return QuickBench.Run();
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

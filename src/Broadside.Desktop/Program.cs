@@ -1,10 +1,39 @@
+using Broadside.Engine.Logging;
+
 namespace Broadside.Desktop;
 
 public static class Program
 {
+    public const int ExitBadArguments = 2;
+    public const int ExitNoDisplay = 3;
+    public const int ExitWindowFailed = 4;
+    public const int ExitScreenshotFailed = 5;
+    public const int ExitCrashed = 1;
+
     public static int Main(string[] args)
     {
-        Console.WriteLine(Broadside.Core.GameInfo.Title);
-        return 0;
+        if (!DesktopOptions.TryParse(args, out var options, out var error))
+        {
+            Log.Error(error!);
+            return ExitBadArguments;
+        }
+        // Opening a window without a display server ends the process from native code, with no message.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Log.Error("Broadside needs a graphical display, but neither DISPLAY nor WAYLAND_DISPLAY is set. "
+                + "Start it from a desktop session, or under a virtual X server (for example: xvfb-run -a dotnet Broadside.Desktop.dll).");
+            return ExitNoDisplay;
+        }
+        try
+        {
+            using var app = new DesktopApp(options);
+            return app.Run();
+        }
+        catch (Exception e)
+        {
+            Log.Error(e);
+            return ExitCrashed;
+        }
     }
 }

@@ -9,6 +9,9 @@ namespace Broadside.Engine.Input;
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
+    // Read once: Enum.GetValues makes a new array on every call, and Poll runs every frame.
+    private static readonly KeyCode[] AllKeys = Enum.GetValues<KeyCode>();
+
     private readonly HashSet<KeyCode> _keys = [];
     private readonly Dictionary<int, Vector2> _fingers = [];
     private readonly Dictionary<int, Vector2> _lastFingers = [];
@@ -43,7 +46,7 @@ public sealed class ScriptedInput : IInputSource
 
     public void Poll(InputState input, EngineHost host)
     {
-        foreach (var key in Enum.GetValues<KeyCode>())
+        foreach (var key in AllKeys)
         {
             if (key != KeyCode.None)
                 input.SetKey(key, _keys.Contains(key));

@@ -1,0 +1,30 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Broadside.Bench;
+
+/// <summary>A plain timed run for the README's table: nanoseconds and managed bytes per frame.</summary>
+public static class QuickBench
+{
+    private const int Frames = 20_000;
+    private const int Rounds = 5;
+
+    public static int Run()
+    {
+        using var host = FrameScene.Create();
+        double best = double.MaxValue;
+        long bytes = 0;
+        for (int round = 0; round < Rounds; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var watch = Stopwatch.StartNew();
+            host.StepFrames(Frames);
+            watch.Stop();
+            bytes = Math.Max(bytes, GC.GetAllocatedBytesForCurrentThread() - before);
+            best = Math.Min(best, watch.Elapsed.TotalMilliseconds * 1e6 / Frames);
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"frame, {FrameScene.ObjectCount} objects with Update: {best:F0} ns/frame (best of {Rounds} x {Frames} frames), {(double)bytes / Frames:F1} bytes/frame allocated"));
+        return 0;
+    }
+}

@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using System.Globalization;
+using Broadside.Core;
+using Broadside.Desktop.Platform;
+using Broadside.Desktop.Rendering;
+using Broadside.Engine.Hosting;
+using Broadside.Engine.Logging;
+using Broadside.Visuals;
+using Raylib_cs;
+
+namespace Broadside.Desktop;
+
+/// <summary>The window and its loop: reads the clock and devices, runs one engine frame, and lets the renderer draw it.</summary>
+internal sealed class DesktopApp : IDisposable
+{
+    private const int WindowWidth = 1280;
+    private const int WindowHeight = 720;
+    private const float FixedStep = 1f / 60f;
+
+    private readonly DesktopOptions _options;
+    private EngineHost? _host;
+    private RaylibRenderer? _renderer;
+    private bool _windowOpen;
+
+    public DesktopApp(DesktopOptions options) => _options = options;
+
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // 4x multisampling keeps the thin masts and yards from shimmering; software GL pays for it in fill
+        // rate, which a timed run (--frames) shows in its frames-per-second line.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(WindowWidth, WindowHeight, GameInfo.Title);
+        _windowOpen = true;
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened (no usable OpenGL 3.3 context).");
+            return Program.ExitWindowFailed;
+        }
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        _host = new EngineHost(Path.Combine(AppContext.BaseDirectory, "assets"));
+        _renderer = new RaylibRenderer();
+        _host.Renderer = _renderer;
+        _host.InputSource = new RaylibInput();
+        ScreenProbe.Update(_host.Screen);
+        _host.Screen.Dpi = ScreenProbe.ReadDpi();
+        DemoScene.Build(_host);
+
+        var clock = Stopwatch.StartNew();
+        long last = clock.ElapsedTicks;
+        int frame = 0;
+        int appliedFps = int.MinValue;
+        // Allocation is measured after the first frames, once uploads and first-use caches are done.
+        const int SettleFrames = 30;
+        long settledBytes = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            if (_options.Frames > 0 && frame >= _options.Frames)
+                break;
+            int fps = _options.Frames > 0 ? 0 : Math.Max(0, _host.Screen.TargetFrameRate);
+            if (fps != appliedFps)
+            {
+                Raylib.SetTargetFPS(fps);
+                appliedFps = fps;
+            }
+            ScreenProbe.Update(_host.Screen);
+            if (_options.ScreenshotPath is { } path && frame == _options.Frames - 1)
+                _renderer.RequestScreenshot(path);
+
+            long now = clock.ElapsedTicks;
+            float real = (float)((now - last) / (double)Stopwatch.Frequency);
+            last = now;
+            _host.Frame(_options.FixedStep ? FixedStep : real);
+            frame++;
+            if (frame == SettleFrames)
+                settledBytes = GC.GetAllocatedBytesForCurrentThread();
+        }
+        double seconds = clock.Elapsed.TotalSeconds;
+        if (_options.Frames > 0)
+        {
+            string allocation = frame > SettleFrames
+                ? string.Create(CultureInfo.InvariantCulture, $", {(GC.GetAllocatedBytesForCurrentThread() - settledBytes) / (double)(frame - SettleFrames):F0} bytes allocated per frame")
+                : "";
+            Log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"Drew {frame} frames at {_host.Screen.Width}x{_host.Screen.Height} in {seconds:F2} s ({frame / seconds:F1} frames per second, {_renderer.LastDrawCalls} draw calls per frame{allocation})."));
+        }
+        return _renderer.ScreenshotsOk ? 0 : Program.ExitScreenshotFailed;
+    }
+
+    public void Dispose()
+    {
+        _host?.Dispose();
+        _renderer?.Dispose();
+        if (_windowOpen)
+            Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Broadside.Engine.Hosting;
+using Broadside.Engine.Input;
+using Raylib_cs;
+
+namespace Broadside.Desktop.Platform;
+
+/// <summary>
+/// Reads the window's keyboard and mouse into the frame's input. The left button doubles as finger 0 so
+/// touch widgets work with a mouse; positions are flipped to the engine's bottom-left origin.
+/// </summary>
+internal sealed class RaylibInput : IInputSource
+{
+    private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
+    private bool _fingerDown;
+    private Vector2 _lastFinger;
+
+    public void Poll(InputState input, EngineHost host)
+    {
+        var keys = KeyMap.ToRaylib;
+        for (int i = 1; i < keys.Length; i++)
+        {
+            if (keys[i] != KeyboardKey.Null)
+                input.SetKey((KeyCode)i, Raylib.IsKeyDown(keys[i]));
+        }
+
+        var raw = Raylib.GetMousePosition();
+        var position = new Vector2(raw.X, host.Screen.Height - raw.Y);
+        input.SetMouse(position, Raylib.GetMouseWheelMove());
+        for (int b = 0; b < Buttons.Length; b++)
+            input.SetMouseButton(b, Raylib.IsMouseButtonDown(Buttons[b]));
+
+        input.ClearTouches();
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (down)
+        {
+            var phase = !_fingerDown ? TouchPhase.Began : position != _lastFinger ? TouchPhase.Moved : TouchPhase.Stationary;
+            var delta = _fingerDown ? position - _lastFinger : Vector2.Zero;
+            input.AddTouch(new Touch(0, position, delta, phase));
+            _lastFinger = position;
+        }
+        else if (_fingerDown)
+        {
+            input.AddTouch(new Touch(0, _lastFinger, Vector2.Zero, TouchPhase.Ended));
+        }
+        _fingerDown = down;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Broadside.Engine.Logging;
+using Raylib_cs;
+using EngineColor = Broadside.Engine.Rendering.Color;
+
+namespace Broadside.Desktop.Rendering;
+
+/// <summary>
+/// One compiled program with a raylib material to draw through. Uniform locations are looked up once by
+/// name, so material properties map to uniforms of the same name without a string lookup per draw.
+/// </summary>
+internal sealed unsafe class ShaderProgram : IDisposable
+{
+    private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
+
+    public ShaderProgram(string name, string vertex, string fragment)
+    {
+        Name = name;
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (Shader.Id == 0 || Shader.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException($"The {name} shader did not compile; see the GL messages above.");
+        // DrawMeshInstanced feeds per-instance matrices to the attribute in the model-matrix slot.
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        if (Shader.Locs[(int)ShaderLocationIndex.MatrixModel] < 0)
+            Log.Warning($"The {name} shader has no instanceTransform attribute; instanced draws will stack at the origin.");
+        Material = Raylib.LoadMaterialDefault();
+        Material.Shader = Shader;
+    }
+
+    public string Name { get; }
+
+    public Shader Shader { get; }
+
+    public Material Material;
+
+    /// <summary>The uniform's location, or -1 when the program does not use it (setting -1 does nothing).</summary>
+    public int Location(string uniform)
+    {
+        if (!_locations.TryGetValue(uniform, out int loc))
+        {
+            loc = Raylib.GetShaderLocation(Shader, uniform);
+            _locations[uniform] = loc;
+        }
+        return loc;
+    }
+
+    public void Set(int loc, float value)
+    {
+        if (loc >= 0)
+            Raylib.SetShaderValue(Shader, loc, value, ShaderUniformDataType.Float);
+    }
+
+    public void Set(int loc, Vector3 value)
+    {
+        if (loc >= 0)
+            Raylib.SetShaderValue(Shader, loc, value, ShaderUniformDataType.Vec3);
+    }
+
+    public void Set(int loc, EngineColor value)
+    {
+        if (loc >= 0)
+            Raylib.SetShaderValue(Shader, loc, new Vector4(value.R, value.G, value.B, value.A), ShaderUniformDataType.Vec4);
+    }
+
+    public void SetRgb(int loc, EngineColor value) => Set(loc, new Vector3(value.R, value.G, value.B));
+
+    public void SetAlbedo(Texture2D texture) => Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+
+    public void Dispose()
+    {
+        // The default material's texture is raylib's shared white one; only the shader is ours.
+        Raylib.UnloadShader(Shader);
+    }
+}

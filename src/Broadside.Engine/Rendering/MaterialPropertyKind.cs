@@ -1,0 +1,8 @@
+namespace Broadside.Engine.Rendering;
+
+public enum MaterialPropertyKind
+{
+    Float,
+    Color,
+    Texture,
+}

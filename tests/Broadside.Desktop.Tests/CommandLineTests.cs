@@ -1,0 +1,27 @@
+namespace Broadside.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void WithoutADisplayTheProgramSaysSoAndStops()
+    {
+        var run = DesktopProcess.Run(null, "--frames", "1");
+        Assert.Equal(Program.ExitNoDisplay, run.ExitCode);
+        Assert.Contains("DISPLAY", run.Stderr);
+        Assert.Contains("xvfb-run", run.Stderr);
+    }
+
+    [Theory]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--screenshot")]
+    [InlineData("--screenshot", "--frames", "3")]
+    [InlineData("--fullscreen")]
+    public void BadArgumentsAreRefusedBeforeAnyWindowOpens(params string[] args)
+    {
+        var run = DesktopProcess.Run(null, args);
+        Assert.Equal(Program.ExitBadArguments, run.ExitCode);
+        Assert.Contains("usage:", run.Stderr);
+    }
+}

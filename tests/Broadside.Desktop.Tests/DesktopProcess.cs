@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Broadside.Desktop.Tests;
+
+/// <summary>Runs the desktop program as a child process and collects what it printed.</summary>
+public static class DesktopProcess
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+
+    public sealed record Result(int ExitCode, string Stdout, string Stderr)
+    {
+        public override string ToString() => $"exit {ExitCode}\n--- stdout\n{Stdout}\n--- stderr\n{Stderr}";
+    }
+
+    /// <summary>Starts the program with <paramref name="args"/> and the given DISPLAY (null removes both display variables).</summary>
+    public static Result Run(string? display, params string[] args)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "Broadside.Desktop.dll");
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        info.ArgumentList.Add(program);
+        foreach (var a in args)
+            info.ArgumentList.Add(a);
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        if (display is null)
+            info.Environment.Remove("DISPLAY");
+        else
+            info.Environment["DISPLAY"] = display;
+
+        var stdout = new StringBuilder();
+        var stderr = new StringBuilder();
+        using var process = new Process { StartInfo = info };
+        process.OutputDataReceived += (_, e) => Append(stdout, e.Data);
+        process.ErrorDataReceived += (_, e) => Append(stderr, e.Data);
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"The desktop program ran past {Timeout.TotalSeconds} s.\n{stdout}\n{stderr}");
+        }
+        process.WaitForExit();
+        lock (stdout)
+        lock (stderr)
+            return new Result(process.ExitCode, stdout.ToString(), stderr.ToString());
+    }
+
+    private static void Append(StringBuilder target, string? line)
+    {
+        if (line is null)
+            return;
+        lock (target)
+            target.AppendLine(line);
+    }
+}

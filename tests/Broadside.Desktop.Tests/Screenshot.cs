@@ -1,0 +1,89 @@
+using Raylib_cs;
+
+namespace Broadside.Desktop.Tests;
+
+/// <summary>A PNG read back into memory (decoding needs no window), with a few ways to ask what it shows.</summary>
+public sealed unsafe class Screenshot
+{
+    private readonly byte[] _rgba;
+
+    static Screenshot() => Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
+    private Screenshot(int width, int height, byte[] rgba)
+    {
+        Width = width;
+        Height = height;
+        _rgba = rgba;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public static Screenshot Load(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        if (image.Data == null)
+            throw new InvalidDataException($"{path} is not a readable image.");
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var bytes = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            return new Screenshot(image.Width, image.Height, bytes);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>The colour at (x, y) counted from the top-left, channels 0..1.</summary>
+    public (float R, float G, float B) Pixel(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        return (_rgba[i] / 255f, _rgba[i + 1] / 255f, _rgba[i + 2] / 255f);
+    }
+
+    /// <summary>How many different colours appear once each channel is cut to 5 bits.</summary>
+    public int DistinctColours()
+    {
+        var seen = new HashSet<int>();
+        for (int i = 0; i < _rgba.Length; i += 4)
+            seen.Add((_rgba[i] >> 3) << 10 | (_rgba[i + 1] >> 3) << 5 | (_rgba[i + 2] >> 3));
+        return seen.Count;
+    }
+
+    /// <summary>The mean colour of the rows from <paramref name="top"/> (inclusive) to <paramref name="bottom"/> (exclusive).</summary>
+    public (float R, float G, float B) MeanOfRows(int top, int bottom)
+    {
+        double r = 0, g = 0, b = 0;
+        for (int y = top; y < bottom; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                var p = Pixel(x, y);
+                r += p.R;
+                g += p.G;
+                b += p.B;
+            }
+        }
+        double n = (double)(bottom - top) * Width;
+        return ((float)(r / n), (float)(g / n), (float)(b / n));
+    }
+
+    /// <summary>Whether any pixel within <paramref name="radius"/> of (x, y) passes <paramref name="test"/>.</summary>
+    public bool AnyNear(int x, int y, int radius, Func<(float R, float G, float B), bool> test)
+    {
+        for (int dy = -radius; dy <= radius; dy++)
+        {
+            for (int dx = -radius; dx <= radius; dx++)
+            {
+                int px = x + dx, py = y + dy;
+                if (px >= 0 && py >= 0 && px < Width && py < Height && test(Pixel(px, py)))
+                    return true;
+            }
+        }
+        return false;
+    }
+}

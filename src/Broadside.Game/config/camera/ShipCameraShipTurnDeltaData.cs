@@ -1,0 +1,10 @@
+namespace Broadside.Config;
+
+/// <summary>The camera offset table of one ship.</summary>
+public sealed class ShipCameraShipTurnDeltaData
+{
+    [ConfigRef(ConfigRefKind.Ship)]
+    public string ShipId = "";
+
+    public List<CameraShipTurnDeltaData> Data = [];
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Newtonsoft.Json;
+
+namespace Broadside.Config;
+
+/// <summary>Vectors in configuration files are arrays of their components: [x, y] and [x, y, z].</summary>
+public sealed class VectorJsonConverter : JsonConverter
+{
+    public override bool CanConvert(Type objectType) => objectType == typeof(Vector2) || objectType == typeof(Vector3);
+
+    public override object ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
+    {
+        int count = objectType == typeof(Vector2) ? 2 : 3;
+        if (reader.TokenType != JsonToken.StartArray)
+            throw new JsonSerializationException($"A vector is an array of {count} numbers. Path '{reader.Path}'.");
+        Span<float> values = stackalloc float[3];
+        int n = 0;
+        while (reader.Read() && reader.TokenType != JsonToken.EndArray)
+        {
+            if (reader.TokenType is not (JsonToken.Integer or JsonToken.Float) || n >= count)
+                throw new JsonSerializationException($"A vector is an array of {count} numbers. Path '{reader.Path}'.");
+            values[n++] = Convert.ToSingle(reader.Value, System.Globalization.CultureInfo.InvariantCulture);
+        }
+        if (n != count)
+            throw new JsonSerializationException($"A vector is an array of {count} numbers, this one has {n}. Path '{reader.Path}'.");
+        return count == 2 ? new Vector2(values[0], values[1]) : new Vector3(values[0], values[1], values[2]);
+    }
+
+    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
+    {
+        writer.WriteStartArray();
+        switch (value)
+        {
+            case Vector2 v2:
+                writer.WriteValue(v2.X);
+                writer.WriteValue(v2.Y);
+                break;
+            case Vector3 v3:
+                writer.WriteValue(v3.X);
+                writer.WriteValue(v3.Y);
+                writer.WriteValue(v3.Z);
+                break;
+        }
+        writer.WriteEndArray();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Broadside.Config;
+
+/// <summary>Ship skins.</summary>
+public sealed class ShipsMaterialsConfig
+{
+    public List<ShipConfig> ShipsConfig = [];
+}

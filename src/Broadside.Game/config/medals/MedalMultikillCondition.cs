@@ -1,0 +1,7 @@
+namespace Broadside.Config;
+
+/// <summary>Kill-count medals.</summary>
+public sealed class MedalMultikillCondition : BaseMedalCondition
+{
+    public int KillNumber;
+}

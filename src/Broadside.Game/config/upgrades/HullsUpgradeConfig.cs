@@ -1,0 +1,11 @@
+namespace Broadside.Config;
+
+/// <summary>Root of the hull module document.</summary>
+public sealed class HullsUpgradeConfig : IUpgradeConfig
+{
+    /// <summary>Identifies the document; nothing reads it.</summary>
+    public string Id = "";
+
+    /// <summary>The modules, tagged by class; an entry with an unknown tag reads as null.</summary>
+    public IModuleUpgradeData?[] HullUpgradeDatas = [];
+}

@@ -211,6 +211,7 @@ public sealed class TweenManager : IEngineSystem
     /// <summary>True while a top-level tween with this target or id is alive and playing.</summary>
     public bool IsTweening(object targetOrId)
     {
+        ArgumentNullException.ThrowIfNull(targetOrId);
         foreach (var core in _active)
         {
             if (core.IsActive && core.IsPlaying && !core.IsComplete && core.Parent is null && Matches(core, targetOrId))
@@ -228,16 +229,15 @@ public sealed class TweenManager : IEngineSystem
         for (int i = 0; i < count; i++)
         {
             var core = _active[i];
-            if (!core.IsActive || core.Parent is not null || !core.IsPlaying || core.IsComplete)
+            if (!core.IsActive || core.Parent is not null)
                 continue;
             try
             {
+                // Paused and finished-but-kept tweens go too, or they would hold their dead target forever.
                 if (!core.TargetAlive)
-                {
                     core.Kill(complete: false);
-                    continue;
-                }
-                core.UpdateRoot(core.Unscaled ? unscaledDeltaTime : deltaTime);
+                else if (core.IsPlaying && !core.IsComplete)
+                    core.UpdateRoot(core.Unscaled ? unscaledDeltaTime : deltaTime);
             }
             catch (Exception e)
             {

@@ -113,12 +113,13 @@ internal sealed class SequenceCore : TweenCore
         {
             var child = children[i];
             float start = child.StartInParent;
+            // The window (from, to] is shifted by the tolerance so that consecutive frames still tile it.
             if (child is CallbackTween callback)
             {
-                if (fire && from < start && start <= to)
+                if (fire && from + Tolerance < start && start <= to + Tolerance)
                     callback.Invoke();
             }
-            else if (start <= to && start + child.FullDuration >= from)
+            else if (start <= to + Tolerance && start + child.FullDuration >= from)
             {
                 child.GotoFull(to - start);
             }

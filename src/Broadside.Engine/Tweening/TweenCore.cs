@@ -10,8 +10,8 @@ namespace Broadside.Engine.Tweening;
 /// </summary>
 internal abstract class TweenCore
 {
-    /// <summary>Frame times are sums of float steps; this much short of an end still reaches it.</summary>
-    private const float Tolerance = 1e-5f;
+    /// <summary>Frame times are sums of float steps; this much short of a point in time still reaches it.</summary>
+    protected const float Tolerance = 1e-5f;
 
     public TweenManager Manager = null!;
 
@@ -247,14 +247,14 @@ internal abstract class TweenCore
             loop = Loops - 1;
             position = 0f;
         }
-        else if (!IsInfinite && time >= FullDuration)
+        else if (!IsInfinite && time >= FullDuration - Tolerance)
         {
             loop = Loops - 1;
             position = Duration;
         }
         else
         {
-            loop = (int)MathF.Floor(time / Duration);
+            loop = Math.Max(0, (int)MathF.Floor(time / Duration));
             position = Math.Min(time - loop * Duration, Duration);
         }
     }

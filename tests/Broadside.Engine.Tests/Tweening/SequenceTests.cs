@@ -41,6 +41,23 @@ public class SequenceTests
     }
 
     [Fact]
+    public void TimesThatFloatsCannotHoldExactlyStillLandOnTheirFrame()
+    {
+        // Twenty-four float steps of 0.1 come to 2.3999999, just short of 2.4; 25 steps to 2.4999998.
+        using var f = new TweenFixture(frameDelta: 0.1f);
+        f.Tweens.CreateSequence()
+            .Append(f.Transform.TweenMoveX(1f, 1f))
+            .AppendInterval(1.4f)
+            .AppendCallback(f.Note("at 2.4"))
+            .Append(f.Transform.TweenMoveX(3f, 0.1f).OnComplete(f.Note("last tween done")))
+            .OnComplete(f.Note("sequence done"));
+        var single = f.Transform.TweenMoveY(1f, 2.5f).OnComplete(f.Note("single done"));
+        f.Step(25);
+        Assert.Equal(["24:at 2.4", "25:last tween done", "25:sequence done", "25:single done"], f.Journal);
+        Assert.Equal(new System.Numerics.Vector3(3f, 1f, 0f), f.Transform.Position);
+    }
+
+    [Fact]
     public void ATweenInASequenceReadsItsStartWhenTheSequenceReachesIt()
     {
         using var f = new TweenFixture(frameDelta: 0.25f);

@@ -64,6 +64,10 @@ public sealed class TweenManager : IEngineSystem
     /// <summary>The tween manager installed on <paramref name="host"/>.</summary>
     public static TweenManager Of(EngineHost host) => host.Services.Require<TweenManager>();
 
+    /// <summary>
+    /// Tweens whatever <paramref name="getter"/> reads and <paramref name="setter"/> writes from its value when
+    /// the tween begins to <paramref name="end"/>. The tween has no target unless given one with SetTarget.
+    /// </summary>
     public Tween To(Func<float> getter, Action<float> setter, float end, float duration) => Free(getter, setter, end, duration);
 
     public Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) => Free(getter, setter, end, duration);

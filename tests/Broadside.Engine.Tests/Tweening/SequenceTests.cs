@@ -133,6 +133,45 @@ public class SequenceTests
     }
 
     [Fact]
+    public void PrependIntervalPushesEverythingLater()
+    {
+        using var f = new TweenFixture(frameDelta: 0.25f);
+        var sequence = f.Tweens.CreateSequence()
+            .Append(f.Transform.TweenMoveX(1f, 1f).SetEase(Ease.Linear))
+            .PrependInterval(0.5f)
+            .Join(f.Transform.TweenMoveY(1f, 0.5f).SetEase(Ease.Linear));
+        Assert.Equal(1.5f, sequence.Duration);
+        f.Step(3);
+        Assert.Equal(0.25f, f.Transform.Position.X, 4);
+        Assert.Equal(0.5f, f.Transform.Position.Y, 4);
+    }
+
+    [Fact]
+    public void RestartingAKeptSequenceRewindsItsTweensAndRunsItsCallbacksAgain()
+    {
+        using var f = new TweenFixture(frameDelta: 0.25f);
+        var sequence = f.Tweens.CreateSequence()
+            .InsertCallback(0f, f.Note("begin"))
+            .Append(f.Transform.TweenMoveX(1f, 0.5f).SetEase(Ease.Linear))
+            .Append(f.Transform.TweenMoveX(3f, 0.5f).SetEase(Ease.Linear))
+            .SetAutoKill(false);
+        f.Step(4);
+        Assert.True(sequence.IsComplete);
+        Assert.Equal(3f, f.Transform.Position.X, 4);
+
+        sequence.Restart();
+        Assert.Equal(0f, f.Transform.Position.X, 4);
+        f.Step(3);
+        Assert.Equal(2f, f.Transform.Position.X, 4);
+        Assert.Equal(["1:begin", "5:begin"], f.Journal);
+
+        // Going back is silent; going forward again passes the callback once more.
+        sequence.Goto(0.25f);
+        Assert.Equal(0.5f, f.Transform.Position.X, 4);
+        Assert.Equal(2, f.Journal.Count);
+    }
+
+    [Fact]
     public void CompletingASequenceRunsWhatIsLeftInOrder()
     {
         using var f = new TweenFixture(frameDelta: 0.25f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Broadside.Engine.Maths;
+using Broadside.Engine.Scenes;
 
 namespace Broadside.Engine.Core;
 
@@ -242,7 +243,7 @@ public class Transform : Component
         if (parent is null)
             go.Scene.AddRoot(go);
         else
-            go.Scene = parent.GameObject.Scene;
+            Scene.AssignRecursively(this, parent.GameObject.Scene);
         if (worldPositionStays)
         {
             var parentScale = parent?.LossyScale ?? Vector3.One;

@@ -29,7 +29,7 @@ public sealed class Scene
     {
         go.Scene = this;
         _roots.Add(go);
-        SetSceneRecursively(go.Transform);
+        AssignRecursively(go.Transform, this);
     }
 
     internal void RemoveRoot(GameObject go) => _roots.Remove(go);
@@ -42,10 +42,11 @@ public sealed class Scene
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
     }
 
-    private void SetSceneRecursively(Transform t)
+    /// <summary>Moves a whole subtree into <paramref name="scene"/>; an object always lives in its root's scene.</summary>
+    internal static void AssignRecursively(Transform t, Scene scene)
     {
-        t.GameObject.Scene = this;
+        t.GameObject.Scene = scene;
         for (int i = 0; i < t.ChildCount; i++)
-            SetSceneRecursively(t.GetChild(i));
+            AssignRecursively(t.GetChild(i), scene);
     }
 }

@@ -94,4 +94,20 @@ public class SceneTests
     [Fact]
     public void UnknownScenesAreRefused() =>
         Assert.Throws<ArgumentException>(() => _host.Engine.Scenes.LoadSceneAsync("Nowhere"));
+
+    [Fact]
+    public void ReparentingMovesTheWholeSubtreeIntoTheNewParentsScene()
+    {
+        _host.Engine.Scenes.LoadScene("Lobby");
+        var keeper = new GameObject(_host.Engine, "keeper");
+        _host.Engine.Objects.DontDestroyOnLoad(keeper);
+        var branch = new GameObject(_host.Engine, "branch");
+        var leaf = branch.CreateChild("leaf");
+
+        branch.Transform.SetParent(keeper.Transform);
+        _host.Engine.Scenes.LoadScene("Battle");
+
+        Assert.Same(_host.Engine.Scenes.PersistentScene, leaf.Scene);
+        Assert.True(leaf.IsAlive());
+    }
 }

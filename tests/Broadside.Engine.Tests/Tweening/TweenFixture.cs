@@ -14,7 +14,10 @@ internal sealed class TweenFixture : IDisposable
         Host = new HeadlessHost(frameDelta: frameDelta);
         Tweens = TweenManager.Install(Host.Engine, new RandomGenerator(seed));
         Box = new GameObject(Host.Engine, "Box");
+        Host.Engine.FrameEnded += () => _framesEnded++;
     }
+
+    private int _framesEnded;
 
     public HeadlessHost Host { get; }
 
@@ -28,8 +31,11 @@ internal sealed class TweenFixture : IDisposable
 
     public List<string> Journal { get; } = [];
 
-    /// <summary>A callback that writes <paramref name="entry"/>, prefixed with the frame it ran in.</summary>
-    public Action Note(string entry) => () => Journal.Add($"{Engine.Time.FrameCount + 1}:{entry}");
+    /// <summary>
+    /// A callback that writes <paramref name="entry"/>, prefixed with the frame it ran in; a call between
+    /// frames counts toward the next one.
+    /// </summary>
+    public Action Note(string entry) => () => Journal.Add($"{_framesEnded + 1}:{entry}");
 
     public void Step(int frames = 1) => Host.StepFrames(frames);
 

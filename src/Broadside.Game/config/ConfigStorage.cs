@@ -284,7 +284,7 @@ public sealed partial class ConfigStorage : Component
         foreach (var entry in _weaponsUpgradeConfig.Weapons)
         {
             if (entry.Ranks.Count == 0)
-                throw new InvalidOperationException($"Weapon rank entry {entry.Id} has no ranks.");
+                throw new InvalidOperationException($"Weapon rank entry {entry.Id} has an empty rank list.");
             var stats = entry.Ranks[0].Stats;
             var gun = GetWeapon(entry.Id);
             if (gun is null)

@@ -1,4 +1,5 @@
 using Broadside.Config;
+using Newtonsoft.Json.Linq;
 
 namespace Broadside.Game.Tests.Config.Lint;
 
@@ -9,5 +10,20 @@ public class ConfigLintTests
     {
         var lint = ShippedLint.Run();
         Assert.True(lint.Problems.Count == 0, string.Join(Environment.NewLine, lint.Problems));
+    }
+
+    [Fact]
+    public void EveryShippedConfigurationFileIsRead()
+    {
+        var holder = JObject.Parse(File.ReadAllText(Path.Combine(ShippedData.ConfigsFolder, "ConfigHolder.json")));
+        var read = holder.Properties().Select(p => (string)p.Value!)
+            .Concat(ConfigStorage.DocumentNames.Select(d => ConfigStorage.DocumentsFolder + d))
+            .Append(ConfigStorage.HolderPath)
+            .Append(ShippedLint.NotificationsPath)
+            .ToHashSet();
+
+        var shipped = Directory.GetFiles(ShippedData.ConfigsFolder).Select(f => "Configs/" + Path.GetFileNameWithoutExtension(f));
+
+        Assert.Empty(shipped.Where(f => !read.Contains(f)));
     }
 }

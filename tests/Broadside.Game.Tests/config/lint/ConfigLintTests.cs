@@ -22,8 +22,10 @@ public class ConfigLintTests
             .Append(ShippedLint.NotificationsPath)
             .ToHashSet();
 
-        var shipped = Directory.GetFiles(ShippedData.ConfigsFolder).Select(f => "Configs/" + Path.GetFileNameWithoutExtension(f));
+        var unread = Directory.GetFiles(ShippedData.ConfigsFolder)
+            .Select(f => "Configs/" + Path.GetFileNameWithoutExtension(f))
+            .Where(f => !read.Contains(f));
 
-        Assert.Empty(shipped.Where(f => !read.Contains(f)));
+        Assert.Empty(unread);
     }
 }

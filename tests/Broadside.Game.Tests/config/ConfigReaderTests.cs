@@ -82,6 +82,17 @@ public class ConfigReaderTests
         Assert.IsType<AbilityUpgradeData>(table.AbilityUpgradeDatas[1]);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATypeTagAfterOtherMembersStillBuildsItsClass(bool strict)
+    {
+        var rank = Documents.Read<ShipRankConfig>("""{ "UpgradeConditions": [ { "Level": 3, "$type": "LevelCondition", "Op": "Less" } ] }""", strict);
+
+        var condition = Assert.IsType<LevelCondition>(rank.UpgradeConditions[0]);
+        Assert.Equal((3, ComparisonOperator.Less), (condition.Level, condition.Op));
+    }
+
     public static TheoryData<string, string, string> Refused => new()
     {
         { "an interface entry without a tag", """{ "LevelReachedRewards": [ { "RewardSubject": "Exp", "RewardAmount": 1 } ] }""", "has no \"_t\" text naming its class" },

@@ -94,17 +94,24 @@ public class DesignDataTests
     }
 
     [Fact]
-    public void EveryShipCanBeUnlockedWithoutPaying()
+    public void EveryShipReachesItsTopRankWithoutPaying()
     {
-        // Battles never pay a locked ship's last shards; the shipyard level that unlocks it, quests and
-        // level rewards must cover them, so no ship is sold only through the store.
-        foreach (var ship in Storage.Ships.Where(s => !IsStarter(s.ID)))
+        // Battles never pay the last shards of a locked ship's next price, at every rank step (the unlock
+        // included); the harbour's levels and the quests must cover them, so no rank is sold only by the store.
+        foreach (var locked in Storage.LockedShipsShardConfig.ShipsShardsConfig)
         {
-            var locked = Storage.LockedShipsShardConfig.GetMaxShardsConfig(ship.ID)?.LockLastShardsCount ?? 0;
+            int steps = Storage.ShipsUpgradeConfig.GetRankConfigs(locked.ShipId)!.Count;
             int free = Storage.PortBuildingsConfig.BuildingDatas.SelectMany(b => b.BuildingUpgradeDatas.Append(b.PurchaseData))
                 .SelectMany(l => l.Reward).Concat(Storage.QuestsConfig.Quests.Select(q => q.Reward))
-                .Where(r => r.RewardSubject == PlayerValueType.ShardCurrency && r.Data == ship.ID).Sum(r => r.RewardAmount);
-            Assert.True(free >= locked, $"{ship.ID}: {free} free shards for {locked} locked ones");
+                .Where(r => r.RewardSubject == PlayerValueType.ShardCurrency && r.Data == locked.ShipId).Sum(r => r.RewardAmount);
+            Assert.True(free >= locked.LockLastShardsCount * steps, $"{locked.ShipId}: {free} free shards for {steps} steps of {locked.LockLastShardsCount}");
+        }
+        // Every other ship's price is left to battle rewards entirely, and every price leaves battles room.
+        foreach (var entry in Storage.ShipsUpgradeConfig.Ships)
+        {
+            int lockCount = Storage.LockedShipsShardConfig.GetMaxShardsConfig(entry.Id)?.LockLastShardsCount ?? 0;
+            foreach (var rank in entry.Ranks.Skip(1))
+                Assert.True(rank.GetUpgradeCost(PlayerValueType.ShardCurrency) > lockCount, $"{entry.Id} rank {rank.Rank}");
         }
     }
 }

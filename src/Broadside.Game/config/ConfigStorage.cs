@@ -18,7 +18,7 @@ public sealed partial class ConfigStorage : Component
     /// <summary>The documents are the text resources at this folder followed by their names.</summary>
     public const string DocumentsFolder = "Configs/";
 
-    // Engine data assets, set from the holder's data file before the component wakes.
+    // Engine data assets: the files the holder's data file names, loaded first when the holder is created.
     private BattleConstantsConfig _battleConstantsConfig = null!;
     private ShipsConfigs ships = null!;
     private WeaponsConfigs weapons = null!;
@@ -284,7 +284,7 @@ public sealed partial class ConfigStorage : Component
         foreach (var entry in _weaponsUpgradeConfig.Weapons)
         {
             if (entry.Ranks.Count == 0)
-                throw new InvalidOperationException($"Weapon rank entry {entry.Id} has no ranks.");
+                throw new InvalidOperationException($"Weapon rank entry {entry.Id} has an empty rank list.");
             var stats = entry.Ranks[0].Stats;
             var gun = GetWeapon(entry.Id);
             if (gun is null)

@@ -30,7 +30,9 @@ public static class ConfigSerializerSettings
         ObjectCreationHandling = ObjectCreationHandling.Replace,
         NullValueHandling = NullValueHandling.Include,
         PreserveReferencesHandling = PreserveReferencesHandling.None,
-        MetadataPropertyHandling = MetadataPropertyHandling.Default,
+        // Files write "$type" first, but a tag further down must not silently build the base class
+        // (a condition that always passes); reading ahead finds it wherever it stands.
+        MetadataPropertyHandling = MetadataPropertyHandling.ReadAhead,
         DateParseHandling = DateParseHandling.None,
         FloatParseHandling = FloatParseHandling.Double,
         Culture = CultureInfo.InvariantCulture,

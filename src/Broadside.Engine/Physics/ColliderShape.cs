@@ -41,6 +41,9 @@ internal sealed class ColliderShape : TransformedShape
 
     public bool DetectsCollisions => Body is null || Body.DetectCollisions;
 
+    /// <summary>Whether the last step tested this shape's pairs (its body was awake when the step began).</summary>
+    public bool WasTested => Body is { AwakeAtStepStart: true };
+
     /// <summary>True when the Jitter body this shape sits on is simulated and awake.</summary>
     public bool IsAwake => RigidBody is { } b && b.MotionType != Jitter2.Dynamics.MotionType.Static && b.IsActive;
 }

@@ -29,7 +29,7 @@ public sealed class Collision
     /// <summary>The other body's transform when it has a body, else the other collider's.</summary>
     public Transform Transform => Rigidbody?.Transform ?? Collider.Transform;
 
-    /// <summary>The other side's velocity minus this side's, at the time of the callback.</summary>
+    /// <summary>The other side's velocity minus this side's, as they were when the step began (the impact speed on enter).</summary>
     public Vector3 RelativeVelocity { get; private set; }
 
     /// <summary>The total impulse the solver applied to this side over all contact points in the last step.</summary>

@@ -118,7 +118,8 @@ internal sealed class ContactTracker
         }
     }
 
-    private static Vector3 VelocityOf(Collider c) => c.LastAttached is { } rb && rb.Simulated ? rb.Velocity : Vector3.Zero;
+    // The velocities before the solver acted, so an impact reports how hard it struck.
+    private static Vector3 VelocityOf(Collider c) => c.LastAttached is { } rb && rb.Simulated ? rb.VelocityBeforeStep : Vector3.Zero;
 
     private static bool IsIntact(in Record r)
     {

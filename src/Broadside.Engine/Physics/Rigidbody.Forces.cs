@@ -23,6 +23,12 @@ public sealed partial class Rigidbody
     private Vector3 _linearMask = Vector3.One;
     private Vector3 _angularMask = Vector3.One;
 
+    /// <summary>The velocity the step started from (after this step's forces): contacts report impacts with it.</summary>
+    internal Vector3 VelocityBeforeStep { get; private set; }
+
+    /// <summary>Whether the step could test this body's pairs: one that wakes during a step is only tested from the next.</summary>
+    internal bool AwakeAtStepStart { get; private set; }
+
     /// <summary>Adds a world-space force for the next step; ignored by kinematic and disabled bodies.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
@@ -101,6 +107,8 @@ public sealed partial class Rigidbody
     internal void PrepareStep(float dt, Vector3 gravity)
     {
         var body = Body!;
+        AwakeAtStepStart = body.IsActive;
+        VelocityBeforeStep = body.Velocity;
         if (Transform.Version != SyncedVersion)
             PushTransformPose();
         if (_isKinematic)
@@ -141,6 +149,7 @@ public sealed partial class Rigidbody
         w *= MathF.Max(0f, 1f - _angularDrag * dt);
         v *= _linearMask;
         w *= _angularMask;
+        VelocityBeforeStep = v;
         if (body.IsActive)
         {
             // Written raw so that a body resting under gravity can still fall asleep.

@@ -58,7 +58,7 @@ internal sealed class TriggerTracker
         {
             if (_next.Contains(pair))
                 continue;
-            // Two resting bodies are not tested by the simulation at all; their overlap simply goes on.
+            // A pair in which no body was awake was not tested at all; its overlap simply goes on.
             if (IsDormant(pair))
             {
                 _next.Add(pair);
@@ -78,5 +78,5 @@ internal sealed class TriggerTracker
     }
 
     private static bool IsDormant(ColliderPair pair) =>
-        pair.A.Shape is { } a && pair.B.Shape is { } b && pair.A.Registered && pair.B.Registered && !a.IsAwake && !b.IsAwake;
+        pair.A.Shape is { } a && pair.B.Shape is { } b && pair.A.Registered && pair.B.Registered && !a.WasTested && !b.WasTested;
 }

@@ -43,6 +43,12 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    internal void ForceSleep(Jitter2.Dynamics.RigidBody body)
+    {
+        if (body.Island is { } island)
+            _world.ForceSleepIsland(island);
+    }
+
     internal void MarkMassDirty(Rigidbody body)
     {
         body.MassDirty = true;

@@ -6,6 +6,7 @@ namespace Broadside.Engine.Physics;
 public sealed partial class Rigidbody
 {
     private Vector3 _centerOfMass;
+    private Vector3 _requestedCenterOfMass;
     private bool _explicitCenterOfMass;
     private Vector3 _inertiaTensor = Vector3.One;
     private Quaternion _inertiaTensorRotation = Quaternion.Identity;
@@ -14,7 +15,7 @@ public sealed partial class Rigidbody
 
     internal bool MassDirty { get; set; } = true;
 
-    /// <summary>The centre of mass as last computed, without bringing it up to date first.</summary>
+    /// <summary>The centre of mass the simulated body uses now, without bringing it up to date first.</summary>
     internal Vector3 CenterOfMassRaw => _centerOfMass;
 
     /// <summary>
@@ -31,10 +32,10 @@ public sealed partial class Rigidbody
         set
         {
             CheckFinite(value, nameof(CenterOfMass));
-            if (_explicitCenterOfMass && _centerOfMass == value)
+            if (_explicitCenterOfMass && _requestedCenterOfMass == value)
                 return;
             _explicitCenterOfMass = true;
-            _centerOfMass = value;
+            _requestedCenterOfMass = value;
             World?.MarkMassDirty(this);
         }
     }
@@ -103,7 +104,7 @@ public sealed partial class Rigidbody
                 accumulator.Add(s.OriginalShape, s.FrameTranslation, s.FrameRotation);
         }
         var autoCenter = accumulator.Volume > 0f ? accumulator.Center : Vector3.Zero;
-        var center = _explicitCenterOfMass ? _centerOfMass : autoCenter;
+        var center = _explicitCenterOfMass ? _requestedCenterOfMass : autoCenter;
 
         var moments = Vector3.One;
         var axes = Quaternion.Identity;

@@ -172,8 +172,12 @@ public sealed partial class Rigidbody : Component
 
     public bool IsSleeping() => Body is null || !Simulated || !Body.IsActive;
 
-    /// <summary>Puts the body to sleep at the start of the next step.</summary>
-    public void Sleep() => Body?.SetActivationState(false);
+    /// <summary>Stops the body and puts it to sleep now, with whatever rests against it; a force or a new velocity wakes it.</summary>
+    public void Sleep()
+    {
+        if (Body is not null && Simulated)
+            World!.ForceSleep(Body);
+    }
 
     /// <summary>Wakes the body at the start of the next step.</summary>
     public void WakeUp()

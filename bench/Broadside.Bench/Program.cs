@@ -1,6 +1,13 @@
+using BenchmarkDotNet.Running;
+
 namespace Broadside.Bench;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    /// <summary>Runs the benchmarks chosen on the command line (all of them with --filter '*').</summary>
+    public static int Main(string[] args)
+    {
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

@@ -172,6 +172,34 @@ public class RigidbodyTests
         Assert.Equal(25f / 9f, body.CenterOfMass.Z, 1e-3f);
     }
 
+    [Theory]
+    [InlineData(30f, 0f, 0f)]
+    [InlineData(0f, 0f, 30f)]
+    [InlineData(20f, -45f, 60f)]
+    public void ThePrincipalAxesOfATurnedPartAreTheTurnedAxesOfThePart(float x, float y, float z)
+    {
+        using var f = new PhysicsFixture(Dt);
+        var go = f.Object("hull", Vector3.Zero);
+        var part = go.CreateChild("part", new Vector3(0f, 0f, 0f));
+        var turn = Quaternion.Euler(x, y, z);
+        part.Transform.LocalRotation = turn;
+        part.AddComponent<BoxCollider>(b => b.Size = new Vector3(1f, 2f, 3f));
+        var body = go.AddComponent<Rigidbody>(r => r.Mass = 6f);
+
+        // Box moments 6.5, 5 and 2.5 belong to its X, Y and Z axes; the body must find them along the turned axes.
+        var moments = body.InertiaTensor;
+        var axes = body.InertiaTensorRotation;
+        float[] found = [moments.X, moments.Y, moments.Z];
+        Vector3[] principal = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ];
+        (float Moment, Vector3 Axis)[] box = [(6.5f, Vector3.UnitX), (5f, Vector3.UnitY), (2.5f, Vector3.UnitZ)];
+        for (int i = 0; i < 3; i++)
+        {
+            var expected = box.Single(b => MathF.Abs(b.Moment - found[i]) < 1e-3f);
+            var axis = Vector3.Transform(principal[i], axes);
+            Assert.Equal(1f, MathF.Abs(Vector3.Dot(axis, Vector3.Transform(expected.Axis, turn))), 1e-4f);
+        }
+    }
+
     [Fact]
     public void SleepStopsTheBodyAtOnceAndAForceWakesIt()
     {

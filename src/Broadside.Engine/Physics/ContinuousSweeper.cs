@@ -20,18 +20,14 @@ internal sealed class ContinuousSweeper
     private readonly World _world;
     private readonly CollisionFilter _filter;
     private readonly TriggerTracker _triggers;
-    private readonly DynamicTree.SweepCastFilterPre _pre;
-    private readonly DynamicTree.SweepCastFilterPost _post;
+    private readonly List<IDynamicTreeProxy> _candidates = new(16);
     private readonly List<(Collider Other, float Lambda)> _crossed = new(8);
-    private ColliderShape _self = null!;
 
     public ContinuousSweeper(World world, CollisionFilter filter, TriggerTracker triggers)
     {
         _world = world;
         _filter = filter;
         _triggers = triggers;
-        _pre = Pre;
-        _post = Post;
     }
 
     public void Sweep(Rigidbody body, float dt)
@@ -39,57 +35,63 @@ internal sealed class ContinuousSweeper
         var rb = body.Body!;
         if (!rb.IsActive || !body.DetectCollisions || body.Colliders.Count == 0)
             return;
-        Vector3 travel = (Vector3)rb.Velocity * dt;
+        JVector travel = (Vector3)rb.Velocity * dt;
         float distance = travel.Length();
         if (distance <= 0f)
             return;
-        JVector direction = travel;
         JVector position = rb.Position;
         JQuaternion orientation = rb.Orientation;
         float firstSolid = 1f;
         foreach (var collider in body.Colliders)
         {
-            if (collider.Shape is not { } shape || distance <= shape.MinRadius)
+            if (collider.Shape is { } shape && distance > shape.MinRadius)
+                firstSolid = MathF.Min(firstSolid, SweepShape(collider, shape, position, orientation, travel));
+        }
+        if (firstSolid < 1f)
+            rb.Position = position + travel * firstSolid + travel * (Skin / distance);
+    }
+
+    /// <summary>Returns the fraction of the path to the first solid (1 when the way is clear) and notes the triggers crossed before it.</summary>
+    private float SweepShape(Collider collider, ColliderShape shape, JVector position, JQuaternion orientation, JVector travel)
+    {
+        // The tree gives the neighbours of the whole path; only those the rules let touch get an exact sweep.
+        shape.CalculateBoundingBox(in orientation, in position, out var start);
+        var end = new JBoundingBox(start.Min + travel, start.Max + travel);
+        JBoundingBox.CreateMerged(in start, in end, out var path);
+        _candidates.Clear();
+        var sink = new ProxySink(_candidates);
+        _world.DynamicTree.Query(ref sink, in path);
+
+        var sphere = shape.OriginalShape as SphereShape;
+        var ball = SupportPrimitives.CreateSphere(sphere?.Radius ?? 0f);
+        var identity = JQuaternion.Identity;
+        JVector center = position + JVector.Transform(shape.Translation, orientation);
+        float firstSolid = 1f;
+        int crossedFrom = _crossed.Count;
+        foreach (var proxy in _candidates)
+        {
+            // The tree's boxes are padded (a sea's by tens of metres); the shape's own box is tight.
+            if (proxy is not ColliderShape other || JBoundingBox.Disjoint(path, other.WorldBoundingBox) || !_filter.CanTouch(shape, other))
                 continue;
-            _self = shape;
-            _crossed.Clear();
-            bool hit = collider is SphereCollider
-                ? SweepSphere(shape, position, orientation, direction, out float lambda)
-                : _world.DynamicTree.SweepCast(in shape, orientation, position, direction, 1f, _pre, _post, out _, out _, out _, out _, out lambda);
-            float limit = hit ? lambda : 1f;
-            foreach (var (other, at) in _crossed)
-            {
-                if (at < limit || shape.IsTrigger)
-                    _triggers.Record(collider, other);
-            }
-            if (hit && !shape.IsTrigger)
+            bool hit = sphere is not null
+                ? other.Sweep(in ball, in identity, in center, in travel, out _, out _, out _, out float lambda)
+                : other.Sweep(in shape, in orientation, in position, in travel, out _, out _, out _, out lambda);
+            // Touching at the start is the step's own business; beyond the path is the next step's.
+            if (!hit || lambda <= 0f || lambda > 1f)
+                continue;
+            if (shape.IsTrigger || other.IsTrigger)
+                _crossed.Add((other.Owner, lambda));
+            else
                 firstSolid = MathF.Min(firstSolid, lambda);
         }
-        _crossed.Clear();
-        _self = null!;
-        if (firstSolid < 1f)
-            rb.Position = (Vector3)position + travel * firstSolid + travel / distance * Skin;
-    }
-
-    private bool SweepSphere(ColliderShape shape, JVector position, JQuaternion orientation, JVector direction, out float lambda)
-    {
-        JVector center = position + JVector.Transform(shape.Translation, orientation);
-        float radius = ((SphereShape)shape.OriginalShape).Radius;
-        return _world.DynamicTree.SweepCastSphere(radius, center, direction, 1f, _pre, _post, out _, out _, out _, out _, out lambda);
-    }
-
-    private bool Pre(IDynamicTreeProxy proxy) => proxy is ColliderShape other && _filter.CanTouch(_self, other);
-
-    private bool Post(DynamicTree.SweepCastResult result)
-    {
-        // Already touching at the start: the step handles that without help.
-        if (result.Lambda <= 0f || result.Entity is not ColliderShape other)
-            return false;
-        if (_self.IsTrigger || other.IsTrigger)
+        _candidates.Clear();
+        for (int i = crossedFrom; i < _crossed.Count; i++)
         {
-            _crossed.Add((other.Owner, result.Lambda));
-            return false;
+            // A solid body stops at the first wall, so it never reaches the triggers beyond it.
+            if (shape.IsTrigger || _crossed[i].Lambda < firstSolid)
+                _triggers.Record(collider, _crossed[i].Other);
         }
-        return true;
+        _crossed.RemoveRange(crossedFrom, _crossed.Count - crossedFrom);
+        return shape.IsTrigger ? 1f : firstSolid;
     }
 }

@@ -40,7 +40,7 @@ internal sealed class KinematicTriggerScanner
             _world.DynamicTree.Query(ref sink, in box);
             foreach (var proxy in _candidates)
             {
-                if (proxy is not ColliderShape other || other.RigidBody is not { } otherBody)
+                if (proxy is not ColliderShape other || other.RigidBody is not { } otherBody || JBoundingBox.Disjoint(box, other.WorldBoundingBox))
                     continue;
                 // Pairs with a dynamic body went through the narrow phase already.
                 if (otherBody.MotionType == MotionType.Dynamic || (!shape.IsTrigger && !other.IsTrigger))

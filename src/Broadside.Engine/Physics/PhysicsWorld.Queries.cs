@@ -204,6 +204,9 @@ public sealed partial class PhysicsWorld
         {
             if (!AcceptsProxy(proxy) || proxy is not ColliderShape shape)
                 continue;
+            var bounds = shape.WorldBoundingBox;
+            if (!bounds.RayIntersect(in o, in d, out float enter) || enter > maxDistance)
+                continue;
             if (!shape.RayCast(in o, in d, out var normal, out float lambda) || lambda <= 0f || lambda > maxDistance)
                 continue;
             if (count == _hitBuffer.Length)
@@ -239,7 +242,7 @@ public sealed partial class PhysicsWorld
         int count = 0;
         foreach (var proxy in _queryProxies)
         {
-            if (!AcceptsProxy(proxy) || proxy is not ColliderShape { RigidBody: { } body } shape)
+            if (!AcceptsProxy(proxy) || proxy is not ColliderShape { RigidBody: { } body } shape || JBoundingBox.Disjoint(box, shape.WorldBoundingBox))
                 continue;
             // The sphere sits at the origin of the test; the shape is placed relative to it.
             JQuaternion orientation = body.Orientation;

@@ -28,8 +28,6 @@ internal sealed class ContactTracker
 
     public Action<Arbiter> OnEnd { get; }
 
-    public int ActiveCount => _active.Count;
-
     public void ColliderRemoved(Collider c)
     {
         int first = _exits.Count;
@@ -57,7 +55,6 @@ internal sealed class ContactTracker
             else if (record.First.IsAwake || record.Second.IsAwake)
                 _events.Add((pair, ContactEvent.Stay));
         }
-        // An arbiter recycled behind our back (never expected) ends its pair rather than reporting a stranger's contacts.
         foreach (var pair in _exits)
         {
             _active.Remove(pair);
@@ -86,7 +83,8 @@ internal sealed class ContactTracker
         if (!PhysicsMessages.HasCollisionReceivers(self))
             return;
         _collision.Reset(other, VelocityOf(other) - VelocityOf(self));
-        if (live && kind != ContactEvent.Exit)
+        // Checked again: a handler before this one may have changed a body and dropped the arbiter.
+        if (live && kind != ContactEvent.Exit && IsIntact(record))
             FillContacts(self, record);
         PhysicsMessages.SendCollision(self, _collision, kind);
     }
@@ -121,8 +119,14 @@ internal sealed class ContactTracker
     // The velocities before the solver acted, so an impact reports how hard it struck.
     private static Vector3 VelocityOf(Collider c) => c.LastAttached is { } rb && rb.Simulated ? rb.VelocityBeforeStep : Vector3.Zero;
 
+    /// <summary>
+    /// Jitter drops arbiters without an end event when a body changes motion type or loses a shape, and
+    /// recycles them; only an arbiter its body still lists, for the same shapes, may be read.
+    /// </summary>
     private static bool IsIntact(in Record r)
     {
+        if (r.First.RigidBody is not { } body || !body.Contacts.Contains(r.Arbiter))
+            return false;
         ref ContactData data = ref r.Arbiter.Handle.Data;
         return data.Key.Key1 == r.Key1 && data.Key.Key2 == r.Key2;
     }

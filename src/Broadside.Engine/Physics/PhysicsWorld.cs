@@ -23,7 +23,6 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
 
     public const int AllLayers = -1;
 
-    private readonly EngineHost _host;
     private readonly World _world;
     private readonly CollisionFilter _filter;
     private readonly TriggerTracker _triggers;
@@ -33,9 +32,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private bool _stepping;
 
-    private PhysicsWorld(EngineHost host)
+    private PhysicsWorld()
     {
-        _host = host;
         _world = new World
         {
             // Gravity is added with the other forces, before drag, the way the game expects.
@@ -57,7 +55,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         ArgumentNullException.ThrowIfNull(host);
         if (host.Services.Get<PhysicsWorld>() is { } existing)
             return existing;
-        var world = new PhysicsWorld(host);
+        var world = new PhysicsWorld();
         host.Services.Set(world);
         host.AddSystem(world);
         return world;
@@ -110,7 +108,10 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
 
     void IEngineSystem.Run(EngineHost host) => Simulate(host.Time.DeltaTime);
 
-    /// <summary>Advances the simulation by <paramref name="dt"/> seconds and raises the step's callbacks.</summary>
+    /// <summary>
+    /// Advances the simulation by <paramref name="dt"/> seconds and raises the step's callbacks. The host does
+    /// this once per fixed step; call it directly only for a world driven by hand (tools, benchmarks).
+    /// </summary>
     public void Simulate(float dt)
     {
         if (!float.IsFinite(dt) || dt <= 0f)

@@ -14,9 +14,6 @@ internal sealed class TriggerTracker
     private HashSet<ColliderPair> _current = new(64);
     private HashSet<ColliderPair> _next = new(64);
 
-    /// <summary>Every pair overlapping as of the last resolve.</summary>
-    public IReadOnlyCollection<ColliderPair> Current => _current;
-
     public void BeginStep() => _detected.Clear();
 
     public void Record(Collider a, Collider b)

@@ -27,12 +27,15 @@ public class TriggerTests
     }
 
     [Theory]
-    [InlineData(Mover.SolidBallThroughTrigger)]
-    [InlineData(Mover.TriggerBallThroughSolid)]
-    [InlineData(Mover.KinematicThroughTrigger)]
-    public void PassingThroughRaisesEnterThenExitOnBothSides(Mover mover)
+    [InlineData(Mover.SolidBallThroughTrigger, false)]
+    [InlineData(Mover.TriggerBallThroughSolid, false)]
+    [InlineData(Mover.KinematicThroughTrigger, false)]
+    [InlineData(Mover.SolidBallThroughTrigger, true)]
+    [InlineData(Mover.TriggerBallThroughSolid, true)]
+    public void PassingThroughRaisesEnterThenExitOnBothSides(Mover mover, bool multiThreaded)
     {
         using var f = new PhysicsFixture();
+        f.World.MultiThreaded = multiThreaded;
         var zone = f.Box("zone", Vector3.Zero, new Vector3(1f, 4f, 4f), trigger: mover != Mover.TriggerBallThroughSolid);
         var ball = f.Ball("ball", new Vector3(-3f, 0f, 0f), radius: 0.3f, trigger: mover == Mover.TriggerBallThroughSolid);
         if (mover == Mover.KinematicThroughTrigger)

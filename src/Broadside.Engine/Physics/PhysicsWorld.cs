@@ -99,6 +99,10 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         }
     }
 
+    /// <summary>The same, with layers given by their names in <see cref="Layers"/>.</summary>
+    public void IgnoreLayerCollision(string layerA, string layerB, bool ignore = true) =>
+        IgnoreLayerCollision(LayerByName(layerA, nameof(layerA)), LayerByName(layerB, nameof(layerB)), ignore);
+
     public bool GetIgnoreLayerCollision(int layerA, int layerB)
     {
         CheckLayer(layerA, nameof(layerA));
@@ -179,6 +183,13 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
             body.PrepareStep(dt, _gravity);
         }
         SyncStaticColliders();
+    }
+
+    private static int LayerByName(string layer, string argument)
+    {
+        ArgumentNullException.ThrowIfNull(layer, argument);
+        int index = Layers.NameToLayer(layer);
+        return index >= 0 ? index : throw new ArgumentException($"No layer is named \"{layer}\".", argument);
     }
 
     private static void CheckLayer(int layer, string name)

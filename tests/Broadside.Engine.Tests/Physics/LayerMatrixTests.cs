@@ -1,4 +1,5 @@
 using System.Numerics;
+using Broadside.Engine.Core;
 using Broadside.Engine.Physics;
 
 namespace Broadside.Engine.Tests.Physics;
@@ -67,9 +68,13 @@ public class LayerMatrixTests
     }
 
     [Fact]
-    public void LayersOutsideTheRangeAreRefused()
+    public void LayersCanBeNamedAndUnknownNamesOrNumbersAreRefused()
     {
         using var f = new PhysicsFixture();
+        f.World.IgnoreLayerCollision("Water", "Default");
+        Assert.True(f.World.GetIgnoreLayerCollision(Layers.Default, Layers.Water));
+        Assert.False(f.World.GetIgnoreLayerCollision(Layers.Default, Layers.Default));
+        Assert.Throws<ArgumentException>(() => f.World.IgnoreLayerCollision("Water", "No such layer"));
         Assert.Throws<ArgumentOutOfRangeException>(() => f.World.IgnoreLayerCollision(32, 0));
         Assert.Throws<ArgumentOutOfRangeException>(() => f.World.GetIgnoreLayerCollision(0, -1));
     }

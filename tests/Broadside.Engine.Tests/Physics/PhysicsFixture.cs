@@ -59,9 +59,6 @@ internal sealed class PhysicsFixture : IDisposable
         l.Label = label;
     });
 
-    /// <summary>Jitter's code is slow the first few steps while it compiles; settle that before anything is measured.</summary>
-    public void WarmUp(int steps = 3) => Host.StepFrames(steps);
-
     public void Step(int frames = 1) => Host.StepFrames(frames);
 
     public void Dispose() => Host.Dispose();

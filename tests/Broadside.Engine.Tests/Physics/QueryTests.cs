@@ -151,6 +151,7 @@ public class QueryTests : IDisposable
             world.Linecast(Vector3.Zero, new Vector3(20f, 0f, 0f));
             world.ClosestPoint(new Vector3(20f, 3f, 1f), _far);
         }
+        // The first calls compile the code and size the internal buffers; only warm calls must be free.
         Run();
         Run();
 

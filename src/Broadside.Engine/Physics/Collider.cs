@@ -19,6 +19,9 @@ public abstract class Collider : Component
     /// <summary>The simulation proxy while the collider is placed in the world.</summary>
     internal ColliderShape? Shape { get; set; }
 
+    /// <summary>The proxy kept while the collider is out of the world, so a pooled object comes back without allocating.</summary>
+    internal ColliderShape? SpareShape { get; set; }
+
     /// <summary>This collider's own static Jitter body, kept for reuse while it has no rigid body.</summary>
     internal Jitter2.Dynamics.RigidBody? StaticBody { get; set; }
 

@@ -133,8 +133,14 @@ public sealed partial class PhysicsWorld
                 QueueAttach(c);
         }
         _scratch.Clear();
+        // Parked kinematic and still, without shapes. Not static: Jitter brings every other body turned
+        // from static back to dynamic asleep, and then nothing wakes it.
         if (rb.Body is { } body)
-            body.MotionType = MotionType.Static;
+        {
+            body.MotionType = MotionType.Kinematic;
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+        }
     }
 
     internal void DestroyBody(Rigidbody rb)
@@ -170,7 +176,14 @@ public sealed partial class PhysicsWorld
         c.Attached = rb;
         c.LastAttached = rb;
         var scale = AbsoluteScale(c.Transform);
-        var shape = new ColliderShape(c, c.CreateInnerShape(scale)) { IsTrigger = c.IsTrigger, Body = rb };
+        var shape = c.SpareShape;
+        bool reusable = shape is not null && ((scale == c.AppliedScale && !c.GeometryDirty) || c.UpdateInnerShape(shape.OriginalShape, scale));
+        if (!reusable)
+            shape = new ColliderShape(c, c.CreateInnerShape(scale));
+        c.SpareShape = null;
+        shape!.IsTrigger = c.IsTrigger;
+        shape.Body = rb;
+        shape.Layer = shape.OwnerObject.Layer;
         c.AppliedScale = scale;
         c.Shape = shape;
         PlaceShape(c, shape, rb);
@@ -215,6 +228,7 @@ public sealed partial class PhysicsWorld
             _staticColliders.Remove(c);
         }
         c.Shape = null;
+        c.SpareShape = shape;
         c.Attached = null;
     }
 

@@ -25,7 +25,7 @@ public sealed partial class Rigidbody : Component
 
     internal PhysicsWorld? World { get; private set; }
 
-    /// <summary>The simulated body while the component is enabled; kept (parked as static) while disabled.</summary>
+    /// <summary>The simulated body while the component is enabled; kept (parked, without shapes) while disabled.</summary>
     internal RigidBody? Body { get; set; }
 
     internal bool Simulated { get; set; }

@@ -100,4 +100,48 @@ public class CompoundTests
         // Jitter lets resting bodies sink about a centimetre.
         Assert.Equal(0.5f, ball.Position.Y, 0.03f);
     }
+
+    /// <summary>Counts trigger callbacks without allocating, unlike the journal.</summary>
+    private sealed class TriggerCounter : Behaviour, ITriggerHandler
+    {
+        public int Enters { get; private set; }
+
+        public int Exits { get; private set; }
+
+        public void OnTriggerEnter(Collider other) => Enters++;
+
+        public void OnTriggerExit(Collider other) => Exits++;
+    }
+
+    [Fact]
+    public void PoolingABallInAndOutOfTheWorldAllocatesNothingOnceWarm()
+    {
+        using var f = new PhysicsFixture();
+        // The scripted input source allocates a little per frame itself; this test needs no input.
+        f.Engine.InputSource = null;
+        var sea = f.Box("sea", new Vector3(0f, -1f, 0f), new Vector3(50f, 2f, 50f), trigger: true);
+        var counter = sea.GameObject.AddComponent<TriggerCounter>();
+        var ball = f.Ball("ball", new Vector3(0f, 2f, 0f), radius: 0.2f, gravity: true);
+        ball.CollisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
+        void Shot()
+        {
+            ball.GameObject.SetActive(true);
+            ball.Transform.Position = new Vector3(0f, 2f, 0f);
+            ball.Velocity = new Vector3(10f, -5f, 0f);
+            f.Step(40);
+            ball.GameObject.SetActive(false);
+            f.Step();
+        }
+        Shot();
+        Shot();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+            Shot();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(22, counter.Enters);
+        Assert.Equal(22, counter.Exits);
+    }
 }

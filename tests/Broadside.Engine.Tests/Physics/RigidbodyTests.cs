@@ -201,7 +201,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void SleepStopsTheBodyAtOnceAndAForceWakesIt()
+    public void SleepStopsTheBodyAtOnceAndAForceOrWakeUpWakesIt()
     {
         using var f = new PhysicsFixture(Dt);
         var body = f.Ball("ball", Vector3.Zero);
@@ -218,6 +218,11 @@ public class RigidbodyTests
         f.Step();
         Assert.False(body.IsSleeping());
         Assert.Equal(1f, body.Velocity.X, 1e-5f);
+
+        body.Sleep();
+        body.WakeUp();
+        f.Step();
+        Assert.False(body.IsSleeping());
     }
 
     [Fact]

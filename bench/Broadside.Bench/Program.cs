@@ -4,7 +4,10 @@ namespace Broadside.Bench;
 
 public static class Program
 {
-    /// <summary><c>--quick</c> prints the plain timed figures; anything else goes to BenchmarkDotNet's switcher.</summary>
+    /// <summary>
+    /// <c>--quick</c> prints the plain timed figures; anything else goes to BenchmarkDotNet's switcher
+    /// (all benchmarks with <c>--filter '*'</c>).
+    /// </summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "--quick")

@@ -1,0 +1,31 @@
+namespace Broadside.Engine.Physics;
+
+/// <summary>An unordered pair of colliders (stored in instance-id order), the key of contacts and overlaps.</summary>
+internal readonly struct ColliderPair : IEquatable<ColliderPair>
+{
+    public ColliderPair(Collider a, Collider b)
+    {
+        if (a.InstanceId <= b.InstanceId)
+        {
+            A = a;
+            B = b;
+        }
+        else
+        {
+            A = b;
+            B = a;
+        }
+    }
+
+    public Collider A { get; }
+
+    public Collider B { get; }
+
+    public bool Involves(Collider c) => ReferenceEquals(A, c) || ReferenceEquals(B, c);
+
+    public bool Equals(ColliderPair other) => ReferenceEquals(A, other.A) && ReferenceEquals(B, other.B);
+
+    public override bool Equals(object? obj) => obj is ColliderPair p && Equals(p);
+
+    public override int GetHashCode() => HashCode.Combine(A.InstanceId, B.InstanceId);
+}

@@ -1,0 +1,8 @@
+namespace Broadside.Engine.Physics;
+
+internal enum ContactEvent
+{
+    Enter,
+    Stay,
+    Exit,
+}

@@ -1,0 +1,119 @@
+using Broadside.Engine.Core;
+using Broadside.Engine.Logging;
+
+namespace Broadside.Engine.Physics;
+
+/// <summary>
+/// Delivers contact and trigger callbacks to the components of a collider's object and of its body's object.
+/// Like the engine the game was written for, a switched-off behaviour still hears them; an inactive or
+/// destroyed object does not.
+/// </summary>
+internal static class PhysicsMessages
+{
+    public static bool HasCollisionReceivers(Collider self)
+    {
+        if (!self.IsAlive())
+            return false;
+        return HasReceiver(self.GameObject) || (Body(self) is { } body && !ReferenceEquals(body, self.GameObject) && HasReceiver(body));
+    }
+
+    public static void SendCollision(Collider self, Collision collision, ContactEvent kind)
+    {
+        if (!self.IsAlive())
+            return;
+        var own = self.GameObject;
+        SendCollision(own, collision, kind);
+        if (Body(self) is { } body && !ReferenceEquals(body, own))
+            SendCollision(body, collision, kind);
+    }
+
+    public static void SendTrigger(Collider self, Collider other, ContactEvent kind)
+    {
+        if (!self.IsAlive())
+            return;
+        var own = self.GameObject;
+        SendTrigger(own, other, kind);
+        if (Body(self) is { } body && !ReferenceEquals(body, own))
+            SendTrigger(body, other, kind);
+    }
+
+    private static GameObject? Body(Collider c) => c.LastAttached is { } rb && rb.IsAlive() ? rb.GameObject : null;
+
+    private static bool HasReceiver(GameObject go)
+    {
+        if (go.IsDestroyed || !go.ActiveInHierarchy)
+            return false;
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ICollisionHandler && !components[i].IsDestroyed)
+                return true;
+        }
+        return false;
+    }
+
+    private static void SendCollision(GameObject go, Collision collision, ContactEvent kind)
+    {
+        var components = go.Components;
+        // A handler may add components; those hear from the next event on.
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
+        {
+            if (go.IsDestroyed || !go.ActiveInHierarchy)
+                return;
+            if (components[i] is not ICollisionHandler handler || components[i].IsDestroyed)
+                continue;
+            try
+            {
+                switch (kind)
+                {
+                    case ContactEvent.Enter:
+                        handler.OnCollisionEnter(collision);
+                        break;
+                    case ContactEvent.Stay:
+                        handler.OnCollisionStay(collision);
+                        break;
+                    default:
+                        handler.OnCollisionExit(collision);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{handler.GetType().Name}.OnCollision{kind} on \"{go.Name}\": {e}");
+            }
+        }
+    }
+
+    private static void SendTrigger(GameObject go, Collider other, ContactEvent kind)
+    {
+        var components = go.Components;
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
+        {
+            if (go.IsDestroyed || !go.ActiveInHierarchy)
+                return;
+            if (components[i] is not ITriggerHandler handler || components[i].IsDestroyed)
+                continue;
+            try
+            {
+                switch (kind)
+                {
+                    case ContactEvent.Enter:
+                        handler.OnTriggerEnter(other);
+                        break;
+                    case ContactEvent.Stay:
+                        handler.OnTriggerStay(other);
+                        break;
+                    default:
+                        handler.OnTriggerExit(other);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{handler.GetType().Name}.OnTrigger{kind} on \"{go.Name}\": {e}");
+            }
+        }
+    }
+}

@@ -1,0 +1,275 @@
+using Broadside.Engine.Maths;
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Broadside.Engine.Physics;
+
+/// <summary>
+/// Scene queries. They see the world as the last step (or the last placement of a new collider) left it,
+/// take a layer mask and a trigger rule, and allocate nothing: the span-returning forms hand out an
+/// internal buffer that the next query overwrites. A ray that starts inside a collider passes through it.
+/// Queries run on the main thread only.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    private readonly List<IDynamicTreeProxy> _queryProxies = new(64);
+    private DynamicTree.RayCastFilterPre _rayPre = null!;
+    private DynamicTree.RayCastFilterPost _rayPost = null!;
+    private DynamicTree.SweepCastFilterPre _sweepPre = null!;
+    private DynamicTree.SweepCastFilterPost _sweepPost = null!;
+    private RaycastHit[] _hitBuffer = new RaycastHit[16];
+    private Collider[] _colliderBuffer = new Collider[16];
+    private int _queryMask;
+    private bool _queryTriggers;
+
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        Raycast(origin, direction, out _, maxDistance, layerMask, queryTriggerInteraction);
+
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask, queryTriggerInteraction);
+
+    /// <summary>The nearest hit along the ray within <paramref name="maxDistance"/>.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        hit = default;
+        if (!BeginRay(origin, ref direction, maxDistance, layerMask, queryTriggerInteraction))
+            return false;
+        JVector o = origin;
+        JVector d = direction;
+        bool found = float.IsPositiveInfinity(maxDistance)
+            ? _world.DynamicTree.RayCast(o, d, _rayPre, _rayPost, out var proxy, out var normal, out float lambda)
+            : _world.DynamicTree.RayCast(o, d, maxDistance, _rayPre, _rayPost, out proxy, out normal, out lambda);
+        if (!found || proxy is not ColliderShape shape)
+            return false;
+        hit = new RaycastHit { Point = origin + direction * lambda, Normal = normal, Distance = lambda, Collider = shape.Owner };
+        return true;
+    }
+
+    /// <summary>Whether anything lies on the segment from <paramref name="start"/> to <paramref name="end"/>; the hit is the one nearest the start.</summary>
+    public bool Linecast(Vector3 start, Vector3 end, out RaycastHit hit, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        var delta = end - start;
+        float length = delta.Length();
+        if (length <= 0f)
+        {
+            CheckFinite(start, nameof(start));
+            hit = default;
+            return false;
+        }
+        return Raycast(start, delta, out hit, length, layerMask, queryTriggerInteraction);
+    }
+
+    public bool Linecast(Vector3 start, Vector3 end, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        Linecast(start, end, out _, layerMask, queryTriggerInteraction);
+
+    /// <summary>Every hit along the ray, nearest first, in a buffer that the next query reuses.</summary>
+    public ReadOnlySpan<RaycastHit> RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        int count = CollectRayHits(ray.Origin, ray.Direction, maxDistance, layerMask, queryTriggerInteraction);
+        return _hitBuffer.AsSpan(0, count);
+    }
+
+    public ReadOnlySpan<RaycastHit> RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        RaycastAll(new Ray(origin, direction), maxDistance, layerMask, queryTriggerInteraction);
+
+    /// <summary>Every hit along the ray, nearest first, into <paramref name="results"/> (cleared first); returns the count.</summary>
+    public int RaycastAll(Ray ray, List<RaycastHit> results, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        int count = CollectRayHits(ray.Origin, ray.Direction, maxDistance, layerMask, queryTriggerInteraction);
+        for (int i = 0; i < count; i++)
+            results.Add(_hitBuffer[i]);
+        return count;
+    }
+
+    /// <summary>The nearest hits along the ray, as many as <paramref name="results"/> holds; returns how many were written.</summary>
+    public int RaycastNonAlloc(Ray ray, RaycastHit[] results, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        int count = Math.Min(CollectRayHits(ray.Origin, ray.Direction, maxDistance, layerMask, queryTriggerInteraction), results.Length);
+        _hitBuffer.AsSpan(0, count).CopyTo(results);
+        return count;
+    }
+
+    /// <summary>Sweeps a sphere along the ray; the first collider it would touch. Colliders it already overlaps at the start are passed through.</summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        hit = default;
+        CheckRadius(radius);
+        if (!BeginRay(origin, ref direction, maxDistance, layerMask, queryTriggerInteraction))
+            return false;
+        JVector o = origin;
+        JVector d = direction;
+        bool found = float.IsPositiveInfinity(maxDistance)
+            ? _world.DynamicTree.SweepCastSphere(radius, in o, in d, _sweepPre, _sweepPost, out var proxy, out _, out var pointB, out var normal, out float lambda)
+            : _world.DynamicTree.SweepCastSphere(radius, in o, in d, maxDistance, _sweepPre, _sweepPost, out proxy, out _, out pointB, out normal, out lambda);
+        if (!found || proxy is not ColliderShape shape)
+            return false;
+        // Jitter's sweep normal points from the moving sphere into what it hit; a hit's normal faces back.
+        hit = new RaycastHit { Point = pointB, Normal = -(Vector3)normal, Distance = lambda, Collider = shape.Owner };
+        return true;
+    }
+
+    public bool SphereCast(Ray ray, float radius, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        SphereCast(ray.Origin, radius, ray.Direction, out hit, maxDistance, layerMask, queryTriggerInteraction);
+
+    /// <summary>The colliders touching or inside the sphere, in a buffer that the next query reuses.</summary>
+    public ReadOnlySpan<Collider> OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        int count = CollectSphereOverlaps(position, radius, layerMask, queryTriggerInteraction, stopAtFirst: false);
+        return _colliderBuffer.AsSpan(0, count);
+    }
+
+    /// <summary>The colliders touching or inside the sphere, as many as <paramref name="results"/> holds; returns how many were written.</summary>
+    public int OverlapSphereNonAlloc(Vector3 position, float radius, Collider[] results, int layerMask = AllLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        int count = Math.Min(CollectSphereOverlaps(position, radius, layerMask, queryTriggerInteraction, stopAtFirst: false), results.Length);
+        _colliderBuffer.AsSpan(0, count).CopyTo(results);
+        return count;
+    }
+
+    public bool CheckSphere(Vector3 position, float radius, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        CollectSphereOverlaps(position, radius, layerMask, queryTriggerInteraction, stopAtFirst: true) > 0;
+
+    /// <summary>The point of <paramref name="collider"/> nearest to <paramref name="position"/>; the position itself when inside (or when the collider is off).</summary>
+    public Vector3 ClosestPoint(Vector3 position, Collider collider)
+    {
+        ArgumentNullException.ThrowIfNull(collider);
+        CheckFinite(position, nameof(position));
+        FlushStructure();
+        if (collider.Shape is not { RigidBody: { } body } shape)
+            return position;
+        Quaternion orientation = body.Orientation;
+        JVector local = Vector3.Transform(position - (Vector3)body.Position, Quaternion.Conjugate(orientation));
+        var point = SupportPrimitives.CreatePoint();
+        var identity = JQuaternion.Identity;
+        RigidBodyShape support = shape;
+        if (!NarrowPhase.Distance(in support, in point, in identity, in local, out var onShape, out _, out _, out _))
+            return position;
+        return (Vector3)body.Position + Vector3.Transform(onShape, orientation);
+    }
+
+    private void InitQueries()
+    {
+        _rayPre = AcceptsProxy;
+        _rayPost = static result => result.Lambda > 0f;
+        _sweepPre = AcceptsProxy;
+        _sweepPost = static result => result.Lambda > 0f;
+    }
+
+    private bool AcceptsProxy(IDynamicTreeProxy proxy) =>
+        proxy is ColliderShape s && (_queryMask & (1 << s.Layer)) != 0 && (_queryTriggers || !s.IsTrigger);
+
+    private void BeginQuery(int layerMask, QueryTriggerInteraction triggers)
+    {
+        FlushStructure();
+        _queryMask = layerMask;
+        _queryTriggers = triggers switch
+        {
+            QueryTriggerInteraction.Collide => true,
+            QueryTriggerInteraction.Ignore => false,
+            _ => QueriesHitTriggers,
+        };
+    }
+
+    /// <summary>Checks the ray and normalises its direction; false when it can hit nothing.</summary>
+    private bool BeginRay(Vector3 origin, ref Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
+    {
+        CheckFinite(origin, nameof(origin));
+        CheckFinite(direction, nameof(direction));
+        if (float.IsNaN(maxDistance))
+            throw new ArgumentOutOfRangeException(nameof(maxDistance), maxDistance, "The distance must be a number.");
+        float length = direction.Length();
+        if (length <= 0f || maxDistance <= 0f)
+            return false;
+        direction /= length;
+        BeginQuery(layerMask, triggers);
+        return true;
+    }
+
+    private int CollectRayHits(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
+    {
+        if (!BeginRay(origin, ref direction, maxDistance, layerMask, triggers))
+            return 0;
+        _queryProxies.Clear();
+        var sink = new ProxySink(_queryProxies);
+        JVector o = origin;
+        JVector d = direction;
+        _world.DynamicTree.Query(ref sink, in o, in d);
+        int count = 0;
+        foreach (var proxy in _queryProxies)
+        {
+            if (!AcceptsProxy(proxy) || proxy is not ColliderShape shape)
+                continue;
+            var bounds = shape.WorldBoundingBox;
+            if (!bounds.RayIntersect(in o, in d, out float enter) || enter > maxDistance)
+                continue;
+            if (!shape.RayCast(in o, in d, out var normal, out float lambda) || lambda <= 0f || lambda > maxDistance)
+                continue;
+            if (count == _hitBuffer.Length)
+                Array.Resize(ref _hitBuffer, count * 2);
+            _hitBuffer[count++] = new RaycastHit { Point = origin + direction * lambda, Normal = normal, Distance = lambda, Collider = shape.Owner };
+        }
+        _queryProxies.Clear();
+        // Insertion sort: the lists are short and this keeps the query free of allocations.
+        for (int i = 1; i < count; i++)
+        {
+            var item = _hitBuffer[i];
+            int j = i - 1;
+            while (j >= 0 && _hitBuffer[j].Distance > item.Distance)
+            {
+                _hitBuffer[j + 1] = _hitBuffer[j];
+                j--;
+            }
+            _hitBuffer[j + 1] = item;
+        }
+        return count;
+    }
+
+    private int CollectSphereOverlaps(Vector3 position, float radius, int layerMask, QueryTriggerInteraction triggers, bool stopAtFirst)
+    {
+        CheckFinite(position, nameof(position));
+        CheckRadius(radius);
+        BeginQuery(layerMask, triggers);
+        _queryProxies.Clear();
+        var sink = new ProxySink(_queryProxies);
+        var box = new JBoundingBox(position - new Vector3(radius), position + new Vector3(radius));
+        _world.DynamicTree.Query(ref sink, in box);
+        var sphere = SupportPrimitives.CreateSphere(radius);
+        int count = 0;
+        foreach (var proxy in _queryProxies)
+        {
+            if (!AcceptsProxy(proxy) || proxy is not ColliderShape { RigidBody: { } body } shape || JBoundingBox.Disjoint(box, shape.WorldBoundingBox))
+                continue;
+            // The sphere sits at the origin of the test; the shape is placed relative to it.
+            JQuaternion orientation = body.Orientation;
+            JVector relative = (Vector3)body.Position - position;
+            RigidBodyShape support = shape;
+            if (!NarrowPhase.Overlap(in sphere, in support, in orientation, in relative))
+                continue;
+            if (count == _colliderBuffer.Length)
+                Array.Resize(ref _colliderBuffer, count * 2);
+            _colliderBuffer[count++] = shape.Owner;
+            if (stopAtFirst)
+                break;
+        }
+        _queryProxies.Clear();
+        return count;
+    }
+
+    private static void CheckRadius(float radius)
+    {
+        if (!float.IsFinite(radius) || radius < 0f)
+            throw new ArgumentOutOfRangeException(nameof(radius), radius, "A radius must be a non-negative finite number.");
+    }
+
+    private static void CheckFinite(Vector3 v, string name)
+    {
+        if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z))
+            throw new ArgumentOutOfRangeException(name, v, $"{name} must be finite.");
+    }
+}

@@ -25,6 +25,12 @@ public sealed class CanvasScaler : Behaviour
     /// <summary>The scale under <see cref="CanvasScaleMode.ConstantPixelSize"/>.</summary>
     public float ScaleFactor { get; set; } = 1f;
 
+    protected internal override void OnEnable()
+    {
+        if (GetComponent<Canvas>() is { } canvas)
+            UiSystem.For(Host).Refit(canvas);
+    }
+
     /// <summary>The scale factor for a screen of the given size and density.</summary>
     public float Evaluate(ScreenInfo screen) => Evaluate(new Vector2(screen.Width, screen.Height), screen.Dpi);
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text;
-using Broadside.Engine.Text;
+using Broadside.Engine.Typography;
 using Broadside.Engine.UI.Layout;
 
 namespace Broadside.Engine.UI;

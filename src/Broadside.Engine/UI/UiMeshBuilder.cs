@@ -1,7 +1,7 @@
 using System.Numerics;
 using Broadside.Engine.Rendering;
 using Broadside.Engine.Sprites;
-using Broadside.Engine.Text;
+using Broadside.Engine.Typography;
 using Broadside.Engine.UI.Drawing;
 
 namespace Broadside.Engine.UI;

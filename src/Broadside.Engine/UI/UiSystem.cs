@@ -2,7 +2,7 @@ using System.Numerics;
 using Broadside.Engine.Core;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Sprites;
-using Broadside.Engine.Text;
+using Broadside.Engine.Typography;
 using Broadside.Engine.UI.Drawing;
 using Broadside.Engine.UI.Layout;
 
@@ -80,6 +80,14 @@ public sealed class UiSystem : IEngineSystem
         canvas.RegistrationOrder = ++_registrations;
         if (!_canvases.Contains(canvas))
             _canvases.Add(canvas);
+        Refit(canvas);
+    }
+
+    /// <summary>Sizes a screen-space root canvas at once, so code that builds a screen can read its rectangles before the first frame.</summary>
+    internal void Refit(Canvas canvas)
+    {
+        if (canvas.IsActiveAndEnabled && canvas.IsRootCanvas && canvas.RenderMode != CanvasRenderMode.WorldSpace)
+            FitToScreen(canvas, _host.Screen.Width, _host.Screen.Height, _host.Screen.Dpi);
     }
 
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Broadside.Engine.Rendering;
-using Broadside.Engine.Text;
+using Broadside.Engine.Typography;
 
 namespace Broadside.Engine.UI.Drawing;
 

@@ -1,4 +1,4 @@
-namespace Broadside.Engine.Text;
+namespace Broadside.Engine.Typography;
 
 /// <summary>
 /// Breaks styled text into lines and runs inside a box: wraps at spaces (a word wider than the box is

@@ -1,4 +1,4 @@
-namespace Broadside.Engine.Text;
+namespace Broadside.Engine.Typography;
 
 /// <summary>
 /// Every glyph the same width, a fixed share of the size: the measurements of headless runs, simple enough

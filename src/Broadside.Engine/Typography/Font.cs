@@ -1,4 +1,4 @@
-namespace Broadside.Engine.Text;
+namespace Broadside.Engine.Typography;
 
 /// <summary>
 /// A font as the engine sees it: a name, the asset it comes from, and its measurements. A backend that loads

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Broadside.Engine.Rendering;
 
-namespace Broadside.Engine.Text;
+namespace Broadside.Engine.Typography;
 
 /// <summary>
 /// Reads the rich-text tags of a label: &lt;color=#RRGGBB&gt; (or #RRGGBBAA, or a colour name), &lt;b&gt;,

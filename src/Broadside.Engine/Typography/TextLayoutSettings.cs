@@ -1,4 +1,4 @@
-namespace Broadside.Engine.Text;
+namespace Broadside.Engine.Typography;
 
 /// <summary>What a <see cref="TextLayout"/> lays text out for.</summary>
 public struct TextLayoutSettings

@@ -1,4 +1,4 @@
-namespace Broadside.Engine.Text;
+namespace Broadside.Engine.Typography;
 
 /// <summary>
 /// Glyph measurements that text layout needs, without any renderer. The desktop backend supplies the

@@ -1,6 +1,6 @@
 using Broadside.Engine.Rendering;
 
-namespace Broadside.Engine.Text;
+namespace Broadside.Engine.Typography;
 
 /// <summary>A stretch of visible text with one style, as rich-text tags left it.</summary>
 public readonly record struct TextSpan(int Start, int Length, bool HasColor, Color Color, bool Bold, bool Italic, float Size)

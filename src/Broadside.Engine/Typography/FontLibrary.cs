@@ -1,4 +1,4 @@
-namespace Broadside.Engine.Text;
+namespace Broadside.Engine.Typography;
 
 /// <summary>
 /// The fonts of one running game. The default font is the bundled TTF with Latin and Cyrillic glyphs; its

@@ -1,4 +1,4 @@
-namespace Broadside.Engine.Text;
+namespace Broadside.Engine.Typography;
 
 /// <summary>
 /// A stretch of one line in one style: characters [Start, Start + Length) of the visible text, whose glyph box

@@ -123,7 +123,8 @@ public static class RichTextParser
             return false;
         int nameStart = start + (closing ? 2 : 1);
         var body = s.AsSpan(nameStart, end - nameStart);
-        if (body.IndexOf('<') >= 0 || body.Length == 0)
+        // A tag name follows the bracket at once: "a < b > c" is plain text.
+        if (body.Length == 0 || !char.IsAsciiLetter(body[0]) || body.IndexOf('<') >= 0)
             return false;
         int eq = body.IndexOf('=');
         var name = eq < 0 ? body : body[..eq];
@@ -134,7 +135,7 @@ public static class RichTextParser
                 v = v[1..^1];
             value = v.ToString();
         }
-        tag = name.Trim().ToString().ToLowerInvariant();
+        tag = name.ToString().ToLowerInvariant();
         return tag.Length > 0;
     }
 

@@ -40,6 +40,7 @@ internal sealed class CanvasDrawPass
         var go = t.GameObject;
         if (!go.ActiveInHierarchy)
             return;
+        (t as RectTransform)?.Refresh();
         var components = go.Components;
         Mask? mask = null;
         RectMask2D? rectMask = null;

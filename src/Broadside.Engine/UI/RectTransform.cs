@@ -259,12 +259,13 @@ public sealed class RectTransform : Transform
         var xy = new Vector2(local.X, local.Y);
         if (!_synced)
         {
+            // A new rectangle takes the position it was given as its anchored position: at zero it sits on its
+            // anchors, which is what code that builds a screen expects.
             _synced = true;
             _syncedParent = Parent;
-            _lastAnchorReference = AnchorReference();
-            _anchoredPosition = xy - _lastAnchorReference;
-            _lastLocal = xy;
+            _anchoredPosition = xy;
             _rectSeenByChildren = Rect;
+            Apply();
             return;
         }
         if (!ReferenceEquals(Parent, _syncedParent))

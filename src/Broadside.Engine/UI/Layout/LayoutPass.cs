@@ -37,6 +37,7 @@ internal sealed class LayoutPass
     {
         if (!node.GameObject.ActiveInHierarchy)
             return;
+        node.Refresh();
         _nodes.Add(node);
         var components = node.GameObject.Components;
         for (int i = 0; i < components.Count && !anyController; i++)

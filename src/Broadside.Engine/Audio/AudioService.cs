@@ -17,6 +17,7 @@ public sealed class AudioService
     private readonly Dictionary<string, float> _globalRtpc = new(StringComparer.Ordinal);
     private readonly Dictionary<(GameObject, string), float> _objectRtpc = [];
     private readonly Dictionary<string, float> _busVolumes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (string Bus, float Scale)> _rtpcBuses = new(StringComparer.Ordinal);
     private readonly List<(GameObject, string)> _dead = [];
     private uint _nextPlayingId;
     private int _purgeAt = 256;
@@ -84,13 +85,30 @@ public sealed class AudioService
         if (!float.IsFinite(value))
             throw new ArgumentOutOfRangeException(nameof(value), value, $"Parameter \"{name}\" needs a finite value.");
         if (emitter is null)
+        {
             _globalRtpc[name] = value;
+        }
         else
         {
             _objectRtpc[(emitter, name)] = value;
             PurgeWhenLarge();
         }
         Send(new AudioCall(AudioCallKind.Rtpc, name, null, value, emitter, 0, _host.Time.FrameCount));
+        if (emitter is null && _rtpcBuses.TryGetValue(name, out var binding))
+            SetBusVolume(binding.Bus, value * binding.Scale);
+    }
+
+    /// <summary>
+    /// Lets the global parameter <paramref name="rtpc"/> drive the volume of <paramref name="bus"/>: each value
+    /// times <paramref name="scale"/> becomes the bus volume (0..100 settings with the default scale).
+    /// </summary>
+    public void BindRtpcToBus(string rtpc, string bus, float scale = 0.01f)
+    {
+        Check(rtpc, nameof(rtpc));
+        Check(bus, nameof(bus));
+        _rtpcBuses[rtpc] = (bus, scale);
+        if (_globalRtpc.TryGetValue(rtpc, out float value))
+            SetBusVolume(bus, value * scale);
     }
 
     /// <summary>A parameter's value on an object, falling back to the global value, then to <paramref name="fallback"/>.</summary>

@@ -67,6 +67,19 @@ public class AudioServiceTests : IDisposable
     }
 
     [Fact]
+    public void AVolumeParameterBoundToABusSetsItsVolume()
+    {
+        Audio.SetRtpc("Music_Volume", 40f);
+        Audio.BindRtpcToBus("Music_Volume", "Music");
+        Assert.Equal(0.4f, Audio.GetBusVolume("Music"), 4);
+        Audio.SetRtpc("Music_Volume", 100f);
+        Assert.Equal(1f, Audio.GetBusVolume("Music"), 4);
+        // A parameter on one object leaves the bus alone.
+        Audio.SetRtpc("Music_Volume", 0f, new GameObject(_host.Engine, "x"));
+        Assert.Equal(1f, Audio.GetBusVolume("Music"), 4);
+    }
+
+    [Fact]
     public void ARecordingKeepsTheNewestCallsWhenFull()
     {
         var recording = new RecordingAudioBackend(capacity: 3);

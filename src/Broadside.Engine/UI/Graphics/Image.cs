@@ -48,13 +48,13 @@ public class Image : Graphic, ILayoutElement
 
     public float MinWidth => 0f;
 
-    public float PreferredWidth => Sprite is null ? 0f : Type == ImageType.Sliced ? (Sprite.Border.X + Sprite.Border.Z) / PixelsPerUnit() : NativeSize().X;
+    public float PreferredWidth => Sprite is null ? 0f : Type == ImageType.Sliced ? (Sprite.Border.X + Sprite.Border.Z) / (PixelsPerUnit() * _pixelsPerUnitMultiplier) : NativeSize().X;
 
     public float FlexibleWidth => -1f;
 
     public float MinHeight => 0f;
 
-    public float PreferredHeight => Sprite is null ? 0f : Type == ImageType.Sliced ? (Sprite.Border.Y + Sprite.Border.W) / PixelsPerUnit() : NativeSize().Y;
+    public float PreferredHeight => Sprite is null ? 0f : Type == ImageType.Sliced ? (Sprite.Border.Y + Sprite.Border.W) / (PixelsPerUnit() * _pixelsPerUnitMultiplier) : NativeSize().Y;
 
     public float FlexibleHeight => -1f;
 

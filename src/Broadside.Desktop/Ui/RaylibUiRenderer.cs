@@ -203,11 +203,12 @@ public sealed class RaylibUiRenderer : IDisposable
             }
             return;
         }
-        // Rotated, scaled unevenly or in the world: draw in the run's own units through its matrix.
+        // Rotated, scaled unevenly or in the world: draw in the run's own units through its matrix. Its third
+        // row is zero because the glyph quads carry the 2D layering depth in z, which must not move them.
         var m = new Matrix4x4(
             run.AxisX.X, run.AxisX.Y, run.AxisX.Z, 0f,
             run.AxisY.X, run.AxisY.Y, run.AxisY.Z, 0f,
-            0f, 0f, 1f, 0f,
+            0f, 0f, 0f, 0f,
             run.Origin.X, run.Origin.Y, run.Origin.Z, 1f);
         Rlgl.DrawRenderBatchActive();
         Rlgl.PushMatrix();

@@ -86,6 +86,7 @@ public static class UiDemo
             g.Spacing = 40;
             g.ChildAlignment = TextAnchor.MiddleCenter;
         });
+        Badge(panel, sprites);
         BigButton(buttons, sprites, "Battle", "TO BATTLE", Gold, Ink, framed: false);
         BigButton(buttons, sprites, "Harbour", "HARBOUR", NavyLight, Color.White, framed: true);
         return canvas;
@@ -227,6 +228,19 @@ public static class UiDemo
             s.Value = 0.7f;
         });
         handle.SizeDelta = new Vector2(44, 22);
+    }
+
+    /// <summary>A tilted tag on the panel's corner; its text takes the renderer's rotated path.</summary>
+    private static void Badge(RectTransform panel, BaseSprites sprites)
+    {
+        var badge = panel.CreateChild("Badge");
+        badge.AnchorMin = Vector2.One;
+        badge.AnchorMax = Vector2.One;
+        badge.SizeDelta = new Vector2(150, 52);
+        badge.AnchoredPosition = new Vector2(-58, -36);
+        badge.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -12f * MathF.PI / 180f);
+        badge.GameObject.AddComponent<Image>(i => Sliced(i, sprites.RoundedRect, Hex("#C8443A")));
+        Label(badge, "Text", "NEW!", 30, Color.White, TextAnchor.MiddleCenter, Vector2.Zero, Vector2.Zero, stretch: true);
     }
 
     private static void Diamond(RectTransform divider, BaseSprites sprites)

@@ -3,9 +3,6 @@ using Broadside.Engine.Logging;
 
 namespace Broadside.Engine.UI.Events;
 
-/// <summary>Calls one handler method with the event data.</summary>
-public delegate void EventFunction<in T>(T handler, BaseEventData eventData);
-
 /// <summary>
 /// Delivers events to objects. <see cref="Execute{T}"/> calls every enabled handler of the interface on one
 /// active object; <see cref="ExecuteHierarchy{T}"/> walks up from an object to the first one that has such a

@@ -1,8 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
 using Broadside.Core;
+using Broadside.Desktop.Audio;
 using Broadside.Desktop.Platform;
 using Broadside.Desktop.Rendering;
+using Broadside.Desktop.Ui;
+using Broadside.Engine.Audio;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Logging;
 using Broadside.Visuals;
@@ -20,6 +23,7 @@ internal sealed class DesktopApp : IDisposable
     private readonly DesktopOptions _options;
     private EngineHost? _host;
     private RaylibRenderer? _renderer;
+    private RaylibAudioBackend? _audio;
     private bool _windowOpen;
 
     public DesktopApp(DesktopOptions options) => _options = options;
@@ -44,6 +48,9 @@ internal sealed class DesktopApp : IDisposable
         _renderer = new RaylibRenderer();
         _host.Renderer = _renderer;
         _host.InputSource = new RaylibInput();
+        RaylibUiRenderer.Attach(_host);
+        _audio = new RaylibAudioBackend();
+        AudioService.Install(_host, _audio);
         ScreenProbe.Update(_host.Screen);
         _host.Screen.Dpi = ScreenProbe.ReadDpi();
         DemoScene.Build(_host);
@@ -93,6 +100,7 @@ internal sealed class DesktopApp : IDisposable
     {
         _host?.Dispose();
         _renderer?.Dispose();
+        _audio?.Dispose();
         if (_windowOpen)
             Raylib.CloseWindow();
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Broadside.Desktop.Tests;
 
@@ -49,6 +50,36 @@ public sealed class VirtualDisplay : IDisposable
     public static bool Available => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || FindXvfb() is not null;
 
     public void Dispose() => Stop();
+
+    private static readonly Lock SharedGate = new();
+    private static VirtualDisplay? _shared;
+
+    /// <summary>
+    /// For tests that open a window in this process: makes sure this process has a display, starting one
+    /// virtual server for the rest of the run when none is set. False when none can be had.
+    /// </summary>
+    public static bool Ensure()
+    {
+        lock (SharedGate)
+        {
+            if (!string.IsNullOrEmpty(Marshal.PtrToStringAnsi(getenv("DISPLAY"))))
+                return true;
+            if (!Available)
+                return false;
+            _shared ??= new VirtualDisplay();
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => _shared?.Dispose();
+            // The window library reads the native environment, which Environment.SetEnvironmentVariable does not change.
+            setenv("DISPLAY", _shared.Display, 1);
+            Environment.SetEnvironmentVariable("DISPLAY", _shared.Display);
+            return true;
+        }
+    }
+
+    [DllImport("libc")]
+    private static extern IntPtr getenv(string name);
+
+    [DllImport("libc")]
+    private static extern int setenv(string name, string value, int overwrite);
 
     private void Stop()
     {

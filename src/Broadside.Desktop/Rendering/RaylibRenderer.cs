@@ -1,14 +1,15 @@
 using System.Numerics;
+using Broadside.Desktop.Ui;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Logging;
 using Broadside.Engine.Rendering;
-using Raylib_cs;
-using EngineMesh = Broadside.Engine.Rendering.Mesh;
 using EngineCamera = Broadside.Engine.Rendering.Camera;
 using EngineColor = Broadside.Engine.Rendering.Color;
+using EngineMesh = Broadside.Engine.Rendering.Mesh;
 using Material = Broadside.Engine.Rendering.Material;
-using Texture2D = Raylib_cs.Texture2D;
+using Raylib_cs;
 using RlColor = Raylib_cs.Color;
+using Texture2D = Raylib_cs.Texture2D;
 
 namespace Broadside.Desktop.Rendering;
 
@@ -121,12 +122,11 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         var settings = RenderSettings.Of(host);
         registry.GetCamerasByDepth(_cameras);
         if (_cameras.Count == 0)
-        {
             Raylib.ClearBackground(ToRl(settings.SkyHorizonColor));
-            return;
-        }
         foreach (var camera in _cameras)
             DrawCamera(host, camera, registry, settings);
+        // The canvases go over the finished world, in screen space.
+        RaylibUiRenderer.DrawUi(host);
     }
 
     private void DrawCamera(EngineHost host, EngineCamera camera, RenderRegistry registry, RenderSettings settings)
@@ -157,6 +157,9 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             DrawSky(eye, far);
         Collect(registry, camera, Frustum.FromViewProjection(view * projection), eye);
         DrawBatches();
+        // World-space canvases (bars over ships) are given in engine space; the view matrix above already
+        // carries the Z mirror, so they need no matrix of their own.
+        RaylibUiRenderer.DrawWorldUi(host, Matrix4x4.Identity);
         Raylib.EndMode3D();
     }
 

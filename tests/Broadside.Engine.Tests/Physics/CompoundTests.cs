@@ -4,6 +4,7 @@ using Broadside.Engine.Physics;
 
 namespace Broadside.Engine.Tests.Physics;
 
+[Collection(AllocationSensitiveCollection.Name)]
 public class CompoundTests
 {
     [Theory]

@@ -5,6 +5,7 @@ using Broadside.Engine.Physics;
 
 namespace Broadside.Engine.Tests.Physics;
 
+[Collection(AllocationSensitiveCollection.Name)]
 public class QueryTests : IDisposable
 {
     private const int Hulls = 8;

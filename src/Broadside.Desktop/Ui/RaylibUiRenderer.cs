@@ -1,0 +1,273 @@
+using System.Numerics;
+using Broadside.Engine.Hosting;
+using Broadside.Engine.Logging;
+using Broadside.Engine.Typography;
+using Broadside.Engine.UI;
+using Broadside.Engine.UI.Drawing;
+using Raylib_cs;
+using EngineColor = Broadside.Engine.Rendering.Color;
+using EngineFont = Broadside.Engine.Typography.Font;
+using RlColor = Raylib_cs.Color;
+
+namespace Broadside.Desktop.Ui;
+
+/// <summary>
+/// Draws the canvases' draw list with Raylib. The 3D renderer calls <see cref="DrawUi"/> after its world pass
+/// (outside 3D mode) for the screen canvases, and <see cref="DrawWorldUi"/> inside its 3D mode for world-space
+/// canvases. <see cref="Attach"/> (called once after the window opens, or by the first draw) loads the fonts and
+/// gives the engine their real measurements.
+/// </summary>
+public sealed class RaylibUiRenderer : IDisposable
+{
+    private readonly EngineHost _host;
+    private readonly RaylibTextureCache _textures = new();
+    private readonly Dictionary<EngineFont, RaylibFontFace?> _faces = [];
+
+    private RaylibUiRenderer(EngineHost host)
+    {
+        _host = host;
+        var fonts = UiSystem.For(host).Fonts;
+        foreach (var font in fonts.Fonts)
+            Face(font);
+    }
+
+    /// <summary>Creates the host's UI renderer, loading every registered font from the assets folder; needs an open window.</summary>
+    public static RaylibUiRenderer Attach(EngineHost host)
+    {
+        var existing = host.Services.Get<RaylibUiRenderer>();
+        if (existing is not null)
+            return existing;
+        var renderer = new RaylibUiRenderer(host);
+        host.Services.Set(renderer);
+        return renderer;
+    }
+
+    /// <summary>The integration seam: draws every screen-space canvas of the last frame, in order, over what is on screen.</summary>
+    public static void DrawUi(EngineHost host) => Attach(host).DrawScreenLayers();
+
+    /// <summary>
+    /// Draws the world-space canvases; call it inside 3D mode. <paramref name="worldToDraw"/> is the matrix the
+    /// 3D renderer applies to world positions at its draw boundary (its Z mirror), identity when none.
+    /// </summary>
+    public static void DrawWorldUi(EngineHost host, Matrix4x4 worldToDraw) => Attach(host).DrawWorldLayers(worldToDraw);
+
+    public void DrawScreenLayers()
+    {
+        var list = UiSystem.For(_host).DrawList;
+        var layers = list.Layers;
+        Begin();
+        for (int i = 0; i < layers.Length; i++)
+        {
+            if (!layers[i].WorldSpace)
+                DrawLayer(list, layers[i], Matrix4x4.Identity, screen: true);
+        }
+        End();
+    }
+
+    public void DrawWorldLayers(Matrix4x4 worldToDraw)
+    {
+        var list = UiSystem.For(_host).DrawList;
+        var layers = list.Layers;
+        Begin();
+        for (int i = 0; i < layers.Length; i++)
+        {
+            if (layers[i].WorldSpace)
+                DrawLayer(list, layers[i], worldToDraw, screen: false);
+        }
+        End();
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        foreach (var face in _faces.Values)
+            face?.Dispose();
+        _faces.Clear();
+    }
+
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
+    private static void Begin()
+    {
+        // Mirrored and rotated elements flip their winding; the UI draws both faces.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        // Colour blends by alpha as usual; the target's alpha only grows, so a frame read back stays opaque.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+    }
+
+    private static void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawLayer(UiDrawList list, in UiDrawLayer layer, in Matrix4x4 transform, bool screen)
+    {
+        var commands = list.Commands;
+        bool transformed = !transform.IsIdentity;
+        if (transformed)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.PushMatrix();
+            MultMatrix(transform);
+        }
+        bool clipped = false;
+        for (int c = layer.FirstCommand; c < layer.FirstCommand + layer.CommandCount; c++)
+        {
+            var command = commands[c];
+            switch (command.Kind)
+            {
+                case UiDrawCommandKind.Quads:
+                    DrawQuads(list.Vertices.Slice(command.First, command.Count), _textures.Get(command.Texture!), screen);
+                    break;
+                case UiDrawCommandKind.Text:
+                    DrawRun(list.TextRuns[command.First]);
+                    break;
+                case UiDrawCommandKind.PushClip:
+                    Scissor(command.Clip);
+                    clipped = true;
+                    break;
+                case UiDrawCommandKind.PopClip:
+                    if (command.HasClip)
+                    {
+                        Scissor(command.Clip);
+                    }
+                    else
+                    {
+                        Raylib.EndScissorMode();
+                        clipped = false;
+                    }
+                    break;
+            }
+        }
+        if (clipped)
+            Raylib.EndScissorMode();
+        if (transformed)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.PopMatrix();
+        }
+    }
+
+    private static void DrawQuads(ReadOnlySpan<UiVertex> vertices, Texture2D texture, bool screen)
+    {
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < vertices.Length; i += 4)
+        {
+            Rlgl.CheckRenderBatchLimit(4);
+            for (int k = 0; k < 4; k++)
+            {
+                ref readonly var v = ref vertices[i + k];
+                var c = ToRaylib(v.Color);
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+                if (screen)
+                    Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+                else
+                    Rlgl.Vertex3f(v.Position.X, v.Position.Y, v.Position.Z);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawRun(in UiTextRun run)
+    {
+        var face = Face(run.Font);
+        var metrics = run.Font.Metrics;
+        var color = ToRaylib(run.Color);
+        var chars = run.Characters;
+        float scale = run.AxisX.Length();
+        bool axisAligned = run.AxisX.Y == 0f && run.AxisX.Z == 0f && run.AxisY.X == 0f && run.AxisY.Z == 0f && run.AxisX.X > 0f
+            && MathF.Abs(run.AxisY.Y - run.AxisX.X) < 1e-4f;
+        if (axisAligned)
+        {
+            // The common case: straight screen text, drawn at its final pixel size.
+            float pixels = run.FontSize * scale;
+            var font = face?.AtlasFor(face.PixelHeight(pixels)) ?? Raylib.GetFontDefault();
+            float height = face?.PixelHeight(pixels) ?? pixels;
+            float x = run.Origin.X;
+            for (int i = 0; i < chars.Length; i++)
+            {
+                int cp = Codepoint(chars, ref i);
+                if (cp != ' ')
+                    Raylib.DrawTextCodepoint(font, cp, new Vector2(x, run.Origin.Y), height, color);
+                x += metrics.GetAdvance(cp, run.FontSize) * scale;
+            }
+            return;
+        }
+        // Rotated, scaled unevenly or in the world: draw in the run's own units through its matrix. Its third
+        // row is zero because the glyph quads carry the 2D layering depth in z, which must not move them.
+        var m = new Matrix4x4(
+            run.AxisX.X, run.AxisX.Y, run.AxisX.Z, 0f,
+            run.AxisY.X, run.AxisY.Y, run.AxisY.Z, 0f,
+            0f, 0f, 0f, 0f,
+            run.Origin.X, run.Origin.Y, run.Origin.Z, 1f);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PushMatrix();
+        MultMatrix(m);
+        var atlas = face?.AtlasFor(face.PixelHeight(run.FontSize * scale)) ?? Raylib.GetFontDefault();
+        float size = face?.PixelHeight(run.FontSize) ?? run.FontSize;
+        float pen = 0f;
+        for (int i = 0; i < chars.Length; i++)
+        {
+            int cp = Codepoint(chars, ref i);
+            if (cp != ' ')
+                Raylib.DrawTextCodepoint(atlas, cp, new Vector2(pen, 0f), size, color);
+            pen += metrics.GetAdvance(cp, run.FontSize);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
+    }
+
+    private RaylibFontFace? Face(EngineFont font)
+    {
+        if (_faces.TryGetValue(font, out var face))
+            return face;
+        face = null;
+        if (font.AssetPath is not null)
+        {
+            var path = Path.Combine(_host.Resources.AssetsRoot, font.AssetPath);
+            face = RaylibFontFace.Load(path);
+            if (face is not null)
+                font.Metrics = face.Metrics;
+        }
+        else
+        {
+            Log.Warning($"Font \"{font.Name}\" has no file; text in it uses the built-in font.");
+        }
+        _faces[font] = face;
+        return face;
+    }
+
+    private static int Codepoint(ReadOnlySpan<char> chars, ref int i)
+    {
+        char c = chars[i];
+        if (char.IsHighSurrogate(c) && i + 1 < chars.Length && char.IsLowSurrogate(chars[i + 1]))
+            return char.ConvertToUtf32(c, chars[++i]);
+        return c;
+    }
+
+    private static void Scissor(Rect clip)
+    {
+        int x = (int)MathF.Floor(clip.X);
+        int y = (int)MathF.Floor(clip.Y);
+        int w = Math.Max(0, (int)MathF.Ceiling(clip.XMax) - x);
+        int h = Math.Max(0, (int)MathF.Ceiling(clip.YMax) - y);
+        Raylib.BeginScissorMode(x, y, w, h);
+    }
+
+    /// <summary>Multiplies the current matrix by a System.Numerics one (row vectors), whose memory is what the GL side expects.</summary>
+    private static unsafe void MultMatrix(Matrix4x4 m) => Rlgl.MultMatrixf(&m.M11);
+
+    private static RlColor ToRaylib(EngineColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float v) => (byte)(v <= 0f ? 0 : v >= 1f ? 255 : (int)(v * 255f + 0.5f));
+}

@@ -1,0 +1,10 @@
+namespace Broadside.Engine.Audio;
+
+/// <summary>
+/// What makes (or records) the sound behind the <see cref="AudioService"/>. The service has already updated its
+/// tables of states, switches, parameters and bus volumes when a call arrives, so a backend can read them.
+/// </summary>
+public interface IAudioBackend
+{
+    void Handle(in AudioCall call, AudioService service);
+}

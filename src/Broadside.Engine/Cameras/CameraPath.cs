@@ -225,7 +225,7 @@ public sealed class CameraPath : Component
 
     private int Next(int i) => i + 1 < _waypoints.Count ? i + 1 : _looped ? 0 : i;
 
-    private int Previous(int i) => i > 0 ? i - 1 : _looped ? _waypoints.Count - 1 : 0;
+    private int Previous(int i) => i > 0 ? i - 1 : _waypoints.Count - 1;
 
     /// <summary>The four Bézier control points of segment <paramref name="i"/>, for either kind of path.</summary>
     private void Controls(int i, out Vector3 p0, out Vector3 p1, out Vector3 p2, out Vector3 p3)
@@ -239,9 +239,10 @@ public sealed class CameraPath : Component
             p2 = p3 - _waypoints[j].Tangent;
             return;
         }
-        // Catmull-Rom as Bézier: each inner control point leaves along a sixth of the chord across its neighbours.
-        var before = _waypoints[Previous(i)].Position;
-        var after = _waypoints[Next(j)].Position;
+        // Catmull-Rom as Bézier: each inner control point leaves along a sixth of the chord across its
+        // neighbours. Past the ends of an open path the curve carries on straight, so the end legs do not ease.
+        var before = i > 0 || _looped ? _waypoints[Previous(i)].Position : 2f * p0 - p3;
+        var after = Next(j) != j ? _waypoints[Next(j)].Position : 2f * p3 - p0;
         p1 = p0 + (p3 - before) / 6f;
         p2 = p3 - (after - p0) / 6f;
     }

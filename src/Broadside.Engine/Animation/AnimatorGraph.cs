@@ -168,10 +168,10 @@ internal sealed class AnimatorGraph
 
             if (applyRootMotion && l == 0)
             {
-                RootDelta(current, layer.CurrentPrevious, layer.CurrentTime, out rootPosition, out rootRotation);
+                RootMotion.Delta(current, layer.CurrentPrevious, layer.CurrentTime, out rootPosition, out rootRotation);
                 if (next is not null)
                 {
-                    RootDelta(next, layer.NextPrevious, layer.NextTime, out var p, out var q);
+                    RootMotion.Delta(next, layer.NextPrevious, layer.NextTime, out var p, out var q);
                     rootPosition = Vector3.Lerp(rootPosition, p, fade);
                     rootRotation = Quaternion.Slerp(rootRotation, q, fade);
                 }
@@ -217,46 +217,6 @@ internal sealed class AnimatorGraph
             return Vector4.Lerp(a, b, t);
         var q = Quaternion.Slerp(new Quaternion(a.X, a.Y, a.Z, a.W), new Quaternion(b.X, b.Y, b.Z, b.W), t);
         return new Vector4(q.X, q.Y, q.Z, q.W);
-    }
-
-    /// <summary>How far the clip moved and turned the object itself between two times, in the object's own frame at the first.</summary>
-    private void RootDelta(StateRuntime state, float from, float to, out Vector3 position, out Quaternion rotation)
-    {
-        position = Vector3.Zero;
-        rotation = Quaternion.Identity;
-        var clip = state.Clip;
-        if (clip is null || !clip.HasRootMotion || to <= from)
-            return;
-        float length = state.Length;
-        if (!clip.Clip.IsLooping)
-        {
-            Segment(clip, clip.ClipTime(from, length), clip.ClipTime(to, length), ref position, ref rotation);
-            return;
-        }
-        // Unwrap the loops crossed: to the end, whole loops, then from the start.
-        int loops = (int)(MathF.Floor(to) - MathF.Floor(from));
-        float start = (from - MathF.Floor(from)) * length;
-        float end = (to - MathF.Floor(to)) * length;
-        if (loops == 0)
-        {
-            Segment(clip, start, end, ref position, ref rotation);
-            return;
-        }
-        Segment(clip, start, length, ref position, ref rotation);
-        for (int i = 1; i < loops; i++)
-            Segment(clip, 0f, length, ref position, ref rotation);
-        Segment(clip, 0f, end, ref position, ref rotation);
-    }
-
-    private void Segment(ClipBinding clip, float from, float to, ref Vector3 position, ref Quaternion rotation)
-    {
-        // In the clip's own frame: channels it leaves alone stay at zero, so a clip that only moves forward
-        // carries the object along wherever it faces.
-        clip.SampleRoot(from, out var p0, out var q0);
-        clip.SampleRoot(to, out var p1, out var q1);
-        var inverse = Quaternion.Inverse(q0);
-        position += Vector3.Transform(Vector3.Transform(p1 - p0, inverse), rotation);
-        rotation = Quaternion.Normalize(rotation * inverse * q1);
     }
 
     private void ApplyPending(AnimatorLayerRuntime layer)

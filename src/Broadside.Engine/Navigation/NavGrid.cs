@@ -173,6 +173,27 @@ internal sealed class NavGrid
         return found;
     }
 
+    /// <summary>
+    /// The walkable point nearest to <paramref name="to"/> within <paramref name="snapDistance"/>; failing that,
+    /// as far from <paramref name="from"/> toward it as the water reaches, in half-cell steps.
+    /// </summary>
+    public Vector2 ReachToward(Vector2 from, Vector2 to, float radius, float snapDistance)
+    {
+        if (TryNearestWalkable(to, radius, snapDistance, out var point))
+            return point;
+        float length = Vector2.Distance(from, to);
+        int steps = (int)MathF.Ceiling(length / (CellSize * 0.5f));
+        var reached = from;
+        for (int i = 1; i <= steps; i++)
+        {
+            var p = Vector2.Lerp(from, to, (float)i / steps);
+            if (!IsWalkable(p, radius))
+                break;
+            reached = p;
+        }
+        return reached;
+    }
+
     /// <summary>Puts the baked clearance back over a rectangle of cells, then cuts every carving shape into it again.</summary>
     public void Recarve(int minX, int minY, int maxX, int maxY, IReadOnlyList<NavShape> carvers)
     {

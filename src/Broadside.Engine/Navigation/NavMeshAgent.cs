@@ -120,7 +120,7 @@ public sealed class NavMeshAgent : Behaviour
             var grid = _mesh?.Grid;
             if (!_onMesh || grid is null)
                 return;
-            _position = _mesh!.OnPlane(ReachToward(grid, NavMesh.Flat(_position), NavMesh.Flat(value)));
+            _position = _mesh!.OnPlane(grid.ReachToward(NavMesh.Flat(_position), NavMesh.Flat(value), _radius, _mesh.PlacementDistance(_radius)));
             if (_updatePosition)
                 Transform.Position = _position;
             if (HasPath)
@@ -225,7 +225,7 @@ public sealed class NavMeshAgent : Behaviour
         for (int i = _corner; i < corners.Count; i++)
         {
             var to = NavMesh.Flat(corners[i]);
-            if (SegmentTouchesBox(from, to, min, max))
+            if (FlatGeometry.SegmentTouchesBox(from, to, min, max))
             {
                 Replan();
                 return;
@@ -377,24 +377,6 @@ public sealed class NavMeshAgent : Behaviour
             Transform.Position = _position;
     }
 
-    private Vector2 ReachToward(NavGrid grid, Vector2 from, Vector2 to)
-    {
-        if (grid.TryNearestWalkable(to, _radius, _mesh!.PlacementDistance(_radius), out var point))
-            return point;
-        // Far inland: go as far toward it as the water reaches, in half-cell steps.
-        float length = Vector2.Distance(from, to);
-        int steps = (int)MathF.Ceiling(length / (grid.CellSize * 0.5f));
-        var reached = from;
-        for (int i = 1; i <= steps; i++)
-        {
-            var p = Vector2.Lerp(from, to, (float)i / steps);
-            if (!grid.IsWalkable(p, _radius))
-                break;
-            reached = p;
-        }
-        return reached;
-    }
-
     private bool RadiusFits()
     {
         if (_mesh is null || _radius <= _mesh.Settings.MaxClearance)
@@ -402,34 +384,6 @@ public sealed class NavMeshAgent : Behaviour
         Log.Error(FormattableString.Invariant(
             $"NavMeshAgent on \"{GameObject.Name}\" has radius {_radius}, wider than the mesh's largest clearance {_mesh.Settings.MaxClearance}."));
         return false;
-    }
-
-    private static bool SegmentTouchesBox(Vector2 a, Vector2 b, Vector2 min, Vector2 max)
-    {
-        // Slab test on the segment a + t (b - a), t in [0, 1].
-        float t0 = 0f, t1 = 1f;
-        var d = b - a;
-        for (int axis = 0; axis < 2; axis++)
-        {
-            float start = axis == 0 ? a.X : a.Y;
-            float delta = axis == 0 ? d.X : d.Y;
-            float lo = axis == 0 ? min.X : min.Y;
-            float hi = axis == 0 ? max.X : max.Y;
-            if (MathF.Abs(delta) < 1e-9f)
-            {
-                if (start < lo || start > hi)
-                    return false;
-                continue;
-            }
-            float ta = (lo - start) / delta, tb = (hi - start) / delta;
-            if (ta > tb)
-                (ta, tb) = (tb, ta);
-            t0 = MathF.Max(t0, ta);
-            t1 = MathF.Min(t1, tb);
-            if (t0 > t1)
-                return false;
-        }
-        return true;
     }
 
     private static float NotNegative(float value, string name) =>

@@ -299,7 +299,7 @@ public sealed class NavMeshAgent : Behaviour
         for (int i = 0; i < obstacles.Count; i++)
         {
             // Round the first blocking box in the way; the plan itself runs through it.
-            if (obstacles[i].CarvedShape is null && obstacles[i].TryDetour(position, target, _radius, out var corner) &&
+            if (obstacles[i].CarvedShape is null && obstacles[i].TryWayRound(position, target, _radius, out var corner) &&
                 grid.IsWalkable(corner, _radius))
             {
                 target = corner;

@@ -91,7 +91,7 @@ public sealed class NavMeshObstacle : Behaviour
     /// When the straight run from <paramref name="from"/> to <paramref name="to"/> would hit the box grown by
     /// <paramref name="radius"/>, the corner of the grown box to steer for on the shorter way round it.
     /// </summary>
-    internal bool TryDetour(Vector2 from, Vector2 to, float radius, out Vector2 corner)
+    internal bool TryWayRound(Vector2 from, Vector2 to, float radius, out Vector2 corner)
     {
         corner = default;
         var (fu, fv) = ToLocal(from);

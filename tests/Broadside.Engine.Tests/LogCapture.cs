@@ -3,18 +3,27 @@ using Broadside.Engine.Logging;
 namespace Broadside.Engine.Tests;
 
 /// <summary>
-/// Collects the log lines that mention <c>filter</c> while it lives. The log is process-wide and tests run in
-/// parallel, so each test filters on something only it uses, such as its own temporary folder.
+/// Collects what the engine logs while it lives. The log is process-wide and tests run in parallel, so a test
+/// that asserts on the absence of errors filters on something only it uses, such as its own temporary folder.
 /// </summary>
 public sealed class LogCapture : IDisposable
 {
-    private readonly string _filter;
+    private readonly string? _filter;
     private readonly List<(LogLevel Level, string Message)> _lines = [];
 
-    public LogCapture(string filter)
+    public LogCapture(string? filter = null)
     {
         _filter = filter;
         Log.MessageLogged += OnMessage;
+    }
+
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines
+    {
+        get
+        {
+            lock (_lines)
+                return [.. _lines];
+        }
     }
 
     public List<string> Errors
@@ -26,11 +35,17 @@ public sealed class LogCapture : IDisposable
         }
     }
 
+    public bool Has(LogLevel level, string fragment)
+    {
+        lock (_lines)
+            return _lines.Exists(l => l.Level == level && l.Message.Contains(fragment, StringComparison.Ordinal));
+    }
+
     public void Dispose() => Log.MessageLogged -= OnMessage;
 
     private void OnMessage(LogLevel level, string message)
     {
-        if (!message.Contains(_filter, StringComparison.Ordinal))
+        if (_filter is not null && !message.Contains(_filter, StringComparison.Ordinal))
             return;
         lock (_lines)
             _lines.Add((level, message));

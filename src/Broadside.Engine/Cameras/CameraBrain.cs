@@ -1,0 +1,136 @@
+using Broadside.Engine.Core;
+
+namespace Broadside.Engine.Cameras;
+
+/// <summary>
+/// Sits on the real camera's object and shows the live virtual camera: the enabled one of highest priority
+/// (among equals, the one enabled last) whose object's layer is in <see cref="CullingMask"/>. When the live
+/// camera changes it blends from what it showed to the new one, with the custom blend for that pair or the
+/// default blend; a blend cut short by another switch becomes the start of the next. Every frame after
+/// LateUpdate it moves its own transform to the result and publishes the lens, which the renderer's camera
+/// reads from <see cref="OutputLens"/> or <see cref="CameraUpdated"/>.
+/// </summary>
+public sealed class CameraBrain : Behaviour
+{
+    private CameraSystem? _system;
+    private VirtualCamera? _live;
+    private CameraBlend? _blend;
+    private bool _hasOutput;
+
+    /// <summary>The blend for switches the custom list does not name. Two seconds, eased, as a start.</summary>
+    public CameraBlendDefinition DefaultBlend { get; set; } = new(CameraBlendStyle.EaseInOut, 2f);
+
+    public CameraBlendSettings? CustomBlends { get; set; }
+
+    /// <summary>Blend on unscaled time, so camera moves go on while the game is paused.</summary>
+    public bool IgnoreTimeScale { get; set; }
+
+    /// <summary>Layers whose virtual cameras this brain may show; all by default.</summary>
+    public LayerMask CullingMask { get; set; } = LayerMask.Everything;
+
+    /// <summary>The live virtual camera, or null when none is enabled.</summary>
+    public VirtualCamera? ActiveVirtualCamera => _live;
+
+    /// <summary>True from the frame a switch starts a blend until the frame it completes.</summary>
+    public bool IsBlending => _blend is not null;
+
+    public CameraBlend? ActiveBlend => _blend;
+
+    /// <summary>What the brain showed at its last update.</summary>
+    public CameraState OutputState { get; private set; }
+
+    public LensSettings OutputLens => OutputState.Lens;
+
+    public float FieldOfView => OutputState.Lens.FieldOfView;
+
+    /// <summary>A camera went live: (new camera, camera live before it or null).</summary>
+    public event Action<VirtualCamera, VirtualCamera?>? CameraActivated;
+
+    /// <summary>The view changed without a blend (the first camera, or a cut).</summary>
+    public event Action<CameraBrain>? CameraCut;
+
+    /// <summary>Raised after every update with the new output.</summary>
+    public event Action<CameraBrain>? CameraUpdated;
+
+    /// <summary>Runs one update now with <paramref name="deltaTime"/>; the camera system does this every frame.</summary>
+    public void ManualUpdate(float deltaTime)
+    {
+        _blend?.Advance(deltaTime);
+        if (_blend is { IsComplete: true })
+            _blend = null;
+
+        var top = _system?.Top(CullingMask);
+        if (top != _live)
+            Switch(top, deltaTime);
+
+        if (_live is null)
+            return;
+        if (_blend is not null)
+        {
+            _blend.RefreshCameras(deltaTime);
+            _blend.Refresh();
+            OutputState = _blend.State;
+        }
+        else
+        {
+            _live.Refresh(deltaTime);
+            OutputState = _live.State;
+        }
+        _hasOutput = true;
+        Transform.SetPositionAndRotation(OutputState.Position, OutputState.Rotation);
+        CameraUpdated?.Invoke(this);
+    }
+
+    protected internal override void OnEnable()
+    {
+        _system = CameraSystem.Install(Host);
+        _system.Add(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        _system?.Remove(this);
+        _live = null;
+        _blend = null;
+        _hasOutput = false;
+    }
+
+    internal void Tick(float unscaledDelta, float scaledDelta) => ManualUpdate(IgnoreTimeScale ? unscaledDelta : scaledDelta);
+
+    private void Switch(VirtualCamera? incoming, float deltaTime)
+    {
+        var outgoing = _live;
+        ICameraSource? shown = (ICameraSource?)_blend ?? outgoing;
+        _live = incoming;
+        if (incoming is null)
+        {
+            _blend = null;
+            return;
+        }
+        incoming.OnBecameLive(shown);
+        bool cut = true;
+        if (_hasOutput && shown is not null)
+        {
+            var definition = CustomBlends?.Find(outgoing?.Name ?? "", incoming.Name, DefaultBlend) ?? DefaultBlend;
+            if (!definition.IsCut)
+            {
+                float duration = definition.Time;
+                // Going back to where a blend came from takes no longer than the way there took.
+                if (_blend is not null && _blend.From == incoming)
+                    duration = MathF.Min(duration, _blend.Elapsed);
+                if (duration > 0f)
+                {
+                    _blend = new CameraBlend(shown, incoming, definition, duration);
+                    cut = false;
+                }
+            }
+        }
+        if (cut)
+            _blend = null;
+        // The new camera's state must be this frame's before anything blends from or shows it.
+        incoming.Refresh(deltaTime);
+        CameraActivated?.Invoke(incoming, outgoing);
+        if (cut)
+            CameraCut?.Invoke(this);
+    }
+}

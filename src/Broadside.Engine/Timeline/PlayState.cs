@@ -1,0 +1,8 @@
+namespace Broadside.Engine.Timeline;
+
+public enum PlayState
+{
+    Stopped,
+    Playing,
+    Paused,
+}

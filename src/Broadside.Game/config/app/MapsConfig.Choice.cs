@@ -28,4 +28,17 @@ public sealed partial class MapsConfig
         string map = weights.GetRandomMap(random);
         return string.IsNullOrEmpty(map) ? DefaultMap : map;
     }
+
+    /// <summary>The first negative weight of the file as its member path and a message naming the map; null when there is none.</summary>
+    internal (string Key, string Detail)? FindNegativeWeight()
+    {
+        if (DefaultWeights is { } defaults && defaults.FindNegativeWeight() is var d and >= 0)
+            return ($"DefaultWeights.MapWeights[{d}].Weight", defaults.NegativeMessage(defaults.MapWeights[d]));
+        for (int i = 0; i < MatchMapConfig.Count; i++)
+        {
+            if (MatchMapConfig[i] is { } entry && entry.FindNegativeWeight() is var w and >= 0)
+                return ($"MatchMapConfig[{i}].MapWeights[{w}].Weight", entry.NegativeMessage(entry.MapWeights[w]));
+        }
+        return null;
+    }
 }

@@ -1,6 +1,4 @@
-using System.Runtime.Serialization;
 using Broadside.Engine.Maths;
-using Newtonsoft.Json;
 
 namespace Broadside.Config;
 
@@ -16,8 +14,8 @@ public sealed partial class MatchMapWeights
     public string GetRandomMap(RandomGenerator random)
     {
         ArgumentNullException.ThrowIfNull(random);
-        if (FindNegative() is { } bad)
-            throw new InvalidOperationException(NegativeMessage(bad));
+        if (FindNegativeWeight() is var bad and >= 0)
+            throw new InvalidOperationException(NegativeMessage(MapWeights[bad]));
         long total = 0;
         foreach (var weight in MapWeights)
             total += weight?.Weight ?? 0;
@@ -39,16 +37,9 @@ public sealed partial class MatchMapWeights
         return "";
     }
 
-    // A weight below 0 would make the draw's range wrong for every map after it: refuse the file that holds it.
-    [OnDeserialized]
-    private void CheckWeights(StreamingContext context)
-    {
-        if (FindNegative() is { } bad)
-            throw new JsonSerializationException(NegativeMessage(bad));
-    }
+    /// <summary>The index of the first negative weight, or -1.</summary>
+    internal int FindNegativeWeight() => MapWeights.FindIndex(w => w is not null && w.Weight < 0);
 
-    private MapWeight? FindNegative() => MapWeights.Find(w => w is not null && w.Weight < 0);
-
-    private string NegativeMessage(MapWeight bad) =>
+    internal string NegativeMessage(MapWeight bad) =>
         $"map \"{bad.MapName}\" has weight {bad.Weight} for match {MatchNumber}; map weights cannot be negative.";
 }

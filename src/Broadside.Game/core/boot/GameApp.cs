@@ -46,12 +46,17 @@ public sealed class GameApp : IDisposable
         return app;
     }
 
-    /// <summary>Takes the game down at once (its objects get their OnDestroy now), leaving the platform services to their owner.</summary>
+    /// <summary>
+    /// Takes the game down at once: the scene's objects and the app's get their OnDestroy now, so the single
+    /// instances are free for the next game. The platform services are left to their owner.
+    /// </summary>
     public void Dispose()
     {
         if (Container is null || Container.IsDisposed)
             return;
         var root = Container.Root;
+        foreach (var go in new List<GameObject>(Host.Scenes.ActiveScene.Roots))
+            Host.Objects.DestroyImmediate(go);
         Container.Dispose();
         if (root.IsAlive())
             Host.Objects.DestroyImmediate(root);

@@ -1,5 +1,6 @@
 using Broadside.Engine.Core;
 using Broadside.Engine.Input;
+using Broadside.Engine.Logging;
 
 namespace Broadside.Core;
 
@@ -10,7 +11,8 @@ namespace Broadside.Core;
 /// <remarks>
 /// A raise walks a snapshot of the type's handlers, newest first, so a handler that subscribes during the raise
 /// waits for the next one and a handler that unsubscribes another one (or itself) never makes the walk skip a
-/// handler or call one twice; a handler removed during the raise and not yet reached is not called.
+/// handler or call one twice; a handler removed during the raise and not yet reached is not called. A handler
+/// that throws is logged and counts as not handling the signal.
 /// </remarks>
 public sealed class SignalBus : Behaviour, ISignalBus
 {
@@ -48,7 +50,18 @@ public sealed class SignalBus : Behaviour, ISignalBus
             var handler = snapshot[i];
             if (handler is Handler<T> { Removed: true })
                 continue;
-            if (handler.Invoke(signal))
+            bool handled;
+            try
+            {
+                handled = handler.Invoke(signal);
+            }
+            catch (Exception e)
+            {
+                // One broken subscriber must not keep the signal from the others, nor fail whoever raised it.
+                Log.Error($"[SignalBus] A handler of {typeof(T).Name} failed: {e}");
+                continue;
+            }
+            if (handled)
                 return true;
         }
         return false;

@@ -57,6 +57,9 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Batches drawn in the last frame, summed over cameras.</summary>
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>A message drawn over the whole frame (the game's fatal error), or null for none.</summary>
+    public string? OverlayMessage { get; set; }
+
     /// <summary>Whether every requested screenshot was written.</summary>
     public bool ScreenshotsOk { get; private set; } = true;
 
@@ -109,7 +112,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         bool ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         if (ok)
-            Log.Info($"Screenshot saved to {full}");
+            Console.WriteLine($"Screenshot saved to {full}");
         else
             Log.Error($"Could not write the screenshot {full}");
         ScreenshotsOk &= ok;
@@ -121,12 +124,11 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         var settings = RenderSettings.Of(host);
         registry.GetCamerasByDepth(_cameras);
         if (_cameras.Count == 0)
-        {
             Raylib.ClearBackground(ToRl(settings.SkyHorizonColor));
-            return;
-        }
         foreach (var camera in _cameras)
             DrawCamera(host, camera, registry, settings);
+        if (OverlayMessage is { } message)
+            MessageOverlay.Draw(message, host.Screen.Width, host.Screen.Height);
     }
 
     private void DrawCamera(EngineHost host, EngineCamera camera, RenderRegistry registry, RenderSettings settings)

@@ -24,6 +24,7 @@ public sealed class LoadingScreen : BaseScreen
 
     private const float BarWidth = 1.1f;
     private const float BarHeight = 0.035f;
+    private const float BarY = -0.28f;
 
     private Transform? _fill;
 
@@ -50,9 +51,11 @@ public sealed class LoadingScreen : BaseScreen
             c.NearClipPlane = 0.1f;
             c.FarClipPlane = 10f;
         });
-        AddQuad(view, "Bar", new Vector3(0f, -0.28f, 1f), new Vector2(BarWidth + 0.02f, BarHeight + 0.02f), BarBack, centred: true);
-        // The fill grows from the bar's left end, so its quad starts at its pivot.
-        var fill = AddQuad(view, "Fill", new Vector3(-BarWidth / 2f, -0.28f, 0.99f), new Vector2(BarWidth, BarHeight), BarFill, centred: false);
+        AddQuad(view, "Bar", new Vector3(0f, BarY, 1f), new Vector2(BarWidth + 0.02f, BarHeight + 0.02f), BarBack, centred: true);
+        // The fill lies just in front of the bar, shrunk toward the lens by its depth so both line up on screen;
+        // it grows from the bar's left end, so its quad starts at its pivot.
+        const float depth = 0.995f;
+        var fill = AddQuad(view, "Fill", new Vector3(-BarWidth / 2f * depth, BarY * depth, depth), new Vector2(BarWidth, BarHeight) * depth, BarFill, centred: false);
         fill.Transform.LocalScale = new Vector3(0f, 1f, 1f);
         AddEmblem(view);
         root.AddComponent<LoadingScreen>();

@@ -100,13 +100,19 @@ public class CompositionRootTests
         Assert.Null(first.FatalError);
     }
 
-    [Fact]
-    public void DisposingTheGameFreesTheSingleInstance()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(60)]
+    public void TakingTheGameDownAtAnyPointOfTheBootFreesTheSingleInstanceWithoutErrors(int frames)
     {
         using var data = new GameData();
+        using var log = new LogLines();
         var game = new TestGame(data.Write());
+        game.Host.StepFrames(frames);
         Assert.NotNull(GameManager.Instance);
         game.Dispose();
         Assert.Null(GameManager.Instance);
+        Assert.Empty(log.Errors);
     }
 }

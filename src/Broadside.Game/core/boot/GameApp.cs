@@ -55,6 +55,9 @@ public sealed class GameApp : IDisposable
         if (Container is null || Container.IsDisposed)
             return;
         var root = Container.Root;
+        // The game manager goes first: its routines must not step on while the services they wait for go.
+        if (GameManager.IsAlive())
+            Host.Objects.DestroyImmediate(GameManager.GameObject);
         foreach (var go in new List<GameObject>(Host.Scenes.ActiveScene.Roots))
             Host.Objects.DestroyImmediate(go);
         Container.Dispose();

@@ -18,7 +18,7 @@ public sealed partial class GameManager
 
     private IEnumerator Init()
     {
-        // Step 1. The tween engine needs no start-up call: it installs itself on the host on first use.
+        // Step 1.
         AppStateManager = new AppStateManager(_signalBus);
         _screensController.ShowScreen<LoadingScreen>();
         yield return ReportLoadingStep(LoadingStep.StartGameInitialization);

@@ -8,12 +8,16 @@ using Broadside.Desktop.Ui;
 using Broadside.Engine.Audio;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Logging;
-using Broadside.Visuals;
+using Broadside.Platform;
 using Raylib_cs;
 
 namespace Broadside.Desktop;
 
-/// <summary>The window and its loop: reads the clock and devices, runs one engine frame, and lets the renderer draw it.</summary>
+/// <summary>
+/// The window and its loop: boots the game over the desktop's platform services, then each frame reads the clock
+/// and devices, runs one engine frame and lets the renderer draw it. When the boot stops for good, its message
+/// is drawn over the window until the player closes it.
+/// </summary>
 internal sealed class DesktopApp : IDisposable
 {
     private const int WindowWidth = 1280;
@@ -24,6 +28,8 @@ internal sealed class DesktopApp : IDisposable
     private EngineHost? _host;
     private RaylibRenderer? _renderer;
     private RaylibAudioBackend? _audio;
+    private PlatformServices? _platform;
+    private GameApp? _game;
     private bool _windowOpen;
 
     public DesktopApp(DesktopOptions options) => _options = options;
@@ -53,7 +59,8 @@ internal sealed class DesktopApp : IDisposable
         AudioService.Install(_host, _audio);
         ScreenProbe.Update(_host.Screen);
         _host.Screen.Dpi = ScreenProbe.ReadDpi();
-        DemoScene.Build(_host);
+        _platform = PlatformServices.ForDesktop();
+        _game = GameApp.Start(_host, _platform);
 
         var clock = Stopwatch.StartNew();
         long last = clock.ElapsedTicks;
@@ -80,6 +87,7 @@ internal sealed class DesktopApp : IDisposable
             float real = (float)((now - last) / (double)Stopwatch.Frequency);
             last = now;
             _host.Frame(_options.FixedStep ? FixedStep : real);
+            _renderer.OverlayMessage = _game.FatalError;
             frame++;
             if (frame == SettleFrames)
                 settledBytes = GC.GetAllocatedBytesForCurrentThread();
@@ -90,14 +98,19 @@ internal sealed class DesktopApp : IDisposable
             string allocation = frame > SettleFrames
                 ? string.Create(CultureInfo.InvariantCulture, $", {(GC.GetAllocatedBytesForCurrentThread() - settledBytes) / (double)(frame - SettleFrames):F0} bytes allocated per frame")
                 : "";
-            Log.Info(string.Create(CultureInfo.InvariantCulture,
+            // The run's own report, not a log line: the game filters its log to errors.
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"Drew {frame} frames at {_host.Screen.Width}x{_host.Screen.Height} in {seconds:F2} s ({frame / seconds:F1} frames per second, {_renderer.LastDrawCalls} draw calls per frame{allocation})."));
         }
-        return _renderer.ScreenshotsOk ? 0 : Program.ExitScreenshotFailed;
+        if (!_renderer.ScreenshotsOk)
+            return Program.ExitScreenshotFailed;
+        return _game.FatalError is null ? 0 : Program.ExitBootFailed;
     }
 
     public void Dispose()
     {
+        _game?.Dispose();
+        _platform?.Dispose();
         _host?.Dispose();
         _renderer?.Dispose();
         _audio?.Dispose();

@@ -1,4 +1,6 @@
 using Broadside.Engine.Logging;
+using Broadside.Engine.Storage;
+using Broadside.Platform;
 
 namespace Broadside.Desktop;
 
@@ -8,6 +10,7 @@ public static class Program
     public const int ExitNoDisplay = 3;
     public const int ExitWindowFailed = 4;
     public const int ExitScreenshotFailed = 5;
+    public const int ExitBootFailed = 6;
     public const int ExitCrashed = 1;
 
     public static int Main(string[] args)
@@ -25,6 +28,7 @@ public static class Program
                 + "Start it from a desktop session, or under a virtual X server (for example: xvfb-run -a dotnet Broadside.Desktop.dll).");
             return ExitNoDisplay;
         }
+        using var logFile = OpenLogFile();
         try
         {
             using var app = new DesktopApp(options);
@@ -34,6 +38,28 @@ public static class Program
         {
             Log.Error(e);
             return ExitCrashed;
+        }
+        finally
+        {
+            if (logFile is not null)
+                Log.RemoveSink(logFile);
+        }
+    }
+
+    /// <summary>The log file in the data folder, next to the console; none (said once) when there is no data folder.</summary>
+    private static FileLogSink? OpenLogFile()
+    {
+        try
+        {
+            var clock = new SystemClock();
+            var sink = new FileLogSink(DataPaths.LogFile, () => clock.Now);
+            Log.AddSink(sink);
+            return sink;
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error($"No log file: {e.Message}");
+            return null;
         }
     }
 }

@@ -3,7 +3,10 @@ using System.Text;
 
 namespace Broadside.Desktop.Tests;
 
-/// <summary>Runs the desktop program as a child process and collects what it printed.</summary>
+/// <summary>
+/// Runs the desktop program as a child process and collects what it printed. Every run gets a data folder of
+/// its own (XDG_DATA_HOME), so a test never reads or writes the user's saved game.
+/// </summary>
 public static class DesktopProcess
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
@@ -13,17 +16,28 @@ public static class DesktopProcess
         public override string ToString() => $"exit {ExitCode}\n--- stdout\n{Stdout}\n--- stderr\n{Stderr}";
     }
 
-    /// <summary>Starts the program with <paramref name="args"/> and the given DISPLAY (null removes both display variables).</summary>
+    /// <summary>Starts the program with <paramref name="args"/> and the given DISPLAY (null removes both display variables), with a throw-away data folder.</summary>
     public static Result Run(string? display, params string[] args)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "Broadside.Desktop.dll");
+        using var dataHome = new TempFolder("broadside-data");
+        return RunIn(display, dataHome.Path, AppContext.BaseDirectory, args);
+    }
+
+    /// <summary>
+    /// Starts the program found in <paramref name="appFolder"/> with XDG_DATA_HOME at <paramref name="dataHome"/>;
+    /// the game keeps its files in its folder under it (<see cref="DataFolder"/>).
+    /// </summary>
+    public static Result RunIn(string? display, string dataHome, string appFolder, params string[] args)
+    {
+        var program = Path.Combine(appFolder, "Broadside.Desktop.dll");
         var info = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = appFolder,
         };
+        info.Environment["XDG_DATA_HOME"] = dataHome;
         info.ArgumentList.Add(program);
         foreach (var a in args)
             info.ArgumentList.Add(a);
@@ -52,6 +66,9 @@ public static class DesktopProcess
         lock (stderr)
             return new Result(process.ExitCode, stdout.ToString(), stderr.ToString());
     }
+
+    /// <summary>The game's own folder under a data home.</summary>
+    public static string DataFolder(string dataHome) => Path.Combine(dataHome, "broadside");
 
     private static void Append(StringBuilder target, string? line)
     {

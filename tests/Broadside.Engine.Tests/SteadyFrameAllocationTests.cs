@@ -10,6 +10,7 @@ using Broadside.Engine.Timeline;
 namespace Broadside.Engine.Tests;
 
 /// <summary>A battle frame must not allocate: agents, animators, timelines and camera blends at work together.</summary>
+[Collection(AllocationSensitiveCollection.Name)]
 public class SteadyFrameAllocationTests
 {
     [Fact]

@@ -58,6 +58,9 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Batches drawn in the last frame, summed over cameras.</summary>
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>A message drawn over the whole frame (the game's fatal error), or null for none.</summary>
+    public string? OverlayMessage { get; set; }
+
     /// <summary>Whether every requested screenshot was written.</summary>
     public bool ScreenshotsOk { get; private set; } = true;
 
@@ -110,7 +113,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         bool ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         if (ok)
-            Log.Info($"Screenshot saved to {full}");
+            Console.WriteLine($"Screenshot saved to {full}");
         else
             Log.Error($"Could not write the screenshot {full}");
         ScreenshotsOk &= ok;
@@ -125,8 +128,10 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             Raylib.ClearBackground(ToRl(settings.SkyHorizonColor));
         foreach (var camera in _cameras)
             DrawCamera(host, camera, registry, settings);
-        // The canvases go over the finished world, in screen space.
+        // The canvases go over the finished world, in screen space; a fatal message goes over everything.
         RaylibUiRenderer.DrawUi(host);
+        if (OverlayMessage is { } message)
+            MessageOverlay.Draw(message, host.Screen.Width, host.Screen.Height);
     }
 
     private void DrawCamera(EngineHost host, EngineCamera camera, RenderRegistry registry, RenderSettings settings)

@@ -114,6 +114,7 @@ public sealed partial class ConfigStorage
                 throw new ConfigLoadException(holderPath, slot.Field, "names no asset for this field.");
             var asset = slot.Load(resources, reader, path)
                 ?? throw new ConfigLoadException(path, "", $"no such data asset (named by field {slot.Field} of {holderPath}).");
+            CheckAsset(path, asset);
             slot.Assign(this, asset);
         }
     }

@@ -4,6 +4,7 @@ using Broadside.Engine.Maths;
 namespace Broadside.Engine.Tests.Maths;
 
 /// <summary>These helpers run every frame for every ship, shell and camera, so none may allocate.</summary>
+[Collection(AllocationSensitiveCollection.Name)]
 public class MathsAllocationTests
 {
     [Fact]

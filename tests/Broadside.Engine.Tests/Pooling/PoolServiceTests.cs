@@ -5,6 +5,7 @@ using Broadside.Engine.Pooling;
 
 namespace Broadside.Engine.Tests.Pooling;
 
+[Collection(AllocationSensitiveCollection.Name)]
 public class PoolServiceTests
 {
     [Fact]

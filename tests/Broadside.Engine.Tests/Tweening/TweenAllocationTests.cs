@@ -3,6 +3,7 @@ using Broadside.Engine.Tweening;
 
 namespace Broadside.Engine.Tests.Tweening;
 
+[Collection(AllocationSensitiveCollection.Name)]
 public class TweenAllocationTests
 {
     [Fact]

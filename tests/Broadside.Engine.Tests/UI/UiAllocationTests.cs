@@ -8,6 +8,7 @@ using Broadside.Engine.UI.Widgets;
 
 namespace Broadside.Engine.Tests.UI;
 
+[Collection(AllocationSensitiveCollection.Name)]
 public class UiAllocationTests
 {
     [Fact]

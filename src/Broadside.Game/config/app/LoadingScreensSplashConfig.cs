@@ -3,7 +3,7 @@ using Newtonsoft.Json;
 namespace Broadside.Config;
 
 /// <summary>Splash pictures of the loading screen by kind of load.</summary>
-public sealed class LoadingScreensSplashConfig
+public sealed partial class LoadingScreensSplashConfig
 {
     [JsonProperty]
     private string _defaultSplash = "";

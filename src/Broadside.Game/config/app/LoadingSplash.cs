@@ -3,7 +3,7 @@ using Newtonsoft.Json;
 namespace Broadside.Config;
 
 /// <summary>The splash pictures of one kind of load.</summary>
-public sealed class LoadingSplash
+public sealed partial class LoadingSplash
 {
     [JsonProperty]
     private LoadingScreenName loadingScreenName = LoadingScreenName.Menu;

@@ -1,7 +1,7 @@
 namespace Broadside.Config;
 
 /// <summary>The battle maps and the weights by which a battle picks one.</summary>
-public sealed class MapsConfig
+public sealed partial class MapsConfig
 {
     /// <summary>Every battle scene name.</summary>
     public string[] MapNames = [];

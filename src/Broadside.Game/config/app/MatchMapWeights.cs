@@ -1,7 +1,7 @@
 namespace Broadside.Config;
 
 /// <summary>Map weights for one match number (battles finished + 1).</summary>
-public sealed class MatchMapWeights
+public sealed partial class MatchMapWeights
 {
     public int MatchNumber;
 

@@ -7,14 +7,15 @@ using Broadside.Engine.Rendering;
 namespace Broadside.Visuals;
 
 /// <summary>
-/// The scene the window shows until the game boots: one warship riding a calm sea under a clear sky,
-/// seen from off the starboard bow.
+/// The open sea under a clear sky: the daylight of every outdoor scene, the moving water and the warship
+/// model, for the scenes to assemble.
 /// </summary>
-public static class DemoScene
+public static class SeaScenery
 {
     public static readonly Color SeaColor = new(0.11f, 0.42f, 0.62f);
 
-    public static void Build(EngineHost host)
+    /// <summary>Sky, fog and ambient light of a clear day, and the sun that lights it.</summary>
+    public static GameObject AddDaylight(EngineHost host)
     {
         var settings = RenderSettings.Of(host);
         settings.SkyColor = new Color(0.27f, 0.52f, 0.86f);
@@ -31,19 +32,22 @@ public static class DemoScene
             l.Color = new Color(1f, 0.95f, 0.86f);
             l.Intensity = 0.95f;
         });
+        return sun;
+    }
 
+    /// <summary>The scene's main camera at <paramref name="position"/>, looking at <paramref name="target"/>; it leaves the UI layer to the screens.</summary>
+    public static Camera AddCamera(EngineHost host, Vector3 position, Vector3 target, float fieldOfView = 45f)
+    {
         var camera = new GameObject(host, "Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(24f, 8.5f, 31f);
-        camera.Transform.LookAt(new Vector3(0f, 8.5f, 0.5f));
-        camera.AddComponent<Camera>(c =>
+        camera.Transform.Position = position;
+        camera.Transform.LookAt(target);
+        return camera.AddComponent<Camera>(c =>
         {
-            c.FieldOfView = 45f;
+            c.FieldOfView = fieldOfView;
             c.NearClipPlane = 0.5f;
             c.FarClipPlane = 800f;
+            c.CullingMask = ~(1 << Layers.UI);
         });
-
-        AddSea(host);
-        AddShip(host, Vector3.Zero, 0f, ShipPalette.TeamBlue);
     }
 
     /// <summary>A square of moving water large enough that fog hides its edge.</summary>
@@ -51,7 +55,7 @@ public static class DemoScene
     {
         var builder = new MeshBuilder();
         builder.AddPlaneGrid(600f, 600f, 120, 120, Color.White);
-        var sea = new GameObject(host, "Sea");
+        var sea = new GameObject(host, "Sea") { Layer = Layers.Water };
         sea.AddComponent<MeshFilter>(f => f.Mesh = builder.Build("sea"));
         var material = new Material(ShaderKind.Sea, SeaColor, "Sea");
         material.SetFloat("_WaveHeight", 0.45f);

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Broadside.Config;
+using Broadside.Engine.Assets;
+using Broadside.Engine.Core;
+using Broadside.Engine.Hosting;
+using Broadside.Visuals;
+
+namespace Broadside.Core;
+
+/// <summary>
+/// The game's scenes: the boot scene, the lobby ("StartScene") and one battle scene per map the configuration
+/// names. A battle scene gets its own container from <see cref="GameplayInstaller"/>, whose match manager hands
+/// the loading screen over to the battle HUD.
+/// </summary>
+public static class GameScenes
+{
+    public const string Boot = "Boot";
+
+    /// <summary>Registers every scene; <paramref name="appContainer"/> gives the app's container when a battle scene is built.</summary>
+    public static void Register(EngineHost host, IReadOnlyList<string> mapNames, Func<Engine.Injection.DiContainer> appContainer)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var scenes = host.Scenes;
+        scenes.Register(Boot, (_, h) => new GameObject(h, nameof(BootInitializer)).AddComponent<BootInitializer>());
+        scenes.Register(GameManager.StartSceneName, (_, h) => BuildLobby(h));
+        foreach (var map in mapNames)
+        {
+            if (map.Length > 0 && map != GameManager.StartSceneName && map != Boot)
+                scenes.Register(map, (scene, h) => BuildBattle(scene, h, appContainer()));
+        }
+    }
+
+    /// <summary>
+    /// The battle scene names of the plain configuration holder: its maps' names and default map. Empty when the
+    /// holder or its maps cannot be read; the boot then stops with its own message.
+    /// </summary>
+    public static List<string> ReadMapNames(Resources resources)
+    {
+        var names = new List<string>();
+        try
+        {
+            var reader = new ConfigReader();
+            var holder = reader.ReadResource<Dictionary<string, string>>(resources, ConfigStorage.HolderPath);
+            if (!holder.TryGetValue("maps", out var path))
+                return names;
+            var maps = reader.ReadResource<MapsConfig>(resources, path);
+            foreach (var name in maps.MapNames)
+            {
+                if (!string.IsNullOrEmpty(name) && !names.Contains(name))
+                    names.Add(name);
+            }
+            if (maps.DefaultMap.Length > 0 && !names.Contains(maps.DefaultMap))
+                names.Add(maps.DefaultMap);
+        }
+        catch (ConfigLoadException)
+        {
+            names.Clear();
+        }
+        return names;
+    }
+
+    private static void BuildLobby(EngineHost host)
+    {
+        SeaScenery.AddDaylight(host);
+        SeaScenery.AddCamera(host, new Vector3(18f, 5.5f, -22f), new Vector3(0f, 3f, 10f), 50f);
+        SeaScenery.AddSea(host);
+    }
+
+    private static void BuildBattle(Engine.Scenes.Scene scene, EngineHost host, Engine.Injection.DiContainer appContainer)
+    {
+        SeaScenery.AddDaylight(host);
+        SeaScenery.AddCamera(host, new Vector3(0f, 16f, -34f), new Vector3(0f, 2f, 20f), 55f);
+        SeaScenery.AddSea(host);
+        var installer = new GameObject(host, nameof(GameplayInstaller)).AddComponent<GameplayInstaller>();
+        appContainer.CreateSceneScope(scene, installer);
+    }
+}

@@ -1,0 +1,48 @@
+using Broadside.BattleUi;
+using Broadside.Engine.Assets;
+using Broadside.Engine.Core;
+using Broadside.Lobby;
+using Broadside.Match;
+using Broadside.Services;
+
+namespace Broadside.Core;
+
+/// <summary>The object templates of the app-wide services, the screens and the match manager, registered by path at start.</summary>
+public static class GameTemplates
+{
+    public const string AnalyticsManager = "App/AnalyticsManager";
+    public const string GameManager = Core.GameManager.TemplatePath;
+    public const string ScreensController = "App/ScreensController";
+    public const string SignalBus = "App/SignalBus";
+    public const string FpsQualityChanger = "App/FpsQualityChanger";
+    public const string LocalizationManager = "App/LocalizationManager";
+    public const string PlatformNotificationsManager = "App/PlatformNotificationsManager";
+    public const string QuestNotificationManager = "App/QuestNotificationManager";
+    public const string DebugManager = "App/DebugManager";
+    public const string AdsManager = "App/AdsManager";
+
+    public static void Register(Resources resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        Single<AnalyticsManager>(resources, AnalyticsManager);
+        Single<GameManager>(resources, GameManager);
+        Single<ScreensController>(resources, ScreensController);
+        Single<SignalBus>(resources, SignalBus);
+        Single<FpsQualityChanger>(resources, FpsQualityChanger);
+        Single<LocalizationManager>(resources, LocalizationManager);
+        Single<PlatformNotificationsManager>(resources, PlatformNotificationsManager);
+        Single<QuestNotificationManager>(resources, QuestNotificationManager);
+        Single<DebugManager>(resources, DebugManager);
+        Single<AdsManager>(resources, AdsManager);
+
+        resources.RegisterTemplate(LoadingScreen.TemplatePath, LoadingScreen.BuildTemplate);
+        Single<UIStartScreen>(resources, Core.ScreensController.ScreensFolder + nameof(UIStartScreen));
+        Single<MatchScreen>(resources, Core.ScreensController.ScreensFolder + nameof(MatchScreen));
+        Single<GameInDevelopmentPopup>(resources, Core.ScreensController.PopupsFolder + nameof(GameInDevelopmentPopup));
+        Single<MatchManager>(resources, MatchManager.TemplatePath);
+    }
+
+    /// <summary>A template of one object holding one <typeparamref name="T"/>.</summary>
+    private static void Single<T>(Resources resources, string path)
+        where T : Component, new() => resources.RegisterTemplate(path, root => root.AddComponent<T>());
+}

@@ -1,0 +1,28 @@
+using Broadside.Bots;
+using Broadside.Engine.Core;
+using Broadside.Engine.Injection;
+using Broadside.Match;
+
+namespace Broadside.Core;
+
+/// <summary>
+/// The composition root of one battle scene: its participants, attackers register, bot maker, pools and the
+/// match manager made from the template at <see cref="MatchManagerPath"/>. They end with the scene; the scene's
+/// container also answers every app-wide binding.
+/// </summary>
+public sealed class GameplayInstaller : Behaviour, IInstaller
+{
+    /// <summary>Resource path of the match manager's template.</summary>
+    public string MatchManagerPath { get; set; } = MatchManager.TemplatePath;
+
+    public void InstallBindings(ContainerBinder binder)
+    {
+        var template = binder.Host.Resources.LoadTemplate(MatchManagerPath)
+            ?? throw new InvalidOperationException($"[GameplayInstaller] No match manager template at \"{MatchManagerPath}\".");
+        binder.BindInterfacesAndSelfTo<PlayersManager>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<AttackersHolder>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<BotsCreator>().AsSingle().NonLazy();
+        binder.Bind<PoolManager>().AsSingle().NonLazy();
+        binder.Bind<MatchManager>().FromComponentInNewTemplate(template).AsSingle().NonLazy();
+    }
+}

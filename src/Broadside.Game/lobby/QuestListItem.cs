@@ -1,0 +1,8 @@
+using Broadside.Engine.Core;
+
+namespace Broadside.Lobby;
+
+/// <summary>One row of the quest list.</summary>
+public sealed class QuestListItem : Behaviour
+{
+}

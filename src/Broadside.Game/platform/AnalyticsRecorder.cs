@@ -1,0 +1,40 @@
+namespace Broadside.Platform;
+
+/// <summary>Keeps every report in memory, in arrival order: the sink of headless runs and tests.</summary>
+public sealed class AnalyticsRecorder : IAnalyticsSink
+{
+    private readonly Lock _gate = new();
+    private readonly List<AnalyticsRecord> _records = [];
+
+    /// <summary>A copy of everything received so far.</summary>
+    public IReadOnlyList<AnalyticsRecord> Records
+    {
+        get
+        {
+            lock (_gate)
+                return [.. _records];
+        }
+    }
+
+    public int Flushes { get; private set; }
+
+    /// <summary>The events named <paramref name="name"/>, in arrival order.</summary>
+    public List<AnalyticsRecord> Named(string name)
+    {
+        lock (_gate)
+            return _records.FindAll(r => r.Name == name);
+    }
+
+    public void ReportEvent(string name, IReadOnlyList<KeyValuePair<string, object>> parameters) => Add(new AnalyticsRecord(name, [.. parameters]));
+
+    public void ReportUserProfile(IReadOnlyList<KeyValuePair<string, object>> attributes) =>
+        Add(new AnalyticsRecord(AnalyticsRecord.ProfileName, [.. attributes]));
+
+    public void Flush() => Flushes++;
+
+    private void Add(AnalyticsRecord record)
+    {
+        lock (_gate)
+            _records.Add(record);
+    }
+}

@@ -1,0 +1,114 @@
+using Broadside.Core;
+using Broadside.Engine.Hosting;
+using Broadside.Engine.Storage;
+using Broadside.Progression;
+using Broadside.Services;
+
+namespace Broadside.Game.Tests.Core;
+
+/// <summary>What the boot's fourth step asks of the services it starts.</summary>
+public class BootServicesTests
+{
+    private const string Quests = """
+        {
+          "Quests": [
+            { "Id": "v1", "Goal": { "$type": "KillGoal", "Amount": 5 }, "UniqueReward": true, "Reward": { "RewardSubject": "TreasureMapData", "RewardAmount": 1, "Data": "p1" } },
+            { "Id": "v2", "PreviousQuestId": "v1", "Goal": { "$type": "KillGoal", "Amount": 5 }, "UniqueReward": true, "Reward": { "RewardSubject": "TreasureMapData", "RewardAmount": 1, "Data": "p2" } },
+            { "Id": "v3", "PreviousQuestId": "v2", "Goal": { "$type": "KillGoal", "Amount": 5 }, "UniqueReward": true, "Reward": { "RewardSubject": "TreasureMapData", "RewardAmount": 1, "Data": "p3" } },
+            { "Id": "n1", "Goal": { "$type": "KillGoal", "Amount": 1 }, "UniqueReward": false, "Reward": { "RewardSubject": "TreasureMapData", "RewardAmount": 1, "Data": "p1" } },
+            { "Id": "m2", "Goal": { "$type": "GetTreasureMapGoal", "Amount": 2 }, "Reward": { "RewardSubject": "SoftCurrency", "RewardAmount": 100 } },
+            { "Id": "m3", "Goal": { "$type": "GetTreasureMapGoal", "Amount": 3 }, "Reward": { "RewardSubject": "SoftCurrency", "RewardAmount": 100 } }
+          ]
+        }
+        """;
+
+    [Theory]
+    // owned map parts -> quest states after the boot (a map-goal quest completes only by the quests completed now)
+    [InlineData("", "v1:Taken v2:None v3:None n1:Taken m2:Taken m3:Taken")]
+    [InlineData("p1", "v1:Rewarded v2:Taken v3:None n1:Taken m2:Taken m3:Taken")]
+    [InlineData("p2", "v1:Taken v2:Rewarded v3:Taken n1:Taken m2:Taken m3:Taken")]
+    [InlineData("p1 p2", "v1:Rewarded v2:Rewarded v3:Taken n1:Taken m2:Rewarded m3:Taken")]
+    [InlineData("p1 p2 p3", "v1:Rewarded v2:Rewarded v3:Rewarded n1:Taken m2:Rewarded m3:Rewarded")]
+    public void QuestsWhoseUniquePartIsOwnedAreCompletedWithTheMapGoalsTheyReachThenTheRestAreTaken(string parts, string states)
+    {
+        using var data = new GameData();
+        data.Asset("_questsConfig", Quests);
+        var store = new MemoryPreferenceStore();
+        string owned = string.Join(", ", parts.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(p => $"\"{p}\""));
+        store.SetString("TreasureMapData", $$"""{ "Parts": [ {{owned}} ] }""");
+        using var game = new TestGame(data.Write(), store);
+        game.Boot();
+
+        var quests = game.Resolve<IPlayerProfileManager>().PlayerProfileQuests;
+        var actual = string.Join(" ", new[] { "v1", "v2", "v3", "n1", "m2", "m3" }.Select(id => $"{id}:{quests.GetQuestState(id)}"));
+        Assert.Equal(states, actual);
+        Assert.All(quests.Records.Where(r => r.QuestState == QuestState.Rewarded), r => Assert.Equal(r.Progress, r.LastShownProgress));
+    }
+
+    [Fact]
+    public void TheBootRegistersTheBanksStorePacksAndGivesEveryPackToTheOffers()
+    {
+        using var data = new GameData();
+        data.Asset("_bankConfig", """
+            {
+              "_packs": [
+                { "$type": "IAPPack", "ID": "gems", "MainStoreId": "store.gems", "OfferStoreId": "store.gems.offer" },
+                { "$type": "InnerPack", "ID": "wood" },
+                { "$type": "IAPPack", "ID": "ship", "MainStoreId": "store.ship", "OfferStoreId": "" }
+              ]
+            }
+            """);
+        using var game = new TestGame(data.Write());
+        game.Boot();
+        var purchases = game.Resolve<PurchaseManager>();
+        Assert.True(purchases.IsInitialized);
+        Assert.Equal(["store.gems", "store.gems.offer", "store.ship"], purchases.ProductIds);
+        Assert.Equal(["gems", "wood", "ship"], game.Resolve<OfferManager>().Packs.Select(p => p.ID));
+    }
+
+    [Fact]
+    public void TheSocialServiceIsStartedOnceAndToldTheAppIsActive()
+    {
+        using var data = new GameData();
+        using var game = new TestGame(data.Write());
+        game.Boot();
+        Assert.True(game.Social.IsInitialized);
+        Assert.Equal(1, game.Social.Activations);
+    }
+
+    [Fact]
+    public void NotificationsAreInitialisedOncePerRunAndAskedForTheirLastOneOnlyAfterThat()
+    {
+        using var host = new HeadlessHost();
+        var notifications = new Broadside.Engine.Core.GameObject(host.Engine, "n").AddComponent<PlatformNotificationsManager>();
+        Assert.Equal("Must call Initialize() first.", Assert.Throws<InvalidOperationException>(notifications.GetLastNotification).Message);
+        notifications.Initialize();
+        Assert.Null(notifications.GetLastNotification());
+        Assert.Equal([(PlatformNotificationsManager.ChannelId, "Main")], notifications.Channels);
+        Assert.Equal("NotificationsManager already initialized.", Assert.Throws<InvalidOperationException>(notifications.Initialize).Message);
+    }
+
+    [Fact]
+    public void TheShippedBuildSettingsCarryTheVersionCode()
+    {
+        using var host = new HeadlessHost(Path.Combine(AppContext.BaseDirectory, "assets"));
+        Assert.True(QueltBuildSettings.Load(host.Engine.Resources).VersionCode >= 1);
+        using var empty = new HeadlessHost(Path.GetTempPath());
+        var error = Assert.Throws<InvalidOperationException>(() => QueltBuildSettings.Load(empty.Engine.Resources));
+        Assert.Contains(QueltBuildSettings.FileName, error.Message);
+    }
+
+    [Fact]
+    public void ABrokenSavedRecordIsKeptAsideAndTheProfileStartsFresh()
+    {
+        using var data = new GameData();
+        var store = new MemoryPreferenceStore();
+        store.SetString("TutorialData", "{ not json");
+        using var log = new LogLines();
+        using var game = new TestGame(data.Write(), store);
+        game.Boot();
+        Assert.Equal("{ not json", store.GetString("TutorialData_broken"));
+        Assert.Contains("\"Tutorial1Part1\":false", store.GetString("TutorialData"));
+        Assert.Contains(log.Errors, e => e.Contains("TutorialData", StringComparison.Ordinal));
+    }
+}

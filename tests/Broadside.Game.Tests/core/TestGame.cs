@@ -1,0 +1,60 @@
+using Broadside.Core;
+using Broadside.Engine.Hosting;
+using Broadside.Engine.Maths;
+using Broadside.Engine.Storage;
+using Broadside.Platform;
+using Broadside.Services;
+
+namespace Broadside.Game.Tests.Core;
+
+/// <summary>
+/// The whole game booted on a headless host from the same composition root as the desktop, with the outside
+/// services swapped for test ones: an in-memory store (or a prepared one), an analytics recorder, a fixed
+/// clock and a fixed seed. One frame is a sixtieth of a second.
+/// </summary>
+internal sealed class TestGame : IDisposable
+{
+    public const float FrameDelta = 1f / 60f;
+
+    public TestGame(string assetsRoot, IPreferenceStore? store = null, bool debugBuild = true, int seed = 7)
+    {
+        Host = new HeadlessHost(assetsRoot, FrameDelta);
+        Store = store ?? new MemoryPreferenceStore();
+        Platform = new PlatformServices(Store, Analytics, new FixedClock(new DateTimeOffset(2026, 5, 1, 12, 0, 0, TimeSpan.Zero)), new RandomGenerator(seed), Social);
+        App = GameApp.Start(Host.Engine, Platform, debugBuild);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public IPreferenceStore Store { get; }
+
+    public AnalyticsRecorder Analytics { get; } = new();
+
+    public ImmediateSocialSdk Social { get; } = new();
+
+    public PlatformServices Platform { get; }
+
+    public GameApp App { get; }
+
+    public GameManager Manager => App.GameManager;
+
+    public T Resolve<T>()
+        where T : notnull => App.Container.Resolve<T>();
+
+    /// <summary>Steps until the boot routine has taken its path and the scene it chose is in, plus a few frames for the last reports.</summary>
+    public void Boot(int settleFrames = 5)
+    {
+        Assert.True(Host.StepUntil(() => Manager.BootRoutine is { IsDone: true }, 600), "the boot did not end");
+        Host.StepFrames(settleFrames);
+    }
+
+    /// <summary>The "step_name" of every loading step reported so far, in order.</summary>
+    public List<string> LoadingSteps() =>
+        Analytics.Named(AnalyticsManager.LoadingStepsEvent).ConvertAll(r => (string)r["step_name"]!);
+
+    public void Dispose()
+    {
+        App.Dispose();
+        Host.Dispose();
+    }
+}

@@ -54,18 +54,18 @@ public class FirstBattleShipTests
         var catalogue = new List<string>();
         var ranks = new List<string>();
         var ids = new List<string>();
-        foreach (var spec in lobby.Split(' '))
+        foreach (var entry in lobby.Split(' '))
         {
-            string id = spec.Split('@', '$')[0];
+            string id = entry.Split('@', '$')[0];
             ids.Add($"\"{id}\"");
             if (id == "Ghost")
                 continue;
             string guns = string.Join(", ", GunsOf(id).Select(g => $$"""{ "gunType": "ManualGun", "defaultGun": "{{g}}" }"""));
             catalogue.Add($$"""{ "ID": "{{id}}", "Slots": [ {{guns}} ] }""");
-            string condition = spec.Contains('@')
-                ? $$"""{ "$type": "PortBuildingLevelCondition", "Op": "GreaterEqual", "PortBuildingId": "Dock", "Level": {{spec.Split('@')[1]}} }"""
+            string condition = entry.Contains('@')
+                ? $$"""{ "$type": "PortBuildingLevelCondition", "Op": "GreaterEqual", "PortBuildingId": "Dock", "Level": {{entry.Split('@')[1]}} }"""
                 : "";
-            string cost = spec.Contains('$') ? $$"""{ "Type": "ShardCurrency", "Amount": {{spec.Split('$')[1]}} }""" : "";
+            string cost = entry.Contains('$') ? $$"""{ "Type": "ShardCurrency", "Amount": {{entry.Split('$')[1]}} }""" : "";
             ranks.Add($$"""{ "Id": "{{id}}", "UnlockConditions": [ {{condition}} ], "Ranks": [ { "Rank": 1, "UpgradeCost": [ {{cost}} ] } ] }""");
         }
         var data = new GameData();

@@ -22,6 +22,7 @@ public static class ScreenUi
     /// <summary>Makes <paramref name="root"/> a scaled screen-space canvas drawn at <paramref name="sortingOrder"/>.</summary>
     public static RectTransform Canvas(GameObject root, int sortingOrder)
     {
+        root.AddComponent<RectTransform>();
         var canvas = root.AddComponent<Canvas>(c => c.SortingOrder = sortingOrder);
         root.AddComponent<CanvasScaler>();
         root.AddComponent<GraphicRaycaster>();

@@ -11,10 +11,10 @@ public sealed class UIStartScreen : GenericScreen<LobbyScreenParams>
     /// <summary>The ship the screen shows; null while the configuration offers no lobby ship.</summary>
     public string? PresentedShipId { get; private set; }
 
-    protected internal override void OnShow()
+    protected override void OnShow(LobbyScreenParams parameters)
     {
         var ships = GameManager.Instance?.Configs?.GetShipsToSelect() ?? [];
-        string? wanted = Params.ShipId;
+        string? wanted = parameters.ShipId;
         PresentedShipId = !string.IsNullOrEmpty(wanted) && ships.Contains(wanted) ? wanted : ships.Count > 0 ? ships[0] : null;
     }
 }

@@ -118,7 +118,7 @@ public partial class BootSequenceTests
         using var game = new TestGame(data.Write(), store);
         game.Boot();
         var start = Assert.IsType<UIStartScreen>(game.Resolve<ScreensController>().CurrentScreen);
-        Assert.Null(start.Params.ShipId);
+        Assert.Null(start.ScreenParams.ShipId);
         Assert.Equal("Sloop", start.PresentedShipId);
         Assert.False(game.Manager.BotsOn);
     }

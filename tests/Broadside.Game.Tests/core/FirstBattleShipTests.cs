@@ -36,7 +36,7 @@ public class FirstBattleShipTests
         Assert.Null(game.Manager.ChosenShip);
         Assert.Equal(GameManager.StartSceneName, game.Host.Engine.Scenes.ActiveScene.Name);
         var start = Assert.IsType<UIStartScreen>(game.Resolve<ScreensController>().CurrentScreen);
-        Assert.Null(start.Params.ShipId);
+        Assert.Null(start.ScreenParams.ShipId);
         Assert.Equal(AppState.Lobby, game.Manager.AppStateManager.CurrentState);
         Assert.Equal("07_GameInitialized", game.LoadingSteps()[^1]);
         Assert.Null(game.App.FatalError);

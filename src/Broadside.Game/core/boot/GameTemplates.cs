@@ -26,7 +26,11 @@ public static class GameTemplates
         ArgumentNullException.ThrowIfNull(resources);
         Single<AnalyticsManager>(resources, AnalyticsManager);
         Single<GameManager>(resources, GameManager);
-        Single<ScreensController>(resources, ScreensController);
+        resources.RegisterTemplate(ScreensController, root =>
+        {
+            root.AddComponent<Core.ScreensController>();
+            root.AddComponent<ScreensFadeController>();
+        });
         Single<SignalBus>(resources, SignalBus);
         Single<FpsQualityChanger>(resources, FpsQualityChanger);
         Single<LocalizationManager>(resources, LocalizationManager);
@@ -39,6 +43,7 @@ public static class GameTemplates
         Single<UIStartScreen>(resources, Core.ScreensController.ScreensFolder + nameof(UIStartScreen));
         Single<MatchScreen>(resources, Core.ScreensController.ScreensFolder + nameof(MatchScreen));
         Single<GameInDevelopmentPopup>(resources, Core.ScreensController.PopupsFolder + nameof(GameInDevelopmentPopup));
+        resources.RegisterTemplate(Core.ScreensController.PopupsFolder + nameof(MessageBoxPopup), MessageBoxPopup.BuildTemplate);
         Single<MatchManager>(resources, MatchManager.TemplatePath);
     }
 

@@ -1,32 +1,39 @@
-using System.Collections;
 using Broadside.Engine.Core;
 using Broadside.Engine.Injection;
-using Broadside.Engine.Input;
 using Broadside.Lobby;
 
 namespace Broadside.Core;
 
 /// <summary>
-/// The app-wide screen stack, in the part the boot and the scene flow use: one current screen, popups over it,
-/// a history of left screens reused by type, the back key and the app-state clean-up. Screens are made from the
-/// templates at <see cref="ScreensFolder"/> or <see cref="PopupsFolder"/> plus their type name and live under
-/// this object, so they survive scene changes.
+/// The app-wide screen stack: at most one current screen, popups stacked over it, and a history of left screens
+/// that are kept deactivated and reused by their exact type. Screens are made from the templates at
+/// <see cref="ScreensFolder"/> (type names holding "Screen") or <see cref="PopupsFolder"/> plus the type name and
+/// live under this object, so they survive scene changes. The back key closes the top popup; an app-state change
+/// destroys the remembered screens except the <see cref="IndestructibleScreens"/>. Some events come one frame
+/// late, exactly as the screens and the tutorial expect.
 /// </summary>
-public sealed class ScreensController : Behaviour
+public sealed partial class ScreensController : Behaviour
 {
     public const string ScreensFolder = "UI/Screens/";
     public const string PopupsFolder = "UI/Popups/";
 
     private readonly List<BaseScreen> _currentPopups = [];
     private readonly List<BaseScreen> _previousScreens = [];
+    private readonly List<BaseScreen> _popupsShowing = [];
     private BaseScreen.Factory _baseScreenFactory = null!;
     private IResourceManager _resourceManager = null!;
     private ISignalBus _signalBus = null!;
     private IDisposable? _keyPressSubscription;
     private IDisposable? _stateChangedSubscription;
 
-    /// <summary>The current screen was hidden, or a popup was closed with every other one.</summary>
+    /// <summary>A screen became current, a popup was shown, or the last popup closed (the screen now in front).</summary>
+    public event Action<BaseScreen?>? OnScreenOpened;
+
+    /// <summary>The current screen was hidden, or a popup was closed by <see cref="HideAllPopups"/>.</summary>
     public event Action<BaseScreen>? OnScreenClosed;
+
+    /// <summary>The current screen changed: the new one, or null when it was hidden.</summary>
+    public event Action<BaseScreen?>? ScreenChanged;
 
     /// <summary>A popup was shown; raised one frame after it opened.</summary>
     public event Action<BaseScreen>? PopupShown;
@@ -39,12 +46,24 @@ public sealed class ScreensController : Behaviour
 
     public BaseScreen? CurrentScreen { get; private set; }
 
+    /// <summary>The most recently left screen, or null when the history is empty.</summary>
+    public BaseScreen? PreviousScreen => _previousScreens.Count > 0 ? _previousScreens[^1] : null;
+
     public BaseScreen? CurrentPopup => _currentPopups.Count > 0 ? _currentPopups[^1] : null;
+
+    /// <summary>The top popup when one is open, else the current screen.</summary>
+    public BaseScreen? CurrentView => CurrentPopup ?? CurrentScreen;
 
     public bool IsAnyPopupActive => CurrentPopup is not null;
 
     /// <summary>The screens left before, each once, the most recently left last.</summary>
     public IReadOnlyList<BaseScreen> PreviousScreens => _previousScreens;
+
+    /// <summary>The open popups in opening order.</summary>
+    public IReadOnlyList<BaseScreen> CurrentPopups => _currentPopups;
+
+    /// <summary>Fades the screen in front; on this object.</summary>
+    public ScreensFadeController? FadeController { get; private set; }
 
     [Inject]
     public void Init(BaseScreen.Factory baseScreenFactory, IResourceManager resourceManager, ISignalBus signalBus)
@@ -54,50 +73,67 @@ public sealed class ScreensController : Behaviour
         _stateChangedSubscription = signalBus.Subscribe<AppStateChangedEvent>(OnAppStateChanged);
         _signalBus = signalBus;
         _baseScreenFactory = baseScreenFactory;
+        Transform.SetAsLastSibling();
+        FadeController = GameObject.GetComponent<ScreensFadeController>();
     }
 
-    public T ShowScreen<T>()
-        where T : BaseScreen
+    /// <summary>Makes a screen of type <typeparamref name="TScreen"/> current, reusing one from the history.</summary>
+    /// <param name="forcedType">The type to create when none is in the history (a subclass of <typeparamref name="TScreen"/>).</param>
+    public TScreen ShowScreen<TScreen>(Type? forcedType = null)
+        where TScreen : BaseScreen
     {
-        var screen = SwapTo<T>();
+        var screen = SwapTo<TScreen>(forcedType);
         screen.Show();
-        return screen;
+        return Opened(screen);
     }
 
-    public TScreen ShowScreen<TScreen, TParams>(TParams? parameters)
+    /// <summary>The same with a parameter record; a null record becomes a default one.</summary>
+    public TScreen ShowScreen<TScreen, TParams>(TParams? parameters, Type? forcedType = null)
         where TScreen : GenericScreen<TParams>
         where TParams : BaseScreenParams, new()
     {
         parameters ??= new TParams();
-        parameters.ScreenType = typeof(TScreen);
-        var screen = SwapTo<TScreen>();
+        if (forcedType is null)
+            parameters.ScreenType = typeof(TScreen);
+        var screen = SwapTo<TScreen>(forcedType);
         screen.Show(parameters);
-        return screen;
+        return Opened(screen);
     }
 
-    public T ShowPopup<T>()
-        where T : BaseScreen
+    /// <summary>Opens a new popup of type <typeparamref name="TScreen"/> over everything.</summary>
+    public TScreen ShowPopup<TScreen>()
+        where TScreen : BaseScreen
     {
-        var popup = Create<T>();
+        var popup = GetScreen<TScreen>(null);
         popup.Show();
-        _currentPopups.Add(popup);
-        StartCoroutine(PopupShownHandler(popup));
-        return popup;
+        return PopupOpened(popup);
+    }
+
+    public TScreen ShowPopup<TScreen, TParams>(TParams? parameters)
+        where TScreen : GenericScreen<TParams>
+        where TParams : BaseScreenParams, new()
+    {
+        var popup = GetScreen<TScreen>(null);
+        popup.Show(parameters ?? new TParams());
+        return PopupOpened(popup);
     }
 
     /// <summary>Hides the current screen, or closes one popup; any other screen is ignored.</summary>
     public void HideScreen(BaseScreen screen)
     {
+        if (screen is null)
+            return;
         if (screen == CurrentScreen)
         {
             screen.GameObject.SetActive(false);
             OnScreenClosed?.Invoke(screen);
             screen.OnClose();
             CurrentScreen = null;
+            ScreenChanged?.Invoke(null);
         }
         else if (_currentPopups.Remove(screen))
         {
-            PopupHidden?.Invoke(screen);
+            StartCoroutine(PopupHiddenHandler(screen));
             Destroy(screen.GameObject);
         }
     }
@@ -108,6 +144,7 @@ public sealed class ScreensController : Behaviour
             HideScreen(screen);
     }
 
+    /// <summary>Closes every popup in opening order; these notifications are immediate.</summary>
     public void HideAllPopups()
     {
         foreach (var popup in _currentPopups.ToArray())
@@ -119,92 +156,34 @@ public sealed class ScreensController : Behaviour
             OnScreenClosed?.Invoke(popup);
             Destroy(popup.GameObject);
         }
+        _popupsShowing.Clear();
     }
+
+    /// <summary>Back navigation: restores the latest history screen that can be restored, one candidate per frame.</summary>
+    public void TryRestorePreviousScreen() => StartCoroutine(Restore());
+
+    public bool IsPopupActive<T>()
+        where T : BaseScreen => GetActivePopup<T>() is not null;
+
+    /// <summary>The first open popup, in opening order, that is a <typeparamref name="T"/>.</summary>
+    public T? GetActivePopup<T>()
+        where T : BaseScreen
+    {
+        foreach (var popup in _currentPopups)
+        {
+            if (popup is T found)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>Opens the message box popup with a title, a text, two options and a close callback.</summary>
+    public void ShowMessageBox(string title, string text, PopupOptionInfo? option1, PopupOptionInfo? option2, Action? onClose) =>
+        ShowPopup<MessageBoxPopup>().Setup(title, text, option1, option2, onClose);
 
     protected override void OnDestroy()
     {
         _keyPressSubscription?.Dispose();
         _stateChangedSubscription?.Dispose();
-    }
-
-    private T SwapTo<T>()
-        where T : BaseScreen
-    {
-        if (CurrentScreen is { } current)
-        {
-            _previousScreens.Remove(current);
-            _previousScreens.Add(current);
-        }
-        HideCurrentScreen();
-        HideAllPopups();
-        var screen = FindInHistory<T>() ?? Create<T>();
-        CurrentScreen = screen;
-        return screen;
-    }
-
-    private T? FindInHistory<T>()
-        where T : BaseScreen
-    {
-        foreach (var screen in _previousScreens)
-        {
-            if (screen.GetType() == typeof(T) && screen.IsAlive())
-            {
-                screen.GameObject.SetActive(true);
-                return (T)screen;
-            }
-        }
-        return null;
-    }
-
-    private T Create<T>()
-        where T : BaseScreen
-    {
-        string name = typeof(T).Name;
-        string path = (name.Contains("Screen", StringComparison.Ordinal) ? ScreensFolder : PopupsFolder) + name;
-        var template = _resourceManager.Load(path)
-            ?? throw new InvalidOperationException($"[ScreensController] No template for {name} at \"{path}\".");
-        var made = _baseScreenFactory.Create(template);
-        if (made is not T screen)
-        {
-            Destroy(made.GameObject);
-            throw new InvalidOperationException($"[ScreensController] The template at \"{path}\" holds a {made.GetType().Name}, not a {name}.");
-        }
-        screen.ScreensController = this;
-        screen.Transform.SetParent(Transform, worldPositionStays: false);
-        screen.Transform.SetAsLastSibling();
-        return screen;
-    }
-
-    private IEnumerator PopupShownHandler(BaseScreen popup)
-    {
-        yield return null;
-        if (popup.IsAlive())
-            PopupShown?.Invoke(popup);
-    }
-
-    private bool OnKeyPressed(KeyPressedEvent signal)
-    {
-        if (signal.Button != KeyCode.Escape)
-            return false;
-        if (CurrentPopup is { } top)
-            HideScreen(top);
-        else
-            _signalBus.RaiseEvent(new BackButtonProcessEvent());
-        return true;
-    }
-
-    private bool OnAppStateChanged(AppStateChangedEvent signal)
-    {
-        Host.Screen.NeverSleep = signal.currentState == AppState.Battle;
-        for (int i = 0; i < _previousScreens.Count; i++)
-        {
-            var screen = _previousScreens[i];
-            if (IndestructibleScreens.Contains(screen.GetType()))
-                continue;
-            if (screen.IsAlive())
-                Destroy(screen.GameObject);
-            _previousScreens.RemoveAt(i--);
-        }
-        return true;
     }
 }

@@ -1,0 +1,10 @@
+namespace Broadside.Core;
+
+/// <summary>App-wide happenings.</summary>
+public sealed class GlobalEventManager
+{
+    /// <summary>The player picked another language; localized texts rebuild themselves.</summary>
+    public event Action OnLocalizationChanged = EventsManager.Nothing;
+
+    public void LocalizationChanged() => OnLocalizationChanged();
+}

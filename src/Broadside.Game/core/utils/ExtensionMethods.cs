@@ -1,11 +1,21 @@
+using System.Numerics;
 using Broadside.Engine.Core;
+using Broadside.Engine.Hosting;
 using Broadside.Engine.Maths;
+using Broadside.Engine.Rendering;
+using Broadside.Engine.UI;
 
 namespace Broadside.Core;
 
-/// <summary>Random picks, team physics layers and the ship/dragon switch.</summary>
+/// <summary>
+/// Random picks, team physics layers, the ship/dragon switch and conversions between world, screen and canvas
+/// points.
+/// </summary>
 public static class ExtensionMethods
 {
+    private static Camera? _uiCamera;
+    private static CanvasCamera? _uiCanvasCamera;
+
     /// <summary>
     /// The generator of cosmetic random picks (a splash picture, a bot's skin). Match logic draws from its own
     /// services' generators instead; the app may reseed this one at start.
@@ -84,4 +94,83 @@ public static class ExtensionMethods
 
     // A layer nobody defined has index -1 and adds nothing.
     private static int LayerBit(int layer) => layer >= 0 ? 1 << layer : 0;
+
+    /// <summary>
+    /// The point of <paramref name="rect"/>, in its local space (z = 0), that shows the world position as
+    /// <paramref name="worldCamera"/> sees it.
+    /// </summary>
+    public static Vector3 WorldPositionToLocalCanvasPoint(this Camera worldCamera, Vector3 worldPosition, RectTransform rect)
+    {
+        var screen = worldCamera.WorldToScreenPoint(worldPosition);
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(rect, new Vector2(screen.X, screen.Y), UiCanvasCamera(), out var local);
+        return new Vector3(local.X, local.Y, 0f);
+    }
+
+    /// <summary>The world position's point on the world camera's viewport, as a screen point of the UI camera.</summary>
+    public static Vector3 WorldPositionToUICameraScreenPosition(this Camera worldCamera, Vector3 worldPosition)
+    {
+        var viewport = worldCamera.WorldToViewportPoint(worldPosition);
+        var size = UiScreenSize(worldCamera.Host);
+        return new Vector3(viewport.X * size.X, viewport.Y * size.Y, viewport.Z);
+    }
+
+    /// <summary>The world camera's ray through the viewport point under a screen point of the UI camera.</summary>
+    public static Ray UICameraScreenPointToRay(this Camera worldCamera, Vector3 point)
+    {
+        var size = UiScreenSize(worldCamera.Host);
+        return worldCamera.ViewportPointToRay(new Vector2(point.X / size.X, point.Y / size.Y));
+    }
+
+    /// <summary>The point of <paramref name="rect"/>, in its local space (z = 0), under a viewport point of the UI camera.</summary>
+    public static Vector3 ViewportToLocalPointCanvasPoint(this RectTransform rect, Vector3 viewportPoint)
+    {
+        var size = UiScreenSize(rect.Host);
+        var screen = new Vector2(viewportPoint.X * size.X, viewportPoint.Y * size.Y);
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(rect, screen, UiCanvasCamera(), out var local);
+        return new Vector3(local.X, local.Y, 0f);
+    }
+
+    /// <summary>
+    /// The UI camera, taken from the game manager on first use and kept. Until the game has one, canvases are
+    /// overlays: no camera, screen points are canvas points.
+    /// </summary>
+    private static Camera? UiCamera()
+    {
+        if (!_uiCamera.IsAlive())
+            _uiCamera = GameManager.Instance?.UiCamera;
+        return _uiCamera.IsAlive() ? _uiCamera : null;
+    }
+
+    private static CanvasCamera? UiCanvasCamera()
+    {
+        var camera = UiCamera();
+        if (camera is null)
+            return null;
+        if (_uiCanvasCamera?.Camera != camera)
+            _uiCanvasCamera = new CanvasCamera(camera);
+        return _uiCanvasCamera;
+    }
+
+    // An overlay fills the screen the UI camera would, so both give the same pixel size.
+    private static Vector2 UiScreenSize(EngineHost host)
+    {
+        if (UiCamera() is { } camera)
+            return new Vector2(camera.PixelWidth, camera.PixelHeight);
+        return new Vector2(Math.Max(1, host.Screen.Width), Math.Max(1, host.Screen.Height));
+    }
+
+    /// <summary>Lets a canvas conversion see through a scene camera.</summary>
+    private sealed class CanvasCamera(Camera camera) : ICanvasCamera
+    {
+        public Camera Camera { get; } = camera;
+
+        public Vector3 WorldToScreenPoint(Vector3 worldPosition) => Camera.WorldToScreenPoint(worldPosition);
+
+        public void ScreenPointToRay(Vector2 screenPoint, out Vector3 origin, out Vector3 direction)
+        {
+            var ray = Camera.ScreenPointToRay(screenPoint);
+            origin = ray.Origin;
+            direction = ray.Direction;
+        }
+    }
 }

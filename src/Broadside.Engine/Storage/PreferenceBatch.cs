@@ -23,6 +23,9 @@ public sealed class PreferenceBatch
         }
     }
 
+    /// <summary>True when the batch sets <paramref name="key"/>.</summary>
+    public bool Contains(string key) => _indexByKey.ContainsKey(key);
+
     public void SetInt(string key, int value) => Set(key, PreferenceEntry.OfInt(value));
 
     public void SetFloat(string key, float value) => Set(key, PreferenceEntry.OfFloat(value));

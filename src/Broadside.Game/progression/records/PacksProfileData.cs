@@ -3,20 +3,15 @@ using Broadside.Platform;
 
 namespace Broadside.Progression;
 
-/// <summary>Offers and bought packs ("PacksData"). The offers viewed since the start live only in memory.</summary>
+/// <summary>Offers and bought packs ("PacksData"), with the lookups the profile needs when a pack is bought.</summary>
 public sealed class PacksProfileData : ProfileRecord
 {
     public List<OfferProfileData> Offers = [];
 
     public List<PackProfileData> Packs = [];
 
-    private readonly List<string> _viewedInSession = [];
-
     /// <summary>The wall clock of the offer times; set by the profile when it loads the record.</summary>
     internal IClock? Clock { get; set; }
-
-    /// <summary>The offer ids viewed since the app started.</summary>
-    public IReadOnlyList<string> ViewedInSession => _viewedInSession;
 
     /// <summary>The offer record of the pack, or null.</summary>
     public OfferProfileData? GetOfferData(string packId) => Offers.FirstOrDefaultNonAlloc(o => o.OfferId == packId);

@@ -2,7 +2,8 @@ namespace Broadside.Progression;
 
 /// <summary>
 /// One value of the profile, stored under its <see cref="PlayerValueType"/> member name. The stored value is
-/// read once, on the first read, and kept; every assignment is kept and written at once.
+/// read once, on the first read, and kept; every assignment is kept and written at once. The cells are the only
+/// writers of their keys, so assigning the value a cell already holds has nothing to write.
 /// </summary>
 public abstract class PlayerValueBase<T>
 {
@@ -53,6 +54,8 @@ public abstract class PlayerValueBase<T>
 
     public virtual void SetValue(T value)
     {
+        if (_inited && EqualityComparer<T>.Default.Equals(_value, value))
+            return;
         _value = value;
         _inited = true;
         Write(value);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Broadside.Config;
 using Broadside.Engine.Hosting;
+using Broadside.Engine.Logging;
 using Broadside.Engine.Storage;
 using Broadside.Game.Tests.ProfileWriter;
 
@@ -13,6 +14,9 @@ if (args.Length < 2 || (args[0] == "battles" && args.Length != 3) || (args[0] ==
     Console.Error.WriteLine("usage: Broadside.Game.Tests.ProfileWriter battles <store file> <count> | rewrite <store file>");
     return 2;
 }
+
+// Only warnings and errors, and those on standard error: standard output carries the acknowledgements.
+Log.Level = LogLevel.Warning;
 
 ConfigStorage configs;
 using (var host = new HeadlessHost(Path.Combine(AppContext.BaseDirectory, "assets")))

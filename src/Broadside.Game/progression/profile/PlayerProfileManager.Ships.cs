@@ -180,13 +180,10 @@ public sealed partial class PlayerProfileManager
             {
                 if (slot is null)
                     continue;
-                var gun = _weaponsData.GetData(slot.defaultGun);
-                if (gun is null)
-                {
-                    gun = new PlayerWeaponProfileData.WeaponData(slot.defaultGun, record.Rank);
-                    _weaponsData.Weapons.Add(gun);
-                }
-                gun.Rank = Math.Max(gun.Rank, record.Rank);
+
+                // Every ranked gun has a record from the start; a gun without ranks (an ability's) has nothing to raise.
+                if (_weaponsData.GetData(slot.defaultGun) is { } gun)
+                    gun.Rank = Math.Max(gun.Rank, record.Rank);
             }
             _weaponsData.Save();
             _analyticsManager.Upgrade(shipId, record.Rank);

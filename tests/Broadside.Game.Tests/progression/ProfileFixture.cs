@@ -21,7 +21,7 @@ internal sealed class ProfileFixture : IDisposable
 
     public ManualClock Clock { get; } = new();
 
-    public ConfigStorage Configs { get; }
+    public ConfigStorage Configs { get; private set; }
 
     public LogCapture Log { get; } = new();
 
@@ -35,8 +35,10 @@ internal sealed class ProfileFixture : IDisposable
 
     public RecordingAnalytics Analytics => Session.Analytics;
 
-    public ProfileFixture Restart()
+    /// <summary>The next run of the game, with a configuration of its own when given (a game update).</summary>
+    public ProfileFixture Restart(ConfigStorage? configs = null)
     {
+        Configs = configs ?? Configs;
         Session = ProfileSession.Start(Store, Configs, Clock);
         return this;
     }

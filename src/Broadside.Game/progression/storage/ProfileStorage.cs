@@ -33,7 +33,8 @@ public sealed class ProfileStorage
     /// <summary>True while a change is open, so sets are held back.</summary>
     public bool InChange => _depth > 0;
 
-    public bool HasKey(string key) => _store.HasKey(key);
+    /// <summary>True when the store holds the key or an open change is about to write it.</summary>
+    public bool HasKey(string key) => _pending.Contains(key) || _store.HasKey(key);
 
     public int GetInt(string key, int defaultValue = 0) => _store.GetInt(key, defaultValue);
 
@@ -131,7 +132,7 @@ public sealed class ProfileStorage
         string stamp = Clock.Now.ToString("yyyyMMdd'T'HHmmss.fffffffzzz", CultureInfo.InvariantCulture);
         string backup = key + CorruptSuffix + "." + stamp;
         // Two failures in the same tick must not overwrite each other's copy.
-        for (int n = 2; _store.HasKey(backup) || _pending.Contains(backup); n++)
+        for (int n = 2; HasKey(backup); n++)
             backup = key + CorruptSuffix + "." + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         SetString(backup, text);
         Log.Error($"[PlayerProfile] The saved {key} could not be read ({problem}); it is kept under \"{backup}\" and {key} starts again from its default.");

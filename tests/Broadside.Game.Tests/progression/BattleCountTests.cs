@@ -35,6 +35,18 @@ public class BattleCountTests
     }
 
     [Fact]
+    public void AWindowOfNoBattlesKeepsOnlyTheLatestResultInsteadOfFailing()
+    {
+        using var fixture = new ProfileFixture(TestConfigs.With(TestDocs.Profile(5, 0, (1, 100, 0))));
+
+        fixture.Profile.AddBattlePlayed(BattleEndResult.Win);
+        fixture.Profile.AddBattlePlayed(BattleEndResult.Lose);
+
+        Assert.Equal("[2]", fixture.Text(PlayerValueType.Winrate));
+        Assert.Equal(0f, fixture.Profile.GetWinrate());
+    }
+
+    [Fact]
     public void ABattleWithoutAResultIsCountedAndAnnouncedButLeavesTheResultsAlone()
     {
         using var fixture = new ProfileFixture(Window10.Value);

@@ -89,6 +89,23 @@ public class HarbourTests
     }
 
     [Fact]
+    public void ALevelMissingFromTheConfigurationIsNeverAvailable()
+    {
+        var configs = TestConfigs.Edited("PortBuildingsConfig", json =>
+            ((Newtonsoft.Json.Linq.JArray)json["BuildingDatas"]![0]!["BuildingUpgradeDatas"]!)[1].Remove()); // the dock's level 3
+        using var fixture = new ProfileFixture(configs);
+        fixture.Set(PlayerValueType.Level, 10);
+        fixture.Set(PlayerValueType.StoneCurrency, 5000);
+        fixture.Set(PlayerValueType.WoodCurrency, 5000);
+
+        Assert.True(fixture.Profile.UpgradePortBuilding(PortBuildingId.Dock, "HarbourScreen"));
+        Assert.False(fixture.Profile.UpgradePortBuilding(PortBuildingId.Dock, "HarbourScreen"));
+
+        Assert.Equal((2, 4900), (fixture.Profile.GetPortBuildingLevel(PortBuildingId.Dock), fixture.Value(PlayerValueType.StoneCurrency)));
+        Assert.Contains(fixture.Log.Lines, line => line.Contains("Dock has no level 3", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void TheHarbourIsReadBackAsItWasRaised()
     {
         using var fixture = new ProfileFixture();

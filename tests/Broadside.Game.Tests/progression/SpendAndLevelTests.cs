@@ -106,6 +106,18 @@ public class SpendAndLevelTests
     }
 
     [Fact]
+    public void ALevelMissingFromTheConfigurationStopsTheClimbBelowIt()
+    {
+        var configs = TestConfigs.With(TestDocs.Profile(6, 10, (1, 100, 0), (2, 100, 0)), TestDocs.Rewards(TestDocs.Fixed(450), TestDocs.Zero, TestDocs.Zero));
+        using var fixture = new ProfileFixture(configs);
+
+        fixture.Profile.ApplyMatchResult(BattleEndResult.Win, 0, 0, 0f, 1, null);
+
+        Assert.Equal((2, 350), (fixture.Value(PlayerValueType.Level), fixture.Value(PlayerValueType.Exp)));
+        Assert.Contains(fixture.Log.Lines, line => line.Contains("Level 3 has no configuration", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void TheDeveloperLevelUpStopsAtTheTopAndAnnouncesOnce()
     {
         using var fixture = new ProfileFixture(Pays250.Value);

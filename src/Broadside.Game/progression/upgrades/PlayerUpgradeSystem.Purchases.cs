@@ -77,7 +77,7 @@ public sealed partial class PlayerUpgradeSystem
     /// </summary>
     private bool CanPay(string shipId, PlayerValueType type, int cost, bool paysOnlyCurrencies)
     {
-        if (cost <= 0)
+        if (!paysOnlyCurrencies && cost <= 0)
             return true;
         return type switch
         {

@@ -10,7 +10,11 @@ public class CorruptRecordTests
     public static TheoryData<string, string> BrokenTexts()
     {
         string[] keys = ["ShipsData", "WeaponsData", "TreasureMapData", "QuestsData", "PacksData", "PortData", "TutorialData", "Winrate", "UpgradesData"];
-        string[] texts = ["{\"Ships\":[{\"Id\":", "null", "[1,2] trailing", "{\"Ships\":5,\"Weapons\":5,\"Parts\":5,\"QuestProgresses\":5,\"Offers\":5,\"BuildingDatas\":5,\"Tutorials\":5}"];
+        string[] texts =
+        [
+            "{\"Ships\":[{\"Id\":", "null", "[1,2] trailing", "{\"Ships\":5,\"Weapons\":5,\"Parts\":5,\"QuestProgresses\":5,\"Offers\":5,\"BuildingDatas\":5,\"Tutorials\":5}",
+            "{\"Ships\":[{\"Rank\":99999999999}],\"Weapons\":[{\"Id\":\"Cannon\"}],\"Parts\":[{}],\"QuestProgresses\":[[]],\"Tutorials\":{\"None\":[]},\"BuildingDatas\":[{\"CurrentLevel\":1e400}],\"Offers\":[{\"ActivationTime\":\"yesterday\"}]}",
+        ];
         var data = new TheoryData<string, string>();
         for (int i = 0; i < keys.Length; i++)
         {

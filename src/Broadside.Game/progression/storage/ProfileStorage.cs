@@ -110,7 +110,8 @@ public sealed class ProfileStorage
             }
             problem = "the text holds no record";
         }
-        catch (JsonException e)
+        // The reader reports bad text as JSON errors; the rest are values a collection or a conversion refused.
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidCastException or FormatException or OverflowException)
         {
             problem = e.Message;
         }

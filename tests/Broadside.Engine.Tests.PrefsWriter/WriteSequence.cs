@@ -43,6 +43,26 @@ public static class WriteSequence
         store.SetInt(LastKey, step);
     }
 
+    /// <summary>The same two sets as <see cref="Write"/>, applied as one batch: the key and the counter land together.</summary>
+    public static void WriteBatched(IPreferenceStore store, int step)
+    {
+        var batch = new PreferenceBatch();
+        switch (step % 3)
+        {
+            case 0:
+                batch.SetInt(Key(step), step * 7 - 1);
+                break;
+            case 1:
+                batch.SetFloat(Key(step), step + 0.25f);
+                break;
+            default:
+                batch.SetString(Key(step), "value " + step.ToString(CultureInfo.InvariantCulture));
+                break;
+        }
+        batch.SetInt(LastKey, step);
+        store.Apply(batch);
+    }
+
     /// <summary>Null when the store holds what <see cref="Write"/> put there for this step, else what is wrong.</summary>
     public static string? Problem(IPreferenceStore store, int step)
     {

@@ -30,6 +30,12 @@ public interface IPreferenceStore
     /// <summary>Stores a string under <paramref name="key"/>, replacing any value of any type; durable on return.</summary>
     void SetString(string key, string value);
 
+    /// <summary>
+    /// Applies every set of <paramref name="batch"/> as one durable step: once it returns all of them are stored,
+    /// and a process killed before that leaves none of them. An empty batch does nothing. The batch is left as it was.
+    /// </summary>
+    void Apply(PreferenceBatch batch);
+
     /// <summary>True when <paramref name="key"/> holds a value of any type.</summary>
     bool HasKey(string key);
 

@@ -34,6 +34,16 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
         Set(key, PreferenceEntry.OfString(value));
     }
 
+    public void Apply(PreferenceBatch batch)
+    {
+        ArgumentNullException.ThrowIfNull(batch);
+        lock (_gate)
+        {
+            foreach (var (key, entry) in batch.Writes)
+                _entries[key] = entry;
+        }
+    }
+
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

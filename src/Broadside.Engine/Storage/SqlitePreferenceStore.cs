@@ -5,7 +5,7 @@ namespace Broadside.Engine.Storage;
 
 /// <summary>
 /// The preference store on disk: one SQLite file in write-ahead-log mode with full syncing, holding one open
-/// connection. Each set is its own committed transaction before it returns, so a killed process keeps every
+/// connection. Each set, and each batch of sets, is its own committed transaction before it returns, so a killed process keeps every
 /// write it acknowledged. Reads come from an in-memory copy loaded at open and updated after each commit.
 /// Thread-safe.
 /// </summary>
@@ -114,6 +114,39 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         Write(key, PreferenceEntry.OfString(value), value);
     }
 
+    public void Apply(PreferenceBatch batch)
+    {
+        ArgumentNullException.ThrowIfNull(batch);
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            if (batch.Count == 0)
+                return;
+            using (var transaction = _connection.BeginTransaction())
+            {
+                _upsert.Transaction = transaction;
+                try
+                {
+                    foreach (var (key, entry) in batch.Writes)
+                    {
+                        _upsertKey.Value = key;
+                        _upsertType.Value = (long)entry.Kind;
+                        _upsertValue.Value = Stored(entry);
+                        _upsert.ExecuteNonQuery();
+                    }
+                    // One commit, synced to disk: the log holds all of the rows or, after a crash, none of them.
+                    transaction.Commit();
+                }
+                finally
+                {
+                    _upsert.Transaction = null;
+                }
+            }
+            foreach (var (key, entry) in batch.Writes)
+                _cache.Set(key, entry);
+        }
+    }
+
     public bool HasKey(string key)
     {
         lock (_gate)
@@ -179,6 +212,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             _cache.Set(key, entry);
         }
     }
+
+    private static object Stored(PreferenceEntry entry) => entry.Kind switch
+    {
+        PreferenceKind.Int => (long)entry.IntValue,
+        PreferenceKind.Float => (long)BitConverter.SingleToInt32Bits(entry.FloatValue),
+        _ => entry.StringValue!,
+    };
 
     private static SqliteConnection OpenOrReplace(string filePath, MemoryPreferenceStore cache)
     {

@@ -23,17 +23,19 @@ public sealed class KilledWriterTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(25)]
-    [InlineData(300)]
-    public void KilledWriterKeepsEveryAcknowledgedSet(int killAfter)
+    [InlineData(1, false)]
+    [InlineData(25, false)]
+    [InlineData(300, false)]
+    [InlineData(1, true)]
+    [InlineData(300, true)]
+    public void KilledWriterKeepsEveryAcknowledgedSet(int killAfter, bool batched)
     {
         var storePath = _folder.File("prefs.db");
         var acknowledged = new List<int>();
         int exitCode;
         // Only a guard against a hung child; nothing here asserts on time.
         using (var guard = new CancellationTokenSource(TimeSpan.FromMinutes(3)))
-        using (var child = StartWriter(storePath))
+        using (var child = StartWriter(storePath, batched))
         {
             guard.Token.Register(() => child.Kill());
             while (acknowledged.Count < killAfter)
@@ -63,7 +65,11 @@ public sealed class KilledWriterTests : IDisposable
         using var store = new SqlitePreferenceStore(storePath);
         foreach (var step in acknowledged)
             Assert.Null(WriteSequence.Problem(store, step));
-        Assert.True(store.GetInt(WriteSequence.LastKey, -1) >= acknowledged[^1]);
+        var last = store.GetInt(WriteSequence.LastKey, -1);
+        Assert.True(last >= acknowledged[^1]);
+        // A batch lands whole: the step after the last counted one left nothing behind.
+        if (batched)
+            Assert.False(store.HasKey(WriteSequence.Key(last + 1)), "half a batch was stored");
         Assert.Empty(_log.Errors);
         Assert.DoesNotContain(_folder.FileNames(), name => name.Contains(".broken", StringComparison.Ordinal));
     }
@@ -74,7 +80,7 @@ public sealed class KilledWriterTests : IDisposable
         _folder.Dispose();
     }
 
-    private static Process StartWriter(string storePath)
+    private static Process StartWriter(string storePath, bool batched)
     {
         var writer = typeof(WriteSequence).Assembly.Location;
         Assert.True(File.Exists(Path.ChangeExtension(writer, ".runtimeconfig.json")), "writer not built next to the tests: " + writer);
@@ -87,6 +93,8 @@ public sealed class KilledWriterTests : IDisposable
         start.ArgumentList.Add(writer);
         start.ArgumentList.Add(storePath);
         start.ArgumentList.Add(Steps.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (batched)
+            start.ArgumentList.Add("batched");
         return Process.Start(start)!;
     }
 

@@ -163,6 +163,43 @@ public abstract class PreferenceStoreContract : IDisposable
         Assert.Equal("before", Reopen().GetString("k"));
     }
 
+    [Fact]
+    public void ABatchStoresEverySetItHoldsAndTheLastSetOfAKeyWins()
+    {
+        Store.SetString("untouched", "kept");
+        Store.SetInt("retyped", 5);
+        var batch = new PreferenceBatch();
+        batch.SetInt("i", 7);
+        batch.SetFloat("f", -0f);
+        batch.SetString("s", "one");
+        batch.SetString("s", "two");
+        batch.SetString("retyped", "now text");
+        Store.Apply(batch);
+        Assert.Equal(4, batch.Count);
+        var store = Reopen();
+
+        Assert.Equal(7, store.GetInt("i"));
+        Assert.Equal(BitConverter.SingleToInt32Bits(-0f), BitConverter.SingleToInt32Bits(store.GetFloat("f", 1f)));
+        Assert.Equal("two", store.GetString("s"));
+        Assert.Equal("now text", store.GetString("retyped"));
+        Assert.Equal(-1, store.GetInt("retyped", -1));
+        Assert.Equal("kept", store.GetString("untouched"));
+    }
+
+    [Fact]
+    public void AnEmptyBatchChangesNothingAndABadSetIsRefusedWhenItIsAdded()
+    {
+        Store.SetInt("k", 1);
+        Store.Apply(new PreferenceBatch());
+        var batch = new PreferenceBatch();
+        Assert.Throws<ArgumentNullException>(() => batch.SetString("k", null!));
+        Assert.Throws<ArgumentNullException>(() => batch.SetInt(null!, 2));
+        Assert.Throws<ArgumentNullException>(() => Store.Apply(null!));
+
+        Assert.Equal(0, batch.Count);
+        Assert.Equal(1, Reopen().GetInt("k"));
+    }
+
     public virtual void Dispose()
     {
         (_store as IDisposable)?.Dispose();

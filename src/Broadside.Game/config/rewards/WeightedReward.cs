@@ -12,6 +12,6 @@ public sealed class WeightedReward : WeightedItem
 
     public int MinAmount { get; set; }
 
-    /// <summary>The profile's reward rule may lower it for the rest of the run.</summary>
+    /// <summary>The profile may draw below it for one draw (a locked ship's last shards); the value itself never changes.</summary>
     public int MaxAmount { get; set; }
 }

@@ -1,0 +1,49 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Broadside.Game.Tests.ProfileWriter;
+
+namespace Broadside.Game.Tests.Progression;
+
+/// <summary>Starts the ProfileWriter child process, whose build output the test project copies next to itself.</summary>
+internal static class ProfileWriterProcess
+{
+    public static Process Start(params string[] arguments)
+    {
+        var writer = typeof(BattleSequence).Assembly.Location;
+        Assert.True(File.Exists(Path.ChangeExtension(writer, ".runtimeconfig.json")), "writer not built next to the tests: " + writer);
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(writer);
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        return Process.Start(start)!;
+    }
+
+    /// <summary>Runs the child to its end and returns its exit code; its error output goes into a failure message.</summary>
+    public static void RunToEnd(params string[] arguments)
+    {
+        using var child = Start(arguments);
+        // Only a guard against a hung child; nothing here asserts on time.
+        bool ended = child.WaitForExit(TimeSpan.FromMinutes(3));
+        if (!ended)
+            child.Kill();
+        string errors = child.StandardError.ReadToEnd();
+        Assert.True(ended, "the writer hung");
+        Assert.True(child.ExitCode == 0, $"the writer failed ({child.ExitCode}): {errors}");
+    }
+
+    /// <summary>The dotnet executable of the runtime running these tests, so the child runs on the same one.</summary>
+    private static string DotnetHost()
+    {
+        var fromCli = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(fromCli) && File.Exists(fromCli))
+            return fromCli;
+        var root = Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", ".."));
+        var host = Path.Combine(root, "dotnet");
+        return File.Exists(host) ? host : "dotnet";
+    }
+}

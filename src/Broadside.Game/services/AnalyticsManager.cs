@@ -30,11 +30,12 @@ public sealed partial class AnalyticsManager : Behaviour
     public bool IsInBattle { get; private set; }
 
     [Inject]
-    public void Init(IAnalyticsSink sink, ScreensController screensController, IPlayerProfileManager playerProfile)
+    public void Init(IAnalyticsSink sink, ScreensController screensController, IPlayerProfileManager playerProfile, ProgressionAnalyticsRelay progressionRelay)
     {
         _sink = sink;
         _screensController = screensController;
         _playerProfile = playerProfile;
+        progressionRelay.Attach(this);
     }
 
     /// <summary>Keeps the player id and the A/B-group text as base parameters and reports the user profile.</summary>

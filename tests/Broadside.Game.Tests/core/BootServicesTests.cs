@@ -42,7 +42,11 @@ public class BootServicesTests
         var quests = game.Resolve<IPlayerProfileManager>().PlayerProfileQuests;
         var actual = string.Join(" ", new[] { "v1", "v2", "v3", "n1", "m2", "m3" }.Select(id => $"{id}:{quests.GetQuestState(id)}"));
         Assert.Equal(states, actual);
-        Assert.All(quests.Records.Where(r => r.QuestState == QuestState.Rewarded), r => Assert.Equal(r.Progress, r.LastShownProgress));
+        foreach (var id in new[] { "v1", "v2", "v3", "n1", "m2", "m3" })
+        {
+            if (quests.GetQuestProgress(id) is { QuestState: QuestState.Rewarded } record)
+                Assert.Equal(record.Progress, record.LastShownProgress);
+        }
     }
 
     [Fact]
@@ -107,7 +111,8 @@ public class BootServicesTests
         using var log = new LogLines();
         using var game = new TestGame(data.Write(), store);
         game.Boot();
-        Assert.Equal("{ not json", store.GetString("TutorialData_broken"));
+        // The backup key carries the game's clock, fixed in tests at 2026-05-01 12:00 UTC.
+        Assert.Equal("{ not json", store.GetString("TutorialData.corrupt.20260501T120000.0000000+00:00"));
         Assert.Contains("\"Tutorial1Part1\":false", store.GetString("TutorialData"));
         Assert.Contains(log.Errors, e => e.Contains("TutorialData", StringComparison.Ordinal));
     }

@@ -64,7 +64,9 @@ public sealed class ProjectInstaller : IInstaller
         binder.Bind<TutorialManager>().AsSingle().NonLazy();
         binder.Bind<DialogManager>().AsSingle().NonLazy();
         binder.Bind<QuestsManager>().AsSingle().NonLazy();
-        binder.Bind<EventsManager>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<EventsManager>().AsSingle().NonLazy();
+        binder.Bind<IGameManager>().To<GameManagerRelay>().AsSingle();
+        binder.BindInterfacesAndSelfTo<ProgressionAnalyticsRelay>().AsSingle();
         binder.Bind<IPlayerProfileManager>().To<PlayerProfileManager>().AsSingle().NonLazy();
         binder.Bind<IPlayerUpgradeSystem>().To<PlayerUpgradeSystem>().AsSingle().NonLazy();
         binder.BindFactory<ObjectTemplate, BaseScreen, BaseScreen.Factory>().FromTemplateArgument();

@@ -10,7 +10,7 @@ namespace Broadside.Core;
 /// raise and the exception reaches the raiser. Every event starts with a do-nothing callback, so a raise never
 /// meets an empty list.
 /// </summary>
-public sealed class EventsManager
+public sealed class EventsManager : IProgressionEvents
 {
     /// <summary>
     /// Where the battle group reads the local player's id. The default knows no running battle; the battle's
@@ -56,7 +56,7 @@ public sealed class EventsManager
     public void ShipObtained(string shipId) => Meta.ShipObtained(shipId);
 
     /// <summary>The upgrade of one stat rank of a ship's module.</summary>
-    public void ShipUpgraded(string shipId, UpgradeWorkshopState moduleType, int rank) => Meta.ShipUpgraded(shipId, moduleType, rank);
+    public void ShipUpgraded(UpgradeInfo info) => Meta.ShipUpgraded(info);
 
     public void TreasureMapPieceGot(string pieceId, int totalPieces) => Meta.TreasureMapPieceGot(pieceId, totalPieces);
 
@@ -69,6 +69,13 @@ public sealed class EventsManager
     }
 
     public void OffersChanged() => Meta.OffersChanged();
+
+    // The profile hears of pack purchases through the meta group's event.
+    event Action<BasePack, bool>? IProgressionEvents.OnPackPurchased
+    {
+        add => Meta.OnPackPurchased += value;
+        remove => Meta.OnPackPurchased -= value;
+    }
 
     public void QuestUpdated(string questId, int progress, QuestState state) => Quest.QuestUpdated(questId, progress, state);
 

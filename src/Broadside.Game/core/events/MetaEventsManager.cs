@@ -1,4 +1,5 @@
 using Broadside.Config;
+using Broadside.Progression;
 
 namespace Broadside.Core;
 
@@ -28,7 +29,8 @@ public sealed class MetaEventsManager
 
     public void ShipObtained(string shipId) => OnShipObtained(shipId);
 
-    public void ShipUpgraded(string shipId, UpgradeWorkshopState moduleType, int rank) => OnShipUpgraded(shipId, moduleType, rank);
+    /// <summary>Raises <see cref="OnShipUpgraded"/> with the record's ship, module slot and new rank, in that order.</summary>
+    public void ShipUpgraded(UpgradeInfo info) => OnShipUpgraded(info.ShipId, info.ModuleType, info.Runk);
 
     public void TreasureMapPieceGot(string pieceId, int totalPieces) => OnTreasureMapPieceGot(pieceId, totalPieces);
 

@@ -16,5 +16,8 @@ public sealed class PlayerTutorialsData : ProfileRecord
         return data;
     }
 
+    /// <summary>Whether <paramref name="name"/> was passed; a tutorial the record does not list was not.</summary>
+    public bool IsPassed(TutorialName name) => Tutorials.TryGetValue(name, out bool passed) && passed;
+
     internal override void AfterRead() => Tutorials ??= [];
 }

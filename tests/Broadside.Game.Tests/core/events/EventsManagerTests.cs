@@ -122,7 +122,7 @@ public class EventsManagerTests
         hub.Meta.OnTreasureMapPieceGot += (p, n) => heard.Add($"Piece {p} {n}");
         hub.Global.OnLocalizationChanged += () => heard.Add("Language");
         hub.MatchPlayed(BattleEndResult.Dead);
-        hub.ShipUpgraded("brig", UpgradeWorkshopState.Sails, 3);
+        hub.ShipUpgraded(new UpgradeInfo { ShipId = "brig", ModuleType = UpgradeWorkshopState.Sails, ModuleId = "sail_a", StatsId = "SailSpeed", Runk = 3 });
         hub.TreasureMapPieceGot("p2", 4);
         hub.LocalizationChanged();
         Assert.Equal(["Match Dead", "Upgraded brig Sails 3", "Piece p2 4", "Language"], heard);

@@ -1,6 +1,12 @@
 namespace Broadside.Match;
 
-/// <summary>The participants of a battle; its operations come with the match issue.</summary>
+/// <summary>The battle's register of participants; a dead participant stays registered.</summary>
 public interface IPlayersManager
 {
+    void AddPlayer(Player player);
+
+    void RemovePlayer(Player player);
+
+    /// <summary>How many registered participants have health above zero.</summary>
+    int GetAliveAmount();
 }

@@ -1,31 +1,51 @@
 using Broadside.Bots;
+using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Injection;
+using Broadside.Engine.Storage;
 using Broadside.Services;
 using Broadside.Tutorial;
 
 namespace Broadside.Match;
 
 /// <summary>
-/// The battle scene's match manager, in the part the scene flow relies on: made by the scene's container, it
-/// becomes the single instance, tells the game manager its scene is loaded, and when first enabled has the
-/// game manager send its battle-start report. Ships, modes and the battle itself come with the match issue.
+/// The single controller of one battle: it holds the participants, spawns them, starts the battle, drains the
+/// command queue and drives every ship and battle system from its frame loop, gated by <see cref="State"/>.
 /// </summary>
-public sealed class MatchManager : Behaviour
+public sealed partial class MatchManager : Behaviour
 {
     public const string TemplatePath = "Match/MatchManager";
 
+    private readonly List<Player> _players = [];
+    private readonly List<Player> _walk = [];
+    private readonly Queue<ICommand> _commands = new();
     private GameManager _gameManager = null!;
     private AnalyticsManager _analyticsManager = null!;
     private TutorialManager _tutorialManager = null!;
+    private EventsManager _eventsManager = null!;
+    private IPreferenceStore _store = null!;
+    private DiContainer _container = null!;
+    private ScreensController? _screensController;
     private bool _wasEnabled;
+    private bool _subscribed;
 
-    /// <summary>The current battle scene's match manager; outside a battle it is a destroyed one (or null).</summary>
+    /// <summary>The current battle scene's match manager; null once it is destroyed.</summary>
     public static MatchManager? Instance { get; private set; }
 
-    /// <summary>The battle's id, sent with its analytics.</summary>
-    public string BattleId { get; } = Guid.NewGuid().ToString("D");
+    public MatchState State { get; set; }
+
+    public SwitchState CurrentState { get; private set; }
+
+    public Player? MainPlayer { get; set; }
+
+    /// <summary>Every living participant in spawn order.</summary>
+    public IReadOnlyList<Player> Players => _players;
+
+    /// <summary>The battle's id, sent with its analytics; a new one for every battle.</summary>
+    public string BattleId { get; private set; } = Guid.NewGuid().ToString("D");
+
+    public ModeLogicBase? ModeLogic { get; private set; }
 
     public IPlayersManager PlayersManager { get; private set; } = null!;
 
@@ -35,24 +55,74 @@ public sealed class MatchManager : Behaviour
 
     public PoolManager PoolManager { get; private set; } = null!;
 
+    public ConfigStorage Configs => _gameManager.Configs ?? throw new InvalidOperationException("[MatchManager] The configuration is not loaded.");
+
+    public bool IsTutorialLaunched => _tutorialManager.TutorialLaunched;
+
+    /// <summary>The local player's display name (the localization key until the battle HUD's texts are in).</summary>
+    public string Nickname => "Before_Fight_You";
+
+    public bool BotBrainsAreOn { get; set; } = true;
+
+    public bool BotCanFire { get; set; } = true;
+
+    public bool PlayerIsInvulnerable { get; set; }
+
+    public bool IsCameraEllipseVisible { get; set; }
+
+    public bool InfiniteCorveteAbilityOn { get; set; }
+
+    public event Action<Player, bool>? OnPlayerSpawned;
+
+    public event Action<Player, bool>? OnPlayerDespawned;
+
+    public event Action<Player, Player?>? OnPlayerKilled;
+
+    public event Action<SwitchState> OnStateChanged = delegate { };
+
+    public event Action? BattleBegins;
+
+    public event Action OnBattleStarted = delegate { };
+
+    public event Action? BattleStartCameraFinished;
+
+    public event Action<BattleEndResult>? BattleEnd;
+
+    /// <summary>Raised on the frame the battle HUD is told the battle begins (the ninth step of the start).</summary>
+    public event Action? HudBattleBegins;
+
     [Inject]
     public void Init(
         GameManager gameManager,
         AnalyticsManager analyticsManager,
         TutorialManager tutorialManager,
+        EventsManager eventsManager,
+        IPreferenceStore store,
+        DiContainer container,
         IPlayersManager playersManager,
         IAttackersHolder attackersHolder,
         IBotsCreator botsCreator,
-        PoolManager poolManager)
+        PoolManager poolManager,
+        ScreensController? screensController = null)
     {
         _gameManager = gameManager;
         _analyticsManager = analyticsManager;
         _tutorialManager = tutorialManager;
+        _eventsManager = eventsManager;
+        _store = store;
+        _container = container;
+        _screensController = screensController;
         PlayersManager = playersManager;
         AttackersHolder = attackersHolder;
         BotsCreator = botsCreator;
         PoolManager = poolManager;
+        // The event hub asks the battle for the local player's id, so its battle events know whose they are.
+        eventsManager.UseMainPlayerSource(() => Instance == this ? MainPlayer?.Id : null);
         gameManager.OnMatchSceneLoaded(this);
+        SpawnModeLogic();
+        _botsSimulation = Resolve<IBotsSimulation>();
+        _animation = Resolve<IMatchAnimationController>();
+        SubscribeCinematics();
     }
 
     /// <summary>Reports the battle's start unless a tutorial's logic is running.</summary>
@@ -61,6 +131,46 @@ public sealed class MatchManager : Behaviour
         if (_tutorialManager.TutorialLaunched)
             return;
         _analyticsManager.SendBattleStart(BattleId, mapName, shipId, source, joinTime);
+    }
+
+    /// <summary>Switches the local view between ship and dragon.</summary>
+    public void SetSwitchState(SwitchState state)
+    {
+        if (CurrentState == state)
+            return;
+        CurrentState = state;
+        OnStateChanged(state);
+    }
+
+    public void SetMatchState(MatchState state) => State = state;
+
+    public void StartBattleRemote()
+    {
+        BattleBegins?.Invoke();
+        OnBattleStarted();
+    }
+
+    /// <summary>Stops the battle where it stands (a cancelled tutorial): no state, an end without result, then clearing.</summary>
+    public void ForceStop()
+    {
+        State = MatchState.None;
+        BattleEnd?.Invoke(BattleEndResult.None);
+        Clear();
+    }
+
+    /// <summary>Disposes the battle: every ship and every battle system. The state, the mode and the queue stay.</summary>
+    public void Clear()
+    {
+        foreach (var player in _players)
+        {
+            if (player.ShipView.IsAlive())
+                Host.Objects.Destroy(player.ShipView!);
+            player.ShipController?.Dispose();
+        }
+        _players.Clear();
+        foreach (var system in _systems)
+            system.Dispose();
+        _systems.Clear();
     }
 
     protected override void Awake()
@@ -78,6 +188,31 @@ public sealed class MatchManager : Behaviour
         if (_wasEnabled || Instance != this)
             return;
         _wasEnabled = true;
+        if (!_gameManager.IsTutorial)
+            StartBattle();
         _gameManager.SendAnalyticsDataGameStarted();
+    }
+
+    protected override void OnDestroy()
+    {
+        // A destroyed manager must not answer for the next battle.
+        if (Instance == this)
+            Instance = null;
+        if (_subscribed && _animation is not null)
+        {
+            _animation.BattleStart -= OnBattleStart;
+            _subscribed = false;
+        }
+    }
+
+    private T Resolve<T>()
+        where T : notnull => _container.Resolve<T>();
+
+    private void SubscribeCinematics()
+    {
+        if (_subscribed || _gameManager.IsTutorial || Instance != this)
+            return;
+        _animation!.BattleStart += OnBattleStart;
+        _subscribed = true;
     }
 }

@@ -31,7 +31,8 @@ public partial class BootSequenceTests
             id = store.GetString(GameManager.PlayerIdKey);
             Assert.Matches(LowerCaseGuid(), id);
             Assert.True(store.HasKey(GameManager.BattlesCountKey));
-            Assert.Equal(0, store.GetInt(GameManager.BattlesCountKey, -1));
+            // Stored at 0 by the boot, then counted once by the first battle the boot launched.
+            Assert.Equal(1, store.GetInt(GameManager.BattlesCountKey, -1));
             // From the step after the id was read, every event carries it.
             Assert.All(first.Analytics.Named(AnalyticsManager.LoadingStepsEvent).Skip(1), e => Assert.Equal(id, e["profileID"]));
         }
@@ -39,8 +40,8 @@ public partial class BootSequenceTests
         using var second = new TestGame(data.Root, store);
         second.Boot();
         Assert.Equal(id, store.GetString(GameManager.PlayerIdKey));
-        Assert.Equal(4, second.Manager.BattlesCount);
-        Assert.Equal(4, second.Analytics.Named(AnalyticsManager.LoadingStepsEvent)[^1]["battles"]);
+        Assert.Equal(5, second.Manager.BattlesCount);
+        Assert.Equal(5, second.Analytics.Named(AnalyticsManager.LoadingStepsEvent)[^1]["battles"]);
     }
 
     [Fact]

@@ -23,6 +23,9 @@ public sealed class GameplayInstaller : Behaviour, IInstaller
         binder.BindInterfacesAndSelfTo<AttackersHolder>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<BotsCreator>().AsSingle().NonLazy();
         binder.Bind<PoolManager>().AsSingle().NonLazy();
+        // The battle's own systems that are not in the game yet accept their steps and do nothing.
+        binder.BindInterfacesTo<IdleBattleSystem>().AsTransient();
+        binder.Bind<IMatchAnimationController>().To<CountdownMatchAnimationController>().AsSingle();
         binder.Bind<MatchManager>().FromComponentInNewTemplate(template).AsSingle().NonLazy();
     }
 }

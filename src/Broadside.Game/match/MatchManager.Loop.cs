@@ -1,0 +1,133 @@
+using Broadside.Engine.Logging;
+
+namespace Broadside.Match;
+
+// The frame loop and the command queue.
+public sealed partial class MatchManager
+{
+    protected override void Update()
+    {
+        if (State == MatchState.None)
+            return;
+        TakeWalk();
+        if (State == MatchState.Ended)
+        {
+            foreach (var player in _walk)
+            {
+                if (StillIn(player))
+                    player.BotBattleEndUpdate();
+            }
+            return;
+        }
+        foreach (var player in _walk)
+        {
+            if (StillIn(player))
+                player.Update();
+        }
+        _botsSimulation?.OnUpdate();
+        if (State != MatchState.PlayerDead)
+        {
+            PlayerStaffUpdate();
+            StatisticsTime += Host.Time.DeltaTime;
+        }
+        _visibilityCheck?.OnUpdate();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (State == MatchState.None)
+            return;
+        TakeWalk();
+        foreach (var player in _walk)
+        {
+            if (!StillIn(player))
+                continue;
+            if (State == MatchState.Ended)
+                player.BotBattleEndFixedUpdate();
+            else
+                player.FixedUpdate();
+        }
+        if (State != MatchState.Ended)
+            _distanceToAim?.OnUpdate();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (State == MatchState.Playing)
+            _cameraSystem?.OnUpdate();
+    }
+
+    /// <summary>Seconds of battle the statistics have counted (they stand still while the local ship is dead).</summary>
+    public float StatisticsTime { get; private set; }
+
+    /// <summary>Queues a player action; it runs in the next frame the battle is playing.</summary>
+    public void AddCommand(ICommand command) => _commands.Enqueue(command);
+
+    /// <summary>Commands waiting for a playing frame.</summary>
+    public int PendingCommands => _commands.Count;
+
+    /// <summary>Runs every queued command, those queued while draining included; a failed one is logged and dropped.</summary>
+    public void HandleCommands()
+    {
+        while (_commands.Count > 0)
+        {
+            var command = _commands.Dequeue();
+            if (!ExecuteCommand(command))
+                Log.Error($"Command:{command.GetType().FullName} failed execution");
+        }
+    }
+
+    /// <summary>Hands <paramref name="command"/> to the handler of its type; false when none takes it or it fails.</summary>
+    public bool ExecuteCommand(ICommand? command)
+    {
+        switch (command)
+        {
+            case null:
+                return false;
+            case UseMortarCommand mortar:
+                _eventsManager.UseAbility(mortar.Player?.Id ?? 0, mortar.AbilityType);
+                return _useMortarHandler?.Execute(mortar) ?? false;
+            case MortarHaveTargetCommand target:
+                return _mortarTargetHandler.Execute(target);
+            case SelectWeaponCommand select:
+                return _selectWeaponHandler?.Execute(select) ?? false;
+            case ShootCommand shoot:
+                return _shootHandler.Execute(shoot);
+            case DragonShootCommand dragonShoot:
+                return _dragonShootHandler.Execute(dragonShoot);
+            case UndeadShootCommand undeadShoot:
+                return _undeadShootHandler.Execute(undeadShoot);
+            case UseDragonCommand useDragon:
+                _eventsManager.UseAbility(useDragon.Player?.Id ?? 0, Config.AbilityType.Dragon);
+                return _useDragonHandler?.Execute(useDragon) ?? false;
+            case ReturnDragonToShipCommand back:
+                return _returnDragonHandler?.Execute(back) ?? false;
+            default:
+                return false;
+        }
+    }
+
+    private void PlayerStaffUpdate()
+    {
+        _dotManager?.OnUpdate();
+        _cameraSystem?.OnUpdate();
+        _autoAim?.OnUpdate();
+        _minimap?.OnUpdate();
+        _speedBuffs?.OnUpdate();
+        _undeadBuffs?.OnUpdate();
+        _buffViews?.OnUpdate();
+        _raindrops?.OnUpdate();
+        _teamPhrases?.OnUpdate();
+        HandleCommands();
+    }
+
+    // The walk goes over a copy, so a ship that dies or leaves during it cannot shift the list under it; one
+    // that has left is skipped.
+    private void TakeWalk()
+    {
+        _walk.Clear();
+        _walk.AddRange(_players);
+    }
+
+    private bool StillIn(Player player) => _players.Contains(player);
+}

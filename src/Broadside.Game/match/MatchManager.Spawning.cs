@@ -1,0 +1,251 @@
+using Broadside.Config;
+using Broadside.Core;
+using Broadside.Engine.Core;
+using Broadside.Engine.Logging;
+
+namespace Broadside.Match;
+
+// Spawning the battle's ships and taking their spawn points.
+public sealed partial class MatchManager
+{
+    private readonly Dictionary<Team, List<Transform>> _freeSpawnPoints = [];
+    private readonly Dictionary<Team, List<Transform>> _freePrebattlePoints = [];
+    private Transform? _fallbackPoint;
+
+    public BotsSettings CurrentBotsSettings { get; private set; } = new(1f, 1f);
+
+    /// <summary>Spawns the local ship and, with the bots flag, the battle's bots (ids 2 and up, one per bot even when it fails).</summary>
+    public void SpawnAllPlayers()
+    {
+        var entry = Configs.PlayerSpawnConfig.GetSpawnData(_store);
+        var ship = _gameManager.ChosenShip ?? new PlayerShipData { ShipId = Configs.Ships.Length > 0 ? Configs.Ships[0].ID : "" };
+        var point = GetSpawnPointForPlayer(entry.PlayerTeam, entry.SpawnPointIndex);
+        var main = SpawnPlayer(1, ship, point, entry.PlayerTeam, Nickname);
+        MainPlayer = main;
+        PlayersManager.AddPlayer(main);
+        _mortarTargetHandler = new MortarHaveTargetCommandHandler(main.Id);
+        _buffViews = AddQuiet<IBuffViewSystem>();
+        if (!_gameManager.BotsOn)
+            return;
+        int id = 1;
+        foreach (var (team, bots) in BotsCreator.GetBotsForMatch(_gameManager.BattlesPlayed + 1))
+        {
+            var botTeam = main.Team == Team.TeamA ? team : Opposite(team);
+            foreach (var botData in bots)
+            {
+                id++;
+                var bot = SpawnBot(id, GetSpawnPointForPlayer(botTeam), botTeam, botData, CurrentBotsSettings);
+                if (bot is not null)
+                    PlayersManager.AddPlayer(bot);
+            }
+        }
+    }
+
+    /// <summary>Spawns a local ship; its ship id must be in the catalogue.</summary>
+    public Player SpawnPlayer(int id, PlayerShipData ship, Transform spawnPoint, Team team, string nickname)
+    {
+        ArgumentNullException.ThrowIfNull(ship);
+        if (_gameManager.IsTutorial)
+            SetupBattleSystems();
+        var shipData = Configs.GetShip(ship.ShipId)
+            ?? throw new InvalidOperationException($"[MatchManager] The local ship \"{ship.ShipId}\" is not in the catalogue.");
+        var stats = GetShipStatsModifiers(shipData, out _);
+        var player = new Player(id, team, ship, nickname, stats, 0.5f, shipData);
+        var controller = new MyShipController(id, shipData, stats);
+        controller.SpawnShip(Host, new ShipSpawnData
+        {
+            Player = player, ShipData = shipData, Team = team, IsMainShip = true, IsAlly = true,
+            SelectedWeapons = ship.WeaponInSlots ?? [], SpawnPoint = spawnPoint,
+        });
+        if (!IsTutorialLaunched)
+            player.AddBuff(Configs.BuffsConfig.SpeedBuff);
+        player.SetController(controller);
+        player.Dead += DespawnPlayer;
+        _players.Add(player);
+        OnPlayerSpawned?.Invoke(player, true);
+        if (_gameManager.IsTutorial)
+            MainPlayer = player;
+        _mainPlayerTeam = team;
+        return player;
+    }
+
+    /// <summary>Spawns a bot; null (with the error logged) when its ship is not in the catalogue.</summary>
+    public Player? SpawnBot(int id, Transform spawnPoint, Team team, BotData botData, BotsSettings settings, bool nullSettings = false)
+    {
+        ArgumentNullException.ThrowIfNull(botData);
+        var shipData = Configs.GetShip(botData.shipId);
+        if (shipData is null)
+        {
+            Log.Error($"Cant find ship data for id {botData.shipId} for bot: {id}, team:{team},botData:{Newtonsoft.Json.JsonConvert.SerializeObject(botData)}");
+            return null;
+        }
+        var ship = new PlayerShipData { ShipId = shipData.ID, WeaponInSlots = [] };
+        foreach (var slot in shipData.Slots)
+        {
+            var gun = Configs.GetWeapon(slot.defaultGun);
+            if (gun is null || gun.GunType != slot.gunType)
+                gun = Array.Find(Configs.Weapons, w => w.GunType == slot.gunType);
+            if (gun is not null)
+                ship.WeaponInSlots.Add(gun.GunName);
+        }
+        var stats = GetShipStatsModifiers(shipData, out _, isBot: true, nullSettings);
+        var player = new Player(id, team, ship, $"Bot {id}", stats, Configs.BotsConfig.BotWinrate, shipData);
+        var controller = new BotShipController(id, shipData, stats, botData, nullSettings);
+        controller.SpawnShip(Host, new ShipSpawnData
+        {
+            Player = player, ShipData = shipData, Team = team, IsAlly = team == _mainPlayerTeam,
+            SelectedWeapons = ship.WeaponInSlots, SpawnPoint = spawnPoint,
+        });
+        float max = controller.MaxHealth * settings.HealthFactor;
+        controller.SetHealth(max, max);
+        player.SetController(controller);
+        player.Dead += DespawnPlayer;
+        player.AddBuff(Configs.BuffsConfig.SpeedBuff);
+        _players.Add(player);
+        OnPlayerSpawned?.Invoke(player, false);
+        player.IsDummyShip = nullSettings;
+        _botsSimulation?.AddNewBot(player);
+        return player;
+    }
+
+    /// <summary>
+    /// The battle stats from the ship's and its first slot gun's rank records (rank 1 until the workshop ranks are
+    /// read). The board damages are copies and the weapon name is that gun's, so its rank stats reach it.
+    /// </summary>
+    public ShipStatsModifiers GetShipStatsModifiers(ShipData shipData, out int rank, bool isBot = false, bool nullSettings = false)
+    {
+        ArgumentNullException.ThrowIfNull(shipData);
+        rank = 1;
+        var stats = new ShipStatsModifiers();
+        if (nullSettings)
+        {
+            stats.HullHealth = 100;
+            foreach (var board in (ReadOnlySpan<Board>)[Board.LeftBoard, Board.RightBoard, Board.BackBoard, Board.FrontBoard])
+                stats.DamageByBoards.Add(new DamageByBoard { Board = board });
+            return stats;
+        }
+        var shipRank = Configs.ShipsUpgradeConfig.GetRankConfig(shipData.ID, rank);
+        stats.HullHealth = shipRank?.Stats.HullHealth ?? shipData.HullHealth;
+        stats.MaxForwardSpeed = shipRank?.Stats.MaxForwardSpeed ?? shipData.MaxForwardSpeed;
+        if (shipData.Slots.Count > 0)
+        {
+            stats.WeaponName = shipData.Slots[0].defaultGun;
+            if (Configs.WeaponsUpgradeConfig.GetRankConfig(stats.WeaponName, rank)?.Stats is { } gun)
+            {
+                foreach (var d in gun.DamageByBoards)
+                    stats.DamageByBoards.Add(new DamageByBoard { Board = d.Board, MinDamage = d.MinDamage, MaxDamage = d.MaxDamage });
+                stats.MaxDistance = gun.MaxDistance;
+                stats.Reload = gun.Reload;
+                stats.ClipSize = gun.ClipSize;
+                stats.InClipCooldown = gun.InClipCooldown;
+            }
+        }
+        if (shipRank is not null)
+            rank = shipRank.Rank;
+        return stats;
+    }
+
+    /// <summary>Takes a free battle point of <paramref name="team"/> (the first when the index is past the list).</summary>
+    public Transform GetSpawnPointForPlayer(Team team, int index = 0) => TakePoint(team, index, _freeSpawnPoints, false);
+
+    public Transform GetPrebattleSpawnPointForPlayer(Team team, int index = 0) => TakePoint(team, index, _freePrebattlePoints, true);
+
+    public void ResetFreeSpawnPoints() => Refill(_freeSpawnPoints, false);
+
+    public void ResetFreePreBattlePoints() => Refill(_freePrebattlePoints, true);
+
+    /// <summary>Places every ship on a pre-battle point of its team for the intro; nothing when the map has none.</summary>
+    public void MovePlayersToPrebattlePoints()
+    {
+        var holder = ModeLogic?.SpawnPointsHolder;
+        if (holder is null || holder.PrebattlePoints.Count == 0)
+            return;
+        ResetFreePreBattlePoints();
+        foreach (var player in _players)
+        {
+            int index = player == MainPlayer ? Configs.PlayerSpawnConfig.GetSpawnData(_store).SpawnPointIndex : 0;
+            Place(player, GetPrebattleSpawnPointForPlayer(player.Team, index));
+        }
+    }
+
+    /// <summary>Places every ship on the next free battle point of its team (the points taken at spawning stay taken).</summary>
+    public void MovePlayerToMainPoints()
+    {
+        foreach (var player in _players)
+        {
+            int index = player == MainPlayer ? Configs.PlayerSpawnConfig.GetSpawnData(_store).SpawnPointIndex : 0;
+            Place(player, GetSpawnPointForPlayer(player.Team, index));
+        }
+    }
+
+    /// <summary>A participant's ship has sunk: it leaves the match (the register keeps it).</summary>
+    public void DespawnPlayer(Player player)
+    {
+        if (!_players.Remove(player))
+            return;
+        bool main = player == MainPlayer;
+        if (main && State == MatchState.Playing)
+            State = MatchState.PlayerDead;
+        OnPlayerDespawned?.Invoke(player, main);
+        OnPlayerKilled?.Invoke(player, null);
+    }
+
+    private Team _mainPlayerTeam;
+
+    private static Team Opposite(Team team) => team == Team.TeamA ? Team.TeamB : Team.TeamA;
+
+    private static void Place(Player player, Transform point)
+    {
+        if (player.ShipView is not { } view)
+            return;
+        view.Transform.Position = point.Position;
+        view.Transform.Rotation = point.Rotation;
+    }
+
+    private Transform TakePoint(Team team, int index, Dictionary<Team, List<Transform>> free, bool prebattle)
+    {
+        var holder = ModeLogic?.SpawnPointsHolder;
+        var all = prebattle ? holder?.GetPrebattleSpawnPointsForTeam(team) : holder?.GetSpawnPointsForTeam(team, false);
+        if (holder is null)
+        {
+            // A scene without map data (a bare test scene): every ship starts at the centre.
+            Log.Warning("[MatchManager] The scene has no spawn points; ships start at its centre.");
+            return _fallbackPoint ??= new GameObject(Host, "Fallback spawn point").Transform;
+        }
+        if (all is null || all.Count == 0)
+        {
+            // No point for the team: the error, and the map's centre rather than no ship at all.
+            Log.Error($"No spawn points for team:{team}");
+            return _fallbackPoint ??= new GameObject(Host, "Fallback spawn point").Transform;
+        }
+        if (!free.TryGetValue(team, out var list) || list.Count == 0)
+        {
+            Refill(free, prebattle);
+            list = free[team];
+        }
+        if (index < 0 || index >= list.Count)
+            index = 0;
+        var point = list[index];
+        list.RemoveAt(index);
+        return point;
+    }
+
+    private void Refill(Dictionary<Team, List<Transform>> free, bool prebattle)
+    {
+        free.Clear();
+        var holder = ModeLogic?.SpawnPointsHolder;
+        if (holder is null)
+            return;
+        foreach (var entry in prebattle ? holder.PrebattlePoints : holder.SpawnPoints)
+            free[entry.Team] = [.. entry.Points];
+    }
+
+    private void SpawnModeLogic()
+    {
+        if (ModeLogic is not null)
+            return;
+        var mode = new GameObject(Host, "ModeLogic").AddComponent<ModeLogicBase>();
+        mode.SpawnPointsHolder = Host.Objects.FindObjectOfType<SpawnPointsHolder>();
+        ModeLogic = mode;
+    }
+}

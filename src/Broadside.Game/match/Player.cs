@@ -1,0 +1,92 @@
+using Broadside.Config;
+using Broadside.Core;
+
+namespace Broadside.Match;
+
+/// <summary>One participant of a battle: the local player or a bot. Two records with the same id are equal.</summary>
+public sealed class Player : IEquatable<Player>
+{
+    public Player(int id, Team team, PlayerShipData ship, string nickname, ShipStatsModifiers stats, float winrate, ShipData? shipData)
+    {
+        Id = id;
+        Team = team;
+        PlayerShipData = ship;
+        Nickname = nickname;
+        StatsModifiers = stats;
+        Winrate = winrate;
+        ShipData = shipData;
+    }
+
+    public int Id { get; }
+
+    public Team Team { get; }
+
+    public PlayerShipData PlayerShipData { get; }
+
+    public ShipData? ShipData { get; }
+
+    public ShipStatsModifiers StatsModifiers { get; }
+
+    public ShipController? ShipController { get; private set; }
+
+    public List<BuffData> Buffs { get; } = new(1);
+
+    public string Nickname { get; set; }
+
+    public float Winrate { get; set; }
+
+    public bool IsDummyShip { get; set; }
+
+    public bool IsInDeathZone { get; set; }
+
+    public Engine.Core.GameObject? ShipView => ShipController?.ShipView;
+
+    public float Health => ShipController?.Health ?? 0f;
+
+    public float MaxHealth => ShipController?.MaxHealth ?? 0f;
+
+    public bool ZoomSupported => ShipData?.ZoomSettings.ZoomSupported ?? false;
+
+    /// <summary>Raised once when the ship's health reaches zero.</summary>
+    public event Action<Player>? Dead;
+
+    /// <summary>Stores the controller (once) and listens for the ship's death.</summary>
+    public void SetController(ShipController controller)
+    {
+        ArgumentNullException.ThrowIfNull(controller);
+        if (ShipController is not null)
+            throw new InvalidOperationException($"Player {Id} already has a ship controller.");
+        ShipController = controller;
+        controller.Died += () => Dead?.Invoke(this);
+    }
+
+    public void AddBuff(BuffData buff) => Buffs.Add(buff);
+
+    public void ApplyDamage(float amount) => ShipController?.ApplyDamage(amount);
+
+    public void ApplyHeal(float amount) => ShipController?.ApplyHeal(amount);
+
+    public void Update() => ShipController?.OnUpdate();
+
+    public void FixedUpdate() => ShipController?.OnFixedUpdate();
+
+    public void BotBattleEndUpdate()
+    {
+        if (ShipController is BotShipController bot)
+            bot.OnBattleEndUpdate();
+    }
+
+    public void BotBattleEndFixedUpdate()
+    {
+        if (ShipController is BotShipController bot)
+            bot.OnFixedUpdate();
+    }
+
+    public bool Equals(Player? other) => other is not null && other.Id == Id;
+
+    public override bool Equals(object? obj) => obj is Player p && Equals(p);
+
+    public override int GetHashCode() => Id;
+
+    public override string ToString() => $"Player {Id} ({Team})";
+}

@@ -1,0 +1,11 @@
+using Broadside.Config;
+
+namespace Broadside.Match;
+
+/// <summary>Launches the dragon.</summary>
+public sealed class UseDragonCommand : ICommand
+{
+    public Player? Player { get; set; }
+
+    public string AbilityId { get; set; } = "";
+}

@@ -1,0 +1,6 @@
+namespace Broadside.Match;
+
+/// <summary>Applies damage over time.</summary>
+public interface IDotManager : IBattleSystem
+{
+}

@@ -1,0 +1,6 @@
+namespace Broadside.Match;
+
+/// <summary>The battle's minimap.</summary>
+public interface IMinimapController : IBattleSystem
+{
+}

@@ -1,0 +1,6 @@
+namespace Broadside.Match;
+
+/// <summary>Short phrases the crews call out.</summary>
+public interface ITeamPhrasesController : IBattleSystem
+{
+}

@@ -1,0 +1,6 @@
+namespace Broadside.Match;
+
+/// <summary>Decides which ships the local player can see.</summary>
+public interface IVisibilityCheckController : IBattleSystem
+{
+}

@@ -1,0 +1,27 @@
+namespace Broadside.Match;
+
+/// <summary>
+/// Stands in for every battle system whose own behaviour is not in the game yet: it accepts its set-up and its
+/// steps and does nothing with them.
+/// </summary>
+public sealed class IdleBattleSystem : ITutorialMatchManager, IVisibilityCheckController, IAutoAimController, ICameraSystem,
+    IAimViewController, IDistanceToAimObjectSystem, IDotManager, IMinimapController, IRaindropsController,
+    ITeamPhrasesController, ISpeedBuffSystem, IUndeadBuffSystem, ICollisionIndicatorsManager, IIndicatorManager,
+    ILootSystem, IMedalsManager, IBuffViewSystem, IBotsSimulation
+{
+    public void Setup(MatchManager match)
+    {
+    }
+
+    public void OnUpdate()
+    {
+    }
+
+    public void AddNewBot(Player bot)
+    {
+    }
+
+    public void Dispose()
+    {
+    }
+}

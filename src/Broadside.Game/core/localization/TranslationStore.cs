@@ -39,6 +39,15 @@ public sealed class TranslationStore
         return new TranslationStore(languages);
     }
 
+    /// <summary>A store of the given texts by language code, without files.</summary>
+    internal static TranslationStore FromTables(IReadOnlyDictionary<string, Dictionary<string, string>> languages)
+    {
+        var copy = new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal);
+        foreach (var (code, texts) in languages)
+            copy.Add(code, new Dictionary<string, string>(texts, StringComparer.Ordinal));
+        return new TranslationStore(copy);
+    }
+
     /// <summary>Makes <paramref name="languageCode"/> the language of <see cref="TryGetTranslation"/>.</summary>
     /// <exception cref="ArgumentException">The store holds no such language.</exception>
     public void SetLanguage(string languageName, string languageCode)

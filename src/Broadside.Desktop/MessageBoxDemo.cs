@@ -38,6 +38,8 @@ internal sealed class MessageBoxDemo
             return;
         _shown = true;
         _game.GameManager.StopCoroutine(_game.GameManager.BootRoutine);
+        // The run's own report, not a log line (the game filters its log to errors): which language the box speaks.
+        Console.WriteLine($"Message box in \"{localization.CurrentLanguageCode}\": {localization.GetLocalization(LocalizationKeys.GameInDevelopmentTitle)}");
         var screens = _game.Container.Resolve<ScreensController>();
         screens.ShowScreen<LoadingScreen>().SetProgress(0.45f);
         screens.ShowMessageBox(

@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace Broadside.Game.Tests.Config.Lint;
 
 /// <summary>The lint's hold on the translations: each case breaks one file in a copy of the shipped data.</summary>
@@ -10,12 +12,13 @@ public class TranslationLintTests
         { "a goal title the code builds", d => d.EditTranslation("ru", j => j.Remove("WinMatchGoalTitle")), "key \"WinMatchGoalTitle\" has no text in \"Localization/ru\"" },
         { "the description of a catalogue ship", d => d.EditTranslation("en", j => j.Remove("Ship_Description_Hum_Frigate")), "key \"Ship_Description_Hum_Frigate\" has no text in \"Localization/en\"" },
         { "a harbour building's short name", d => d.EditTranslation("ru", j => j.Remove("Tavern")), "key \"Tavern\" has no text in \"Localization/ru\"" },
-        { "an offered language without a file", d => d.Edit("LanguageConfig", j => ((Newtonsoft.Json.Linq.JArray)j["Languages"]!).Add(new Newtonsoft.Json.Linq.JObject { ["LanguageKey"] = "German", ["LanguageCode"] = "de", ["LocalizedText"] = "Deutsch" })), "\"Localization/de\" cannot be used: there is no such file." },
+        { "an offered language without a file", d => d.Edit("LanguageConfig", j => ((JArray)j["Languages"]!).Add(new JObject { ["LanguageKey"] = "German", ["LanguageCode"] = "de", ["LocalizedText"] = "Deutsch" })), "\"Localization/de\" cannot be used: there is no such file." },
         { "a translation file cut short", d => File.WriteAllText(d.TranslationPathOf("ru"), "{ \"Stat_Speed\": "), "\"Localization/ru\" cannot be used" },
         { "a text that is not a string", d => d.EditTranslation("en", j => j["Stat_Speed"] = 5), "\"Localization/en\" cannot be used: the text of \"Stat_Speed\" is not a non-empty string." },
         { "a key given twice", d => File.WriteAllText(d.TranslationPathOf("en"), "{ \"Stat_Speed\": \"Speed\", \"Stat_Speed\": \"Pace\" }"), "\"Localization/en\" cannot be used" },
         { "a default language that is not offered", d => d.Edit("LanguageConfig", j => j["DefaultLanguageCode"] = "de"), "LanguageConfig: the default language \"de\" is not offered" },
-        { "a language offered twice", d => d.Edit("LanguageConfig", j => ((Newtonsoft.Json.Linq.JArray)j["Languages"]!).Add(j["Languages"]![1]!.DeepClone())), "LanguageConfig: language \"ru\" is offered twice" },
+        { "no key to keep the choice under", d => d.Edit("LanguageConfig", j => j["PrefsKey"] = ""), "LanguageConfig: PrefsKey is empty" },
+        { "a language offered twice", d => d.Edit("LanguageConfig", j => ((JArray)j["Languages"]!).Add(j["Languages"]![1]!.DeepClone())), "LanguageConfig: language \"ru\" is offered twice" },
     };
 
     [Theory]

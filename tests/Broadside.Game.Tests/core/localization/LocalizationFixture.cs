@@ -25,6 +25,8 @@ internal sealed class LocalizationFixture : IDisposable
         ["Ship_Description_Hum_Frigate"] = "Guns on every board",
         ["Grade_Epic"] = "Epic",
         ["Harbour_Tavern_Title"] = "Tavern",
+        ["Tavern"] = "Inn",
+        ["Common_Lvl"] = "Lvl",
         ["AssistGoalTitle"] = "assist {0}",
         ["DealDamageGoalTitle"] = "deal {0} with {1}",
         ["DealDamageGoalTitle_NoType"] = "deal {0}",

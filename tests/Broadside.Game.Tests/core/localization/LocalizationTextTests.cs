@@ -104,6 +104,17 @@ public class LocalizationTextTests
         Assert.Equal("Sail", early.Manager.GetLocalization("Sail", TextCaseOptions.Upper, "brig"));
     }
 
+    [Fact]
+    public void ConditionsDescribeThemselvesThroughTheManager()
+    {
+        using var f = new LocalizationFixture().Setup();
+        var building = new PortBuildingLevelCondition { PortBuildingId = PortBuildingId.Tavern, Level = 3 };
+        var level = new LevelCondition { Level = 4 };
+        Assert.Equal(
+            ["3 TAVERN Lvl", "3 Inn", "4 Lvl", "4"],
+            [building.GetDescriptionTotal(f.Manager), building.GetDescriptionLite(f.Manager), level.GetDescriptionTotal(f.Manager), level.GetDescriptionLite(f.Manager)]);
+    }
+
     private sealed class OddGoal : QuestGoal
     {
         public override int Target => 1;

@@ -59,8 +59,9 @@ internal sealed class DesktopApp : IDisposable
         AudioService.Install(_host, _audio);
         ScreenProbe.Update(_host.Screen);
         _host.Screen.Dpi = ScreenProbe.ReadDpi();
-        _platform = PlatformServices.ForDesktop();
+        _platform = _options.MessageBoxDemoLanguage is { } demoLanguage ? MessageBoxDemo.Platform(demoLanguage) : PlatformServices.ForDesktop();
         _game = GameApp.Start(_host, _platform);
+        var demo = _options.MessageBoxDemoLanguage is null ? null : MessageBoxDemo.For(_game);
 
         var clock = Stopwatch.StartNew();
         long last = clock.ElapsedTicks;
@@ -87,6 +88,7 @@ internal sealed class DesktopApp : IDisposable
             float real = (float)((now - last) / (double)Stopwatch.Frequency);
             last = now;
             _host.Frame(_options.FixedStep ? FixedStep : real);
+            demo?.AfterFrame();
             _renderer.OverlayMessage = _game.FatalError;
             frame++;
             if (frame == SettleFrames)

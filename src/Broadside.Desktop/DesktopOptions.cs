@@ -2,10 +2,13 @@ using System.Globalization;
 
 namespace Broadside.Desktop;
 
-/// <summary>The command line: <c>--frames N</c> stops after N frames; <c>--screenshot FILE</c> saves the last one.</summary>
-internal sealed record DesktopOptions(int Frames, string? ScreenshotPath)
+/// <summary>
+/// The command line: <c>--frames N</c> stops after N frames; <c>--screenshot FILE</c> saves the last one;
+/// <c>--message-box-demo LANG</c> shows a message box over the loading screen in that language instead of playing.
+/// </summary>
+internal sealed record DesktopOptions(int Frames, string? ScreenshotPath, string? MessageBoxDemoLanguage = null)
 {
-    public const string Usage = "usage: Broadside.Desktop [--frames N] [--screenshot FILE.png]";
+    public const string Usage = "usage: Broadside.Desktop [--frames N] [--screenshot FILE.png] [--message-box-demo LANGUAGE-CODE]";
 
     /// <summary>Frames a screenshot run draws when no count is given, so waves and motion have settled.</summary>
     public const int DefaultScreenshotFrames = 60;
@@ -19,6 +22,7 @@ internal sealed record DesktopOptions(int Frames, string? ScreenshotPath)
         error = null;
         int frames = 0;
         string? screenshot = null;
+        string? demoLanguage = null;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -39,6 +43,14 @@ internal sealed record DesktopOptions(int Frames, string? ScreenshotPath)
                     }
                     screenshot = args[++i];
                     break;
+                case "--message-box-demo":
+                    if (i + 1 >= args.Length || global::Broadside.Platform.EnvironmentLanguage.CodeOfLocale(args[i + 1]) != args[i + 1])
+                    {
+                        error = $"--message-box-demo needs a language code such as en or ru. {Usage}";
+                        return false;
+                    }
+                    demoLanguage = args[++i];
+                    break;
                 default:
                     error = $"Unknown argument '{args[i]}'. {Usage}";
                     return false;
@@ -46,7 +58,7 @@ internal sealed record DesktopOptions(int Frames, string? ScreenshotPath)
         }
         if (screenshot is not null && frames == 0)
             frames = DefaultScreenshotFrames;
-        options = new DesktopOptions(frames, screenshot);
+        options = new DesktopOptions(frames, screenshot, demoLanguage);
         return true;
     }
 }

@@ -18,6 +18,9 @@ public class CommandLineTests
     [InlineData("--screenshot")]
     [InlineData("--screenshot", "--frames", "3")]
     [InlineData("--fullscreen")]
+    [InlineData("--message-box-demo")]
+    [InlineData("--message-box-demo", "Russian")]
+    [InlineData("--message-box-demo", "--frames", "3")]
     public void BadArgumentsAreRefusedBeforeAnyWindowOpens(params string[] args)
     {
         var run = DesktopProcess.Run(null, args);

@@ -24,7 +24,9 @@ public sealed class LoadingScreen : BaseScreen
 
     private const float BarWidth = 1.1f;
     private const float BarHeight = 0.035f;
-    private const float BarY = -0.28f;
+    // Low in the lower third, so a popup over the loading screen (a message box is over half the height) leaves
+    // the bar in sight instead of hiding all but its ends.
+    private const float BarY = -0.42f;
 
     private Transform? _fill;
 

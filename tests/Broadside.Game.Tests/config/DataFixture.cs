@@ -6,7 +6,7 @@ namespace Broadside.Game.Tests.Config;
 /// A private copy of the shipped data folder that a test edits file by file, so each case shows one fault
 /// against otherwise valid data. Deleted when disposed.
 /// </summary>
-internal sealed class DataFixture : IDisposable
+public sealed class DataFixture : IDisposable
 {
     private static int _counter;
 
@@ -17,11 +17,26 @@ internal sealed class DataFixture : IDisposable
         Directory.CreateDirectory(configs);
         foreach (var file in Directory.GetFiles(ShippedData.ConfigsFolder))
             File.Copy(file, Path.Combine(configs, Path.GetFileName(file)));
+        string localization = Path.Combine(AssetsRoot, "Localization");
+        Directory.CreateDirectory(localization);
+        foreach (var file in Directory.GetFiles(ShippedData.LocalizationFolder))
+            File.Copy(file, Path.Combine(localization, Path.GetFileName(file)));
     }
 
     public string AssetsRoot { get; }
 
     public string PathOf(string name) => Path.Combine(AssetsRoot, "Configs", name + ".json");
+
+    public string TranslationPathOf(string languageCode) => Path.Combine(AssetsRoot, "Localization", languageCode + ".json");
+
+    /// <summary>Applies <paramref name="edit"/> to the parsed translation file of <paramref name="languageCode"/> and writes it back.</summary>
+    public DataFixture EditTranslation(string languageCode, Action<JObject> edit)
+    {
+        var json = JObject.Parse(File.ReadAllText(TranslationPathOf(languageCode)));
+        edit(json);
+        File.WriteAllText(TranslationPathOf(languageCode), json.ToString());
+        return this;
+    }
 
     /// <summary>Applies <paramref name="edit"/> to the parsed file and writes it back.</summary>
     public DataFixture Edit(string name, Action<JObject> edit)

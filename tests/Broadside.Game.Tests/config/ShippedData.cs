@@ -10,6 +10,8 @@ internal static class ShippedData
 
     public static string ConfigsFolder => Path.Combine(AssetsRoot, "Configs");
 
+    public static string LocalizationFolder => Path.Combine(AssetsRoot, "Localization");
+
     /// <summary>A fresh holder loaded from the shipped files on a fresh host.</summary>
     public static ConfigStorage Load(bool strict = false)
     {

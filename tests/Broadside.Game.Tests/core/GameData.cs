@@ -5,7 +5,7 @@ namespace Broadside.Game.Tests.Core;
 
 /// <summary>
 /// A small configuration written to a temporary assets folder: every asset and document the holder names,
-/// empty unless a test gives it content, plus a two-map, two-ship game that boots. Deleted when disposed.
+/// empty unless a test gives it content, plus a two-map, two-ship game in English that boots. Deleted when disposed.
 /// </summary>
 internal sealed class GameData : IDisposable
 {
@@ -14,6 +14,7 @@ internal sealed class GameData : IDisposable
     private static int _counter;
     private readonly Dictionary<string, string> _assets = [];
     private readonly Dictionary<string, string> _documents = [];
+    private readonly Dictionary<string, string> _translations = [];
 
     public GameData()
     {
@@ -26,6 +27,10 @@ internal sealed class GameData : IDisposable
               "MatchMapConfig": [ { "MatchNumber": 1, "MapWeights": [ { "MapName": "Map_B", "Weight": 1 } ] } ]
             }
             """);
+        Asset("_languageConfig", """
+            { "Languages": [ { "LanguageKey": "English", "LanguageCode": "en", "LocalizedText": "English" } ], "PrefsKey": "language_code", "DefaultLanguageCode": "en" }
+            """);
+        Translation("en", """{ "Common_any": "Any" }""");
         Asset("mainMenuSettings", """{ "shipIdsToSelect": ["Sloop", "Brig"] }""");
         Asset("ships", """
             {
@@ -76,6 +81,13 @@ internal sealed class GameData : IDisposable
         return this;
     }
 
+    /// <summary>Sets the translation file of <paramref name="languageCode"/>.</summary>
+    public GameData Translation(string languageCode, string json)
+    {
+        _translations[languageCode] = json;
+        return this;
+    }
+
     /// <summary>Writes everything; returns the assets folder.</summary>
     public string Write()
     {
@@ -90,6 +102,10 @@ internal sealed class GameData : IDisposable
         File.WriteAllText(Path.Combine(configs, "ConfigHolder.json"), holder.ToString());
         foreach (var name in ConfigStorage.DocumentNames)
             File.WriteAllText(Path.Combine(configs, name + ".json"), _documents.GetValueOrDefault(name, "{}"));
+        var localization = Path.Combine(Root, "Localization");
+        Directory.CreateDirectory(localization);
+        foreach (var (code, json) in _translations)
+            File.WriteAllText(Path.Combine(localization, code + ".json"), json);
         return Root;
     }
 

@@ -9,4 +9,27 @@ public sealed class LanguageConfig
     public string PrefsKey = "";
 
     public string DefaultLanguageCode = "";
+
+    /// <summary>The first language with <paramref name="code"/>; for a code not offered, the default language.</summary>
+    /// <returns>Null only when the default language is not offered either.</returns>
+    public LanguageData? GetDataByCode(string? code)
+    {
+        foreach (var language in Languages)
+        {
+            if (language is not null && language.LanguageCode == code)
+                return language;
+        }
+        return GetDefaultData();
+    }
+
+    /// <summary>The first language whose code is <see cref="DefaultLanguageCode"/>, or null.</summary>
+    public LanguageData? GetDefaultData()
+    {
+        foreach (var language in Languages)
+        {
+            if (language is not null && language.LanguageCode == DefaultLanguageCode)
+                return language;
+        }
+        return null;
+    }
 }

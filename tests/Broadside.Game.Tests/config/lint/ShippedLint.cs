@@ -1,9 +1,13 @@
 using Broadside.Config;
+using Broadside.Core;
 using Broadside.Engine.Hosting;
 
 namespace Broadside.Game.Tests.Config.Lint;
 
-/// <summary>Runs the lint over a data folder, reading every file strictly.</summary>
+/// <summary>
+/// Runs the lint over a data folder, reading every file strictly: the configuration, and the translation file of
+/// every offered language, against which the keys of the data and of the code are checked.
+/// </summary>
 internal static class ShippedLint
 {
     public const string NotificationsPath = "Configs/PlatformNotificationConfig";
@@ -14,15 +18,18 @@ internal static class ShippedLint
         var reader = new ConfigReader(strict: true);
         ConfigStorage storage;
         PlatformNotificationConfig notifications;
+        TranslationStore translations;
         try
         {
             storage = ConfigStorage.Load(host.Engine.Resources, ConfigStorage.HolderPath, reader);
             notifications = reader.ReadResource<PlatformNotificationConfig>(host.Engine.Resources, NotificationsPath);
+            translations = TranslationStore.Load(host.Engine.Resources, storage.LanguageConfig.Languages.Select(l => l.LanguageCode));
         }
-        catch (Exception e) when (e is ConfigLoadException or InvalidOperationException)
+        catch (Exception e) when (e is ConfigLoadException or InvalidOperationException or TranslationLoadException)
         {
             return ConfigLint.LoadFailed(e);
         }
-        return ConfigLint.Run(storage, notifications, hasLocalizationKey);
+        var codeKeys = LocalizationKeys.All(storage).Concat(SourceLocalizationKeys.Literals);
+        return ConfigLint.Run(storage, notifications, hasLocalizationKey, translations, codeKeys);
     }
 }

@@ -1,0 +1,77 @@
+using Broadside.Config;
+
+namespace Broadside.Core;
+
+/// <summary>
+/// The localization keys the code builds, as opposed to the ones the configuration names: the fixed keys and
+/// the families made from enumeration members and ship ids. The data-lint checks every one of them against
+/// each language's translations.
+/// </summary>
+public static class LocalizationKeys
+{
+    public const string CommonAny = "Common_any";
+    public const string CommonLvl = "Common_Lvl";
+    public const string CommonOk = "Common_Ok";
+    public const string CommonLater = "Common_Later";
+    public const string GameInDevelopmentTitle = "GameInDevelopment_Title";
+    public const string GameInDevelopmentText = "GameInDevelopment_Text";
+
+    public const string AssistGoalTitle = "AssistGoalTitle";
+    public const string DealDamageGoalTitle = "DealDamageGoalTitle";
+    public const string DealDamageGoalTitleNoType = "DealDamageGoalTitle_NoType";
+    public const string GetShipGoalTitle = "GetShipGoalTitle";
+    public const string GetTreasureMapGoalTitle = "GetTreasureMapGoalTitle";
+    public const string KillGoalTitle = "KillGoalTitle";
+    public const string PickLootGoalTitle = "PickLootGoalTitle";
+    public const string LaunchGameGoalTitle = "LaunchGameGoalTitle";
+    public const string WinMatchGoalTitle = "WinMatchGoalTitle";
+    public const string PlayMatchGoalTitle = "PlayMatchGoalTitle";
+    public const string UpgradeShipToRankGoalTitle = "UpgradeShipToRankGoalTitle";
+    public const string UpgradeShipTimesGoalTitle = "UpgradeShipTimesGoalTitle";
+    public const string UseAbilityGoalTitle = "UseAbilityGoalTitle";
+
+    public const string DamageTypeAnyBoard = "DamageTypeAnyBoard";
+    public const string DamageTypeCollision = "DamageTypeCollision";
+    public const string DamageTypeDragon = "DamageTypeDragon";
+    public const string DamageTypeMortar = "DamageTypeMortar";
+
+    public const string AbilityMortar = "Ability_Mortar";
+    public const string AbilityDragon = "Ability_Dragon";
+
+    public static string Grade(Grade grade) => "Grade_" + grade;
+
+    public static string BuildingName(PortBuildingId building) => "Harbour_" + building + "_Title";
+
+    /// <summary>The short name of a building, keyed by its member name alone (the short condition texts use it).</summary>
+    public static string BuildingShortName(PortBuildingId building) => building.ToString();
+
+    public static string ShipDescription(string shipId) => "Ship_Description_" + shipId;
+
+    /// <summary>Every key the code can build for <paramref name="configs"/>' ships and for every enumeration member.</summary>
+    public static IEnumerable<string> All(ConfigStorage configs)
+    {
+        ArgumentNullException.ThrowIfNull(configs);
+        string[] fixedKeys =
+        [
+            CommonAny, CommonLvl, CommonOk, CommonLater, GameInDevelopmentTitle, GameInDevelopmentText,
+            AssistGoalTitle, DealDamageGoalTitle, DealDamageGoalTitleNoType, GetShipGoalTitle, GetTreasureMapGoalTitle,
+            KillGoalTitle, PickLootGoalTitle, LaunchGameGoalTitle, WinMatchGoalTitle, PlayMatchGoalTitle,
+            UpgradeShipToRankGoalTitle, UpgradeShipTimesGoalTitle, UseAbilityGoalTitle,
+            DamageTypeAnyBoard, DamageTypeCollision, DamageTypeDragon, DamageTypeMortar, AbilityMortar, AbilityDragon,
+        ];
+        foreach (var key in fixedKeys)
+            yield return key;
+        foreach (var grade in Enum.GetValues<Grade>())
+            yield return Grade(grade);
+        foreach (var building in Enum.GetValues<PortBuildingId>())
+        {
+            yield return BuildingName(building);
+            yield return BuildingShortName(building);
+        }
+        foreach (var ship in configs.Ships)
+        {
+            if (ship is not null && !string.IsNullOrEmpty(ship.ID))
+                yield return ShipDescription(ship.ID);
+        }
+    }
+}

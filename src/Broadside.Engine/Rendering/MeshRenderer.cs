@@ -24,8 +24,6 @@ public sealed class MeshRenderer : Renderer
         }
     }
 
-    internal int RegistryIndex { get; set; } = -1;
-
     protected internal override void OnEnable()
     {
         base.OnEnable();

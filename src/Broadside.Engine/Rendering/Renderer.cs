@@ -90,6 +90,9 @@ public abstract class Renderer : Behaviour
     /// <summary>True while a <see cref="LODGroup"/> hides this renderer because another level is showing.</summary>
     public bool IsCulledByLod { get; internal set; }
 
+    /// <summary>Place in its list of the <see cref="RenderRegistry"/>, or -1 when not listed.</summary>
+    internal int RegistryIndex { get; set; } = -1;
+
     /// <summary>The world-space box around what this renderer draws.</summary>
     public abstract Bounds Bounds { get; }
 

@@ -5,6 +5,8 @@ using Broadside.Desktop.Platform;
 using Broadside.Desktop.Rendering;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Logging;
+using Broadside.Engine.Particles;
+using Broadside.Engine.Rendering;
 using Broadside.Visuals;
 using Raylib_cs;
 
@@ -13,8 +15,6 @@ namespace Broadside.Desktop;
 /// <summary>The window and its loop: reads the clock and devices, runs one engine frame, and lets the renderer draw it.</summary>
 internal sealed class DesktopApp : IDisposable
 {
-    private const int WindowWidth = 1280;
-    private const int WindowHeight = 720;
     private const float FixedStep = 1f / 60f;
 
     private readonly DesktopOptions _options;
@@ -27,26 +27,33 @@ internal sealed class DesktopApp : IDisposable
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // 4x multisampling keeps the thin masts and yards from shimmering; software GL pays for it in fill
-        // rate, which a timed run (--frames) shows in its frames-per-second line.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(WindowWidth, WindowHeight, GameInfo.Title);
+        _host = new EngineHost(Path.Combine(AppContext.BaseDirectory, "assets"));
+        var quality = QualitySettings.Of(_host);
+        if (_options.Quality is { } level)
+            quality.SetQualityLevel(quality.IndexOf(level));
+        // Multisampling keeps the thin masts and yards from shimmering; software GL pays for it in fill
+        // rate, which a timed run (--frames) shows in its frames-per-second line. The window is made once,
+        // so a level chosen later takes its anti-aliasing at the next start.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (quality.Current.AntiAliasing > 0)
+            flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.Width, _options.Height, GameInfo.Title);
         _windowOpen = true;
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened (no usable OpenGL 3.3 context).");
             return Program.ExitWindowFailed;
         }
-        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetWindowMinSize(Math.Min(640, _options.Width), Math.Min(360, _options.Height));
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        _host = new EngineHost(Path.Combine(AppContext.BaseDirectory, "assets"));
         _renderer = new RaylibRenderer();
         _host.Renderer = _renderer;
         _host.InputSource = new RaylibInput();
         ScreenProbe.Update(_host.Screen);
         _host.Screen.Dpi = ScreenProbe.ReadDpi();
-        DemoScene.Build(_host);
+        ShowcaseScenes.TryBuild(_host, _options.Scene);
 
         var clock = Stopwatch.StartNew();
         long last = clock.ElapsedTicks;
@@ -55,6 +62,7 @@ internal sealed class DesktopApp : IDisposable
         // Allocation is measured after the first frames, once uploads and first-use caches are done.
         const int SettleFrames = 30;
         long settledBytes = 0;
+        double settledSeconds = 0;
         while (!Raylib.WindowShouldClose())
         {
             if (_options.Frames > 0 && frame >= _options.Frames)
@@ -75,18 +83,30 @@ internal sealed class DesktopApp : IDisposable
             _host.Frame(_options.FixedStep ? FixedStep : real);
             frame++;
             if (frame == SettleFrames)
+            {
                 settledBytes = GC.GetAllocatedBytesForCurrentThread();
+                settledSeconds = clock.Elapsed.TotalSeconds;
+            }
         }
         double seconds = clock.Elapsed.TotalSeconds;
         if (_options.Frames > 0)
         {
+            // Steady figures leave out the first frames, which compile shaders and upload meshes.
             string allocation = frame > SettleFrames
-                ? string.Create(CultureInfo.InvariantCulture, $", {(GC.GetAllocatedBytesForCurrentThread() - settledBytes) / (double)(frame - SettleFrames):F0} bytes allocated per frame")
+                ? string.Create(CultureInfo.InvariantCulture, $", {(frame - SettleFrames) / (seconds - settledSeconds):F1} frames per second once settled, {(GC.GetAllocatedBytesForCurrentThread() - settledBytes) / (double)(frame - SettleFrames):F0} bytes allocated per frame")
                 : "";
             Log.Info(string.Create(CultureInfo.InvariantCulture,
-                $"Drew {frame} frames at {_host.Screen.Width}x{_host.Screen.Height} in {seconds:F2} s ({frame / seconds:F1} frames per second, {_renderer.LastDrawCalls} draw calls per frame{allocation})."));
+                $"Drew {frame} frames of '{_options.Scene}' at {_host.Screen.Width}x{_host.Screen.Height}, quality {quality.Current.Name}, in {seconds:F2} s ({frame / seconds:F1} frames per second, {_renderer.LastDrawCalls} draw calls per frame, {LiveParticles(_host)} particles, {RenderRegistry.Of(_host).TrailRenderers.Count} trails{allocation})."));
         }
         return _renderer.ScreenshotsOk ? 0 : Program.ExitScreenshotFailed;
+    }
+
+    private static int LiveParticles(EngineHost host)
+    {
+        int n = 0;
+        foreach (var ps in ParticleSimulation.Of(host).Systems)
+            n += ps.ParticleCount;
+        return n;
     }
 
     public void Dispose()

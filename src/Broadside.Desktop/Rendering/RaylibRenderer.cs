@@ -1,8 +1,10 @@
 using System.Numerics;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Logging;
+using Broadside.Engine.Particles;
 using Broadside.Engine.Rendering;
 using Raylib_cs;
+using RlBlend = Raylib_cs.BlendMode;
 using EngineMesh = Broadside.Engine.Rendering.Mesh;
 using EngineCamera = Broadside.Engine.Rendering.Camera;
 using EngineColor = Broadside.Engine.Rendering.Color;
@@ -13,8 +15,10 @@ using RlColor = Raylib_cs.Color;
 namespace Broadside.Desktop.Rendering;
 
 /// <summary>
-/// Draws the host's cameras through raylib: the sky, then one instanced call per (mesh, material) batch,
-/// opaque before transparent. The engine's left-handed world goes to GL unchanged except for one Z
+/// Draws the host's cameras through raylib. Each camera's world pass: the sky, then one instanced call per
+/// (mesh, material, property block) batch of opaque geometry, then everything blended (mesh batches,
+/// particle systems, lines and trails) sorted by sorting layer, order, queue and distance. Overlays follow
+/// after every camera's world pass. The engine's left-handed world goes to GL unchanged except for one Z
 /// mirror folded into the view matrix; matrices are transposed into raylib's order at the same point.
 /// </summary>
 internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
@@ -23,38 +27,47 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
     private readonly ShaderProgram _lit;
+    private readonly ShaderProgram _rupture;
+    private readonly ShaderProgram _fade;
     private readonly ShaderProgram _sea;
     private readonly ShaderProgram _sky;
+    private readonly ShaderProgram _particles;
+    private readonly ShaderProgram _ribbon;
     private readonly ShaderProgram[] _programs;
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
+    private readonly MaterialBinder _binder;
+    private readonly ParticleDrawer _particleDrawer = new();
+    private readonly RibbonDrawer _ribbonDrawer = new();
     private readonly Dictionary<BatchKey, DrawBatch> _batchIndex = [];
     private readonly List<DrawBatch> _batches = [];
     private readonly List<DrawBatch> _drawList = [];
+    private readonly List<DrawItem> _blended = [];
     private readonly List<EngineCamera> _cameras = [];
     private readonly EngineMesh _dome;
     private readonly Matrix4x4[] _single = new Matrix4x4[1];
     private readonly Texture2D _white;
-    private readonly int _opacityLoc, _unlitLoc, _colorLoc;
     private RenderTexture2D _target;
     private string? _screenshotPath;
 
     public RaylibRenderer()
     {
-        _lit = new ShaderProgram("lit", ShaderSources.LitVertex, ShaderSources.LitFragment);
+        _lit = new ShaderProgram("lit", ShaderSources.LitVertex, ShaderSources.LitFragmentVariant(null));
+        _rupture = new ShaderProgram("rupture", ShaderSources.LitVertex, ShaderSources.LitFragmentVariant("RUPTURE"));
+        _fade = new ShaderProgram("fade", ShaderSources.LitVertex, ShaderSources.LitFragmentVariant("FADE"));
         _sea = new ShaderProgram("sea", ShaderSources.SeaVertex, ShaderSources.SeaFragment);
         _sky = new ShaderProgram("sky", ShaderSources.SkyVertex, ShaderSources.SkyFragment);
-        _programs = [_lit, _sea, _sky];
-        _opacityLoc = _lit.Location("_Opacity");
-        _unlitLoc = _lit.Location("_Unlit");
-        _colorLoc = _lit.Location(Material.ColorProperty);
+        _particles = new ShaderProgram("particles", ShaderSources.ParticleVertex, ShaderSources.ParticleFragment);
+        _ribbon = new ShaderProgram("ribbon", ShaderSources.RibbonVertex, ShaderSources.RibbonFragment, instanced: false);
+        _programs = [_lit, _rupture, _fade, _sea, _sky, _particles, _ribbon];
         var dome = new MeshBuilder();
         dome.AddIcosphere(Vector3.Zero, 1f, 2, EngineColor.White);
         _dome = dome.Build("sky dome");
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _binder = new MaterialBinder(_lit, _rupture, _fade, _sea, _particles, _ribbon, _textures, _white);
     }
 
-    /// <summary>Batches drawn in the last frame, summed over cameras.</summary>
+    /// <summary>Draw calls of the last frame, summed over cameras.</summary>
     public int LastDrawCalls { get; private set; }
 
     /// <summary>Whether every requested screenshot was written.</summary>
@@ -102,6 +115,8 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         var image = Raylib.LoadImageFromTexture(_target.Texture);
         // GL keeps the bottom row first; a PNG starts at the top.
         Raylib.ImageFlipVertical(ref image);
+        // Blended smoke leaves the target's alpha below 1; the picture on screen is opaque, so is the file.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir))
@@ -127,6 +142,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         }
         foreach (var camera in _cameras)
             DrawCamera(host, camera, registry, settings);
+        // Every camera's world pass is done here; overlays (the canvas UI) draw after this point.
     }
 
     private void DrawCamera(EngineHost host, EngineCamera camera, RenderRegistry registry, RenderSettings settings)
@@ -155,8 +171,12 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         SetFrameUniforms(host, registry, settings, eye);
         if (camera.ClearFlags == CameraClearFlags.Skybox)
             DrawSky(eye, far);
-        Collect(registry, camera, Frustum.FromViewProjection(view * projection), eye);
-        DrawBatches();
+        var frustum = Frustum.FromViewProjection(view * projection);
+        var frame = new CameraFrame(eye, camera.Transform.Right, camera.Transform.Up);
+        Collect(registry, camera, frustum, eye);
+        CollectEffects(registry, camera, frustum, eye);
+        DrawOpaque();
+        DrawBlended(frame);
         Raylib.EndMode3D();
     }
 
@@ -175,9 +195,30 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             p.SetRgb(p.Location("_FogColor"), settings.FogColor);
             p.Set(p.Location("_FogRange"), fogRange);
             p.Set(p.Location("_Time"), host.Time.Time);
+            ApplyGlobals(p, ShaderGlobals.Of(host));
         }
         _sky.SetRgb(_sky.Location("_SkyTop"), settings.SkyColor);
         _sky.SetRgb(_sky.Location("_SkyHorizon"), settings.SkyHorizonColor);
+    }
+
+    private static void ApplyGlobals(ShaderProgram p, ShaderGlobals globals)
+    {
+        for (int i = 0; i < globals.PropertyCount; i++)
+        {
+            var g = globals.GetProperty(i);
+            switch (g.Kind)
+            {
+                case MaterialPropertyKind.Float:
+                    p.Set(p.Location(g.Name), g.Float);
+                    break;
+                case MaterialPropertyKind.Color:
+                    p.Set(p.Location(g.Name), g.Color);
+                    break;
+                case MaterialPropertyKind.Vector:
+                    p.Set(p.Location(g.Name), g.Vector);
+                    break;
+            }
+        }
     }
 
     private void DrawSky(Vector3 eye, float far)
@@ -205,51 +246,170 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             var r = renderers[i];
             var material = r.SharedMaterial;
             var mesh = material is null ? null : r.Mesh;
-            if (mesh is null || material is null || !mask.Contains(r.GameObject.Layer))
+            if (mesh is null || material is null || r.IsCulledByLod || !mask.Contains(r.GameObject.Layer))
                 continue;
             var world = r.Transform.LocalToWorldMatrix;
             var bounds = mesh.Bounds.Transformed(world);
             // Unmeasurable bounds (a broken mesh) are not culled, so the upload reports the mesh.
             if (!frustum.Intersects(bounds) && float.IsFinite(bounds.Center.X + bounds.Extents.X))
                 continue;
-            var key = new BatchKey(mesh, material);
-            if (!_batchIndex.TryGetValue(key, out var batch))
-            {
-                batch = new DrawBatch(mesh, material);
-                _batchIndex.Add(key, batch);
-                _batches.Add(batch);
-            }
-            if (batch.Count == 0)
-            {
-                batch.SortDistance = float.MaxValue;
-                batch.IdleFrames = 0;
-                _drawList.Add(batch);
-            }
+            var batch = BatchFor(mesh, material, r.PropertyBlock, r);
             batch.Add(Matrix4x4.Transpose(world));
             batch.SortDistance = MathF.Min(batch.SortDistance, Vector3.DistanceSquared(bounds.Center, eye));
         }
     }
 
-    private void DrawBatches()
+    /// <summary>Particle systems, lines and trails: mesh particles join the batches, the rest go to the blended list.</summary>
+    private void CollectEffects(RenderRegistry registry, EngineCamera camera, in Frustum frustum, Vector3 eye)
+    {
+        var mask = camera.CullingMask;
+        var particles = registry.ParticleRenderers;
+        for (int i = 0; i < particles.Count; i++)
+        {
+            var r = particles[i];
+            var system = r.System;
+            var material = r.SharedMaterial;
+            if (system is null || material is null || system.ParticleCount == 0 || r.IsCulledByLod || !mask.Contains(r.GameObject.Layer))
+                continue;
+            var bounds = system.Bounds;
+            if (!frustum.Intersects(bounds))
+                continue;
+            if (r.RenderMode == ParticleSystemRenderMode.Mesh)
+            {
+                if (r.Mesh is not { } mesh)
+                    continue;
+                var batch = BatchFor(mesh, material, r.PropertyBlock, r);
+                var toWorld = system.SimulationToWorld;
+                bool world = system.Main.SimulationSpace == ParticleSystemSimulationSpace.World;
+                foreach (ref readonly var p in system.LiveParticles)
+                    batch.Add(ParticleDrawer.MeshInstance(system, p, toWorld, world));
+                batch.SortDistance = MathF.Min(batch.SortDistance, Vector3.DistanceSquared(bounds.Center, eye));
+                continue;
+            }
+            AddBlended(DrawItemKind.Particles, r, material, Vector3.DistanceSquared(bounds.Center, eye));
+        }
+        var lines = registry.LineRenderers;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var r = lines[i];
+            if (r.SharedMaterial is { } material && r.PositionCount >= 2 && !r.IsCulledByLod && mask.Contains(r.GameObject.Layer) && frustum.Intersects(r.Bounds))
+                AddBlended(DrawItemKind.Line, r, material, Vector3.DistanceSquared(r.Bounds.Center, eye));
+        }
+        var trails = registry.TrailRenderers;
+        for (int i = 0; i < trails.Count; i++)
+        {
+            var r = trails[i];
+            if (r.SharedMaterial is { } material && r.PositionCount >= 1 && !r.IsCulledByLod && mask.Contains(r.GameObject.Layer))
+            {
+                var bounds = r.Bounds;
+                if (frustum.Intersects(bounds))
+                    AddBlended(DrawItemKind.Trail, r, material, Vector3.DistanceSquared(bounds.Center, eye));
+            }
+        }
+    }
+
+    private DrawBatch BatchFor(EngineMesh mesh, Material material, MaterialPropertyBlock? block, Renderer first)
+    {
+        var key = new BatchKey(mesh, material, block);
+        if (!_batchIndex.TryGetValue(key, out var batch))
+        {
+            batch = new DrawBatch(mesh, material, block);
+            _batchIndex.Add(key, batch);
+            _batches.Add(batch);
+        }
+        if (batch.Count == 0)
+        {
+            batch.SortDistance = float.MaxValue;
+            batch.IdleFrames = 0;
+            (batch.SortLayer, batch.SortOrder) = first.EffectiveSorting();
+            if (material.IsTransparent)
+                _blended.Add(new DrawItem { Kind = DrawItemKind.MeshBatch, Batch = batch, Material = material });
+            else
+                _drawList.Add(batch);
+        }
+        return batch;
+    }
+
+    private void AddBlended(DrawItemKind kind, Renderer renderer, Material material, float distance)
+    {
+        var (layer, order) = renderer.EffectiveSorting();
+        _blended.Add(new DrawItem { Kind = kind, Renderer = renderer, Material = material, Layer = layer, Order = order, Distance = distance });
+    }
+
+    private void DrawOpaque()
     {
         SortDrawList();
         foreach (var batch in _drawList)
         {
-            if (_meshes.TryGet(batch.Mesh, out var gpu))
-            {
-                var program = Bind(batch.Material);
-                bool blended = batch.Material.RenderQueue >= RenderQueue.Transparent;
-                if (blended)
-                    Rlgl.DisableDepthMask();
-                fixed (Matrix4x4* transforms = batch.Transforms)
-                    Raylib.DrawMeshInstanced(gpu, program.Material, transforms, batch.Count);
-                if (blended)
-                    Rlgl.EnableDepthMask();
-                LastDrawCalls++;
-            }
+            DrawMeshBatch(batch);
             batch.Reset();
         }
         _drawList.Clear();
+    }
+
+    private void DrawBlended(in CameraFrame frame)
+    {
+        for (int i = 0; i < _blended.Count; i++)
+        {
+            var item = _blended[i];
+            if (item.Batch is { } batch)
+            {
+                item.Layer = batch.SortLayer;
+                item.Order = batch.SortOrder;
+                item.Distance = batch.SortDistance;
+                _blended[i] = item;
+            }
+        }
+        SortBlended();
+        foreach (var item in _blended)
+        {
+            if (item.Kind is DrawItemKind.Line or DrawItemKind.Trail)
+            {
+                var block = item.Renderer!.PropertyBlock;
+                if (!_ribbonDrawer.Continues(item.Material, block))
+                {
+                    if (_ribbonDrawer.End())
+                        LastDrawCalls++;
+                    _ribbonDrawer.Begin(item.Material, block, _binder);
+                }
+                _ribbonDrawer.Add(item.Renderer, frame);
+                continue;
+            }
+            if (_ribbonDrawer.End())
+                LastDrawCalls++;
+            if (item.Kind == DrawItemKind.MeshBatch)
+            {
+                DrawMeshBatch(item.Batch!);
+                item.Batch!.Reset();
+            }
+            else if (_particleDrawer.Draw((ParticleSystemRenderer)item.Renderer!, item.Material, _binder, _meshes, frame))
+            {
+                LastDrawCalls++;
+            }
+        }
+        if (_ribbonDrawer.End())
+            LastDrawCalls++;
+        _blended.Clear();
+    }
+
+    private void DrawMeshBatch(DrawBatch batch)
+    {
+        if (!_meshes.TryGet(batch.Mesh, out var gpu))
+            return;
+        var material = batch.Material;
+        var program = _binder.BindSurface(material, batch.Block);
+        bool blended = material.IsTransparent;
+        bool depthWrite = material.DepthWrite;
+        if (!depthWrite)
+            Rlgl.DisableDepthMask();
+        if (blended && MaterialBinder.IsAdditive(material))
+            Rlgl.SetBlendMode(RlBlend.Additive);
+        fixed (Matrix4x4* transforms = batch.Transforms)
+            Raylib.DrawMeshInstanced(gpu, program.Material, transforms, batch.Count);
+        Rlgl.SetBlendMode(RlBlend.Alpha);
+        if (!depthWrite)
+            Rlgl.EnableDepthMask();
+        LastDrawCalls++;
     }
 
     /// <summary>
@@ -272,45 +432,20 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         }
     }
 
-    /// <summary>Picks the program for a material and pushes its colour, texture and named properties.</summary>
-    private ShaderProgram Bind(Material material)
+    /// <summary>Insertion sort again: blended items arrive in last frame's order and rarely move far.</summary>
+    private void SortBlended()
     {
-        var program = material.Shader == ShaderKind.Sea ? _sea : _lit;
-        if (program == _lit)
+        for (int i = 1; i < _blended.Count; i++)
         {
-            program.Set(_unlitLoc, material.Shader == ShaderKind.Unlit ? 1f : 0f);
-            program.Set(_opacityLoc, 1f);
-            program.Set(_colorLoc, material.Color);
-        }
-        else
-        {
-            var color = material.Color;
-            program.Set(program.Location(Material.ColorProperty), color);
-            program.Set(program.Location("_DeepColor"), new EngineColor(color.R * 0.45f, color.G * 0.55f, color.B * 0.7f));
-            program.Set(program.Location("_FoamColor"), new EngineColor(0.93f, 0.96f, 1f, 0.85f));
-            program.Set(program.Location("_WaveHeight"), 0.4f);
-            program.Set(program.Location("_WaveLength"), 16f);
-            program.Set(program.Location("_WaveSpeed"), 1f);
-        }
-        var texture = _white;
-        for (int i = 0; i < material.PropertyCount; i++)
-        {
-            var property = material.GetProperty(i);
-            switch (property.Kind)
+            var item = _blended[i];
+            int j = i - 1;
+            while (j >= 0 && DrawItem.DrawsAfter(_blended[j], item))
             {
-                case MaterialPropertyKind.Float:
-                    program.Set(program.Location(property.Name), property.Float);
-                    break;
-                case MaterialPropertyKind.Color:
-                    program.Set(program.Location(property.Name), property.Color);
-                    break;
-                case MaterialPropertyKind.Texture when property.Texture is not null && property.Name == Material.MainTextureProperty:
-                    texture = _textures.Get(property.Texture);
-                    break;
+                _blended[j + 1] = _blended[j];
+                j--;
             }
+            _blended[j + 1] = item;
         }
-        program.SetAlbedo(texture);
-        return program;
     }
 
     private void EndFrame()
@@ -321,7 +456,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             var batch = _batches[i];
             if (++batch.IdleFrames <= DropBatchAfterIdleFrames)
                 continue;
-            _batchIndex.Remove(new BatchKey(batch.Mesh, batch.Material));
+            _batchIndex.Remove(new BatchKey(batch.Mesh, batch.Material, batch.Block));
             _batches[i] = _batches[^1];
             _batches.RemoveAt(_batches.Count - 1);
         }

@@ -45,40 +45,117 @@ internal static class ShaderSources
             return albedo * (ambient + _SunColor * sun);
         }
 
-        vec3 fog(vec3 color)
+        float fogAmount()
         {
             float d = length(fragWorld - _ViewPos);
-            float f = clamp((d - _FogRange.x) / max(_FogRange.y - _FogRange.x, 0.001), 0.0, 1.0) * _FogRange.z;
-            return mix(color, _FogColor, f);
+            return clamp((d - _FogRange.x) / max(_FogRange.y - _FogRange.x, 0.001), 0.0, 1.0) * _FogRange.z;
+        }
+
+        vec3 fog(vec3 color)
+        {
+            return mix(color, _FogColor, fogAmount());
         }
         """;
 
     public const string LitVertex = SharedVertexHead + """
 
+        out vec3 fragLocal;
+
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragWorld = world.xyz;
-            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            fragLocal = vertexPosition;
+            // The cofactor matrix turns normals like the inverse transpose does, for three cross products
+            // instead of a matrix inverse per vertex (which software GL pays for dearly).
+            mat3 m = mat3(instanceTransform);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            fragNormal = normalize(cofactor * vertexNormal);
             fragColor = vertexColor;
             fragTexCoord = vertexTexCoord;
             gl_Position = mvp * world;
         }
         """;
 
+    /// <summary>
+    /// Every surface material but the sea: lit or unlit, opacity and glow; compiled a second time with the
+    /// damage blend (RUPTURE) and a third with the sail fade (FADE), so plain surfaces never pay for either.
+    /// </summary>
     public const string LitFragment = SharedFragmentHead + """
 
+        %VARIANT%
+        in vec3 fragLocal;
         uniform float _Unlit;
         uniform float _Opacity;
+        uniform vec4 _EmissionColor;
+        uniform float _EmissionStrength;
+        uniform float _Rupted_Progress;
+        uniform float _Rupted_Switch_Texture;
+        uniform float _Min_Opacity_Value;
+        uniform float _Al_Intensity;
+        uniform float _Dissepation;
+        uniform float _Enemy;
+
+        float hash3(vec3 p)
+        {
+            p = fract(p * 0.3183099 + 0.1);
+            p *= 17.0;
+            return fract(p.x * p.y * p.z * (p.x + p.y + p.z));
+        }
+
+        float noise3(vec3 x)
+        {
+            vec3 i = floor(x);
+            vec3 f = fract(x);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(mix(hash3(i), hash3(i + vec3(1, 0, 0)), f.x), mix(hash3(i + vec3(0, 1, 0)), hash3(i + vec3(1, 1, 0)), f.x), f.y),
+                       mix(mix(hash3(i + vec3(0, 0, 1)), hash3(i + vec3(1, 0, 1)), f.x), mix(hash3(i + vec3(0, 1, 1)), hash3(i + vec3(1, 1, 1)), f.x), f.y), f.z);
+        }
 
         void main()
         {
             vec4 base = fragColor * _Color * texture(texture0, fragTexCoord);
-            vec3 lit = shade(base.rgb, normalize(fragNormal));
-            vec3 color = mix(lit, base.rgb, _Unlit);
-            finalColor = vec4(fog(color), base.a * _Opacity);
+            vec3 albedo = base.rgb;
+            float alpha = base.a * _Opacity;
+            vec3 glow = _EmissionColor.rgb * _EmissionStrength;
+        #ifdef RUPTURE
+            {
+                // Damage spreads from patches of a fixed noise over the hull, so every hit makes the same ship look worse, not different.
+                float n = noise3(fragLocal * 0.7) * 0.65 + noise3(fragLocal * 2.3) * 0.35;
+                float front = _Rupted_Progress * 1.15 - n;
+                float burnt = smoothstep(-0.03, 0.05, front) * step(0.001, _Rupted_Progress);
+                float soot = smoothstep(-0.25, 0.0, front) * step(0.001, _Rupted_Progress);
+                albedo = mix(albedo, albedo * 0.6, soot * 0.5);
+                albedo = mix(albedo, vec3(0.07, 0.055, 0.05), burnt);
+                float ember = burnt * (1.0 - smoothstep(0.0, 0.035, front));
+                glow += vec3(1.0, 0.36, 0.05) * ember * 1.3;
+                if (_Rupted_Switch_Texture > 0.5)
+                {
+                    float plank = fract(fragLocal.y * 2.4 + noise3(fragLocal * 4.0) * 0.2);
+                    albedo *= mix(0.45, 1.0, smoothstep(0.0, 0.14, plank));
+                    if (n < _Rupted_Progress * 0.42)
+                        discard;
+                }
+            }
+        #endif
+        #ifdef FADE
+            {
+                alpha *= mix(1.0, _Min_Opacity_Value, clamp(_Dissepation, 0.0, 1.0));
+                albedo *= _Al_Intensity;
+                albedo = mix(albedo, albedo * vec3(1.0, 0.5, 0.45), clamp(_Enemy, 0.0, 1.0) * 0.4);
+            }
+        #endif
+            vec3 lit = shade(albedo, normalize(fragNormal));
+            vec3 color = mix(lit, albedo, _Unlit);
+            // Glow keeps shining through most of the haze, as lanterns and fires do at dusk.
+            color = fog(color) + glow * (1.0 - 0.7 * fogAmount());
+            finalColor = vec4(color, alpha);
         }
         """;
+
+    /// <summary>The surface fragment program with <paramref name="define"/> (RUPTURE, FADE) switched on, or plain for null.</summary>
+    public static string LitFragmentVariant(string? define) =>
+        LitFragment.Replace("%VARIANT%", define is null ? "" : "#define " + define, StringComparison.Ordinal);
 
     public const string SeaVertex = SharedVertexHead + """
 
@@ -86,12 +163,29 @@ internal static class ShaderSources
         uniform float _WaveHeight;
         uniform float _WaveLength;
         uniform float _WaveSpeed;
+        uniform float _Waves_1_Intensity;
+        uniform float _Waves_2_Intensity;
+        uniform vec4 _Waves_Position1;
+        uniform vec4 _Waves_Position2;
+        uniform float _PressWaveOn;
+        uniform vec4 _PressWavePosition;
+        uniform float _MaskRotation;
         out float fragCrest;
+        out float fragSwell;
+        out float fragWake;
 
         float wave(vec2 p, vec2 dir, float lengthScale, float speed)
         {
             float k = 6.2831853 / (_WaveLength * lengthScale);
             return sin(dot(normalize(dir), p) * k + _Time * _WaveSpeed * speed);
+        }
+
+        // A big swell rolling along +z: a ridge across the sea, strongest near its centre line.
+        float swell(vec2 p, vec4 at, float intensity)
+        {
+            float along = (p.y - at.z) / 14.0;
+            float across = (p.x - at.x) / 90.0;
+            return intensity * 0.38 * exp(-along * along) * exp(-across * across);
         }
 
         void main()
@@ -102,8 +196,22 @@ internal static class ShaderSources
                     + 0.55 * wave(p, vec2(-0.4, 1.0), 0.63, 1.37)
                     + 0.3 * wave(p, vec2(0.8, -0.7), 0.41, 1.9);
             h /= 1.85;
-            world.y += h * _WaveHeight;
-            fragCrest = h;
+            float calm = 1.0;
+            fragWake = 0.0;
+            if (_PressWaveOn > 0.5)
+            {
+                // Around the ship the chop is pressed flat (the hull would cut through it) and a foam collar shows.
+                float yaw = radians(_MaskRotation);
+                vec2 d = p - _PressWavePosition.xz;
+                vec2 local = vec2(d.x * cos(yaw) - d.y * sin(yaw), d.x * sin(yaw) + d.y * cos(yaw));
+                float e = length(local / vec2(6.0, 16.0));
+                calm = smoothstep(0.7, 1.4, e);
+                fragWake = (1.0 - smoothstep(0.9, 1.5, e)) * smoothstep(0.6, 1.0, e);
+            }
+            float big = swell(p, _Waves_Position1, _Waves_1_Intensity) + swell(p, _Waves_Position2, _Waves_2_Intensity);
+            world.y += h * _WaveHeight * calm + big;
+            fragCrest = h * calm;
+            fragSwell = big;
             fragWorld = world.xyz;
             fragNormal = vec3(0.0, 1.0, 0.0);
             fragColor = vertexColor;
@@ -115,6 +223,8 @@ internal static class ShaderSources
     public const string SeaFragment = SharedFragmentHead + """
 
         in float fragCrest;
+        in float fragSwell;
+        in float fragWake;
         uniform vec4 _FoamColor;
         uniform vec4 _DeepColor;
 
@@ -125,11 +235,14 @@ internal static class ShaderSources
             vec3 toEye = _ViewPos - fragWorld;
             if (dot(n, toEye) < 0.0)
                 n = -n;
-            float crest = smoothstep(0.45, 0.95, fragCrest);
-            vec3 water = mix(_DeepColor.rgb, _Color.rgb, clamp(fragCrest * 0.5 + 0.5, 0.0, 1.0)) * fragColor.rgb;
-            vec3 albedo = mix(water, _FoamColor.rgb, crest * _FoamColor.a);
-            vec3 color = shade(albedo, n);
             vec3 eye = normalize(toEye);
+            // Looking down into the water sees its depth; the troughs are darker than the crests.
+            float depth = clamp(eye.y, 0.0, 1.0);
+            vec3 water = mix(_Color.rgb, _DeepColor.rgb, depth * 0.55);
+            water = mix(_DeepColor.rgb, water, clamp(fragCrest * 0.5 + 0.5, 0.0, 1.0)) * fragColor.rgb;
+            float foam = smoothstep(0.45, 0.95, fragCrest) + smoothstep(0.6, 1.2, fragSwell) * 0.8 + fragWake * 0.7;
+            vec3 albedo = mix(water, _FoamColor.rgb, clamp(foam, 0.0, 1.0) * _FoamColor.a);
+            vec3 color = shade(albedo, n);
             float glint = pow(max(dot(reflect(_SunDir, n), eye), 0.0), 48.0);
             color += _SunColor * glint * 0.6;
             // Grazing angles reflect the sky.
@@ -160,13 +273,189 @@ internal static class ShaderSources
         in vec3 skyDir;
         uniform vec3 _SkyTop;
         uniform vec3 _SkyHorizon;
+        uniform vec3 _SunDir;
+        uniform vec3 _SunColor;
         out vec4 finalColor;
 
         void main()
         {
-            float up = normalize(skyDir).y;
-            float t = pow(clamp(up, 0.0, 1.0), 0.6);
-            finalColor = vec4(mix(_SkyHorizon, _SkyTop, t), 1.0);
+            vec3 dir = normalize(skyDir);
+            float t = pow(clamp(dir.y, 0.0, 1.0), 0.6);
+            vec3 sky = mix(_SkyHorizon, _SkyTop, t);
+            // The sun: a hard disc in a wide soft halo.
+            float toSun = max(dot(dir, -_SunDir), 0.0);
+            sky += _SunColor * (smoothstep(0.9994, 0.9997, toSun) * 1.5 + pow(toSun, 12.0) * 0.22);
+            finalColor = vec4(sky, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Particles as instanced quads. The per-instance matrix carries data, not a transform: its columns are
+    /// (centre, size), (colour), (turn in radians, mirror x, mirror y, -) and (velocity, -).
+    /// </summary>
+    public const string ParticleVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec3 _ViewPos;
+        uniform vec3 _CamRight;
+        uniform vec3 _CamUp;
+        uniform float _Mode;
+        uniform float _LengthScale;
+        uniform float _VelocityScale;
+        out vec3 fragWorld;
+        out vec4 fragColor;
+        out vec2 fragTexCoord;
+
+        void main()
+        {
+            vec4 centre = instanceTransform[0];
+            vec4 look = instanceTransform[2];
+            vec3 velocity = instanceTransform[3].xyz;
+            vec2 corner = vertexPosition.xy * vec2(look.y, look.z);
+            vec3 right = _CamRight;
+            vec3 up = _CamUp;
+            float size = centre.w;
+            if (_Mode > 0.5 && _Mode < 1.5)
+            {
+                float speed = length(velocity);
+                vec3 axis = speed > 1e-4 ? velocity / speed : _CamUp;
+                right = normalize(cross(axis, _ViewPos - centre.xyz));
+                up = axis;
+                // Stretched behind the particle, so a tracer's head leads its tail.
+                corner.y = (corner.y - 0.5) * (_LengthScale + speed * _VelocityScale / max(size, 1e-3));
+            }
+            else
+            {
+                float s = sin(look.x), c = cos(look.x);
+                corner = vec2(corner.x * c - corner.y * s, corner.x * s + corner.y * c);
+                if (_Mode > 1.5 && _Mode < 2.5)
+                {
+                    right = vec3(1.0, 0.0, 0.0);
+                    up = vec3(0.0, 0.0, 1.0);
+                }
+                else if (_Mode > 2.5)
+                {
+                    vec3 toEye = _ViewPos - centre.xyz;
+                    toEye.y = 0.0;
+                    up = vec3(0.0, 1.0, 0.0);
+                    right = length(toEye) > 1e-4 ? normalize(cross(toEye, up)) : _CamRight;
+                }
+            }
+            vec3 world = centre.xyz + (right * corner.x + up * corner.y) * size;
+            fragWorld = world;
+            fragColor = instanceTransform[1];
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(world, 1.0);
+        }
+        """;
+
+    public const string ParticleFragment = """
+        #version 330
+        in vec3 fragWorld;
+        in vec4 fragColor;
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec4 _Color;
+        uniform float _HasTexture;
+        uniform float _Additive;
+        uniform float _Softness;
+        uniform vec3 _ViewPos;
+        uniform vec3 _SunDir;
+        uniform vec3 _SunColor;
+        uniform vec3 _Ambient;
+        uniform vec3 _FogColor;
+        uniform vec3 _FogRange;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 c = fragColor * _Color;
+            if (_HasTexture > 0.5)
+            {
+                c *= texture(texture0, fragTexCoord);
+            }
+            else
+            {
+                // A soft round puff, denser in the middle.
+                float r = length(fragTexCoord * 2.0 - 1.0);
+                c.a *= 1.0 - smoothstep(1.0 - _Softness, 1.0, r);
+            }
+            float d = length(fragWorld - _ViewPos);
+            float fog = clamp((d - _FogRange.x) / max(_FogRange.y - _FogRange.x, 0.001), 0.0, 1.0) * _FogRange.z;
+            if (_Additive > 0.5)
+            {
+                // Light adds up: fade it out in the haze instead of tinting it.
+                c.rgb *= c.a * (1.0 - fog);
+                c.a = 0.0;
+                if (max(c.r, max(c.g, c.b)) < 0.002)
+                    discard;
+            }
+            else
+            {
+                // Smoke and spray take the light of the scene: lit from the sun's side, tinted by the sky.
+                c.rgb *= _Ambient * 1.1 + _SunColor * 0.45;
+                c.rgb = mix(c.rgb, _FogColor, fog);
+                if (c.a < 0.004)
+                    discard;
+            }
+            finalColor = c;
+        }
+        """;
+
+    /// <summary>Lines and trails: world-space strips from the immediate-mode batch, vertex colour times the material's.</summary>
+    public const string RibbonVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec3 fragWorld;
+        out vec4 fragColor;
+        out vec2 fragTexCoord;
+
+        void main()
+        {
+            fragWorld = vertexPosition;
+            fragColor = vertexColor;
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string RibbonFragment = """
+        #version 330
+        in vec3 fragWorld;
+        in vec4 fragColor;
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec4 _Color;
+        uniform float _Additive;
+        uniform float _EdgeSoftness;
+        uniform vec3 _ViewPos;
+        uniform vec3 _FogColor;
+        uniform vec3 _FogRange;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 c = fragColor * _Color * texture(texture0, fragTexCoord);
+            float across = abs(fragTexCoord.y * 2.0 - 1.0);
+            c.a *= 1.0 - pow(across, 3.0) * _EdgeSoftness;
+            float d = length(fragWorld - _ViewPos);
+            float fog = clamp((d - _FogRange.x) / max(_FogRange.y - _FogRange.x, 0.001), 0.0, 1.0) * _FogRange.z;
+            if (_Additive > 0.5)
+            {
+                c.rgb *= c.a * (1.0 - fog);
+                c.a = 0.0;
+            }
+            else
+            {
+                c.rgb = mix(c.rgb, _FogColor, fog);
+            }
+            finalColor = c;
         }
         """;
 }

@@ -15,8 +15,7 @@ public class FirstFrameTests(VirtualDisplay display, ITestOutputHelper output)
     [WindowFact]
     public void TheFirstSceneIsDrawnWithSkySeaAndShipWhereTheCameraSaysWithoutErrors()
     {
-        var path = ScreenshotPath("first-frame.png");
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var path = TestPaths.Results("screenshots", "first-frame.png");
         File.Delete(path);
         var run = DesktopProcess.Run(display.Display, "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path);
         output.WriteLine($"Screenshot: {path}");
@@ -59,18 +58,10 @@ public class FirstFrameTests(VirtualDisplay display, ITestOutputHelper output)
         var points = new List<(string, Vector3)>();
         foreach (var (label, z) in new[] { ("stern quarter", -8.75f), ("midships", -1.25f), ("bow quarter", 6.25f) })
         {
-            var local = new Vector3(ShipHullShape.HalfWidth(ShipHullShape.Along(z)) + 0.01f, 1.3f, z);
+            var hull = ShipHullShape.Frigate;
+            var local = new Vector3(hull.HalfWidth(hull.Along(z)) + 0.01f, 1.3f, z);
             points.Add((label, camera.WorldToScreenPoint(ship.Transform.TransformPoint(local))));
         }
         return points;
-    }
-
-    private static string ScreenshotPath(string name)
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Broadside.slnx")))
-            dir = dir.Parent;
-        var root = dir?.FullName ?? AppContext.BaseDirectory;
-        return Path.Combine(root, "TestResults", "screenshots", name);
     }
 }

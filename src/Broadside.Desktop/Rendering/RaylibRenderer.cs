@@ -169,13 +169,13 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         SetFrameUniforms(host, registry, settings, eye);
-        if (camera.ClearFlags == CameraClearFlags.Skybox)
-            DrawSky(eye, far);
         var frustum = Frustum.FromViewProjection(view * projection);
         var frame = new CameraFrame(eye, camera.Transform.Right, camera.Transform.Up);
         Collect(registry, camera, frustum, eye);
         CollectEffects(registry, camera, frustum, eye);
         DrawOpaque();
+        if (camera.ClearFlags == CameraClearFlags.Skybox)
+            DrawSky(eye, far);
         DrawBlended(frame);
         Raylib.EndMode3D();
     }
@@ -226,14 +226,13 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         if (!_meshes.TryGet(_dome, out var gpu))
             return;
         _single[0] = Matrix4x4.Transpose(Matrix4x4.CreateScale(far * 0.5f) * Matrix4x4.CreateTranslation(eye));
-        Rlgl.DisableDepthTest();
+        // Depth-tested against the opaque world (the dome sits on the far plane), never written.
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         fixed (Matrix4x4* transforms = _single)
             Raylib.DrawMeshInstanced(gpu, _sky.Material, transforms, 1);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
         LastDrawCalls++;
     }
 

@@ -264,7 +264,8 @@ internal static class ShaderSources
             fragNormal = vertexNormal;
             fragColor = vertexColor;
             fragTexCoord = vertexTexCoord;
-            gl_Position = mvp * world;
+            // Pinned to the far plane: drawn after the world, the sky only shades pixels nothing covers.
+            gl_Position = (mvp * world).xyww;
         }
         """;
 

@@ -16,12 +16,12 @@ public sealed class SeaSurface : Behaviour
     public const float FineCell = 2.5f;
 
     private const float FineReach = 40f;
-    private const float Reach = 700f;
+    private const float Reach = 560f;
     private const float Growth = 1.12f;
 
     private static Mesh? _mesh;
 
-    /// <summary>The grid every sea shares: about 95 by 95 cells over 1400 units.</summary>
+    /// <summary>The grid every sea shares: about 95 by 95 cells over 1120 units.</summary>
     public static Mesh Mesh => _mesh ??= Build();
 
     protected override void LateUpdate()

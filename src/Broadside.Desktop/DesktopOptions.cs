@@ -9,12 +9,12 @@ namespace Broadside.Desktop;
 /// </summary>
 internal sealed record DesktopOptions(int Frames, string? ScreenshotPath, string Scene = "demo", int Width = 1280, int Height = 720, string? Quality = null)
 {
-    public const string Usage = "usage: Broadside.Desktop [--frames N] [--screenshot FILE.png] [--scene demo|still|bench] [--size WIDTHxHEIGHT] [--quality low|medium|high]";
+    public const string Usage = "usage: Broadside.Desktop [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit] [--size WIDTHxHEIGHT] [--quality low|medium|high]";
 
     /// <summary>Frames a screenshot run draws when no count is given, so waves and motion have settled.</summary>
     public const int DefaultScreenshotFrames = 60;
 
-    private static readonly string[] Scenes = ["demo", "still", "bench"];
+    private static readonly string[] Scenes = ["demo", "still", "bench", "kit"];
     private static readonly string[] Levels = ["low", "medium", "high"];
 
     /// <summary>Screenshot runs advance a fixed sixtieth of a second per frame, so the same frame looks the same every time.</summary>

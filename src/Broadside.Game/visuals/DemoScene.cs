@@ -42,6 +42,7 @@ public static class DemoScene
         });
 
         AddSea(host);
+        AddIsland(host, 7, new Vector3(-15f, 0f, -120f), 24f, 12f);
         AddShip(host, Vector3.Zero, 0f, ShipPalette.TeamBlue);
     }
 
@@ -57,6 +58,19 @@ public static class DemoScene
         material.SetFloat("_WaveSpeed", 1.1f);
         sea.AddComponent<MeshRenderer>(r => r.SharedMaterial = material);
         return sea;
+    }
+
+    private static readonly Material Land = new(ShaderKind.Lit, Color.White, "Island");
+
+    /// <summary>An island grown from <paramref name="seed"/>, standing in the sea at <paramref name="at"/>.</summary>
+    public static GameObject AddIsland(EngineHost host, int seed, Vector3 at, float radius, float height)
+    {
+        var island = new GameObject(host, "Island");
+        island.Transform.Position = at;
+        var mesh = IslandModel.Build(seed, radius, height);
+        island.AddComponent<MeshFilter>(f => f.Mesh = mesh);
+        island.AddComponent<MeshRenderer>(r => r.SharedMaterial = Land);
+        return island;
     }
 
     /// <summary>A frigate with its guns run out, flying <paramref name="teamColor"/>, rocking on the swell.</summary>

@@ -18,6 +18,12 @@ public class CommandLineTests
     [InlineData("--screenshot")]
     [InlineData("--screenshot", "--frames", "3")]
     [InlineData("--fullscreen")]
+    [InlineData("--scene")]
+    [InlineData("--scene", "lobby")]
+    [InlineData("--quality", "ultra")]
+    [InlineData("--size", "1280")]
+    [InlineData("--size", "100x100")]
+    [InlineData("--size", "1280x-720")]
     public void BadArgumentsAreRefusedBeforeAnyWindowOpens(params string[] args)
     {
         var run = DesktopProcess.Run(null, args);

@@ -44,7 +44,8 @@ internal sealed class MaterialBinder(ShaderProgram surface, ShaderProgram ruptur
             var kind = material.Shader;
             program.Set("_Unlit", kind == ShaderKind.Unlit ? 1f : 0f);
             program.Set(Material.OpacityProperty, 1f);
-            program.Set(Material.EmissionColorProperty, EngineColor.Clear);
+            // An emissive material glows in its own colour unless it names another.
+            program.Set(Material.EmissionColorProperty, kind == ShaderKind.Emissive ? material.Color : EngineColor.Clear);
             program.Set("_EmissionStrength", kind == ShaderKind.Emissive ? 1.6f : 1f);
             program.Set("_Rupted_Progress", 0f);
             program.Set("_Rupted_Switch_Texture", 0f);

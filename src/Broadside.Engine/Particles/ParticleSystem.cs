@@ -62,8 +62,28 @@ public sealed partial class ParticleSystem : Behaviour
 
     public int ParticleCount => _count;
 
-    /// <summary>Seconds into the current cycle (or the whole run when it does not loop).</summary>
-    public float Time => _time;
+    /// <summary>
+    /// Seconds into the current cycle (or the whole run when it does not loop). Setting it moves the
+    /// emission clock (clamped to the cycle; bursts before the new time count as fired) without
+    /// touching live particles.
+    /// </summary>
+    public float Time
+    {
+        get => _time;
+        set
+        {
+            if (!float.IsFinite(value))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A particle system's time must be finite.");
+            _time = Math.Clamp(value, 0f, Main.Duration);
+            ResetBursts();
+            var bursts = Emission.Bursts;
+            for (int b = 0; b < bursts.Length; b++)
+            {
+                while ((bursts[b].Cycles == 0 || _burstFired[b] < bursts[b].Cycles) && bursts[b].Time + _burstFired[b] * bursts[b].RepeatInterval < _time)
+                    _burstFired[b]++;
+            }
+        }
+    }
 
     /// <summary>Playing: started and not stopped or paused (a finished one-shot stays playing until its last particle dies).</summary>
     public bool IsPlaying => _state == State.Playing;

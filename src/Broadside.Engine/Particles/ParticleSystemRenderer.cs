@@ -15,6 +15,11 @@ public sealed class ParticleSystemRenderer : Renderer
     private ParticleSystem? _system;
     private float _lengthScale = 2f;
 
+    public ParticleSystemRenderer() => SharedMaterial = DefaultMaterial;
+
+    /// <summary>What a new particle renderer draws with until it is given a material: soft white puffs.</summary>
+    public static Material DefaultMaterial { get; } = new(ShaderKind.Particles, Color.White, "Default particles");
+
     public ParticleSystemRenderMode RenderMode { get; set; } = ParticleSystemRenderMode.Billboard;
 
     /// <summary>The mesh of <see cref="ParticleSystemRenderMode.Mesh"/>.</summary>

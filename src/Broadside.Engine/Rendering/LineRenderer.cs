@@ -11,6 +11,11 @@ namespace Broadside.Engine.Rendering;
 public sealed class LineRenderer : Renderer
 {
     private RenderRegistry? _registry;
+
+    public LineRenderer() => SharedMaterial = DefaultMaterial;
+
+    /// <summary>What a new line draws with until it is given a material: its colours, blended.</summary>
+    public static Material DefaultMaterial { get; } = new(ShaderKind.Particles, Color.White, "Default line");
     private Vector3[] _positions = new Vector3[2];
     private int _count = 2;
 

@@ -13,6 +13,11 @@ namespace Broadside.Engine.Rendering;
 public sealed class TrailRenderer : Renderer
 {
     private RenderRegistry? _registry;
+
+    public TrailRenderer() => SharedMaterial = DefaultMaterial;
+
+    /// <summary>What a new trail draws with until it is given a material: its colours, blended.</summary>
+    public static Material DefaultMaterial { get; } = new(ShaderKind.Particles, Color.White, "Default trail");
     private TrailSystem? _system;
     private Vector3[] _points = new Vector3[32];
     private float[] _born = new float[32];

@@ -52,6 +52,22 @@ public class ParticleEmissionTests
     }
 
     [Fact]
+    public void MovingTheClockPastABurstSkipsItAndTheNextCycleFiresItAgain()
+    {
+        using var f = new ParticleFixture();
+        var ps = f.Make(configure: p =>
+        {
+            p.Main.Duration = 1f;
+            p.Emission.SetBursts([new Burst(0.2f, 5)]);
+        });
+        ps.Time = 0.5f;
+        f.Run(0.4f);
+        Assert.Equal(0, ps.ParticleCount);
+        f.Run(0.4f);
+        Assert.Equal(5, ps.ParticleCount);
+    }
+
+    [Fact]
     public void SimulationSpeedScalesTimeAndPrewarmStartsFull()
     {
         using var f = new ParticleFixture();

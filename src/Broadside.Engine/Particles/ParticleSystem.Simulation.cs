@@ -141,7 +141,7 @@ public sealed partial class ParticleSystem
             return;
         uint seed = ep.HasRandomSeed ? ep.RandomSeed : _random.NextUInt();
         float t = Main.Duration > 0f ? _time / Main.Duration : 0f;
-        SampleShape(seed, out var localPoint, out var localDir);
+        ParticleShapes.Sample(Shape, seed, out var localPoint, out var localDir);
         var position = ep.HasPosition ? ep.Position : Vector3.Transform(localPoint, frame.SimFromLocal) + frame.Lag * (1f - along);
         float speed = Main.StartSpeed.Evaluate(t, Random01(seed, 1));
         var direction = Vector3.TransformNormal(localDir, frame.SimFromLocal);
@@ -173,67 +173,6 @@ public sealed partial class ParticleSystem
         _particles[_count++] = p;
         if (SubEmitters.HasAny(SubEmitterType.Birth))
             FireSubEmitters(SubEmitterType.Birth, p);
-    }
-
-    private void SampleShape(uint seed, out Vector3 point, out Vector3 direction)
-    {
-        var shape = Shape;
-        if (!shape.Enabled)
-        {
-            point = Vector3.Zero;
-            direction = Vector3.UnitZ;
-            return;
-        }
-        float u = Random01(seed, 40), v = Random01(seed, 41), w = Random01(seed, 42);
-        float inner = 1f - Math.Clamp(shape.RadiusThickness, 0f, 1f);
-        switch (shape.ShapeType)
-        {
-            case ParticleSystemShapeType.Sphere:
-            case ParticleSystemShapeType.Hemisphere:
-            {
-                direction = UnitVector(u, v);
-                if (shape.ShapeType == ParticleSystemShapeType.Hemisphere)
-                    direction.Z = MathF.Abs(direction.Z);
-                float r = shape.Radius * (inner + (1f - inner) * MathF.Cbrt(w));
-                point = direction * r;
-                break;
-            }
-            case ParticleSystemShapeType.Box:
-                point = new Vector3((u - 0.5f) * shape.Scale.X, (v - 0.5f) * shape.Scale.Y, (w - 0.5f) * shape.Scale.Z);
-                direction = Vector3.UnitZ;
-                break;
-            case ParticleSystemShapeType.Circle:
-            {
-                float a = u * MathF.Tau;
-                float r = shape.Radius * (inner + (1f - inner) * MathF.Sqrt(v));
-                direction = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
-                point = direction * r;
-                break;
-            }
-            default:
-            {
-                // Cone: a point on the base disc; the farther out it starts, the more it leans outward.
-                float a = u * MathF.Tau;
-                float f = inner + (1f - inner) * MathF.Sqrt(v);
-                float lean = shape.Angle * Mathf.Deg2Rad * f;
-                var radial = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
-                point = radial * (shape.Radius * f);
-                direction = radial * MathF.Sin(lean) + Vector3.UnitZ * MathF.Cos(lean);
-                break;
-            }
-        }
-        if (shape.RandomDirectionAmount > 0f)
-        {
-            var random = UnitVector(Random01(seed, 43), Random01(seed, 44));
-            direction = Vector3.Lerp(direction, random, Math.Clamp(shape.RandomDirectionAmount, 0f, 1f));
-        }
-        if (shape.Rotation != Vector3.Zero)
-        {
-            var q = Quaternion.Euler(shape.Rotation.X, shape.Rotation.Y, shape.Rotation.Z);
-            point = Vector3.Transform(point, q);
-            direction = Vector3.Transform(direction, q);
-        }
-        point += shape.Position;
     }
 
     private void UpdateParticles(float dt)
@@ -409,14 +348,6 @@ public sealed partial class ParticleSystem
             return 1f;
         var s = Transform.LossyScale;
         return MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
-    }
-
-    private static Vector3 UnitVector(float u, float v)
-    {
-        float z = u * 2f - 1f;
-        float a = v * MathF.Tau;
-        float r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
-        return new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), z);
     }
 
     private readonly record struct EmitterFrame(Matrix4x4 ToWorld, Matrix4x4 SimFromLocal, Vector3 Lag);

@@ -13,10 +13,10 @@ public static class SailModel
     /// A square sail in the XY plane at <paramref name="z"/>, from <paramref name="bottomY"/> to <paramref name="topY"/>,
     /// bellying toward +Z by <paramref name="billow"/> times its height (0 hangs slack and flat).
     /// </summary>
-    public static void AddSquareSail(MeshBuilder b, float z, float bottomY, float topY, float bottomHalf, float topHalf, float billow, Color color)
+    public static void AddSquareSail(MeshBuilder b, float z, float bottomY, float topY, float bottomHalf, float topHalf, float billow, Color color, int columns = 4, int rows = 3)
     {
         float depth = (topY - bottomY) * billow;
-        b.AddSurface(4, 3, (u, v) =>
+        b.AddSurface(columns, rows, (u, v) =>
         {
             float half = bottomHalf + (topHalf - bottomHalf) * v;
             float bulge = MathF.Sin(u * MathF.PI) * MathF.Pow(MathF.Sin(MathF.Max(v, 0.02f) * MathF.PI * 0.85f), 0.7f);
@@ -26,9 +26,9 @@ public static class SailModel
     }
 
     /// <summary>A triangular sail: luff from tack to head, clew aft; its belly fills out toward +X by <paramref name="billow"/>.</summary>
-    public static void AddHeadsail(MeshBuilder b, Vector3 tack, Vector3 head, Vector3 clew, float billow, Color color)
+    public static void AddHeadsail(MeshBuilder b, Vector3 tack, Vector3 head, Vector3 clew, float billow, Color color, int cells = 3)
     {
-        b.AddSurface(3, 3, (u, v) =>
+        b.AddSurface(cells, cells, (u, v) =>
         {
             var luff = Vector3.Lerp(tack, head, v);
             var p = Vector3.Lerp(luff, clew, u * (1f - v));

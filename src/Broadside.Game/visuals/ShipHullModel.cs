@@ -7,22 +7,21 @@ namespace Broadside.Visuals;
 /// <summary>Builds a warship's hull from its <see cref="ShipHullShape"/>: painted sides, transom with lit windows, deck, bulwarks and gilded rail.</summary>
 public static class ShipHullModel
 {
-    private const int Sections = 18;
-
-    public static Mesh Build(ShipHullShape hull)
+    public static Mesh Build(ShipHullShape hull, ModelDetail detail = ModelDetail.Near)
     {
         var h = hull;
+        int sections = detail == ModelDetail.Near ? 18 : 9;
         var b = new MeshBuilder();
         var rings = new List<Vector3[]>();
-        for (int s = 0; s <= Sections; s++)
-            rings.Add(Section(h, SectionZ(h, s)));
+        for (int s = 0; s <= sections; s++)
+            rings.Add(Section(h, SectionZ(h, s, sections)));
         b.AddLoft(rings, closedRings: false, (s, segment) => SideColor(segment, rings[0].Length - 1));
         AddTransom(h, b, rings[0]);
         AddStem(h, b, rings[^1]);
-        AddDeckAndBulwarks(h, b);
-        AddPortLids(h, b);
+        AddDeckAndBulwarks(h, b, sections);
+        AddPortLids(h, b, detail);
         AddSternCabin(h, b);
-        return b.Build("ship hull");
+        return b.Build(detail == ModelDetail.Near ? "ship hull" : "ship hull, far");
     }
 
     /// <summary>Where the guns sit along one side, from stern to bow, at the gun band's height.</summary>
@@ -42,10 +41,10 @@ public static class ShipHullModel
         return list;
     }
 
-    private static float SectionZ(ShipHullShape h, int s)
+    private static float SectionZ(ShipHullShape h, int s, int sections)
     {
         // Sections crowd toward the bow, where the lines curve fastest.
-        float u = (float)s / Sections;
+        float u = (float)s / sections;
         return h.SternZ + h.Length * (1f - (1f - u) * (1f - u) * 0.35f - 0.65f * (1f - u));
     }
 
@@ -126,11 +125,11 @@ public static class ShipHullModel
         b.AddTaperedCylinder(new Vector3(0f, h.KeelDepth(1f), h.BowZ - 0.1f), new Vector3(0f, top + 0.25f, h.BowZ + Rake(h, 1f, top, h.KeelDepth(1f)) + 0.12f), 0.22f, 0.18f, 5, ShipPalette.Gold);
     }
 
-    private static void AddDeckAndBulwarks(ShipHullShape h, MeshBuilder b)
+    private static void AddDeckAndBulwarks(ShipHullShape h, MeshBuilder b, int sections)
     {
-        for (int s = 0; s < Sections; s++)
+        for (int s = 0; s < sections; s++)
         {
-            float z0 = SectionZ(h, s), z1 = SectionZ(h, s + 1);
+            float z0 = SectionZ(h, s, sections), z1 = SectionZ(h, s + 1, sections);
             float t0 = h.Along(z0), t1 = h.Along(z1);
             float w0 = h.HalfWidth(t0) * 0.97f, w1 = h.HalfWidth(t1) * 0.97f;
             float i0 = MathF.Max(w0 - 0.25f, 0.02f), i1 = MathF.Max(w1 - 0.25f, 0.02f);
@@ -152,14 +151,17 @@ public static class ShipHullModel
         b.AddQuadFacing(new(-iS, h.DeckHeight(tS), h.SternZ), new(-iS, h.RailHeight(tS), h.SternZ), new(iS, h.RailHeight(tS), h.SternZ), new(iS, h.DeckHeight(tS), h.SternZ), Vector3.UnitZ, ShipPalette.DeckDark);
     }
 
-    private static void AddPortLids(ShipHullShape h, MeshBuilder b)
+    private static void AddPortLids(ShipHullShape h, MeshBuilder b, ModelDetail detail)
     {
         for (int side = 0; side < 2; side++)
         {
             foreach (var gun in GunPositions(h, side == 1))
             {
                 float x = MathF.Sign(gun.X) * (h.HalfWidth(h.Along(gun.Z)) + 0.03f);
-                b.AddBox(new Vector3(x, gun.Y, gun.Z), new Vector3(0.08f, 0.72f, 0.8f), ShipPalette.PortLid);
+                if (detail == ModelDetail.Near)
+                    b.AddBox(new Vector3(x, gun.Y, gun.Z), new Vector3(0.08f, 0.72f, 0.8f), ShipPalette.PortLid);
+                else
+                    b.AddQuad(new Vector3(x + MathF.Sign(gun.X) * 0.04f, gun.Y, gun.Z), new Vector3(MathF.Sign(gun.X), 0f, 0f), Vector3.UnitY, new Vector2(0.8f, 0.72f), ShipPalette.PortLid);
             }
         }
     }

@@ -18,6 +18,9 @@ public sealed class ShipMeshSet
         Rigging = ShipRigModel.BuildRigging(shape);
         Sails = ShipRigModel.BuildSails(shape);
         Flags = ShipRigModel.BuildFlag(shape);
+        FarHull = ShipHullModel.Build(shape, ModelDetail.Far);
+        FarSpars = ShipRigModel.BuildSpars(shape, ModelDetail.Far);
+        FarSails = ShipRigModel.BuildSails(shape, detail: ModelDetail.Far);
     }
 
     public ShipHullShape Shape { get; }
@@ -31,6 +34,13 @@ public sealed class ShipMeshSet
     public Mesh Sails { get; }
 
     public Mesh Flags { get; }
+
+    /// <summary>The coarse hull, spars and sails that distant LOD levels draw.</summary>
+    public Mesh FarHull { get; }
+
+    public Mesh FarSpars { get; }
+
+    public Mesh FarSails { get; }
 
     /// <summary>The one cannon shared by every ship.</summary>
     public static Mesh Cannon { get; } = CannonModel.Build();

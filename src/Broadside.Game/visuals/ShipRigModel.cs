@@ -23,29 +23,30 @@ public static class ShipRigModel
             : [(l * 0.262f, l * 0.654f, 0.9f * w), (l * 0.008f, l * 0.77f, 1f * w), (-l * 0.262f, l * 0.54f, 0.72f * w)];
     }
 
-    /// <summary>Masts, tops, yards and bowsprit.</summary>
-    public static Mesh BuildSpars(ShipHullShape h)
+    /// <summary>Masts, tops, yards and bowsprit; their ends are hidden in the deck, the tops and the sails, so they go uncapped.</summary>
+    public static Mesh BuildSpars(ShipHullShape h, ModelDetail detail = ModelDetail.Near)
     {
         var b = new MeshBuilder();
+        bool near = detail == ModelDetail.Near;
         var masts = Masts(h);
         foreach (var (z, height, spread) in masts)
         {
             float deck = h.DeckHeight(h.Along(z));
             float top = deck + height;
             float girth = height / 20f;
-            b.AddTaperedCylinder(new Vector3(0f, deck - 0.1f, z), new Vector3(0f, top, z), 0.32f * girth + 0.06f, 0.13f, 6, ShipPalette.Mast);
+            b.AddTaperedCylinder(new Vector3(0f, deck - 0.1f, z), new Vector3(0f, top, z), 0.32f * girth + 0.06f, 0.13f, near ? 6 : 4, ShipPalette.Mast, caps: false);
             float platform = deck + height * 0.47f;
-            b.AddTaperedCylinder(new Vector3(0f, platform, z), new Vector3(0f, platform + 0.18f, z), 1.0f * girth, 1.0f * girth, 8, ShipPalette.DarkWood);
+            b.AddTaperedCylinder(new Vector3(0f, platform, z), new Vector3(0f, platform + 0.18f, z), 1.0f * girth, 1.0f * girth, near ? 8 : 5, ShipPalette.DarkWood);
             for (int i = 0; i < YardHeights.Length; i++)
             {
                 float y = deck + height * YardHeights[i];
                 float half = YardHalfLengths[i] * spread;
-                b.AddTaperedCylinder(new Vector3(-half, y, z + 0.3f), new Vector3(half, y, z + 0.3f), 0.12f, 0.12f, 5, ShipPalette.Mast);
+                b.AddTaperedCylinder(new Vector3(-half, y, z + 0.3f), new Vector3(half, y, z + 0.3f), 0.12f, 0.12f, near ? 5 : 3, ShipPalette.Mast, caps: false);
             }
         }
         var (bowspritFoot, bowspritTip) = Bowsprit(h);
-        b.AddTaperedCylinder(bowspritFoot, bowspritTip, 0.24f, 0.1f, 6, ShipPalette.Mast);
-        return b.Build("ship spars");
+        b.AddTaperedCylinder(bowspritFoot, bowspritTip, 0.24f, 0.1f, near ? 6 : 4, ShipPalette.Mast, caps: false);
+        return b.Build(near ? "ship spars" : "ship spars, far");
     }
 
     /// <summary>
@@ -67,26 +68,27 @@ public static class ShipRigModel
             for (int side = -1; side <= 1; side += 2)
             {
                 for (int k = -1; k <= 1; k++)
-                    b.AddCylinder(new Vector3(side * girth, platform, z + k * 0.35f), new Vector3(side * w, rail, z + k * 1.1f - 0.6f), 0.04f, 3, ShipPalette.Rope);
-                b.AddCylinder(new Vector3(0f, top - 0.3f, z), new Vector3(side * w * 0.9f, rail, z - 2.2f), 0.035f, 3, ShipPalette.Rope);
+                    AddRope(b, new Vector3(side * girth, platform, z + k * 0.35f), new Vector3(side * w, rail, z + k * 1.1f - 0.6f), 0.04f, 3, ShipPalette.Rope);
+                AddRope(b, new Vector3(0f, top - 0.3f, z), new Vector3(side * w * 0.9f, rail, z - 2.2f), 0.035f, 3, ShipPalette.Rope);
             }
         }
         var (_, bowspritTip) = Bowsprit(h);
         var fore = masts[0];
-        b.AddCylinder(new Vector3(0f, h.DeckHeight(h.Along(fore.Z)) + fore.Height - 0.4f, fore.Z), bowspritTip, 0.04f, 3, ShipPalette.Rope);
+        AddRope(b, new Vector3(0f, h.DeckHeight(h.Along(fore.Z)) + fore.Height - 0.4f, fore.Z), bowspritTip, 0.04f, 3, ShipPalette.Rope);
         for (int i = 0; i + 1 < masts.Length; i++)
         {
             var (z0, h0, _) = masts[i + 1];
             var (z1, h1, _) = masts[i];
-            b.AddCylinder(new Vector3(0f, h.DeckHeight(h.Along(z0)) + h0 * 0.9f, z0), new Vector3(0f, h.DeckHeight(h.Along(z1)) + h1 * 0.47f, z1), 0.035f, 3, ShipPalette.Rope);
+            AddRope(b, new Vector3(0f, h.DeckHeight(h.Along(z0)) + h0 * 0.9f, z0), new Vector3(0f, h.DeckHeight(h.Along(z1)) + h1 * 0.47f, z1), 0.035f, 3, ShipPalette.Rope);
         }
         return b.Build("ship rigging");
     }
 
     /// <summary>Every sail as one double-sided sheet; <paramref name="billow"/> is how full the wind blows them (0.22 in a fair breeze).</summary>
-    public static Mesh BuildSails(ShipHullShape h, float billow = 0.22f)
+    public static Mesh BuildSails(ShipHullShape h, float billow = 0.22f, ModelDetail detail = ModelDetail.Near)
     {
         var b = new MeshBuilder();
+        bool near = detail == ModelDetail.Near;
         var masts = Masts(h);
         foreach (var (z, height, spread) in masts)
         {
@@ -97,7 +99,7 @@ public static class ShipRigModel
                 float topHalf = YardHalfLengths[i] * spread * 0.94f;
                 float bottomY = i == 0 ? deck + 2.4f * h.Height : deck + height * YardHeights[i - 1] + 0.25f;
                 float bottomHalf = i == 0 ? topHalf * 0.92f : YardHalfLengths[i - 1] * spread * 0.9f;
-                SailModel.AddSquareSail(b, z + 0.45f, bottomY, topY, bottomHalf, topHalf, billow, ShipPalette.Sail);
+                SailModel.AddSquareSail(b, z + 0.45f, bottomY, topY, bottomHalf, topHalf, billow, ShipPalette.Sail, near ? 4 : 2, near ? 3 : 2);
             }
         }
         // Two headsails set on the fore stay, their feet sheeted back toward the bow.
@@ -106,9 +108,9 @@ public static class ShipRigModel
         var stayTop = new Vector3(0f, h.DeckHeight(h.Along(fore.Z)) + fore.Height - 0.4f, fore.Z);
         float bowRail = h.RailHeight(1f);
         float fill = billow / 0.22f * 0.7f;
-        SailModel.AddHeadsail(b, Vector3.Lerp(tip, stayTop, 0.05f), Vector3.Lerp(tip, stayTop, 0.62f), new Vector3(0f, bowRail + 2.6f, h.BowZ + 1.2f), fill, ShipPalette.Sail);
-        SailModel.AddHeadsail(b, Vector3.Lerp(foot, tip, 0.55f), Vector3.Lerp(tip, stayTop, 0.78f) - new Vector3(0f, 1.5f, 1.6f), new Vector3(0f, bowRail + 1.2f, h.BowZ - 1.2f), fill, ShipPalette.Sail);
-        return b.Build("ship sails");
+        SailModel.AddHeadsail(b, Vector3.Lerp(tip, stayTop, 0.05f), Vector3.Lerp(tip, stayTop, 0.62f), new Vector3(0f, bowRail + 2.6f, h.BowZ + 1.2f), fill, ShipPalette.Sail, near ? 3 : 2);
+        SailModel.AddHeadsail(b, Vector3.Lerp(foot, tip, 0.55f), Vector3.Lerp(tip, stayTop, 0.78f) - new Vector3(0f, 1.5f, 1.6f), new Vector3(0f, bowRail + 1.2f, h.BowZ - 1.2f), fill, ShipPalette.Sail, near ? 3 : 2);
+        return b.Build(near ? "ship sails" : "ship sails, far");
     }
 
     /// <summary>The ensign flying from the tallest masthead, streaming ahead with the wind, and a pennant at the fore.</summary>
@@ -124,6 +126,10 @@ public static class ShipRigModel
         b.AddSurface(6, 1, (u, v) => new Vector3(0.2f * MathF.Sin(u * MathF.PI * 2f) * u, foreTop - 0.1f - v * 0.45f * (1f - u * 0.9f), fore.Z + 0.15f + u * 3.4f), Vector3.UnitX, Color.White);
         return b.Build("ship flags");
     }
+
+    /// <summary>A rope: three faces, no caps (its ends vanish into spars and rails).</summary>
+    private static void AddRope(MeshBuilder b, Vector3 from, Vector3 to, float radius, int sides, Color color) =>
+        b.AddTaperedCylinder(from, to, radius, radius, sides, color, caps: false);
 
     private static (Vector3 Foot, Vector3 Tip) Bowsprit(ShipHullShape h)
     {

@@ -7,8 +7,8 @@ namespace Broadside.Visuals;
 
 /// <summary>
 /// Puts a whole warship together from the kit: hull (damage-blend material), spars, rigging, fading
-/// sails, team flags and guns run out on both boards, under a LOD group that drops the guns and rigging
-/// and then the flags with distance. Ships of one shape share meshes and the hull, spar and gun materials, so they batch.
+/// sails, team flags and guns run out on both boards, under a LOD group that swaps to the coarse hull,
+/// spars and sails without guns and rigging at a distance, and drops the flags farther out. Ships of one shape share meshes and the hull, spar and gun materials, so they batch.
 /// </summary>
 public static class WarshipModel
 {
@@ -48,12 +48,15 @@ public static class WarshipModel
                 guns.Add(gun.AddComponent<MeshRenderer>(r => r.SharedMaterial = Iron));
             }
         }
+        var farHull = AddPart(ship, "Hull, far", meshes.FarHull, Wood);
+        var farSpars = AddPart(ship, "Spars, far", meshes.FarSpars, Spars);
+        var farSails = AddPart(ship, "Sails, far", meshes.FarSails, Sails);
         Renderer[] near = [hull, spars, rigging, sails, flags, .. guns];
         ship.AddComponent<LODGroup>().SetLods(
         [
             new LodLevel(DetailDistance, near),
-            new LodLevel(FlagDistance, [hull, spars, sails, flags]),
-            new LodLevel(float.MaxValue, [hull, spars, sails]),
+            new LodLevel(FlagDistance, [farHull, farSpars, farSails, flags]),
+            new LodLevel(float.MaxValue, [farHull, farSpars, farSails]),
         ]);
         ship.AddComponent<SortingGroup>();
         return ship;

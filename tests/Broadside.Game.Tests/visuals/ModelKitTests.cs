@@ -11,7 +11,7 @@ public class ModelKitTests
     public static TheoryData<string> Models => new()
     {
         "brig hull", "frigate hull", "ship of the line hull", "frigate spars", "brig rigging", "slack sails", "full sails", "flags",
-        "cannon", "cannonball", "crate", "island 1", "island 7", "wave", "dragon body", "dragon left wing", "dragon right wing",
+        "far hull", "far spars", "far sails", "cannon", "cannonball", "crate", "island 1", "island 7", "wave", "dragon body", "dragon left wing", "dragon right wing",
     };
 
     [Theory]
@@ -81,14 +81,17 @@ public class ModelKitTests
         var lod = a.GetComponent<LODGroup>()!;
         var rigging = a.Transform.Find("Rigging")!.GetComponent<MeshRenderer>()!;
         var flags = a.Transform.Find("Flags")!.GetComponent<MeshRenderer>()!;
-        foreach (var (distance, level, rig, flag) in new[] { (30f, 0, true, true), (150f, 1, false, true), (600f, 2, false, false) })
+        var farHull = a.Transform.Find("Hull, far")!.GetComponent<MeshRenderer>()!;
+        Assert.True(farHull.Mesh!.VertexCount < hullA.Mesh!.VertexCount * 0.7f, $"far hull {farHull.Mesh.VertexCount}, near {hullA.Mesh.VertexCount}");
+        foreach (var (distance, level, near, flag) in new[] { (30f, 0, true, true), (150f, 1, false, true), (600f, 2, false, false) })
         {
             camera.Transform.Position = new Vector3(0f, 0f, -distance);
             host.Step();
             Assert.Equal(level, lod.CurrentLevel);
-            Assert.Equal(!rig, rigging.IsCulledByLod);
+            Assert.Equal(!near, rigging.IsCulledByLod);
+            Assert.Equal(!near, hullA.IsCulledByLod);
+            Assert.Equal(near, farHull.IsCulledByLod);
             Assert.Equal(!flag, flags.IsCulledByLod);
-            Assert.False(hullA.IsCulledByLod);
         }
     }
 
@@ -110,6 +113,9 @@ public class ModelKitTests
         "slack sails" => ShipRigModel.BuildSails(ShipHullShape.Brig, 0.02f),
         "full sails" => ShipRigModel.BuildSails(ShipHullShape.ShipOfTheLine, 0.4f),
         "flags" => ShipRigModel.BuildFlag(ShipHullShape.Frigate),
+        "far hull" => ShipHullModel.Build(ShipHullShape.ShipOfTheLine, ModelDetail.Far),
+        "far spars" => ShipRigModel.BuildSpars(ShipHullShape.Brig, ModelDetail.Far),
+        "far sails" => ShipRigModel.BuildSails(ShipHullShape.Frigate, detail: ModelDetail.Far),
         "cannon" => CannonModel.Build(),
         "cannonball" => CannonballModel.Mesh,
         "crate" => CrateModel.Build(1.2f),

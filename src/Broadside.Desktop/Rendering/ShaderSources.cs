@@ -240,11 +240,13 @@ internal static class ShaderSources
             float depth = clamp(eye.y, 0.0, 1.0);
             vec3 water = mix(_Color.rgb, _DeepColor.rgb, depth * 0.55);
             water = mix(_DeepColor.rgb, water, clamp(fragCrest * 0.5 + 0.5, 0.0, 1.0)) * fragColor.rgb;
-            float foam = smoothstep(0.45, 0.95, fragCrest) + smoothstep(0.6, 1.2, fragSwell) * 0.8 + fragWake * 0.7;
+            // Only the tips of the crests whiten; on the coarse outer cells a crest spans a whole facet.
+            float foam = smoothstep(0.6, 1.0, fragCrest) * 0.7 + smoothstep(0.6, 1.2, fragSwell) * 0.8 + fragWake * 0.7;
             vec3 albedo = mix(water, _FoamColor.rgb, clamp(foam, 0.0, 1.0) * _FoamColor.a);
             vec3 color = shade(albedo, n);
-            float glint = pow(max(dot(reflect(_SunDir, n), eye), 0.0), 48.0);
-            color += _SunColor * glint * 0.6;
+            // Big facets far out would flash whole; the glint is kept narrow and soft.
+            float glint = pow(max(dot(reflect(_SunDir, n), eye), 0.0), 80.0);
+            color += _SunColor * glint * 0.4;
             // Grazing angles reflect the sky.
             float fresnel = pow(1.0 - max(dot(n, eye), 0.0), 4.0);
             color = mix(color, _FogColor, fresnel * 0.45);

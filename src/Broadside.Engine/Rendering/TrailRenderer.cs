@@ -7,8 +7,9 @@ namespace Broadside.Engine.Rendering;
 /// A camera-facing streak behind a moving object (cannonball tracers, wakes, dragon wingtips). Each frame
 /// the object's position is added once it has moved <see cref="MinVertexDistance"/> from the last point,
 /// and points older than <see cref="Time"/> seconds of game time fall away. Width and colour run from the
-/// object (0) to the tail (1). Points are kept in world space in a ring that grows to the longest trail
-/// and is then reused.
+/// object (0) to the tail (1). Points are kept in world space, or relative to <see cref="SimulationSpace"/>
+/// so the whole trail travels with it (a wake drawn on a ship's deck), in a ring that grows to the
+/// longest trail and is then reused.
 /// </summary>
 public sealed class TrailRenderer : Renderer
 {
@@ -26,6 +27,7 @@ public sealed class TrailRenderer : Renderer
     private float _time = 5f;
     private float _minVertexDistance = 0.1f;
     private float _now;
+    private Core.Transform? _space;
 
     /// <summary>Seconds a point lives.</summary>
     public float Time
@@ -78,6 +80,22 @@ public sealed class TrailRenderer : Renderer
 
     public LineTextureMode TextureMode { get; set; }
 
+    /// <summary>
+    /// The transform the points are kept relative to, or null for world space. Changing it clears the trail,
+    /// since the old points mean nothing in the new space.
+    /// </summary>
+    public Core.Transform? SimulationSpace
+    {
+        get => _space;
+        set
+        {
+            if (ReferenceEquals(_space, value))
+                return;
+            _space = value;
+            Clear();
+        }
+    }
+
     /// <summary>Committed points, oldest first; the object's own position is drawn in front of them but not counted.</summary>
     public int PositionCount => _count;
 
@@ -98,14 +116,14 @@ public sealed class TrailRenderer : Renderer
     {
         if ((uint)index >= (uint)_count)
             throw new ArgumentOutOfRangeException(nameof(index), index, $"'{GameObject.Name}' has {_count} trail points.");
-        return _points[Slot(index)];
+        return ToWorld(_points[Slot(index)]);
     }
 
     public int GetPositions(Span<Vector3> target)
     {
         int n = Math.Min(_count, target.Length);
         for (int i = 0; i < n; i++)
-            target[i] = _points[Slot(i)];
+            target[i] = ToWorld(_points[Slot(i)]);
         return n;
     }
 
@@ -134,7 +152,7 @@ public sealed class TrailRenderer : Renderer
         for (int k = 1; k < n; k++)
         {
             int i = _count - k;
-            points[k] = _points[Slot(i)];
+            points[k] = ToWorld(_points[Slot(i)]);
             // Along a trail "0..1" is its age: the tail is the point about to expire.
             float t = Math.Clamp((_now - _born[Slot(i)]) / life, 0f, 1f);
             widths[k] = MathF.Max(0f, WidthCurve.Evaluate(t) * WidthMultiplier);
@@ -155,7 +173,7 @@ public sealed class TrailRenderer : Renderer
         }
         if (Emitting && _time > 0f)
         {
-            var p = Transform.Position;
+            var p = _space is null ? Transform.Position : _space.InverseTransformPoint(Transform.Position);
             if (_count == 0 || Vector3.DistanceSquared(p, _points[Slot(_count - 1)]) >= _minVertexDistance * _minVertexDistance)
                 Push(p, now);
         }
@@ -176,6 +194,8 @@ public sealed class TrailRenderer : Renderer
         _registry?.Remove(this);
         _system?.Remove(this);
     }
+
+    private Vector3 ToWorld(Vector3 p) => _space is null ? p : _space.TransformPoint(p);
 
     private void Push(Vector3 p, float now)
     {

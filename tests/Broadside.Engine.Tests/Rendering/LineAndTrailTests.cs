@@ -36,6 +36,30 @@ public class LineAndTrailTests
     }
 
     [Fact]
+    public void ATrailKeptRelativeToAShipTravelsWithIt()
+    {
+        using var host = new HeadlessHost(frameDelta: 0.1f);
+        var ship = new GameObject(host.Engine, "Ship");
+        var block = ship.CreateChild("Block");
+        var trail = block.AddComponent<TrailRenderer>(t =>
+        {
+            t.Time = 10f;
+            t.MinVertexDistance = 0.1f;
+            t.SimulationSpace = ship.Transform;
+        });
+        for (int i = 0; i < 3; i++)
+        {
+            block.Transform.LocalPosition = new Vector3(0f, 0f, i);
+            host.Step();
+        }
+        ship.Transform.Position = new Vector3(100f, 0f, 0f);
+        Assert.Equal(new Vector3(100f, 0f, 0f), trail.GetPosition(0));
+        Assert.Equal(new Vector3(100f, 0f, 2f), trail.GetPosition(2));
+        trail.SimulationSpace = null;
+        Assert.Equal(0, trail.PositionCount);
+    }
+
+    [Fact]
     public void ATrailGrowsItsRingWithoutLosingOrderThenStopsAllocating()
     {
         using var host = new HeadlessHost(frameDelta: 0.02f);

@@ -73,7 +73,7 @@ public abstract class Renderer : Behaviour
     /// <summary>Order within the sorting layer: higher draws later (on top) among blended renderers.</summary>
     public int SortingOrder { get; set; }
 
-    /// <summary>The nearest <see cref="SortingGroup"/> on this object or above it, found once when first enabled.</summary>
+    /// <summary>The nearest <see cref="SortingGroup"/> on this object or above it, looked up once after each enable.</summary>
     public SortingGroup? SortingGroup
     {
         get
@@ -123,9 +123,6 @@ public abstract class Renderer : Behaviour
         var group = SortingGroup;
         return group is not null && group.IsActiveAndEnabled ? (group.SortingLayerValue, group.SortingOrder) : (SortingLayerValue, SortingOrder);
     }
-
-    /// <summary>Called when the object is moved under another parent: the sorting group is looked up again.</summary>
-    protected void ForgetSortingGroup() => _groupLooked = false;
 
     protected internal override void OnEnable() => _groupLooked = false;
 }

@@ -288,6 +288,8 @@ public sealed partial class ParticleSystem : Behaviour
         _time = 0f;
         _rateCarry = 0;
         _distanceCarry = 0;
+        // A pooled effect is moved into place and then played: that jump is not a path to spread particles along.
+        _lastPositionKnown = false;
         if (UseAutoRandomSeed)
         {
             _randomSeed = (_simulation ??= ParticleSimulation.Of(Host)).NextSeed();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Broadside.Engine.Core;
 using Broadside.Engine.Hosting;
+using Broadside.Engine.Particles;
 using Broadside.Engine.Rendering;
 
 namespace Broadside.Visuals;
@@ -30,6 +31,28 @@ public static class KitScene
             go.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.15f * (i - 1.5f));
         }
         DragonBuilder.Build(host, new Vector3(14f, 26f, 0f), -60f, 1.4f);
+
+        // A shot from the ship of the line that falls short: its splash and the foam where the spray lands.
+        var splashes = new GameObject(host, "Splashes");
+        var splash = ShipEffects.AddSplash(splashes, Vector3.Zero);
+        splash.Stop(withChildren: true, ParticleSystemStopBehavior.StopEmittingAndClear);
+        var ball = new GameObject(host, "Ball");
+        ball.AddComponent<MeshFilter>(f => f.Mesh = CannonballModel.Mesh);
+        ball.AddComponent<MeshRenderer>(r => r.SharedMaterial = EffectMaterials.Cannonball);
+        ball.AddComponent<BallFlight>(f =>
+        {
+            f.From = new Vector3(30f, 3f, 2f);
+            f.To = new Vector3(8f, 0f, 24f);
+            f.FlightTime = 1.6f;
+            f.ArcHeight = 6f;
+            f.Landed += landed =>
+            {
+                splashes.Transform.Position = landed.To;
+                splash.Stop(withChildren: false);
+                splash.Play(withChildren: false);
+            };
+        });
+        ShipEffects.AddBallTrail(ball);
     }
 
     private static GameObject Place(EngineHost host, string name, Mesh mesh, Vector3 at, float yaw)

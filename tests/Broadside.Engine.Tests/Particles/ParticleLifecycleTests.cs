@@ -118,6 +118,27 @@ public class ParticleLifecycleTests
     }
 
     [Fact]
+    public void AnEffectMovedIntoPlaceAndPlayedStartsThereNotAlongTheJump()
+    {
+        using var f = new ParticleFixture();
+        var ps = f.Make(configure: p =>
+        {
+            p.Main.Loop = false;
+            p.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
+            p.Shape.Enabled = false;
+            p.Emission.SetBursts([new Burst(0f, 3)]);
+        });
+        f.Run(0.1f);
+        ps.Stop(behavior: ParticleSystemStopBehavior.StopEmittingAndClear);
+        ps.Transform.Position = new Vector3(50f, 0f, 20f);
+        ps.Play();
+        f.Run(0.1f);
+        Assert.Equal(3, ps.ParticleCount);
+        foreach (var p in ps.LiveParticles)
+            Assert.Equal(new Vector3(50f, 0f, 20f), p.Position);
+    }
+
+    [Fact]
     public void GravityForcesAndOverLifetimeCurvesShapeEachParticle()
     {
         using var f = new ParticleFixture();

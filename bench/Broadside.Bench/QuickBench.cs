@@ -25,6 +25,27 @@ public static class QuickBench
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"frame, {FrameScene.ObjectCount} objects with Update: {best:F0} ns/frame (best of {Rounds} x {Frames} frames), {(double)bytes / Frames:F1} bytes/frame allocated"));
+        using (var battle = EffectsScene.Create())
+            Report("bench battle frame (10 ships, 300 particles, 50 trails)", battle, 2_000);
+        using (var busy = BusySystem.Create())
+            Report($"one particle system, {BusySystem.Particles} particles, all modules", busy, 5_000);
         return 0;
+    }
+
+    private static void Report(string what, Engine.Hosting.HeadlessHost host, int frames)
+    {
+        double best = double.MaxValue;
+        long bytes = 0;
+        for (int round = 0; round < Rounds; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var watch = Stopwatch.StartNew();
+            host.StepFrames(frames);
+            watch.Stop();
+            bytes = Math.Max(bytes, GC.GetAllocatedBytesForCurrentThread() - before);
+            best = Math.Min(best, watch.Elapsed.TotalMilliseconds * 1e3 / frames);
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{what}: {best:F1} us/frame (best of {Rounds} x {frames} frames), {(double)bytes / frames:F1} bytes/frame allocated"));
     }
 }

@@ -8,7 +8,10 @@ using Broadside.Desktop.Ui;
 using Broadside.Engine.Audio;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Logging;
+using Broadside.Engine.Particles;
+using Broadside.Engine.Rendering;
 using Broadside.Platform;
+using Broadside.Visuals;
 using Raylib_cs;
 
 namespace Broadside.Desktop;
@@ -20,8 +23,6 @@ namespace Broadside.Desktop;
 /// </summary>
 internal sealed class DesktopApp : IDisposable
 {
-    private const int WindowWidth = 1280;
-    private const int WindowHeight = 720;
     private const float FixedStep = 1f / 60f;
 
     private readonly DesktopOptions _options;
@@ -37,20 +38,27 @@ internal sealed class DesktopApp : IDisposable
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // 4x multisampling keeps the thin masts and yards from shimmering; software GL pays for it in fill
-        // rate, which a timed run (--frames) shows in its frames-per-second line.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(WindowWidth, WindowHeight, GameInfo.Title);
+        _host = new EngineHost(Path.Combine(AppContext.BaseDirectory, "assets"));
+        var quality = QualitySettings.Of(_host);
+        if (_options.Quality is { } level)
+            quality.SetQualityLevel(quality.IndexOf(level));
+        // Multisampling keeps the thin masts and yards from shimmering; software GL pays for it in fill
+        // rate, which a timed run (--frames) shows in its frames-per-second line. The window is made once,
+        // so a level chosen later takes its anti-aliasing at the next start.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (quality.Current.AntiAliasing > 0)
+            flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.Width, _options.Height, GameInfo.Title);
         _windowOpen = true;
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened (no usable OpenGL 3.3 context).");
             return Program.ExitWindowFailed;
         }
-        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetWindowMinSize(Math.Min(640, _options.Width), Math.Min(360, _options.Height));
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        _host = new EngineHost(Path.Combine(AppContext.BaseDirectory, "assets"));
         _renderer = new RaylibRenderer();
         _host.Renderer = _renderer;
         _host.InputSource = new RaylibInput();
@@ -59,9 +67,18 @@ internal sealed class DesktopApp : IDisposable
         AudioService.Install(_host, _audio);
         ScreenProbe.Update(_host.Screen);
         _host.Screen.Dpi = ScreenProbe.ReadDpi();
-        _platform = _options.MessageBoxDemoLanguage is { } demoLanguage ? MessageBoxDemo.Platform(demoLanguage) : PlatformServices.ForDesktop();
-        _game = GameApp.Start(_host, _platform);
-        var demo = _options.MessageBoxDemoLanguage is null ? null : MessageBoxDemo.For(_game);
+        MessageBoxDemo? demo = null;
+        if (_options.Scene == DesktopOptions.GameScene)
+        {
+            _platform = _options.MessageBoxDemoLanguage is { } demoLanguage ? MessageBoxDemo.Platform(demoLanguage) : PlatformServices.ForDesktop();
+            _game = GameApp.Start(_host, _platform);
+            demo = _options.MessageBoxDemoLanguage is null ? null : MessageBoxDemo.For(_game);
+        }
+        else
+        {
+            // A showcase scene of the look, without the game.
+            ShowcaseScenes.TryBuild(_host, _options.Scene);
+        }
 
         var clock = Stopwatch.StartNew();
         long last = clock.ElapsedTicks;
@@ -70,6 +87,7 @@ internal sealed class DesktopApp : IDisposable
         // Allocation is measured after the first frames, once uploads and first-use caches are done.
         const int SettleFrames = 30;
         long settledBytes = 0;
+        double settledSeconds = 0;
         while (!Raylib.WindowShouldClose())
         {
             if (_options.Frames > 0 && frame >= _options.Frames)
@@ -89,24 +107,36 @@ internal sealed class DesktopApp : IDisposable
             last = now;
             _host.Frame(_options.FixedStep ? FixedStep : real);
             demo?.AfterFrame();
-            _renderer.OverlayMessage = _game.FatalError;
+            _renderer.OverlayMessage = _game?.FatalError;
             frame++;
             if (frame == SettleFrames)
+            {
                 settledBytes = GC.GetAllocatedBytesForCurrentThread();
+                settledSeconds = clock.Elapsed.TotalSeconds;
+            }
         }
         double seconds = clock.Elapsed.TotalSeconds;
         if (_options.Frames > 0)
         {
+            // Steady figures leave out the first frames, which compile shaders and upload meshes.
             string allocation = frame > SettleFrames
-                ? string.Create(CultureInfo.InvariantCulture, $", {(GC.GetAllocatedBytesForCurrentThread() - settledBytes) / (double)(frame - SettleFrames):F0} bytes allocated per frame")
+                ? string.Create(CultureInfo.InvariantCulture, $", {(frame - SettleFrames) / (seconds - settledSeconds):F1} frames per second once settled, {(GC.GetAllocatedBytesForCurrentThread() - settledBytes) / (double)(frame - SettleFrames):F0} bytes allocated per frame")
                 : "";
             // The run's own report, not a log line: the game filters its log to errors.
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"Drew {frame} frames at {_host.Screen.Width}x{_host.Screen.Height} in {seconds:F2} s ({frame / seconds:F1} frames per second, {_renderer.LastDrawCalls} draw calls per frame{allocation})."));
+                $"Drew {frame} frames of '{_options.Scene}' at {_host.Screen.Width}x{_host.Screen.Height}, quality {quality.Current.Name}, in {seconds:F2} s ({frame / seconds:F1} frames per second, {_renderer.LastDrawCalls} draw calls per frame, {LiveParticles(_host)} particles, {RenderRegistry.Of(_host).TrailRenderers.Count} trails{allocation})."));
         }
         if (!_renderer.ScreenshotsOk)
             return Program.ExitScreenshotFailed;
-        return _game.FatalError is null ? 0 : Program.ExitBootFailed;
+        return _game?.FatalError is null ? 0 : Program.ExitBootFailed;
+    }
+
+    private static int LiveParticles(EngineHost host)
+    {
+        int n = 0;
+        foreach (var ps in ParticleSimulation.Of(host).Systems)
+            n += ps.ParticleCount;
+        return n;
     }
 
     public void Dispose()

@@ -4,14 +4,28 @@ namespace Broadside.Desktop;
 
 /// <summary>
 /// The command line: <c>--frames N</c> stops after N frames; <c>--screenshot FILE</c> saves the last one;
+/// <c>--scene NAME</c> opens a showcase scene instead of the game; <c>--size WxH</c> sets the window;
+/// <c>--quality LEVEL</c> applies a quality level (low, medium, high) before the window opens;
 /// <c>--message-box-demo LANG</c> shows a message box over the loading screen in that language instead of playing.
 /// </summary>
-internal sealed record DesktopOptions(int Frames, string? ScreenshotPath, string? MessageBoxDemoLanguage = null)
+internal sealed record DesktopOptions(
+    int Frames,
+    string? ScreenshotPath,
+    string Scene = DesktopOptions.GameScene,
+    int Width = 1280,
+    int Height = 720,
+    string? Quality = null,
+    string? MessageBoxDemoLanguage = null)
 {
-    public const string Usage = "usage: Broadside.Desktop [--frames N] [--screenshot FILE.png] [--message-box-demo LANGUAGE-CODE]";
+    public const string GameScene = "game";
+
+    public const string Usage = "usage: Broadside.Desktop [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE]";
 
     /// <summary>Frames a screenshot run draws when no count is given, so waves and motion have settled.</summary>
     public const int DefaultScreenshotFrames = 60;
+
+    private static readonly string[] Scenes = ["demo", "still", "bench", "kit"];
+    private static readonly string[] Levels = ["low", "medium", "high"];
 
     /// <summary>Screenshot runs advance a fixed sixtieth of a second per frame, so the same frame looks the same every time.</summary>
     public bool FixedStep => ScreenshotPath is not null;
@@ -23,42 +37,66 @@ internal sealed record DesktopOptions(int Frames, string? ScreenshotPath, string
         int frames = 0;
         string? screenshot = null;
         string? demoLanguage = null;
+        string scene = GameScene;
+        string? quality = null;
+        int width = 1280, height = 720;
         for (int i = 0; i < args.Length; i++)
         {
+            string? value = i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[i + 1] : null;
             switch (args[i])
             {
                 case "--frames":
-                    if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames < 1)
-                    {
-                        error = $"--frames needs a whole number of frames above zero. {Usage}";
-                        return false;
-                    }
-                    i++;
+                    if (value is null || !int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames < 1)
+                        return Fail("--frames needs a whole number of frames above zero.", out error);
                     break;
                 case "--screenshot":
-                    if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    {
-                        error = $"--screenshot needs a file name. {Usage}";
-                        return false;
-                    }
-                    screenshot = args[++i];
+                    if (value is null)
+                        return Fail("--screenshot needs a file name.", out error);
+                    screenshot = value;
+                    break;
+                case "--scene":
+                    if (value is null || Array.IndexOf(Scenes, value) < 0)
+                        return Fail($"--scene needs one of {string.Join(", ", Scenes)}.", out error);
+                    scene = value;
+                    break;
+                case "--quality":
+                    if (value is null || Array.IndexOf(Levels, value.ToLowerInvariant()) < 0)
+                        return Fail($"--quality needs one of {string.Join(", ", Levels)}.", out error);
+                    quality = value.ToLowerInvariant();
+                    break;
+                case "--size":
+                    if (value is null || !TryParseSize(value, out width, out height))
+                        return Fail("--size needs WIDTHxHEIGHT in pixels, each from 160 to 7680, such as 1280x720.", out error);
                     break;
                 case "--message-box-demo":
-                    if (i + 1 >= args.Length || global::Broadside.Platform.EnvironmentLanguage.CodeOfLocale(args[i + 1]) != args[i + 1])
-                    {
-                        error = $"--message-box-demo needs a language code such as en or ru. {Usage}";
-                        return false;
-                    }
-                    demoLanguage = args[++i];
+                    if (value is null || global::Broadside.Platform.EnvironmentLanguage.CodeOfLocale(value) != value)
+                        return Fail("--message-box-demo needs a language code such as en or ru.", out error);
+                    demoLanguage = value;
                     break;
                 default:
-                    error = $"Unknown argument '{args[i]}'. {Usage}";
-                    return false;
+                    return Fail($"Unknown argument '{args[i]}'.", out error);
             }
+            i++;
         }
         if (screenshot is not null && frames == 0)
             frames = DefaultScreenshotFrames;
-        options = new DesktopOptions(frames, screenshot, demoLanguage);
+        options = new DesktopOptions(frames, screenshot, scene, width, height, quality, demoLanguage);
         return true;
+    }
+
+    private static bool Fail(string message, out string? error)
+    {
+        error = $"{message} {Usage}";
+        return false;
+    }
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        int x = text.IndexOf('x', StringComparison.Ordinal);
+        return x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 160 and <= 7680 && height is >= 160 and <= 7680;
     }
 }

@@ -21,6 +21,12 @@ public class CommandLineTests
     [InlineData("--message-box-demo")]
     [InlineData("--message-box-demo", "Russian")]
     [InlineData("--message-box-demo", "--frames", "3")]
+    [InlineData("--scene")]
+    [InlineData("--scene", "lobby")]
+    [InlineData("--quality", "ultra")]
+    [InlineData("--size", "1280")]
+    [InlineData("--size", "100x100")]
+    [InlineData("--size", "1280x-720")]
     public void BadArgumentsAreRefusedBeforeAnyWindowOpens(params string[] args)
     {
         var run = DesktopProcess.Run(null, args);

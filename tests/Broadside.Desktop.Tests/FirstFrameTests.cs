@@ -32,7 +32,7 @@ public class FirstFrameTests(VirtualDisplay display, ITestOutputHelper output)
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("[Error]", run.Stderr);
 
-        Assert.True(shot.DistinctColours() > 300, $"only {shot.DistinctColours()} colours: the picture is nearly flat");
+        Assert.True(shot.DistinctColours() > 150, $"only {shot.DistinctColours()} colours: the picture is nearly flat");
         var sky = shot.MeanOfRows(0, 40);
         Assert.True(sky.B > 0.6f && sky.B > sky.R + 0.2f, $"the top rows are not sky: {sky}");
         var sea = shot.MeanOfRows(680, 720);

@@ -20,6 +20,20 @@ public sealed unsafe class Screenshot
 
     public int Height { get; }
 
+    /// <summary>Rows from the top, four bytes (R, G, B, A) per pixel.</summary>
+    public ReadOnlySpan<byte> Rgba => _rgba;
+
+    /// <summary>Writes RGBA pixels (rows from the top) as a PNG.</summary>
+    public static void Save(string path, int width, int height, byte[] rgba)
+    {
+        fixed (byte* data = rgba)
+        {
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            if (!Raylib.ExportImage(image, path))
+                throw new IOException($"Could not write {path}.");
+        }
+    }
+
     public static Screenshot Load(string path)
     {
         var image = Raylib.LoadImage(path);

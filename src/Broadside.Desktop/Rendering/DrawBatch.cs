@@ -5,13 +5,21 @@ using EngineMesh = Broadside.Engine.Rendering.Mesh;
 namespace Broadside.Desktop.Rendering;
 
 /// <summary>Every instance of one mesh with one material this frame, drawn in a single instanced call.</summary>
-internal sealed class DrawBatch(EngineMesh mesh, Material material)
+internal sealed class DrawBatch(EngineMesh mesh, Material material, MaterialPropertyBlock? block)
 {
     private Matrix4x4[] _transforms = new Matrix4x4[8];
 
     public EngineMesh Mesh { get; } = mesh;
 
     public Material Material { get; } = material;
+
+    /// <summary>The overrides of the one renderer this batch draws, or null for a batch of shared-material renderers.</summary>
+    public MaterialPropertyBlock? Block { get; } = block;
+
+    /// <summary>Sorting layer and order of the first renderer seen this frame (blended batches sort by them).</summary>
+    public int SortLayer { get; set; }
+
+    public int SortOrder { get; set; }
 
     /// <summary>Raylib-order (transposed) world matrices of the instances.</summary>
     public Matrix4x4[] Transforms => _transforms;

@@ -6,8 +6,10 @@ namespace Broadside.Desktop.Rendering;
 
 /// <summary>
 /// Keeps one uploaded copy of each engine mesh, uploading again when its version changes and freeing
-/// copies that went unused for a while. Triangles are sent unindexed in reversed order: the engine's
-/// fronts run clockwise on screen, GL's run counter-clockwise.
+/// copies that went unused for a while. Flat-shaded meshes (every triangle its own corners) are sent
+/// unindexed; meshes whose triangles share corners (the sea's grid) keep their indices, so each corner
+/// is shaded once. Either way the corner order is reversed: the engine's fronts run clockwise on screen,
+/// GL's run counter-clockwise.
 /// </summary>
 internal sealed unsafe class GpuMeshCache : IDisposable
 {
@@ -78,6 +80,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         int count = tris.Length;
         if (count == 0)
             return entry;
+        if (count > source.VertexCount && source.VertexCount <= ushort.MaxValue)
+            return UploadIndexed(source, entry);
 
         var mesh = new Mesh { VertexCount = count, TriangleCount = count / 3 };
         mesh.Vertices = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
@@ -112,6 +116,49 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         }
         Raylib.UploadMesh(ref mesh, false);
         // The GPU holds the data now; the CPU copies would only double the memory.
+        FreeCpuArrays(ref mesh);
+        entry.Mesh = mesh;
+        entry.Drawable = true;
+        return entry;
+    }
+
+    private static Entry UploadIndexed(EngineMesh source, Entry entry)
+    {
+        int n = source.VertexCount;
+        var tris = source.Triangles;
+        var mesh = new Mesh { VertexCount = n, TriangleCount = tris.Length / 3 };
+        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
+        mesh.Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
+        mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float)));
+        mesh.Colors = (byte*)Raylib.MemAlloc((uint)(n * 4));
+        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(tris.Length * sizeof(ushort)));
+        for (int i = 0; i < n; i++)
+        {
+            var p = source.Vertices[i];
+            mesh.Vertices[i * 3] = p.X;
+            mesh.Vertices[i * 3 + 1] = p.Y;
+            mesh.Vertices[i * 3 + 2] = p.Z;
+            var nn = source.Normals.Length > 0 ? source.Normals[i] : System.Numerics.Vector3.UnitY;
+            mesh.Normals[i * 3] = nn.X;
+            mesh.Normals[i * 3 + 1] = nn.Y;
+            mesh.Normals[i * 3 + 2] = nn.Z;
+            var t = source.Uv.Length > 0 ? source.Uv[i] : default;
+            mesh.TexCoords[i * 2] = t.X;
+            mesh.TexCoords[i * 2 + 1] = t.Y;
+            var c = source.Colors.Length > 0 ? source.Colors[i] : Engine.Rendering.Color.White;
+            mesh.Colors[i * 4] = ToByte(c.R);
+            mesh.Colors[i * 4 + 1] = ToByte(c.G);
+            mesh.Colors[i * 4 + 2] = ToByte(c.B);
+            mesh.Colors[i * 4 + 3] = ToByte(c.A);
+        }
+        for (int i = 0; i < tris.Length; i += 3)
+        {
+            mesh.Indices[i] = (ushort)tris[i];
+            mesh.Indices[i + 1] = (ushort)tris[i + 2];
+            mesh.Indices[i + 2] = (ushort)tris[i + 1];
+        }
+        Raylib.UploadMesh(ref mesh, false);
+        // The index array stays: raylib picks indexed drawing by whether the mesh still has one.
         FreeCpuArrays(ref mesh);
         entry.Mesh = mesh;
         entry.Drawable = true;

@@ -2,7 +2,9 @@ using System.Numerics;
 using Broadside.Desktop.Ui;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Logging;
+using Broadside.Engine.Particles;
 using Broadside.Engine.Rendering;
+using RlBlend = Raylib_cs.BlendMode;
 using EngineCamera = Broadside.Engine.Rendering.Camera;
 using EngineColor = Broadside.Engine.Rendering.Color;
 using EngineMesh = Broadside.Engine.Rendering.Mesh;
@@ -14,48 +16,59 @@ using Texture2D = Raylib_cs.Texture2D;
 namespace Broadside.Desktop.Rendering;
 
 /// <summary>
-/// Draws the host's cameras through raylib: the sky, then one instanced call per (mesh, material) batch,
-/// opaque before transparent. The engine's left-handed world goes to GL unchanged except for one Z
+/// Draws the host's cameras through raylib. Each camera's world pass: the sky, then one instanced call per
+/// (mesh, material, property block) batch of opaque geometry, then everything blended (mesh batches,
+/// particle systems, lines and trails) sorted by sorting layer, order, queue and distance. Overlays follow
+/// after every camera's world pass. The engine's left-handed world goes to GL unchanged except for one Z
 /// mirror folded into the view matrix; matrices are transposed into raylib's order at the same point.
 /// </summary>
-internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
+internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposable
 {
     private const int DropBatchAfterIdleFrames = 300;
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
     private readonly ShaderProgram _lit;
+    private readonly ShaderProgram _rupture;
+    private readonly ShaderProgram _fade;
     private readonly ShaderProgram _sea;
     private readonly ShaderProgram _sky;
+    private readonly ShaderProgram _particles;
+    private readonly ShaderProgram _ribbon;
     private readonly ShaderProgram[] _programs;
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
+    private readonly MaterialBinder _binder;
+    private readonly ParticleDrawer _particleDrawer = new();
+    private readonly RibbonDrawer _ribbonDrawer = new();
     private readonly Dictionary<BatchKey, DrawBatch> _batchIndex = [];
     private readonly List<DrawBatch> _batches = [];
     private readonly List<DrawBatch> _drawList = [];
+    private readonly List<DrawItem> _blended = [];
     private readonly List<EngineCamera> _cameras = [];
     private readonly EngineMesh _dome;
     private readonly Matrix4x4[] _single = new Matrix4x4[1];
     private readonly Texture2D _white;
-    private readonly int _opacityLoc, _unlitLoc, _colorLoc;
     private RenderTexture2D _target;
     private string? _screenshotPath;
 
     public RaylibRenderer()
     {
-        _lit = new ShaderProgram("lit", ShaderSources.LitVertex, ShaderSources.LitFragment);
+        _lit = new ShaderProgram("lit", ShaderSources.LitVertex, ShaderSources.LitFragmentVariant(null));
+        _rupture = new ShaderProgram("rupture", ShaderSources.LitVertex, ShaderSources.LitFragmentVariant("RUPTURE"));
+        _fade = new ShaderProgram("fade", ShaderSources.LitVertex, ShaderSources.LitFragmentVariant("FADE"));
         _sea = new ShaderProgram("sea", ShaderSources.SeaVertex, ShaderSources.SeaFragment);
         _sky = new ShaderProgram("sky", ShaderSources.SkyVertex, ShaderSources.SkyFragment);
-        _programs = [_lit, _sea, _sky];
-        _opacityLoc = _lit.Location("_Opacity");
-        _unlitLoc = _lit.Location("_Unlit");
-        _colorLoc = _lit.Location(Material.ColorProperty);
+        _particles = new ShaderProgram("particles", EffectShaderSources.ParticleVertex, EffectShaderSources.ParticleFragment);
+        _ribbon = new ShaderProgram("ribbon", EffectShaderSources.RibbonVertex, EffectShaderSources.RibbonFragment, instanced: false);
+        _programs = [_lit, _rupture, _fade, _sea, _sky, _particles, _ribbon];
         var dome = new MeshBuilder();
         dome.AddIcosphere(Vector3.Zero, 1f, 2, EngineColor.White);
         _dome = dome.Build("sky dome");
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _binder = new MaterialBinder(_lit, _rupture, _fade, _sea, _particles, _ribbon, _textures, _white);
     }
 
-    /// <summary>Batches drawn in the last frame, summed over cameras.</summary>
+    /// <summary>Draw calls of the last frame, summed over cameras.</summary>
     public int LastDrawCalls { get; private set; }
 
     /// <summary>A message drawn over the whole frame (the game's fatal error), or null for none.</summary>
@@ -106,6 +119,8 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         var image = Raylib.LoadImageFromTexture(_target.Texture);
         // GL keeps the bottom row first; a PNG starts at the top.
         Raylib.ImageFlipVertical(ref image);
+        // Blended smoke leaves the target's alpha below 1; the picture on screen is opaque, so is the file.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir))
@@ -128,7 +143,8 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             Raylib.ClearBackground(ToRl(settings.SkyHorizonColor));
         foreach (var camera in _cameras)
             DrawCamera(host, camera, registry, settings);
-        // The canvases go over the finished world, in screen space; a fatal message goes over everything.
+        // Every camera's world pass is done here. The canvases go over the finished world, in screen space;
+        // a fatal message goes over everything.
         RaylibUiRenderer.DrawUi(host);
         if (OverlayMessage is { } message)
             MessageOverlay.Draw(message, host.Screen.Width, host.Screen.Height);
@@ -158,10 +174,14 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         SetFrameUniforms(host, registry, settings, eye);
+        var frustum = Frustum.FromViewProjection(view * projection);
+        var frame = new CameraFrame(eye, camera.Transform.Right, camera.Transform.Up);
+        Collect(registry, camera, frustum, eye);
+        CollectEffects(registry, camera, frustum, eye);
+        DrawOpaque();
         if (camera.ClearFlags == CameraClearFlags.Skybox)
             DrawSky(eye, far);
-        Collect(registry, camera, Frustum.FromViewProjection(view * projection), eye);
-        DrawBatches();
+        DrawBlended(frame);
         // World-space canvases (bars over ships) are given in engine space; the view matrix above already
         // carries the Z mirror, so they need no matrix of their own.
         RaylibUiRenderer.DrawWorldUi(host, Matrix4x4.Identity);
@@ -183,9 +203,30 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             p.SetRgb(p.Location("_FogColor"), settings.FogColor);
             p.Set(p.Location("_FogRange"), fogRange);
             p.Set(p.Location("_Time"), host.Time.Time);
+            ApplyGlobals(p, ShaderGlobals.Of(host));
         }
         _sky.SetRgb(_sky.Location("_SkyTop"), settings.SkyColor);
         _sky.SetRgb(_sky.Location("_SkyHorizon"), settings.SkyHorizonColor);
+    }
+
+    private static void ApplyGlobals(ShaderProgram p, ShaderGlobals globals)
+    {
+        for (int i = 0; i < globals.PropertyCount; i++)
+        {
+            var g = globals.GetProperty(i);
+            switch (g.Kind)
+            {
+                case MaterialPropertyKind.Float:
+                    p.Set(p.Location(g.Name), g.Float);
+                    break;
+                case MaterialPropertyKind.Color:
+                    p.Set(p.Location(g.Name), g.Color);
+                    break;
+                case MaterialPropertyKind.Vector:
+                    p.Set(p.Location(g.Name), g.Vector);
+                    break;
+            }
+        }
     }
 
     private void DrawSky(Vector3 eye, float far)
@@ -193,71 +234,90 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         if (!_meshes.TryGet(_dome, out var gpu))
             return;
         _single[0] = Matrix4x4.Transpose(Matrix4x4.CreateScale(far * 0.5f) * Matrix4x4.CreateTranslation(eye));
-        Rlgl.DisableDepthTest();
+        // Depth-tested against the opaque world (the dome sits on the far plane), never written.
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         fixed (Matrix4x4* transforms = _single)
             Raylib.DrawMeshInstanced(gpu, _sky.Material, transforms, 1);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
         LastDrawCalls++;
     }
 
-    private void Collect(RenderRegistry registry, EngineCamera camera, in Frustum frustum, Vector3 eye)
-    {
-        var renderers = registry.Renderers;
-        var mask = camera.CullingMask;
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            var material = r.SharedMaterial;
-            var mesh = material is null ? null : r.Mesh;
-            if (mesh is null || material is null || !mask.Contains(r.GameObject.Layer))
-                continue;
-            var world = r.Transform.LocalToWorldMatrix;
-            var bounds = mesh.Bounds.Transformed(world);
-            // Unmeasurable bounds (a broken mesh) are not culled, so the upload reports the mesh.
-            if (!frustum.Intersects(bounds) && float.IsFinite(bounds.Center.X + bounds.Extents.X))
-                continue;
-            var key = new BatchKey(mesh, material);
-            if (!_batchIndex.TryGetValue(key, out var batch))
-            {
-                batch = new DrawBatch(mesh, material);
-                _batchIndex.Add(key, batch);
-                _batches.Add(batch);
-            }
-            if (batch.Count == 0)
-            {
-                batch.SortDistance = float.MaxValue;
-                batch.IdleFrames = 0;
-                _drawList.Add(batch);
-            }
-            batch.Add(Matrix4x4.Transpose(world));
-            batch.SortDistance = MathF.Min(batch.SortDistance, Vector3.DistanceSquared(bounds.Center, eye));
-        }
-    }
-
-    private void DrawBatches()
+    private void DrawOpaque()
     {
         SortDrawList();
         foreach (var batch in _drawList)
         {
-            if (_meshes.TryGet(batch.Mesh, out var gpu))
-            {
-                var program = Bind(batch.Material);
-                bool blended = batch.Material.RenderQueue >= RenderQueue.Transparent;
-                if (blended)
-                    Rlgl.DisableDepthMask();
-                fixed (Matrix4x4* transforms = batch.Transforms)
-                    Raylib.DrawMeshInstanced(gpu, program.Material, transforms, batch.Count);
-                if (blended)
-                    Rlgl.EnableDepthMask();
-                LastDrawCalls++;
-            }
+            DrawMeshBatch(batch);
             batch.Reset();
         }
         _drawList.Clear();
+    }
+
+    private void DrawBlended(in CameraFrame frame)
+    {
+        for (int i = 0; i < _blended.Count; i++)
+        {
+            var item = _blended[i];
+            if (item.Batch is { } batch)
+            {
+                item.Layer = batch.SortLayer;
+                item.Order = batch.SortOrder;
+                item.Distance = batch.SortDistance;
+                _blended[i] = item;
+            }
+        }
+        SortBlended();
+        foreach (var item in _blended)
+        {
+            if (item.Kind is DrawItemKind.Line or DrawItemKind.Trail)
+            {
+                var block = item.Renderer!.PropertyBlock;
+                if (!_ribbonDrawer.Continues(item.Material, block))
+                {
+                    if (_ribbonDrawer.End())
+                        LastDrawCalls++;
+                    _ribbonDrawer.Begin(item.Material, block, _binder);
+                }
+                _ribbonDrawer.Add(item.Renderer, frame);
+                continue;
+            }
+            if (_ribbonDrawer.End())
+                LastDrawCalls++;
+            if (item.Kind == DrawItemKind.MeshBatch)
+            {
+                DrawMeshBatch(item.Batch!);
+                item.Batch!.Reset();
+            }
+            else if (_particleDrawer.Draw((ParticleSystemRenderer)item.Renderer!, item.Material, _binder, _meshes, frame))
+            {
+                LastDrawCalls++;
+            }
+        }
+        if (_ribbonDrawer.End())
+            LastDrawCalls++;
+        _blended.Clear();
+    }
+
+    private void DrawMeshBatch(DrawBatch batch)
+    {
+        if (!_meshes.TryGet(batch.Mesh, out var gpu))
+            return;
+        var material = batch.Material;
+        var program = _binder.BindSurface(material, batch.Block);
+        bool blended = material.IsTransparent;
+        bool depthWrite = material.DepthWrite;
+        if (!depthWrite)
+            Rlgl.DisableDepthMask();
+        if (blended && MaterialBinder.IsAdditive(material))
+            Rlgl.SetBlendMode(RlBlend.Additive);
+        fixed (Matrix4x4* transforms = batch.Transforms)
+            Raylib.DrawMeshInstanced(gpu, program.Material, transforms, batch.Count);
+        Rlgl.SetBlendMode(RlBlend.Alpha);
+        if (!depthWrite)
+            Rlgl.EnableDepthMask();
+        LastDrawCalls++;
     }
 
     /// <summary>
@@ -280,45 +340,20 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         }
     }
 
-    /// <summary>Picks the program for a material and pushes its colour, texture and named properties.</summary>
-    private ShaderProgram Bind(Material material)
+    /// <summary>Insertion sort again: blended items arrive in last frame's order and rarely move far.</summary>
+    private void SortBlended()
     {
-        var program = material.Shader == ShaderKind.Sea ? _sea : _lit;
-        if (program == _lit)
+        for (int i = 1; i < _blended.Count; i++)
         {
-            program.Set(_unlitLoc, material.Shader == ShaderKind.Unlit ? 1f : 0f);
-            program.Set(_opacityLoc, 1f);
-            program.Set(_colorLoc, material.Color);
-        }
-        else
-        {
-            var color = material.Color;
-            program.Set(program.Location(Material.ColorProperty), color);
-            program.Set(program.Location("_DeepColor"), new EngineColor(color.R * 0.45f, color.G * 0.55f, color.B * 0.7f));
-            program.Set(program.Location("_FoamColor"), new EngineColor(0.93f, 0.96f, 1f, 0.85f));
-            program.Set(program.Location("_WaveHeight"), 0.4f);
-            program.Set(program.Location("_WaveLength"), 16f);
-            program.Set(program.Location("_WaveSpeed"), 1f);
-        }
-        var texture = _white;
-        for (int i = 0; i < material.PropertyCount; i++)
-        {
-            var property = material.GetProperty(i);
-            switch (property.Kind)
+            var item = _blended[i];
+            int j = i - 1;
+            while (j >= 0 && DrawItem.DrawsAfter(_blended[j], item))
             {
-                case MaterialPropertyKind.Float:
-                    program.Set(program.Location(property.Name), property.Float);
-                    break;
-                case MaterialPropertyKind.Color:
-                    program.Set(program.Location(property.Name), property.Color);
-                    break;
-                case MaterialPropertyKind.Texture when property.Texture is not null && property.Name == Material.MainTextureProperty:
-                    texture = _textures.Get(property.Texture);
-                    break;
+                _blended[j + 1] = _blended[j];
+                j--;
             }
+            _blended[j + 1] = item;
         }
-        program.SetAlbedo(texture);
-        return program;
     }
 
     private void EndFrame()
@@ -329,7 +364,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             var batch = _batches[i];
             if (++batch.IdleFrames <= DropBatchAfterIdleFrames)
                 continue;
-            _batchIndex.Remove(new BatchKey(batch.Mesh, batch.Material));
+            _batchIndex.Remove(new BatchKey(batch.Mesh, batch.Material, batch.Block));
             _batches[i] = _batches[^1];
             _batches.RemoveAt(_batches.Count - 1);
         }

@@ -13,16 +13,19 @@ internal sealed unsafe class ShaderProgram : IDisposable
 {
     private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
 
-    public ShaderProgram(string name, string vertex, string fragment)
+    public ShaderProgram(string name, string vertex, string fragment, bool instanced = true)
     {
         Name = name;
         Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (Shader.Id == 0 || Shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException($"The {name} shader did not compile; see the GL messages above.");
-        // DrawMeshInstanced feeds per-instance matrices to the attribute in the model-matrix slot.
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
-        if (Shader.Locs[(int)ShaderLocationIndex.MatrixModel] < 0)
-            Log.Warning($"The {name} shader has no instanceTransform attribute; instanced draws will stack at the origin.");
+        if (instanced)
+        {
+            // DrawMeshInstanced feeds per-instance matrices to the attribute in the model-matrix slot.
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+            if (Shader.Locs[(int)ShaderLocationIndex.MatrixModel] < 0)
+                Log.Warning($"The {name} shader has no instanceTransform attribute; instanced draws will stack at the origin.");
+        }
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -61,6 +64,20 @@ internal sealed unsafe class ShaderProgram : IDisposable
         if (loc >= 0)
             Raylib.SetShaderValue(Shader, loc, new Vector4(value.R, value.G, value.B, value.A), ShaderUniformDataType.Vec4);
     }
+
+    public void Set(int loc, Vector4 value)
+    {
+        if (loc >= 0)
+            Raylib.SetShaderValue(Shader, loc, value, ShaderUniformDataType.Vec4);
+    }
+
+    public void Set(string uniform, float value) => Set(Location(uniform), value);
+
+    public void Set(string uniform, Vector3 value) => Set(Location(uniform), value);
+
+    public void Set(string uniform, Vector4 value) => Set(Location(uniform), value);
+
+    public void Set(string uniform, EngineColor value) => Set(Location(uniform), value);
 
     public void SetRgb(int loc, EngineColor value) => Set(loc, new Vector3(value.R, value.G, value.B));
 

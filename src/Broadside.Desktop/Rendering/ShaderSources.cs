@@ -45,40 +45,117 @@ internal static class ShaderSources
             return albedo * (ambient + _SunColor * sun);
         }
 
-        vec3 fog(vec3 color)
+        float fogAmount()
         {
             float d = length(fragWorld - _ViewPos);
-            float f = clamp((d - _FogRange.x) / max(_FogRange.y - _FogRange.x, 0.001), 0.0, 1.0) * _FogRange.z;
-            return mix(color, _FogColor, f);
+            return clamp((d - _FogRange.x) / max(_FogRange.y - _FogRange.x, 0.001), 0.0, 1.0) * _FogRange.z;
+        }
+
+        vec3 fog(vec3 color)
+        {
+            return mix(color, _FogColor, fogAmount());
         }
         """;
 
     public const string LitVertex = SharedVertexHead + """
 
+        out vec3 fragLocal;
+
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragWorld = world.xyz;
-            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            fragLocal = vertexPosition;
+            // The cofactor matrix turns normals like the inverse transpose does, for three cross products
+            // instead of a matrix inverse per vertex (which software GL pays for dearly).
+            mat3 m = mat3(instanceTransform);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            fragNormal = normalize(cofactor * vertexNormal);
             fragColor = vertexColor;
             fragTexCoord = vertexTexCoord;
             gl_Position = mvp * world;
         }
         """;
 
+    /// <summary>
+    /// Every surface material but the sea: lit or unlit, opacity and glow; compiled a second time with the
+    /// damage blend (RUPTURE) and a third with the sail fade (FADE), so plain surfaces never pay for either.
+    /// </summary>
     public const string LitFragment = SharedFragmentHead + """
 
+        %VARIANT%
+        in vec3 fragLocal;
         uniform float _Unlit;
         uniform float _Opacity;
+        uniform vec4 _EmissionColor;
+        uniform float _EmissionStrength;
+        uniform float _Rupted_Progress;
+        uniform float _Rupted_Switch_Texture;
+        uniform float _Min_Opacity_Value;
+        uniform float _Al_Intensity;
+        uniform float _Dissepation;
+        uniform float _Enemy;
+
+        float hash3(vec3 p)
+        {
+            p = fract(p * 0.3183099 + 0.1);
+            p *= 17.0;
+            return fract(p.x * p.y * p.z * (p.x + p.y + p.z));
+        }
+
+        float noise3(vec3 x)
+        {
+            vec3 i = floor(x);
+            vec3 f = fract(x);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(mix(hash3(i), hash3(i + vec3(1, 0, 0)), f.x), mix(hash3(i + vec3(0, 1, 0)), hash3(i + vec3(1, 1, 0)), f.x), f.y),
+                       mix(mix(hash3(i + vec3(0, 0, 1)), hash3(i + vec3(1, 0, 1)), f.x), mix(hash3(i + vec3(0, 1, 1)), hash3(i + vec3(1, 1, 1)), f.x), f.y), f.z);
+        }
 
         void main()
         {
             vec4 base = fragColor * _Color * texture(texture0, fragTexCoord);
-            vec3 lit = shade(base.rgb, normalize(fragNormal));
-            vec3 color = mix(lit, base.rgb, _Unlit);
-            finalColor = vec4(fog(color), base.a * _Opacity);
+            vec3 albedo = base.rgb;
+            float alpha = base.a * _Opacity;
+            vec3 glow = _EmissionColor.rgb * _EmissionStrength;
+        #ifdef RUPTURE
+            {
+                // Damage spreads from patches of a fixed noise over the hull, so every hit makes the same ship look worse, not different.
+                float n = noise3(fragLocal * 0.7) * 0.65 + noise3(fragLocal * 2.3) * 0.35;
+                float front = _Rupted_Progress * 1.15 - n;
+                float burnt = smoothstep(-0.03, 0.05, front) * step(0.001, _Rupted_Progress);
+                float soot = smoothstep(-0.25, 0.0, front) * step(0.001, _Rupted_Progress);
+                albedo = mix(albedo, albedo * 0.6, soot * 0.5);
+                albedo = mix(albedo, vec3(0.07, 0.055, 0.05), burnt);
+                float ember = burnt * (1.0 - smoothstep(0.0, 0.035, front));
+                glow += vec3(1.0, 0.36, 0.05) * ember * 1.3;
+                if (_Rupted_Switch_Texture > 0.5)
+                {
+                    float plank = fract(fragLocal.y * 2.4 + noise3(fragLocal * 4.0) * 0.2);
+                    albedo *= mix(0.45, 1.0, smoothstep(0.0, 0.14, plank));
+                    if (n < _Rupted_Progress * 0.42)
+                        discard;
+                }
+            }
+        #endif
+        #ifdef FADE
+            {
+                alpha *= mix(1.0, _Min_Opacity_Value, clamp(_Dissepation, 0.0, 1.0));
+                albedo *= _Al_Intensity;
+                albedo = mix(albedo, albedo * vec3(1.0, 0.5, 0.45), clamp(_Enemy, 0.0, 1.0) * 0.4);
+            }
+        #endif
+            vec3 lit = shade(albedo, normalize(fragNormal));
+            vec3 color = mix(lit, albedo, _Unlit);
+            // Glow keeps shining through most of the haze, as lanterns and fires do at dusk.
+            color = fog(color) + glow * (1.0 - 0.7 * fogAmount());
+            finalColor = vec4(color, alpha);
         }
         """;
+
+    /// <summary>The surface fragment program with <paramref name="define"/> (RUPTURE, FADE) switched on, or plain for null.</summary>
+    public static string LitFragmentVariant(string? define) =>
+        LitFragment.Replace("%VARIANT%", define is null ? "" : "#define " + define, StringComparison.Ordinal);
 
     public const string SeaVertex = SharedVertexHead + """
 
@@ -86,12 +163,29 @@ internal static class ShaderSources
         uniform float _WaveHeight;
         uniform float _WaveLength;
         uniform float _WaveSpeed;
+        uniform float _Waves_1_Intensity;
+        uniform float _Waves_2_Intensity;
+        uniform vec4 _Waves_Position1;
+        uniform vec4 _Waves_Position2;
+        uniform float _PressWaveOn;
+        uniform vec4 _PressWavePosition;
+        uniform float _MaskRotation;
         out float fragCrest;
+        out float fragSwell;
+        out float fragWake;
 
         float wave(vec2 p, vec2 dir, float lengthScale, float speed)
         {
             float k = 6.2831853 / (_WaveLength * lengthScale);
             return sin(dot(normalize(dir), p) * k + _Time * _WaveSpeed * speed);
+        }
+
+        // A big swell rolling along +z: a ridge across the sea, strongest near its centre line.
+        float swell(vec2 p, vec4 at, float intensity)
+        {
+            float along = (p.y - at.z) / 14.0;
+            float across = (p.x - at.x) / 90.0;
+            return intensity * 0.38 * exp(-along * along) * exp(-across * across);
         }
 
         void main()
@@ -102,8 +196,22 @@ internal static class ShaderSources
                     + 0.55 * wave(p, vec2(-0.4, 1.0), 0.63, 1.37)
                     + 0.3 * wave(p, vec2(0.8, -0.7), 0.41, 1.9);
             h /= 1.85;
-            world.y += h * _WaveHeight;
-            fragCrest = h;
+            float calm = 1.0;
+            fragWake = 0.0;
+            if (_PressWaveOn > 0.5)
+            {
+                // Around the ship the chop is pressed flat (the hull would cut through it) and a foam collar shows.
+                float yaw = radians(_MaskRotation);
+                vec2 d = p - _PressWavePosition.xz;
+                vec2 local = vec2(d.x * cos(yaw) - d.y * sin(yaw), d.x * sin(yaw) + d.y * cos(yaw));
+                float e = length(local / vec2(6.0, 16.0));
+                calm = smoothstep(0.7, 1.4, e);
+                fragWake = (1.0 - smoothstep(0.9, 1.5, e)) * smoothstep(0.6, 1.0, e);
+            }
+            float big = swell(p, _Waves_Position1, _Waves_1_Intensity) + swell(p, _Waves_Position2, _Waves_2_Intensity);
+            world.y += h * _WaveHeight * calm + big;
+            fragCrest = h * calm;
+            fragSwell = big;
             fragWorld = world.xyz;
             fragNormal = vec3(0.0, 1.0, 0.0);
             fragColor = vertexColor;
@@ -115,6 +223,8 @@ internal static class ShaderSources
     public const string SeaFragment = SharedFragmentHead + """
 
         in float fragCrest;
+        in float fragSwell;
+        in float fragWake;
         uniform vec4 _FoamColor;
         uniform vec4 _DeepColor;
 
@@ -125,13 +235,18 @@ internal static class ShaderSources
             vec3 toEye = _ViewPos - fragWorld;
             if (dot(n, toEye) < 0.0)
                 n = -n;
-            float crest = smoothstep(0.45, 0.95, fragCrest);
-            vec3 water = mix(_DeepColor.rgb, _Color.rgb, clamp(fragCrest * 0.5 + 0.5, 0.0, 1.0)) * fragColor.rgb;
-            vec3 albedo = mix(water, _FoamColor.rgb, crest * _FoamColor.a);
-            vec3 color = shade(albedo, n);
             vec3 eye = normalize(toEye);
-            float glint = pow(max(dot(reflect(_SunDir, n), eye), 0.0), 48.0);
-            color += _SunColor * glint * 0.6;
+            // Looking down into the water sees its depth; the troughs are darker than the crests.
+            float depth = clamp(eye.y, 0.0, 1.0);
+            vec3 water = mix(_Color.rgb, _DeepColor.rgb, depth * 0.55);
+            water = mix(_DeepColor.rgb, water, clamp(fragCrest * 0.5 + 0.5, 0.0, 1.0)) * fragColor.rgb;
+            // Only the tips of the crests whiten; on the coarse outer cells a crest spans a whole facet.
+            float foam = smoothstep(0.6, 1.0, fragCrest) * 0.7 + smoothstep(0.6, 1.2, fragSwell) * 0.8 + fragWake * 0.7;
+            vec3 albedo = mix(water, _FoamColor.rgb, clamp(foam, 0.0, 1.0) * _FoamColor.a);
+            vec3 color = shade(albedo, n);
+            // Big facets far out would flash whole; the glint is kept narrow and soft.
+            float glint = pow(max(dot(reflect(_SunDir, n), eye), 0.0), 80.0);
+            color += _SunColor * glint * 0.4;
             // Grazing angles reflect the sky.
             float fresnel = pow(1.0 - max(dot(n, eye), 0.0), 4.0);
             color = mix(color, _FogColor, fresnel * 0.45);
@@ -151,7 +266,8 @@ internal static class ShaderSources
             fragNormal = vertexNormal;
             fragColor = vertexColor;
             fragTexCoord = vertexTexCoord;
-            gl_Position = mvp * world;
+            // Pinned to the far plane: drawn after the world, the sky only shades pixels nothing covers.
+            gl_Position = (mvp * world).xyww;
         }
         """;
 
@@ -160,13 +276,19 @@ internal static class ShaderSources
         in vec3 skyDir;
         uniform vec3 _SkyTop;
         uniform vec3 _SkyHorizon;
+        uniform vec3 _SunDir;
+        uniform vec3 _SunColor;
         out vec4 finalColor;
 
         void main()
         {
-            float up = normalize(skyDir).y;
-            float t = pow(clamp(up, 0.0, 1.0), 0.6);
-            finalColor = vec4(mix(_SkyHorizon, _SkyTop, t), 1.0);
+            vec3 dir = normalize(skyDir);
+            float t = pow(clamp(dir.y, 0.0, 1.0), 0.6);
+            vec3 sky = mix(_SkyHorizon, _SkyTop, t);
+            // The sun: a hard disc in a wide soft halo.
+            float toSun = max(dot(dir, -_SunDir), 0.0);
+            sky += _SunColor * (smoothstep(0.9994, 0.9997, toSun) * 1.5 + pow(toSun, 12.0) * 0.22);
+            finalColor = vec4(sky, 1.0);
         }
         """;
 }

@@ -142,7 +142,8 @@ public sealed class RandomGenerator
         return new RandomGenerator(seed);
     }
 
-    private uint NextUInt()
+    /// <summary>A uniform 32-bit integer; every value equally likely.</summary>
+    public uint NextUInt()
     {
         uint result = BitOperations.RotateLeft(_s1 * 5, 7) * 9;
         uint t = _s1 << 9;

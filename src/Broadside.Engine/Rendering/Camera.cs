@@ -15,6 +15,7 @@ public sealed class Camera : Behaviour
     public const string MainCameraTag = "MainCamera";
 
     private RenderRegistry? _registry;
+    private bool _followsQuality;
 
     /// <summary>The vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
@@ -22,6 +23,18 @@ public sealed class Camera : Behaviour
     public float NearClipPlane { get; set; } = 0.3f;
 
     public float FarClipPlane { get; set; } = 1000f;
+
+    /// <summary>When set, the far clip plane follows the quality level (now, and at every change of level).</summary>
+    public bool FollowsQualityFarClip
+    {
+        get => _followsQuality;
+        set
+        {
+            _followsQuality = value;
+            if (value && Host is not null)
+                TakeQualityFarClip();
+        }
+    }
 
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Skybox;
 
@@ -95,9 +108,21 @@ public sealed class Camera : Behaviour
 
     public Ray ScreenPointToRay(Vector3 screen) => ScreenPointToRay(new Vector2(screen.X, screen.Y));
 
-    protected internal override void OnEnable() => (_registry ??= RenderRegistry.Of(Host)).Add(this);
+    protected internal override void OnEnable()
+    {
+        (_registry ??= RenderRegistry.Of(Host)).Add(this);
+        if (_followsQuality)
+            TakeQualityFarClip();
+    }
 
     protected internal override void OnDisable() => _registry?.Remove(this);
+
+    private void TakeQualityFarClip()
+    {
+        var quality = Host.Services.Get<QualitySettings>();
+        if (quality is { Applied: true })
+            FarClipPlane = quality.Current.FarClipPlane;
+    }
 
     /// <summary>Camera-space direction with unit z through viewport point (x, y).</summary>
     private Vector3 LensDirection(float x, float y)

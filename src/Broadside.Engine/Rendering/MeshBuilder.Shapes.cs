@@ -96,6 +96,79 @@ public sealed partial class MeshBuilder
     }
 
     /// <summary>
+    /// A grid like <see cref="AddPlaneGrid"/> whose cells share their corners, as a mesh of its own: each
+    /// corner is stored (and shaded) once, for surfaces that a shader moves and lights per pixel (the sea).
+    /// Its normals all point up.
+    /// </summary>
+    public static Mesh BuildSharedGrid(float width, float depth, int cellsX, int cellsZ, Color color, string name = "grid")
+    {
+        if (cellsX < 1 || cellsZ < 1)
+            throw new ArgumentOutOfRangeException(nameof(cellsX), $"A shared grid needs at least one cell each way ({cellsX}x{cellsZ} cells).");
+        var xs = new float[cellsX + 1];
+        var zs = new float[cellsZ + 1];
+        for (int x = 0; x <= cellsX; x++)
+            xs[x] = -width / 2 + width * x / cellsX;
+        for (int z = 0; z <= cellsZ; z++)
+            zs[z] = -depth / 2 + depth * z / cellsZ;
+        return BuildSharedGrid(xs, zs, color, name);
+    }
+
+    /// <summary>
+    /// A shared-corner grid through the given column and row coordinates (each rising), so cells can be
+    /// fine in the middle and coarse at the rim: a sea that follows the camera needs detail only near it.
+    /// </summary>
+    public static Mesh BuildSharedGrid(ReadOnlySpan<float> xs, ReadOnlySpan<float> zs, Color color, string name = "grid")
+    {
+        int cellsX = xs.Length - 1, cellsZ = zs.Length - 1;
+        if (cellsX < 1 || cellsZ < 1 || xs.Length * zs.Length > 65535)
+            throw new ArgumentOutOfRangeException(nameof(xs), $"A shared grid needs at least one cell each way and at most 65535 corners ({cellsX}x{cellsZ} cells).");
+        for (int i = 1; i < xs.Length; i++)
+        {
+            if (!(xs[i] > xs[i - 1]))
+                throw new ArgumentException($"Grid column {i} at {xs[i]} does not lie beyond the one before ({xs[i - 1]}).", nameof(xs));
+        }
+        for (int i = 1; i < zs.Length; i++)
+        {
+            if (!(zs[i] > zs[i - 1]))
+                throw new ArgumentException($"Grid row {i} at {zs[i]} does not lie beyond the one before ({zs[i - 1]}).", nameof(zs));
+        }
+        int row = cellsX + 1;
+        var vertices = new Vector3[row * (cellsZ + 1)];
+        var uv = new Vector2[vertices.Length];
+        float spanX = xs[^1] - xs[0], spanZ = zs[^1] - zs[0];
+        for (int z = 0; z <= cellsZ; z++)
+        {
+            for (int x = 0; x <= cellsX; x++)
+            {
+                vertices[z * row + x] = new Vector3(xs[x], 0f, zs[z]);
+                uv[z * row + x] = new Vector2((xs[x] - xs[0]) / spanX, (zs[z] - zs[0]) / spanZ);
+            }
+        }
+        var triangles = new int[cellsX * cellsZ * 6];
+        int t = 0;
+        for (int z = 0; z < cellsZ; z++)
+        {
+            for (int x = 0; x < cellsX; x++)
+            {
+                int a = z * row + x, b = a + row, c = b + 1, d = a + 1;
+                // Clockwise seen from above; diagonals alternate so the moving surface shows no grain.
+                if (((x + z) & 1) == 0)
+                    (triangles[t], triangles[t + 1], triangles[t + 2], triangles[t + 3], triangles[t + 4], triangles[t + 5]) = (a, b, c, a, c, d);
+                else
+                    (triangles[t], triangles[t + 1], triangles[t + 2], triangles[t + 3], triangles[t + 4], triangles[t + 5]) = (a, b, d, b, c, d);
+                t += 6;
+            }
+        }
+        var normals = new Vector3[vertices.Length];
+        Array.Fill(normals, Vector3.UnitY);
+        var colors = new Color[vertices.Length];
+        Array.Fill(colors, color);
+        var mesh = new Mesh(name) { Vertices = vertices, Normals = normals, Colors = colors, Uv = uv };
+        mesh.Triangles = triangles;
+        return mesh;
+    }
+
+    /// <summary>
     /// Skins a run of cross-sections with the same number of points each (hulls, hoses, tails).
     /// Faces point away from the line through the sections' centres, or toward it when
     /// <paramref name="inward"/>; <paramref name="colorOf"/> picks the colour of each face by

@@ -1,4 +1,5 @@
 using Broadside.Engine.Hosting;
+using Broadside.Engine.Particles;
 
 namespace Broadside.Engine.Rendering;
 
@@ -9,11 +10,21 @@ namespace Broadside.Engine.Rendering;
 public sealed class RenderRegistry
 {
     private readonly List<MeshRenderer> _renderers = new(1024);
+    private readonly List<ParticleSystemRenderer> _particles = new(64);
+    private readonly List<LineRenderer> _lines = new(16);
+    private readonly List<TrailRenderer> _trails = new(64);
     private readonly List<Camera> _cameras = new(4);
     private readonly List<Light> _lights = new(4);
 
     /// <summary>Enabled mesh renderers on active objects, in no particular order.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+
+    /// <summary>Enabled particle renderers on active objects.</summary>
+    public IReadOnlyList<ParticleSystemRenderer> ParticleRenderers => _particles;
+
+    public IReadOnlyList<LineRenderer> LineRenderers => _lines;
+
+    public IReadOnlyList<TrailRenderer> TrailRenderers => _trails;
 
     /// <summary>Enabled cameras in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
@@ -71,25 +82,43 @@ public sealed class RenderRegistry
         return best;
     }
 
-    internal void Add(MeshRenderer renderer)
+    internal void Add(MeshRenderer renderer) => Add(_renderers, renderer);
+
+    internal void Remove(MeshRenderer renderer) => Remove(_renderers, renderer);
+
+    internal void Add(ParticleSystemRenderer renderer) => Add(_particles, renderer);
+
+    internal void Remove(ParticleSystemRenderer renderer) => Remove(_particles, renderer);
+
+    internal void Add(LineRenderer renderer) => Add(_lines, renderer);
+
+    internal void Remove(LineRenderer renderer) => Remove(_lines, renderer);
+
+    internal void Add(TrailRenderer renderer) => Add(_trails, renderer);
+
+    internal void Remove(TrailRenderer renderer) => Remove(_trails, renderer);
+
+    private static void Add<T>(List<T> list, T renderer)
+        where T : Renderer
     {
         if (renderer.RegistryIndex >= 0)
             return;
-        renderer.RegistryIndex = _renderers.Count;
-        _renderers.Add(renderer);
+        renderer.RegistryIndex = list.Count;
+        list.Add(renderer);
     }
 
-    internal void Remove(MeshRenderer renderer)
+    private static void Remove<T>(List<T> list, T renderer)
+        where T : Renderer
     {
         int i = renderer.RegistryIndex;
         if (i < 0)
             return;
         // Swap with the last so leaving costs the same however many renderers there are.
-        int last = _renderers.Count - 1;
-        var moved = _renderers[last];
-        _renderers[i] = moved;
+        int last = list.Count - 1;
+        var moved = list[last];
+        list[i] = moved;
         moved.RegistryIndex = i;
-        _renderers.RemoveAt(last);
+        list.RemoveAt(last);
         renderer.RegistryIndex = -1;
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Broadside.Engine.Core;
 using Broadside.Engine.Hosting;
-using Broadside.Engine.Maths;
 using Broadside.Engine.Rendering;
 
 namespace Broadside.Visuals;
@@ -50,13 +49,12 @@ public static class SeaScenery
         });
     }
 
-    /// <summary>A square of moving water large enough that fog hides its edge.</summary>
+    /// <summary>Moving water under the camera, large enough that fog hides its edge.</summary>
     public static GameObject AddSea(EngineHost host)
     {
-        var builder = new MeshBuilder();
-        builder.AddPlaneGrid(600f, 600f, 120, 120, Color.White);
         var sea = new GameObject(host, "Sea") { Layer = Layers.Water };
-        sea.AddComponent<MeshFilter>(f => f.Mesh = builder.Build("sea"));
+        sea.AddComponent<MeshFilter>(f => f.Mesh = SeaSurface.Mesh);
+        sea.AddComponent<SeaSurface>();
         var material = new Material(ShaderKind.Sea, SeaColor, "Sea");
         material.SetFloat("_WaveHeight", 0.45f);
         material.SetFloat("_WaveLength", 18f);
@@ -65,39 +63,27 @@ public static class SeaScenery
         return sea;
     }
 
-    /// <summary>A warship with its guns run out, flying <paramref name="teamColor"/>.</summary>
-    public static GameObject AddShip(EngineHost host, Vector3 position, float yaw, Color teamColor)
-    {
-        var ship = new GameObject(host, "Ship");
-        ship.Transform.Position = position;
-        ship.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
-        var wood = new Material(ShaderKind.Lit, Color.White, "Ship wood");
-        AddPart(ship, "Hull", ShipHullModel.Build(), wood);
-        AddPart(ship, "Spars", ShipRigModel.BuildSpars(), wood);
-        AddPart(ship, "Sails", ShipRigModel.BuildSails(), new Material(ShaderKind.Lit, Color.White, "Sails"));
-        AddPart(ship, "Flags", ShipRigModel.BuildFlag(), new Material(ShaderKind.Lit, teamColor, "Flag"));
+    private static readonly Material Land = new(ShaderKind.Lit, Color.White, "Island");
 
-        var cannon = CannonModel.Build();
-        var iron = new Material(ShaderKind.Lit, Color.White, "Cannon");
-        for (int side = 0; side < 2; side++)
-        {
-            bool starboard = side == 1;
-            foreach (var mount in ShipHullModel.GunPositions(starboard))
-            {
-                var gun = ship.CreateChild("Gun", mount);
-                gun.Transform.LocalEulerAngles = new Vector3(-4f, starboard ? 90f : -90f, 0f);
-                gun.AddComponent<MeshFilter>(f => f.Mesh = cannon);
-                gun.AddComponent<MeshRenderer>(r => r.SharedMaterial = iron);
-            }
-        }
-        ship.AddComponent<ShipRocking>();
-        return ship;
+    /// <summary>An island grown from <paramref name="seed"/>, standing in the sea at <paramref name="at"/>.</summary>
+    public static GameObject AddIsland(EngineHost host, int seed, Vector3 at, float radius, float height)
+    {
+        var island = new GameObject(host, "Island");
+        island.Transform.Position = at;
+        var mesh = IslandModel.Build(seed, radius, height);
+        island.AddComponent<MeshFilter>(f => f.Mesh = mesh);
+        island.AddComponent<MeshRenderer>(r => r.SharedMaterial = Land);
+        return island;
     }
 
-    private static void AddPart(GameObject ship, string name, Mesh mesh, Material material)
+    /// <summary>A frigate with its guns run out, flying <paramref name="teamColor"/>, rocking on the swell.</summary>
+    public static GameObject AddShip(EngineHost host, Vector3 position, float yaw, Color teamColor) =>
+        AddShip(host, ShipHullShape.Frigate, position, yaw, teamColor);
+
+    public static GameObject AddShip(EngineHost host, ShipHullShape shape, Vector3 position, float yaw, Color teamColor)
     {
-        var part = ship.CreateChild(name);
-        part.AddComponent<MeshFilter>(f => f.Mesh = mesh);
-        part.AddComponent<MeshRenderer>(r => r.SharedMaterial = material);
+        var ship = WarshipModel.Build(host, shape, position, yaw, teamColor);
+        ship.AddComponent<ShipRocking>();
+        return ship;
     }
 }

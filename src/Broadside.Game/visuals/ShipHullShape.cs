@@ -3,28 +3,59 @@ using Broadside.Engine.Maths;
 namespace Broadside.Visuals;
 
 /// <summary>
-/// The lines of the demo warship: half-beam, rail height and keel depth along its length. The ship's
-/// own space has the bow toward +Z and the waterline at y = 0.
+/// The lines of a wooden warship: half-beam, rail height and keel depth along its length, scaled from
+/// a length, a beam and a height factor. The ship's own space has the bow toward +Z and the waterline at
+/// y = 0. Every model of the kit (hull, rig, guns) reads its dimensions from here.
 /// </summary>
-public static class ShipHullShape
+public sealed class ShipHullShape
 {
-    public const float Length = 26f;
-    public const float HalfBeam = 3.7f;
-    public const float Bulwark = 0.75f;
-    public const float GunBandTop = 2.3f;
-    public const float GunBandBottom = 1.05f;
-    public const float Boot = 0.3f;
-    public const float GunHeight = 1.65f;
+    /// <summary>The demo warship: a 26-unit frigate.</summary>
+    public static readonly ShipHullShape Frigate = new(26f, 7.4f, 1f);
 
-    public static float SternZ => -Length / 2f;
+    /// <summary>A small, light two-master.</summary>
+    public static readonly ShipHullShape Brig = new(18f, 5.6f, 0.85f);
 
-    public static float BowZ => Length / 2f;
+    /// <summary>A heavy ship of the line.</summary>
+    public static readonly ShipHullShape ShipOfTheLine = new(32f, 9f, 1.25f);
+
+    public ShipHullShape(float length, float beam, float height)
+    {
+        if (!(length >= 6f) || !(beam >= 1.5f) || !(height >= 0.4f) || beam > length / 2f)
+            throw new ArgumentOutOfRangeException(nameof(length), $"A hull needs a length of 6 or more, a beam of 1.5 or more and at most half the length, and a height factor of 0.4 or more (got {length}, {beam}, {height}).");
+        Length = length;
+        HalfBeam = beam / 2f;
+        Height = height;
+    }
+
+    public float Length { get; }
+
+    public float HalfBeam { get; }
+
+    /// <summary>Scales every height: freeboard, gun band, keel.</summary>
+    public float Height { get; }
+
+    public float Bulwark => 0.75f * Height;
+
+    public float GunBandTop => 2.3f * Height;
+
+    public float GunBandBottom => 1.05f * Height;
+
+    public float Boot => 0.3f * Height;
+
+    public float GunHeight => 1.65f * Height;
+
+    public float SternZ => -Length / 2f;
+
+    public float BowZ => Length / 2f;
+
+    /// <summary>Masts a hull of this length carries: two under 22 units, else three.</summary>
+    public int MastCount => Length < 22f ? 2 : 3;
 
     /// <summary>0 at the stern, 1 at the bow.</summary>
-    public static float Along(float z) => Mathf.Clamp01((z - SternZ) / Length);
+    public float Along(float z) => Mathf.Clamp01((z - SternZ) / Length);
 
     /// <summary>Half the width of the hull at <paramref name="t"/> along it: a full middle, a square stern, a fine bow.</summary>
-    public static float HalfWidth(float t)
+    public float HalfWidth(float t)
     {
         float shape = t < 0.4f
             ? 0.8f + 0.2f * MathF.Sin(t / 0.4f * MathF.PI / 2f)
@@ -33,10 +64,11 @@ public static class ShipHullShape
     }
 
     /// <summary>Height of the rail: the sheer rises toward the high stern and, less, toward the bow.</summary>
-    public static float RailHeight(float t) => 3.1f + 1.7f * MathF.Pow(1f - t, 4f) + 1.0f * t * t * t;
+    public float RailHeight(float t) => (3.1f + 1.7f * MathF.Pow(1f - t, 4f) + 1.0f * t * t * t) * Height;
 
-    public static float DeckHeight(float t) => RailHeight(t) - Bulwark;
+    public float DeckHeight(float t) => RailHeight(t) - Bulwark;
 
     /// <summary>Depth of the keel (negative): level under the body, sweeping up into the stem.</summary>
-    public static float KeelDepth(float t) => -2.1f + 1.9f * Mathf.SmoothStep(0f, 1f, (t - 0.72f) / 0.28f) + 0.35f * (1f - Mathf.SmoothStep(0f, 1f, t / 0.08f));
+    public float KeelDepth(float t) =>
+        (-2.1f + 1.9f * Mathf.SmoothStep(0f, 1f, (t - 0.72f) / 0.28f) + 0.35f * (1f - Mathf.SmoothStep(0f, 1f, t / 0.08f))) * Height;
 }

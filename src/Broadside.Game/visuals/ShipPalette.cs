@@ -20,4 +20,7 @@ public static class ShipPalette
 
     /// <summary>Team A's blue for flags and pennants.</summary>
     public static readonly Color TeamBlue = new(0.13f, 0.33f, 0.86f);
+
+    /// <summary>Team B's red.</summary>
+    public static readonly Color TeamRed = new(0.84f, 0.14f, 0.12f);
 }

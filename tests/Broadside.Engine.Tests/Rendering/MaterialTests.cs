@@ -1,3 +1,6 @@
+using System.Numerics;
+using Broadside.Engine.Core;
+using Broadside.Engine.Hosting;
 using Broadside.Engine.Rendering;
 
 namespace Broadside.Engine.Tests.Rendering;
@@ -47,5 +50,80 @@ public class MaterialTests
     public void TheQueueDefaultsToTheShaders(ShaderKind shader, int queue)
     {
         Assert.Equal(queue, new Material(shader, Color.White).RenderQueue);
+    }
+
+    [Fact]
+    public void APerRendererChangeLeavesTheSharedMaterialAlone()
+    {
+        using var host = new HeadlessHost();
+        var hull = new Material(ShaderKind.Rupture, Color.White, "Hull");
+        hull.SetFloat("_Rupted_Progress", 0f);
+        var a = AddRenderer(host, hull);
+        var b = AddRenderer(host, hull);
+
+        a.Material!.SetFloat("_Rupted_Progress", 0.7f);
+        Assert.Equal(0f, hull.GetFloat("_Rupted_Progress"));
+        Assert.Same(hull, b.SharedMaterial);
+        Assert.NotSame(hull, a.SharedMaterial);
+        Assert.Equal(0.7f, a.SharedMaterial!.GetFloat("_Rupted_Progress"));
+        Assert.Same(a.Material, a.Material);
+
+        // A block overrides for one renderer and copies nothing.
+        var block = new MaterialPropertyBlock();
+        block.SetFloat("_Rupted_Progress", 0.3f);
+        b.SetPropertyBlock(block);
+        block.SetFloat("_Rupted_Progress", 0.9f);
+        Assert.Same(hull, b.SharedMaterial);
+        Assert.Equal(0f, hull.GetFloat("_Rupted_Progress"));
+        Assert.Equal(0.3f, b.PropertyBlock!.GetFloat("_Rupted_Progress"));
+        b.SetPropertyBlock(null);
+        Assert.False(b.HasPropertyBlock);
+
+        // Writing the shared material reaches every renderer that still shares it.
+        b.SharedMaterial!.SetFloat("_Rupted_Progress", 0.5f);
+        Assert.Equal(0.5f, hull.GetFloat("_Rupted_Progress"));
+        Assert.Equal(0.7f, a.SharedMaterial.GetFloat("_Rupted_Progress"));
+    }
+
+    [Fact]
+    public void VectorsKeywordsAndSwitchesAreKeptAndCloned()
+    {
+        var m = new Material(ShaderKind.Sea, Color.Blue);
+        m.SetVector("_Waves_Position1", new Vector4(1f, 2f, 3f, 0f));
+        m.SetColor("_FoamColor", new Color(0.9f, 0.95f, 1f, 0.8f));
+        m.EnableKeyword("_ZWrite");
+        m.SetInt("_Enemy", 1);
+        var copy = m.Clone();
+        copy.SetVector("_Waves_Position1", Vector4.One);
+        copy.DisableKeyword("_ZWrite");
+
+        Assert.Equal(new Vector4(1f, 2f, 3f, 0f), m.GetVector("_Waves_Position1"));
+        Assert.Equal(new Vector4(0.9f, 0.95f, 1f, 0.8f), m.GetVector("_FoamColor"));
+        Assert.True(m.IsKeywordEnabled("_ZWrite"));
+        Assert.False(copy.IsKeywordEnabled("_ZWrite"));
+        Assert.Equal(1, copy.GetInt("_Enemy"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => m.RenderQueue = 6000);
+    }
+
+    [Theory]
+    [InlineData(ShaderKind.Lit, null, true)]
+    [InlineData(ShaderKind.Transparent, null, false)]
+    [InlineData(ShaderKind.Fade, null, true)]
+    [InlineData(ShaderKind.Fade, 0f, false)]
+    [InlineData(ShaderKind.Particles, null, false)]
+    [InlineData(ShaderKind.Lit, 0f, false)]
+    public void DepthWriteFollowsTheZWritePropertyOrTheQueue(ShaderKind shader, float? zWrite, bool expected)
+    {
+        var m = new Material(shader, Color.White);
+        if (zWrite is { } z)
+            m.SetFloat(Material.ZWriteProperty, z);
+        Assert.Equal(expected, m.DepthWrite);
+    }
+
+    private static MeshRenderer AddRenderer(HeadlessHost host, Material material)
+    {
+        var go = new GameObject(host.Engine, "Part");
+        go.AddComponent<MeshFilter>(f => f.Mesh = new Mesh());
+        return go.AddComponent<MeshRenderer>(r => r.SharedMaterial = material);
     }
 }

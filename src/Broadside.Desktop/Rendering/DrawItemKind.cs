@@ -1,0 +1,9 @@
+namespace Broadside.Desktop.Rendering;
+
+internal enum DrawItemKind
+{
+    MeshBatch,
+    Particles,
+    Line,
+    Trail,
+}

@@ -1,0 +1,125 @@
+using Broadside.Engine.Rendering;
+using EngineColor = Broadside.Engine.Rendering.Color;
+using Material = Broadside.Engine.Rendering.Material;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Broadside.Desktop.Rendering;
+
+/// <summary>
+/// Pushes a material (and a renderer's property block over it) into its program: first the shader kind's
+/// defaults, so nothing leaks from the previous draw, then every named property as the uniform of the same
+/// name. Names a program does not use cost one cached lookup and are otherwise ignored.
+/// </summary>
+internal sealed class MaterialBinder(ShaderProgram surface, ShaderProgram rupture, ShaderProgram fade, ShaderProgram sea, ShaderProgram particles, ShaderProgram ribbon, GpuTextureCache textures, RlTexture white)
+{
+    private static readonly EngineColor FoamDefault = new(0.93f, 0.96f, 1f, 0.85f);
+
+    public ShaderProgram Surface { get; } = surface;
+
+    public ShaderProgram Rupture { get; } = rupture;
+
+    public ShaderProgram Fade { get; } = fade;
+
+    public ShaderProgram Sea { get; } = sea;
+
+    public ShaderProgram Particles { get; } = particles;
+
+    public ShaderProgram Ribbon { get; } = ribbon;
+
+    /// <summary>Whether drawing adds light instead of blending over what is behind.</summary>
+    public static bool IsAdditive(Material m) => m.Shader == ShaderKind.ParticlesAdditive || (m.IsTransparent && m.Blend == BlendMode.Additive);
+
+    /// <summary>The program a mesh drawn with <paramref name="material"/> goes through, with its uniforms set.</summary>
+    public ShaderProgram BindSurface(Material material, MaterialPropertyBlock? block)
+    {
+        var program = material.Shader switch
+        {
+            ShaderKind.Sea => Sea,
+            ShaderKind.Rupture => Rupture,
+            ShaderKind.Fade => Fade,
+            _ => Surface,
+        };
+        if (program != Sea)
+        {
+            var kind = material.Shader;
+            program.Set("_Unlit", kind == ShaderKind.Unlit ? 1f : 0f);
+            program.Set(Material.OpacityProperty, 1f);
+            // An emissive material glows in its own colour unless it names another.
+            program.Set(Material.EmissionColorProperty, kind == ShaderKind.Emissive ? material.Color : EngineColor.Clear);
+            program.Set("_EmissionStrength", kind == ShaderKind.Emissive ? 1.6f : 1f);
+            program.Set("_Rupted_Progress", 0f);
+            program.Set("_Rupted_Switch_Texture", 0f);
+            program.Set("_Min_Opacity_Value", 1f);
+            program.Set("_Al_Intensity", 1f);
+            program.Set("_Dissepation", 0f);
+            program.Set("_Enemy", 0f);
+        }
+        else
+        {
+            var color = material.Color;
+            program.Set("_DeepColor", new EngineColor(color.R * 0.45f, color.G * 0.55f, color.B * 0.7f));
+            program.Set("_FoamColor", FoamDefault);
+            program.Set("_WaveHeight", 0.4f);
+            program.Set("_WaveLength", 16f);
+            program.Set("_WaveSpeed", 1f);
+            program.Set("_Waves_1_Intensity", 0f);
+            program.Set("_Waves_2_Intensity", 0f);
+            bool press = material.HasProperty("_PressWavePosition") || (block?.HasProperty("_PressWavePosition") ?? false);
+            program.Set("_PressWaveOn", press ? 1f : 0f);
+        }
+        Apply(program, material, block);
+        return program;
+    }
+
+    public ShaderProgram BindParticles(Material material, MaterialPropertyBlock? block)
+    {
+        var p = Particles;
+        p.Set("_Additive", IsAdditive(material) ? 1f : 0f);
+        p.Set("_Softness", 0.85f);
+        p.Set("_HasTexture", material.MainTexture is not null || block?.GetTexture(Material.MainTextureProperty) is not null ? 1f : 0f);
+        Apply(p, material, block);
+        return p;
+    }
+
+    /// <summary>Sets the ribbon program's uniforms; returns the texture the strip is drawn with.</summary>
+    public RlTexture BindRibbon(Material material, MaterialPropertyBlock? block)
+    {
+        var p = Ribbon;
+        p.Set("_Additive", IsAdditive(material) ? 1f : 0f);
+        p.Set("_EdgeSoftness", 0.7f);
+        return Apply(p, material, block);
+    }
+
+    private RlTexture Apply(ShaderProgram program, Material material, MaterialPropertyBlock? block)
+    {
+        var texture = white;
+        for (int i = 0; i < material.PropertyCount; i++)
+            SetOne(program, material.GetProperty(i), ref texture);
+        if (block is not null)
+        {
+            for (int i = 0; i < block.PropertyCount; i++)
+                SetOne(program, block.GetProperty(i), ref texture);
+        }
+        program.SetAlbedo(texture);
+        return texture;
+    }
+
+    private void SetOne(ShaderProgram program, in MaterialProperty property, ref RlTexture texture)
+    {
+        switch (property.Kind)
+        {
+            case MaterialPropertyKind.Float:
+                program.Set(program.Location(property.Name), property.Float);
+                break;
+            case MaterialPropertyKind.Color:
+                program.Set(program.Location(property.Name), property.Color);
+                break;
+            case MaterialPropertyKind.Vector:
+                program.Set(program.Location(property.Name), property.Vector);
+                break;
+            case MaterialPropertyKind.Texture when property.Texture is not null && property.Name == Material.MainTextureProperty:
+                texture = textures.Get(property.Texture);
+                break;
+        }
+    }
+}

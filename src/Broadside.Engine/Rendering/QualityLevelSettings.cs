@@ -1,0 +1,48 @@
+namespace Broadside.Engine.Rendering;
+
+/// <summary>What one quality level sets when it is applied. Values are checked as they are set.</summary>
+public sealed class QualityLevelSettings(string name)
+{
+    private int _targetFrameRate = 60;
+    private float _fixedDeltaTime = 0.02f;
+    private float _farClipPlane = 1000f;
+    private float _lodBias = 1f;
+    private int _antiAliasing;
+
+    public string Name { get; } = string.IsNullOrEmpty(name) ? throw new ArgumentException("A quality level needs a name.", nameof(name)) : name;
+
+    /// <summary>Frames per second the loop aims at; -1 runs as fast as it can.</summary>
+    public int TargetFrameRate
+    {
+        get => _targetFrameRate;
+        set => _targetFrameRate = value >= -1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, $"Quality '{Name}': a target frame rate is -1 (unlimited) or more.");
+    }
+
+    /// <summary>Seconds of one physics step.</summary>
+    public float FixedDeltaTime
+    {
+        get => _fixedDeltaTime;
+        set => _fixedDeltaTime = value is > 0f and <= 1f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, $"Quality '{Name}': a physics step lies above 0 and at most 1 s.");
+    }
+
+    /// <summary>The far clipping distance given to cameras that follow the quality level.</summary>
+    public float FarClipPlane
+    {
+        get => _farClipPlane;
+        set => _farClipPlane = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, $"Quality '{Name}': a far clip plane lies above 0.");
+    }
+
+    /// <summary>LOD distances are multiplied by this: below 1 switches to coarse levels sooner.</summary>
+    public float LodBias
+    {
+        get => _lodBias;
+        set => _lodBias = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, $"Quality '{Name}': the LOD bias lies above 0.");
+    }
+
+    /// <summary>Samples per pixel (0, 2, 4 or 8); a window backend applies it when it opens its window.</summary>
+    public int AntiAliasing
+    {
+        get => _antiAliasing;
+        set => _antiAliasing = value is 0 or 2 or 4 or 8 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, $"Quality '{Name}': anti-aliasing takes 0, 2, 4 or 8 samples.");
+    }
+}

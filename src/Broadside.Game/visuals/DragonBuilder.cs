@@ -1,0 +1,38 @@
+using System.Numerics;
+using Broadside.Engine.Core;
+using Broadside.Engine.Hosting;
+using Broadside.Engine.Rendering;
+
+namespace Broadside.Visuals;
+
+/// <summary>Puts the dragon together: the body with both wings hinged at the shoulders and beating.</summary>
+public static class DragonBuilder
+{
+    private static readonly Material Skin = new(ShaderKind.Lit, Color.White, "Dragon");
+    private static Mesh? _body, _left, _right;
+
+    public static GameObject Build(EngineHost host, Vector3 position, float yaw, float scale = 1f)
+    {
+        var dragon = new GameObject(host, "Dragon");
+        dragon.Transform.Position = position;
+        dragon.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
+        dragon.Transform.LocalScale = new Vector3(scale);
+        Part(dragon, "Body", Vector3.Zero, _body ??= DragonModel.BuildBody());
+        var right = Part(dragon, "Right wing", DragonModel.ShoulderOffset, _right ??= DragonModel.BuildWing(right: true));
+        var left = Part(dragon, "Left wing", DragonModel.ShoulderOffset * new Vector3(-1f, 1f, 1f), _left ??= DragonModel.BuildWing(right: false));
+        dragon.AddComponent<WingBeat>(w =>
+        {
+            w.LeftWing = left.Transform;
+            w.RightWing = right.Transform;
+        });
+        return dragon;
+    }
+
+    private static GameObject Part(GameObject dragon, string name, Vector3 at, Mesh mesh)
+    {
+        var part = dragon.CreateChild(name, at);
+        part.AddComponent<MeshFilter>(f => f.Mesh = mesh);
+        part.AddComponent<MeshRenderer>(r => r.SharedMaterial = Skin);
+        return part;
+    }
+}

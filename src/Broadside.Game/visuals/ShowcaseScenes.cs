@@ -1,0 +1,31 @@
+using Broadside.Engine.Hosting;
+
+namespace Broadside.Visuals;
+
+/// <summary>The scenes the window can open before the game boots, by name: the demo, the still test frame, the renderer bench and the model kit.</summary>
+public static class ShowcaseScenes
+{
+    public static readonly string[] Names = ["demo", "still", "bench", "kit"];
+
+    /// <summary>Builds the scene called <paramref name="name"/> on <paramref name="host"/>; false for an unknown name.</summary>
+    public static bool TryBuild(EngineHost host, string name)
+    {
+        switch (name)
+        {
+            case "demo":
+                DemoScene.Build(host);
+                return true;
+            case "still":
+                StillScene.Build(host);
+                return true;
+            case "bench":
+                BenchScene.Build(host);
+                return true;
+            case "kit":
+                KitScene.Build(host);
+                return true;
+            default:
+                return false;
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using Broadside.Engine.Core;
+using Broadside.Engine.Hosting;
+using Broadside.Engine.Rendering;
+
+namespace Broadside.Engine.Tests.Rendering;
+
+public class SortingTests
+{
+    [Fact]
+    public void AGroupSortsEveryRendererBelowItAsOneUntilItIsDisabled()
+    {
+        using var host = new HeadlessHost();
+        int front = SortingLayer.Define("Sorting test front");
+        var ship = new GameObject(host.Engine, "Ship");
+        var sail = ship.CreateChild("Sail").AddComponent<MeshRenderer>(r =>
+        {
+            r.SortingLayerName = SortingLayer.DefaultName;
+            r.SortingOrder = 5;
+        });
+        Assert.Equal((0, 5), sail.EffectiveSorting());
+
+        var group = ship.AddComponent<SortingGroup>(g =>
+        {
+            g.SortingLayerName = "Sorting test front";
+            g.SortingOrder = 2;
+        });
+        sail.Enabled = false;
+        sail.Enabled = true;
+        Assert.Same(group, sail.SortingGroup);
+        Assert.Equal((front, 2), sail.EffectiveSorting());
+        group.Enabled = false;
+        Assert.Equal((0, 5), sail.EffectiveSorting());
+
+        Assert.Equal(0, SortingLayer.NameToValue("no such layer"));
+        Assert.Equal(front, SortingLayer.Define("Sorting test front"));
+        Assert.Equal("Sorting test front", SortingLayer.ValueToName(front));
+    }
+}

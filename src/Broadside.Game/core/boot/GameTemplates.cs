@@ -45,6 +45,9 @@ public static class GameTemplates
         Single<GameInDevelopmentPopup>(resources, Core.ScreensController.PopupsFolder + nameof(GameInDevelopmentPopup));
         resources.RegisterTemplate(Core.ScreensController.PopupsFolder + nameof(MessageBoxPopup), MessageBoxPopup.BuildTemplate);
         Single<MatchManager>(resources, MatchManager.TemplatePath);
+        // One pool holder per quality level; the projectiles and effects add their pools as they come.
+        foreach (var level in Enum.GetValues<QualityLevel>())
+            resources.RegisterTemplate(PoolManager.HolderPath(level), static _ => { });
     }
 
     /// <summary>A template of one object holding one <typeparamref name="T"/>.</summary>

@@ -6,7 +6,7 @@ namespace Broadside.Platform;
 
 /// <summary>
 /// Everything the game takes from outside itself: the preference store, the analytics sink, the wall clock, the
-/// seed of its random generators and the social service. The composition root binds these and nothing else
+/// seed of its random generators, the social service and the haptics. The composition root binds these and nothing else
 /// from outside, so a test builds the very same game with an in-memory store, a recorder, a fixed clock and a
 /// fixed seed by handing in another set.
 /// </summary>
@@ -14,8 +14,9 @@ public sealed class PlatformServices : IDisposable
 {
     private readonly List<IDisposable> _owned = [];
 
-    public PlatformServices(IPreferenceStore store, IAnalyticsSink analytics, IClock clock, RandomGenerator random, ISocialSdk? socialSdk = null)
+    public PlatformServices(IPreferenceStore store, IAnalyticsSink analytics, IClock clock, RandomGenerator random, ISocialSdk? socialSdk = null, IHaptics? haptics = null)
     {
+        Haptics = haptics ?? new NoHaptics();
         Store = store ?? throw new ArgumentNullException(nameof(store));
         Analytics = analytics ?? throw new ArgumentNullException(nameof(analytics));
         Clock = clock ?? throw new ArgumentNullException(nameof(clock));
@@ -33,6 +34,9 @@ public sealed class PlatformServices : IDisposable
     public RandomGenerator Random { get; }
 
     public ISocialSdk SocialSdk { get; }
+
+    /// <summary>The vibration motor; none on the desktop.</summary>
+    public IHaptics Haptics { get; }
 
     /// <summary>
     /// The desktop's services: the preference store and the analytics file in the data folder, the system clock
@@ -58,6 +62,7 @@ public sealed class PlatformServices : IDisposable
         binder.Bind<IClock>().FromInstance(Clock).AsSingle();
         binder.Bind<RandomGenerator>().FromInstance(Random).AsSingle();
         binder.Bind<ISocialSdk>().FromInstance(SocialSdk).AsSingle();
+        binder.Bind<IHaptics>().FromInstance(Haptics).AsSingle();
     }
 
     public void Dispose()

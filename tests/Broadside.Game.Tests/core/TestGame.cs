@@ -16,11 +16,11 @@ internal sealed class TestGame : IDisposable
 {
     public const float FrameDelta = 1f / 60f;
 
-    public TestGame(string assetsRoot, IPreferenceStore? store = null, bool debugBuild = true, int seed = 7)
+    public TestGame(string assetsRoot, IPreferenceStore? store = null, bool debugBuild = true, int seed = 7, IHaptics? haptics = null)
     {
         Host = new HeadlessHost(assetsRoot, FrameDelta);
         Store = store ?? new MemoryPreferenceStore();
-        Platform = new PlatformServices(Store, Analytics, new FixedClock(new DateTimeOffset(2026, 5, 1, 12, 0, 0, TimeSpan.Zero)), new RandomGenerator(seed), Social);
+        Platform = new PlatformServices(Store, Analytics, new FixedClock(new DateTimeOffset(2026, 5, 1, 12, 0, 0, TimeSpan.Zero)), new RandomGenerator(seed), Social, haptics);
         App = GameApp.Start(Host.Engine, Platform, debugBuild);
     }
 

@@ -25,7 +25,11 @@ public static class GameTemplates
     {
         ArgumentNullException.ThrowIfNull(resources);
         Single<AnalyticsManager>(resources, AnalyticsManager);
-        Single<GameManager>(resources, GameManager);
+        resources.RegisterTemplate(GameManager, root =>
+        {
+            root.AddComponent<Core.GameManager>();
+            root.AddComponent<VibrationManager>();
+        });
         resources.RegisterTemplate(ScreensController, root =>
         {
             root.AddComponent<Core.ScreensController>();

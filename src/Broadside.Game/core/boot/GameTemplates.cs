@@ -40,7 +40,11 @@ public static class GameTemplates
         Single<LocalizationManager>(resources, LocalizationManager);
         Single<PlatformNotificationsManager>(resources, PlatformNotificationsManager);
         Single<QuestNotificationManager>(resources, QuestNotificationManager);
-        Single<DebugManager>(resources, DebugManager);
+        resources.RegisterTemplate(DebugManager, root =>
+        {
+            root.AddComponent<Core.DebugManager>();
+            root.AddComponent<FpsCounterManager>();
+        });
         Single<AdsManager>(resources, AdsManager);
 
         resources.RegisterTemplate(LoadingScreen.TemplatePath, LoadingScreen.BuildTemplate);

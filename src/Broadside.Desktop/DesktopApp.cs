@@ -64,7 +64,10 @@ internal sealed class DesktopApp : IDisposable
         _host.InputSource = new RaylibInput();
         RaylibUiRenderer.Attach(_host);
         _audio = new RaylibAudioBackend();
-        AudioService.Install(_host, _audio);
+        var audio = AudioService.Install(_host, _audio);
+        // The player's volume settings reach the sounds through these parameters.
+        foreach (var (parameter, bus) in SoundBank.VolumeParameters)
+            audio.BindRtpcToBus(parameter, bus);
         ScreenProbe.Update(_host.Screen);
         _host.Screen.Dpi = ScreenProbe.ReadDpi();
         MessageBoxDemo? demo = null;

@@ -53,6 +53,23 @@ public class AudioBackendTests
         Assert.Equal(expected, recipe.ToString());
     }
 
+    [ShippedDataFact]
+    public void EveryShippedVolumeParameterDrivesABus()
+    {
+        var file = Path.Combine(ShippedData.AssetsFolder, "Configs", "SoundConfig.json");
+        var records = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(file))["SoundData"]!;
+        var bound = SoundBank.VolumeParameters.Select(p => p.Parameter).ToList();
+        foreach (var record in records)
+            Assert.Contains((string)record["RTPCKey"]!, bound);
+
+        using var host = new HeadlessHost();
+        var audio = AudioService.Install(host.Engine, new RecordingAudioBackend());
+        foreach (var (parameter, bus) in SoundBank.VolumeParameters)
+            audio.BindRtpcToBus(parameter, bus);
+        audio.SetRtpc("Sound_Volume", 40f);
+        Assert.Equal(0.4f, audio.GetBusVolume(SoundBank.SoundVolumeBus), 5);
+    }
+
     [Fact]
     public void UnknownEventsStaySilentAndStopEventsAreRecognised()
     {

@@ -70,7 +70,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         var voices = Sounds(recipe);
         if (voices is null)
             return;
-        float volume = service.GetBusVolume(SoundBank.BusOf(recipe)) * service.GetBusVolume(SoundBank.MasterBus);
+        float volume = service.GetBusVolume(SoundBank.BusOf(recipe)) * service.GetBusVolume(SoundBank.SoundVolumeBus) * service.GetBusVolume(SoundBank.MasterBus);
         float pan = 0.5f;
         if (emitter.IsAlive() && service.Listener.IsAlive())
         {

@@ -11,6 +11,15 @@ internal static class SoundBank
     public const string UiBus = "Ui";
     public const string MasterBus = "Master";
 
+    /// <summary>The player's sound-effects volume: every synthesised sound plays through it (there is no music yet).</summary>
+    public const string SoundVolumeBus = "SoundVolume";
+
+    /// <summary>The player's music volume.</summary>
+    public const string MusicVolumeBus = "MusicVolume";
+
+    /// <summary>The game's volume parameters (0 to 100) and the buses they drive.</summary>
+    public static readonly (string Parameter, string Bus)[] VolumeParameters = [("Sound_Volume", SoundVolumeBus), ("Music_Volume", MusicVolumeBus)];
+
     private static readonly Dictionary<string, SoundRecipe> Known = new(StringComparer.OrdinalIgnoreCase)
     {
         ["Weapon_Shot"] = SoundRecipe.Cannon,

@@ -6,7 +6,7 @@ namespace Broadside.Platform;
 
 /// <summary>
 /// Everything the game takes from outside itself: the preference store, the analytics sink, the wall clock, the
-/// seed of its random generators, the social service and the device's language. The composition root binds these and nothing else
+/// seed of its random generators, the social service, the device's language and the haptics. The composition root binds these and nothing else
 /// from outside, so a test builds the very same game with an in-memory store, a recorder, a fixed clock and a
 /// fixed seed by handing in another set.
 /// </summary>
@@ -14,8 +14,16 @@ public sealed class PlatformServices : IDisposable
 {
     private readonly List<IDisposable> _owned = [];
 
-    public PlatformServices(IPreferenceStore store, IAnalyticsSink analytics, IClock clock, RandomGenerator random, ISocialSdk? socialSdk = null, IDeviceLanguage? deviceLanguage = null)
+    public PlatformServices(
+        IPreferenceStore store,
+        IAnalyticsSink analytics,
+        IClock clock,
+        RandomGenerator random,
+        ISocialSdk? socialSdk = null,
+        IDeviceLanguage? deviceLanguage = null,
+        IHaptics? haptics = null)
     {
+        Haptics = haptics ?? new NoHaptics();
         Store = store ?? throw new ArgumentNullException(nameof(store));
         Analytics = analytics ?? throw new ArgumentNullException(nameof(analytics));
         Clock = clock ?? throw new ArgumentNullException(nameof(clock));
@@ -37,6 +45,9 @@ public sealed class PlatformServices : IDisposable
 
     /// <summary>The device's language; the process environment's unless another source is given.</summary>
     public IDeviceLanguage DeviceLanguage { get; }
+
+    /// <summary>The vibration motor; none on the desktop.</summary>
+    public IHaptics Haptics { get; }
 
     /// <summary>
     /// The desktop's services: the preference store and the analytics file in the data folder, the system clock
@@ -63,6 +74,7 @@ public sealed class PlatformServices : IDisposable
         binder.Bind<RandomGenerator>().FromInstance(Random).AsSingle();
         binder.Bind<ISocialSdk>().FromInstance(SocialSdk).AsSingle();
         binder.Bind<IDeviceLanguage>().FromInstance(DeviceLanguage).AsSingle();
+        binder.Bind<IHaptics>().FromInstance(Haptics).AsSingle();
     }
 
     public void Dispose()

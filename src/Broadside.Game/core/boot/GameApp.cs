@@ -1,6 +1,7 @@
 using Broadside.Engine.Core;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Injection;
+using Broadside.Engine.Pooling;
 using Broadside.Platform;
 
 namespace Broadside.Core;
@@ -41,6 +42,8 @@ public sealed class GameApp : IDisposable
         var app = new GameApp(host, platform);
         GameScenes.Register(host, GameScenes.ReadMapNames(host.Resources), () => app.Container);
         app.Container = DiContainer.Create(host, new ProjectInstaller(host.Resources, platform, debugBuild));
+        // Pooled copies are made through the container, so their components are injected like any other copy.
+        app.Container.Resolve<PoolService>().Instantiator = (template, parent) => app.Container.Instantiate(template, parent);
         app.GameManager = app.Container.Resolve<GameManager>();
         host.Scenes.LoadScene(GameScenes.Boot);
         return app;

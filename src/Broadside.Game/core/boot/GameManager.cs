@@ -87,6 +87,9 @@ public sealed partial class GameManager : Behaviour
 
     public IQualityChanger QualityChanger => _qualityChanger;
 
+    /// <summary>The haptics service on the game manager's object; ship and HUD code reach it through here.</summary>
+    public VibrationManager VibrationManager { get; private set; } = null!;
+
     /// <summary>The camera of the canvas UI; none until the canvas UI is in the game.</summary>
     public Camera? UiCamera { get; private set; }
 
@@ -185,6 +188,7 @@ public sealed partial class GameManager : Behaviour
             return;
         }
         Instance = this;
+        VibrationManager = GameObject.GetComponent<VibrationManager>() ?? GameObject.AddComponent<VibrationManager>();
         BootRoutine = StartCoroutine(Init());
     }
 

@@ -25,7 +25,11 @@ public static class GameTemplates
     {
         ArgumentNullException.ThrowIfNull(resources);
         Single<AnalyticsManager>(resources, AnalyticsManager);
-        Single<GameManager>(resources, GameManager);
+        resources.RegisterTemplate(GameManager, root =>
+        {
+            root.AddComponent<Core.GameManager>();
+            root.AddComponent<VibrationManager>();
+        });
         resources.RegisterTemplate(ScreensController, root =>
         {
             root.AddComponent<Core.ScreensController>();
@@ -36,7 +40,11 @@ public static class GameTemplates
         Single<LocalizationManager>(resources, LocalizationManager);
         Single<PlatformNotificationsManager>(resources, PlatformNotificationsManager);
         Single<QuestNotificationManager>(resources, QuestNotificationManager);
-        Single<DebugManager>(resources, DebugManager);
+        resources.RegisterTemplate(DebugManager, root =>
+        {
+            root.AddComponent<Core.DebugManager>();
+            root.AddComponent<FpsCounterManager>();
+        });
         Single<AdsManager>(resources, AdsManager);
 
         resources.RegisterTemplate(LoadingScreen.TemplatePath, LoadingScreen.BuildTemplate);
@@ -45,6 +53,9 @@ public static class GameTemplates
         Single<GameInDevelopmentPopup>(resources, Core.ScreensController.PopupsFolder + nameof(GameInDevelopmentPopup));
         resources.RegisterTemplate(Core.ScreensController.PopupsFolder + nameof(MessageBoxPopup), MessageBoxPopup.BuildTemplate);
         Single<MatchManager>(resources, MatchManager.TemplatePath);
+        // One pool holder per quality level; the projectiles and effects add their pools as they come.
+        foreach (var level in Enum.GetValues<QualityLevel>())
+            resources.RegisterTemplate(PoolManager.HolderPath(level), static _ => { });
     }
 
     /// <summary>A template of one object holding one <typeparamref name="T"/>.</summary>

@@ -2,6 +2,7 @@ using Broadside.Bots;
 using Broadside.Engine.Assets;
 using Broadside.Engine.Injection;
 using Broadside.Engine.Logging;
+using Broadside.Engine.Pooling;
 using Broadside.Lobby;
 using Broadside.Platform;
 using Broadside.Progression;
@@ -58,6 +59,8 @@ public sealed class ProjectInstaller : IInstaller
         _platform.Install(binder);
 
         binder.Bind<AnalyticsManager>().FromComponentInNewTemplate(_analyticsManager).UnderTransformGroup(ManagersTransformGroup).AsSingle().NonLazy();
+        // The object pools are the engine's; the game reaches them through the spawner and the battle pools.
+        binder.Bind<PoolService>().FromInstance(PoolService.Install(binder.Host)).AsSingle();
         binder.BindInterfacesAndSelfTo<ResourceManager>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<QualitySpawner>().AsSingle().NonLazy();
         binder.Bind<GameManager>().FromComponentInNewTemplate(_gameManager).AsSingle().NonLazy();

@@ -1,15 +1,67 @@
 using System.Numerics;
 using Broadside.Engine.Assets;
 using Broadside.Engine.Core;
-using Broadside.Engine.Hosting;
+using Broadside.Engine.Logging;
+using Broadside.Engine.Pooling;
 
 namespace Broadside.Core;
 
-/// <summary>Spawns by instantiating and despawns by destroying; pooling and quality variants come with the quality issue.</summary>
-public sealed class QualitySpawner(EngineHost host) : ISpawner
+/// <summary>
+/// Spawns the template variant of the current quality level: at Medium the path itself, otherwise the path with
+/// "_Low" or "_High" when such a template exists, falling back to the plain path.
+/// </summary>
+public sealed class QualitySpawner(IQualityChanger qualityChanger, IResourceManager resourceManager, PoolService pool) : ISpawner
 {
-    public GameObject Spawn(ObjectTemplate template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
-        host.Resources.Instantiate(template, position, rotation, parent);
+    public const string NoDefaultPrefabError = "Error! no default prefab in path:";
 
-    public void Despawn(GameObject instance, float delay = 0f) => host.Objects.Destroy(instance, delay);
+    private readonly IQualityChanger _qualityChanger = qualityChanger;
+    private readonly IResourceManager _resourceManager = resourceManager;
+
+    // Variant paths are built once per path and level: spawning runs every salvo and must not allocate.
+    private readonly Dictionary<(string Path, QualityLevel Level), string> _variantPaths = [];
+
+    public GameObject? Spawn(string path, bool usePool, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var template = LoadQualityPrefab(path);
+        if (template is null)
+            return null;
+        if (usePool)
+            return pool.Spawn(template, position, rotation, parent);
+        var copy = _resourceManager.Instantiate(template, parent);
+        copy.Transform.SetLocalPositionAndRotation(position, rotation);
+        return copy;
+    }
+
+    public T? Spawn<T>(string path, bool usePool, Vector3 position, Quaternion rotation, Transform? parent = null)
+        where T : Component => Spawn(path, usePool, position, rotation, parent)?.GetComponent<T>();
+
+    public void Despawn(GameObject instance, float delay = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(instance);
+        if (pool.IsSpawned(instance))
+            pool.Despawn(instance, delay);
+        else if (instance.IsAlive())
+            instance.Host.Objects.Destroy(instance, delay);
+    }
+
+    /// <summary>The template of <paramref name="path"/> for the current quality level, or null (logged) when not even the plain one exists.</summary>
+    public ObjectTemplate? LoadQualityPrefab(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var level = _qualityChanger.GetQuality();
+        if (level != QualityLevel.Medium)
+        {
+            if (!_variantPaths.TryGetValue((path, level), out var variant))
+            {
+                variant = path + "_" + level.ToString();
+                _variantPaths[(path, level)] = variant;
+            }
+            if (_resourceManager.HasTemplate(variant))
+                return _resourceManager.Load(variant);
+        }
+        if (_resourceManager.HasTemplate(path))
+            return _resourceManager.Load(path);
+        Log.Error(NoDefaultPrefabError + path);
+        return null;
+    }
 }

@@ -113,6 +113,16 @@ internal sealed partial class ConfigLint
             Problem("BattleUiVisualSettings", "has no default fire button");
         if (_storage.SoundConfig.SoundData.Select(s => s.SoundType).Distinct().Count() != _storage.SoundConfig.SoundData.Count)
             Problem("SoundConfig", "names one kind of sound twice");
+        foreach (var sound in _storage.SoundConfig.SoundData)
+        {
+            if (sound.SoundType == SoundType.None || sound.PrefsKey.Length == 0 || sound.RTPCKey.Length == 0)
+                Problem("SoundConfig", $"record {sound.SoundType} needs a kind, a preference key and a parameter");
+        }
+        foreach (var kind in new[] { SoundType.Sound, SoundType.Music })
+        {
+            if (_storage.SoundConfig.SoundData.All(s => s.SoundType != kind))
+                Problem("SoundConfig", $"has no record for {kind}");
+        }
         var loot = _storage.LootConfig;
         foreach (var item in loot.Resources)
         {

@@ -24,6 +24,8 @@ public class ConfigLintFaultTests
         { "shard reward of a ship that does not exist", "BankConfig", j => j["_packs"]![3]!["Rewards"]![2]!["Data"] = "Ghost_Ship", "grants shards of \"Ghost_Ship\", which is no ship" },
         { "common reward tables that may all fail", "BattleRewardsConfig", j => ((JArray)j["CommonRewards"]!).RemoveAt(1), "the last common table must have no conditions" },
         { "a level missing from the level table", "PlayerProfileConfig", j => ((JArray)j["PlayerLevels"]!).RemoveAt(4), "level 5 has 0 entries" },
+        { "sound kind without a volume record", "SoundConfig", j => ((JArray)j["SoundData"]!).RemoveAt(1), "has no record for Music" },
+        { "volume record without a parameter", "SoundConfig", j => j["SoundData"]![0]!["RTPCKey"] = "", "record Sound needs a kind, a preference key and a parameter" },
         { "too few bot names", "BotNamesConfig", j => j["Names"] = new JArray("Ahab", "Nemo"), "fewer than a battle's 10 ships" },
         { "mortar step without its tag keeps mortar members", "MortarUpgradesConfig", j => ((JObject)j["AbilityUpgradeDatas"]![1]!).Remove("$type"), "at 'AbilityUpgradeDatas[1].ReloadTimeSec': Could not find member 'ReloadTimeSec' on object of type 'AbilityUpgradeData'" },
         { "mortar step without its tag or numbers", "MortarUpgradesConfig", j => j["AbilityUpgradeDatas"]![1] = new JObject { ["Id"] = "mortar", ["Rank"] = 3 }, "is a AbilityUpgradeData; this table's steps are MortarUpgradeData" },

@@ -46,6 +46,16 @@ public sealed class MessageBoxPopup : BaseScreen
     /// <summary>Builds the popup's template: a dimmed backdrop and a framed navy window.</summary>
     public static void BuildTemplate(GameObject root)
     {
+        BuildWindow(root);
+        root.AddComponent<MessageBoxPopup>();
+    }
+
+    /// <summary>
+    /// The message box's look without its behaviour: "Window/Title", "Window/Text", "Window/Close" and the two
+    /// options under "Window/Options". Other popups that read as a message reuse it.
+    /// </summary>
+    public static void BuildWindow(GameObject root)
+    {
         var canvas = ScreenUi.Canvas(root, SortingOrder);
         var sprites = ScreenUi.Sprites(root);
         ScreenUi.Stretch(canvas.CreateChild("Dim")).GameObject.AddComponent<Image>(i => i.Color = new(0f, 0f, 0.02f, 0.62f));
@@ -89,7 +99,6 @@ public sealed class MessageBoxPopup : BaseScreen
         });
         Option(options, "Option1", ScreenUi.Gold, ScreenUi.Ink, framed: false);
         Option(options, "Option2", ScreenUi.NavyLight, White, framed: true);
-        root.AddComponent<MessageBoxPopup>();
     }
 
     protected override void Awake()

@@ -50,7 +50,7 @@ public static class GameTemplates
         resources.RegisterTemplate(LoadingScreen.TemplatePath, LoadingScreen.BuildTemplate);
         Single<UIStartScreen>(resources, Core.ScreensController.ScreensFolder + nameof(UIStartScreen));
         Single<MatchScreen>(resources, Core.ScreensController.ScreensFolder + nameof(MatchScreen));
-        Single<GameInDevelopmentPopup>(resources, Core.ScreensController.PopupsFolder + nameof(GameInDevelopmentPopup));
+        resources.RegisterTemplate(Core.ScreensController.PopupsFolder + nameof(GameInDevelopmentPopup), GameInDevelopmentPopup.BuildTemplate);
         resources.RegisterTemplate(Core.ScreensController.PopupsFolder + nameof(MessageBoxPopup), MessageBoxPopup.BuildTemplate);
         Single<MatchManager>(resources, MatchManager.TemplatePath);
         // One pool holder per quality level; the projectiles and effects add their pools as they come.

@@ -41,7 +41,8 @@ internal sealed class MatchScene : IDisposable
         bool prebattle = true,
         Team[]? teamsWithPoints = null,
         float countdownSeconds = 1e6f,
-        IPreferenceStore? store = null)
+        IPreferenceStore? store = null,
+        Team[]? teamsWithPrebattlePoints = null)
     {
         _data.Document("ShipsUpgradeConfig", """
             {
@@ -75,6 +76,7 @@ internal sealed class MatchScene : IDisposable
         Game.Boot();
         Bots = new ScriptedBots(bots ?? []);
         Countdown = new CountdownMatchAnimationController { CountdownSeconds = countdownSeconds };
+        Animation = new PlacementRecorder(Countdown);
         var manager = Game.Manager;
         manager.BotsOn = botsOn;
         manager.IsTutorial = tutorial;
@@ -89,7 +91,7 @@ internal sealed class MatchScene : IDisposable
                 var origin = team == Team.TeamA ? TeamAOrigin : TeamBOrigin;
                 holder.SpawnPoints.Add(new TeamSpawnPoints(team, Points(h, holder, $"{team} battle", origin, pointsPerTeam)));
                 holder.SpawnPointsTutorial.Add(new TeamSpawnPoints(team, Points(h, holder, $"{team} tutorial", origin + new Vector3(0f, 0f, 500f), pointsPerTeam)));
-                if (prebattle)
+                if (prebattle && (teamsWithPrebattlePoints is null || Array.IndexOf(teamsWithPrebattlePoints, team) >= 0))
                     holder.PrebattlePoints.Add(new TeamSpawnPoints(team, Points(h, holder, $"{team} prebattle", origin + new Vector3(0f, 0f, PrebattleZ), pointsPerTeam)));
             }
             var installer = new GameObject(h, "TestInstaller").AddComponent<Installer>();
@@ -106,11 +108,26 @@ internal sealed class MatchScene : IDisposable
 
     public IPreferenceStore Store { get; }
 
-    public MatchManager Match { get; }
+    public MatchManager Match { get; private set; }
 
     public ScriptedBots Bots { get; }
 
-    public CountdownMatchAnimationController Countdown { get; }
+    public CountdownMatchAnimationController Countdown { get; private set; }
+
+    /// <summary>Where each ship stood when the intro began, by id (the last battle loaded).</summary>
+    public Dictionary<int, Vector3> IntroPositions => Animation.Positions;
+
+    private PlacementRecorder Animation { get; set; }
+
+    /// <summary>Loads the battle scene again: a new match manager, the same store and game.</summary>
+    public MatchManager Reload()
+    {
+        var old = Match;
+        Animation = new PlacementRecorder(Countdown = new CountdownMatchAnimationController { CountdownSeconds = Countdown.CountdownSeconds });
+        Game.Host.Engine.Scenes.LoadScene(SceneName);
+        Assert.True(Game.Host.StepUntil(() => MatchManager.Instance is { } m && m != old && m.IsAlive(), 60), "the battle scene did not load again");
+        return Match = MatchManager.Instance!;
+    }
 
     /// <summary>Every battle-system step, by probe name, in the order taken.</summary>
     public List<string> Calls { get; } = [];
@@ -160,6 +177,37 @@ internal sealed class MatchScene : IDisposable
         }
     }
 
+    /// <summary>Notes where the ships stand when the intro begins (after the pre-battle placement), then counts down.</summary>
+    private sealed class PlacementRecorder(CountdownMatchAnimationController countdown) : IMatchAnimationController
+    {
+        public Dictionary<int, Vector3> Positions { get; } = [];
+
+        public event Action? BattleStart
+        {
+            add => countdown.BattleStart += value;
+            remove => countdown.BattleStart -= value;
+        }
+
+        public event Action? BattleEnd
+        {
+            add => countdown.BattleEnd += value;
+            remove => countdown.BattleEnd -= value;
+        }
+
+        public event Action? BeforeEnd
+        {
+            add => countdown.BeforeEnd += value;
+            remove => countdown.BeforeEnd -= value;
+        }
+
+        public void Init(MatchManager match, Team team, bool tutorial)
+        {
+            foreach (var player in match.Players)
+                Positions[player.Id] = player.ShipView!.Transform.Position;
+            countdown.Init(match, team, tutorial);
+        }
+    }
+
     private sealed class Installer : Behaviour, IInstaller
     {
         public MatchScene Scene { get; set; } = null!;
@@ -189,7 +237,7 @@ internal sealed class MatchScene : IDisposable
             binder.Bind<IMedalsManager>().FromInstance(s.Probe("Medals"));
             binder.Bind<IBuffViewSystem>().FromInstance(s.Probe("BuffViews"));
             binder.Bind<IBotsSimulation>().FromInstance(s.Probe("Bots"));
-            binder.Bind<IMatchAnimationController>().FromInstance(s.Countdown);
+            binder.Bind<IMatchAnimationController>().FromInstance(s.Animation);
             var template = binder.Host.Resources.LoadTemplate(MatchManager.TemplatePath)!;
             binder.Bind<MatchManager>().FromComponentInNewTemplate(template).AsSingle().NonLazy();
         }

@@ -28,7 +28,7 @@ public class MatchFrameLoopTests
     {
         { MatchState.None, [], [] },
         // Ships, bots, the player systems, the visibility check; then the late camera step.
-        { MatchState.Playing, ["U1", "U2", "U3", "Bots", .. PlayerSystems, "Visibility", "Camera"], ["F1", "F2", "F3", "AimDistance"] },
+        { MatchState.Playing, ["U1", "U2", "U3", "Bots", .. PlayerSystems, "Visibility", "Camera late"], ["F1", "F2", "F3", "AimDistance"] },
         // The ships and the bots go on; the player systems, the late camera and the statistics stand still.
         { MatchState.PlayerDead, ["U1", "U2", "U3", "Bots", "Visibility"], ["F1", "F2", "F3", "AimDistance"] },
         // Only the bots' after-battle steps.

@@ -20,6 +20,8 @@ internal sealed class SystemProbe(string name, List<string> calls) : ITutorialMa
 
     public void OnUpdate() => calls.Add(Name);
 
+    public void OnLateUpdate() => calls.Add(Name + " late");
+
     public void AddNewBot(Player bot) => Bots.Add(bot);
 
     public void Dispose() => Disposed = true;

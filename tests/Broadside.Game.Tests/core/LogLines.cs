@@ -18,15 +18,6 @@ internal sealed class LogLines : IDisposable
         }
     }
 
-    public List<string> Warnings
-    {
-        get
-        {
-            lock (_lines)
-                return _lines.FindAll(l => l.Level == LogLevel.Warning).ConvertAll(l => l.Text);
-        }
-    }
-
     public void Dispose() => Log.MessageLogged -= OnMessage;
 
     private void OnMessage(LogLevel level, string text)

@@ -140,6 +140,25 @@ public class MatchFrameLoopTests
     }
 
     [Fact]
+    public void TheLocalShipSinkingInPlayTurnsThePhaseToPlayerDeadAndTheBotsSailOn()
+    {
+        using var scene = ThreeShips(out _);
+        var match = scene.Match;
+        match.State = MatchState.Playing;
+        var despawned = new List<(int, bool)>();
+        match.OnPlayerDespawned += (p, main) => despawned.Add((p.Id, main));
+        var local = match.MainPlayer!;
+
+        local.ApplyDamage(local.Health + 1f);
+        scene.Calls.Clear();
+        scene.Step();
+
+        Assert.Equal(MatchState.PlayerDead, match.State);
+        Assert.Equal([(1, true)], despawned);
+        Assert.Equal(["U2", "U3", "Bots", "Visibility"], scene.Calls.FindAll(c => !IsFixed(c)));
+    }
+
+    [Fact]
     public void TheInstanceIsClearedWhenTheManagerIsDestroyed()
     {
         using var scene = new MatchScene();

@@ -165,49 +165,6 @@ internal sealed class MatchScene : IDisposable
 
     private SystemProbe Probe(string name) => Probes[name] = new SystemProbe(name, Calls);
 
-    /// <summary>The bots the test gives, whatever the battle number; the numbers asked for are kept.</summary>
-    internal sealed class ScriptedBots(OrderedDictionary<Team, List<BotData>> bots) : IBotsCreator
-    {
-        public List<int> Asked { get; } = [];
-
-        public OrderedDictionary<Team, List<BotData>> GetBotsForMatch(int matchNumber)
-        {
-            Asked.Add(matchNumber);
-            return bots;
-        }
-    }
-
-    /// <summary>Notes where the ships stand when the intro begins (after the pre-battle placement), then counts down.</summary>
-    private sealed class PlacementRecorder(CountdownMatchAnimationController countdown) : IMatchAnimationController
-    {
-        public Dictionary<int, Vector3> Positions { get; } = [];
-
-        public event Action? BattleStart
-        {
-            add => countdown.BattleStart += value;
-            remove => countdown.BattleStart -= value;
-        }
-
-        public event Action? BattleEnd
-        {
-            add => countdown.BattleEnd += value;
-            remove => countdown.BattleEnd -= value;
-        }
-
-        public event Action? BeforeEnd
-        {
-            add => countdown.BeforeEnd += value;
-            remove => countdown.BeforeEnd -= value;
-        }
-
-        public void Init(MatchManager match, Team team, bool tutorial)
-        {
-            foreach (var player in match.Players)
-                Positions[player.Id] = player.ShipView!.Transform.Position;
-            countdown.Init(match, team, tutorial);
-        }
-    }
-
     private sealed class Installer : Behaviour, IInstaller
     {
         public MatchScene Scene { get; set; } = null!;

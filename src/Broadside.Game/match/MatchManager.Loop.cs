@@ -54,7 +54,7 @@ public sealed partial class MatchManager
     protected override void LateUpdate()
     {
         if (State == MatchState.Playing)
-            _cameraSystem?.OnUpdate();
+            _cameraSystem?.OnLateUpdate();
     }
 
     /// <summary>Seconds of battle the statistics have counted (they stand still while the local ship is dead).</summary>

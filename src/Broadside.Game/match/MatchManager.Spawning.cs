@@ -146,9 +146,9 @@ public sealed partial class MatchManager
     }
 
     /// <summary>Takes a free battle point of <paramref name="team"/> (the first when the index is past the list).</summary>
-    public Transform GetSpawnPointForPlayer(Team team, int index = 0) => TakePoint(team, index, _freeSpawnPoints, false);
+    public Transform GetSpawnPointForPlayer(Team team, int index = 0) => TakePoint(team, index, _freeSpawnPoints, false) ?? FallbackPoint();
 
-    public Transform GetPrebattleSpawnPointForPlayer(Team team, int index = 0) => TakePoint(team, index, _freePrebattlePoints, true);
+    public Transform GetPrebattleSpawnPointForPlayer(Team team, int index = 0) => TakePoint(team, index, _freePrebattlePoints, true) ?? FallbackPoint();
 
     public void ResetFreeSpawnPoints() => Refill(_freeSpawnPoints, false);
 
@@ -164,7 +164,9 @@ public sealed partial class MatchManager
         foreach (var player in _players)
         {
             int index = player == MainPlayer ? Configs.PlayerSpawnConfig.GetSpawnData(_store).SpawnPointIndex : 0;
-            Place(player, GetPrebattleSpawnPointForPlayer(player.Team, index));
+            // A ship whose team has no pre-battle point keeps its place.
+            if (TakePoint(player.Team, index, _freePrebattlePoints, true) is { } point)
+                Place(player, point);
         }
     }
 
@@ -174,7 +176,8 @@ public sealed partial class MatchManager
         foreach (var player in _players)
         {
             int index = player == MainPlayer ? Configs.PlayerSpawnConfig.GetSpawnData(_store).SpawnPointIndex : 0;
-            Place(player, GetSpawnPointForPlayer(player.Team, index));
+            if (TakePoint(player.Team, index, _freeSpawnPoints, false) is { } point)
+                Place(player, point);
         }
     }
 
@@ -202,21 +205,22 @@ public sealed partial class MatchManager
         view.Transform.Rotation = point.Rotation;
     }
 
-    private Transform TakePoint(Team team, int index, Dictionary<Team, List<Transform>> free, bool prebattle)
+    // A free point of the team, or null (logged) when the map gives the team none: spawning then falls back to
+    // the centre rather than no ship at all, and a placement leaves the ship where it is.
+    private Transform? TakePoint(Team team, int index, Dictionary<Team, List<Transform>> free, bool prebattle)
     {
         var holder = ModeLogic?.SpawnPointsHolder;
         var all = prebattle ? holder?.GetPrebattleSpawnPointsForTeam(team) : holder?.GetSpawnPointsForTeam(team, false);
         if (holder is null)
         {
-            // A scene without map data (a bare test scene): every ship starts at the centre.
+            // A scene without map data (a bare test scene).
             Log.Warning("[MatchManager] The scene has no spawn points; ships start at its centre.");
-            return _fallbackPoint ??= new GameObject(Host, "Fallback spawn point").Transform;
+            return null;
         }
         if (all is null || all.Count == 0)
         {
-            // No point for the team: the error, and the map's centre rather than no ship at all.
             Log.Error($"No spawn points for team:{team}");
-            return _fallbackPoint ??= new GameObject(Host, "Fallback spawn point").Transform;
+            return null;
         }
         if (!free.TryGetValue(team, out var list) || list.Count == 0)
         {
@@ -229,6 +233,8 @@ public sealed partial class MatchManager
         list.RemoveAt(index);
         return point;
     }
+
+    private Transform FallbackPoint() => _fallbackPoint ??= new GameObject(Host, "Fallback spawn point").Transform;
 
     private void Refill(Dictionary<Team, List<Transform>> free, bool prebattle)
     {

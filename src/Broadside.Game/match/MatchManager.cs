@@ -122,7 +122,6 @@ public sealed partial class MatchManager : Behaviour
         SpawnModeLogic();
         _botsSimulation = Resolve<IBotsSimulation>();
         _animation = Resolve<IMatchAnimationController>();
-        SubscribeCinematics();
     }
 
     /// <summary>Reports the battle's start unless a tutorial's logic is running.</summary>
@@ -181,6 +180,8 @@ public sealed partial class MatchManager : Behaviour
             return;
         }
         Instance = this;
+        // Here and not in Init: the container injects before the manager is the instance.
+        SubscribeCinematics();
     }
 
     protected override void OnEnable()
@@ -210,7 +211,7 @@ public sealed partial class MatchManager : Behaviour
 
     private void SubscribeCinematics()
     {
-        if (_subscribed || _gameManager.IsTutorial || Instance != this)
+        if (_subscribed || _animation is null || _gameManager.IsTutorial || Instance != this)
             return;
         _animation!.BattleStart += OnBattleStart;
         _subscribed = true;

@@ -17,6 +17,10 @@ public sealed class IdleBattleSystem : ITutorialMatchManager, IVisibilityCheckCo
     {
     }
 
+    public void OnLateUpdate()
+    {
+    }
+
     public void AddNewBot(Player bot)
     {
     }

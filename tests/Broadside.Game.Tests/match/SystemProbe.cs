@@ -1,0 +1,28 @@
+using Broadside.Match;
+
+namespace Broadside.Game.Tests.Match;
+
+/// <summary>Stands for one battle system and writes "Name" into the shared call list on every step it takes.</summary>
+internal sealed class SystemProbe(string name, List<string> calls) : ITutorialMatchManager, IVisibilityCheckController, IAutoAimController,
+    ICameraSystem, IAimViewController, IDistanceToAimObjectSystem, IDotManager, IMinimapController, IRaindropsController,
+    ITeamPhrasesController, ISpeedBuffSystem, IUndeadBuffSystem, ICollisionIndicatorsManager, IIndicatorManager, ILootSystem,
+    IMedalsManager, IBuffViewSystem, IBotsSimulation
+{
+    public string Name { get; } = name;
+
+    public int SetupCount { get; private set; }
+
+    public bool Disposed { get; private set; }
+
+    public List<Player> Bots { get; } = [];
+
+    public void Setup(MatchManager match) => SetupCount++;
+
+    public void OnUpdate() => calls.Add(Name);
+
+    public void OnLateUpdate() => calls.Add(Name + " late");
+
+    public void AddNewBot(Player bot) => Bots.Add(bot);
+
+    public void Dispose() => Disposed = true;
+}

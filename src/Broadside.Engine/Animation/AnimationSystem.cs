@@ -8,9 +8,7 @@ namespace Broadside.Engine.Animation;
 /// </summary>
 public sealed class AnimationSystem : IEngineSystem
 {
-    private readonly List<Animator?> _animators = [];
-    private bool _running;
-    private bool _hasHoles;
+    private readonly TickList<Animator> _animators = new(static (x, unscaled, scaled) => x.Tick(unscaled, scaled));
 
     private AnimationSystem()
     {
@@ -32,38 +30,9 @@ public sealed class AnimationSystem : IEngineSystem
         return system;
     }
 
-    void IEngineSystem.Run(EngineHost host)
-    {
-        float unscaled = host.Time.UnscaledDeltaTime;
-        float scaled = host.Time.DeltaTime;
-        _running = true;
-        // Animators enabled by an event during the walk start next frame.
-        int count = _animators.Count;
-        for (int i = 0; i < count; i++)
-            _animators[i]?.Tick(unscaled, scaled);
-        _running = false;
-        if (_hasHoles)
-        {
-            _animators.RemoveAll(static a => a is null);
-            _hasHoles = false;
-        }
-    }
+    void IEngineSystem.Run(EngineHost host) => _animators.Run(host.Time.UnscaledDeltaTime, host.Time.DeltaTime);
 
     internal void Add(Animator animator) => _animators.Add(animator);
 
-    internal void Remove(Animator animator)
-    {
-        int index = _animators.IndexOf(animator);
-        if (index < 0)
-            return;
-        if (_running)
-        {
-            _animators[index] = null;
-            _hasHoles = true;
-        }
-        else
-        {
-            _animators.RemoveAt(index);
-        }
-    }
+    internal void Remove(Animator animator) => _animators.Remove(animator);
 }

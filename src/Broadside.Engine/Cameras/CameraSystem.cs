@@ -10,10 +10,8 @@ namespace Broadside.Engine.Cameras;
 public sealed class CameraSystem : IEngineSystem
 {
     private readonly List<VirtualCamera> _cameras = [];
-    private readonly List<CameraBrain?> _brains = [];
+    private readonly TickList<CameraBrain> _brains = new(static (x, unscaled, scaled) => x.Tick(unscaled, scaled));
     private long _activations;
-    private bool _running;
-    private bool _hasHoles;
 
     private CameraSystem()
     {
@@ -38,21 +36,7 @@ public sealed class CameraSystem : IEngineSystem
         return system;
     }
 
-    void IEngineSystem.Run(EngineHost host)
-    {
-        float unscaled = host.Time.UnscaledDeltaTime;
-        float scaled = host.Time.DeltaTime;
-        _running = true;
-        int count = _brains.Count;
-        for (int i = 0; i < count; i++)
-            _brains[i]?.Tick(unscaled, scaled);
-        _running = false;
-        if (_hasHoles)
-        {
-            _brains.RemoveAll(static b => b is null);
-            _hasHoles = false;
-        }
-    }
+    void IEngineSystem.Run(EngineHost host) => _brains.Run(host.Time.UnscaledDeltaTime, host.Time.DeltaTime);
 
     /// <summary>The camera a brain with <paramref name="mask"/> should show.</summary>
     internal VirtualCamera? Top(LayerMask mask)
@@ -77,19 +61,5 @@ public sealed class CameraSystem : IEngineSystem
 
     internal void Add(CameraBrain brain) => _brains.Add(brain);
 
-    internal void Remove(CameraBrain brain)
-    {
-        int index = _brains.IndexOf(brain);
-        if (index < 0)
-            return;
-        if (_running)
-        {
-            _brains[index] = null;
-            _hasHoles = true;
-        }
-        else
-        {
-            _brains.RemoveAt(index);
-        }
-    }
+    internal void Remove(CameraBrain brain) => _brains.Remove(brain);
 }

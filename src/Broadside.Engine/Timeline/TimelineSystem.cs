@@ -8,9 +8,7 @@ namespace Broadside.Engine.Timeline;
 /// </summary>
 public sealed class TimelineSystem : IEngineSystem
 {
-    private readonly List<TimelinePlayer?> _players = [];
-    private bool _running;
-    private bool _hasHoles;
+    private readonly TickList<TimelinePlayer> _players = new(static (x, unscaled, scaled) => x.Tick(unscaled, scaled));
 
     private TimelineSystem()
     {
@@ -32,37 +30,9 @@ public sealed class TimelineSystem : IEngineSystem
         return system;
     }
 
-    void IEngineSystem.Run(EngineHost host)
-    {
-        float unscaled = host.Time.UnscaledDeltaTime;
-        float scaled = host.Time.DeltaTime;
-        _running = true;
-        int count = _players.Count;
-        for (int i = 0; i < count; i++)
-            _players[i]?.Tick(unscaled, scaled);
-        _running = false;
-        if (_hasHoles)
-        {
-            _players.RemoveAll(static p => p is null);
-            _hasHoles = false;
-        }
-    }
+    void IEngineSystem.Run(EngineHost host) => _players.Run(host.Time.UnscaledDeltaTime, host.Time.DeltaTime);
 
     internal void Add(TimelinePlayer player) => _players.Add(player);
 
-    internal void Remove(TimelinePlayer player)
-    {
-        int index = _players.IndexOf(player);
-        if (index < 0)
-            return;
-        if (_running)
-        {
-            _players[index] = null;
-            _hasHoles = true;
-        }
-        else
-        {
-            _players.RemoveAt(index);
-        }
-    }
+    internal void Remove(TimelinePlayer player) => _players.Remove(player);
 }

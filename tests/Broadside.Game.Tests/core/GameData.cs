@@ -90,6 +90,7 @@ internal sealed class GameData : IDisposable
         File.WriteAllText(Path.Combine(configs, "ConfigHolder.json"), holder.ToString());
         foreach (var name in ConfigStorage.DocumentNames)
             File.WriteAllText(Path.Combine(configs, name + ".json"), _documents.GetValueOrDefault(name, "{}"));
+        Match.MapFixture.WriteAll(Root, "Map_A", "Map_B");
         return Root;
     }
 

@@ -31,6 +31,7 @@ internal sealed class DesktopApp : IDisposable
     private PlatformServices? _platform;
     private GameApp? _game;
     private bool _windowOpen;
+    private bool _mapRequested;
 
     public DesktopApp(DesktopOptions options) => _options = options;
 
@@ -61,6 +62,11 @@ internal sealed class DesktopApp : IDisposable
         _host.Screen.Dpi = ScreenProbe.ReadDpi();
         _platform = PlatformServices.ForDesktop();
         _game = GameApp.Start(_host, _platform);
+        if (_options.Map is { } map && !_host.Scenes.IsRegistered(map))
+        {
+            Log.Error($"--map {map}: the game has no battle map of that name.");
+            return Program.ExitBadArguments;
+        }
 
         var clock = Stopwatch.StartNew();
         long last = clock.ElapsedTicks;
@@ -88,6 +94,7 @@ internal sealed class DesktopApp : IDisposable
             last = now;
             _host.Frame(_options.FixedStep ? FixedStep : real);
             _renderer.OverlayMessage = _game.FatalError;
+            JumpToRequestedMap();
             frame++;
             if (frame == SettleFrames)
                 settledBytes = GC.GetAllocatedBytesForCurrentThread();
@@ -105,6 +112,29 @@ internal sealed class DesktopApp : IDisposable
         if (!_renderer.ScreenshotsOk)
             return Program.ExitScreenshotFailed;
         return _game.FatalError is null ? 0 : Program.ExitBootFailed;
+    }
+
+    // Once the boot has put the player somewhere (the lobby, a battle or the tutorial's first scene), the requested
+    // map is loaded with bots, sailing the chosen ship or else the lobby's first one.
+    private void JumpToRequestedMap()
+    {
+        if (_options.Map is not { } map || _mapRequested || _game is null || _host is null)
+            return;
+        var manager = _game.GameManager;
+        if (manager.AppStateManager.CurrentState == AppState.None || manager.Configs is not { } configs)
+            return;
+        _mapRequested = true;
+        var ship = manager.ChosenShip;
+        if (ship is null && configs.GetShipsToSelect() is [var first, ..])
+            ship = new PlayerShipData { ShipId = first };
+        if (ship is null)
+        {
+            Log.Error($"--map {map}: the configuration names no ship to sail.");
+            return;
+        }
+        // A fresh profile boots into the tutorial; the shortcut's battle is a plain one.
+        manager.IsTutorial = false;
+        manager.GoToBattle(map, withBots: true, ship);
     }
 
     public void Dispose()

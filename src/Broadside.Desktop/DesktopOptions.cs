@@ -2,10 +2,14 @@ using System.Globalization;
 
 namespace Broadside.Desktop;
 
-/// <summary>The command line: <c>--frames N</c> stops after N frames; <c>--screenshot FILE</c> saves the last one.</summary>
-internal sealed record DesktopOptions(int Frames, string? ScreenshotPath)
+/// <summary>
+/// The command line: <c>--frames N</c> stops after N frames; <c>--screenshot FILE</c> saves the last one;
+/// <c>--map NAME</c> sails on into a battle on that map as soon as the boot has placed the player (a
+/// developer's and the screenshot tests' shortcut; the game itself never asks for it).
+/// </summary>
+internal sealed record DesktopOptions(int Frames, string? ScreenshotPath, string? Map = null)
 {
-    public const string Usage = "usage: Broadside.Desktop [--frames N] [--screenshot FILE.png]";
+    public const string Usage = "usage: Broadside.Desktop [--frames N] [--screenshot FILE.png] [--map MAP_NAME]";
 
     /// <summary>Frames a screenshot run draws when no count is given, so waves and motion have settled.</summary>
     public const int DefaultScreenshotFrames = 60;
@@ -19,6 +23,7 @@ internal sealed record DesktopOptions(int Frames, string? ScreenshotPath)
         error = null;
         int frames = 0;
         string? screenshot = null;
+        string? map = null;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -39,6 +44,14 @@ internal sealed record DesktopOptions(int Frames, string? ScreenshotPath)
                     }
                     screenshot = args[++i];
                     break;
+                case "--map":
+                    if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = $"--map needs a map name. {Usage}";
+                        return false;
+                    }
+                    map = args[++i];
+                    break;
                 default:
                     error = $"Unknown argument '{args[i]}'. {Usage}";
                     return false;
@@ -46,7 +59,7 @@ internal sealed record DesktopOptions(int Frames, string? ScreenshotPath)
         }
         if (screenshot is not null && frames == 0)
             frames = DefaultScreenshotFrames;
-        options = new DesktopOptions(frames, screenshot);
+        options = new DesktopOptions(frames, screenshot, map);
         return true;
     }
 }

@@ -4,6 +4,7 @@ using Broadside.Engine.Assets;
 using Broadside.Engine.Core;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Logging;
+using Broadside.Engine.Rendering;
 using Broadside.Match.Maps;
 using Broadside.Visuals;
 
@@ -73,7 +74,12 @@ public static class GameScenes
         SeaScenery.AddDaylight(host);
         var camera = SeaScenery.AddCamera(host, new Vector3(0f, 16f, -34f), new Vector3(0f, 2f, 20f), 55f);
         camera.GameObject.AddComponent<ShipChaseCamera>();
-        SeaScenery.AddSea(host);
+        // A map is read from end to end: the haze starts further out than the lobby's, and the water reaches
+        // past where it closes in even from a corner of the largest map.
+        var settings = RenderSettings.Of(host);
+        settings.FogStartDistance = 110f;
+        settings.FogEndDistance = 380f;
+        SeaScenery.AddSea(host).Transform.LocalScale = new Vector3(1.8f, 1f, 1.8f);
         BuildMap(host, mapName);
         var installer = new GameObject(host, nameof(GameplayInstaller)).AddComponent<GameplayInstaller>();
         appContainer.CreateSceneScope(scene, installer);

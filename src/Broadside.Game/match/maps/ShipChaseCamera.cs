@@ -9,12 +9,12 @@ namespace Broadside.Match.Maps;
 /// </summary>
 public sealed class ShipChaseCamera : Behaviour
 {
-    public float Distance { get; set; } = 38f;
+    public float Distance { get; set; } = 52f;
 
-    public float Height { get; set; } = 17f;
+    public float Height { get; set; } = 26f;
 
     /// <summary>How far ahead of the ship the camera looks.</summary>
-    public float LookAhead { get; set; } = 30f;
+    public float LookAhead { get; set; } = 45f;
 
     protected override void LateUpdate()
     {

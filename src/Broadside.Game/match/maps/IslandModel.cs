@@ -17,8 +17,8 @@ public static class IslandModel
     private static readonly Color DarkGrass = new(0.25f, 0.5f, 0.22f);
     private static readonly Color Stone = new(0.52f, 0.5f, 0.48f);
     private static readonly Color DarkStone = new(0.38f, 0.36f, 0.35f);
-    private static readonly Color Coral = new(0.84f, 0.55f, 0.45f);
-    private static readonly Color ReefStone = new(0.6f, 0.58f, 0.5f);
+    private static readonly Color Coral = new(0.9f, 0.5f, 0.42f);
+    private static readonly Color ReefStone = new(0.5f, 0.62f, 0.52f);
     private static readonly Color Bark = new(0.45f, 0.32f, 0.2f);
     private static readonly Color PalmLeaf = new(0.3f, 0.66f, 0.25f);
     private static readonly Color PineLeaf = new(0.16f, 0.4f, 0.22f);
@@ -70,7 +70,9 @@ public static class IslandModel
             for (int i = 0; i < ring.Length; i++)
             {
                 // A little jitter per ring keeps the faces from lining up into smooth terraces.
-                float jitter = band.Scale < 0.99f ? random.Range(0.9f, 1.08f) : 1f;
+                float jitter = band.Scale >= 0.99f ? 1f
+                    : island.Kind == IslandKind.Rock ? random.Range(0.72f, 1.15f)
+                    : random.Range(0.9f, 1.08f);
                 float dy = band.Absolute ? 0f : random.Range(-0.06f, 0.04f) * island.Height;
                 var flat = outline[i] * band.Scale * jitter;
                 ring[i] = new Vector3(flat.X, y + dy, flat.Y);
@@ -84,6 +86,8 @@ public static class IslandModel
             builder.AddTriangleFacing(top[i], top[(i + 1) % top.Length], peak, Vector3.UnitY, Shade(bands[^1].Color, 97 + i));
 
         AddTrees(builder, island, outline, rings, random);
+        if (island.Kind == IslandKind.Reef)
+            AddReefStones(builder, island, rings[^1], random);
 
         var hull = new List<Vector3>(outline.Length * 2 + 1);
         hull.AddRange(rings[0]);
@@ -114,6 +118,20 @@ public static class IslandModel
                 AddPalm(builder, foot, scale, random);
             else
                 AddPine(builder, foot, scale, random);
+        }
+    }
+
+    // Broken stone teeth stand out of a reef's shelf, so it reads from afar as a hazard rather than a sandbar.
+    private static void AddReefStones(MeshBuilder builder, IslandData island, Vector3[] top, RandomGenerator random)
+    {
+        int count = 3 + (int)MathF.Min(5f, island.Radius / 5f);
+        for (int i = 0; i < count; i++)
+        {
+            var foot = top[random.Range(0, top.Length)] * random.Range(0.2f, 1.1f);
+            foot.Y = island.Height * 0.6f;
+            float radius = random.Range(1.2f, 2.8f);
+            var tip = foot + new Vector3(random.Range(-0.6f, 0.6f), random.Range(2f, 4.5f), random.Range(-0.6f, 0.6f));
+            builder.AddCone(foot, tip, radius, 5, Shade(i % 2 == 0 ? Stone : DarkStone, 41 + i));
         }
     }
 

@@ -18,6 +18,8 @@ public class CommandLineTests
     [InlineData("--screenshot")]
     [InlineData("--screenshot", "--frames", "3")]
     [InlineData("--fullscreen")]
+    [InlineData("--map")]
+    [InlineData("--map", "--frames", "3")]
     public void BadArgumentsAreRefusedBeforeAnyWindowOpens(params string[] args)
     {
         var run = DesktopProcess.Run(null, args);

@@ -46,6 +46,15 @@ public class MapScreenshotTests(VirtualDisplay display, ITestOutputHelper output
         Assert.True(hull > 100, $"only {hull} samples of the stern's wood where the local ship should be on {map}");
     }
 
+    [WindowFact(NeedsShippedData = true)]
+    public void AMapTheGameDoesNotHaveIsRefusedByName()
+    {
+        using var dataHome = new TempFolder("broadside-data");
+        var run = DesktopProcess.RunIn(display.Display, dataHome.Path, AppContext.BaseDirectory, "--frames", "5", "--map", "Map_Nowhere");
+        Assert.True(run.ExitCode == Program.ExitBadArguments, run.ToString());
+        Assert.Contains("Map_Nowhere", run.Stderr);
+    }
+
     private static string ScreenshotPath(string name)
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);

@@ -29,7 +29,4 @@ public sealed class IslandData
 
     /// <summary>Seeds the wobble of the outline and the tree placement, so the island looks the same every run.</summary>
     public int Seed;
-
-    /// <summary>The largest distance of the waterline from the centre.</summary>
-    public float OuterRadius => Radius * MathF.Max(Stretch.X, Stretch.Y) * IslandShape.MaxWobble;
 }

@@ -10,9 +10,7 @@ namespace Broadside.Match.Maps;
 /// </summary>
 public static class IslandShape
 {
-    /// <summary>How far the wobble may push the waterline past the radius.</summary>
-    public const float MaxWobble = 1.15f;
-
+    // How far, as a share of the radius, the waterline may wander in or out.
     private const float Wobble = 0.15f;
 
     /// <summary>Number of points around an island of this kind and size: big islands get rounder coasts.</summary>

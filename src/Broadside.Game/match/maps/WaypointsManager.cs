@@ -9,14 +9,4 @@ public sealed class WaypointsManager : Component
 
     /// <summary>The waypoint itself when it belongs to this map, else null.</summary>
     public Waypoint? Get(Waypoint? waypoint) => waypoint is not null && Waypoints.Contains(waypoint) ? waypoint : null;
-
-    public Waypoint? FindById(int id)
-    {
-        foreach (var waypoint in Waypoints)
-        {
-            if (waypoint.Id == id)
-                return waypoint;
-        }
-        return null;
-    }
 }

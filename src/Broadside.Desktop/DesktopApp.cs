@@ -32,6 +32,7 @@ internal sealed class DesktopApp : IDisposable
     private PlatformServices? _platform;
     private GameApp? _game;
     private bool _windowOpen;
+    private bool _mapRequested;
 
     public DesktopApp(DesktopOptions options) => _options = options;
 
@@ -76,6 +77,11 @@ internal sealed class DesktopApp : IDisposable
             _platform = _options.MessageBoxDemoLanguage is { } demoLanguage ? MessageBoxDemo.Platform(demoLanguage) : PlatformServices.ForDesktop();
             _game = GameApp.Start(_host, _platform);
             demo = _options.MessageBoxDemoLanguage is null ? null : MessageBoxDemo.For(_game);
+            if (_options.Map is { } map && !_host.Scenes.IsRegistered(map))
+            {
+                Log.Error($"--map {map}: the game has no battle map of that name.");
+                return Program.ExitBadArguments;
+            }
         }
         else
         {
@@ -111,6 +117,7 @@ internal sealed class DesktopApp : IDisposable
             _host.Frame(_options.FixedStep ? FixedStep : real);
             demo?.AfterFrame();
             _renderer.OverlayMessage = _game?.FatalError;
+            JumpToRequestedMap();
             frame++;
             if (frame == SettleFrames)
             {
@@ -140,6 +147,29 @@ internal sealed class DesktopApp : IDisposable
         foreach (var ps in ParticleSimulation.Of(host).Systems)
             n += ps.ParticleCount;
         return n;
+    }
+
+    // Once the boot has put the player somewhere (the lobby, a battle or the tutorial's first scene), the requested
+    // map is loaded with bots, sailing the chosen ship or else the lobby's first one.
+    private void JumpToRequestedMap()
+    {
+        if (_options.Map is not { } map || _mapRequested || _game is null || _host is null)
+            return;
+        var manager = _game.GameManager;
+        if (manager.AppStateManager.CurrentState == AppState.None || manager.Configs is not { } configs)
+            return;
+        _mapRequested = true;
+        var ship = manager.ChosenShip;
+        if (ship is null && configs.GetShipsToSelect() is [var first, ..])
+            ship = new PlayerShipData { ShipId = first };
+        if (ship is null)
+        {
+            Log.Error($"--map {map}: the configuration names no ship to sail.");
+            return;
+        }
+        // A fresh profile boots into the tutorial; the shortcut's battle is a plain one.
+        manager.IsTutorial = false;
+        manager.GoToBattle(map, withBots: true, ship);
     }
 
     public void Dispose()

@@ -6,7 +6,9 @@ namespace Broadside.Desktop;
 /// The command line: <c>--frames N</c> stops after N frames; <c>--screenshot FILE</c> saves the last one;
 /// <c>--scene NAME</c> opens a showcase scene instead of the game; <c>--size WxH</c> sets the window;
 /// <c>--quality LEVEL</c> applies a quality level (low, medium, high) before the window opens;
-/// <c>--message-box-demo LANG</c> shows a message box over the loading screen in that language instead of playing.
+/// <c>--message-box-demo LANG</c> shows a message box over the loading screen in that language instead of playing;
+/// <c>--map NAME</c> sails on into a battle on that map as soon as the boot has placed the player (a developer's
+/// and the screenshot tests' shortcut; the game itself never asks for it).
 /// </summary>
 internal sealed record DesktopOptions(
     int Frames,
@@ -15,11 +17,12 @@ internal sealed record DesktopOptions(
     int Width = 1280,
     int Height = 720,
     string? Quality = null,
-    string? MessageBoxDemoLanguage = null)
+    string? MessageBoxDemoLanguage = null,
+    string? Map = null)
 {
     public const string GameScene = "game";
 
-    public const string Usage = "usage: Broadside.Desktop [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE]";
+    public const string Usage = "usage: Broadside.Desktop [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE] [--map MAP_NAME]";
 
     /// <summary>Frames a screenshot run draws when no count is given, so waves and motion have settled.</summary>
     public const int DefaultScreenshotFrames = 60;
@@ -39,6 +42,7 @@ internal sealed record DesktopOptions(
         string? demoLanguage = null;
         string scene = GameScene;
         string? quality = null;
+        string? map = null;
         int width = 1280, height = 720;
         for (int i = 0; i < args.Length; i++)
         {
@@ -73,6 +77,11 @@ internal sealed record DesktopOptions(
                         return Fail("--message-box-demo needs a language code such as en or ru.", out error);
                     demoLanguage = value;
                     break;
+                case "--map":
+                    if (value is null)
+                        return Fail("--map needs a map name.", out error);
+                    map = value;
+                    break;
                 default:
                     return Fail($"Unknown argument '{args[i]}'.", out error);
             }
@@ -80,7 +89,7 @@ internal sealed record DesktopOptions(
         }
         if (screenshot is not null && frames == 0)
             frames = DefaultScreenshotFrames;
-        options = new DesktopOptions(frames, screenshot, scene, width, height, quality, demoLanguage);
+        options = new DesktopOptions(frames, screenshot, scene, width, height, quality, demoLanguage, map);
         return true;
     }
 

@@ -27,6 +27,8 @@ public class CommandLineTests
     [InlineData("--size", "1280")]
     [InlineData("--size", "100x100")]
     [InlineData("--size", "1280x-720")]
+    [InlineData("--map")]
+    [InlineData("--map", "--frames", "3")]
     public void BadArgumentsAreRefusedBeforeAnyWindowOpens(params string[] args)
     {
         var run = DesktopProcess.Run(null, args);

@@ -106,6 +106,7 @@ internal sealed class GameData : IDisposable
         Directory.CreateDirectory(localization);
         foreach (var (code, json) in _translations)
             File.WriteAllText(Path.Combine(localization, code + ".json"), json);
+        Match.MapFixture.WriteAll(Root, "Map_A", "Map_B");
         return Root;
     }
 

@@ -3,6 +3,9 @@ using Broadside.Config;
 using Broadside.Engine.Assets;
 using Broadside.Engine.Core;
 using Broadside.Engine.Hosting;
+using Broadside.Engine.Logging;
+using Broadside.Engine.Rendering;
+using Broadside.Match.Maps;
 using Broadside.Visuals;
 
 namespace Broadside.Core;
@@ -26,7 +29,7 @@ public static class GameScenes
         foreach (var map in mapNames)
         {
             if (map.Length > 0 && map != GameManager.StartSceneName && map != Boot)
-                scenes.Register(map, (scene, h) => BuildBattle(scene, h, appContainer()));
+                scenes.Register(map, (scene, h) => BuildBattle(scene, h, map, appContainer()));
         }
     }
 
@@ -66,12 +69,33 @@ public static class GameScenes
         SeaScenery.AddSea(host);
     }
 
-    private static void BuildBattle(Engine.Scenes.Scene scene, EngineHost host, Engine.Injection.DiContainer appContainer)
+    private static void BuildBattle(Engine.Scenes.Scene scene, EngineHost host, string mapName, Engine.Injection.DiContainer appContainer)
     {
         SeaScenery.AddDaylight(host);
-        SeaScenery.AddCamera(host, new Vector3(0f, 16f, -34f), new Vector3(0f, 2f, 20f), 55f);
-        SeaScenery.AddSea(host);
+        var camera = SeaScenery.AddCamera(host, new Vector3(0f, 16f, -34f), new Vector3(0f, 2f, 20f), 55f);
+        camera.GameObject.AddComponent<ShipChaseCamera>();
+        // A map is read from end to end: the haze starts further out than the lobby's, and the water reaches
+        // past where it closes in even from a corner of the largest map.
+        var settings = RenderSettings.Of(host);
+        settings.FogStartDistance = 110f;
+        settings.FogEndDistance = 380f;
+        SeaScenery.AddSea(host).Transform.LocalScale = new Vector3(1.8f, 1f, 1.8f);
+        BuildMap(host, mapName);
         var installer = new GameObject(host, nameof(GameplayInstaller)).AddComponent<GameplayInstaller>();
         appContainer.CreateSceneScope(scene, installer);
+    }
+
+    // The map goes in before the match manager, whose mode looks for the map's spawn points when it is set up.
+    // A map file that cannot be read leaves open sea: the match then reports its missing spawn points itself.
+    private static void BuildMap(EngineHost host, string mapName)
+    {
+        try
+        {
+            MapBuilder.Build(host, new MapDataReader().ReadResource(host.Resources, mapName));
+        }
+        catch (ConfigLoadException e)
+        {
+            Log.Error($"[GameScenes] {e.Message}");
+        }
     }
 }

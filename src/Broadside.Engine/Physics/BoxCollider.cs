@@ -4,22 +4,9 @@ using Jitter2.Collision.Shapes;
 namespace Broadside.Engine.Physics;
 
 /// <summary>A box of <see cref="Size"/> around <see cref="Center"/>, both in the object's local space.</summary>
-public sealed class BoxCollider : Collider
+public sealed class BoxCollider : CenteredCollider
 {
-    private Vector3 _center;
     private Vector3 _size = Vector3.One;
-
-    public Vector3 Center
-    {
-        get => _center;
-        set
-        {
-            if (_center == CheckFinite(value, nameof(Center)))
-                return;
-            _center = value;
-            MarkGeometryChanged();
-        }
-    }
 
     /// <summary>Full edge lengths; each must be positive.</summary>
     public Vector3 Size
@@ -36,8 +23,6 @@ public sealed class BoxCollider : Collider
             MarkGeometryChanged();
         }
     }
-
-    internal override Vector3 LocalCenter => _center;
 
     internal override RigidBodyShape CreateInnerShape(Vector3 scale) => new BoxShape(Scaled(scale));
 

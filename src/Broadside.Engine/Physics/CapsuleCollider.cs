@@ -7,27 +7,14 @@ namespace Broadside.Engine.Physics;
 /// A capsule around <see cref="Center"/>: <see cref="Height"/> is the full length including both caps,
 /// along <see cref="Direction"/>. A height below twice the radius makes a sphere.
 /// </summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : CenteredCollider
 {
     private static readonly Quaternion AlongX = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
     private static readonly Quaternion AlongZ = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
 
-    private Vector3 _center;
     private float _radius = 0.5f;
     private float _height = 2f;
     private CapsuleDirection _direction = CapsuleDirection.YAxis;
-
-    public Vector3 Center
-    {
-        get => _center;
-        set
-        {
-            if (_center == CheckFinite(value, nameof(Center)))
-                return;
-            _center = value;
-            MarkGeometryChanged();
-        }
-    }
 
     public float Radius
     {
@@ -66,8 +53,6 @@ public sealed class CapsuleCollider : Collider
             MarkGeometryChanged();
         }
     }
-
-    internal override Vector3 LocalCenter => _center;
 
     internal override Quaternion AxisRotation => _direction switch
     {

@@ -4,22 +4,9 @@ using Jitter2.Collision.Shapes;
 namespace Broadside.Engine.Physics;
 
 /// <summary>A sphere around <see cref="Center"/>; under a non-uniform scale it takes the largest axis.</summary>
-public sealed class SphereCollider : Collider
+public sealed class SphereCollider : CenteredCollider
 {
-    private Vector3 _center;
     private float _radius = 0.5f;
-
-    public Vector3 Center
-    {
-        get => _center;
-        set
-        {
-            if (_center == CheckFinite(value, nameof(Center)))
-                return;
-            _center = value;
-            MarkGeometryChanged();
-        }
-    }
 
     public float Radius
     {
@@ -32,8 +19,6 @@ public sealed class SphereCollider : Collider
             MarkGeometryChanged();
         }
     }
-
-    internal override Vector3 LocalCenter => _center;
 
     internal override RigidBodyShape CreateInnerShape(Vector3 scale) => new SphereShape(Scaled(scale));
 

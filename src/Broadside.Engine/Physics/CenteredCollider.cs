@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace Broadside.Engine.Physics;
+
+/// <summary>A primitive collider placed around <see cref="Center"/> in its object's local space.</summary>
+public abstract class CenteredCollider : Collider
+{
+    private Vector3 _center;
+
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            if (_center == CheckFinite(value, nameof(Center)))
+                return;
+            _center = value;
+            MarkGeometryChanged();
+        }
+    }
+
+    internal override Vector3 LocalCenter => _center;
+}

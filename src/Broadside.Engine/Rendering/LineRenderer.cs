@@ -8,7 +8,7 @@ namespace Broadside.Engine.Rendering;
 /// run along its length from start (0) to end (1). Points are in world space, or in the object's space
 /// when <see cref="UseWorldSpace"/> is false, so the line then moves with the object.
 /// </summary>
-public sealed class LineRenderer : Renderer
+public sealed class LineRenderer : StripRenderer
 {
     private RenderRegistry? _registry;
 
@@ -37,39 +37,6 @@ public sealed class LineRenderer : Renderer
             _count = value;
         }
     }
-
-    /// <summary>Width along the line (0 start, 1 end), times <see cref="WidthMultiplier"/>.</summary>
-    public AnimationCurve WidthCurve { get; set; } = AnimationCurve.Constant(0f, 1f, 1f);
-
-    public float WidthMultiplier { get; set; } = 1f;
-
-    public float StartWidth
-    {
-        get => WidthCurve.Evaluate(0f) * WidthMultiplier;
-        set => SetWidths(value, EndWidth);
-    }
-
-    public float EndWidth
-    {
-        get => WidthCurve.Evaluate(1f) * WidthMultiplier;
-        set => SetWidths(StartWidth, value);
-    }
-
-    public Gradient ColorGradient { get; set; } = new();
-
-    public Color StartColor
-    {
-        get => ColorGradient.Evaluate(0f);
-        set => ColorGradient = Gradient.Between(value, EndColor);
-    }
-
-    public Color EndColor
-    {
-        get => ColorGradient.Evaluate(1f);
-        set => ColorGradient = Gradient.Between(StartColor, value);
-    }
-
-    public LineTextureMode TextureMode { get; set; }
 
     public override Bounds Bounds
     {
@@ -107,13 +74,6 @@ public sealed class LineRenderer : Renderer
         int n = Math.Min(_count, target.Length);
         new ReadOnlySpan<Vector3>(_positions, 0, n).CopyTo(target);
         return n;
-    }
-
-    /// <summary>Sets the widths at both ends; the curve becomes a straight ramp between them.</summary>
-    public void SetWidths(float start, float end)
-    {
-        WidthMultiplier = 1f;
-        WidthCurve = AnimationCurve.Linear(0f, start, 1f, end);
     }
 
     /// <summary>The width at <paramref name="t"/> along the line (0 start, 1 end).</summary>

@@ -11,7 +11,7 @@ namespace Broadside.Engine.Rendering;
 /// so the whole trail travels with it (a wake drawn on a ship's deck), in a ring that grows to the
 /// longest trail and is then reused.
 /// </summary>
-public sealed class TrailRenderer : Renderer
+public sealed class TrailRenderer : StripRenderer
 {
     private RenderRegistry? _registry;
 
@@ -47,38 +47,6 @@ public sealed class TrailRenderer : Renderer
 
     /// <summary>Destroys the object once the trail has no points left after having had some.</summary>
     public bool AutoDestruct { get; set; }
-
-    public AnimationCurve WidthCurve { get; set; } = AnimationCurve.Constant(0f, 1f, 1f);
-
-    public float WidthMultiplier { get; set; } = 1f;
-
-    public float StartWidth
-    {
-        get => WidthCurve.Evaluate(0f) * WidthMultiplier;
-        set => SetWidths(value, EndWidth);
-    }
-
-    public float EndWidth
-    {
-        get => WidthCurve.Evaluate(1f) * WidthMultiplier;
-        set => SetWidths(StartWidth, value);
-    }
-
-    public Gradient ColorGradient { get; set; } = new();
-
-    public Color StartColor
-    {
-        get => ColorGradient.Evaluate(0f);
-        set => ColorGradient = Gradient.Between(value, EndColor);
-    }
-
-    public Color EndColor
-    {
-        get => ColorGradient.Evaluate(1f);
-        set => ColorGradient = Gradient.Between(StartColor, value);
-    }
-
-    public LineTextureMode TextureMode { get; set; }
 
     /// <summary>
     /// The transform the points are kept relative to, or null for world space. Changing it clears the trail,
@@ -132,12 +100,6 @@ public sealed class TrailRenderer : Renderer
     {
         _count = 0;
         _head = 0;
-    }
-
-    public void SetWidths(float start, float end)
-    {
-        WidthMultiplier = 1f;
-        WidthCurve = AnimationCurve.Linear(0f, start, 1f, end);
     }
 
     /// <summary>Lays the trail's strip, object end first, facing <paramref name="eye"/>; returns the vertex count.</summary>

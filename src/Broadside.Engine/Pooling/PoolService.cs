@@ -87,21 +87,7 @@ public sealed class PoolService : IEngineSystem, IDisposable
         instance.IsSpawned = true;
         instance.GameObject.SetActive(true);
         instance.GameObject.GetComponentsInChildren(instance.Listeners, includeInactive: true);
-        var listeners = instance.Listeners;
-        for (int i = 0; i < listeners.Count; i++)
-        {
-            var listener = listeners[i];
-            if (listener is EngineObject { IsDestroyed: true })
-                continue;
-            try
-            {
-                listener.OnSpawned();
-            }
-            catch (Exception e)
-            {
-                Log.Error($"OnSpawned of {listener.GetType().Name} on \"{instance.GameObject.Name}\" failed: {e}");
-            }
-        }
+        Notify(instance, spawned: true);
         return instance.GameObject;
     }
 
@@ -245,11 +231,9 @@ public sealed class PoolService : IEngineSystem, IDisposable
         return instance;
     }
 
-    private void Park(PooledInstance instance)
+    /// <summary>Tells the instance's listeners it was spawned or despawned; one that fails is logged and the rest still hear.</summary>
+    private static void Notify(PooledInstance instance, bool spawned)
     {
-        instance.IsSpawned = false;
-        instance.DespawnAt = float.PositiveInfinity;
-        var gameObject = instance.GameObject;
         var listeners = instance.Listeners;
         for (int i = 0; i < listeners.Count; i++)
         {
@@ -258,13 +242,25 @@ public sealed class PoolService : IEngineSystem, IDisposable
                 continue;
             try
             {
-                listener.OnDespawned();
+                if (spawned)
+                    listener.OnSpawned();
+                else
+                    listener.OnDespawned();
             }
             catch (Exception e)
             {
-                Log.Error($"OnDespawned of {listener.GetType().Name} on \"{gameObject.Name}\" failed: {e}");
+                string what = spawned ? "OnSpawned" : "OnDespawned";
+                Log.Error($"{what} of {listener.GetType().Name} on \"{instance.GameObject.Name}\" failed: {e}");
             }
         }
+    }
+
+    private void Park(PooledInstance instance)
+    {
+        instance.IsSpawned = false;
+        instance.DespawnAt = float.PositiveInfinity;
+        var gameObject = instance.GameObject;
+        Notify(instance, spawned: false);
         // A listener may have destroyed the object, or spawned it straight back.
         if (!instance.IsUsable)
         {

@@ -2,6 +2,7 @@ using Broadside.Engine.Particles;
 
 namespace Broadside.Engine.Tests.Particles;
 
+[Collection(AllocationSensitiveCollection.Name)]
 public class ParticleEmissionTests
 {
     public static TheoryData<string, float, Burst[], float, bool, int, float, int> Cases => new()

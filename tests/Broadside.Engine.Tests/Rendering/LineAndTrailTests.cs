@@ -5,6 +5,7 @@ using Broadside.Engine.Rendering;
 
 namespace Broadside.Engine.Tests.Rendering;
 
+[Collection(AllocationSensitiveCollection.Name)]
 public class LineAndTrailTests
 {
     [Fact]

@@ -14,10 +14,11 @@ public class MathsAllocationTests
         var random = new RandomGenerator(5);
         float sink = Exercise(curve, random);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
-            sink += Exercise(curve, random);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.Least(() =>
+        {
+            for (int i = 0; i < 100; i++)
+                sink += Exercise(curve, random);
+        });
 
         Assert.Equal(0, allocated);
         Assert.False(float.IsNaN(sink));

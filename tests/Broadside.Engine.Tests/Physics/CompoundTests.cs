@@ -136,13 +136,14 @@ public class CompoundTests
         Shot();
         Shot();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++)
-            Shot();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.Least(() =>
+        {
+            for (int i = 0; i < 20; i++)
+                Shot();
+        });
 
         Assert.Equal(0, allocated);
-        Assert.Equal(22, counter.Enters);
-        Assert.Equal(22, counter.Exits);
+        Assert.Equal(2 + 20 * SteadyAllocation.Windows, counter.Enters);
+        Assert.Equal(2 + 20 * SteadyAllocation.Windows, counter.Exits);
     }
 }

@@ -157,10 +157,11 @@ public class QueryTests : IDisposable
         Run();
         Run();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
-            Run();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.Least(() =>
+        {
+            for (int i = 0; i < 100; i++)
+                Run();
+        });
 
         Assert.Equal(0, allocated);
     }

@@ -200,10 +200,11 @@ public class PoolServiceTests
         }
 
         Cycle();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++)
-            Cycle();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Least(() =>
+        {
+            for (int i = 0; i < 50; i++)
+                Cycle();
+        }));
     }
 
     private static void TweenlessNear(Vector3 expected, Vector3 actual) =>

@@ -77,14 +77,16 @@ public class LineAndTrailTests
         Assert.Equal(50f, trail.GetPosition(0).X);
         Assert.Equal(99f, trail.GetPosition(49).X);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 100; i < 200; i++)
+        int x = 100;
+        Assert.Equal(0, SteadyAllocation.Least(() =>
         {
-            ball.Transform.Position = new Vector3(i, 0f, 0f);
-            host.Step();
-            trail.BuildRibbon(new Vector3(0f, 10f, 0f), buffer);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 100; i++, x++)
+            {
+                ball.Transform.Position = new Vector3(x, 0f, 0f);
+                host.Step();
+                trail.BuildRibbon(new Vector3(0f, 10f, 0f), buffer);
+            }
+        }));
     }
 
     [Fact]

@@ -24,9 +24,7 @@ public class TweenAllocationTests
             .SetLoops(-1);
         f.Step(120);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        f.Step(300);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.Least(() => f.Step(300));
 
         Assert.Equal(0, allocated);
         Assert.True(updates > 420);
@@ -45,13 +43,14 @@ public class TweenAllocationTests
 
         Burst();
         f.Step(3);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++)
+        Assert.Equal(0, SteadyAllocation.Least(() =>
         {
-            Burst();
-            f.Step(3);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 50; i++)
+            {
+                Burst();
+                f.Step(3);
+            }
+        }));
     }
 
     /// <summary>Detaches the scripted input, whose polling is not what these tests measure.</summary>

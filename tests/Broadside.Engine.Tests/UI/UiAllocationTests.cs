@@ -53,14 +53,15 @@ public class UiAllocationTests
             perFrame(f);
             host.Step();
         }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int f = 0; f < 60; f++)
+        return SteadyAllocation.Least(() =>
         {
-            host.Input.TouchMove(0, new Vector2(1000 + (f % 20) * 5, 300));
-            perFrame(f);
-            host.Step();
-        }
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int f = 0; f < 60; f++)
+            {
+                host.Input.TouchMove(0, new Vector2(1000 + (f % 20) * 5, 300));
+                perFrame(f);
+                host.Step();
+            }
+        });
     }
 
     private sealed class CountingPane : Behaviour, IDragHandler

@@ -66,6 +66,14 @@ public sealed class Player : IEquatable<Player>
 
     public void ApplyHeal(float amount) => ShipController?.ApplyHeal(amount);
 
+    /// <summary>The death zone's share of the maximum health.</summary>
+    public void ApplyPercentageDame(float fraction) => ApplyDamage(MaxHealth * fraction);
+
+    /// <summary>Combo points the local player earned; the ship controllers have no use for them yet.</summary>
+    public void ComboPointsAcquire(float points)
+    {
+    }
+
     public void Update() => ShipController?.OnUpdate();
 
     public void FixedUpdate() => ShipController?.OnFixedUpdate();

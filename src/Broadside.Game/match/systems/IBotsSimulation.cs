@@ -5,5 +5,10 @@ public interface IBotsSimulation
 {
     void AddNewBot(Player bot);
 
+    /// <summary>A bot left the battle; it thinks no more.</summary>
+    void RemoveBot(Player bot)
+    {
+    }
+
     void OnUpdate();
 }

@@ -25,11 +25,14 @@ internal static class DamageScene
         }
         """;
 
-    public static MatchScene Create(Action<GameData>? more = null, int enemies = 1)
+    public static MatchScene Create(Action<GameData>? more = null, int enemies = 1, int allies = 1)
     {
         var enemyBots = new List<BotData>();
         for (int i = 0; i < enemies; i++)
             enemyBots.Add(MatchScene.Bot());
+        var allyBots = new List<BotData>();
+        for (int i = 0; i < allies; i++)
+            allyBots.Add(MatchScene.Bot());
         var scene = new MatchScene(
             d =>
             {
@@ -37,7 +40,7 @@ internal static class DamageScene
                 d.Asset("botsConfig", $$"""{ "StartDamagePercent": {{BotDamageFactor}}, "StartHpPercent": 0.5 }""");
                 more?.Invoke(d);
             },
-            bots: new() { [Team.TeamA] = [MatchScene.Bot()], [Team.TeamB] = enemyBots });
+            bots: new() { [Team.TeamA] = allyBots, [Team.TeamB] = enemyBots });
         scene.Match.State = MatchState.Playing;
         return scene;
     }
@@ -46,7 +49,8 @@ internal static class DamageScene
 
     public static Player Ally(this MatchScene scene) => scene.Match.GetPlayer(2)!;
 
-    public static Player Enemy(this MatchScene scene) => scene.Match.GetPlayer(3)!;
+    /// <summary>The first enemy: id 3 with one ally.</summary>
+    public static Player Enemy(this MatchScene scene) => scene.Match.Players.First(p => p.Team == Team.TeamB);
 
     /// <summary>A hull hit of <paramref name="damage"/> on <paramref name="target"/> from <paramref name="attackerId"/>.</summary>
     public static void Hit(this MatchScene scene, int attackerId, Player target, float damage, DamageDealerType dealer = DamageDealerType.LeftBoard, ShipPart part = ShipPart.Body) =>

@@ -25,7 +25,7 @@ internal static class DamageScene
         }
         """;
 
-    public static MatchScene Create(Action<GameData>? more = null, int enemies = 1, int allies = 1)
+    public static MatchScene Create(Action<GameData>? more = null, int enemies = 1, int allies = 1, Action<Broadside.Engine.Hosting.EngineHost>? extras = null)
     {
         var enemyBots = new List<BotData>();
         for (int i = 0; i < enemies; i++)
@@ -40,7 +40,8 @@ internal static class DamageScene
                 d.Asset("botsConfig", $$"""{ "StartDamagePercent": {{BotDamageFactor}}, "StartHpPercent": 0.5 }""");
                 more?.Invoke(d);
             },
-            bots: new() { [Team.TeamA] = allyBots, [Team.TeamB] = enemyBots });
+            bots: new() { [Team.TeamA] = allyBots, [Team.TeamB] = enemyBots },
+            sceneExtras: extras);
         scene.Match.State = MatchState.Playing;
         return scene;
     }

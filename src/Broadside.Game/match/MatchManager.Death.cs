@@ -63,6 +63,7 @@ public sealed partial class MatchManager
                 StartCoroutine(ShipSinking.MoveForwardWhenDead(view.Transform, view.Transform.Forward, speed * 0.25f, Host.Time,
                     obstacleMask: VisibilityLayerMask, physics: Host.Services.Get<PhysicsWorld>()));
             ShipSinking.GoDown(view, view.Transform.Position, Spawner, Configs.ShipEffectsConfig.DeathEffect, SinkEffect, null, null);
+            ShipSinkMotion.Start(view);
         }
         _players.Remove(player);
         if (player.ShipController is BotShipController)
@@ -142,6 +143,16 @@ public sealed partial class MatchManager
         _indicators?.AddShip(bot.Id, MainPlayer is not null && bot.Team == MainPlayer.Team);
         return bot;
     }
+
+    // A bot's ship shows its damage; the local ship never does (the damage route gives it no states).
+    private void PrepareShipView(Player bot)
+    {
+        if (bot.ShipView is not { } view)
+            return;
+        ShipDestructionRig.Attach(view, ShapeOf(bot), Configs.ShipDeathConfig);
+    }
+
+    private static Visuals.ShipHullShape ShapeOf(Player player) => Visuals.ShipHullShape.Frigate;
 
     private static BuffData UndeadBuff(float seconds) => new() { BuffType = BuffType.Undead, Duration = seconds };
 

@@ -99,6 +99,7 @@ public sealed partial class MatchManager
         float max = controller.MaxHealth * settings.HealthFactor;
         controller.SetHealth(max, max);
         player.SetController(controller);
+        PrepareShipView(player);
         player.Dead += DespawnPlayer;
         player.AddBuff(Configs.BuffsConfig.SpeedBuff);
         _players.Add(player);

@@ -9,8 +9,8 @@ public static class ModeTemplates
     public const string TeamDeathMatchPath = "Modes/TeamDeathMatch";
     public const string TeamDeathMatchWithRespawnPath = "Modes/TeamDeathMatchWithRespawn";
     public const string RespawnHudPath = "UI/ModeHud/Respawn";
-    public const string TeamDeathMatchConfigPath = "Configs/Modes/TeamDeathMatchConfig";
-    public const string TeamDeathMatchWithRespawnConfigPath = "Configs/Modes/TeamDeathMatchWithRespawnConfig";
+    public const string TeamDeathMatchConfigPath = "Configs/TeamDeathMatchConfig";
+    public const string TeamDeathMatchWithRespawnConfigPath = "Configs/TeamDeathMatchWithRespawnConfig";
 
     public static void Register(Resources resources)
     {

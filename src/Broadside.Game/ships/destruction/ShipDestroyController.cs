@@ -69,6 +69,9 @@ public sealed class ShipDestroyController : Behaviour
 
     public bool IsDestroyingStarted => _isDestroyingStarted;
 
+    /// <summary>Raised once, when the first hit with progress above 0 starts the destruction.</summary>
+    public event Action? DestructionStarted;
+
     /// <summary>Raised when a state's step has run, with its record.</summary>
     public event Action<DestructionsStates>? StateApplied;
 
@@ -103,6 +106,7 @@ public sealed class ShipDestroyController : Behaviour
             _isDestroyingStarted = true;
             if (_mainLodComponent is not null)
                 _mainLodComponent.Enabled = false;
+            DestructionStarted?.Invoke();
         }
     }
 

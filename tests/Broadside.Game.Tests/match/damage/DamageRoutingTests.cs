@@ -146,7 +146,7 @@ public class DamageRoutingTests
         // The wreck takes no more hits: its view is nobody's now.
         scene.Hit(1, enemy, 1000f);
         Assert.Equal(1, match.Statistics.GetKillsForPlayer(1));
-        Assert.Equal(order.Count, 2);
+        Assert.Equal(2, order.Count);
     }
 
     private static readonly Dictionary<string, Action<MatchScene>> Killers = new()

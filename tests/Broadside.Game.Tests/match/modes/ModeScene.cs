@@ -33,7 +33,7 @@ internal static class ModeScene
                   ]
                 }
                 """);
-            var folder = Path.Combine(d.Root, "Configs", "Modes");
+            var folder = Path.Combine(d.Root, "Configs");
             Directory.CreateDirectory(folder);
             File.WriteAllText(Path.Combine(folder, mode + "Config.json"), settings);
         }, enemies: enemies, extras: RespawnPoints);

@@ -118,6 +118,7 @@ internal sealed class DesktopApp : IDisposable
             demo?.AfterFrame();
             _renderer.OverlayMessage = _game?.FatalError;
             JumpToRequestedMap();
+            StartBattleScript();
             frame++;
             if (frame == SettleFrames)
             {
@@ -151,6 +152,15 @@ internal sealed class DesktopApp : IDisposable
 
     // Once the boot has put the player somewhere (the lobby, a battle or the tutorial's first scene), the requested
     // map is loaded with bots, sailing the chosen ship or else the lobby's first one.
+    // The scripted battle goes onto each battle's match manager once, when it is there.
+    private void StartBattleScript()
+    {
+        if (_options.BattleScript is null || Broadside.Match.MatchManager.Instance is not { } match || !Broadside.Engine.Core.EngineObjectExtensions.IsAlive(match)
+            || match.GameObject.GetComponent<Broadside.Ships.Destruction.SinkingBattleScript>() is not null)
+            return;
+        match.GameObject.AddComponent<Broadside.Ships.Destruction.SinkingBattleScript>();
+    }
+
     private void JumpToRequestedMap()
     {
         if (_options.Map is not { } map || _mapRequested || _game is null || _host is null)

@@ -8,7 +8,8 @@ namespace Broadside.Desktop;
 /// <c>--quality LEVEL</c> applies a quality level (low, medium, high) before the window opens;
 /// <c>--message-box-demo LANG</c> shows a message box over the loading screen in that language instead of playing;
 /// <c>--map NAME</c> sails on into a battle on that map as soon as the boot has placed the player (a developer's
-/// and the screenshot tests' shortcut; the game itself never asks for it).
+/// and the screenshot tests' shortcut; the game itself never asks for it); <c>--battle-script sink</c> then plays
+/// that battle as a script in which the local side sinks the other.
 /// </summary>
 internal sealed record DesktopOptions(
     int Frames,
@@ -18,11 +19,12 @@ internal sealed record DesktopOptions(
     int Height = 720,
     string? Quality = null,
     string? MessageBoxDemoLanguage = null,
-    string? Map = null)
+    string? Map = null,
+    string? BattleScript = null)
 {
     public const string GameScene = "game";
 
-    public const string Usage = "usage: Broadside.Desktop [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE] [--map MAP_NAME]";
+    public const string Usage = "usage: Broadside.Desktop [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE] [--map MAP_NAME] [--battle-script sink]";
 
     /// <summary>Frames a screenshot run draws when no count is given, so waves and motion have settled.</summary>
     public const int DefaultScreenshotFrames = 60;
@@ -43,6 +45,7 @@ internal sealed record DesktopOptions(
         string scene = GameScene;
         string? quality = null;
         string? map = null;
+        string? battleScript = null;
         int width = 1280, height = 720;
         for (int i = 0; i < args.Length; i++)
         {
@@ -82,6 +85,11 @@ internal sealed record DesktopOptions(
                         return Fail("--map needs a map name.", out error);
                     map = value;
                     break;
+                case "--battle-script":
+                    if (value != "sink")
+                        return Fail("--battle-script needs sink.", out error);
+                    battleScript = value;
+                    break;
                 default:
                     return Fail($"Unknown argument '{args[i]}'.", out error);
             }
@@ -89,7 +97,7 @@ internal sealed record DesktopOptions(
         }
         if (screenshot is not null && frames == 0)
             frames = DefaultScreenshotFrames;
-        options = new DesktopOptions(frames, screenshot, scene, width, height, quality, demoLanguage, map);
+        options = new DesktopOptions(frames, screenshot, scene, width, height, quality, demoLanguage, map, battleScript);
         return true;
     }
 

@@ -31,8 +31,8 @@ public static class ShipDestructionRig
     private static readonly DestructionsStates[] States =
     [
         new(Intact, false, 0f, 0f, 0f),
-        new(Damaged, false, 0f, 0.45f, 0.4f),
-        new(Wrecked, true, 1f, 0.85f, 0.85f),
+        new(Damaged, false, 0f, 0.25f, 0.4f),
+        new(Wrecked, true, 1f, 0.45f, 0.85f),
     ];
 
     /// <summary>

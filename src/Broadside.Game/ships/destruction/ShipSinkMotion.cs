@@ -14,7 +14,7 @@ public sealed class ShipSinkMotion : Behaviour
     private float _time;
 
     /// <summary>Seconds until the wreck is gone under.</summary>
-    public float Duration { get; set; } = 11f;
+    public float Duration { get; set; } = 10f;
 
     /// <summary>How deep the hull goes.</summary>
     public float Depth { get; set; } = 14f;
@@ -49,8 +49,8 @@ public sealed class ShipSinkMotion : Behaviour
             return;
         _time += Host.Time.DeltaTime;
         float t = Progress;
-        // Slow at first while she fills, then faster as she goes.
-        float down = t * t;
+        // She settles fast as the sea pours in, then slides under.
+        float down = Smooth(t);
         float heel = HeelDegrees * Smooth(t * 1.6f);
         float stern = SternDownDegrees * Smooth(t * 1.3f);
         _pivot.LocalPosition = new Vector3(0f, -Depth * down, 0f);

@@ -14,6 +14,7 @@ public sealed class MatchTimer : Behaviour
     private MatchManager? _matchManager;
     private float _timer;
     private bool _gameEnded;
+    private int _shownSeconds = -1;
 
     public MatchTimerConfig Config { get; set; } = new();
 
@@ -45,7 +46,12 @@ public sealed class MatchTimer : Behaviour
         }
         int minutes = (int)MathF.Floor(_timer / 60f);
         int seconds = (int)MathF.Floor(_timer - 60f * minutes);
-        TimerText = string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", minutes, seconds);
+        // The text changes once a second; it is made only then.
+        if (minutes * 60 + seconds != _shownSeconds)
+        {
+            _shownSeconds = minutes * 60 + seconds;
+            TimerText = string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", minutes, seconds);
+        }
         _timer -= Host.Time.DeltaTime;
     }
 }

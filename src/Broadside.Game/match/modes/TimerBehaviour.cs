@@ -16,6 +16,7 @@ public sealed class TimerBehaviour
     private int _sec;
     private float _nextTimeToCheck;
     private bool _done;
+    private string? _text;
 
     /// <param name="now">The game time in seconds.</param>
     public TimerBehaviour(int min, int sec, Func<float> now)
@@ -55,11 +56,13 @@ public sealed class TimerBehaviour
             }
         }
         _nextTimeToCheck = now + CheckTime;
+        _text = null;
     }
 
     /// <summary>The next tick comes one second from now.</summary>
     public void RefreshStartTime() => _nextTimeToCheck = _now() + CheckTime;
 
+    /// <summary>"04:59": minutes and seconds, two digits each; made again only after a tick, as the HUD asks every frame.</summary>
     public override string ToString() =>
-        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", _min, _sec);
+        _text ??= string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", _min, _sec);
 }

@@ -63,6 +63,7 @@ public class TeamDeathMatchWithRespawnTests
         var points = dead.Team == Team.TeamA ? ModeScene.TeamAPoints : ModeScene.TeamBPoints;
         AssertOnOneOf(back.ShipView!.Transform.Position, points);
         Assert.DoesNotContain(victimId, mode.WaitingForRespawn);
+        Assert.Contains($"+{victimId} {(dead.Team == Team.TeamA ? "ally" : "enemy")}", scene.Probes["Indicators"].Indicators);
         // Under the buff it takes no hits.
         float health = back.Health;
         scene.Hit(1, back, 100f);

@@ -193,7 +193,7 @@ public sealed partial class MatchManager
                 State = MatchState.PlayerDead;
             SetMatchCanvasGroup(false);
             if (target.ZoomSupported)
-                ZoomStatusRequested?.Invoke(false, false);
+                SetZoomStatus(false, false);
         }
         _indicators?.DespawnShip(target.Id);
         if (!_gameManager.IsTutorial && !target.IsDummyShip)

@@ -31,6 +31,9 @@ public sealed partial class MatchManager
 
     public void SetMatchCanvasGroup(bool visible) => MatchCanvasGroupChanged?.Invoke(visible);
 
+    /// <summary>Asks the zoom to change; <paramref name="resetFieldOfView"/> when only the field of view is forced back.</summary>
+    public void SetZoomStatus(bool status, bool resetFieldOfView) => ZoomStatusRequested?.Invoke(status, resetFieldOfView);
+
     public void SetIconsVisibleState(bool visible) => IconsVisibilityChanged?.Invoke(visible);
 
     /// <summary>A ball ended; only aimed guns' balls count, and a fake ball never reaches the medals.</summary>

@@ -188,6 +188,9 @@ public abstract class ModeLogicBase : Behaviour
         ModeOnMatchEnded();
         foreach (var condition in _modesConditions)
             condition.Stop();
+        // A local ship still afloat leaves zoom; a sunk one has left it already.
+        if (_matchManager.MainPlayer is { Health: > 0f, ZoomSupported: true })
+            _matchManager.SetZoomStatus(false, true);
         OnBattleEnded?.Invoke(winner);
         _matchManager.DeadAnimationFinished -= OnPlayerDeathAnimationFinished;
     }

@@ -29,6 +29,8 @@ public class CommandLineTests
     [InlineData("--size", "1280x-720")]
     [InlineData("--map")]
     [InlineData("--map", "--frames", "3")]
+    [InlineData("--battle-script")]
+    [InlineData("--battle-script", "swim")]
     public void BadArgumentsAreRefusedBeforeAnyWindowOpens(params string[] args)
     {
         var run = DesktopProcess.Run(null, args);

@@ -94,7 +94,7 @@ public static class ShipDeathEffects
             p.ColorOverLifetime.Enabled = true;
             p.ColorOverLifetime.Color = BlackSmoke;
         });
-        smoke.GetComponent<ParticleSystemRenderer>()!.SharedMaterial = EffectMaterials.Smoke;
+        smoke.GetOrAddComponent<ParticleSystemRenderer>().SharedMaterial = EffectMaterials.Smoke;
         Burst(root, "Spray", 36, new MinMaxCurve(1f, 1.8f), new MinMaxCurve(4f, 9f), new MinMaxCurve(0.6f, 1.3f), FoamFade, EffectMaterials.Spray, 55f, 2f, gravity: 1f);
         var foam = root.CreateChild("Foam");
         foam.AddComponent<ParticleSystem>(p =>
@@ -114,7 +114,7 @@ public static class ShipDeathEffects
             p.ColorOverLifetime.Enabled = true;
             p.ColorOverLifetime.Color = FoamFade;
         });
-        var foamRenderer = foam.GetComponent<ParticleSystemRenderer>()!;
+        var foamRenderer = foam.GetOrAddComponent<ParticleSystemRenderer>();
         foamRenderer.SharedMaterial = EffectMaterials.Foam;
         foamRenderer.RenderMode = ParticleSystemRenderMode.HorizontalBillboard;
     }
@@ -147,7 +147,7 @@ public static class ShipDeathEffects
             p.ColorOverLifetime.Enabled = true;
             p.ColorOverLifetime.Color = color;
         });
-        go.GetComponent<ParticleSystemRenderer>()!.SharedMaterial = material;
+        go.GetOrAddComponent<ParticleSystemRenderer>().SharedMaterial = material;
         return ps;
     }
 

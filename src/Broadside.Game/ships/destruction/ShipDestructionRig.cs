@@ -56,8 +56,10 @@ public static class ShipDestructionRig
             if (Find(ship, name) is { } part)
                 intact.Add(part);
         }
-        var broken = BuildBrokenRig(ship, shape);
-        var animation = ship.CreateChild("Destruction");
+        // The broken parts go beside the intact ones, so they sit on the same model.
+        var model = intact.Count > 0 && intact[0].Transform.Parent is { } p ? p.GameObject : ship;
+        var broken = BuildBrokenRig(model, shape);
+        var animation = model.CreateChild("Destruction");
         var animator = animation.AddComponent<Animator>(a => a.Controller = ShipDestructionDriver.Controller());
         var driver = animation.AddComponent<ShipDestructionDriver>();
         var masts = ShipRigModel.Masts(shape);
@@ -67,7 +69,7 @@ public static class ShipDestructionRig
         driver.AddFire(new Vector3(0.2f, deck, 0.5f * (masts[0].Z + masts[^1].Z)), 0.75f, 1.3f);
         // Built awake (the effects need it), then put away until the destruction animation is asked for.
         animation.SetActive(false);
-        var lod = ship.GetComponent<LODGroup>();
+        var lod = ship.GetComponentInChildren<LODGroup>(true);
         var controller = ship.AddComponent<ShipDestroyController>(c =>
         {
             c.DeathConfig = config;
@@ -139,5 +141,17 @@ public static class ShipDestructionRig
         part.AddComponent<MeshRenderer>(r => r.SharedMaterial = material);
     }
 
-    private static GameObject? Find(GameObject ship, string name) => ship.Transform.Find(name)?.GameObject;
+    // The model may sit under the view root (a template's "Model" child): the first part of that name at any depth.
+    private static GameObject? Find(GameObject ship, string name)
+    {
+        var t = ship.Transform;
+        if (t.Find(name) is { } direct)
+            return direct.GameObject;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            if (Find(t.GetChild(i).GameObject, name) is { } deeper)
+                return deeper;
+        }
+        return null;
+    }
 }

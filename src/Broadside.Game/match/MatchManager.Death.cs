@@ -82,6 +82,7 @@ public sealed partial class MatchManager
             _deathAnimation = StartCoroutine(DeathAnimationWait());
         OnPlayerDespawned?.Invoke(player, main);
         player.ShipController?.Dispose();
+        Engine.Audio.AudioService.For(Host).PostEvent("Ship_Explosion", view.IsAlive() ? view : null);
     }
 
     /// <summary>Starts the delayed loot drop of a sunk ship's view and returns at once.</summary>

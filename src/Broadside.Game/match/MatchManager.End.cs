@@ -103,7 +103,9 @@ public sealed partial class MatchManager
         }
         _battleCounted = true;
         CriticalDamageChanged?.Invoke(false);
-        MusicStateChanged?.Invoke(result == BattleEndResult.Win ? "Victory" : "Defeat");
+        string music = result == BattleEndResult.Win ? "Victory" : "Defeat";
+        Engine.Audio.AudioService.For(Host).SetState("State_Music", music);
+        MusicStateChanged?.Invoke(music);
         State = MatchState.Ended;
         SetIconsVisibleState(false);
         Statistics?.BattledEndedHandler(Host.Time.Time);

@@ -64,6 +64,12 @@ public sealed partial class MatchManager
             OnPlayerShot?.Invoke();
     }
 
+    /// <summary>Hands a damage-over-time effect to the damage-over-time manager.</summary>
+    public void ApplyDot(DotData dot) => _dotManager?.AddNewDot(dot);
+
+    /// <summary>Sets the damage-over-time manager's cap on effects running at once.</summary>
+    public void SetupDotsManager(int count) => _dotManager?.SetMaxDots(count);
+
     public void RegisterBurst(int ownerId, string burstId, int ballCount) => Medals?.RegisterBurst(ownerId, burstId, ballCount);
 
     public void RegisterSpawnedBall(int ownerId, string burstId, string ballId, object? ballView) => Medals?.RegisterBall(ownerId, burstId, ballId, ballView);

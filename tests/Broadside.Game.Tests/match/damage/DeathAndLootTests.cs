@@ -19,6 +19,8 @@ public class DeathAndLootTests
         match.ProvideDeathZoneDamage(1f, enemy);
 
         Assert.Contains(enemy, scene.Probes["Bots"].RemovedBots);
+        var audio = (Broadside.Engine.Audio.RecordingAudioBackend)Broadside.Engine.Audio.AudioService.For(scene.Game.Host.Engine).Backend;
+        Assert.Single(audio.EventNames(), e => e == "Ship_Explosion");
         Assert.Equal(["-3"], scene.Probes["Indicators"].Indicators.FindAll(i => i == "-3").Distinct());
         scene.Game.Host.RunFor(match.Configs.LootConfig.SpawnDelay - 0.1f);
         Assert.Empty(loot.Drops);

@@ -47,6 +47,9 @@ public class BattleEndTests
         Assert.Equal("normal", finish["finish_reason"]);
         Assert.Equal(reported, finish["match_result"]);
         Assert.Equal(120, finish["damage"]);
+        var audio = (Broadside.Engine.Audio.RecordingAudioBackend)Broadside.Engine.Audio.AudioService.For(scene.Game.Host.Engine).Backend;
+        var music = Enumerable.Range(0, audio.Count).Select(i => audio[i]).Last(c => c.Kind == Broadside.Engine.Audio.AudioCallKind.State);
+        Assert.Equal(("State_Music", result == BattleEndResult.Win ? "Victory" : "Defeat"), (music.Name, music.Value));
     }
 
     [Fact]

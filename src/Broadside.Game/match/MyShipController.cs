@@ -202,7 +202,7 @@ public partial class MyShipController : ShipController
         if (_shipWeapons.Count == 0)
         {
             // The catalogue must give every playable ship a gun the player aims; without one the boards keep 90-degree sides.
-            Log.Error($"[MyShipController] Ship \"{ShipId}\" has no gun the player controls.");
+            Log.Warning($"[MyShipController] Ship \"{ShipId}\" has no gun the player controls.");
             return;
         }
         _mainGun = _shipWeapons[0];

@@ -56,7 +56,7 @@ public sealed partial class MatchManager
         {
             Player = player, ShipData = shipData, Team = team, IsMainShip = true, IsAlly = true,
             SelectedWeapons = ship.WeaponInSlots ?? [], SpawnPoint = spawnPoint,
-        }, Resolve<IResourceManager>(), Resolve<ISpawner>());
+        }, Resolve<IResourceManager>(), Resolve<ISpawner>(), Configs);
         controller.Init(Configs);
         if (!IsTutorialLaunched)
             player.AddBuff(Configs.BuffsConfig.SpeedBuff);
@@ -96,7 +96,7 @@ public sealed partial class MatchManager
         {
             Player = player, ShipData = shipData, Team = team, IsAlly = team == _mainPlayerTeam,
             SelectedWeapons = ship.WeaponInSlots, SpawnPoint = spawnPoint,
-        }, Resolve<IResourceManager>(), Resolve<ISpawner>());
+        }, Resolve<IResourceManager>(), Resolve<ISpawner>(), Configs);
         float max = controller.MaxHealth * settings.HealthFactor;
         controller.SetHealth(max, max);
         player.SetController(controller);

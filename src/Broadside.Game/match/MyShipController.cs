@@ -59,9 +59,9 @@ public partial class MyShipController : ShipController
 
     public override float GetSpeed() => SpeedController?.Speed ?? 0f;
 
-    public override void SpawnShip(ShipSpawnData data, IResourceManager? resources = null, ISpawner? spawner = null)
+    public override void SpawnShip(ShipSpawnData data, IResourceManager? resources = null, ISpawner? spawner = null, ConfigStorage? configs = null)
     {
-        base.SpawnShip(data, resources, spawner);
+        base.SpawnShip(data, resources, spawner, configs);
         _selectedWeapons = data.SelectedWeapons;
     }
 

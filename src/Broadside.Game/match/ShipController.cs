@@ -111,7 +111,11 @@ public abstract class ShipController : IDisposable
     public abstract Player? GetCurrentTarget();
 
     /// <summary>Builds the ship: its scene object at the spawn point, its health, speed model and body.</summary>
-    public virtual void SpawnShip(ShipSpawnData data, IResourceManager? resources = null, ISpawner? spawner = null)
+    /// <remarks>
+    /// The configuration, when given, sets the pause between rams and the crash effect; the resources give the
+    /// ship's template (a kit warship stands in without one); the spawner pools the crash effect.
+    /// </remarks>
+    public virtual void SpawnShip(ShipSpawnData data, IResourceManager? resources = null, ISpawner? spawner = null, ConfigStorage? configs = null)
     {
         ArgumentNullException.ThrowIfNull(data);
         var point = data.SpawnPoint;
@@ -129,7 +133,15 @@ public abstract class ShipController : IDisposable
         SpeedController.TransmissionChanged += TransmissionChangedHandler;
         Rigidbody = view.GetComponent<Rigidbody>();
         ShipCollider = view.GetComponent<ShipCollider>();
-        ShipCollider?.Init(spawner, data.Player);
+        if (ShipCollider is { } ram)
+        {
+            ram.Init(spawner, data.Player);
+            if (configs is not null)
+            {
+                ram.MinTimeBetweenCollisions = configs.BattleConfig.MinTimeBetweenCollisions;
+                ram.CollisionEffect = configs.ShipEffectsConfig.CollisionEffect;
+            }
+        }
         SkinData = data.SkinData;
     }
 

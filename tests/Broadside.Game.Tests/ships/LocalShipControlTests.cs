@@ -153,6 +153,24 @@ public class LocalShipControlTests
     }
 
     [Fact]
+    public void GearChangesReachTheControllersListenersUntilItIsDisposed()
+    {
+        using var sea = new ShipSea();
+        var controls = new FakeControls();
+        var ship = sea.Local(controls: controls);
+        var heard = new List<float>();
+        ship.TransmissionChanged += heard.Add;
+
+        controls.Press("FFF");
+        ship.Stop();
+        ship.Dispose();
+        controls.Press("F");
+
+        Assert.Equal([0.5f, 1f, 0f], heard);
+        Assert.Equal(0f, ship.RawTransmission);
+    }
+
+    [Fact]
     public void BeforeSpawningTheShipReportsNoGearSpeedOrSteering()
     {
         var player = TestShips.Player();

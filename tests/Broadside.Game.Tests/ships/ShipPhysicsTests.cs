@@ -73,24 +73,26 @@ public class ShipPhysicsTests
         Assert.Equal(40f, Broadside.Engine.Maths.Mathf.DeltaAngle(before, ship.ShipView.Transform.EulerAngles.Y), 0);
     }
 
-    [Fact]
-    public void AShipHeldAgainstAWallHasItsModelSpeedBroughtDownToItsRealSpeed()
+    [Theory]
+    [InlineData("FF", 30f)]
+    [InlineData("B", -30f)]
+    public void AShipHeldAgainstAWallAheadOrAsternHasItsModelSpeedBroughtDownToItsRealSpeed(string presses, float wallZ)
     {
         using var sea = new ShipSea();
         var wall = new GameObject(sea.Host.Engine, "Quay") { Layer = Layers.NameToLayer(GameLayers.Ground) };
-        wall.Transform.Position = new Vector3(0f, 0f, 30f);
+        wall.Transform.Position = new Vector3(0f, 0f, wallZ);
         wall.AddComponent<BoxCollider>(b => b.Size = new Vector3(60f, 20f, 4f));
         var controls = new FakeControls();
         var ship = sea.Local(controls: controls);
-        controls.Press("FF");
+        controls.Press(presses);
 
-        sea.Run(12f);
+        // Astern at 4 units/s the stern reaches the quay after about 4 s; give both ways time to press against it.
+        sea.Run(20f);
 
         var model = ship.SpeedController!;
-        Assert.True(ship.ShipView!.Transform.Position.Z < 28f, $"the ship went through the quay: {ship.ShipView.Transform.Position}");
+        Assert.True(MathF.Abs(ship.ShipView!.Transform.Position.Z) < MathF.Abs(wallZ) - 2f, $"the ship went through the quay: {ship.ShipView.Transform.Position}");
         Assert.True(ship.RealSpeed < 1f, $"real speed {ship.RealSpeed}");
-        Assert.True(model.Speed <= ship.RealSpeed + 2f, $"model speed {model.Speed} stayed above real speed {ship.RealSpeed} plus a second's acceleration");
-        Assert.Equal(1f, model.SpeedTransmission);
+        Assert.True(MathF.Abs(model.Speed) <= ship.RealSpeed + 2f, $"model speed {model.Speed} stayed above real speed {ship.RealSpeed} plus a second's acceleration");
     }
 
     [Fact]

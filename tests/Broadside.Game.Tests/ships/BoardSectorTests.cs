@@ -81,4 +81,23 @@ public class BoardSectorTests
         Assert.Equal(Board.LeftBoard, ship.GetCurrentBoard(56f));
         Assert.Equal(Board.FrontBoard, ship.GetCurrentBoard(50f));
     }
+
+    [Theory]
+    [InlineData(GunType.ManualGun, AimType.Manual)]
+    [InlineData(GunType.None, AimType.Auto)]
+    [InlineData(GunType.ASMGun, AimType.Auto)]
+    [InlineData(GunType.AutoGun, AimType.Auto)]
+    [InlineData(GunType.AirDefenceGun, AimType.Auto)]
+    [InlineData(GunType.Dragon, AimType.Auto)]
+    public void ManualGunsAimByHandAndEveryOtherKindByItself(GunType type, AimType aim)
+    {
+        Assert.Equal(aim, MyShipController.GetAimTypeByCurrentWeapon(new WeaponData { GunType = type }));
+    }
+
+    [Fact]
+    public void AnAbilityGunHasNoAim()
+    {
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => MyShipController.GetAimTypeByCurrentWeapon(new WeaponData { GunType = GunType.BarrelsAbility }));
+        Assert.Equal("weapon", error.ParamName);
+    }
 }

@@ -50,5 +50,15 @@ internal sealed class RamDock : IDisposable
         return ram;
     }
 
+    /// <summary>A hull with the ram component but no player behind it.</summary>
+    public ShipCollider Bare()
+    {
+        var obj = new GameObject(_host.Engine, "Bare hull");
+        obj.AddComponent<CapsuleCollider>();
+        var ram = obj.AddComponent<ShipCollider>();
+        ram.Clock = Clock;
+        return ram;
+    }
+
     public void Dispose() => _host.Dispose();
 }

@@ -90,6 +90,7 @@ public class RammingTests
     [InlineData("B@0:y C@0.1:y B@0.2:y C@0.3:y")]
     [InlineData("A2@0:n A2@1:n B@1:y")]
     [InlineData("Sunk@0:n B@0:y")]
+    [InlineData("Bare@0:n B@0.1:y")]
     public void ThePauseBetweenRamsHoldsPerLastPartnerAndAlliesAndWrecksAreNeverDamaged(string script)
     {
         using var dock = new RamDock();
@@ -100,6 +101,7 @@ public class RammingTests
             ["C"] = dock.Ship(3, Team.TeamB),
             ["A2"] = dock.Ship(4, Team.TeamA),
             ["Sunk"] = dock.Ship(5, Team.TeamB, health: 0f),
+            ["Bare"] = dock.Bare(),
         };
 
         foreach (var step in script.Split(' '))

@@ -3,6 +3,7 @@ using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Logging;
+using Broadside.Engine.Maths;
 using Broadside.Engine.Navigation;
 using Broadside.Engine.Physics;
 using Broadside.Ships;
@@ -140,6 +141,14 @@ public partial class MyShipController : ShipController
             GunType.None or GunType.ASMGun or GunType.AutoGun or GunType.AirDefenceGun or GunType.Dragon => AimType.Auto,
             _ => throw new ArgumentOutOfRangeException(nameof(weapon), weapon.GunType, "No aim for this gun type."),
         };
+    }
+
+    /// <summary>The rotation whose Euler angles are <paramref name="rotation"/>'s plus the turn speed × <paramref name="delta"/> on the pitch axis.</summary>
+    public Quaternion CalculateDirection(Quaternion rotation, float delta)
+    {
+        var euler = rotation.EulerAngles;
+        euler.X += (SpeedController?.TurnSpeed ?? 0f) * delta;
+        return Quaternion.Euler(euler);
     }
 
     /// <summary>Firing during a sprint ends the sprint instead of firing.</summary>

@@ -143,6 +143,13 @@ public sealed class ShipCollider : Component, ICollisionHandler
         return true;
     }
 
+    /// <summary>Whether this ship's model speed is above the other's.</summary>
+    public bool AreWeAttacker(ShipCollider other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        return (_shipPlayer?.ShipController?.GetSpeed() ?? 0f) > (other._shipPlayer?.ShipController?.GetSpeed() ?? 0f);
+    }
+
     public void SetLastCollision(ShipCollider other)
     {
         ArgumentNullException.ThrowIfNull(other);

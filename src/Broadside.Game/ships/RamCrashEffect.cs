@@ -1,4 +1,5 @@
 using System.Numerics;
+using Broadside.Engine.Assets;
 using Broadside.Engine.Core;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Particles;
@@ -19,6 +20,14 @@ public sealed class RamCrashEffect : Behaviour
     private static readonly Material Splinters = new(ShaderKind.Particles, new Color(0.55f, 0.36f, 0.2f), "Splinters");
 
     private ParticleSystem[] _systems = [];
+
+    /// <summary>Registers the crash template unless the game already has one at its path.</summary>
+    public static void EnsureRegistered(Resources resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        if (!resources.HasTemplate(TemplatePath))
+            resources.RegisterTemplate(TemplatePath, Build);
+    }
 
     /// <summary>The template's object: the effect builds its splinters and spray when it first wakes.</summary>
     public static void Build(GameObject root)

@@ -53,7 +53,6 @@ public static class GameTemplates
         resources.RegisterTemplate(Core.ScreensController.PopupsFolder + nameof(GameInDevelopmentPopup), GameInDevelopmentPopup.BuildTemplate);
         resources.RegisterTemplate(Core.ScreensController.PopupsFolder + nameof(MessageBoxPopup), MessageBoxPopup.BuildTemplate);
         Single<MatchManager>(resources, MatchManager.TemplatePath);
-        resources.RegisterTemplate(Ships.RamCrashEffect.TemplatePath, Ships.RamCrashEffect.Build);
         // One pool holder per quality level; the projectiles and effects add their pools as they come.
         foreach (var level in Enum.GetValues<QualityLevel>())
             resources.RegisterTemplate(PoolManager.HolderPath(level), static _ => { });

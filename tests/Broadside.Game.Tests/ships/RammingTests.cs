@@ -151,6 +151,22 @@ public class RammingTests
     }
 
     [Fact]
+    public void BothShipsPlayTheCollisionOfTheirOwnStruckPart()
+    {
+        using var dock = new RamDock();
+        var a = dock.Ship(1, Team.TeamA);
+        var b = dock.Ship(2, Team.TeamB);
+        b.Transform.Position = new Vector3(6f, 0f, 6f);
+        b.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+        var played = new List<(string, HullPartType)>();
+        a.CollisionAnimation = (ship, part) => played.Add((ship.Name, part));
+
+        a.OnShipContact(b, new Vector3(0f, 1f, 6f));
+
+        Assert.Equal([("Ship 1", HullPartType.Front), ("Ship 2", HullPartType.Back)], played);
+    }
+
+    [Fact]
     public void AnAlliedContactDealsNothing()
     {
         using var dock = new RamDock();

@@ -35,7 +35,7 @@ public sealed class ShipMaterialLibrary : IShipMaterialSource
     public static ShipMaterialLibrary Shared { get; } = new();
 
     /// <summary>How much of the team colour a sail takes.</summary>
-    public const float TeamTint = 0.3f;
+    public const float TeamTint = 0.12f;
 
     public Material? Find(string name)
     {

@@ -49,9 +49,10 @@ public sealed partial class ShipBattleView
     {
         float remaining = DeadMoveTime;
         var physics = Host.Services.Get<PhysicsWorld>();
+        int mask = DriftObstacleMask;
         while (remaining > 0f && GameObject.IsAlive())
         {
-            if (physics is not null && physics.Raycast(Transform.Position, direction, FrontCastDeadDistance, DriftObstacleMask))
+            if (physics is not null && physics.Raycast(Transform.Position, direction, FrontCastDeadDistance, mask))
                 yield break;
             float dt = Host.Time.DeltaTime;
             Transform.Position += direction * moveSpeed * (remaining / DeadMoveTime) * dt;

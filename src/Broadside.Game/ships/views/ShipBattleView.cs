@@ -45,8 +45,12 @@ public sealed partial class ShipBattleView : ShipBaseView<ShipBattleViewComponen
 
     public Transform? BottomShipAnchorPoint { get; set; }
 
-    /// <summary>What stops a drifting wreck: the layers its forward probe hits.</summary>
-    public LayerMask DriftObstacleMask { get; set; } = LayerMask.Everything;
+    /// <summary>What stops a drifting wreck: the layers its forward probe hits; land and scenery unless set.</summary>
+    public LayerMask DriftObstacleMask
+    {
+        get => field.Value != 0 ? field : LayerMask.GetMask(GameLayers.Environment, GameLayers.Ground);
+        set;
+    }
 
     public CapsuleCollider? MainCollider => _mainCollider;
 

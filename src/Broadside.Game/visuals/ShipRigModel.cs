@@ -162,6 +162,16 @@ public static class ShipRigModel
         return list;
     }
 
+    /// <summary>The team band across a square sail of <see cref="SailPlan"/> (white, for the flag material to colour), or null for a headsail.</summary>
+    public static Mesh? BuildSailBand(SailSpec sail, float billow = 0.22f)
+    {
+        if (sail.Type != SailType.Cross)
+            return null;
+        var b = new MeshBuilder();
+        SailModel.AddSquareSailBand(b, 0f, sail.BottomY, 0f, sail.BottomHalf, sail.TopHalf, billow, 0.4f, 0.58f, 0.05f, Color.White);
+        return b.Build(sail.Name + " band");
+    }
+
     /// <summary>One sail of <see cref="SailPlan"/>, around its pivot, filled as by a fair breeze.</summary>
     public static Mesh BuildSail(SailSpec sail, Color color, ModelDetail detail = ModelDetail.Near, float billow = 0.22f)
     {

@@ -14,13 +14,14 @@ public sealed class ShipSails
     private ShipSails(ShipHullShape shape)
     {
         var plan = ShipRigModel.SailPlan(shape);
-        var sails = new List<(SailSpec, Mesh)>(plan.Count);
+        var sails = new List<(SailSpec, Mesh, Mesh?)>(plan.Count);
         foreach (var spec in plan)
-            sails.Add((spec, ShipRigModel.BuildSail(spec, ShipPalette.Sail)));
+            sails.Add((spec, ShipRigModel.BuildSail(spec, ShipPalette.Sail), ShipRigModel.BuildSailBand(spec)));
         Sails = sails;
     }
 
-    public IReadOnlyList<(SailSpec Spec, Mesh Mesh)> Sails { get; }
+    /// <summary>Each sail with its cloth and, on square sails, its team band.</summary>
+    public IReadOnlyList<(SailSpec Spec, Mesh Mesh, Mesh? Band)> Sails { get; }
 
     /// <summary>A small swivel gun on a post, its barrel along +Z.</summary>
     public static Mesh Swivel { get; } = BuildSwivel();

@@ -28,6 +28,7 @@ public sealed class ShipTemplateBuilder
 
     private static readonly Material Wood = new(ShaderKind.Rupture, Color.White, "Ship wood");
     private static readonly Material Iron = new(ShaderKind.Lit, Color.White, "Cannon");
+    private static readonly Material Ornaments = new(ShaderKind.Lit, Color.White, "Ship ornament");
 
     private readonly ShipData _ship;
     private readonly ShipHullShape _shape;
@@ -54,7 +55,7 @@ public sealed class ShipTemplateBuilder
                 }
             }
         }
-        _shape = model.Shape(ShipWeaponLayout.PortsFor(side, model.Tiers));
+        _shape = model.Shape(ShipWeaponLayout.PortsFor(side, model.Tiers, model.Length));
         Model = model;
         _sails = ShipSails.For(_shape);
     }
@@ -90,18 +91,20 @@ public sealed class ShipTemplateBuilder
         var flags = Part(jolt, "Flags", meshes.Flags, ShipMaterialLibrary.FlagFor("Ally"));
         var farHull = Part(jolt, "Hull, far", meshes.FarHull, Wood);
         var farSpars = Part(jolt, "Spars, far", meshes.FarSpars, Wood);
-        var sailRenderers = BuildSails(jolt, out var sailObjects);
+        var sailRenderers = BuildSails(jolt, out var sailObjects, out var bands);
+        var ornament = ShipOrnamentModel.Build(_shape, Model.Ornament) is { } ornamentMesh ? Part(jolt, "Ornament", ornamentMesh, Ornaments) : null;
         var gunRenderers = new List<Renderer>();
         var gunViews = new List<BoardGunsViews>();
         var slots = BuildWeapons(jolt, gunRenderers, gunViews);
 
-        Renderer[] near = [hullRenderer, spars, rigging, flags, .. sailRenderers, .. gunRenderers];
+        Renderer[] always = ornament is null ? [.. sailRenderers, .. bands] : [.. sailRenderers, .. bands, ornament];
+        Renderer[] near = [hullRenderer, spars, rigging, flags, .. always, .. gunRenderers];
         var lod = hull.AddComponent<LODGroup>();
         lod.SetLods(
         [
             new LodLevel(WarshipModel.DetailDistance, near),
-            new LodLevel(WarshipModel.FlagDistance, [farHull, farSpars, flags, .. sailRenderers]),
-            new LodLevel(float.MaxValue, [farHull, farSpars, .. sailRenderers]),
+            new LodLevel(WarshipModel.FlagDistance, [farHull, farSpars, flags, .. always]),
+            new LodLevel(float.MaxValue, [farHull, farSpars, .. always]),
         ]);
         hull.AddComponent<SortingGroup>();
 
@@ -124,7 +127,7 @@ public sealed class ShipTemplateBuilder
             m.Materials = ShipMaterialLibrary.Shared;
             m.SailsRenderers = [.. sailRenderers];
             m.MastsRenderers = [[spars, rigging], [farSpars]];
-            m.FlagRenderers = [flags];
+            m.FlagRenderers = [flags, .. bands];
         });
         var guns = holderObject.AddComponent<RotatingGunsHolder>(g => g.Setup([.. gunViews]));
         holderObject.AddComponent<ShipBattleViewComponentsHolder>(h =>
@@ -145,17 +148,25 @@ public sealed class ShipTemplateBuilder
         _ = capsule;
     }
 
-    private List<Renderer> BuildSails(GameObject jolt, out List<GameObject> objects)
+    private List<Renderer> BuildSails(GameObject jolt, out List<GameObject> objects, out List<Renderer> bands)
     {
         var group = jolt.CreateChild("Sails");
         var renderers = new List<Renderer>();
         objects = [];
+        bands = [];
         var fallback = ShipMaterialLibrary.Shared.Find("Sails_Canvas_Ally");
-        foreach (var (spec, mesh) in _sails.Sails)
+        foreach (var (spec, mesh, band) in _sails.Sails)
         {
             var sail = group.CreateChild(spec.Name, spec.Pivot);
             sail.AddComponent<MeshFilter>(f => f.Mesh = mesh);
             renderers.Add(sail.AddComponent<MeshRenderer>(r => r.SharedMaterial = fallback));
+            // The band is the sail's child, so it furls and fills with it.
+            if (band is not null && spec.Tier == 0)
+            {
+                var stripe = sail.CreateChild("Band");
+                stripe.AddComponent<MeshFilter>(f => f.Mesh = band);
+                bands.Add(stripe.AddComponent<MeshRenderer>(r => r.SharedMaterial = ShipMaterialLibrary.FlagFor("Ally")));
+            }
             sail.AddComponent<Animator>(a => a.Controller = ShipAnimations.Sail);
             sail.AddComponent<SailAnimationController>(c =>
             {
@@ -201,6 +212,8 @@ public sealed class ShipTemplateBuilder
                             views.Add(new ViewGunInfo { GunBody = gun.Transform });
                     }
                 }
+                if (type == GunType.ManualGun && board is Board.LeftBoard or Board.RightBoard)
+                    AddIdleGuns(gunsRoot, board, places, gunRenderers, views);
                 if (views.Count > 0)
                     gunViews.Add(new BoardGunsViews { Board = board, Guns = [.. views] });
                 slotBoards.Add(slotBoard);
@@ -209,6 +222,29 @@ public sealed class ShipTemplateBuilder
             slots.Add(slot);
         }
         return slots;
+    }
+
+    /// <summary>A run-out gun at every port of the side that no muzzle took, so the whole deck shows its battery.</summary>
+    private void AddIdleGuns(GameObject gunsRoot, Board board, List<MuzzlePlace> places, List<Renderer> gunRenderers, List<ViewGunInfo> views)
+    {
+        var ports = ShipHullModel.GunPositions(_shape, board == Board.RightBoard);
+        var taken = new bool[ports.Count];
+        foreach (var place in places)
+        {
+            if (place.Port >= 0)
+                taken[place.Port] = true;
+        }
+        float yaw = board == Board.LeftBoard ? -90f : 90f;
+        for (int i = 0; i < ports.Count; i++)
+        {
+            if (taken[i])
+                continue;
+            var gun = gunsRoot.CreateChild($"ManualGun_{board}_idle_{i}", ports[i] + new Vector3(MathF.Sign(ports[i].X) * 0.15f, 0f, 0f));
+            gun.Transform.LocalEulerAngles = new Vector3(-4f, yaw, 0f);
+            gun.AddComponent<MeshFilter>(f => f.Mesh = ShipMeshSet.Cannon);
+            gunRenderers.Add(gun.AddComponent<MeshRenderer>(r => r.SharedMaterial = Iron));
+            views.Add(new ViewGunInfo { GunBody = gun.Transform });
+        }
     }
 
     private static Mesh? GunModel(GunType type) => type switch

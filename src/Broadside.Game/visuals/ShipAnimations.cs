@@ -143,17 +143,27 @@ public static class ShipAnimations
     {
         var c = new AnimatorController("Ship sail");
         c.AddParameter(SailAnimationController.On, AnimatorControllerParameterType.Bool);
-        c.AddParameter(SailAnimationController.WindForce, AnimatorControllerParameterType.Int);
+        c.AddParameter(new AnimatorControllerParameter(SailAnimationController.WindForce, AnimatorControllerParameterType.Int) { DefaultInt = 1 });
         c.AddParameter(new AnimatorControllerParameter(SailAnimationController.TimeMult, AnimatorControllerParameterType.Float) { DefaultFloat = 1f });
         var layer = c.AddLayer("Sail");
         var furled = layer.AddState("Furled", Furled());
-        var open = layer.AddState(SailAnimationController.Idle1, Billow());
-        // The billow's pace differs by sail, so a ship's sails never breathe together.
-        open.SpeedParameter = SailAnimationController.TimeMult;
+        // Wind force 0 hangs the set sail slack, 1 fills it, 2 (at speed) drives it full.
+        var slack = layer.AddState("Idle_0", Billow("Sail slack", 0.6f, 0.05f));
+        var open = layer.AddState(SailAnimationController.Idle1, Billow("Sail billow", 1f, 0.14f));
+        var full = layer.AddState("Idle_2", Billow("Sail full", 1.3f, 0.08f));
+        foreach (var state in (AnimatorState[])[slack, open, full])
+        {
+            // The billow's pace differs by sail, so a ship's sails never breathe together.
+            state.SpeedParameter = SailAnimationController.TimeMult;
+            var furl = state.AddTransition(furled).AddCondition(AnimatorConditionMode.IfNot, 0f, SailAnimationController.On);
+            furl.Duration = 1.4f;
+        }
         var set = furled.AddTransition(open).When(SailAnimationController.On);
         set.Duration = 1.1f;
-        var furl = open.AddTransition(furled).AddCondition(AnimatorConditionMode.IfNot, 0f, SailAnimationController.On);
-        furl.Duration = 1.4f;
+        open.AddTransition(full).AddCondition(AnimatorConditionMode.Greater, 1f, SailAnimationController.WindForce).Duration = 1.2f;
+        open.AddTransition(slack).AddCondition(AnimatorConditionMode.Less, 1f, SailAnimationController.WindForce).Duration = 1.5f;
+        full.AddTransition(open).AddCondition(AnimatorConditionMode.Less, 2f, SailAnimationController.WindForce).Duration = 1.5f;
+        slack.AddTransition(open).AddCondition(AnimatorConditionMode.Greater, 0f, SailAnimationController.WindForce).Duration = 1.2f;
         c.Validate();
         return c;
     }
@@ -164,13 +174,13 @@ public static class ShipAnimations
         .SetCurve("", AnimatedProperty.LocalScaleZ, AnimationCurve.Constant(0f, 1f, 0.25f))
         .SetCurve("", AnimatedProperty.LocalScaleX, AnimationCurve.Constant(0f, 1f, 0.96f));
 
-    /// <summary>Set and drawing: full height, the belly breathing with the gusts.</summary>
-    private static AnimationClip Billow()
+    /// <summary>Set and drawing: full height, the belly <paramref name="belly"/> deep and breathing with the gusts.</summary>
+    private static AnimationClip Billow(string name, float belly, float breath)
     {
-        var clip = new AnimationClip("Sail billow") { IsLooping = true };
+        var clip = new AnimationClip(name) { IsLooping = true };
         clip.SetCurve("", AnimatedProperty.LocalScaleY, AnimationCurve.Constant(0f, 1f, 1f));
         clip.SetCurve("", AnimatedProperty.LocalScaleX, AnimationCurve.Constant(0f, 1f, 1f));
-        clip.SetCurve("", AnimatedProperty.LocalScaleZ, Sine(1f, 0.14f, 1f, 1f, 0f));
+        clip.SetCurve("", AnimatedProperty.LocalScaleZ, Sine(1f, breath, 1f, belly, 0f));
         return clip;
     }
 

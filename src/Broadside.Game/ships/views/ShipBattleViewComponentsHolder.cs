@@ -23,6 +23,7 @@ public sealed class ShipBattleViewComponentsHolder : ShipBaseViewComponentsHolde
     private float _turnValueOnChange;
     private bool _krenComplete;
     private bool _haveBowVfx;
+    private int _windForce = 1;
 
     /// <summary>Template setting: a second animator that mirrors the hull's turn value.</summary>
     public Animator? CapAnimator { get; set; }
@@ -78,6 +79,20 @@ public sealed class ShipBattleViewComponentsHolder : ShipBaseViewComponentsHolde
         float shown = Mathf.Lerp(_prevSpeed, target, Host.Time.DeltaTime);
         ShipAnimator?.SetFloat(ShipHullAnimatorParameters.Speed, shown);
         _prevSpeed = target;
+        SetWindForce(WindForceFor(shown));
+    }
+
+    /// <summary>How hard the wind fills the set sails at a shown speed: slack when slow or astern, full near the top speed.</summary>
+    public static int WindForceFor(float speed) => speed < 0.25f ? 0 : speed < 0.75f ? 1 : 2;
+
+    /// <summary>Gives every sail the wind force, when it changed.</summary>
+    public void SetWindForce(int force)
+    {
+        if (force == _windForce)
+            return;
+        _windForce = force;
+        foreach (var sail in SailsAnimationControllers)
+            sail.SailAnimator?.SetInteger(SailAnimationController.WindForce, force);
     }
 
     public void SetTurn(float turn)

@@ -147,6 +147,23 @@ public class ShipBattleViewTests : IDisposable
             Assert.Equal(sail.activationGear <= 0.5f, sail.SailAnimator!.GetBool("On"));
     }
 
+    [Theory]
+    [InlineData(1f, 0.5f, 0.7f)]
+    [InlineData(-4f, 0.5f, 0.7f)]
+    [InlineData(6f, 0.84f, 1.16f)]
+    [InlineData(12f, 1.2f, 1.4f)]
+    public void SetSailsFillWithTheSpeed(float speed, float minBelly, float maxBelly)
+    {
+        for (int i = 0; i < 600; i++)
+        {
+            _view.SetTransmission(1f);
+            _view.SetSpeed(speed, 5f, 12f);
+            _fixture.Host.Step();
+        }
+        foreach (var sail in _view.ViewComponentsHolder.SailsAnimationControllers)
+            Assert.InRange(sail.Transform.LocalScale.Z, minBelly, maxBelly);
+    }
+
     [Fact]
     public void GoingDownSinksTheHullRaisesShipDeathAndTakesEveryColliderAway()
     {

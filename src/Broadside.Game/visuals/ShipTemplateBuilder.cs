@@ -119,6 +119,11 @@ public sealed class ShipTemplateBuilder
         var burnHolder = jolt.CreateChild("BurnHolder", new Vector3(0f, _shape.DeckHeight(0.5f), 0f));
         var modifiers = jolt.CreateChild("HullModifiersPoint");
 
+        // Foam at the cutwater while the ship makes way, and its wake astern.
+        var bow = root.CreateChild("BowVFX", new Vector3(0f, 0.15f, _shape.BowZ + 0.5f));
+        ShipEffects.AddWake(bow, Vector3.Zero, _shape.HalfBeam * 1.4f);
+        ShipEffects.AddWake(root, new Vector3(0f, 0.12f, _shape.SternZ - 1f), _shape.HalfBeam * 1.8f);
+
         AddHitBoxes(root);
         AddCamera(root);
 
@@ -140,6 +145,7 @@ public sealed class ShipTemplateBuilder
             h.HullModifiersPoint = modifiers.Transform;
             h.LodGroup = lod;
             h.SailsObjects = [.. sailObjects];
+            h.BowVFX = bow;
         });
         view.ViewComponentsHolder = holderObject.GetComponent<ShipBattleViewComponentsHolder>()!;
         view.ShipSpawnPointsHolder = spawnPoints;

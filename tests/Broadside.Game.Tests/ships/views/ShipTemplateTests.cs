@@ -50,6 +50,9 @@ public class ShipTemplateTests
         Assert.NotNull(sailsBox.GetComponent<Collider>());
         Assert.True(sailsBox.GetComponent<BoxCollider>()!.Center.Y > hullBox.GetComponent<BoxCollider>()!.Center.Y, "sails sit above the hull");
 
+        view.ViewComponentsHolder.SetBowVFXActive(false);
+        Assert.False(go.Transform.Find("BowVFX")!.GameObject.ActiveSelf);
+
         var presets = go.Transform.Find(ShipTemplateBuilder.CameraPresets)!;
         foreach (var name in ShipTemplateBuilder.CameraPresetNames)
             Assert.NotNull(presets.Find(name));

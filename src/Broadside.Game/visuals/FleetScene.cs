@@ -15,6 +15,8 @@ namespace Broadside.Visuals;
 /// </summary>
 public static class FleetScene
 {
+    private static readonly Vector3 CameraPosition = new(6f, 16f, 128f);
+
     public static void Build(EngineHost host)
     {
         GameLayers.Define();
@@ -34,7 +36,7 @@ public static class FleetScene
         float width = 0f;
         for (int i = 0; i < ships.Length; i++)
         {
-            room[i] = builders.TryGetValue(ships[i].ID, out var b) ? b.Shape.Length * 0.8f + b.Shape.HalfBeam * 2f + 2f : 0f;
+            room[i] = builders.TryGetValue(ships[i].ID, out var b) ? b.Shape.Length * 0.5f + b.Shape.HalfBeam * 2f + 4f : 0f;
             width += room[i];
         }
         float x = -width / 2f;
@@ -48,13 +50,17 @@ public static class FleetScene
                 continue;
             var template = host.Resources.LoadTemplate(ShipTemplates.PathFor(ship.ID))!;
             // Bigger ships stand a little farther back, so the line reads from the smallest to the largest.
-            var go = host.Resources.Instantiate(template, new Vector3(at, 0f, -builders[ship.ID].Shape.Length * 0.35f), Quaternion.Euler(0f, 28f, 0f));
+            // Every ship shows the camera the same three-quarter view of its bow and starboard side.
+            var position = new Vector3(at, 0f, -builders[ship.ID].Shape.Length * 0.35f);
+            var toCamera = CameraPosition - position;
+            float yaw = MathF.Atan2(toCamera.X, toCamera.Z) * 180f / MathF.PI + 28f;
+            var go = host.Resources.Instantiate(template, position, Quaternion.Euler(0f, yaw, 0f));
             var view = go.GetComponent<ShipBattleView>()!;
             bool ally = i < ships.Length / 2;
             if (configs.ShipsMaterialsConfig.GetConfig(ship.ID).GetDefaultSkin() is { } skin)
                 view.SetMaterialsModifiers(skin, isMainPlayer: false, isAlly: ally, isLobby: false);
             go.AddComponent<FleetSailing>(s => s.View = view);
         }
-        SeaScenery.AddCamera(host, new Vector3(10f, 30f, 165f), new Vector3(10f, 8f, -6f), 52f);
+        SeaScenery.AddCamera(host, CameraPosition, new Vector3(CameraPosition.X, 10f, -6f), 50f);
     }
 }

@@ -29,6 +29,9 @@ public sealed class ShipSails
     /// <summary>A frame of rocket tubes, along +Z.</summary>
     public static Mesh RocketRack { get; } = BuildRocketRack();
 
+    /// <summary>A squat mortar on its wooden bed, its mouth raised toward the bow.</summary>
+    public static Mesh Mortar { get; } = BuildMortar();
+
     /// <summary>A banded powder barrel lying along Z.</summary>
     public static Mesh Barrel { get; } = BuildBarrel();
 
@@ -64,6 +67,15 @@ public sealed class ShipSails
                 b.AddTaperedCylinder(new Vector3(x * 0.26f, y * 0.24f - 0.12f, -0.5f), new Vector3(x * 0.26f, y * 0.24f - 0.12f, 0.6f), 0.1f, 0.1f, 6, ShipPalette.Iron);
         }
         return b.Build("rocket rack");
+    }
+
+    private static Mesh BuildMortar()
+    {
+        var b = new MeshBuilder();
+        b.AddBox(new Vector3(0f, 0.2f, 0f), new Vector3(1.4f, 0.4f, 1.6f), ShipPalette.DarkWood);
+        b.AddTaperedCylinder(new Vector3(0f, 0.4f, -0.25f), new Vector3(0f, 1.3f, 0.25f), 0.5f, 0.42f, 8, ShipPalette.Iron);
+        b.AddTaperedCylinder(new Vector3(0f, 1.2f, 0.2f), new Vector3(0f, 1.32f, 0.26f), 0.5f, 0.5f, 8, ShipPalette.Iron);
+        return b.Build("mortar");
     }
 
     private static Mesh BuildBarrel()

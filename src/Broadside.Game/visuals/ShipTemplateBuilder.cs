@@ -124,6 +124,8 @@ public sealed class ShipTemplateBuilder
         ShipEffects.AddWake(bow, Vector3.Zero, _shape.HalfBeam * 1.4f);
         ShipEffects.AddWake(root, new Vector3(0f, 0.12f, _shape.SternZ - 1f), _shape.HalfBeam * 1.8f);
 
+        var abilities = AddAbilityMounts(jolt, gunRenderers);
+
         AddHitBoxes(root);
         AddCamera(root);
 
@@ -149,6 +151,7 @@ public sealed class ShipTemplateBuilder
         });
         view.ViewComponentsHolder = holderObject.GetComponent<ShipBattleViewComponentsHolder>()!;
         view.ShipSpawnPointsHolder = spawnPoints;
+        view.AbilitiesViews = abilities;
         view.DeathInterestPoint = interest.Transform;
         view.BottomShipAnchorPoint = bottom.Transform;
         _ = capsule;
@@ -252,6 +255,23 @@ public sealed class ShipTemplateBuilder
             views.Add(new ViewGunInfo { GunBody = gun.Transform });
         }
     }
+
+    /// <summary>A mortar bedded amidships for a ship whose abilities include one, its mouth the shells' start.</summary>
+    private AbilityView[] AddAbilityMounts(GameObject jolt, List<Renderer> renderers)
+    {
+        if (!_ship.Abilities.Contains(MortarAbilityId))
+            return [];
+        var masts = ShipRigModel.Masts(_shape);
+        float z = masts.Length > 1 ? (masts[0].Z + masts[1].Z) / 2f : _shape.Length * 0.1f;
+        var mount = jolt.CreateChild("MortarMount", new Vector3(0f, _shape.DeckHeight(_shape.Along(z)), z));
+        mount.AddComponent<MeshFilter>(f => f.Mesh = ShipSails.Mortar);
+        renderers.Add(mount.AddComponent<MeshRenderer>(r => r.SharedMaterial = Iron));
+        var mouth = mount.CreateChild("ShotPoint", new Vector3(0f, 1.3f, 0.25f));
+        return [mount.AddComponent<MortarAbilityView>(m => m.MortarShotPoint = mouth.Transform)];
+    }
+
+    /// <summary>The catalogue's ability id of the mortar.</summary>
+    public const string MortarAbilityId = "mortar";
 
     private static Mesh? GunModel(GunType type) => type switch
     {

@@ -45,6 +45,9 @@ public sealed partial class ShipBattleView : ShipBaseView<ShipBattleViewComponen
 
     public Transform? BottomShipAnchorPoint { get; set; }
 
+    /// <summary>Template setting: the ability mounts on the hull.</summary>
+    public AbilityView[] AbilitiesViews { get; set; } = [];
+
     /// <summary>What stops a drifting wreck: the layers its forward probe hits; land and scenery unless set.</summary>
     public LayerMask DriftObstacleMask
     {
@@ -79,6 +82,37 @@ public sealed partial class ShipBattleView : ShipBaseView<ShipBattleViewComponen
             PreBattleAnimationHolder = null;
         }
         ViewComponentsHolder.Init(spawner, isMainPlayer);
+    }
+
+    /// <summary>The mounts whose kind is exactly <paramref name="kind"/> (a derived kind does not match), in order.</summary>
+    public AbilityView[] GetAbilityViews(Type kind)
+    {
+        ArgumentNullException.ThrowIfNull(kind);
+        int count = 0;
+        foreach (var view in AbilitiesViews)
+        {
+            if (view.GetType() == kind)
+                count++;
+        }
+        var result = new AbilityView[count];
+        int i = 0;
+        foreach (var view in AbilitiesViews)
+        {
+            if (view.GetType() == kind)
+                result[i++] = view;
+        }
+        return result;
+    }
+
+    /// <summary>The mounts of exactly the kind <typeparamref name="T"/>.</summary>
+    public T[] GetAbilityViews<T>()
+        where T : AbilityView
+    {
+        var views = GetAbilityViews(typeof(T));
+        var result = new T[views.Length];
+        for (int i = 0; i < views.Length; i++)
+            result[i] = (T)views[i];
+        return result;
     }
 
     /// <summary>The ship's slot board for <paramref name="gunType"/> on <paramref name="board"/> (the slot's first board when none is given), or null.</summary>

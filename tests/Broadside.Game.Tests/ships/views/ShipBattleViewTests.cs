@@ -123,6 +123,16 @@ public class ShipBattleViewTests : IDisposable
     }
 
     [Fact]
+    public void AbilityMountsAreListedByTheirExactKindOnly()
+    {
+        var mortars = _view.GetAbilityViews<MortarAbilityView>();
+        Assert.Single(mortars);
+        Assert.True(mortars[0].ShotPoint.Y > _view.Transform.Position.Y + 2f, $"shot point {mortars[0].ShotPoint}");
+        Assert.Empty(_view.GetAbilityViews(typeof(AbilityView)));
+        Assert.Empty(_fixture.Spawn("Turtle_Ship").GetAbilityViews<MortarAbilityView>());
+    }
+
+    [Fact]
     public void LevelsOfDetailSwitchOnlyWhenBothTheGroupAndItsObjectsAreSet()
     {
         var holder = _view.ViewComponentsHolder;

@@ -23,7 +23,14 @@ public static class ShipAnimations
 
     public static AnimatorController Hull { get; } = BuildHull();
 
-    public static AnimatorController Sail { get; } = BuildSail();
+    /// <summary>The sail controller for one sail on its own animator (path "").</summary>
+    public static AnimatorController Sail { get; } = BuildSail([""]);
+
+    /// <summary>
+    /// One animator for a group of sails set at the same gear, each a child of the animator's object named in
+    /// <paramref name="paths"/>: a ship's sails share two animators instead of one each.
+    /// </summary>
+    public static AnimatorController SailGroup(IReadOnlyList<string> paths) => BuildSail(paths);
 
     private static AnimatorController BuildHull()
     {
@@ -49,7 +56,7 @@ public static class ShipAnimations
     private static void AddSpeedLayer(AnimatorController c)
     {
         var layer = c.AddLayer("Speed");
-        var stop = layer.AddState("Stop", Pose("Stop", Trim, pitch: 0f));
+        var stop = layer.AddState("Stop", Pose("Stop", Trim, pitch: 0f, height: 0f));
         var astern = layer.AddState("Astern", Pose("Astern", Trim, pitch: 0.7f, height: -0.06f));
         var cruise = layer.AddState("Cruise", Bob("Cruise", Trim, pitch: -0.7f, heave: 0.05f, length: 3f));
         var full = layer.AddState("Full", Bob("Full", Trim, pitch: -1.5f, heave: 0.09f, length: 2f));
@@ -117,7 +124,7 @@ public static class ShipAnimations
     private static void AddCollisionLayer(AnimatorController c)
     {
         var layer = c.AddLayer("Collision");
-        var idle = layer.AddState("Idle", Pose("Idle", Jolt, pitch: 0f));
+        var idle = layer.AddState("Idle", Pose("Idle", Jolt, pitch: 0f, roll: 0f, height: 0f));
         var sink = layer.AddState("Sinking", Sinking());
         (string Trigger, string Name, float Pitch, float Roll)[] hits =
         [
@@ -139,18 +146,18 @@ public static class ShipAnimations
             from.AddTransition(sink).When(ShipHullAnimatorParameters.Sink).Duration = 0.4f;
     }
 
-    private static AnimatorController BuildSail()
+    private static AnimatorController BuildSail(IReadOnlyList<string> paths)
     {
         var c = new AnimatorController("Ship sail");
         c.AddParameter(SailAnimationController.On, AnimatorControllerParameterType.Bool);
         c.AddParameter(new AnimatorControllerParameter(SailAnimationController.WindForce, AnimatorControllerParameterType.Int) { DefaultInt = 1 });
         c.AddParameter(new AnimatorControllerParameter(SailAnimationController.TimeMult, AnimatorControllerParameterType.Float) { DefaultFloat = 1f });
         var layer = c.AddLayer("Sail");
-        var furled = layer.AddState("Furled", Furled());
+        var furled = layer.AddState("Furled", Furled(paths));
         // Wind force 0 hangs the set sail slack, 1 fills it, 2 (at speed) drives it full.
-        var slack = layer.AddState("Idle_0", Billow("Sail slack", 0.6f, 0.05f));
-        var open = layer.AddState(SailAnimationController.Idle1, Billow("Sail billow", 1f, 0.14f));
-        var full = layer.AddState("Idle_2", Billow("Sail full", 1.3f, 0.08f));
+        var slack = layer.AddState("Idle_0", Billow("Sail slack", paths, 0.6f, 0.05f));
+        var open = layer.AddState(SailAnimationController.Idle1, Billow("Sail billow", paths, 1f, 0.14f));
+        var full = layer.AddState("Idle_2", Billow("Sail full", paths, 1.3f, 0.08f));
         foreach (var state in (AnimatorState[])[slack, open, full])
         {
             // The billow's pace differs by sail, so a ship's sails never breathe together.
@@ -169,18 +176,26 @@ public static class ShipAnimations
     }
 
     /// <summary>Furled: gathered up to the yard, the belly gone.</summary>
-    private static AnimationClip Furled() => new AnimationClip("Sail furled")
-        .SetCurve("", AnimatedProperty.LocalScaleY, AnimationCurve.Constant(0f, 1f, 0.12f))
-        .SetCurve("", AnimatedProperty.LocalScaleZ, AnimationCurve.Constant(0f, 1f, 0.25f))
-        .SetCurve("", AnimatedProperty.LocalScaleX, AnimationCurve.Constant(0f, 1f, 0.96f));
+    private static AnimationClip Furled(IReadOnlyList<string> paths)
+    {
+        var clip = new AnimationClip("Sail furled");
+        foreach (var path in paths)
+        {
+            clip.SetCurve(path, AnimatedProperty.LocalScaleY, AnimationCurve.Constant(0f, 1f, 0.12f));
+            clip.SetCurve(path, AnimatedProperty.LocalScaleZ, AnimationCurve.Constant(0f, 1f, 0.25f));
+        }
+        return clip;
+    }
 
     /// <summary>Set and drawing: full height, the belly <paramref name="belly"/> deep and breathing with the gusts.</summary>
-    private static AnimationClip Billow(string name, float belly, float breath)
+    private static AnimationClip Billow(string name, IReadOnlyList<string> paths, float belly, float breath)
     {
         var clip = new AnimationClip(name) { IsLooping = true };
-        clip.SetCurve("", AnimatedProperty.LocalScaleY, AnimationCurve.Constant(0f, 1f, 1f));
-        clip.SetCurve("", AnimatedProperty.LocalScaleX, AnimationCurve.Constant(0f, 1f, 1f));
-        clip.SetCurve("", AnimatedProperty.LocalScaleZ, Sine(1f, breath, 1f, belly, 0f));
+        for (int i = 0; i < paths.Count; i++)
+        {
+            // Height and width keep their rest values (set, full size); neighbouring sails breathe out of step.
+            clip.SetCurve(paths[i], AnimatedProperty.LocalScaleZ, Sine(1f, breath, 1f, belly, i * 2.1f));
+        }
         return clip;
     }
 
@@ -207,12 +222,16 @@ public static class ShipAnimations
         return clip;
     }
 
-    private static AnimationClip Pose(string name, string path, float pitch = 0f, float roll = 0f, float height = 0f)
+    /// <summary>A held pose of only the channels given; the others keep their rest values.</summary>
+    private static AnimationClip Pose(string name, string path, float? pitch = null, float? roll = null, float? height = null)
     {
         var clip = new AnimationClip(name);
-        clip.SetCurve(path, AnimatedProperty.LocalEulerX, AnimationCurve.Constant(0f, 1f, pitch));
-        clip.SetCurve(path, AnimatedProperty.LocalEulerZ, AnimationCurve.Constant(0f, 1f, roll));
-        clip.SetCurve(path, AnimatedProperty.LocalPositionY, AnimationCurve.Constant(0f, 1f, height));
+        if (pitch is { } x)
+            clip.SetCurve(path, AnimatedProperty.LocalEulerX, AnimationCurve.Constant(0f, 1f, x));
+        if (roll is { } z)
+            clip.SetCurve(path, AnimatedProperty.LocalEulerZ, AnimationCurve.Constant(0f, 1f, z));
+        if (height is { } y)
+            clip.SetCurve(path, AnimatedProperty.LocalPositionY, AnimationCurve.Constant(0f, 1f, y));
         return clip;
     }
 
@@ -220,7 +239,6 @@ public static class ShipAnimations
     {
         var clip = new AnimationClip(name) { IsLooping = true };
         clip.SetCurve(path, AnimatedProperty.LocalEulerX, Sine(length, 0.25f, 1f, pitch, 0.8f));
-        clip.SetCurve(path, AnimatedProperty.LocalEulerZ, AnimationCurve.Constant(0f, length, 0f));
         clip.SetCurve(path, AnimatedProperty.LocalPositionY, Sine(length, heave, 1f, 0f, 0f));
         return clip;
     }
@@ -234,8 +252,6 @@ public static class ShipAnimations
         curve.AddKey(new Keyframe(length * 0.3f, peakPitch, 0f, 0f));
         curve.AddKey(new Keyframe(length, 0f, 0f, 0f));
         clip.SetCurve(path, AnimatedProperty.LocalEulerX, curve);
-        clip.SetCurve(path, AnimatedProperty.LocalEulerZ, AnimationCurve.Constant(0f, length, 0f));
-        clip.SetCurve(path, AnimatedProperty.LocalPositionY, AnimationCurve.Constant(0f, length, 0f));
         return clip;
     }
 

@@ -18,7 +18,28 @@ public sealed class ShipSails
         foreach (var spec in plan)
             sails.Add((spec, ShipRigModel.BuildSail(spec, ShipPalette.Sail), ShipRigModel.BuildSailBand(spec)));
         Sails = sails;
+        var groups = new List<(float, string[], Engine.Animation.AnimatorController)>();
+        var gears = new List<float>();
+        foreach (var spec in plan)
+        {
+            if (!gears.Contains(spec.ActivationGear))
+                gears.Add(spec.ActivationGear);
+        }
+        foreach (float gear in gears)
+        {
+            var names = new List<string>();
+            foreach (var spec in plan)
+            {
+                if (spec.ActivationGear == gear)
+                    names.Add(spec.Name);
+            }
+            groups.Add((gear, [.. names], ShipAnimations.SailGroup(names)));
+        }
+        Groups = groups;
     }
+
+    /// <summary>The sails by the gear that sets them, each group with the controller that animates it.</summary>
+    public IReadOnlyList<(float Gear, string[] Names, Engine.Animation.AnimatorController Controller)> Groups { get; }
 
     /// <summary>Each sail with its cloth and, on square sails, its team band.</summary>
     public IReadOnlyList<(SailSpec Spec, Mesh Mesh, Mesh? Band)> Sails { get; }

@@ -157,6 +157,10 @@ public sealed class ShipTemplateBuilder
         _ = capsule;
     }
 
+    /// <summary>
+    /// The sails under one object per gear that sets them; each group's animator drives its sails, and each sail's
+    /// controller points at its group's animator.
+    /// </summary>
     private List<Renderer> BuildSails(GameObject jolt, out List<GameObject> objects, out List<Renderer> bands)
     {
         var group = jolt.CreateChild("Sails");
@@ -164,25 +168,32 @@ public sealed class ShipTemplateBuilder
         objects = [];
         bands = [];
         var fallback = ShipMaterialLibrary.Shared.Find("Sails_Canvas_Ally");
-        foreach (var (spec, mesh, band) in _sails.Sails)
+        foreach (var (gear, names, controller) in _sails.Groups)
         {
-            var sail = group.CreateChild(spec.Name, spec.Pivot);
-            sail.AddComponent<MeshFilter>(f => f.Mesh = mesh);
-            renderers.Add(sail.AddComponent<MeshRenderer>(r => r.SharedMaterial = fallback));
-            // The band is the sail's child, so it furls and fills with it.
-            if (band is not null && spec.Tier == 0)
+            var gearGroup = group.CreateChild("Gear_" + gear.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture));
+            var animator = gearGroup.AddComponent<Animator>(a => a.Controller = controller);
+            foreach (var (spec, mesh, band) in _sails.Sails)
             {
-                var stripe = sail.CreateChild("Band");
-                stripe.AddComponent<MeshFilter>(f => f.Mesh = band);
-                bands.Add(stripe.AddComponent<MeshRenderer>(r => r.SharedMaterial = ShipMaterialLibrary.FlagFor("Ally")));
+                if (spec.ActivationGear != gear)
+                    continue;
+                var sail = gearGroup.CreateChild(spec.Name, spec.Pivot);
+                sail.AddComponent<MeshFilter>(f => f.Mesh = mesh);
+                renderers.Add(sail.AddComponent<MeshRenderer>(r => r.SharedMaterial = fallback));
+                // The band is the sail's child, so it furls and fills with it.
+                if (band is not null && spec.Tier == 0)
+                {
+                    var stripe = sail.CreateChild("Band");
+                    stripe.AddComponent<MeshFilter>(f => f.Mesh = band);
+                    bands.Add(stripe.AddComponent<MeshRenderer>(r => r.SharedMaterial = ShipMaterialLibrary.FlagFor("Ally")));
+                }
+                sail.AddComponent<SailAnimationController>(c =>
+                {
+                    c.activationGear = spec.ActivationGear;
+                    c.sailType = spec.Type;
+                    c.SailAnimator = animator;
+                });
+                objects.Add(sail);
             }
-            sail.AddComponent<Animator>(a => a.Controller = ShipAnimations.Sail);
-            sail.AddComponent<SailAnimationController>(c =>
-            {
-                c.activationGear = spec.ActivationGear;
-                c.sailType = spec.Type;
-            });
-            objects.Add(sail);
         }
         return renderers;
     }

@@ -34,6 +34,7 @@ public sealed class ShipTemplateBuilder
     private readonly ShipHullShape _shape;
     private readonly List<(GunType Type, List<(Board Board, int[] Batteries)> Boards)> _slots;
     private readonly ShipSails _sails;
+    private readonly Mesh _crew;
 
     public ShipTemplateBuilder(ShipData ship, ShipModelData model, IReadOnlyList<(GunType Type, List<(Board Board, int[] Batteries)> Boards)> slots)
     {
@@ -58,6 +59,7 @@ public sealed class ShipTemplateBuilder
         _shape = model.Shape(ShipWeaponLayout.PortsFor(side, model.Tiers, model.Length));
         Model = model;
         _sails = ShipSails.For(_shape);
+        _crew = CrewModel.Build(_shape);
     }
 
     public ShipModelData Model { get; }
@@ -96,6 +98,10 @@ public sealed class ShipTemplateBuilder
         var gunRenderers = new List<Renderer>();
         var gunViews = new List<BoardGunsViews>();
         var slots = BuildWeapons(jolt, gunRenderers, gunViews);
+        var abilities = AddAbilityMounts(jolt, gunRenderers);
+        // The crew on deck, shown on the local player's ship only (the view switches it by EnableTeam).
+        var crew = Part(jolt, "Crew", _crew, Ornaments);
+        gunRenderers.Add(crew);
 
         Renderer[] always = ornament is null ? [.. sailRenderers, .. bands] : [.. sailRenderers, .. bands, ornament];
         Renderer[] near = [hullRenderer, spars, rigging, flags, .. always, .. gunRenderers];
@@ -124,8 +130,6 @@ public sealed class ShipTemplateBuilder
         ShipEffects.AddWake(bow, Vector3.Zero, _shape.HalfBeam * 1.4f);
         ShipEffects.AddWake(root, new Vector3(0f, 0.12f, _shape.SternZ - 1f), _shape.HalfBeam * 1.8f);
 
-        var abilities = AddAbilityMounts(jolt, gunRenderers);
-
         AddHitBoxes(root);
         AddCamera(root);
 
@@ -148,6 +152,7 @@ public sealed class ShipTemplateBuilder
             h.LodGroup = lod;
             h.SailsObjects = [.. sailObjects];
             h.BowVFX = bow;
+            h.TeamObjects = [crew.GameObject];
         });
         view.ViewComponentsHolder = holderObject.GetComponent<ShipBattleViewComponentsHolder>()!;
         view.ShipSpawnPointsHolder = spawnPoints;

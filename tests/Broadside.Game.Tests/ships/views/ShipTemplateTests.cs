@@ -50,6 +50,12 @@ public class ShipTemplateTests
         Assert.NotNull(sailsBox.GetComponent<Collider>());
         Assert.True(sailsBox.GetComponent<BoxCollider>()!.Center.Y > hullBox.GetComponent<BoxCollider>()!.Center.Y, "sails sit above the hull");
 
+        // The crew shows on the local player's ship only.
+        view.EnableTeam(false);
+        Assert.All(view.ViewComponentsHolder.TeamObjects, o => Assert.False(o.ActiveSelf));
+        view.EnableTeam(true);
+        Assert.NotEmpty(view.ViewComponentsHolder.TeamObjects);
+        Assert.All(view.ViewComponentsHolder.TeamObjects, o => Assert.True(o.ActiveInHierarchy));
         view.ViewComponentsHolder.SetBowVFXActive(false);
         Assert.False(go.Transform.Find("BowVFX")!.GameObject.ActiveSelf);
 

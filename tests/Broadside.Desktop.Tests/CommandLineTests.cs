@@ -31,6 +31,10 @@ public class CommandLineTests
     [InlineData("--map", "--frames", "3")]
     [InlineData("--battle-script")]
     [InlineData("--battle-script", "swim")]
+    [InlineData("--map", "Map_Bay", "--gear", "3")]
+    [InlineData("--map", "Map_Bay", "--gear", "full")]
+    [InlineData("--map", "Map_Bay", "--gear")]
+    [InlineData("--gear", "2")]
     public void BadArgumentsAreRefusedBeforeAnyWindowOpens(params string[] args)
     {
         var run = DesktopProcess.Run(null, args);

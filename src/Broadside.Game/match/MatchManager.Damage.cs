@@ -4,6 +4,7 @@ using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Logging;
 using Broadside.Match.Damage;
+using Broadside.Ships;
 using Broadside.Ships.Destruction;
 
 namespace Broadside.Match;
@@ -37,6 +38,22 @@ public sealed partial class MatchManager
 
     /// <summary>The local player fired.</summary>
     public event Action? OnPlayerShot;
+
+    /// <summary>The one entry of every hit, from the hit box a ball, a ram or fire struck; see the overload by view and part.</summary>
+    public void ProvideDamage(
+        int attackerId,
+        ShipHitBox target,
+        float damage,
+        DamageDealerType dealer,
+        ShakeType shake = ShakeType.None,
+        VibrationSetting? hitVibration = null,
+        bool isUserControlGun = true,
+        bool cheats = false,
+        Board? board = null)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ProvideDamage(attackerId, target.ShipView, target.ShipPart, damage, dealer, shake, hitVibration, isUserControlGun, cheats, board);
+    }
 
     /// <summary>
     /// The one entry of every hit. Guards that apply end the call without any effect, in this order: no damage;

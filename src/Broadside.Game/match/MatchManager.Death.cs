@@ -5,6 +5,7 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Logging;
 using Broadside.Engine.Physics;
 using Broadside.Engine.Routines;
+using Broadside.Ships;
 using Broadside.Ships.Destruction;
 
 namespace Broadside.Match;
@@ -56,15 +57,7 @@ public sealed partial class MatchManager
         _indicators?.DespawnShip(player.Id);
         var view = player.ShipView;
         if (view.IsAlive())
-        {
-            StartCoroutine(ShipSinking.DestroyShipView(view, DelayBeforeDestroy, null, () => ShipViewDisposed?.Invoke(view)));
-            float speed = SpeedOf(player);
-            if (speed > 0f)
-                StartCoroutine(ShipSinking.MoveForwardWhenDead(view.Transform, view.Transform.Forward, speed * 0.25f, Host.Time,
-                    obstacleMask: VisibilityLayerMask, physics: Host.Services.Get<PhysicsWorld>()));
-            ShipSinking.GoDown(view, view.Transform.Position, Spawner, Configs.ShipEffectsConfig.DeathEffect, SinkEffect, null, null);
-            ShipSinkMotion.Start(view);
-        }
+            SinkView(player, view);
         _players.Remove(player);
         if (player.ShipController is BotShipController)
             _botsSimulation?.RemoveBot(player);
@@ -83,6 +76,34 @@ public sealed partial class MatchManager
         OnPlayerDespawned?.Invoke(player, main);
         player.ShipController?.Dispose();
         Engine.Audio.AudioService.For(Host).PostEvent("Ship_Explosion", view.IsAlive() ? view : null);
+    }
+
+    // The view's own sinking when it has the battle root, the same steps on a kit stand-in otherwise: the
+    // destruction after the delay and the drift run here, on the match, so they outlive the view's components.
+    private void SinkView(Player player, GameObject view)
+    {
+        var forward = view.Transform.Forward;
+        float speed = SpeedOf(player);
+        // The explosion of fire and smoke goes off ahead of the bow.
+        var blast = Configs.ShipEffectsConfig.DeathEffect;
+        if (Spawner is { } spawner && blast.Effect.Length > 0
+            && spawner.Spawn(blast.Effect, true, view.Transform.Position + forward * ShipSinking.DeathEffectAhead, System.Numerics.Quaternion.Identity) is { } effect)
+            spawner.Despawn(effect, blast.LifeTime);
+        if (view.GetComponent<ShipBattleView>() is { } battle)
+        {
+            StartCoroutine(battle.DestroyShipView());
+            if (speed > 0f)
+                StartCoroutine(battle.MoveForwardWhenDead(forward, speed * 0.25f));
+            battle.Team = player.Team;
+            battle.GoDown();
+            return;
+        }
+        StartCoroutine(ShipSinking.DestroyShipView(view, DelayBeforeDestroy, null, () => ShipViewDisposed?.Invoke(view)));
+        if (speed > 0f)
+            StartCoroutine(ShipSinking.MoveForwardWhenDead(view.Transform, forward, speed * 0.25f, Host.Time,
+                obstacleMask: VisibilityLayerMask, physics: Host.Services.Get<PhysicsWorld>()));
+        ShipSinking.GoDown(view, view.Transform.Position, Spawner, null, SinkEffect, null, null);
+        ShipSinkMotion.Start(view);
     }
 
     /// <summary>Starts the delayed loot drop of a sunk ship's view and returns at once.</summary>
@@ -145,15 +166,20 @@ public sealed partial class MatchManager
         return bot;
     }
 
-    // A bot's ship shows its damage; the local ship never does (the damage route gives it no states).
+    // A bot's ship shows its damage (the local ship never does: the damage route gives it no states) and sinks
+    // with the game's sinking effect; its view reports when it is gone.
     private void PrepareShipView(Player bot)
     {
-        if (bot.ShipView is not { } view)
+        if (bot.ShipView is not { } view || bot.ShipData is not { } data)
             return;
-        ShipDestructionRig.Attach(view, ShapeOf(bot), Configs.ShipDeathConfig);
+        ShipDestructionRig.Attach(view, ShipViewFactory.ShapeFor(data), Configs.ShipDeathConfig);
+        if (view.GetComponent<ShipBattleView>() is not { } battle)
+            return;
+        battle.ViewComponentsHolder.DeathEffectConfig = SinkEffect;
+        if (battle.Spawner is null && Spawner is { } spawner && bot.ShipController is BotShipController { IsDummy: false })
+            battle.Init(spawner, false);
+        battle.OnViewDispose += v => ShipViewDisposed?.Invoke(v.GameObject);
     }
-
-    private static Visuals.ShipHullShape ShapeOf(Player player) => Visuals.ShipHullShape.Frigate;
 
     private static BuffData UndeadBuff(float seconds) => new() { BuffType = BuffType.Undead, Duration = seconds };
 

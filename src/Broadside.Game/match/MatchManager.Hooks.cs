@@ -124,16 +124,15 @@ public sealed partial class MatchManager
         Statistics = new BattleStatistics(_analyticsManager, _eventsManager, BattleId, main, rank, _players, CurrentBotsSettings, Host.Time.Time, Configs);
     }
 
-    private static void ApplyShake(Player local, ShakeType shake)
-    {
-        // The camera shake comes with the ship controllers' own feedback.
-        _ = local;
-        _ = shake;
-    }
+    private static void ApplyShake(Player local, ShakeType shake) => local.ShipController?.ApplyShake(shake);
 
-    private static void HideSails(Player target) => _ = target;
+    // The battle root of a ship's view; a kit stand-in without one has none of the view's parts.
+    private static Ships.ShipBattleView? BattleViewOf(Player player) => player.ShipView?.GetComponent<Ships.ShipBattleView>();
 
-    private static float SailsGearOf(Player target) => 1f;
+    private static void HideSails(Player target) => BattleViewOf(target)?.ViewComponentsHolder.SetSailsVisibility(false);
 
-    private static float SpeedOf(Player player) => 0f;
+    // Sails count as set on a ship whose view cannot say.
+    private static float SailsGearOf(Player target) => BattleViewOf(target)?.CurrentSailsGear ?? 1f;
+
+    private static float SpeedOf(Player player) => player.ShipController?.GetSpeed() ?? 0f;
 }

@@ -69,10 +69,8 @@ public sealed class Player : IEquatable<Player>
     /// <summary>The death zone's share of the maximum health.</summary>
     public void ApplyPercentageDame(float fraction) => ApplyDamage(MaxHealth * fraction);
 
-    /// <summary>Combo points the local player earned; the ship controllers have no use for them yet.</summary>
-    public void ComboPointsAcquire(float points)
-    {
-    }
+    /// <summary>Combo points the local player earned, handed to its ship controller.</summary>
+    public void ComboPointsAcquire(float points) => ShipController?.ComboPointsAcquire(points);
 
     public void Update() => ShipController?.OnUpdate();
 

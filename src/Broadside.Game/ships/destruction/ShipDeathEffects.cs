@@ -8,6 +8,8 @@ using Broadside.Engine.Particles;
 using Broadside.Engine.Rendering;
 using Broadside.Visuals;
 
+using Broadside.Ships;
+
 namespace Broadside.Ships.Destruction;
 
 /// <summary>
@@ -51,7 +53,7 @@ public static class ShipDeathEffects
         catch (ConfigLoadException e)
         {
             Log.Warning($"[ShipDeathEffects] {e.Message}; the default sinking effect is used.");
-            return new ShipDeathEffectConfig(SinkingPath);
+            return new ShipDeathEffectConfig { DeathEffect = SinkingPath };
         }
     }
 

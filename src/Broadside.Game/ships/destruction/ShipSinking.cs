@@ -9,6 +9,8 @@ using Broadside.Engine.Navigation;
 using Broadside.Engine.Physics;
 using Broadside.Engine.Routines;
 
+using Broadside.Ships;
+
 namespace Broadside.Ships.Destruction;
 
 /// <summary>

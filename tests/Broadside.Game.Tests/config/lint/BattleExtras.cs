@@ -1,4 +1,5 @@
 using Broadside.Match.Modes;
+using Broadside.Ships;
 using Broadside.Ships.Destruction;
 
 namespace Broadside.Game.Tests.Config.Lint;

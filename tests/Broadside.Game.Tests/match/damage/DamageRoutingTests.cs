@@ -84,25 +84,29 @@ public class DamageRoutingTests
         Assert.True(applied == (scene.Enemy().Health < enemyBefore), name);
     }
 
-    public static TheoryData<string, int, int, ShipPart, DamageDealerType, float> Amounts => new()
+    public static TheoryData<string, int, int, ShipPart, DamageDealerType, float, float> Amounts => new()
     {
-        // Brig hulls take 0.8, sloop hulls 1 and open sloop sails 0.5; bots hit at 0.4.
-        { "the local player's hit is never scaled", 1, 3, ShipPart.Body, DamageDealerType.LeftBoard, 80f },
-        { "dragon fire ignores the part", 1, 3, ShipPart.Body, DamageDealerType.DragonFire, 100f },
-        { "dragon fire on a ship ignores the part", 1, 3, ShipPart.Body, DamageDealerType.DragonFireOnShip, 100f },
-        { "a fireball ignores the part", 3, 1, ShipPart.Sails, DamageDealerType.DragonFireball, 40f },
-        { "a bot on the local ship", 3, 1, ShipPart.Body, DamageDealerType.RightBoard, 40f },
-        { "a bot on the local ship's open sails", 3, 1, ShipPart.Sails, DamageDealerType.RightBoard, 20f },
-        { "a bot on another bot", 2, 3, ShipPart.Body, DamageDealerType.Collision, 32f },
-        { "an attacker that is no participant", 99, 3, ShipPart.Body, DamageDealerType.Mortar, 32f },
+        // Brig hulls take 0.8, sloop hulls 1, open sloop sails 0.5 and reefed ones 0.2; bots hit at 0.4.
+        { "the local player's hit is never scaled", 1, 3, ShipPart.Body, DamageDealerType.LeftBoard, 1f, 80f },
+        { "dragon fire ignores the part", 1, 3, ShipPart.Body, DamageDealerType.DragonFire, 1f, 100f },
+        { "dragon fire on a ship ignores the part", 1, 3, ShipPart.Body, DamageDealerType.DragonFireOnShip, 1f, 100f },
+        { "a fireball ignores the part", 3, 1, ShipPart.Sails, DamageDealerType.DragonFireball, 0f, 40f },
+        { "a bot on the local ship", 3, 1, ShipPart.Body, DamageDealerType.RightBoard, 1f, 40f },
+        { "a bot on the local ship's open sails", 3, 1, ShipPart.Sails, DamageDealerType.RightBoard, 1f, 20f },
+        { "a bot on sails at half gear", 3, 1, ShipPart.Sails, DamageDealerType.RightBoard, 0.5f, 8f },
+        { "a bot on furled sails", 3, 1, ShipPart.Sails, DamageDealerType.FrontBoard, 0f, 8f },
+        { "a bot on another bot", 2, 3, ShipPart.Body, DamageDealerType.Collision, 1f, 32f },
+        { "an attacker that is no participant", 99, 3, ShipPart.Body, DamageDealerType.Mortar, 1f, 32f },
     };
 
     [Theory]
     [MemberData(nameof(Amounts))]
-    public void TheAmountIsTheDamageTimesThePartRatioAndTheBotFactorForEveryoneButTheLocalPlayer(string name, int attacker, int target, ShipPart part, DamageDealerType dealer, float taken)
+    public void TheAmountIsTheDamageTimesThePartRatioAndTheBotFactorForEveryoneButTheLocalPlayer(
+        string name, int attacker, int target, ShipPart part, DamageDealerType dealer, float sailsGear, float taken)
     {
         using var scene = DamageScene.Create();
         var victim = scene.Match.GetPlayer(target)!;
+        victim.ShipView!.GetComponent<Broadside.Ships.ShipBattleView>()!.SetTransmission(sailsGear);
         float before = victim.Health;
 
         scene.Hit(attacker, victim, 100f, dealer, part);
@@ -125,6 +129,23 @@ public class DamageRoutingTests
         var entry = new ShipPartDamage { ShipPart = part, DamageRatio = part == ShipPart.Sails ? 0.5f : 0.9f, DamageRatioAlt = part == ShipPart.Sails ? 0.2f : 0.9f };
 
         Assert.Equal(ratio, Broadside.Match.Damage.DamageRatio.For(entry, part, gear, dealer));
+    }
+
+    [Theory]
+    [InlineData(1, "HullHitBox", 80f)]
+    [InlineData(1, "SailsHitBox", 0f)]
+    [InlineData(3, "HullHitBox", 32f)]
+    public void AHitBoxNamesTheShipAndThePartItCovers(int attacker, string box, float taken)
+    {
+        using var scene = DamageScene.Create();
+        var target = attacker == 1 ? scene.Enemy() : scene.Ally();
+        var hitBox = target.ShipView!.GetComponentsInChildren<Broadside.Ships.ShipHitBox>(true).Single(b => b.GameObject.Name == box);
+        scene.Step();
+        float before = target.Health;
+
+        scene.Match.ProvideDamage(attacker, hitBox, 100f, DamageDealerType.LeftBoard);
+
+        Assert.Equal(taken, before - target.Health, 3);
     }
 
     [Fact]

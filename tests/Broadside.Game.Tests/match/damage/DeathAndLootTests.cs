@@ -45,6 +45,30 @@ public class DeathAndLootTests
         Assert.Equal(MatchState.PlayerDead, scene.Match.State);
     }
 
+    [Theory]
+    [InlineData(8f, 10f)]
+    [InlineData(4f, 5f)]
+    [InlineData(0f, 0f)]
+    [InlineData(-3f, 0f)]
+    public void AWreckDriftsOnAtAQuarterOfItsSpeedSlowingToAStopOverTenSeconds(float speed, float distance)
+    {
+        using var scene = DamageScene.Create();
+        var enemy = scene.Enemy();
+        var view = enemy.ShipView!;
+        enemy.ShipController!.SpeedController!.Speed = speed;
+        var start = view.Transform.Position;
+        var forward = view.Transform.Forward;
+
+        scene.Hit(1, enemy, 5000f);
+        scene.Game.Host.RunFor(5f);
+        float halfway = System.Numerics.Vector3.Dot(view.Transform.Position - start, forward);
+        scene.Game.Host.RunFor(5.5f);
+
+        float drifted = System.Numerics.Vector3.Dot(view.Transform.Position - start, forward);
+        Assert.Equal(distance, drifted, 0.2f);
+        Assert.Equal(distance * 0.75f, halfway, 0.2f);
+    }
+
     [Fact]
     public void TheWreckIsGoneTwelveSecondsAfterItsDeath()
     {

@@ -9,10 +9,10 @@ namespace Broadside.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public class SinkingBattleTests(VirtualDisplay display, ITestOutputHelper output)
 {
-    // The battle plays from about frame 330; the first enemy is a burning wreck from about frame 420 and goes down
-    // from about frame 560.
-    public const int BreakingUpFrame = 500;
-    public const int SinkingFrame = 700;
+    // On a fresh profile the battle plays from about frame 230; the first enemy is a burning wreck from about
+    // frame 380 and blows up and goes down from about frame 540.
+    public const int BreakingUpFrame = 430;
+    public const int SinkingFrame = 660;
 
     [WindowTheory]
     [InlineData("battle-breaking-up", BreakingUpFrame)]
@@ -32,23 +32,25 @@ public class SinkingBattleTests(VirtualDisplay display, ITestOutputHelper output
         var shot = Screenshot.Load(path);
         Assert.True(shot.DistinctColours() > 300, $"only {shot.DistinctColours()} colours: the picture is nearly flat");
 
-        int fire = 0, char_ = 0, smoke = 0;
-        for (int y = 120; y < 560; y += 2)
+        // The first enemy burns and sinks off the local ship's port bow, in the left half of the picture.
+        int fire = 0, smoke = 0;
+        for (int y = 280; y < 500; y += 2)
         {
-            for (int x = 0; x < shot.Width; x += 2)
+            for (int x = 280; x < 720; x += 2)
             {
                 var (r, g, b) = shot.Pixel(x, y);
                 if (r > 0.85f && g is > 0.3f and < 0.8f && b < 0.35f)
                     fire++;
-                else if (r < 0.16f && g < 0.14f && b < 0.13f)
-                    char_++;
-                else if (MathF.Abs(r - g) < 0.05f && MathF.Abs(g - b) < 0.06f && r is > 0.18f and < 0.5f)
+                else if (MathF.Abs(r - g) < 0.05f && MathF.Abs(g - b) < 0.06f && r is > 0.12f and < 0.4f)
                     smoke++;
             }
         }
-        output.WriteLine($"fire {fire}, charred {char_}, smoke {smoke}");
-        Assert.True(fire > 10, $"only {fire} samples of flame: no ship is burning");
-        Assert.True(char_ + smoke > 150, $"only {char_} charred and {smoke} smoke samples: no wreck in view");
+        output.WriteLine($"fire {fire}, smoke {smoke}");
+        // Breaking up, the wreck burns on deck; going down, its fires are under and its smoke stands over it.
+        if (frames == BreakingUpFrame)
+            Assert.True(fire > 10, $"only {fire} samples of flame: the wreck is not burning");
+        else
+            Assert.True(smoke > 2500, $"only {smoke} samples of dark smoke over the sinking wreck");
     }
 
     private static string ScreenshotPath(string name)

@@ -1,5 +1,7 @@
 using Broadside.Engine.Animation;
+using System.Numerics;
 using Broadside.Engine.Core;
+using Broadside.Engine.Maths;
 using Broadside.Engine.Particles;
 using Broadside.Visuals;
 
@@ -15,14 +17,23 @@ public sealed class ShipDestructionDriver : Behaviour
     private Animator? _animator;
     private float _shown;
 
+    /// <summary>The model the ship's list is put on: it heels over and settles as she fills; null for none.</summary>
+    public Transform? ListTarget { get; set; }
+
+    /// <summary>The heel at full destruction, in degrees.</summary>
+    public float ListDegrees { get; set; } = 7f;
+
+    /// <summary>How far she settles at full destruction.</summary>
+    public float Settle { get; set; } = 0.5f;
+
     /// <summary>The progress the effects show now; it eases toward the animator's value.</summary>
     public float Progress => _shown;
 
     /// <summary>A fire with its smoke at <paramref name="local"/> that lights from progress <paramref name="from"/>.</summary>
-    public void AddFire(System.Numerics.Vector3 local, float from, float scale)
+    public void AddFire(Vector3 local, float from, float scale)
     {
         var fire = ShipEffects.AddFire(GameObject, local, scale);
-        var smoke = ShipEffects.AddSmokePlume(GameObject, local + new System.Numerics.Vector3(0f, 1f, 0f), scale, rate: 5f);
+        var smoke = ShipEffects.AddSmokePlume(GameObject, local + new Vector3(0f, 1f, 0f), scale, rate: 5f);
         foreach (var ps in (ReadOnlySpan<ParticleSystem>)[fire, smoke])
         {
             ps.GameObject.SetActive(false);
@@ -36,6 +47,11 @@ public sealed class ShipDestructionDriver : Behaviour
     {
         float target = _animator?.GetFloat(ShipDestroyController.DestructionProgress) ?? 0f;
         _shown += (target - _shown) * Math.Min(1f, Host.Time.DeltaTime * 2f);
+        if (ListTarget is { } model && model.IsAlive())
+        {
+            model.LocalRotation = Quaternion.Euler(0f, 0f, ListDegrees * _shown);
+            model.LocalPosition = new Vector3(0f, -Settle * _shown, 0f);
+        }
         foreach (var (system, from) in _effects)
         {
             bool on = _shown >= from;

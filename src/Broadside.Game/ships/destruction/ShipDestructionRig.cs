@@ -26,13 +26,13 @@ public static class ShipDestructionRig
     private static readonly string[] Breakable = ["Spars", "Rigging", "Sails", "Flags"];
 
     private static readonly Material Charred = new(ShaderKind.Lit, new Color(0.2f, 0.15f, 0.11f), "Charred spars");
-    private static readonly Material Canvas = new(ShaderKind.Lit, new Color(0.72f, 0.68f, 0.6f), "Torn canvas");
+    private static readonly Material Canvas = new(ShaderKind.Lit, new Color(0.5f, 0.46f, 0.38f), "Torn canvas");
 
     private static readonly DestructionsStates[] States =
     [
         new(Intact, false, 0f, 0f, 0f),
-        new(Damaged, false, 0f, 0.25f, 0.4f),
-        new(Wrecked, true, 1f, 0.45f, 0.85f),
+        new(Damaged, false, 0f, 0.3f, 0.4f),
+        new(Wrecked, true, 1f, 0.6f, 0.85f),
     ];
 
     /// <summary>
@@ -61,7 +61,7 @@ public static class ShipDestructionRig
         var broken = BuildBrokenRig(model, shape);
         var animation = model.CreateChild("Destruction");
         var animator = animation.AddComponent<Animator>(a => a.Controller = ShipDestructionDriver.Controller());
-        var driver = animation.AddComponent<ShipDestructionDriver>();
+        var driver = animation.AddComponent<ShipDestructionDriver>(d => d.ListTarget = ModelRoot(ship, model));
         var masts = ShipRigModel.Masts(shape);
         float deck = shape.DeckHeight(0.5f);
         driver.AddFire(new Vector3(0.6f, deck, masts[0].Z - 1.5f), 0.3f, 0.8f);
@@ -139,6 +139,15 @@ public static class ShipDestructionRig
         var part = parent.CreateChild(name);
         part.AddComponent<MeshFilter>(f => f.Mesh = mesh);
         part.AddComponent<MeshRenderer>(r => r.SharedMaterial = material);
+    }
+
+    // The child of the view root that carries the model, so the list tilts the whole ship and nothing of the root.
+    private static Transform? ModelRoot(GameObject ship, GameObject model)
+    {
+        var t = model.Transform;
+        while (t.Parent is { } parent && parent != ship.Transform)
+            t = parent;
+        return t == ship.Transform ? null : t;
     }
 
     // The model may sit under the view root (a template's "Model" child): the first part of that name at any depth.

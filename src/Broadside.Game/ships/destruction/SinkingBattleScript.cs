@@ -2,6 +2,7 @@ using System.Numerics;
 using Broadside.Config;
 using Broadside.Engine.Core;
 using Broadside.Engine.Maths;
+using Broadside.Engine.Physics;
 using Broadside.Match;
 
 namespace Broadside.Ships.Destruction;
@@ -57,10 +58,30 @@ public sealed class SinkingBattleScript : Behaviour
         float damage = target.MaxHealth * SalvoShare / Math.Max(ratio, 0.01f);
         bool lastSalvo = share <= WreckShare;
         if (lastSalvo)
+        {
             damage = target.Health / Math.Max(ratio, 0.01f) + 1f;
+            // She was making way when the last salvo struck: the wreck drifts on.
+            if (target.ShipController?.SpeedController is { } speed)
+                speed.Speed = 6f;
+        }
         match.ProvideDamage(main.Id, view, ShipPart.Body, damage, DamageDealerType.LeftBoard);
         float after = target.Health / target.MaxHealth;
         _next = Host.Time.Time + (after > 0f && after <= WreckShare ? WreckPause : SalvoInterval);
+    }
+
+    // The first place along the line ahead with no ship and no land within a hull's reach.
+    private Vector3 FreeSpot(Vector3 wanted, Vector3 forward)
+    {
+        if (Host.Services.Get<PhysicsWorld>() is not { } world)
+            return wanted;
+        int mask = LayerMask.GetMask(Core.GameLayers.TeamAShip, Core.GameLayers.TeamBShip, Core.GameLayers.Ground, Core.GameLayers.Environment);
+        for (int step = 0; step < 12; step++)
+        {
+            var at = wanted + forward * (12f * step);
+            if (!world.CheckSphere(at + new Vector3(0f, 3f, 0f), 16f, mask))
+                return at;
+        }
+        return wanted;
     }
 
     // Broadside-on ahead of the local ship, one behind the other, so the chasing camera sees them go down.
@@ -79,7 +100,14 @@ public sealed class SinkingBattleScript : Behaviour
             if (player.Team == main.Team || player.ShipView is not { } view)
                 continue;
             _targets.Add(player);
-            var at = own.Position + forward * (42f + 30f * n) + right * (n % 2 == 0 ? 16f : -22f);
+            var at = FreeSpot(own.Position + forward * (16f + 30f * n) + right * (n % 2 == 0 ? -21f : 24f), forward);
+            // A scripted prop: it holds where it is put and nothing it touches is thrown about.
+            if (view.GetComponent<Rigidbody>() is { } body)
+            {
+                body.IsKinematic = true;
+                body.Position = new Vector3(at.X, body.Position.Y, at.Z);
+                body.Rotation = Quaternion.Euler(0f, yaw, 0f);
+            }
             view.Transform.Position = new Vector3(at.X, view.Transform.Position.Y, at.Z);
             view.Transform.Rotation = Quaternion.Euler(0f, yaw, 0f);
             n++;

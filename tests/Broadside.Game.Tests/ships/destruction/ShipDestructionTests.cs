@@ -68,7 +68,7 @@ public class ShipDestructionTests
         controller.SetDestroyProgress(0.3f, 0.45f);
         host.Step();
         Assert.False(lod.Enabled);
-        Assert.Equal(0.25f, hull.SharedMaterial!.GetFloat(ShipDestroyController.RuptedProgress));
+        Assert.Equal(0.3f, hull.SharedMaterial!.GetFloat(ShipDestroyController.RuptedProgress));
         Assert.True(sails.ActiveSelf);
 
         controller.SetDestroyProgress(0.6f, 0.2f);

@@ -166,17 +166,18 @@ public sealed partial class MatchManager
         return bot;
     }
 
-    // A bot's ship shows its damage (the local ship never does: the damage route gives it no states) and sinks
-    // with the game's sinking effect; its view reports when it is gone.
-    private void PrepareShipView(Player bot)
+    // Every ship sinks with the game's sinking effect and reports when its view is gone; a bot's ship also shows
+    // its damage (the local ship never does: the damage route gives it no states) and gets its view set up.
+    private void PrepareShipView(Player player, bool isLocal = false)
     {
-        if (bot.ShipView is not { } view || bot.ShipData is not { } data)
+        if (player.ShipView is not { } view || player.ShipData is not { } data)
             return;
-        ShipDestructionRig.Attach(view, ShipViewFactory.ShapeFor(data), Configs.ShipDeathConfig);
+        if (!isLocal)
+            ShipDestructionRig.Attach(view, ShipViewFactory.ShapeFor(data), Configs.ShipDeathConfig);
         if (view.GetComponent<ShipBattleView>() is not { } battle)
             return;
         battle.ViewComponentsHolder.DeathEffectConfig = SinkEffect;
-        if (battle.Spawner is null && Spawner is { } spawner && bot.ShipController is BotShipController { IsDummy: false })
+        if (!isLocal && battle.Spawner is null && Spawner is { } spawner && player.ShipController is BotShipController { IsDummy: false })
             battle.Init(spawner, false);
         battle.OnViewDispose += v => ShipViewDisposed?.Invoke(v.GameObject);
     }

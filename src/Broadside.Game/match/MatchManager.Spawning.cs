@@ -61,6 +61,7 @@ public sealed partial class MatchManager
         if (!IsTutorialLaunched)
             player.AddBuff(Configs.BuffsConfig.SpeedBuff);
         player.SetController(controller);
+        PrepareShipView(player, isLocal: true);
         player.Dead += DespawnPlayer;
         _players.Add(player);
         OnPlayerSpawned?.Invoke(player, true);

@@ -1,0 +1,47 @@
+using Broadside.Core;
+using Broadside.Engine.Core;
+using Broadside.Engine.Injection;
+using Broadside.Engine.UI;
+
+namespace Broadside.Lobby;
+
+/// <summary>A label that translates its own key on every enable and again whenever the language changes.</summary>
+public sealed class LocalizableText : Behaviour
+{
+    private LocalizationManager _localizationManager = null!;
+    private EventsManager _eventsManager = null!;
+    private Text? _label;
+
+    public string Key { get; set; } = "";
+
+    public TextCaseOptions TextCaseOption { get; set; }
+
+    [Inject]
+    public void Construct(LocalizationManager localizationManager, EventsManager eventsManager)
+    {
+        _localizationManager = localizationManager;
+        _eventsManager = eventsManager;
+    }
+
+    public void SetText()
+    {
+        if (_label is not null)
+            _label.Value = _localizationManager.GetLocalization(Key, TextCaseOption);
+    }
+
+    protected override void Awake() => _label ??= GameObject.GetComponent<Text>();
+
+    protected override void OnEnable()
+    {
+        if (_localizationManager is null)
+            return;
+        SetText();
+        _eventsManager.Global.OnLocalizationChanged += SetText;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_eventsManager is not null)
+            _eventsManager.Global.OnLocalizationChanged -= SetText;
+    }
+}

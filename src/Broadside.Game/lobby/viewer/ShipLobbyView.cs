@@ -1,0 +1,83 @@
+using System.Numerics;
+using Broadside.Config;
+using Broadside.Engine.Core;
+using Broadside.Engine.Physics;
+using Broadside.Engine.Rendering;
+
+namespace Broadside.Lobby;
+
+/// <summary>
+/// The root of a ship on the lobby stage: its camera rig (<see cref="LobbyViewData"/>), the anchor points of the
+/// upgrade screens and the holder of its parts. The model under it is the ship's template, dressed in by the
+/// viewer when the view is first spawned.
+/// </summary>
+public sealed class ShipLobbyView : Behaviour
+{
+    private GameObject? _hull;
+
+    public LobbyViewData LobbyViewData { get; } = new();
+
+    public LobbyViewUpgradePoints LobbyViewUpgradePoints { get; } = new();
+
+    public ShipLobbyViewComponentsHolder ViewComponentsHolder { get; private set; } = null!;
+
+    /// <summary>The ship this view was made for.</summary>
+    public string ShipId { get; set; } = "";
+
+    /// <summary>Where a dragon sits on the ship.</summary>
+    public Transform? DragonSpawnPoint { get; set; }
+
+    /// <summary>Where a hull module's model is placed; none leaves hull changes out.</summary>
+    public Transform? HullPoint { get; set; }
+
+    /// <summary>The gear the sails and crew show; the lobby sets it to 1.</summary>
+    public float Transmission { get; private set; }
+
+    /// <summary>The skin last applied, or null.</summary>
+    public SkinData? Skin { get; private set; }
+
+    /// <summary>The hull module's model on the ship, or null.</summary>
+    public GameObject? HullView => _hull;
+
+    /// <summary>The crew plays its cheer for the chosen ship.</summary>
+    public bool IsSelectingAnimationPlaying { get; private set; }
+
+    public void SetTransmission(float value) => Transmission = value;
+
+    /// <summary>Makes its rigid bodies, if any, kinematic, so the ship never drifts on the stage.</summary>
+    public void MakeStatic()
+    {
+        foreach (var body in GameObject.GetComponentsInChildren<Rigidbody>(includeInactive: true))
+        {
+            body.IsKinematic = true;
+            body.CollisionDetectionMode = CollisionDetectionMode.ContinuousSpeculative;
+        }
+    }
+
+    public void SetMaterialsModifiers(SkinData? skin, bool isMainPlayer, bool isLobby) => Skin = skin;
+
+    /// <summary>Replaces the hull module's model with a copy of <paramref name="template"/>, or removes it for none.</summary>
+    public void SpawnHullView(Engine.Assets.ObjectTemplate? template)
+    {
+        if (HullPoint is null)
+            return;
+        if (_hull.IsAlive())
+            Destroy(_hull);
+        _hull = template is null ? null : Host.Resources.Instantiate(template, Vector3.Zero, Quaternion.Identity, HullPoint);
+        if (_hull is not null)
+        {
+            _hull.Transform.LocalPosition = Vector3.Zero;
+            _hull.Transform.LocalRotation = Quaternion.Identity;
+        }
+    }
+
+    public void PlayTeamAnimationShipSelecting() => IsSelectingAnimationPlaying = true;
+
+    public void StopTeamAnimationShipSelecting() => IsSelectingAnimationPlaying = false;
+
+    protected override void Awake()
+    {
+        ViewComponentsHolder = GameObject.GetComponent<ShipLobbyViewComponentsHolder>() ?? GameObject.AddComponent<ShipLobbyViewComponentsHolder>();
+        LobbyViewData.Init(Transform);
+    }
+}

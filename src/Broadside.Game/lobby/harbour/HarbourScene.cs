@@ -76,7 +76,8 @@ public static class HarbourScene
         settings.FogStartDistance = 120f;
         settings.FogEndDistance = 420f;
         var sun = new GameObject(host, "Sun");
-        sun.Transform.EulerAngles = new Vector3(24f, 205f, 0f);
+        // Low and over the camera's shoulder: the sails' fronts and the starboard side of the chosen ship catch it.
+        sun.Transform.EulerAngles = new Vector3(30f, 140f, 0f);
         sun.AddComponent<Light>(l =>
         {
             l.Color = new Color(1f, 0.86f, 0.68f);

@@ -61,6 +61,11 @@ public static class MatchSearchLayout
         var expected = ScreenUi.Label(LobbyUi.Place(card.CreateChild("Expected"), new Vector2(0.5f, 1f), new Vector2(0, -576), new Vector2(700, 44)),
             "", 30, ScreenUi.Body, TextAnchor.MiddleCenter);
 
+        var shipLine = LobbyUi.Place(card.CreateChild("Ship"), new Vector2(0.5f, 0f), new Vector2(0, 34), new Vector2(700, 50));
+        ScreenUi.Panel(ScreenUi.Centered(shipLine.CreateChild("Back"), Vector2.Zero, new Vector2(520, 54)), sprites.RoundedRect, new Color(0f, 0f, 0f, 0.3f), raycast: false);
+        LobbyUi.Picture(LobbyUi.Place(shipLine.CreateChild("Icon"), new Vector2(0.5f, 0.5f), new Vector2(-230, 0), new Vector2(44, 44)), icons.ShipMark, ScreenUi.Gold);
+        var shipName = ScreenUi.Label(ScreenUi.Stretch(shipLine.CreateChild("Name")), "", 32, Color.White, TextAnchor.MiddleCenter, bold: true);
+
         var cancel = LobbyUi.Place(canvas.CreateChild("Cancel"), new Vector2(0.5f, 0f), new Vector2(0, 46), new Vector2(380, 104));
         var cancelButton = ScreenUi.BigButton(cancel, "", ScreenUi.NavyLight, Color.White, framed: true, fontSize: 40);
         cancel.Transform.Find("Caption")!.GameObject.AddComponent<LocalizableText>(t => t.Key = LobbyTexts.SearchCancel);
@@ -70,6 +75,7 @@ public static class MatchSearchLayout
             s.Timer = timer;
             s.ExpectedTime = expected;
             s.CancelButton = cancelButton;
+            s.ShipLabel = shipName;
             s.SearchObjects.Add(searching.GameObject);
             s.SearchObjects.Add(rose.GameObject);
             s.ReadyObjects.Add(ready.GameObject);

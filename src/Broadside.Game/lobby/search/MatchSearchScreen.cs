@@ -39,6 +39,9 @@ public sealed class MatchSearchScreen : GenericScreen<MatchSearchScreenParams>
 
     public Button CancelButton { get; set; } = null!;
 
+    /// <summary>The name of the ship the player takes into the battle.</summary>
+    public Text? ShipLabel { get; set; }
+
     public float MinSearchTime { get; set; } = 2.5f;
 
     public float MaxSearchTime { get; set; } = 5f;
@@ -86,6 +89,8 @@ public sealed class MatchSearchScreen : GenericScreen<MatchSearchScreenParams>
         CancelButton.OnClick.AddListener(OnCancelClick);
         if (Animator is not null)
             Animator.Enabled = true;
+        if (ShipLabel is not null)
+            ShipLabel.Value = _localizationManager.GetShipNameLocalization(parameters.ShipData?.ShipId);
         ChangeState(SearchState.Searching);
     }
 

@@ -76,7 +76,7 @@ public static class StartScreenLayout
         view.PlayerNameText = ScreenUi.Label(LobbyUi.Place(profile.CreateChild("Name"), new Vector2(0f, 1f), new Vector2(150, -18), new Vector2(390, 48)),
             "", 36, Color.White, TextAnchor.MiddleLeft, bold: true);
         var bar = LobbyUi.Place(profile.CreateChild("ExpBar"), new Vector2(0f, 0f), new Vector2(150, 22), new Vector2(380, 36));
-        view.ExpProgressBar = LobbyUi.Bar(bar, ScreenUi.Gold);
+        view.ExpProgressBar = LobbyUi.Bar(bar, new Color(0.2f, 0.55f, 0.92f));
         view.PlayerExpText = ScreenUi.Label(ScreenUi.Stretch(bar.CreateChild("Exp")), "", 26, Color.White, TextAnchor.MiddleCenter, bold: true);
         w.ProfileView = view;
     }

@@ -43,7 +43,7 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
     public StartScreenWidgets Widgets { get; set; } = null!;
 
     /// <summary>Painted over every ship the player cannot sail yet.</summary>
-    public Material ShipNotPlayableMaterial { get; set; } = new(ShaderKind.Lit, new Color(0.36f, 0.42f, 0.52f), "Ship not playable");
+    public Material ShipNotPlayableMaterial { get; set; } = NotPlayableMaterial();
 
     /// <summary>The carousel of this show, in order.</summary>
     public IReadOnlyList<ShipData> ShipsData => _shipsData;
@@ -267,6 +267,14 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
         if (PresentedShipId is { } id)
             ScreenParams.ShipId = id;
         OnShow(ScreenParams);
+    }
+
+    // A pale slate with a faint glow of its own: the ship reads as a model not yet built, whatever its colours.
+    private static Material NotPlayableMaterial()
+    {
+        var material = new Material(ShaderKind.Lit, new Color(0.62f, 0.7f, 0.86f), "Ship not playable");
+        material.SetColor(Material.EmissionColorProperty, new Color(0.2f, 0.26f, 0.4f));
+        return material;
     }
 
     /// <summary>One ship whose look the screen overrides, with the materials to give back.</summary>

@@ -7,8 +7,8 @@ namespace Broadside.Lobby;
 /// <summary>
 /// The touch pane over the 3D view of a lobby screen: whether it is pressed, this frame's drag (smoothed) and
 /// pinch (two fingers' change of distance, or the wheel × 10), and a tap, a release within
-/// <see cref="ClickRadius"/> pixels of the press. Events arrive before Update; the frame's amounts are cleared
-/// after LateUpdate, so every reader in the frame sees the same values.
+/// <see cref="ClickRadius"/> pixels of the press. Pointer events arrive before Update and are kept with the frame
+/// they came in, so every reader of that frame sees the same amounts whatever the order of updates.
 /// </summary>
 public sealed class ViewPane : Behaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler, IScrollHandler
 {
@@ -17,23 +17,38 @@ public sealed class ViewPane : Behaviour, IPointerDownHandler, IPointerUpHandler
     /// <summary>Pixels of drag to one unit of axis.</summary>
     public const float PixelsPerUnit = 10f;
 
-    // Half of each frame's axis value is the new drag, half the last frame's: a jittery finger stays smooth.
     private const float Smoothing = 0.5f;
 
     private Vector2 _pressPosition;
-    private Vector2 _frameDrag;
-    private bool _draggedThisFrame;
-    private float _frameScroll;
+    private int _eventFrame = -1;
+    private Vector2 _drag;
+    private bool _dragged;
+    private float _scroll;
+    private Vector2 _previousAxes;
+    private int _pinchFrame = -1;
+    private float _pinch;
     private float _lastPinchDistance = -1f;
     private int _pointersDown;
 
     public bool IsPointDown => _pointersDown > 0;
 
-    public float PinchDifference { get; private set; }
+    public float PinchDifference
+    {
+        get
+        {
+            int frame = Host.Time.FrameCount;
+            if (_pinchFrame != frame)
+            {
+                _pinchFrame = frame;
+                _pinch = TwoFingerPinch();
+            }
+            return _pinch + (_eventFrame == frame ? _scroll * 10f : 0f);
+        }
+    }
 
-    public float XAxis { get; private set; }
+    public float XAxis => Axes().X;
 
-    public float YAxis { get; private set; }
+    public float YAxis => Axes().Y;
 
     /// <summary>A tap: a pointer released close to where it was pressed.</summary>
     public event Action<Vector2>? OnClick;
@@ -54,32 +69,42 @@ public sealed class ViewPane : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     public void OnDrag(PointerEventData eventData)
     {
-        _frameDrag += eventData.Delta;
-        _draggedThisFrame = true;
+        BeginEvents();
+        _drag += eventData.Delta;
+        _dragged = true;
     }
 
-    public void OnScroll(PointerEventData eventData) => _frameScroll += eventData.ScrollDelta.Y;
-
-    protected override void Update()
+    public void OnScroll(PointerEventData eventData)
     {
-        XAxis = _draggedThisFrame ? Smoothing * XAxis + (1f - Smoothing) * _frameDrag.X / PixelsPerUnit : 0f;
-        YAxis = _draggedThisFrame ? Smoothing * YAxis + (1f - Smoothing) * _frameDrag.Y / PixelsPerUnit : 0f;
-        PinchDifference = _frameScroll * 10f + TwoFingerPinch();
-    }
-
-    protected override void LateUpdate()
-    {
-        _frameDrag = Vector2.Zero;
-        _draggedThisFrame = false;
-        _frameScroll = 0f;
+        BeginEvents();
+        _scroll += eventData.ScrollDelta.Y;
     }
 
     protected override void OnDisable()
     {
         _pointersDown = 0;
-        XAxis = YAxis = PinchDifference = 0f;
+        _eventFrame = -1;
         _lastPinchDistance = -1f;
     }
+
+    // This frame's drag, half new and half the last frame's, so a jittery finger stays smooth; 0 without a drag.
+    private Vector2 Axes() => Axes(Host.Time.FrameCount);
+
+    // The first event of a frame starts that frame's amounts, keeping the last frame's axes for the smoothing.
+    private void BeginEvents()
+    {
+        int frame = Host.Time.FrameCount;
+        if (frame == _eventFrame)
+            return;
+        _previousAxes = _eventFrame == frame - 1 ? Axes(frame - 1) : Vector2.Zero;
+        _eventFrame = frame;
+        _drag = Vector2.Zero;
+        _dragged = false;
+        _scroll = 0f;
+    }
+
+    private Vector2 Axes(int frame) =>
+        _eventFrame == frame && _dragged ? Smoothing * _previousAxes + (1f - Smoothing) * _drag / PixelsPerUnit : Vector2.Zero;
 
     private float TwoFingerPinch()
     {

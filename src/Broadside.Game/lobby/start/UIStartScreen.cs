@@ -5,6 +5,7 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Injection;
 using Broadside.Engine.Rendering;
 using Broadside.Engine.Routines;
+using Broadside.Engine.UI.Events;
 using Broadside.Progression;
 using Broadside.Services;
 using Broadside.Tutorial;
@@ -121,6 +122,9 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
 
     protected override void OnSetup(LobbyScreenParams parameters)
     {
+        // Taps reach the screens through an event system; the app-wide one lives on the screen stack.
+        if (EventSystem.Current(Host) is null)
+            (_screensController?.GameObject ?? GameObject).AddComponent<EventSystem>();
         var configs = _gameManager.Configs!;
         _profileViewPresenter = new ProfileViewPresenter(_screensController!, Widgets.ProfileView, _profileManager, configs.PlayerProfileConfig);
         _playerResourcesPresenter = new PlayerResourcesPresenter(Widgets.ResourcesView, _profileManager);

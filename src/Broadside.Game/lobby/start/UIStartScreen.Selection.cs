@@ -14,6 +14,9 @@ public sealed partial class UIStartScreen
 {
     private Coroutine? _notificationsCoroutine;
 
+    /// <summary>The notification queue of the latest show, or null.</summary>
+    public Coroutine? NotificationQueue => _notificationsCoroutine;
+
     /// <summary>Whether the notification queue is running.</summary>
     public bool IsNotificationQueueRunning => _notificationsCoroutine is { IsDone: false };
 

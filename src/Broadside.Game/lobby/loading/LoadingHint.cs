@@ -26,6 +26,9 @@ public sealed class LoadingHint : Behaviour
     /// <summary>The key of the hint on show, or null.</summary>
     public string? CurrentKey { get; private set; }
 
+    /// <summary>The game time the hint on show came up.</summary>
+    public float LastShownTime { get; private set; }
+
     [Inject]
     public void Construct(LocalizationManager localizationManager) => _localizationManager = localizationManager;
 
@@ -50,6 +53,7 @@ public sealed class LoadingHint : Behaviour
         if (HintKeys.Count == 0 || TextField is null || _localizationManager is null)
             return;
         CurrentKey = HintKeys[_random.Range(0, HintKeys.Count)];
+        LastShownTime = Host.Time.Time;
         TextField.Value = _localizationManager.GetLocalization(CurrentKey, TextCaseOptions.None);
     }
 }

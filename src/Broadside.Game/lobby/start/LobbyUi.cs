@@ -67,8 +67,12 @@ public static class LobbyUi
         var fill = ScreenUi.Panel(rt, sprites.RoundedRect, PanelFill);
         ScreenUi.Panel(ScreenUi.Stretch(rt.CreateChild("Frame")), sprites.RoundedFrame, ScreenUi.Gold, raycast: false);
         Picture(Place(rt.CreateChild("Icon"), new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(84, 84)), icon, ScreenUi.Gold);
-        ScreenUi.Label(Place(rt.CreateChild("Caption"), new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(rt.SizeDelta.X + 30, 40)),
+        // Longer words (the Russian ones) shrink to fit inside the frame.
+        var label = ScreenUi.Label(Place(rt.CreateChild("Caption"), new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(rt.SizeDelta.X - 12, 40)),
             caption, 26, Color.White, TextAnchor.MiddleCenter, bold: true);
+        label.ResizeTextForBestFit = true;
+        label.ResizeTextMinSize = 16;
+        label.ResizeTextMaxSize = 26;
         mark = null;
         if (withMark)
         {

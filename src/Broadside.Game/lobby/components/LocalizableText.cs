@@ -5,12 +5,16 @@ using Broadside.Engine.UI;
 
 namespace Broadside.Lobby;
 
-/// <summary>A label that translates its own key on every enable and again whenever the language changes.</summary>
+/// <summary>
+/// A label that translates its own key on every enable and again whenever the language changes. Shown before the
+/// boot has chosen the language (the loading screen is), it stays blank and fills in as soon as there is one.
+/// </summary>
 public sealed class LocalizableText : Behaviour
 {
     private LocalizationManager _localizationManager = null!;
     private EventsManager _eventsManager = null!;
     private Text? _label;
+    private bool _waitingForLanguage;
 
     public string Key { get; set; } = "";
 
@@ -25,8 +29,16 @@ public sealed class LocalizableText : Behaviour
 
     public void SetText()
     {
-        if (_label is not null)
-            _label.Value = _localizationManager.GetLocalization(Key, TextCaseOption);
+        if (_label is null)
+            return;
+        _waitingForLanguage = _localizationManager.CurrentLanguage is null;
+        _label.Value = _waitingForLanguage ? "" : _localizationManager.GetLocalization(Key, TextCaseOption);
+    }
+
+    protected override void Update()
+    {
+        if (_waitingForLanguage)
+            SetText();
     }
 
     protected override void Awake() => _label ??= GameObject.GetComponent<Text>();

@@ -52,6 +52,13 @@ public sealed class LoadingHint : Behaviour
     {
         if (HintKeys.Count == 0 || TextField is null || _localizationManager is null)
             return;
+        // Before the boot has chosen the language there is nothing to show; try again next frame.
+        if (_localizationManager.CurrentLanguage is null)
+        {
+            TextField.Value = "";
+            _timeOut = 0f;
+            return;
+        }
         CurrentKey = HintKeys[_random.Range(0, HintKeys.Count)];
         LastShownTime = Host.Time.Time;
         TextField.Value = _localizationManager.GetLocalization(CurrentKey, TextCaseOptions.None);

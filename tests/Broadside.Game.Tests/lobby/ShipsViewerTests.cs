@@ -104,6 +104,22 @@ public class ShipsViewerTests
         }
     }
 
+    [Fact]
+    public void PressingTheViewFadesTheScreenOutAndReleasingBringsItBack()
+    {
+        using var lobbyGame = new LobbyFixture("A:p");
+        var host = lobbyGame.Game.Host;
+        host.RunFor(1f);
+        var group = lobbyGame.Start.GameObject.GetComponent<Engine.UI.CanvasGroup>()!;
+        var centre = new Vector2(host.Engine.Screen.Width / 2f, host.Engine.Screen.Height * 0.6f);
+        host.Input.TouchDown(0, centre);
+        host.RunFor(2f);
+        Assert.Equal(0f, group.Alpha, 2);
+        host.Input.TouchUp(0);
+        host.RunFor(2f);
+        Assert.Equal(1f, group.Alpha, 2);
+    }
+
     [Theory]
     // Where the tap lands: on the chosen ship it plays the click and opens the shipyard (for now the notice
     // that the screen is coming); on the neighbour ship or the sky nothing happens.

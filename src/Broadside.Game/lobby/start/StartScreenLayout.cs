@@ -25,8 +25,10 @@ public static class StartScreenLayout
         var icons = LobbySprites.Of(root.Host);
         var w = new StartScreenWidgets();
 
+        // The screen fades out while the ship is dragged; the pane under the finger keeps taking touches.
         var pane = ScreenUi.Stretch(canvas.CreateChild("ViewPane"));
         pane.GameObject.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f));
+        pane.GameObject.AddComponent<CanvasGroup>(g => g.IgnoreParentGroups = true);
         w.ViewPane = pane.GameObject.AddComponent<ViewPane>();
 
         // Soft dark bands at the top and bottom keep the white text readable over a bright sky or sea.
@@ -40,6 +42,7 @@ public static class StartScreenLayout
         BuildShipPanel(canvas, w, icons);
         BuildBattle(canvas, w, icons);
 
+        root.AddComponent<ScreenFade>();
         root.AddComponent<UIStartScreen>(s => s.Widgets = w);
     }
 

@@ -65,8 +65,12 @@ public static class LobbyShipTemplates
         model.Transform.LocalPosition = Vector3.Zero;
         model.Transform.LocalRotation = Quaternion.Identity;
         model.AddComponent<ShipRocking>();
+        holder.ModelView = model.GetComponent<Ships.ShipBattleView>();
         view.MakeStatic();
         holder.CollectSails();
+        // The ship's own template wears its default skin as the lobby shows it.
+        if (GameManager.Instance?.Configs?.ShipsMaterialsConfig.GetConfig(ship.ID).GetDefaultSkin() is { } skin)
+            view.SetMaterialsModifiers(skin, isMainPlayer: false, isLobby: true);
     }
 
     private static void Build(GameObject root, ShipData ship)

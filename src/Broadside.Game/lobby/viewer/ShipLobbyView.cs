@@ -42,7 +42,12 @@ public sealed class ShipLobbyView : Behaviour
     /// <summary>The crew plays its cheer for the chosen ship.</summary>
     public bool IsSelectingAnimationPlaying { get; private set; }
 
-    public void SetTransmission(float value) => Transmission = value;
+    /// <summary>The gear of the sails and crew; the ship's own view inside the model gets it too.</summary>
+    public void SetTransmission(float value)
+    {
+        Transmission = value;
+        ViewComponentsHolder.ModelView?.SetTransmission(value);
+    }
 
     /// <summary>Makes its rigid bodies, if any, kinematic, so the ship never drifts on the stage.</summary>
     public void MakeStatic()
@@ -54,7 +59,13 @@ public sealed class ShipLobbyView : Behaviour
         }
     }
 
-    public void SetMaterialsModifiers(SkinData? skin, bool isMainPlayer, bool isLobby) => Skin = skin;
+    /// <summary>Dresses the model in <paramref name="skin"/> (its lobby look when <paramref name="isLobby"/>).</summary>
+    public void SetMaterialsModifiers(SkinData? skin, bool isMainPlayer, bool isLobby)
+    {
+        Skin = skin;
+        if (skin is not null)
+            ViewComponentsHolder.ModelView?.SetMaterialsModifiers(skin, isMainPlayer, isLobby);
+    }
 
     /// <summary>Replaces the hull module's model with a copy of <paramref name="template"/>, or removes it for none.</summary>
     public void SpawnHullView(Engine.Assets.ObjectTemplate? template)

@@ -9,22 +9,26 @@ namespace Broadside.Lobby;
 /// <summary>
 /// Dresses the ships on screen in the hull and sail modules the player has equipped, or in a module the player
 /// is only previewing. A preview holds until its slot is equipped or <see cref="RefreshView"/> is called. In the
-/// lobby it dresses the viewer's carousel ships, or its single stage ship; in a battle, the local player's ship.
+/// lobby it dresses the viewer's carousel ships, or its single stage ship; in a battle, the local player's ship,
+/// with the battle variant of the hull.
 /// </summary>
 public sealed class ShipCustomizationController
 {
     private readonly IPlayerUpgradeSystem _upgradeSystem;
     private readonly GameManager _gameManager;
     private readonly IPlayerProfileManager _playerProfile;
+    private readonly ISpawner? _spawner;
     private string _fakeHull = "";
     private string _fakeSails = "";
     private LobbyShipsViewer? _lobbyViewer;
 
-    public ShipCustomizationController(IPlayerUpgradeSystem upgradeSystem, GameManager gameManager, IPlayerProfileManager playerProfile)
+    /// <param name="spawner">Places the battle variant of a hull model on the local ship; without it battle hulls are left alone.</param>
+    public ShipCustomizationController(IPlayerUpgradeSystem upgradeSystem, GameManager gameManager, IPlayerProfileManager playerProfile, ISpawner? spawner = null)
     {
         _upgradeSystem = upgradeSystem;
         _gameManager = gameManager;
         _playerProfile = playerProfile;
+        _spawner = spawner;
         _upgradeSystem.OnModuleEquipped += OnModuleEquipped;
         _upgradeSystem.OnModuleEquippedFake += OnModuleEquippedFake;
     }
@@ -75,12 +79,14 @@ public sealed class ShipCustomizationController
         ApplyShipsSelectedModules();
     }
 
-    // A battle's ship views belong to the ships' own code; until the battle ship view offers its hull point and
-    // skins, only the lobby's ships are dressed.
     private void ApplyShipsSelectedModules()
     {
-        if (MainPlayer is not null)
+        if (MainPlayer is { } player)
+        {
+            if (player.ShipController?.ShipView?.GetComponent<Ships.ShipBattleView>() is { } battleView && player.ShipData is { } ship)
+                DressBattleShip(battleView, ship.ID);
             return;
+        }
         if (LobbyShipsViewer is not { } viewer)
             return;
         if (viewer.SpawnedShips.Count > 0)
@@ -96,16 +102,37 @@ public sealed class ShipCustomizationController
 
     private void Dress(ShipLobbyView view, string shipId)
     {
-        if (_playerProfile.ShipsData.GetData(shipId) is not { IsPlayable: true } || _gameManager.Configs is not { } configs)
+        if (!Modules(shipId, isBattle: false, out var configs, out var sailsData, out string? hullPath))
             return;
-        string sails = _fakeSails.Length > 0 ? _fakeSails : _upgradeSystem.GetEquippedModule(UpgradeWorkshopState.Sails, shipId)?.ModuleId ?? "";
-        string hull = _fakeHull.Length > 0 ? _fakeHull : _upgradeSystem.GetEquippedModule(UpgradeWorkshopState.Hull, shipId)?.ModuleId ?? "";
-        var sailsData = configs.ShipsUpgradeScreenConfig.GetSailsDataForModule(shipId, sails);
-        string? hullPath = configs.ShipsUpgradeScreenConfig.GetHullDataForModule(shipId, hull, isBattle: false);
         if (sailsData is not null)
             view.SetMaterialsModifiers(FindSkin(configs, shipId, sailsData.SkinId), isMainPlayer: false, isLobby: true);
         var template = string.IsNullOrEmpty(hullPath) ? null : _gameManager.Host.Resources.LoadTemplate(hullPath);
         view.SpawnHullView(template);
+    }
+
+    private void DressBattleShip(Ships.ShipBattleView view, string shipId)
+    {
+        if (!Modules(shipId, isBattle: true, out var configs, out var sailsData, out string? hullPath))
+            return;
+        if (sailsData is not null && FindSkin(configs, shipId, sailsData.SkinId) is { } skin)
+            view.SetMaterialsModifiers(skin, isMainPlayer: true, isLobby: false);
+        if (_spawner is not null)
+            view.SpawnHullView(hullPath, _spawner);
+    }
+
+    // The sails' view data and the hull model of the modules a playable ship wears (or previews).
+    private bool Modules(string shipId, bool isBattle, out ConfigStorage configs, out SailsViewData? sailsData, out string? hullPath)
+    {
+        sailsData = null;
+        hullPath = null;
+        configs = _gameManager.Configs!;
+        if (_playerProfile.ShipsData.GetData(shipId) is not { IsPlayable: true } || _gameManager.Configs is null)
+            return false;
+        string sails = _fakeSails.Length > 0 ? _fakeSails : _upgradeSystem.GetEquippedModule(UpgradeWorkshopState.Sails, shipId)?.ModuleId ?? "";
+        string hull = _fakeHull.Length > 0 ? _fakeHull : _upgradeSystem.GetEquippedModule(UpgradeWorkshopState.Hull, shipId)?.ModuleId ?? "";
+        sailsData = configs.ShipsUpgradeScreenConfig.GetSailsDataForModule(shipId, sails);
+        hullPath = configs.ShipsUpgradeScreenConfig.GetHullDataForModule(shipId, hull, isBattle);
+        return true;
     }
 
     private static SkinData? FindSkin(ConfigStorage configs, string shipId, string skinId)

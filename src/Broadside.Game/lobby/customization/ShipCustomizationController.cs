@@ -22,7 +22,7 @@ public sealed class ShipCustomizationController
     private string _fakeSails = "";
     private LobbyShipsViewer? _lobbyViewer;
 
-    /// <param name="spawner">Places the battle variant of a hull model on the local ship; without it battle hulls are left alone.</param>
+    /// <param name="spawner">Places hull models on the ships; without it hulls are left alone.</param>
     public ShipCustomizationController(IPlayerUpgradeSystem upgradeSystem, GameManager gameManager, IPlayerProfileManager playerProfile, ISpawner? spawner = null)
     {
         _upgradeSystem = upgradeSystem;
@@ -106,8 +106,8 @@ public sealed class ShipCustomizationController
             return;
         if (sailsData is not null)
             view.SetMaterialsModifiers(FindSkin(configs, shipId, sailsData.SkinId), isMainPlayer: false, isLobby: true);
-        var template = string.IsNullOrEmpty(hullPath) ? null : _gameManager.Host.Resources.LoadTemplate(hullPath);
-        view.SpawnHullView(template);
+        if (_spawner is not null)
+            view.SpawnHullView(hullPath, _spawner);
     }
 
     private void DressBattleShip(Ships.ShipBattleView view, string shipId)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Broadside.Config;
+using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Physics;
 using Broadside.Engine.Rendering;
@@ -67,19 +68,22 @@ public sealed class ShipLobbyView : Behaviour
             ViewComponentsHolder.ModelView?.SetMaterialsModifiers(skin, isMainPlayer, isLobby);
     }
 
-    /// <summary>Replaces the hull module's model with a copy of <paramref name="template"/>, or removes it for none.</summary>
-    public void SpawnHullView(Engine.Assets.ObjectTemplate? template)
+    /// <summary>Swaps the hull module's model under the hull point for a copy of the template at <paramref name="templatePath"/>; none just removes the old one.</summary>
+    public void SpawnHullView(string? templatePath, ISpawner spawner)
     {
+        ArgumentNullException.ThrowIfNull(spawner);
         if (HullPoint is null)
             return;
         if (_hull.IsAlive())
-            Destroy(_hull);
-        _hull = template is null ? null : Host.Resources.Instantiate(template, Vector3.Zero, Quaternion.Identity, HullPoint);
-        if (_hull is not null)
-        {
-            _hull.Transform.LocalPosition = Vector3.Zero;
-            _hull.Transform.LocalRotation = Quaternion.Identity;
-        }
+            spawner.Despawn(_hull);
+        _hull = null;
+        if (string.IsNullOrEmpty(templatePath))
+            return;
+        _hull = spawner.Spawn(templatePath, true, HullPoint.Position, HullPoint.Rotation, HullPoint);
+        if (_hull is null)
+            return;
+        _hull.Transform.LocalPosition = Vector3.Zero;
+        _hull.Transform.LocalRotation = Quaternion.Identity;
     }
 
     public void PlayTeamAnimationShipSelecting() => IsSelectingAnimationPlaying = true;

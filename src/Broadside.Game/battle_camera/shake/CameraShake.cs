@@ -37,9 +37,12 @@ public sealed class CameraShake : Component
 
     public void InduceStress(float distance, float stress)
     {
-        // A zero maximum distance would divide by zero: every blast then counts as at the camera.
-        float ratio = maxDistance > 0f && float.IsFinite(distance) ? distance / maxDistance : 0f;
-        float s = Mathf.Clamp01(distanceDissipation.Evaluate(ratio) * (float.IsFinite(stress) ? stress : 0f));
+        // A blast at no known distance adds nothing; a zero maximum distance would divide by zero, so then every
+        // blast counts as at the camera.
+        if (!float.IsFinite(distance) || !float.IsFinite(stress))
+            return;
+        float ratio = maxDistance > 0f ? distance / maxDistance : 0f;
+        float s = Mathf.Clamp01(distanceDissipation.Evaluate(ratio) * stress);
         if (s > trauma)
             seed = _random.Value;
         trauma = MathF.Max(trauma, s);

@@ -1,3 +1,4 @@
+using Broadside.Config;
 using Broadside.BattleCamera;
 using Broadside.Engine.Core;
 

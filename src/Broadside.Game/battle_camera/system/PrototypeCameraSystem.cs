@@ -1,3 +1,4 @@
+using Broadside.Config;
 using System.Numerics;
 using Broadside.Engine.Maths;
 using Broadside.Match;

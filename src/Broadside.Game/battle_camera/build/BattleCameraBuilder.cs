@@ -6,6 +6,7 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Rendering;
 using Broadside.Engine.UI;
+using Broadside.Engine.UI.Events;
 using Image = Broadside.Engine.UI.Image;
 
 namespace Broadside.BattleCamera;
@@ -108,6 +109,9 @@ public static class BattleCameraBuilder
     {
         var root = new GameObject(host, "Battle Camera HUD") { Layer = Layers.UI };
         var canvas = ScreenUi.Canvas(root, PaneSortingOrder);
+        // The pane takes its drags from the event system; a scene without one gets one here.
+        if (EventSystem.Current(host) is null)
+            root.AddComponent<EventSystem>();
 
         var paneRt = ScreenUi.Stretch(canvas.CreateChild("ViewPane"));
         paneRt.GameObject.AddComponent<Image>(i =>

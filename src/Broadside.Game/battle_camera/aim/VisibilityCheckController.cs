@@ -83,7 +83,10 @@ public sealed class VisibilityCheckController : IVisibilityCheckController
 
     private bool Blocked(Vector3 point)
     {
-        if (_physics is null || _camera is null)
+        if (_camera is null)
+            return false;
+        _physics ??= _camera.Host.Services.Get<PhysicsWorld>();
+        if (_physics is null)
             return false;
         var origin = _camera.Transform.Position;
         var toPoint = point - origin;

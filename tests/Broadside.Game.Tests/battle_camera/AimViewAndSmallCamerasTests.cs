@@ -109,3 +109,16 @@ public class AimViewAndSmallCamerasTests : IDisposable
     public void ManualGunsAimByHandAndEveryOtherKindByTheAutoAim(GunType type, AimType expected) =>
         Assert.Equal(expected, ConfigAimedWeapon.AimTypeOf(type));
 }
+
+public class ShotShakeTests
+{
+    [Theory]
+    [InlineData(Board.LeftBoard, false, ShakeType.CorvetteSideShoot)]
+    [InlineData(Board.RightBoard, true, ShakeType.CorvetteSideShootZoom)]
+    [InlineData(Board.FrontBoard, false, ShakeType.CorvetteFrontShoot)]
+    [InlineData(Board.FrontBoard, true, ShakeType.CorvetteFrontShootZoom)]
+    [InlineData(Board.BackBoard, false, ShakeType.CorvetteBackShoot)]
+    [InlineData(Board.BackBoard, true, ShakeType.CorvetteBackShootZoom)]
+    public void AShotShakesByTheBoardAndTheZoom(Board board, bool zoomed, ShakeType expected) =>
+        Assert.Equal(expected, BattleCameraRig.ShotShake(board, zoomed));
+}

@@ -62,7 +62,11 @@ public sealed class BattleCameraRig : Behaviour
             _match.OnPlayerSpawned -= OnPlayerSpawned;
         _match = match;
         match.OnPlayerSpawned += OnPlayerSpawned;
-        DeathCamera?.Init(match);
+        if (DeathCamera is not null)
+        {
+            DeathCamera.Init(match);
+            DeathCamera.SetCameraRotation ??= rotation => CameraSystem?.ForceUpdateCameraRotation(rotation);
+        }
         if (match.MainPlayer is { ShipView: not null } main)
             OnPlayerSpawned(main, true);
     }
@@ -71,9 +75,36 @@ public sealed class BattleCameraRig : Behaviour
     {
         if (!isMain || Rig is null)
             return;
+        if (_ownShip is not null)
+            _ownShip.Shot -= OnOwnShot;
         _localTarget = new LocalShipCameraTarget(player, LocalShipCameraTarget.PresetsFor(player, Config));
         Rig.AttachTarget(_localTarget, true);
         SelectGun(player);
+        _ownShip = player.ShipController as MyShipController;
+        if (_ownShip is not null)
+            _ownShip.Shot += OnOwnShot;
+    }
+
+    private MyShipController? _ownShip;
+
+    /// <summary>The shake of a shot from the board the camera looks over; the zoomed kinds while zoomed.</summary>
+    public static ShakeType ShotShake(Board board, bool zoomed)
+    {
+        var type = board switch
+        {
+            Board.FrontBoard => ShakeType.CorvetteFrontShoot,
+            Board.BackBoard => ShakeType.CorvetteBackShoot,
+            _ => ShakeType.CorvetteSideShoot,
+        };
+        return zoomed ? type + 3 : type;
+    }
+
+    private void OnOwnShot()
+    {
+        if (Rig is null || _localTarget is null || _match is null)
+            return;
+        var board = _localTarget.GetCurrentBoard(Rig.GetAngle());
+        Rig.ApplyCustomShake(_match.Configs.CameraShakesConfig.GetShakeData(ShotShake(board, Rig.CurrentMode == CameraMode.Zoom)));
     }
 
     // The guns are the ship's own concern; until the ship names its selected gun, its first slot's gun stands in.
@@ -103,5 +134,7 @@ public sealed class BattleCameraRig : Behaviour
     {
         if (_match is not null)
             _match.OnPlayerSpawned -= OnPlayerSpawned;
+        if (_ownShip is not null)
+            _ownShip.Shot -= OnOwnShot;
     }
 }

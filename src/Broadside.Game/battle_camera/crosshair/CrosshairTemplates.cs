@@ -59,10 +59,10 @@ public static class CrosshairTemplates
             var bar = CrosshairGraphics.Picture(hit.Transform, "Stroke", sprites.White, Vector2.Zero, new Vector2(40f, 5f), CrosshairGraphics.Enemy);
             bar.RectTransform.LocalRotation = Quaternion.Euler(0f, 0f, angle);
         }
-        var clip = CrosshairGraphics.Label(rt.Transform, "Clip", new Vector2(0f, -84f), new Vector2(140f, 30f), 22, CrosshairGraphics.Ready);
-        var ammoNode = CrosshairGraphics.Node(rt.Transform, "Ammo", new Vector2(74f, -54f), new Vector2(26f, 26f));
+        var clip = CrosshairGraphics.Label(rt.Transform, "Clip", new Vector2(0f, -90f), new Vector2(140f, 30f), 22, CrosshairGraphics.Ready);
+        var ammoNode = CrosshairGraphics.Node(rt.Transform, "Ammo", new Vector2(0f, -64f), new Vector2(16f, 16f));
         ammoNode.GameObject.AddComponent<CanvasGroup>();
-        var ammoImage = CrosshairGraphics.Picture(ammoNode.Transform, "Icon", sprites.Circle, Vector2.Zero, new Vector2(22f, 22f), CrosshairGraphics.Ready);
+        var ammoImage = CrosshairGraphics.Picture(ammoNode.Transform, "Icon", sprites.Circle, Vector2.Zero, new Vector2(12f, 12f), CrosshairGraphics.Ready);
         var ammo = ammoNode.GameObject.AddComponent<AmmoIcon>(a =>
         {
             a._ammoIcon = ammoImage;

@@ -45,7 +45,7 @@ public sealed partial class ZephCameraController : Behaviour, IZephCameraControl
     public AimViewController? AimViews { get; set; }
 
     /// <summary>The local ship view's rails, moved with the camera angle; none until the local ship has them.</summary>
-    public Func<IShipViewRails?>? MainShipViewRails { get; set; }
+    public Func<IShipViewRailsHolder?>? MainShipViewRails { get; set; }
 
     public IReadOnlyList<CameraBehaviour> Cameras => _cameras;
 

@@ -3,7 +3,7 @@ using Broadside.Engine.Core;
 namespace Broadside.BattleCamera;
 
 /// <summary>The part of the local ship's view the rig moves with the camera angle: its view transform on its rails.</summary>
-public interface IShipViewRails
+public interface IShipViewRailsHolder
 {
     void UpdateViewPos(float angle);
 

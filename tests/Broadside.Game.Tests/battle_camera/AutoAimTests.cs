@@ -11,41 +11,64 @@ using Broadside.Platform;
 
 namespace Broadside.Game.Tests.BattleCamera;
 
-public class AutoAimTests : IDisposable
+/// <summary>One battle for every auto-aim test: the ships and the camera rig; each test places them afresh.</summary>
+public sealed class AutoAimScene : IDisposable
 {
-    // The local ship 1 at the origin with its ally 2; enemies 3, 4 and 5 on a line 100 ahead along +X, at z 0,
-    // 12 and -30. The camera stands over the local ship looking along +X.
-    private readonly MatchScene _scene = new(bots: new()
+    public AutoAimScene()
     {
-        [Team.TeamA] = [MatchScene.Bot()],
-        [Team.TeamB] = [MatchScene.Bot(), MatchScene.Bot(), MatchScene.Bot()],
-    });
+        Scene = new MatchScene(bots: new()
+        {
+            [Team.TeamA] = [MatchScene.Bot()],
+            [Team.TeamB] = [MatchScene.Bot(), MatchScene.Bot(), MatchScene.Bot()],
+        });
+        Hub = BattleCameraBuilder.Build(Scene.Game.Host.Engine, null, new Vector3(0f, 5f, 0f), Quaternion.Euler(0f, 90f, 0f));
+        Hub.Rig!.SetupSettings(new CameraSettingsData(new Vector2(500f, 300f), 10f, new AnimationCurve(), new AnimationCurve()));
+    }
+
+    internal MatchScene Scene { get; }
+
+    public BattleCameraRig Hub { get; }
+
+    public void Dispose() => Scene.Dispose();
+}
+
+public class AutoAimTests : IClassFixture<AutoAimScene>
+{
+    // The local ship 1 at the origin, its ally 2 behind it; enemies 3, 4 and 5 on a line 100 ahead along +X, at
+    // z 0, 20 and -80 (the last outside the aim area), bows along +X so their hulls cannot touch. The camera stands
+    // over the local ship looking along +X.
+    private static readonly Vector3[] Places =
+        [Vector3.Zero, new(-40f, 0f, 0f), new(100f, 0f, 0f), new(100f, 0f, 20f), new(100f, 0f, -80f)];
+
+    private readonly MatchScene _scene;
     private readonly BattleCameraRig _hub;
     private readonly AutoAimController _aim;
     private readonly ManualClock _clock = new();
     private readonly RecordingAimView _view;
 
-    public AutoAimTests()
+    public AutoAimTests(AutoAimScene fixture)
     {
+        _scene = fixture.Scene;
+        _hub = fixture.Hub;
         var host = _scene.Game.Host.Engine;
-        _hub = BattleCameraBuilder.Build(host, null, new Vector3(0f, 5f, 0f), Quaternion.Euler(0f, 90f, 0f));
-        _hub.Rig!.SetupSettings(new CameraSettingsData(new Vector2(500f, 300f), 10f, new AnimationCurve(), new AnimationCurve()));
-        _aim = new AutoAimController(_hub.Rig!, _hub.Crosshair, _hub.ViewPane, _clock);
+        _hub.Rig!.SetAimType(AimType.None);
+        _hub.Rig.Rotation = Quaternion.Euler(0f, 90f, 0f);
+        _hub.ViewPane!.OnEndDrag(new PointerEventData(null));
+        _aim = new AutoAimController(_hub.Rig, _hub.Crosshair, _hub.ViewPane, _clock);
         _aim.UseMatch(_scene.Match, 500);
         _view = new GameObject(host, "Recording view").AddComponent<RecordingAimView>();
         _aim.CurrentView = () => _view;
-        var at = new[] { Vector3.Zero, new Vector3(0f, 0f, 10f), new Vector3(100f, 0f, 0f), new Vector3(100f, 0f, 12f), new Vector3(100f, 0f, -30f) };
         for (int i = 0; i < Players.Count; i++)
         {
-            Players[i].ShipView!.Transform.Position = at[i];
+            Players[i].ShipView!.Transform.SetPositionAndRotation(Places[i], Quaternion.Euler(0f, 90f, 0f));
             ShipViewCameraInfo.Of(Players[i])!.VisibleByCamera = true;
+            ShipViewCameraInfo.Of(Players[i])!.SetAimHelperColliderState(false);
         }
         _aim.OnWeaponChanged(new WeaponData { LockTime = 1f });
         _scene.Step();
         _scene.Step(20); // past the first refresh interval
     }
 
-    public void Dispose() => _scene.Dispose();
 
     private IReadOnlyList<Player> Players => _scene.Match.Players;
 

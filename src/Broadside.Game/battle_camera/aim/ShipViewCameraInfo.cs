@@ -2,6 +2,7 @@ using System.Numerics;
 using Broadside.Engine.Core;
 using Broadside.Engine.Physics;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.BattleCamera;
 
@@ -14,9 +15,35 @@ public sealed class ShipViewCameraInfo : Component
 {
     private Collider? _collider;
     private bool _looked;
+    private ShipBattleView? _view;
+    private bool _viewLooked;
+    private bool _visible;
 
     /// <summary>Written every frame by the visibility check.</summary>
-    public bool VisibleByCamera { get; set; }
+    public bool VisibleByCamera
+    {
+        get => View is { } view ? view.VisibleByCamera : _visible;
+        set
+        {
+            _visible = value;
+            if (View is { } view)
+                view.VisibleByCamera = value;
+        }
+    }
+
+    /// <summary>The ship's view root, when the ship was built from its template.</summary>
+    public ShipBattleView? View
+    {
+        get
+        {
+            if (!_viewLooked)
+            {
+                _viewLooked = true;
+                _view = GameObject.GetComponent<ShipBattleView>();
+            }
+            return _view.IsAlive() ? _view : null;
+        }
+    }
 
     /// <summary>Whether the enlarged aim collider is on (the auto-aim switches it for its target).</summary>
     public bool AimHelperActive { get; private set; }
@@ -45,9 +72,9 @@ public sealed class ShipViewCameraInfo : Component
         }
     }
 
-    public Vector3 FrontPosition => Transform.Position + Transform.Forward * HalfLength + Vector3.UnitY;
+    public Vector3 FrontPosition => View?.FrontPosition ?? Transform.Position + Transform.Forward * HalfLength + Vector3.UnitY;
 
-    public Vector3 BackPosition => Transform.Position - Transform.Forward * HalfLength + Vector3.UnitY;
+    public Vector3 BackPosition => View?.BackPosition ?? Transform.Position - Transform.Forward * HalfLength + Vector3.UnitY;
 
     public void SetAimHelperColliderState(bool isActive) => AimHelperActive = isActive;
 

@@ -78,6 +78,8 @@ public sealed class BattleCameraRig : Behaviour
         if (_ownShip is not null)
             _ownShip.Shot -= OnOwnShot;
         _localTarget = new LocalShipCameraTarget(player, LocalShipCameraTarget.PresetsFor(player, Config));
+        var rails = ShipViewRailsHolder.Of(player.ShipView);
+        Rig.MainShipViewRails = rails is null ? null : () => rails;
         Rig.AttachTarget(_localTarget, true);
         SelectGun(player);
         _ownShip = player.ShipController as MyShipController;
@@ -119,6 +121,13 @@ public sealed class BattleCameraRig : Behaviour
         if (weapon.WeaponData.ZoomFOV > 0f)
             Rig?.SetZoomFov(weapon.WeaponData.ZoomFOV);
         Rig?.SetAimType(ConfigAimedWeapon.AimTypeOf(weapon.WeaponData.GunType));
+    }
+
+    // The ship's sprint is what the preset cameras' sprint view follows.
+    protected override void Update()
+    {
+        if (Rig is not null && _localTarget is not null)
+            Rig.EnableSprintMode(_localTarget.IsInSprint);
     }
 
     // The match steps the camera only while the battle plays; before and after, the rig still keeps its place

@@ -35,7 +35,9 @@ public sealed class LocalShipCameraTarget : IZephCameraTarget, ICameraShipTarget
             return existing;
         if (config is null)
             return null;
-        var holder = new GameObject(view.Host, "Camera presets", view.Transform, true);
+        // The template's preset holder carries them when it has one.
+        var holder = view.Transform.Find(Visuals.ShipTemplateBuilder.CameraPresets)?.GameObject
+            ?? new GameObject(view.Host, Visuals.ShipTemplateBuilder.CameraPresets, view.Transform, true);
         var presets = holder.AddComponent<CamerasSettings>();
         presets.Cameras.Add(CameraPresets.AddOrbitPreset(holder, config.GetPreset(player.ShipData?.ID ?? "")));
         return presets;
@@ -74,21 +76,24 @@ public sealed class LocalShipCameraTarget : IZephCameraTarget, ICameraShipTarget
 
     public string ShipId => _player.ShipData?.ID ?? "";
 
-    public float Steering => 0f;
+    public float Steering => _player.ShipController?.Steering ?? 0f;
 
-    public int SpeedTransmission => 1;
+    public int SpeedTransmission => _player.ShipController?.SpeedTransmission ?? 1;
+
+    /// <summary>Whether the ship is sprinting, for the preset cameras' sprint view.</summary>
+    public bool IsInSprint => _player.ShipController is MyShipController { IsInSprint: true };
 
     public CameraSettings? GetCameraSettings() => CurrentSettings;
 
     public CamerasSettings? GetMeridianCameraSettings() => _settings;
 
-    public void DownTransmission()
-    {
-    }
+    public void DownTransmission() => _player.ShipController?.DownTransmission();
 
-    /// <summary>The board that faces the camera angle: the bow within 45° of it, the stern beyond 135°, else a side.</summary>
+    /// <summary>The ship's own board for the camera angle; without its sectors the bow within 45°, the stern beyond 135°, else a side.</summary>
     public Board GetCurrentBoard(float cameraAngle)
     {
+        if (_player.ShipController is MyShipController { Sectors: not null } own)
+            return own.GetCurrentBoard(cameraAngle);
         float a = MathF.Abs(cameraAngle);
         if (a <= 45f)
             return Board.FrontBoard;

@@ -8,7 +8,7 @@ namespace Broadside.BattleCamera;
 /// Maps the horizontal camera angle to a place on a rail path, in path units: the orbit and preset cameras run
 /// on it when a preset names one, and a ship view places its view transform with it.
 /// </summary>
-public sealed class CameraCustomRails : Component
+public sealed class CameraCustomRails : Component, Ships.IShipViewRails
 {
     private readonly List<RailsSettings> _railsSettings = [];
     private bool _prepared;

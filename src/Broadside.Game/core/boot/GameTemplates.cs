@@ -51,6 +51,7 @@ public static class GameTemplates
         LobbyTemplates.Register(resources);
         Single<MatchScreen>(resources, Core.ScreensController.ScreensFolder + nameof(MatchScreen));
         Single<MatchManager>(resources, MatchManager.TemplatePath);
+        BattleCamera.CrosshairTemplates.Register(resources);
         // One pool holder per quality level; the projectiles and effects add their pools as they come.
         foreach (var level in Enum.GetValues<QualityLevel>())
             resources.RegisterTemplate(PoolManager.HolderPath(level), static _ => { });

@@ -9,7 +9,7 @@ namespace Broadside.Weapons;
 
 /// <summary>
 /// The gunnery's particle effects as template builders: the smoke and flash at a muzzle, the sparks and splinters
-/// of a hit on a hull, and the dust of a ball striking land. The water splash is the sea's own.
+/// of a hit on a hull, the dust of a ball striking land and the splash and foam of one in the water.
 /// </summary>
 public static class GunEffects
 {
@@ -18,6 +18,8 @@ public static class GunEffects
     private static readonly Gradient Sparks = Fade(new Color(1f, 0.9f, 0.5f), new Color(1f, 0.35f, 0.05f), 1f);
     private static readonly Gradient Splinters = Fade(new Color(0.55f, 0.38f, 0.22f), new Color(0.35f, 0.25f, 0.15f), 1f);
     private static readonly Gradient Dust = Fade(new Color(0.72f, 0.66f, 0.55f), new Color(0.6f, 0.56f, 0.5f), 0.7f);
+    private static readonly Gradient Spray = Fade(Color.White, new Color(0.85f, 0.92f, 1f), 0.75f);
+    private static readonly Gradient Foam = Fade(Color.White, Color.White, 0.8f);
     private static readonly AnimationCurve Billow = AnimationCurve.Linear(0f, 0.6f, 1f, 2.4f);
     private static readonly AnimationCurve Die = AnimationCurve.Linear(0f, 1f, 1f, 0.1f);
 
@@ -51,7 +53,7 @@ public static class GunEffects
             p.ColorOverLifetime.Enabled = true;
             p.ColorOverLifetime.Color = GunSmoke;
         });
-        smoke.GetComponent<ParticleSystemRenderer>()!.SharedMaterial = EffectMaterials.Smoke;
+        smoke.GetOrAddComponent<ParticleSystemRenderer>().SharedMaterial = EffectMaterials.Smoke;
         var flash = root.CreateChild("Flash");
         flash.AddComponent<ParticleSystem>(p =>
         {
@@ -69,7 +71,7 @@ public static class GunEffects
             p.ColorOverLifetime.Enabled = true;
             p.ColorOverLifetime.Color = Flash;
         });
-        flash.GetComponent<ParticleSystemRenderer>()!.SharedMaterial = EffectMaterials.Fire;
+        flash.GetOrAddComponent<ParticleSystemRenderer>().SharedMaterial = EffectMaterials.Fire;
     }
 
     /// <summary>A ball striking a hull: a burst of hot sparks, splinters of wood thrown out and falling, and a little smoke.</summary>
@@ -97,7 +99,7 @@ public static class GunEffects
             p.ColorOverLifetime.Enabled = true;
             p.ColorOverLifetime.Color = Sparks;
         });
-        sparks.GetComponent<ParticleSystemRenderer>()!.SharedMaterial = EffectMaterials.Glow;
+        sparks.GetOrAddComponent<ParticleSystemRenderer>().SharedMaterial = EffectMaterials.Glow;
         var wood = root.CreateChild("Splinters");
         wood.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
         wood.AddComponent<ParticleSystem>(p =>
@@ -121,7 +123,7 @@ public static class GunEffects
             p.ColorOverLifetime.Enabled = true;
             p.ColorOverLifetime.Color = Splinters;
         });
-        wood.GetComponent<ParticleSystemRenderer>()!.SharedMaterial = EffectMaterials.Spray;
+        wood.GetOrAddComponent<ParticleSystemRenderer>().SharedMaterial = EffectMaterials.Spray;
         AddPuff(root, GunSmoke, 1.2f, 1.6f);
     }
 
@@ -136,7 +138,50 @@ public static class GunEffects
     public static void BuildWaterHit(GameObject root)
     {
         root.AddComponent<PooledEffect>();
-        ShipEffects.AddSplash(root, Vector3.Zero);
+        var column = root.CreateChild("Splash");
+        column.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        column.AddComponent<ParticleSystem>(p =>
+        {
+            p.Main.Loop = false;
+            p.Main.Duration = 0.4f;
+            p.Main.StartLifetime = new MinMaxCurve(0.9f, 1.4f);
+            p.Main.StartSpeed = new MinMaxCurve(5f, 9.5f);
+            p.Main.StartSize = new MinMaxCurve(0.5f, 1.1f);
+            p.Main.GravityModifier = 1f;
+            p.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
+            p.Main.MaxParticles = 26;
+            p.Emission.RateOverTime = 0f;
+            p.Emission.SetBursts([new Burst(0f, 16, 22)]);
+            p.Shape.ShapeType = ParticleSystemShapeType.Cone;
+            p.Shape.Angle = 14f;
+            p.Shape.Radius = 0.4f;
+            p.ColorOverLifetime.Enabled = true;
+            p.ColorOverLifetime.Color = Spray;
+        });
+        column.GetOrAddComponent<ParticleSystemRenderer>().SharedMaterial = EffectMaterials.Spray;
+        var foam = root.CreateChild("Foam", new Vector3(0f, 0.1f, 0f));
+        foam.AddComponent<ParticleSystem>(p =>
+        {
+            p.Main.Loop = false;
+            p.Main.Duration = 0.3f;
+            p.Main.StartLifetime = new MinMaxCurve(1.8f, 2.6f);
+            p.Main.StartSpeed = new MinMaxCurve(0.2f, 0.8f);
+            p.Main.StartSize = new MinMaxCurve(1.4f, 2.4f);
+            p.Main.StartRotation = new MinMaxCurve(0f, 360f);
+            p.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
+            p.Main.MaxParticles = 6;
+            p.Emission.RateOverTime = 0f;
+            p.Emission.SetBursts([new Burst(0f, 3, 5)]);
+            p.Shape.ShapeType = ParticleSystemShapeType.Sphere;
+            p.Shape.Radius = 0.5f;
+            p.SizeOverLifetime.Enabled = true;
+            p.SizeOverLifetime.Size = new MinMaxCurve(1f, Billow);
+            p.ColorOverLifetime.Enabled = true;
+            p.ColorOverLifetime.Color = Foam;
+        });
+        var foamRenderer = foam.GetOrAddComponent<ParticleSystemRenderer>();
+        foamRenderer.SharedMaterial = EffectMaterials.Foam;
+        foamRenderer.RenderMode = ParticleSystemRenderMode.HorizontalBillboard;
     }
 
     private static void AddPuff(GameObject root, Gradient colour, float sizeMin, float sizeMax)
@@ -162,7 +207,7 @@ public static class GunEffects
             p.ColorOverLifetime.Enabled = true;
             p.ColorOverLifetime.Color = colour;
         });
-        puff.GetComponent<ParticleSystemRenderer>()!.SharedMaterial = EffectMaterials.Smoke;
+        puff.GetOrAddComponent<ParticleSystemRenderer>().SharedMaterial = EffectMaterials.Smoke;
     }
 
     private static Gradient Fade(Color start, Color end, float peak)

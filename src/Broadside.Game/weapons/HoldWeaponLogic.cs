@@ -143,8 +143,8 @@ public sealed class HoldWeaponLogic
         }
         if (data.FireWithHoldType == FireWithHoldType.Auto && _hold && _preocessTimer >= _totalTime)
         {
-            // The tick that fills the charge also ran out the last level's time: that level counts.
-            if (_timeToNextState <= 0f && !IsWaitingPause)
+            // The tick that fills the charge ends the last level too (its own countdown may be a rounding short of 0).
+            if (!IsWaitingPause)
                 CompleteLevel(now);
             PerfromShotRequest();
         }

@@ -50,7 +50,7 @@ internal sealed class GunneryRig : IDisposable
     /// A ship with one slot of <paramref name="gun"/>'s type; each board's batteries have the given muzzle counts
     /// (left and right: <paramref name="sideBatteries"/>, front and back: one battery of two).
     /// </summary>
-    public TestShip Ship(int id, Team team, Vector3 position, GunName gun, int[] sideBatteries, float yaw = 0f, bool dragon = false)
+    public TestShip Ship(int id, Team team, Vector3 position, GunName gun, int[] sideBatteries, float yaw = 0f, bool dragon = false, Func<int, string>? lineTags = null)
     {
         var view = new GameObject(Engine, $"Ship {id}");
         view.Transform.Position = position;
@@ -66,8 +66,8 @@ internal sealed class GunneryRig : IDisposable
                 GunType = data.GunType,
                 Boards =
                 [
-                    Side(view, Board.LeftBoard, -3f, sideBatteries),
-                    Side(view, Board.RightBoard, 3f, sideBatteries),
+                    Side(view, Board.LeftBoard, -3f, sideBatteries, lineTags),
+                    Side(view, Board.RightBoard, 3f, sideBatteries, lineTags),
                     End(view, Board.FrontBoard, 10f),
                     End(view, Board.BackBoard, -10f),
                 ],
@@ -103,7 +103,7 @@ internal sealed class GunneryRig : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    private static SlotBoard Side(GameObject ship, Board board, float x, int[] batteries)
+    private static SlotBoard Side(GameObject ship, Board board, float x, int[] batteries, Func<int, string>? lineTags)
     {
         var root = ship.CreateChild(board.ToString());
         var slot = new SlotBoard { Board = board, BoardRoot = root };
@@ -115,7 +115,9 @@ internal sealed class GunneryRig : IDisposable
             for (int i = 0; i < batteries[b]; i++)
             {
                 // Muzzles run from the stern toward the bow, one every 2 units.
-                var muzzle = battery.CreateChild("Muzzle " + n, new Vector3(x, 2f, -6f + 2f * n++));
+                var muzzle = battery.CreateChild("Muzzle " + n, new Vector3(x, 2f, -6f + 2f * n));
+                muzzle.Tag = lineTags?.Invoke(n) ?? "";
+                n++;
                 muzzle.Transform.LocalEulerAngles = new Vector3(0f, x < 0f ? -90f : 90f, 0f);
             }
         }

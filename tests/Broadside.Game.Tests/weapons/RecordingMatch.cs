@@ -18,7 +18,7 @@ internal sealed class RecordingMatch(GameTime time) : IGunneryMatch
 
     public List<(string BurstId, int Count)> Bursts { get; } = [];
 
-    public List<(float Time, BallViewPrototype Ball)> Balls { get; } = [];
+    public List<(float Time, Vector3 Position, BallViewPrototype Ball)> Balls { get; } = [];
 
     public List<(ShipHitBox Box, float Damage, Board? Board)> Damage { get; } = [];
 
@@ -34,7 +34,7 @@ internal sealed class RecordingMatch(GameTime time) : IGunneryMatch
 
     public void RegisterBurst(int ownerId, string burstId, int count) => Bursts.Add((burstId, count));
 
-    public void RegisterSpawnedBall(int ownerId, string burstId, string ballId, BallViewPrototype ball) => Balls.Add((time.Time, ball));
+    public void RegisterSpawnedBall(int ownerId, string burstId, string ballId, BallViewPrototype ball) => Balls.Add((time.Time, ball.Transform.Position, ball));
 
     public void ProvideDamage(int attackerId, ShipHitBox target, float damage, DamageDealerType dealer, ShakeType shake = ShakeType.None, VibrationSetting? hitVibration = null, bool isUserControlGun = true, bool cheats = false, Board? board = null) =>
         Damage.Add((target, damage, board));

@@ -20,8 +20,8 @@ public static class GunneryTemplates
     public const string MuzzleSmoke = "Effects/Guns/MuzzleSmoke";
 
     /// <summary>How many of each kind a battle's pools build before the first salvo.</summary>
-    public const int PreloadBalls = 120;
-    public const int PreloadEffects = 40;
+    public const int PreloadBalls = 60;
+    public const int PreloadEffects = 20;
 
     public static string ProjectilePath(BulletViewType type) => ProjectilesFolder + type.ToString();
 

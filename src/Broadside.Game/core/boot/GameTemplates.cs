@@ -53,9 +53,10 @@ public static class GameTemplates
         resources.RegisterTemplate(Core.ScreensController.PopupsFolder + nameof(GameInDevelopmentPopup), GameInDevelopmentPopup.BuildTemplate);
         resources.RegisterTemplate(Core.ScreensController.PopupsFolder + nameof(MessageBoxPopup), MessageBoxPopup.BuildTemplate);
         Single<MatchManager>(resources, MatchManager.TemplatePath);
+        Weapons.GunneryTemplates.Register(resources);
         // One pool holder per quality level; the projectiles and effects add their pools as they come.
         foreach (var level in Enum.GetValues<QualityLevel>())
-            resources.RegisterTemplate(PoolManager.HolderPath(level), static _ => { });
+            resources.RegisterTemplate(PoolManager.HolderPath(level), Weapons.GunneryTemplates.AddPools);
     }
 
     /// <summary>A template of one object holding one <typeparamref name="T"/>.</summary>

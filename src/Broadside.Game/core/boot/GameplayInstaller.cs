@@ -27,5 +27,6 @@ public sealed class GameplayInstaller : Behaviour, IInstaller
         binder.BindInterfacesTo<IdleBattleSystem>().AsTransient();
         binder.Bind<IMatchAnimationController>().To<CountdownMatchAnimationController>().AsSingle();
         binder.Bind<MatchManager>().FromComponentInNewTemplate(template).AsSingle().NonLazy();
+        binder.Bind<Weapons.BattleGunnery>().AsSingle().NonLazy();
     }
 }

@@ -80,7 +80,8 @@ public sealed partial class WeaponSlotBallLauncher
         if (ball is null)
             return null;
         ball.Launch(_services, speed * projectile.Transform.Forward, gravity, _team, _waterY);
-        string ballId = Guid.NewGuid().ToString("N");
+        // Each pooled ball keeps one id for its life; a ball is told apart by its salvo's id and this one.
+        string ballId = ball.FlightId;
         if (data.UseAiming && lockTarget is not null)
             ball.LaunchMissile(lockTarget, data.ShootAngle, data.Speed, data.PredictionSettings ?? new PredictionSettings());
         if (data.DirectionCalculation is WeaponShootCalculation.BySpeedAndAngle or WeaponShootCalculation.Linear)
@@ -194,6 +195,9 @@ public sealed partial class WeaponSlotBallLauncher
 
     private void SpawnMuzzleSmoke(Transform muzzle)
     {
+        // Smoke is for the eye: with nobody watching (a headless battle) none is made, as with the impacts.
+        if (Engine.Rendering.Camera.GetMain(Host) is null)
+            return;
         var smoke = _spawner.Spawn(GunneryTemplates.MuzzleSmoke, true, muzzle.Position + muzzle.Forward * 0.6f, muzzle.Rotation);
         if (smoke is not null)
             _spawner.Despawn(smoke, MuzzleSmokeLifetime);

@@ -89,6 +89,9 @@ public partial class BallViewPrototype : Behaviour, IPoolable
 
     public string BallId => _ballId;
 
+    /// <summary>The id this pooled object gives each of its flights, made once when it is built.</summary>
+    public string FlightId { get; } = Guid.NewGuid().ToString("N");
+
     public BallLock Lock => _lock;
 
     /// <summary>Whether the ball is in the air.</summary>

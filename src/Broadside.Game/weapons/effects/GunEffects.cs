@@ -13,7 +13,7 @@ namespace Broadside.Weapons;
 /// </summary>
 public static class GunEffects
 {
-    private static readonly Gradient GunSmoke = Fade(new Color(0.92f, 0.91f, 0.88f), new Color(0.62f, 0.62f, 0.64f), 0.8f);
+    private static readonly Gradient GunSmoke = Fade(new Color(0.95f, 0.94f, 0.91f), new Color(0.7f, 0.7f, 0.72f), 0.95f);
     private static readonly Gradient Flash = Fade(new Color(1f, 0.95f, 0.7f), new Color(1f, 0.45f, 0.1f), 1f);
     private static readonly Gradient Sparks = Fade(new Color(1f, 0.9f, 0.5f), new Color(1f, 0.35f, 0.05f), 1f);
     private static readonly Gradient Splinters = Fade(new Color(0.55f, 0.38f, 0.22f), new Color(0.35f, 0.25f, 0.15f), 1f);
@@ -34,12 +34,12 @@ public static class GunEffects
             p.Main.Duration = 0.3f;
             p.Main.StartLifetime = new MinMaxCurve(1.4f, 2.2f);
             p.Main.StartSpeed = new MinMaxCurve(2.5f, 6f);
-            p.Main.StartSize = new MinMaxCurve(0.9f, 1.6f);
+            p.Main.StartSize = new MinMaxCurve(1.4f, 2.4f);
             p.Main.StartRotation = new MinMaxCurve(0f, 360f);
             p.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
-            p.Main.MaxParticles = 12;
+            p.Main.MaxParticles = 14;
             p.Emission.RateOverTime = 0f;
-            p.Emission.SetBursts([new Burst(0f, 7, 10)]);
+            p.Emission.SetBursts([new Burst(0f, 9, 12)]);
             p.Shape.ShapeType = ParticleSystemShapeType.Cone;
             p.Shape.Angle = 18f;
             p.Shape.Radius = 0.2f;
@@ -144,17 +144,17 @@ public static class GunEffects
         {
             p.Main.Loop = false;
             p.Main.Duration = 0.4f;
-            p.Main.StartLifetime = new MinMaxCurve(0.9f, 1.4f);
-            p.Main.StartSpeed = new MinMaxCurve(5f, 9.5f);
-            p.Main.StartSize = new MinMaxCurve(0.5f, 1.1f);
+            p.Main.StartLifetime = new MinMaxCurve(1.1f, 1.7f);
+            p.Main.StartSpeed = new MinMaxCurve(7f, 12f);
+            p.Main.StartSize = new MinMaxCurve(0.9f, 1.8f);
             p.Main.GravityModifier = 1f;
             p.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
-            p.Main.MaxParticles = 26;
+            p.Main.MaxParticles = 30;
             p.Emission.RateOverTime = 0f;
-            p.Emission.SetBursts([new Burst(0f, 16, 22)]);
+            p.Emission.SetBursts([new Burst(0f, 20, 26)]);
             p.Shape.ShapeType = ParticleSystemShapeType.Cone;
-            p.Shape.Angle = 14f;
-            p.Shape.Radius = 0.4f;
+            p.Shape.Angle = 12f;
+            p.Shape.Radius = 0.5f;
             p.ColorOverLifetime.Enabled = true;
             p.ColorOverLifetime.Color = Spray;
         });

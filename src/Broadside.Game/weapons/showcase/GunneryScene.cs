@@ -17,7 +17,7 @@ public static class GunneryScene
     public static GunneryStage Build(EngineHost host)
     {
         SeaScenery.AddDaylight(host);
-        SeaScenery.AddCamera(host, new Vector3(-4f, 13f, -58f), new Vector3(2f, 5f, 10f), 55f);
+        SeaScenery.AddCamera(host, new Vector3(-6f, 22f, -66f), new Vector3(2f, 3f, 8f), 55f);
         SeaScenery.AddSea(host);
         SeaScenery.AddIsland(host, 11, new Vector3(60f, 0f, 170f), 30f, 16f);
         SeaScenery.AddIsland(host, 3, new Vector3(-120f, 0f, 140f), 22f, 10f);
@@ -31,6 +31,8 @@ public static class GunneryScene
                 weapon.DirectionCalculation = WeaponShootCalculation.ByAngle;
                 weapon.ShootAngle = 9f;
                 weapon.Reload = 2.2f;
+                // and scatters them more, so some fall short and splash.
+                weapon.Dispersion = [new DispersionByDistance { Distance = 40f, Dispersion = new(1.5f, 1f) }, new DispersionByDistance { Distance = 140f, Dispersion = new(9f, 9f) }];
             }
         }
         var blueA = stage.AddShip(1, ShipHullShape.Frigate, new Vector3(-48f, 0f, -14f), 8f, Team.TeamA, GunName.Rank3_HumLinkorMG);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Broadside.Config;
 using Broadside.Engine.Core;
 using Broadside.Engine.Hosting;
+using Broadside.Engine.Logging;
 using Broadside.Engine.Maths;
 using Broadside.Match;
 
@@ -90,7 +91,13 @@ public sealed class ShipWeapon : IReloadWeapon
             if (_default is not null)
                 return _default;
             var controller = _weaponController ?? throw NotInitialised();
-            var board = controller.GetSingleBoardForWeapon(WeaponData.GunType);
+            if (!controller.TryGetSingleBoardForWeapon(WeaponData.GunType, out var board))
+            {
+                // A ship without a slot for its own gun is a data fault; the gun keeps its first line's board
+                // rather than failing every frame it is asked.
+                board = ShipBoard.FirstShootingBoard(WeaponData);
+                Log.Error($"Gun {WeaponData.GunName} has no weapon slot on ship \"{controller.ShipView?.Name}\"; it uses its {board}.");
+            }
             _default = GetBoard(board) ?? throw NotInitialised();
             return _default;
         }

@@ -185,6 +185,14 @@ public sealed partial class ShipWeaponController
         return slot.Boards[0].Board;
     }
 
+    /// <summary>As <see cref="GetSingleBoardForWeapon"/>; false when the ship has no such slot.</summary>
+    public bool TryGetSingleBoardForWeapon(GunType gunType, out Board board)
+    {
+        var slot = _mounts?.GetSlotWeapon(gunType);
+        board = slot is { Boards.Length: > 0 } ? slot.Boards[0].Board : Board.LeftBoard;
+        return slot is { Boards.Length: > 0 };
+    }
+
     public ShipWeapon? GetAbilityWeapon()
     {
         foreach (var weapon in _weapons)

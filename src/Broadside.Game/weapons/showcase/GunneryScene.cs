@@ -17,7 +17,7 @@ public static class GunneryScene
     public static GunneryStage Build(EngineHost host)
     {
         SeaScenery.AddDaylight(host);
-        SeaScenery.AddCamera(host, new Vector3(-6f, 22f, -66f), new Vector3(2f, 3f, 8f), 55f);
+        SeaScenery.AddCamera(host, new Vector3(-4f, 24f, -78f), new Vector3(0f, 2f, 8f), 55f);
         SeaScenery.AddSea(host);
         SeaScenery.AddIsland(host, 11, new Vector3(60f, 0f, 170f), 30f, 16f);
         SeaScenery.AddIsland(host, 3, new Vector3(-120f, 0f, 140f), 22f, 10f);
@@ -35,9 +35,9 @@ public static class GunneryScene
                 weapon.Dispersion = [new DispersionByDistance { Distance = 40f, Dispersion = new(1.5f, 1f) }, new DispersionByDistance { Distance = 140f, Dispersion = new(9f, 9f) }];
             }
         }
-        var blueA = stage.AddShip(1, ShipHullShape.Frigate, new Vector3(-48f, 0f, -14f), 8f, Team.TeamA, GunName.Rank3_HumLinkorMG);
-        var blueB = stage.AddShip(2, ShipHullShape.ShipOfTheLine, new Vector3(-52f, 0f, 30f), -4f, Team.TeamA, GunName.Rank3_HumLinkorMG);
-        var red = stage.AddShip(3, ShipHullShape.ShipOfTheLine, new Vector3(46f, 0f, 8f), 184f, Team.TeamB, GunName.Rank3_HumLinkorMG);
+        var blueA = stage.AddShip(1, ShipHullShape.Frigate, new Vector3(-40f, 0f, -12f), 8f, Team.TeamA, GunName.Rank3_HumLinkorMG);
+        var blueB = stage.AddShip(2, ShipHullShape.ShipOfTheLine, new Vector3(-44f, 0f, 30f), -4f, Team.TeamA, GunName.Rank3_HumLinkorMG);
+        var red = stage.AddShip(3, ShipHullShape.ShipOfTheLine, new Vector3(40f, 0f, 8f), 184f, Team.TeamB, GunName.Rank3_HumLinkorMG);
         stage.AddDuel(blueA, red);
         stage.AddDuel(blueB, red);
         stage.AddDuel(red, blueA);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Broadside.Ships;
 
 namespace Broadside.Weapons;
 

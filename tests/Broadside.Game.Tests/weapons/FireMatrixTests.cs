@@ -1,4 +1,5 @@
 using System.Numerics;
+using Broadside.Ships;
 using Broadside.Config;
 using Broadside.Core;
 using Broadside.Weapons;
@@ -93,7 +94,7 @@ public class FireMatrixTests
         // The ship's slot keeps only its left board; the point lies off the right one.
         var holder = ship.View.GetComponent<ShipSpawnPointsHolder>()!;
         var left = holder.GetSlotWeapon(GunType.ManualGun)!.Boards[0];
-        holder.Setup([new WeaponSlotView { GunType = GunType.ManualGun, Boards = [left] }], null, null, null);
+        holder.Setup([new WeaponSlotView { GunType = GunType.ManualGun, Boards = [left] }], holder.Nose!, holder.LeftBoardPoint!, holder.LeftBackBoardPoint!);
         var matrix = new FireMatrix();
         var (built, dispersion) = ship.Launcher.GetFireMatrix(ship.Gun, new Vector3(80f, 0f, 0f), matrix);
         Assert.False(built);

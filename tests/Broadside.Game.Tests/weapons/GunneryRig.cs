@@ -1,4 +1,5 @@
 using System.Numerics;
+using Broadside.Ships;
 using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
@@ -91,6 +92,8 @@ internal sealed class GunneryRig : IDisposable
         Match.Add(player, view);
         var guns = new ShipWeaponController(team, Services);
         guns.Init(player, view, [gun], Spawner, null, view.Name);
+        // The hit boxes find their ship on their first frame.
+        Host.Step();
         return new TestShip(view, player, guns);
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Broadside.Ships;
 using Broadside.Config;
 
 namespace Broadside.Weapons;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Broadside.Ships;
 using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
@@ -43,7 +44,7 @@ public static class GunMounts
         return holder;
     }
 
-    /// <summary>The hull box and the sails box of a ship, each a collider on the team's layer with its <see cref="ShipHitBox"/>.</summary>
+    /// <summary>The hull box and the sails box of a ship, each a collider on the team's layer with its <see cref="ShipHitBox"/>, which finds the ship on its first frame.</summary>
     public static void AddHitBoxes(GameObject ship, ShipHullShape shape, Team team)
     {
         float rail = shape.RailHeight(0.5f);
@@ -51,21 +52,16 @@ public static class GunMounts
         hull.Tag = ShipTag;
         hull.Layer = team.GetFriendlyShipLayer();
         hull.AddComponent<BoxCollider>(c => c.Size = new Vector3(shape.HalfBeam * 2f, rail + shape.KeelDepth(0.5f), shape.Length * 0.92f));
-        hull.AddComponent<ShipHitBox>(h =>
-        {
-            h.ShipPart = ShipPart.Body;
-            h.ShipView = ship;
-        });
+        hull.AddComponent<ShipHitBox>(h => h.ShipPart = ShipPart.Body);
         float sailsHeight = shape.Length * 0.6f;
         var sails = ship.CreateChild(SailsHitBox, new Vector3(0f, rail + sailsHeight / 2f, 0f));
         sails.Tag = ShipTag;
         sails.Layer = team.GetFriendlySailsLayer();
         sails.AddComponent<BoxCollider>(c => c.Size = new Vector3(shape.HalfBeam * 2.2f, sailsHeight, shape.Length * 0.7f));
-        sails.AddComponent<ShipHitBox>(h =>
-        {
-            h.ShipPart = ShipPart.Sails;
-            h.ShipView = ship;
-        });
+        sails.AddComponent<ShipHitBox>(h => h.ShipPart = ShipPart.Sails);
+        // The boxes find their ship through its ram component, before their first frame.
+        if (ship.GetComponent<ShipCollider>() is null)
+            ship.AddComponent<ShipCollider>();
     }
 
     private static SlotBoard Side(GameObject ship, ShipHullShape shape, Board board, bool starboard)

@@ -1,21 +1,21 @@
 using Broadside.Config;
 using Broadside.Engine.Core;
 
-namespace Broadside.Weapons;
+namespace Broadside.Ships;
 
-/// <summary>A ship's mount for one gun type: its root and the muzzles of each board it fires from.</summary>
+/// <summary>A ship's mount for one gun type: where its weapon sits and the boards it fires from.</summary>
 public sealed class WeaponSlotView
 {
     private Dictionary<Board, SlotBoard>? _slotBoardsCache;
 
-    public GunType GunType { get; set; }
+    public GunType GunType;
 
-    /// <summary>For a dragon slot, where the dragon sits.</summary>
-    public GameObject? WeaponRoot { get; set; }
+    /// <summary>The weapon's place on the ship; for a dragon slot, where the dragon sits.</summary>
+    public GameObject? WeaponRoot;
 
-    public SlotBoard[] Boards { get; set; } = [];
+    public SlotBoard[] Boards = [];
 
-    /// <summary>The slot board of <paramref name="board"/>; false when the slot has none.</summary>
+    /// <summary>The slot's record for <paramref name="board"/>; false when the slot does not fire from it.</summary>
     /// <exception cref="InvalidOperationException">The slot lists a board twice.</exception>
     public bool GetBoard(Board board, out SlotBoard? slotBoard)
     {
@@ -25,7 +25,7 @@ public sealed class WeaponSlotView
             foreach (var b in Boards)
             {
                 if (!cache.TryAdd(b.Board, b))
-                    throw new InvalidOperationException($"Weapon slot {GunType} lists board {b.Board} twice.");
+                    throw new InvalidOperationException($"The {GunType} slot lists the {b.Board} twice.");
             }
             _slotBoardsCache = cache;
         }

@@ -61,7 +61,7 @@ public sealed partial class ShipWeaponController
             throw new ArgumentException($"Ship {shipId} spawns without a gun.", nameof(gunNames));
         _isLocalPlayer = player.Id == 1;
         _selectedWeaponIndexIdx = 0;
-        _mounts = shipView.GetComponent<ShipSpawnPointsHolder>();
+        _mounts = shipView.GetComponent<ShipSpawnPointsHolder>() ?? shipView.GetComponent<ShipBattleView>()?.ShipSpawnPointsHolder;
         _weaponSlotBallLauncher = shipView.GetComponent<WeaponSlotBallLauncher>() ?? shipView.AddComponent<WeaponSlotBallLauncher>();
         foreach (var name in gunNames)
         {

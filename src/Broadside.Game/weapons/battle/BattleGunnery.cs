@@ -6,6 +6,7 @@ using Broadside.Engine.Logging;
 using Broadside.Engine.Maths;
 using Broadside.Match;
 using Broadside.Progression;
+using Broadside.Ships;
 
 namespace Broadside.Weapons;
 
@@ -87,6 +88,8 @@ public sealed class BattleGunnery : IDisposable
         var names = GunsOf(player);
         if (names.Count == 0)
             return;
+        if (view.GetComponent<ShipBattleView>() is not null && view.GetComponent<IShipGunView>() is null)
+            view.AddComponent<ShipBattleGunView>();
         var guns = new ShipWeaponController(player.Team, _services);
         try
         {
@@ -123,7 +126,7 @@ public sealed class BattleGunnery : IDisposable
     // The ship's own shot handling has dealt with the sprint and the board presenter already.
     private void OnLocalShot()
     {
-        if (_local is not null && _guns.Count > 0 && _match.MainPlayer is { } main && _guns.TryGetValue(main.Id, out var guns))
+        if (_local is not null && !_local.CheckLockControl() && _match.MainPlayer is { } main && _guns.TryGetValue(main.Id, out var guns))
             _local.PerformShot(guns.GetSelectedWeapon());
     }
 

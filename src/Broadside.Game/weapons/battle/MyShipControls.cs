@@ -6,12 +6,12 @@ namespace Broadside.Weapons;
 /// <summary>The local ship's controls as its gunnery reads them.</summary>
 public sealed class MyShipControls(MyShipController ship, MatchManager match) : ILocalShipControls
 {
-    public bool ControlLocked => match.CurrentState == SwitchState.Dragon;
+    public bool ControlLocked => ship.ControlLocked;
 
     // The ship's own shot handling ends a sprint before the shot reaches the guns.
     public bool IsInSprint => false;
 
-    public SwitchState CurrentState => match.CurrentState;
+    public SwitchState CurrentState => ship.CurrentState;
 
     public bool InZoom => false;
 
@@ -23,5 +23,5 @@ public sealed class MyShipControls(MyShipController ship, MatchManager match) : 
     {
     }
 
-    public override string ToString() => $"Controls of {ship}";
+    public override string ToString() => $"Controls of {ship} in {match.State}";
 }

@@ -102,7 +102,7 @@ public sealed partial class WeaponSlotBallLauncher : Behaviour
         _spawner = spawner ?? throw new ArgumentNullException(nameof(spawner));
         _playerUpgradeSystem = upgradeSystem;
         _shipId = shipId ?? "";
-        _mounts = GameObject.GetComponent<ShipSpawnPointsHolder>();
+        _mounts = GameObject.GetComponent<ShipSpawnPointsHolder>() ?? GameObject.GetComponent<ShipBattleView>()?.ShipSpawnPointsHolder;
         _gunView = GameObject.GetComponent<IShipGunView>();
         _vibration = Host.Objects.FindObjectOfType<VibrationManager>();
         AddWeaponIfNeed(firstGun);

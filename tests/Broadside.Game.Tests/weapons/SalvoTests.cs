@@ -114,4 +114,19 @@ public class SalvoTests
         Assert.False(ship.Gun.GetBoard(Board.RightBoard)!.IsFiring);
         Assert.All(rig.Match.Balls, b => Assert.False(float.IsNaN(b.Ball.Velocity.X)));
     }
+
+    [Fact]
+    public void AnotherShipsLockedGunAimsAtItsTargetNotAtThePlayersCrosshair()
+    {
+        var data = TestGuns.Gun(GunName.Rank1_HumCorvetteASM, GunType.ASMGun, TestGuns.Line(2));
+        using var rig = new GunneryRig(data);
+        var bot = rig.Ship(2, Team.TeamB, Vector3.Zero, GunName.Rank1_HumCorvetteASM, [2]);
+        var target = rig.Ship(1, Team.TeamA, new Vector3(70f, 0f, 0f), GunName.Rank1_HumCorvetteASM, [2]);
+        rig.Match.MainPlayer = target.Player;
+        // The player's camera looks far off to the bot's left.
+        global::Broadside.Visuals.SeaScenery.AddCamera(rig.Engine, new Vector3(0f, 20f, 0f), new Vector3(-100f, 0f, 0f));
+        Assert.Equal(target.View.Transform.Position, bot.Launcher.FindShootingTargetPos(bot.Gun, target.View.Transform));
+        Assert.True(bot.Guns.FireWithTargetLock(bot.Gun, target.View.Transform));
+        Assert.Equal(DamageDealerType.RightBoard, Assert.Single(rig.Match.Shots).Dealer);
+    }
 }

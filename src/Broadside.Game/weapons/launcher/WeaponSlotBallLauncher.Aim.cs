@@ -50,13 +50,17 @@ public sealed partial class WeaponSlotBallLauncher
     /// <summary>
     /// The local player's aim point: the locked target for a manual gun, else what the crosshair ray meets (pulled
     /// in to the gun's range at the water height when farther), else the range along the crosshair at height 0;
-    /// the zero vector without a camera.
+    /// the zero vector without a camera. Another ship aims at its locked target.
     /// </summary>
     public Vector3 FindShootingTargetPos(ShipWeapon gun, Transform? lockTarget)
     {
         ArgumentNullException.ThrowIfNull(gun);
         if (gun.WeaponData.GunType == GunType.ManualGun && lockTarget is not null && lockTarget.IsAlive())
             return lockTarget.Position;
+        // Only the local player aims with the crosshair: another ship's locked gun aims at its target, not at
+        // whatever the player looks at, and without a target it has no aim point.
+        if (!isLocalPlayer)
+            return lockTarget is not null && lockTarget.IsAlive() ? lockTarget.Position : Vector3.Zero;
         var camera = Camera.GetMain(Host);
         if (camera is null)
             return Vector3.Zero;

@@ -35,9 +35,9 @@ public static class GunneryScene
                 weapon.Dispersion = [new DispersionByDistance { Distance = 40f, Dispersion = new(1.5f, 1f) }, new DispersionByDistance { Distance = 140f, Dispersion = new(9f, 9f) }];
             }
         }
-        var blueA = stage.AddShip(1, ShipHullShape.Frigate, new Vector3(-40f, 0f, -12f), 8f, Team.TeamA, GunName.Rank3_HumLinkorMG);
-        var blueB = stage.AddShip(2, ShipHullShape.ShipOfTheLine, new Vector3(-44f, 0f, 30f), -4f, Team.TeamA, GunName.Rank3_HumLinkorMG);
-        var red = stage.AddShip(3, ShipHullShape.ShipOfTheLine, new Vector3(40f, 0f, 8f), 184f, Team.TeamB, GunName.Rank3_HumLinkorMG);
+        var blueA = stage.AddShip(1, "Hum_Linkor", new Vector3(-40f, 0f, -12f), 8f, Team.TeamA);
+        var blueB = stage.AddShip(2, "Hum_Linkor", new Vector3(-44f, 0f, 30f), -4f, Team.TeamA);
+        var red = stage.AddShip(3, "Hum_Linkor", new Vector3(40f, 0f, 8f), 184f, Team.TeamB);
         stage.AddDuel(blueA, red);
         stage.AddDuel(blueB, red);
         stage.AddDuel(red, blueA);

@@ -6,6 +6,7 @@ using Broadside.Engine.Hosting;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Physics;
 using Broadside.Match;
+using Broadside.Ships;
 using Broadside.Visuals;
 
 namespace Broadside.Weapons;
@@ -44,14 +45,70 @@ public sealed class GunneryStage
 
     public IReadOnlyList<(ShipWeaponController Guns, Transform Target, Collider? Aim)> Duels => _duels;
 
-    /// <summary>A stage over the shipped gun, projectile and impact tables.</summary>
+    /// <summary>The shipped configuration, when the stage was made from it (its ships can then be placed from their templates).</summary>
+    public ConfigStorage? Configs { get; private set; }
+
+    /// <summary>A stage over the shipped configuration, with the ships' battle templates registered.</summary>
     public static GunneryStage FromShippedConfigs(EngineHost host, int seed = 1805)
     {
-        var reader = new ConfigReader();
-        var weapons = reader.ReadResource<WeaponsConfigs>(host.Resources, "Configs/WeaponsConfigs");
-        var views = reader.ReadResource<BulletsViewConfig>(host.Resources, "Configs/BulletsViewConfig");
-        var impacts = reader.ReadResource<BulletsImpactsConfig>(host.Resources, "Configs/BulletsImpactsConfig");
-        return new GunneryStage(host, weapons.weapons, views, impacts, seed);
+        var configs = ConfigStorage.Load(host.Resources);
+        ShipTemplates.Register(host.Resources, configs);
+        return new GunneryStage(host, configs.Weapons, configs.BulletsViewConfig, configs.BulletsImpactsConfig, seed) { Configs = configs };
+    }
+
+    /// <summary>
+    /// Catalogue ship <paramref name="shipId"/> from its battle template, dressed in its default skin for its side,
+    /// with the guns of its slots (the first, its main gun, selected).
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The stage has no configuration, or the ship no template.</exception>
+    public ShipWeaponController AddShip(int id, string shipId, Vector3 position, float yaw, Team team)
+    {
+        var configs = Configs ?? throw new InvalidOperationException("Ships from templates need a stage made from the shipped configuration.");
+        var data = configs.GetShip(shipId) ?? throw new InvalidOperationException($"No ship {shipId} in the catalogue.");
+        var template = Host.Resources.LoadTemplate(ShipTemplates.PathFor(shipId)) ?? throw new InvalidOperationException($"Ship {shipId} has no battle template.");
+        var view = Host.Resources.Instantiate(template, position, Quaternion.Euler(0f, yaw, 0f));
+        view.Name = $"Ship {id} ({shipId})";
+        view.Layer = team.GetFriendlyShipLayer();
+        var battleView = view.GetComponent<ShipBattleView>();
+        if (battleView is not null)
+        {
+            if (configs.ShipsMaterialsConfig.GetConfig(shipId).GetDefaultSkin() is { } skin)
+                battleView.SetMaterialsModifiers(skin, isMainPlayer: false, isAlly: team == Team.TeamA, isLobby: false);
+            battleView.Init(Spawner, isMainPlayer: false);
+            battleView.SetSailsView(true);
+            view.AddComponent<ShipBattleGunView>();
+        }
+        foreach (var (name, part) in new[] { (GunMounts.HullHitBox, ShipPart.Body), (GunMounts.SailsHitBox, ShipPart.Sails) })
+        {
+            var box = view.Transform.Find(name)?.GameObject;
+            if (box is not null && box.GetComponent<ShipHitBox>() is null)
+                box.AddComponent<ShipHitBox>(h => h.ShipPart = part);
+        }
+        if (view.GetComponent<ShipCollider>() is null)
+            view.AddComponent<ShipCollider>();
+        var guns = new List<GunName>();
+        foreach (var slot in data.Slots)
+        {
+            if (slot.defaultGun != GunName.None)
+                guns.Add(slot.defaultGun);
+        }
+        var main = Services.FindWeapon(guns[0]);
+        var stats = new ShipStatsModifiers
+        {
+            HullHealth = 1000,
+            WeaponName = guns[0],
+            DamageByBoards = main.DamageForBoards,
+            MaxDistance = main.MaxDistance,
+            Reload = main.Reload,
+            ClipSize = main.ClipSize,
+            InClipCooldown = main.InClipCooldown,
+        };
+        var player = new Player(id, team, new PlayerShipData { ShipId = shipId, WeaponInSlots = guns }, view.Name, stats, 0f, data);
+        Match.Add(player, view, stats.HullHealth);
+        var controller = new ShipWeaponController(team, Services);
+        controller.Init(player, view, guns, Spawner, null, shipId);
+        controller.SetUpWeaponLauncher(data.GunRotatingSettings);
+        return controller;
     }
 
     /// <summary>A warship of <paramref name="team"/> with <paramref name="gun"/> on every board.</summary>

@@ -55,13 +55,18 @@ public sealed class BattleGunnery : IDisposable
     /// <summary>The guns of participant <paramref name="playerId"/>, or null (no ship, or no gun).</summary>
     public ShipWeaponController? GetWeaponController(int playerId) => _guns.GetValueOrDefault(playerId);
 
-    /// <summary>One frame of the guns that fire by themselves; only while the battle is played.</summary>
+    /// <summary>One frame of the guns that fire by themselves, and of the ship under the crosshair; only while the battle is played.</summary>
     public void Tick()
     {
         if (_disposed || _match.State != MatchState.Playing)
             return;
         foreach (var guns in _guns.Values)
             guns.OnUpdate();
+        if (_local is not null && _localShip is not null && !_local.CheckLockControl())
+        {
+            var range = _match.MainPlayer is { } main && _guns.TryGetValue(main.Id, out var own) ? own.GetSelectedWeapon().GetMaxDistance() : 0f;
+            _localShip.CurrentSelectedTarget = _local.CheckVisibleTarget(range, _match.MainPlayer, out _);
+        }
     }
 
     public void Dispose()
@@ -103,6 +108,9 @@ public sealed class BattleGunnery : IDisposable
         if (player.ShipData is { } ship)
             guns.SetUpWeaponLauncher(ship.GunRotatingSettings);
         _guns[player.Id] = guns;
+        // Enemy bots carry the enlarged aim capsule that auto-aim switches on for its target.
+        if (!isMain && _match.MainPlayer is { } main && player.Team != main.Team && view.GetComponent<ShipAimHelperColliderController>() is null)
+            view.AddComponent<ShipAimHelperColliderController>().Init();
         if (isMain && player.ShipController is MyShipController local)
         {
             _localShip = local;

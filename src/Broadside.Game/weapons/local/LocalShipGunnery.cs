@@ -20,6 +20,7 @@ public sealed class LocalShipGunnery
     private readonly GunneryServices _services;
     private readonly Dictionary<AbilityType, IAbilityShoot> _abilityShoots = [];
     private readonly RaycastHit[] _hits = new RaycastHit[1];
+    private readonly RaycastHit[] _targetHits = new RaycastHit[8];
     private ShipWeapon? _subsriptedAutoFire;
     private float _nextShotTime;
 
@@ -201,9 +202,40 @@ public sealed class LocalShipGunnery
         return new Vector3(far.X, 0f, far.Z);
     }
 
+    /// <summary>
+    /// The ship under the crosshair within <paramref name="range"/>: the first hit, on any ship or sails or aim
+    /// capsule, of a ship of the battle that is not the local one and that the camera sees. The cursor type is 1
+    /// for an ally, 2 for an enemy, 0 for none.
+    /// </summary>
+    public Player? CheckVisibleTarget(float range, Player? mainPlayer, out int cursorType)
+    {
+        cursorType = 0;
+        var camera = Camera.GetMain(_services.Host);
+        var physics = _services.Physics;
+        var match = _services.Match;
+        if (camera is null || physics is null || match is null || mainPlayer is null || range <= 0f)
+            return null;
+        var team = mainPlayer.Team;
+        int mask = Bit(team.GetFriendlyShipLayer()) | Bit(team.GetFriendlySailsLayer()) | Bit(team.GetEnemyShipLayer()) | Bit(team.GetEnemySailsLayer())
+            | LayerMask.GetMask(GameLayers.AimHelperLayer);
+        var ray = camera.ViewportPointToRay(new Vector2(0.5f, 0.5f));
+        int count = physics.RaycastNonAlloc(ray, _targetHits, range, mask, QueryTriggerInteraction.Collide);
+        for (int i = 0; i < count; i++)
+        {
+            var view = _targetHits[i].Collider?.GameObject.GetComponentInParent<Ships.ShipBattleView>();
+            if (view is null || !view.VisibleByCamera || match.GetPlayer(view.GameObject) is not { } player || player.Id == mainPlayer.Id)
+                continue;
+            cursorType = player.Team == team ? 1 : 2;
+            return player;
+        }
+        return null;
+    }
+
     public ShipBoard GetActiveBoard() => MainGun.GetActiveBoard();
 
     public bool IsReloading() => MainGun.ActiveBoardData.IsReloading;
 
     public bool CheckLockControl() => _controls.ControlLocked;
+
+    private static int Bit(int layer) => layer >= 0 ? 1 << layer : 0;
 }

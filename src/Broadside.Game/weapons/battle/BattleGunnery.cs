@@ -116,6 +116,8 @@ public sealed class BattleGunnery : IDisposable
             _localShip = local;
             _local = new LocalShipGunnery(guns, new MyShipControls(local, _match), _services);
             _local.SetSuperFireSubscriptions(guns.GetSelectedWeapon());
+            // The ship passes its shot shakes on to the camera rig.
+            _local.ShakeRequested += local.ApplyShake;
             local.Shot += OnLocalShot;
         }
     }

@@ -116,8 +116,9 @@ public sealed class BattleGunnery : IDisposable
             _localShip = local;
             _local = new LocalShipGunnery(guns, new MyShipControls(local, _match), _services);
             _local.SetSuperFireSubscriptions(guns.GetSelectedWeapon());
-            // The ship passes its shot shakes on to the camera rig.
-            _local.ShakeRequested += local.ApplyShake;
+            // The camera rig shakes on the ship's shot itself; it hears here when a salvo starts and ends.
+            _local.ShootStarted += OnShootStarted;
+            guns.Launcher.ShootingFinished += OnShootingFinished;
             local.Shot += OnLocalShot;
         }
     }
@@ -138,6 +139,16 @@ public sealed class BattleGunnery : IDisposable
     {
         if (_local is not null && !_local.CheckLockControl() && _match.MainPlayer is { } main && _guns.TryGetValue(main.Id, out var guns))
             _local.PerformShot(guns.GetSelectedWeapon());
+    }
+
+    private void OnShootStarted() => BattleCamera.BattleCameraRig.Find(_match.Host)?.Rig?.HandleShootStart();
+
+    private void OnShootingFinished()
+    {
+        if (BattleCamera.BattleCameraRig.Find(_match.Host)?.Rig is not { } rig)
+            return;
+        rig.HandleShootFinish();
+        rig.EnableShootingMode(false);
     }
 
     private List<GunName> GunsOf(Player player)

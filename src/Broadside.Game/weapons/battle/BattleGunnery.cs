@@ -120,6 +120,9 @@ public sealed class BattleGunnery : IDisposable
             _local.ShootStarted += OnShootStarted;
             guns.Launcher.ShootingFinished += OnShootingFinished;
             local.Shot += OnLocalShot;
+            // The crosshair reads the real gun once the rig takes it (a rig that chose its gun already keeps it).
+            if (BattleCamera.BattleCameraRig.Find(_match.Host) is { SelectedWeapon: null } rig)
+                rig.SelectedWeapon = new AimedShipWeapon(guns.GetSelectedWeapon());
         }
     }
 

@@ -67,6 +67,8 @@ internal sealed partial class ConfigLint
         lint.CheckServices();
         lint.CheckBattleTables();
         lint.CheckDestruction();
+        lint.CheckGunnery();
+        lint.CheckCamera();
         lint.CheckLanguages();
         lint.CheckLocalizationKeys();
         return lint;

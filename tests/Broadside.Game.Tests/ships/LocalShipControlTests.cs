@@ -92,6 +92,22 @@ public class LocalShipControlTests
     }
 
     [Fact]
+    public void ASprintButtonStillCountingDownRefusesTheSprint()
+    {
+        using var sea = new ShipSea();
+        var controls = new FakeControls { IsSprintReloading = true };
+        var ship = sea.Local(controls: controls);
+
+        controls.Press("S");
+        Assert.False(ship.IsInSprint);
+        Assert.Empty(controls.Reloads);
+
+        controls.IsSprintReloading = false;
+        controls.Press("S");
+        Assert.True(ship.IsInSprint);
+    }
+
+    [Fact]
     public void BackDuringASprintEndsItAndLowersTheGearFromFullToHalf()
     {
         using var sea = new ShipSea();

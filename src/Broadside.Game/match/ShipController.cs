@@ -284,7 +284,10 @@ public abstract class ShipController : IDisposable
         if (SkinData is { } skin && view.GetComponentInChildren<ShipMaterialsModifier>(includeInactive: true) is { } materials)
             materials.SetupMaterials(skin, data.IsMainShip, data.IsAlly, false);
         view.IsMainPlayer = data.IsMainShip;
-        if (spawner is not null)
+        // A training dummy only stands there to be shot: no effects of its own, and nothing pushes it.
+        if (this is BotShipController { IsDummy: true })
+            view.MakeStatic();
+        else if (spawner is not null)
             view.Init(spawner, data.IsMainShip);
     }
 

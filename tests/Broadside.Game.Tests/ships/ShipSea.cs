@@ -67,10 +67,10 @@ internal sealed class ShipSea : IDisposable
         return ship;
     }
 
-    public BotShipController Bot(int id, Team team, Vector3 at = default, float yaw = 0f, ShipData? data = null)
+    public BotShipController Bot(int id, Team team, Vector3 at = default, float yaw = 0f, ShipData? data = null, bool dummy = false)
     {
         var player = TestShips.Player(id, team, data, data?.MaxForwardSpeed ?? 10f);
-        var ship = new BotShipController(id, player.ShipData!, player.StatsModifiers, new BotData(), false);
+        var ship = new BotShipController(id, player.ShipData!, player.StatsModifiers, new BotData(), dummy);
         ship.SpawnShip(SpawnData(player, team, at, yaw, ally: team == Team.TeamA, main: false), Resources, null, Configs);
         player.SetController(ship);
         Driver.Ships.Add(ship);

@@ -60,6 +60,17 @@ public class TemplateShipTests
         Assert.Equal(1f, holder.ShipAnimator!.GetFloat("Speed"), 2);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void ATrainingDummyStandsFastWhereAnyOtherBotCanBePushed(bool dummy, bool kinematic)
+    {
+        using var sea = new ShipSea(ShipFixture.Configs);
+        var bot = sea.Bot(2, Team.TeamB, data: ShipFixture.Configs.GetShip("Hum_Corvette"), dummy: dummy);
+
+        Assert.Equal(kinematic, bot.Rigidbody!.IsKinematic);
+    }
+
     [Fact]
     public void TwoTemplateShipsRamBowOnAndEachTakesTheOthersSideDamage()
     {

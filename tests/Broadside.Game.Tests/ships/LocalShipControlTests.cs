@@ -187,6 +187,24 @@ public class LocalShipControlTests
     }
 
     [Fact]
+    public void TheHealthModelRepeatsItsDeathOnEveryLethalHitButTheShipAndItsPlayerDieOnce()
+    {
+        using var sea = new ShipSea();
+        var ship = sea.Local();
+        int modelDeaths = 0, shipDeaths = 0, playerDeaths = 0;
+        ship.ShipHealthController!.OnDeath += () => modelDeaths++;
+        ship.Died += () => shipDeaths++;
+        ship.Player!.Dead += _ => playerDeaths++;
+
+        ship.ApplyDamage(150f);
+        ship.ApplyDamage(10f);
+        ship.ApplyPercentageDamage(1f);
+
+        Assert.Equal((3, 1, 1), (modelDeaths, shipDeaths, playerDeaths));
+        Assert.Equal(-160f, ship.Health);
+    }
+
+    [Fact]
     public void BeforeSpawningTheShipReportsNoGearSpeedOrSteering()
     {
         var player = TestShips.Player();

@@ -64,6 +64,9 @@ public sealed class ShipTemplateBuilder
 
     public ShipModelData Model { get; }
 
+    /// <summary>The death and collision effects every built view spawns, or null for none.</summary>
+    public ShipEffectsConfig? EffectsConfig { get; init; }
+
     public ShipHullShape Shape => _shape;
 
     public void Build(GameObject root)
@@ -153,10 +156,17 @@ public sealed class ShipTemplateBuilder
             h.SailsObjects = [.. sailObjects];
             h.BowVFX = bow;
             h.TeamObjects = [crew.GameObject];
+            h.DeathEffectConfig = new ShipDeathEffectConfig
+            {
+                DeathEffect = ShipEffectTemplates.ShipSinking,
+                ScaleMultiply = 2f * _shape.Length / 26f,
+                PositionOffset = new Vector3(0f, 0.5f, 0f),
+            };
         });
         view.ViewComponentsHolder = holderObject.GetComponent<ShipBattleViewComponentsHolder>()!;
         view.ShipSpawnPointsHolder = spawnPoints;
         view.AbilitiesViews = abilities;
+        view.EffectsConfig = EffectsConfig;
         view.DeathInterestPoint = interest.Transform;
         view.BottomShipAnchorPoint = bottom.Transform;
         _ = capsule;

@@ -81,6 +81,7 @@ public sealed partial class ShipBattleView : ShipBaseView<ShipBattleViewComponen
             Destroy(PreBattleAnimationHolder);
             PreBattleAnimationHolder = null;
         }
+        ImpactsManager?.Init(spawner, isMainPlayer);
         ViewComponentsHolder.Init(spawner, isMainPlayer);
     }
 
@@ -165,11 +166,21 @@ public sealed partial class ShipBattleView : ShipBaseView<ShipBattleViewComponen
 
     public void UpdateParticlesRotation(Board board, GunType gunType, Quaternion rotation) => ViewComponentsHolder.UpdateParticlesRotation(board, gunType, rotation);
 
-    public void PlayTeamShootAnimation(Board board) => ViewComponentsHolder.BoatsWaneFire();
+    public void PlayTeamShootAnimation(Board board)
+    {
+        ViewComponentsHolder.PlayTeamsShootAnimation(board);
+        ViewComponentsHolder.BoatsWaneFire();
+    }
 
     public void LookGunsAt(Board board, Vector3 lookPoint, GunsAimingSettings settings) => ViewComponentsHolder.LookGunsAt(board, lookPoint, settings);
 
-    protected override void OnCreated() => _mainCollider = GameObject.GetComponent<CapsuleCollider>();
+    protected override void OnCreated()
+    {
+        if (SailFadeScript is not null && DissepationCurve is not null)
+            SailFadeScript.SetDissipationCurve(DissepationCurve);
+        _shipAimHelperCollider = GameObject.GetComponent<IShipAimHelperCollider>();
+        _mainCollider = GameObject.GetComponent<CapsuleCollider>();
+    }
 
     private Vector3 EndPosition(float sign)
     {

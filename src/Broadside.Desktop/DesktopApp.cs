@@ -33,6 +33,7 @@ internal sealed class DesktopApp : IDisposable
     private GameApp? _game;
     private bool _windowOpen;
     private bool _mapRequested;
+    private SailingRequest? _sailing;
 
     public DesktopApp(DesktopOptions options) => _options = options;
 
@@ -118,6 +119,7 @@ internal sealed class DesktopApp : IDisposable
             demo?.AfterFrame();
             _renderer.OverlayMessage = _game?.FatalError;
             JumpToRequestedMap();
+            _sailing?.AfterFrame();
             frame++;
             if (frame == SettleFrames)
             {
@@ -133,6 +135,8 @@ internal sealed class DesktopApp : IDisposable
                 ? string.Create(CultureInfo.InvariantCulture, $", {(frame - SettleFrames) / (seconds - settledSeconds):F1} frames per second once settled, {(GC.GetAllocatedBytesForCurrentThread() - settledBytes) / (double)(frame - SettleFrames):F0} bytes allocated per frame")
                 : "";
             // The run's own report, not a log line: the game filters its log to errors.
+            if (_sailing?.Report() is { } sailed)
+                Console.WriteLine(sailed);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"Drew {frame} frames of '{_options.Scene}' at {_host.Screen.Width}x{_host.Screen.Height}, quality {quality.Current.Name}, in {seconds:F2} s ({frame / seconds:F1} frames per second, {_renderer.LastDrawCalls} draw calls per frame, {LiveParticles(_host)} particles, {RenderRegistry.Of(_host).TrailRenderers.Count} trails{allocation})."));
         }
@@ -159,6 +163,8 @@ internal sealed class DesktopApp : IDisposable
         if (manager.AppStateManager.CurrentState == AppState.None || manager.Configs is not { } configs)
             return;
         _mapRequested = true;
+        if (_options.Gear is { } gear)
+            _sailing = new SailingRequest(gear);
         var ship = manager.ChosenShip;
         if (ship is null && configs.GetShipsToSelect() is [var first, ..])
             ship = new PlayerShipData { ShipId = first };

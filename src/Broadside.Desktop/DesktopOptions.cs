@@ -8,7 +8,8 @@ namespace Broadside.Desktop;
 /// <c>--quality LEVEL</c> applies a quality level (low, medium, high) before the window opens;
 /// <c>--message-box-demo LANG</c> shows a message box over the loading screen in that language instead of playing;
 /// <c>--map NAME</c> sails on into a battle on that map as soon as the boot has placed the player (a developer's
-/// and the screenshot tests' shortcut; the game itself never asks for it).
+/// and the screenshot tests' shortcut; the game itself never asks for it); <c>--gear N</c> puts the local ship of
+/// that battle at the gear the player would see (-1, 0, 1 or 2) once the countdown ends.
 /// </summary>
 internal sealed record DesktopOptions(
     int Frames,
@@ -18,7 +19,8 @@ internal sealed record DesktopOptions(
     int Height = 720,
     string? Quality = null,
     string? MessageBoxDemoLanguage = null,
-    string? Map = null)
+    string? Map = null,
+    int? Gear = null)
 {
     public const string GameScene = "game";
 
@@ -43,6 +45,7 @@ internal sealed record DesktopOptions(
         string scene = GameScene;
         string? quality = null;
         string? map = null;
+        int? gear = null;
         int width = 1280, height = 720;
         for (int i = 0; i < args.Length; i++)
         {
@@ -82,14 +85,21 @@ internal sealed record DesktopOptions(
                         return Fail("--map needs a map name.", out error);
                     map = value;
                     break;
+                case "--gear":
+                    if (value is null || !int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int g) || g is < -1 or > 2)
+                        return Fail("--gear needs the gear as the player sees it: -1, 0, 1 or 2.", out error);
+                    gear = g;
+                    break;
                 default:
                     return Fail($"Unknown argument '{args[i]}'.", out error);
             }
             i++;
         }
+        if (gear is not null && map is null)
+            return Fail("--gear needs --map: it sets the gear of that battle's local ship.", out error);
         if (screenshot is not null && frames == 0)
             frames = DefaultScreenshotFrames;
-        options = new DesktopOptions(frames, screenshot, scene, width, height, quality, demoLanguage, map);
+        options = new DesktopOptions(frames, screenshot, scene, width, height, quality, demoLanguage, map, gear);
         return true;
     }
 

@@ -9,6 +9,7 @@ public class ConfigLintFaultTests
     {
         { "slot gun missing from the catalogue", "ShipsConfigs", j => Ship(j, 0)["Slots"]![0]!["defaultGun"] = "Rank1_UndCorvetteAG", "is not in the gun catalogue" },
         { "slot takes another kind of gun", "ShipsConfigs", j => Ship(j, 0)["Slots"]![1]!["gunType"] = "ASMGun", "mounts Rank1_OldHumCorvetteAG, a AutoGun" },
+        { "ram resistance above one", "ShipsConfigs", j => Ship(j, 1)["BoardResistanceMultipliers"]![0]!["Multiplier"] = 1.2, "resists rams on Front by 1.2" },
         { "ability id that points nowhere", "ShipsConfigs", j => Ship(j, 2)["Abilities"] = new JArray("bombard"), "\"bombard\" is no known Ability id" },
         { "gun without spread settings", "WeaponsConfigs", j => j["weapons"]![0]!["SpreadSettings"] = new JArray(), "has no spread settings" },
         { "manual gun without lines for a board it fires from", "WeaponsConfigs", j => ((JArray)j["weapons"]![0]!["ShootingSettings"]!).RemoveAt(2), "has no shooting lines for FrontBoard" },

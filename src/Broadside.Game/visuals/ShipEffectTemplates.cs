@@ -4,14 +4,13 @@ using Broadside.Engine.Assets;
 namespace Broadside.Visuals;
 
 /// <summary>
-/// The effects a ship's view spawns as it goes down or rams: the blast ahead of a dying ship, the smoke and spray
-/// of the sinking hull, and the spray of a collision. A path another part of the game registered first is kept.
+/// The effects a ship's view spawns as it goes down: the blast ahead of a dying ship and the smoke and spray of the
+/// sinking hull. A path another part of the game registered first is kept. (The crash of a ram is the ships'.)
 /// </summary>
 public static class ShipEffectTemplates
 {
     public const string ShipDeath = "Effects/ShipDeath";
     public const string ShipSinking = "Effects/ShipSinking";
-    public const string Collision = "Effects/Collision";
 
     public static void Register(Resources resources)
     {
@@ -27,7 +26,6 @@ public static class ShipEffectTemplates
             ShipEffects.AddSmokePlume(root, new Vector3(0f, 1f, 0f), 1.4f, 9f);
             ShipEffects.AddSplash(root, Vector3.Zero);
         });
-        Add(resources, Collision, root => ShipEffects.AddSplash(root, Vector3.Zero));
     }
 
     private static void Add(Resources resources, string path, Action<Engine.Core.GameObject> build)

@@ -318,8 +318,10 @@ public sealed class ShipTemplateBuilder
         hullBox.Layer = Layers.NameToLayer(GameLayers.TeamAShip) is var a and >= 0 ? a : 0;
         float keel = h.KeelDepth(0.5f);
         float deck = h.DeckHeight(0.5f);
+        // Both boxes are triggers: balls strike them, but only the capsule pushes other ships.
         hullBox.AddComponent<BoxCollider>(c =>
         {
+            c.IsTrigger = true;
             c.Size = new Vector3(h.HalfBeam * 2f, deck - keel * 0.5f + 1f, h.Length);
             c.Center = new Vector3(0f, (deck + 1f + keel * 0.5f) / 2f, 0f);
         });

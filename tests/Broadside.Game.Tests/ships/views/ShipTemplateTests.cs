@@ -113,13 +113,12 @@ public class ShipTemplateTests
     [Theory]
     [InlineData(ShipEffectTemplates.ShipDeath)]
     [InlineData(ShipEffectTemplates.ShipSinking)]
-    [InlineData(ShipEffectTemplates.Collision)]
-    public void TheDeathAndCollisionEffectsTheConfigurationNamesExistAndPlay(string path)
+    public void TheDeathEffectsTheConfigurationAndTheTemplatesNameExistAndPlay(string path)
     {
         using var log = new LogCapture();
         using var fixture = new ShipFixture();
         var effects = Configs.ShipEffectsConfig;
-        Assert.Contains(path, (string[])[effects.DeathEffect.Effect, effects.CollisionEffect.Effect, fixture.Spawn("Hum_Frigate").ViewComponentsHolder.DeathEffectConfig.DeathEffect]);
+        Assert.Contains(path, (string[])[effects.DeathEffect.Effect, fixture.Spawn("Hum_Frigate").ViewComponentsHolder.DeathEffectConfig.DeathEffect]);
         var resources = fixture.Host.Engine.Resources;
         var go = resources.Instantiate(resources.LoadTemplate(path)!);
         fixture.Host.StepFrames(30);

@@ -64,8 +64,11 @@ public sealed class ShipTemplateBuilder
 
     public ShipModelData Model { get; }
 
-    /// <summary>The death and collision effects every built view spawns, or null for none.</summary>
+    /// <summary>The death effect every built view spawns, or null for none.</summary>
     public ShipEffectsConfig? EffectsConfig { get; init; }
+
+    /// <summary>The skin a ship wears when its spawn chooses none.</summary>
+    public SkinData? DefaultSkin { get; init; }
 
     public ShipHullShape Shape => _shape;
 
@@ -167,6 +170,13 @@ public sealed class ShipTemplateBuilder
         view.ShipSpawnPointsHolder = spawnPoints;
         view.AbilitiesViews = abilities;
         view.EffectsConfig = EffectsConfig;
+        root.AddComponent<ShipDefaultLook>(l => l.Skin = DefaultSkin);
+        root.AddComponent<ShipMotionAnimator>(m =>
+        {
+            m.MaxForwardSpeed = _ship.MaxForwardSpeed > 0f ? _ship.MaxForwardSpeed : 12f;
+            m.MaxBackwardSpeed = _ship.MaxBackwardSpeed > 0f ? _ship.MaxBackwardSpeed : 5f;
+            m.MaxTurnSpeed = _ship.MaxTurnSpeed > 0f ? _ship.MaxTurnSpeed : 30f;
+        });
         view.DeathInterestPoint = interest.Transform;
         view.BottomShipAnchorPoint = bottom.Transform;
         _ = capsule;

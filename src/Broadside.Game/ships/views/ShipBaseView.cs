@@ -35,6 +35,9 @@ public abstract class ShipBaseView<THolder> : Behaviour
 
     public GameObject ShipGameObject => GameObject;
 
+    /// <summary>How many times the view has been driven (transmission, speed or turn): a change tells someone drove it.</summary>
+    public int DriveCount { get; protected set; }
+
     /// <summary>The hull-module model spawned last, or null.</summary>
     public Transform? SpawnedHullView => _spawnedHullView;
 
@@ -50,6 +53,7 @@ public abstract class ShipBaseView<THolder> : Behaviour
             _targetTransmissionValue = -1f;
         _currentTransmissionValue = Mathf.Lerp(_currentTransmissionValue, _targetTransmissionValue, Host.Time.DeltaTime);
         _currentTransmission = transmission;
+        DriveCount++;
         ViewComponentsHolder.SetTransmission(transmission);
         ViewComponentsHolder.SetAnimationTransmisson(_currentTransmissionValue);
     }

@@ -131,8 +131,11 @@ public sealed partial class ShipBattleView : ShipBaseView<ShipBattleViewComponen
     }
 
     /// <summary>Drives "Speed": the speed over the forward maximum, or over the backward maximum when reversing, within -1..1.</summary>
-    public void SetSpeed(float currentSpeed, float minSpeed, float maxSpeed) =>
+    public void SetSpeed(float currentSpeed, float minSpeed, float maxSpeed)
+    {
+        DriveCount++;
         ViewComponentsHolder.SetSpeedAnimation(SpeedTarget(currentSpeed, minSpeed, maxSpeed));
+    }
 
     /// <summary>The "Speed" target for a speed: negative astern (over the backward maximum, a positive magnitude), clamped to -1..1.</summary>
     public static float SpeedTarget(float currentSpeed, float minSpeed, float maxSpeed)
@@ -144,7 +147,11 @@ public sealed partial class ShipBattleView : ShipBaseView<ShipBattleViewComponen
         return Math.Clamp(value, -1f, 1f);
     }
 
-    public void SetTurn(float turn) => ViewComponentsHolder.SetTurn(turn);
+    public void SetTurn(float turn)
+    {
+        DriveCount++;
+        ViewComponentsHolder.SetTurn(turn);
+    }
 
     public void ShowRotationArrow(int state) => ViewComponentsHolder.ShowRotationArrow(state);
 

@@ -17,6 +17,8 @@ public class ShipBattleViewTests : IDisposable
     public ShipBattleViewTests()
     {
         _view = _fixture.Spawn("Hum_Frigate");
+        // These tests drive the view themselves, as a controller does, from a fresh state.
+        _view.GetComponent<Broadside.Visuals.ShipMotionAnimator>()!.Enabled = false;
         _fixture.Host.Step();
     }
 

@@ -35,7 +35,7 @@ public sealed class ShipMaterialLibrary : IShipMaterialSource
     public static ShipMaterialLibrary Shared { get; } = new();
 
     /// <summary>How much of its own colour a sail shows through from the sunlit side.</summary>
-    public const float Translucency = 0.3f;
+    public const float Translucency = 0.22f;
 
     /// <summary>How much of the team colour a sail takes.</summary>
     public const float TeamTint = 0.12f;

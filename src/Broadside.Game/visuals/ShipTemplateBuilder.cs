@@ -197,15 +197,15 @@ public sealed class ShipTemplateBuilder
         {
             var gearGroup = group.CreateChild("Gear_" + gear.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture));
             var animator = gearGroup.AddComponent<Animator>(a => a.Controller = controller);
-            foreach (var (spec, mesh, band) in _sails.Sails)
+            foreach (var (cut, mesh, band) in _sails.Sails)
             {
-                if (spec.ActivationGear != gear)
+                if (cut.ActivationGear != gear)
                     continue;
-                var sail = gearGroup.CreateChild(spec.Name, spec.Pivot);
+                var sail = gearGroup.CreateChild(cut.Name, cut.Pivot);
                 sail.AddComponent<MeshFilter>(f => f.Mesh = mesh);
                 renderers.Add(sail.AddComponent<MeshRenderer>(r => r.SharedMaterial = fallback));
                 // The band is the sail's child, so it furls and fills with it.
-                if (band is not null && spec.Tier == 0)
+                if (band is not null && cut.Tier == 0)
                 {
                     var stripe = sail.CreateChild("Band");
                     stripe.AddComponent<MeshFilter>(f => f.Mesh = band);
@@ -213,8 +213,8 @@ public sealed class ShipTemplateBuilder
                 }
                 sail.AddComponent<SailAnimationController>(c =>
                 {
-                    c.activationGear = spec.ActivationGear;
-                    c.sailType = spec.Type;
+                    c.activationGear = cut.ActivationGear;
+                    c.sailType = cut.Type;
                     c.SailAnimator = animator;
                 });
                 objects.Add(sail);

@@ -65,6 +65,8 @@ internal sealed partial class ConfigLint
         lint.CheckHarbour();
         lint.CheckServices();
         lint.CheckBattleTables();
+        lint.CheckGunnery();
+        lint.CheckCamera();
         lint.CheckLanguages();
         lint.CheckLocalizationKeys();
         return lint;

@@ -17,6 +17,13 @@ public class ConfigLintFaultTests
         { "ship with an empty rank list", "ShipsUpgradeConfig", j => j["Ships"]![3]!["Ranks"] = new JArray(), "has an empty rank list" },
         { "ship without camera turn deltas", "CameraShipTurnDeltasConfig", j => ((JArray)j["_data"]!).RemoveAt(4), "has no camera turn deltas" },
         { "ship without camera angle deltas", "CameraShipAngleDeltasConfig", j => ((JArray)j["_data"]!).RemoveAt(0), "has no camera angle deltas" },
+        { "camera angle listed twice", "CameraShipTurnDeltasConfig", j => j["_data"]![1]!["Data"]![1]!["CameraAngle"] = -90, "angle -90 is listed 2 times" },
+        { "camera angle past a half turn", "CameraShipAngleDeltasConfig", j => j["_data"]![2]!["Data"]![3]!["CameraAngle"] = 270, "angle 270 is outside -180..180" },
+        { "shake kind without a record", "CameraShakesConfig", j => ((JArray)j["_cameraShakeDatas"]!).RemoveAt(5), "has no shake for CollisionHit" },
+        { "ship without a camera preset", "BattleCameraConfig", j => ((JArray)j["ShipPresets"]!).RemoveAt(3), "ship Turtle_Ship: has 0 camera presets" },
+        { "camera preset without a hull", "BattleCameraConfig", j => j["ShipPresets"]![0]!["Preset"]!["HullWidth"] = 0, "needs a hull length and width" },
+        { "swipe tuning without a duration curve", "InputAccelerationConfig", j => j["_swipeDurationCurve"] = new JArray(), "swipe duration: curve has no keys" },
+        { "no aim speed", "BattleCameraConfig", j => j["CameraSettingsData"]!["_aimSpeed"] = 0, "the aim speed must be above 0" },
         { "module of a ship that does not exist", "HullsUpgradeConfig", j => j["HullUpgradeDatas"]![0]!["ShipId"] = "Ghost_Ship", "\"Ghost_Ship\" is no known Ship id" },
         { "pack naming a module of another part", "ModulesPackConfig", j => j["ModulesPackDatas"]![0]!["ModulesIds"]![0] = "Hum_Frigate_hull_1", "is no WeaponsLeftRight module" },
         { "module with an empty stat rank list", "SailsUpgradeConfig", j => j["SailsUpgradeDatas"]![0]!["StatDatas"]![0]!["Ranks"] = new JArray(), "has an empty rank list" },
@@ -35,6 +42,8 @@ public class ConfigLintFaultTests
         { "enum value outside its enumeration", "ShipsConfigs", j => Ship(j, 0)["Grade"] = 9, "9 is no Grade" },
         { "empty entry in a list", "BotsConfig", j => ((JArray)j["BotShipsData"]!).Add(JValue.CreateNull()), "empty entry" },
         { "unknown module tag gives an empty entry", "WeaponSlotsUpgradeConfig", j => j["WeaponUpgradeDatas"]![0]!["_t"] = "CannonModule", "empty entry" },
+        { "projectile look with no template", "BulletsViewConfig", j => j["BulletViews"]![2]!["BulletPrefab"] = "Projectiles/Cannon", "\"Projectiles/Cannon\" names no projectile template" },
+        { "impact effect with no template", "BulletsImpactsConfig", j => j["BulletImpacts"]![0]!["ImpactEffects"]![1]!["effect"] = "Effects/Splash", "\"Effects/Splash\" names no impact template" },
         { "map missing from the modes", "MapsConfig", j => ((JArray)j["MapNames"]!).Add("Map_Lagoon"), "has no scene data for map \"Map_Lagoon\"" },
     };
 

@@ -7,7 +7,8 @@ namespace Broadside.Visuals;
 /// <summary>
 /// Animates a ship's view from its own motion in the frames no controller drives it: the speed along its heading
 /// sets the sails (half sail when slow, full sail when fast, furled going astern) and the hull's speed value, the
-/// rate of turn its heel. A controller that calls the view's operations takes over at once.
+/// rate of turn its heel. The first drive it did not make itself (a controller, the match opening the sails, the
+/// lobby setting them) hands the ship over for good: the animator switches itself off.
 /// </summary>
 public sealed class ShipMotionAnimator : Behaviour
 {
@@ -16,10 +17,6 @@ public sealed class ShipMotionAnimator : Behaviour
     private float _lastYaw;
     private bool _hasLast;
     private int _seenCount;
-    private int _externalFrame = int.MinValue / 2;
-
-    /// <summary>Frames a controller's last call keeps this animator quiet, so a controller that drives the view every few frames is never fought.</summary>
-    public const int QuietFrames = 30;
 
     /// <summary>The ship's top speed ahead and astern, and its fastest turn (degrees a second).</summary>
     public float MaxForwardSpeed { get; set; } = 12f;
@@ -44,13 +41,12 @@ public sealed class ShipMotionAnimator : Behaviour
         _hasLast = true;
         if (_view is null)
             return;
-        int frame = Host.Time.FrameCount;
-        // Any drive this animator did not make itself means a controller is at the helm.
+        // Any drive this animator did not make itself means someone else is at the helm from now on.
         if (_view.DriveCount != _seenCount)
-            _externalFrame = frame;
-        _seenCount = _view.DriveCount;
-        if (frame - _externalFrame < QuietFrames)
+        {
+            Enabled = false;
             return;
+        }
         float gear = speed < -0.5f ? -1f : speed > 0.6f * MaxForwardSpeed ? 1f : 0.5f;
         _view.SetTransmission(gear);
         _view.SetSpeed(speed, MaxBackwardSpeed, MaxForwardSpeed);

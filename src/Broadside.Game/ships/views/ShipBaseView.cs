@@ -35,8 +35,8 @@ public abstract class ShipBaseView<THolder> : Behaviour
 
     public GameObject ShipGameObject => GameObject;
 
-    /// <summary>How many times the view has been driven (transmission, speed or turn): a change tells someone drove it.</summary>
-    public int DriveCount { get; protected set; }
+    /// <summary>How many times the view's parts have been driven (gear, speed or turn): a change tells someone drove them.</summary>
+    public int DriveCount => ViewComponentsHolder.DriveCount;
 
     /// <summary>The hull-module model spawned last, or null.</summary>
     public Transform? SpawnedHullView => _spawnedHullView;
@@ -53,7 +53,6 @@ public abstract class ShipBaseView<THolder> : Behaviour
             _targetTransmissionValue = -1f;
         _currentTransmissionValue = Mathf.Lerp(_currentTransmissionValue, _targetTransmissionValue, Host.Time.DeltaTime);
         _currentTransmission = transmission;
-        DriveCount++;
         ViewComponentsHolder.SetTransmission(transmission);
         ViewComponentsHolder.SetAnimationTransmisson(_currentTransmissionValue);
     }

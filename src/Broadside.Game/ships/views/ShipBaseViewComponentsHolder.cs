@@ -41,6 +41,9 @@ public class ShipBaseViewComponentsHolder : Behaviour
 
     public ISpawner? Spawner { get; private set; }
 
+    /// <summary>How many times the sails, speed or turn were driven: a change tells someone drove them.</summary>
+    public int DriveCount { get; protected set; }
+
     public IShipShootParticles? ShipShootParticlesController => _shipShootParticlesController;
 
     public void Init(ISpawner spawner, bool isMain) => InitHolder(spawner, isMain);
@@ -87,6 +90,7 @@ public class ShipBaseViewComponentsHolder : Behaviour
     /// <summary>Gives every sail the gear, in order, then keeps it.</summary>
     public void SetTransmission(float transmission)
     {
+        DriveCount++;
         foreach (var sail in SailsAnimationControllers)
             sail.ShipGear = transmission;
         CurrentSailsGear = transmission;

@@ -133,7 +133,6 @@ public sealed partial class ShipBattleView : ShipBaseView<ShipBattleViewComponen
     /// <summary>Drives "Speed": the speed over the forward maximum, or over the backward maximum when reversing, within -1..1.</summary>
     public void SetSpeed(float currentSpeed, float minSpeed, float maxSpeed)
     {
-        DriveCount++;
         ViewComponentsHolder.SetSpeedAnimation(SpeedTarget(currentSpeed, minSpeed, maxSpeed));
     }
 
@@ -149,7 +148,6 @@ public sealed partial class ShipBattleView : ShipBaseView<ShipBattleViewComponen
 
     public void SetTurn(float turn)
     {
-        DriveCount++;
         ViewComponentsHolder.SetTurn(turn);
     }
 

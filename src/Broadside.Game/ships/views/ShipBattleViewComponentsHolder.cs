@@ -82,6 +82,7 @@ public sealed class ShipBattleViewComponentsHolder : ShipBaseViewComponentsHolde
     /// </summary>
     public void SetSpeedAnimation(float target)
     {
+        DriveCount++;
         float shown = Mathf.Lerp(_prevSpeed, target, Host.Time.DeltaTime);
         ShipAnimator?.SetFloat(ShipHullAnimatorParameters.Speed, shown);
         _prevSpeed = target;
@@ -103,6 +104,7 @@ public sealed class ShipBattleViewComponentsHolder : ShipBaseViewComponentsHolde
 
     public void SetTurn(float turn)
     {
+        DriveCount++;
         _prevTurn = Mathf.Lerp(_prevTurn, turn, 1.25f * Host.Time.DeltaTime);
         ShipAnimator?.SetFloat(ShipHullAnimatorParameters.Left, _prevTurn);
         CapAnimator?.SetFloat(ShipHullAnimatorParameters.Left, _prevTurn);

@@ -32,6 +32,23 @@ public class ShipMotionAnimatorTests
         Assert.Equal(gear, view.CurrentSailsGear);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OneGearGivenFromOutsideHandsTheShipOverForGood(bool bySailsView)
+    {
+        using var fixture = new ShipFixture();
+        var view = fixture.Spawn("Hum_Frigate");
+        fixture.Host.StepFrames(5);
+        if (bySailsView)
+            view.SetSailsView(true);
+        else
+            view.SetTransmission(1f);
+        Sail(fixture, view, 0f, 0f);
+        Assert.Equal(1f, view.CurrentSailsGear);
+        Assert.False(view.GetComponent<Broadside.Visuals.ShipMotionAnimator>()!.Enabled);
+    }
+
     [Fact]
     public void TurningUndrivenHeelsTheHullAndAControllerTakesTheHelmAtOnce()
     {

@@ -73,11 +73,14 @@ internal sealed class DesktopApp : IDisposable
         ScreenProbe.Update(_host.Screen);
         _host.Screen.Dpi = ScreenProbe.ReadDpi();
         MessageBoxDemo? demo = null;
+        LobbyTour? tour = null;
         if (_options.Scene == DesktopOptions.GameScene)
         {
             _platform = _options.MessageBoxDemoLanguage is { } demoLanguage ? MessageBoxDemo.Platform(demoLanguage) : PlatformServices.ForDesktop();
             _game = GameApp.Start(_host, _platform);
             demo = _options.MessageBoxDemoLanguage is null ? null : MessageBoxDemo.For(_game);
+            if (_options.LobbyTourFolder is { } folder)
+                tour = new LobbyTour(_game, _renderer, folder);
             if (_options.Map is { } map && !_host.Scenes.IsRegistered(map))
             {
                 Log.Error($"--map {map}: the game has no battle map of that name.");
@@ -100,7 +103,7 @@ internal sealed class DesktopApp : IDisposable
         double settledSeconds = 0;
         while (!Raylib.WindowShouldClose())
         {
-            if (_options.Frames > 0 && frame >= _options.Frames)
+            if ((_options.Frames > 0 && frame >= _options.Frames) || tour is { Done: true })
                 break;
             int fps = _options.Frames > 0 ? 0 : Math.Max(0, _host.Screen.TargetFrameRate);
             if (fps != appliedFps)
@@ -117,6 +120,7 @@ internal sealed class DesktopApp : IDisposable
             last = now;
             _host.Frame(_options.FixedStep ? FixedStep : real);
             demo?.AfterFrame();
+            tour?.AfterFrame();
             _renderer.OverlayMessage = _game?.FatalError;
             JumpToRequestedMap();
             _sailing?.AfterFrame();

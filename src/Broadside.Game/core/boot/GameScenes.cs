@@ -26,7 +26,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(host);
         var scenes = host.Scenes;
         scenes.Register(Boot, (_, h) => new GameObject(h, nameof(BootInitializer)).AddComponent<BootInitializer>());
-        scenes.Register(GameManager.StartSceneName, (_, h) => BuildLobby(h));
+        scenes.Register(GameManager.StartSceneName, (_, h) => Lobby.HarbourScene.Build(h, appContainer()));
         foreach (var map in mapNames)
         {
             if (map.Length > 0 && map != GameManager.StartSceneName && map != Boot)
@@ -61,13 +61,6 @@ public static class GameScenes
             names.Clear();
         }
         return names;
-    }
-
-    private static void BuildLobby(EngineHost host)
-    {
-        SeaScenery.AddDaylight(host);
-        SeaScenery.AddCamera(host, new Vector3(18f, 5.5f, -22f), new Vector3(0f, 3f, 10f), 50f);
-        SeaScenery.AddSea(host);
     }
 
     private static void BuildBattle(Engine.Scenes.Scene scene, EngineHost host, string mapName, Engine.Injection.DiContainer appContainer)

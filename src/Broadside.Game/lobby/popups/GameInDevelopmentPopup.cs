@@ -8,7 +8,7 @@ namespace Broadside.Lobby;
 
 /// <summary>
 /// The "game in development" notice, a popup without parameters: the message box's window with its own title and
-/// text and one OK button; OK and the close button both close it.
+/// text and one OK button; OK, the close button and a tap on the dimmed backdrop around the window all close it.
 /// </summary>
 public sealed class GameInDevelopmentPopup : BaseScreen
 {
@@ -19,21 +19,28 @@ public sealed class GameInDevelopmentPopup : BaseScreen
     [Inject]
     private LocalizationManager _localization = null!;
 
+    private Button _backgroundCloseButton = null!;
     private Button _closeButton = null!;
     private PopupOptionView _okView = null!;
 
     public PopupOptionView OkView => _okView;
 
+    /// <summary>The dimmed backdrop, a button that closes the popup.</summary>
+    public Button BackgroundCloseButton => _backgroundCloseButton;
+
     /// <summary>The popup's template: the message box's window, filled in when the popup wakes.</summary>
     public static void BuildTemplate(GameObject root)
     {
         MessageBoxPopup.BuildWindow(root);
+        var dim = root.Transform.Find("Dim")!.GameObject;
+        dim.AddComponent<Button>(b => b.TargetGraphic = dim.GetComponent<Image>());
         root.AddComponent<GameInDevelopmentPopup>();
     }
 
     protected override void Awake()
     {
         _closeButton = Find<Button>("Window/Close");
+        _backgroundCloseButton = Find<Button>("Dim");
         _okView = Find<PopupOptionView>("Window/Options/Option1");
     }
 
@@ -50,12 +57,14 @@ public sealed class GameInDevelopmentPopup : BaseScreen
     {
         _okView.Clicked += Hide;
         _closeButton.OnClick.AddListener(Hide);
+        _backgroundCloseButton.OnClick.AddListener(Hide);
     }
 
     protected override void OnDisable()
     {
         _okView.Clicked -= Hide;
         _closeButton.OnClick.RemoveListener(Hide);
+        _backgroundCloseButton.OnClick.RemoveListener(Hide);
     }
 
     private T Find<T>(string path)

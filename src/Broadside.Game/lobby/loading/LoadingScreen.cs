@@ -3,6 +3,7 @@ using System.Numerics;
 using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Rendering;
+using Broadside.Engine.UI;
 
 namespace Broadside.Lobby;
 
@@ -28,7 +29,10 @@ public sealed class LoadingScreen : BaseScreen
     // the bar in sight instead of hiding all but its ends.
     private const float BarY = -0.42f;
 
+    public const int OverlaySortingOrder = 150;
+
     private Transform? _fill;
+    private Text? _progressText;
 
     /// <summary>The bar's fill, 0 to 1.</summary>
     public float Progress { get; private set; }
@@ -60,8 +64,9 @@ public sealed class LoadingScreen : BaseScreen
         var fill = AddQuad(view, "Fill", new Vector3(-BarWidth / 2f * depth, BarY * depth, depth), new Vector2(BarWidth, BarHeight) * depth, BarFill, centred: false);
         fill.Transform.LocalScale = new Vector3(0f, 1f, 1f);
         AddEmblem(view);
-        root.AddComponent<LoadingScreen>();
         root.SetLayerRecursively(Layers.UI);
+        var overlay = BuildOverlay(root);
+        root.AddComponent<LoadingScreen>(s => s._progressText = overlay);
     }
 
     /// <summary>Fills the bar to <paramref name="progress"/> (0 to 1) and labels it; nothing happens when the screen has no bar.</summary>
@@ -72,11 +77,40 @@ public sealed class LoadingScreen : BaseScreen
         Progress = Math.Clamp(progress, 0f, 1f);
         ProgressText = string.Format(CultureInfo.InvariantCulture, "{0}%", (int)(Progress * 100f));
         _fill.LocalScale = new Vector3(Progress, 1f, 1f);
+        if (_progressText is not null)
+            _progressText.Value = ProgressText;
     }
 
     public void SetSplash(string splash) => Splash = splash ?? "";
 
     protected override void Awake() => _fill = Transform.Find("View/Fill");
+
+    /// <summary>
+    /// The screen's texts over its view: the game's name above the emblem, the percentage beside the bar, a hint
+    /// under it and the version in the corner. Returns the percentage label.
+    /// </summary>
+    private static Text BuildOverlay(GameObject root)
+    {
+        var canvasObject = new GameObject(root.Host, "Overlay", root.Transform, active: true);
+        var canvas = ScreenUi.Canvas(canvasObject, OverlaySortingOrder);
+        var title = LobbyUi.Place(canvas.CreateChild("Title"), new Vector2(0.5f, 0.5f), new Vector2(0, 260), new Vector2(1200, 150));
+        LobbyUi.ShadowedLabel(title, GameInfo.Title.ToUpperInvariant(), 120, BarFill, TextAnchor.MiddleCenter);
+        var loading = LobbyUi.Place(canvas.CreateChild("Loading"), new Vector2(0.5f, 0.5f), new Vector2(0, -235), new Vector2(800, 50));
+        ScreenUi.Label(loading, "", 34, ScreenUi.Body, TextAnchor.MiddleCenter, bold: true).GameObject.AddComponent<LocalizableText>(t => t.Key = LobbyTexts.Loading);
+        var percent = ScreenUi.Label(LobbyUi.Place(canvas.CreateChild("Percent"), new Vector2(0.5f, 0.5f), new Vector2(640, -393), new Vector2(200, 50)),
+            "0%", 34, Color.White, TextAnchor.MiddleLeft, bold: true);
+        var hint = ScreenUi.Label(LobbyUi.Place(canvas.CreateChild("Hint"), new Vector2(0.5f, 0f), new Vector2(0, 36), new Vector2(1500, 80)),
+            "", 32, ScreenUi.Body, TextAnchor.MiddleCenter);
+        hint.GameObject.AddComponent<LoadingHint>(h =>
+        {
+            h.TextField = hint;
+            h.HintKeys.AddRange(LobbyTexts.Hints);
+        });
+        var version = ScreenUi.Label(LobbyUi.Place(canvas.CreateChild("Version"), new Vector2(1f, 0f), new Vector2(-24, 16), new Vector2(300, 36)),
+            "", 24, new Color(0.6f, 0.66f, 0.78f), TextAnchor.MiddleRight);
+        version.GameObject.AddComponent<VersionView>(v => v.Version = version);
+        return percent;
+    }
 
     private static GameObject AddQuad(GameObject parent, string name, Vector3 position, Vector2 size, Color color, bool centred)
     {

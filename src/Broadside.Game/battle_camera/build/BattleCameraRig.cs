@@ -130,11 +130,11 @@ public sealed class BattleCameraRig : Behaviour
             Rig.EnableSprintMode(_localTarget.IsInSprint);
     }
 
-    // The match steps the camera only while the battle plays; before and after, the rig still keeps its place
-    // by the ship so the countdown and the end look at it.
+    // The match steps the camera only while the battle plays; before and after (and in a tutorial that drives
+    // the battle itself), the rig still keeps its place by the ship so the countdown and the end look at it.
     protected override void LateUpdate()
     {
-        if (_match is null || Rig is null || _match.State == MatchState.Playing || _match.State == MatchState.None)
+        if (_match is null || Rig is null || _match.State == MatchState.Playing)
             return;
         Rig.DoUpdate(Host.Time.DeltaTime);
     }

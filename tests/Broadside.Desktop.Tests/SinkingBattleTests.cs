@@ -11,7 +11,7 @@ public class SinkingBattleTests(VirtualDisplay display, ITestOutputHelper output
 {
     // On a fresh profile the battle plays from about frame 230; the first enemy is a burning wreck from about
     // frame 380 and blows up and goes down from about frame 540.
-    public const int BreakingUpFrame = 430;
+    public const int BreakingUpFrame = 470;
     public const int SinkingFrame = 660;
 
     [WindowTheory]
@@ -39,7 +39,8 @@ public class SinkingBattleTests(VirtualDisplay display, ITestOutputHelper output
             for (int x = 280; x < 720; x += 2)
             {
                 var (r, g, b) = shot.Pixel(x, y);
-                if (r > 0.85f && g is > 0.3f and < 0.8f && b < 0.35f)
+                // Flames: bright and warm (they read from orange to pale yellow through the haze).
+                if (r > 0.85f && g > 0.55f && r - b > 0.2f)
                     fire++;
                 else if (MathF.Abs(r - g) < 0.05f && MathF.Abs(g - b) < 0.06f && r is > 0.12f and < 0.4f)
                     smoke++;
@@ -48,7 +49,10 @@ public class SinkingBattleTests(VirtualDisplay display, ITestOutputHelper output
         output.WriteLine($"fire {fire}, smoke {smoke}");
         // Breaking up, the wreck burns on deck; going down, its fires are under and its smoke stands over it.
         if (frames == BreakingUpFrame)
+        {
             Assert.True(fire > 10, $"only {fire} samples of flame: the wreck is not burning");
+            Assert.True(smoke > 1500, $"only {smoke} samples of smoke and charred wood on the wreck");
+        }
         else
             Assert.True(smoke > 2500, $"only {smoke} samples of dark smoke over the sinking wreck");
     }

@@ -64,7 +64,7 @@ public static class ShipDestructionRig
         var driver = animation.AddComponent<ShipDestructionDriver>(d => d.ListTarget = ModelRoot(ship, model));
         var masts = ShipRigModel.Masts(shape);
         float deck = shape.DeckHeight(0.5f);
-        driver.AddFire(new Vector3(0.6f, deck, masts[0].Z - 1.5f), 0.3f, 0.8f);
+        driver.AddFire(new Vector3(0.6f, deck, masts[0].Z - 1.5f), 0.3f, 1f);
         driver.AddFire(new Vector3(-0.8f, deck, masts[^1].Z + 1f), 0.6f, 1.1f);
         driver.AddFire(new Vector3(0.2f, deck, 0.5f * (masts[0].Z + masts[^1].Z)), 0.75f, 1.3f);
         // Built awake (the effects need it), then put away until the destruction animation is asked for.

@@ -49,7 +49,7 @@ public static class GameTemplates
 
         resources.RegisterTemplate(LoadingScreen.TemplatePath, LoadingScreen.BuildTemplate);
         Single<UIStartScreen>(resources, Core.ScreensController.ScreensFolder + nameof(UIStartScreen));
-        Single<MatchScreen>(resources, Core.ScreensController.ScreensFolder + nameof(MatchScreen));
+        HudTemplates.Register(resources);
         resources.RegisterTemplate(Core.ScreensController.PopupsFolder + nameof(GameInDevelopmentPopup), GameInDevelopmentPopup.BuildTemplate);
         resources.RegisterTemplate(Core.ScreensController.PopupsFolder + nameof(MessageBoxPopup), MessageBoxPopup.BuildTemplate);
         Single<MatchManager>(resources, MatchManager.TemplatePath);

@@ -1,0 +1,122 @@
+using Broadside.Config;
+using Broadside.Engine.Core;
+using Broadside.Match;
+
+namespace Broadside.BattleUi;
+
+// What the screen hears from the battle it shows: the start, the local ship's spawns, death and health, the end.
+public sealed partial class MatchScreen
+{
+    private MatchManager? _boundMatch;
+    private ShipController? _healthSource;
+    private float _lastHealth;
+
+    /// <summary>The floating damage numbers of the current battle; null outside one.</summary>
+    public DamageViewsManager? DamageViews { get; private set; }
+
+    private void BindMatch(MatchManager? match)
+    {
+        if (ReferenceEquals(match, _boundMatch) && (match is null || match.IsAlive()))
+            return;
+        if (_boundMatch is { } old)
+        {
+            old.HudBattleBegins -= OnHudBattleBegins;
+            old.OnPlayerSpawned -= OnPlayerSpawned;
+            old.OnPlayerKilled -= OnPlayerKilled;
+            old.BattleEnd -= OnBattleEnd;
+        }
+        BindHealth(null);
+        _player = null;
+        _boundMatch = match.IsAlive() ? match : null;
+        if (_boundMatch is not { } m)
+        {
+            DamageViews = null;
+            return;
+        }
+        m.HudBattleBegins += OnHudBattleBegins;
+        m.OnPlayerSpawned += OnPlayerSpawned;
+        m.OnPlayerKilled += OnPlayerKilled;
+        m.BattleEnd += OnBattleEnd;
+        // One number set per battle: it lives on the battle's own manager object and ends with the battle scene.
+        DamageViews = m.GameObject.GetComponent<DamageViewsManager>() ?? m.GameObject.AddComponent<DamageViewsManager>();
+        DamageViews.Init(null, _parts.UiCanvas);
+        DamageViews.InDragonView = () => m.CurrentState == Core.SwitchState.Dragon;
+        var config = m.Configs.CriticalDamageAndMarkersConfig;
+        _parts.CriticalDamageController.Config = config;
+        _parts.DamageDirectionController.Config = config;
+        _parts.CriticalDamageController.Hide();
+        _parts.ShipControls.SetControlsState(Core.SwitchState.Ship);
+        if (m.MainPlayer is { ShipController: not null } main)
+            OnPlayerSpawned(main, true);
+        if (m.State != MatchState.Playing)
+            SetMatchCanvasGroup(false);
+    }
+
+    private void OnHudBattleBegins()
+    {
+        if (_boundMatch?.MainPlayer is not { } main)
+            return;
+        SetMatchCanvasGroup(true);
+        OnBattleBegins(main);
+    }
+
+    private void OnPlayerSpawned(Player player, bool isMain)
+    {
+        if (!isMain)
+        {
+            DamageViews?.RefreshPlayer(player);
+            return;
+        }
+        BindHealth(player.ShipController);
+        _parts.CriticalDamageController.Hide();
+        // A respawn in a running battle brings the HUD back with this life's controls.
+        if (_boundMatch is { State: MatchState.Playing or MatchState.PlayerDead } && _player is not null)
+        {
+            SetMatchCanvasGroup(true);
+            OnBattleBegins(player);
+        }
+    }
+
+    private void OnPlayerKilled(Player victim, Player? killer)
+    {
+        if (!ReferenceEquals(victim, _boundMatch?.MainPlayer) && victim != _player)
+            return;
+        BindHealth(null);
+        SetMatchCanvasGroup(false);
+    }
+
+    private void OnBattleEnd(BattleEndResult result)
+    {
+        _parts.CriticalDamageController.Hide();
+        SetMatchCanvasGroup(false);
+    }
+
+    // Exactly one ship feeds the health bar: a new life's ship replaces the last one's subscription.
+    private void BindHealth(ShipController? ship)
+    {
+        if (_healthSource is not null)
+            _healthSource.HealthChanged -= OnHealthChanged;
+        _healthSource = ship;
+        if (ship is null)
+            return;
+        ship.HealthChanged += OnHealthChanged;
+        _lastHealth = ship.Health;
+        _parts.ShipControls.MaxHealth = (int)ship.MaxHealth;
+        _parts.ShipControls.Health = (int)ship.Health;
+    }
+
+    private void OnHealthChanged(float health)
+    {
+        var ship = _healthSource!;
+        _parts.ShipControls.MaxHealth = (int)ship.MaxHealth;
+        _parts.ShipControls.Health = (int)MathF.Max(0f, health);
+        bool hit = health < _lastHealth;
+        _lastHealth = health;
+        if (hit && ship.MaxHealth > 0f && health > 0f && health / ship.MaxHealth <= _parts.CriticalDamageController.Config.HpThreshold
+            && _boundMatch?.CurrentState != Core.SwitchState.Dragon)
+            _parts.CriticalDamageController.PlayShow();
+    }
+
+    /// <summary>Turns the next hit arrow toward an attacker; <paramref name="direction"/> runs from the local ship to it.</summary>
+    public void UpdateDamageDirection(System.Numerics.Vector3 direction) => _parts.DamageDirectionController.Damage(direction);
+}

@@ -127,6 +127,9 @@ public sealed partial class MatchScreen : BaseScreen
     protected internal override void OnShow()
     {
         Shows++;
+        // Touches and the keys' presses need an event system; the app-wide screen stack carries it when none exists.
+        if (EventSystem.Current(Host) is null)
+            (_screensController?.GameObject ?? GameObject).AddComponent<EventSystem>();
         BindMatch(_matchManager);
     }
 

@@ -56,6 +56,9 @@ public class MainShootButtonPresenter
         DisposeButton();
         var host = holder.Host;
         string path = _matchManager.Configs.BattleUiVisualSettings.GetShootSprite(gunType);
+        // Settings that name no button at all still get the plain cannon button.
+        if (string.IsNullOrEmpty(path))
+            path = FireButtonTemplates.Cannon;
         var template = host.Resources.LoadTemplate(path);
         if (template is null)
         {

@@ -118,7 +118,8 @@ public sealed class DamageTextView : Behaviour
     {
         if (_dmgText is null || !_dmgText.GameObject.ActiveSelf)
             return;
-        if (!Animating || !_targetPoint.IsAlive())
+        // A target whose ship view has gone (sunk and removed) takes its number with it.
+        if (!Animating || (_targetPoint is not null && !_targetPoint.IsAlive()))
         {
             _dmgText.GameObject.SetActive(false);
             _currentDamage = 0f;

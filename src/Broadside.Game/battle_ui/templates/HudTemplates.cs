@@ -12,5 +12,6 @@ public static class HudTemplates
         resources.RegisterTemplate(ScreensController.ScreensFolder + nameof(MatchScreen), MatchScreenTemplate.Build);
         resources.RegisterTemplate(ScreensController.PopupsFolder + nameof(BattleMenuPopup), BattleMenuPopup.BuildTemplate);
         FireButtonTemplates.Register(resources);
+        BattleEndScreenTemplate.Register(resources);
     }
 }

@@ -73,7 +73,7 @@ public sealed partial class BattleEndScreen : GenericScreen<BattleEndScreenParam
     [Inject]
     public void Init(GameManager gameManager, IPlayerProfileManager profile, LocalizationManager localization, RandomGenerator random)
     {
-        _services = new RewardCardServices(gameManager.Configs, profile, localization);
+        _services = new RewardCardServices(gameManager.Configs, new ProfileShardProgress(profile), localization);
         MapRandom = random.Fork();
         Localize(localization);
     }

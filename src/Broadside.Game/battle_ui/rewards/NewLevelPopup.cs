@@ -67,7 +67,7 @@ public sealed class NewLevelPopup : BaseScreen
     [Inject]
     public void Init(GameManager gameManager, IPlayerProfileManager profile, LocalizationManager localization)
     {
-        _services = new RewardCardServices(gameManager.Configs, profile, localization);
+        _services = new RewardCardServices(gameManager.Configs, new ProfileShardProgress(profile), localization);
         foreach (var (path, key) in new[] { ("Window/Title", "NewLevel_Title"), ("Window/Take/Caption", "NewLevel_TakeReward") })
         {
             if (Transform.Find(path)?.GameObject.GetComponent<Text>() is { } label)

@@ -62,21 +62,23 @@ public sealed class RewardItemShardsView : RewardItemView
         var configs = Services?.Configs;
         foreach (var view in _viewsWithGrade)
             view.Root.SetActive(false);
-        var record = profile?.ShipsData.GetData(shipId);
-        if (record is not null)
+        var record = profile?.Record(shipId);
+        if (record is { } r0)
         {
-            _shardsSlider?.SetActive(!record.IsPlayable);
-            _sliderShardsCount?.SetActive(!record.IsPlayable);
+            _shardsSlider?.SetActive(!r0.IsPlayable);
+            _sliderShardsCount?.SetActive(!r0.IsPlayable);
         }
         var ship = configs?.GetShip(shipId);
         ShownGrade = null;
+        // A ship the catalogue does not know is drawn in the plainest grade rather than not at all.
+        var grade = ship?.Grade ?? Config.Grade.Common;
         foreach (var view in _viewsWithGrade)
         {
-            if (ship is not null && view.Grade == ship.Grade)
+            if (view.Grade == grade)
             {
                 view.Root.SetActive(true);
                 ShownGrade = view;
-                if (view.ShipIcon is { } icon && configs?.ColorsConfig is { } colors)
+                if (ship is not null && view.ShipIcon is { } icon && configs?.ColorsConfig is { } colors)
                     icon.Color = colors.GetGradeColor(ship.Grade);
                 break;
             }
@@ -93,13 +95,13 @@ public sealed class RewardItemShardsView : RewardItemView
         int shards = record?.Shards ?? 0;
         int r = reward.RewardAmount;
         int previousCost = 0;
-        var rank = profile is null ? null : profile.GetShipLastRankAvailableConfig(shipId, out previousCost);
+        var rank = profile is null ? null : profile.LastRankAvailable(shipId, out previousCost);
         if (profile is not null && rank is not null && ShownGrade is not null)
         {
             int p = shards - previousCost;
             int c = rank.GetUpgradeCost(PlayerValueType.ShardCurrency);
             var steps = new List<FillData>(2);
-            if (p < r && profile.GetShipRankConfig(shipId, rank.Rank - 1) is { } below)
+            if (p < r && profile.Rank(shipId, rank.Rank - 1) is { } below)
             {
                 int f = below.GetUpgradeCost(PlayerValueType.ShardCurrency);
                 steps.Add(new FillData(p + f - r, f, f));
@@ -110,7 +112,7 @@ public sealed class RewardItemShardsView : RewardItemView
                 steps.Add(new FillData(p - r, p, c));
             }
             Steps = steps;
-            int next = profile.GetShipNextRankConfig(shipId)?.GetUpgradeCost(PlayerValueType.ShardCurrency) ?? c;
+            int next = profile.NextRank(shipId)?.GetUpgradeCost(PlayerValueType.ShardCurrency) ?? c;
             _shardsProgressLabel?.AnimateCounter(new CounterParameters
             {
                 StartValue = shards - r,

@@ -80,10 +80,18 @@ public sealed partial class BattleEndScreen : GenericScreen<BattleEndScreenParam
 
     public void SetResult(BattleEndResult result)
     {
+        // An object listed by several titles (one defeat banner for every kind of loss) shows when any of them matches.
         foreach (var title in _parts.ResultTitles)
         {
             foreach (var obj in title.objs)
-                obj.SetActive(title.result == result);
+                obj.SetActive(false);
+        }
+        foreach (var title in _parts.ResultTitles)
+        {
+            if (title.result != result)
+                continue;
+            foreach (var obj in title.objs)
+                obj.SetActive(true);
         }
         Triggers.Add(result == BattleEndResult.Win ? "Win" : "Loose");
     }

@@ -133,8 +133,6 @@ public sealed partial class MatchScreen : BaseScreen
         BindMatch(_matchManager);
     }
 
-    protected internal override void OnClose() => Destroy(GameObject);
-
     protected override void OnDestroy()
     {
         base.OnDestroy();

@@ -62,7 +62,7 @@ internal sealed class DesktopApp : IDisposable
 
         _renderer = new RaylibRenderer();
         _host.Renderer = _renderer;
-        _host.InputSource = new RaylibInput();
+        _host.InputSource = new RaylibInput(_options.InputScriptPath is { } script ? InputScript.Parse(File.ReadAllText(script)) : null);
         RaylibUiRenderer.Attach(_host);
         _audio = new RaylibAudioBackend();
         var audio = AudioService.Install(_host, _audio);
@@ -110,6 +110,11 @@ internal sealed class DesktopApp : IDisposable
             ScreenProbe.Update(_host.Screen);
             if (_options.ScreenshotPath is { } path && frame == _options.Frames - 1)
                 _renderer.RequestScreenshot(path);
+            foreach (var (at, shot) in _options.Shots ?? [])
+            {
+                if (frame == at)
+                    _renderer.RequestScreenshot(shot);
+            }
 
             long now = clock.ElapsedTicks;
             float real = (float)((now - last) / (double)Stopwatch.Frequency);

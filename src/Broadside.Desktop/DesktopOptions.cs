@@ -8,7 +8,8 @@ namespace Broadside.Desktop;
 /// <c>--quality LEVEL</c> applies a quality level (low, medium, high) before the window opens;
 /// <c>--message-box-demo LANG</c> shows a message box over the loading screen in that language instead of playing;
 /// <c>--map NAME</c> sails on into a battle on that map as soon as the boot has placed the player (a developer's
-/// and the screenshot tests' shortcut; the game itself never asks for it).
+/// and the screenshot tests' shortcut; the game itself never asks for it); <c>--input-script FILE</c> plays timed
+/// key and mouse events over the real devices; <c>--screenshot-at FRAME:FILE</c> saves that frame too (repeatable).
 /// </summary>
 internal sealed record DesktopOptions(
     int Frames,
@@ -18,11 +19,13 @@ internal sealed record DesktopOptions(
     int Height = 720,
     string? Quality = null,
     string? MessageBoxDemoLanguage = null,
-    string? Map = null)
+    string? Map = null,
+    string? InputScriptPath = null,
+    IReadOnlyList<(int Frame, string Path)>? Shots = null)
 {
     public const string GameScene = "game";
 
-    public const string Usage = "usage: Broadside.Desktop [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE] [--map MAP_NAME]";
+    public const string Usage = "usage: Broadside.Desktop [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE] [--map MAP_NAME] [--input-script FILE] [--screenshot-at FRAME:FILE.png]";
 
     /// <summary>Frames a screenshot run draws when no count is given, so waves and motion have settled.</summary>
     public const int DefaultScreenshotFrames = 60;
@@ -31,7 +34,7 @@ internal sealed record DesktopOptions(
     private static readonly string[] Levels = ["low", "medium", "high"];
 
     /// <summary>Screenshot runs advance a fixed sixtieth of a second per frame, so the same frame looks the same every time.</summary>
-    public bool FixedStep => ScreenshotPath is not null;
+    public bool FixedStep => ScreenshotPath is not null || Shots is { Count: > 0 };
 
     public static bool TryParse(string[] args, out DesktopOptions options, out string? error)
     {
@@ -43,6 +46,8 @@ internal sealed record DesktopOptions(
         string scene = GameScene;
         string? quality = null;
         string? map = null;
+        string? inputScript = null;
+        var shots = new List<(int, string)>();
         int width = 1280, height = 720;
         for (int i = 0; i < args.Length; i++)
         {
@@ -82,6 +87,18 @@ internal sealed record DesktopOptions(
                         return Fail("--map needs a map name.", out error);
                     map = value;
                     break;
+                case "--input-script":
+                    if (value is null)
+                        return Fail("--input-script needs a file of timed key and mouse events.", out error);
+                    inputScript = value;
+                    break;
+                case "--screenshot-at":
+                    int colon = value?.IndexOf(':', StringComparison.Ordinal) ?? -1;
+                    if (value is null || colon <= 0 || colon == value.Length - 1
+                        || !int.TryParse(value.AsSpan(0, colon), NumberStyles.None, CultureInfo.InvariantCulture, out int at) || at <= 0)
+                        return Fail("--screenshot-at needs FRAME:FILE.png with a frame above zero.", out error);
+                    shots.Add((at, value[(colon + 1)..]));
+                    break;
                 default:
                     return Fail($"Unknown argument '{args[i]}'.", out error);
             }
@@ -89,7 +106,7 @@ internal sealed record DesktopOptions(
         }
         if (screenshot is not null && frames == 0)
             frames = DefaultScreenshotFrames;
-        options = new DesktopOptions(frames, screenshot, scene, width, height, quality, demoLanguage, map);
+        options = new DesktopOptions(frames, screenshot, scene, width, height, quality, demoLanguage, map, inputScript, shots);
         return true;
     }
 

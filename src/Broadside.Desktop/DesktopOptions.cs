@@ -104,6 +104,17 @@ internal sealed record DesktopOptions(
             }
             i++;
         }
+        if (inputScript is not null)
+        {
+            try
+            {
+                Platform.InputScript.Parse(File.ReadAllText(inputScript));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                return Fail($"--input-script {inputScript}: {e.Message}", out error);
+            }
+        }
         if (screenshot is not null && frames == 0)
             frames = DefaultScreenshotFrames;
         options = new DesktopOptions(frames, screenshot, scene, width, height, quality, demoLanguage, map, inputScript, shots);

@@ -29,6 +29,10 @@ public class CommandLineTests
     [InlineData("--size", "1280x-720")]
     [InlineData("--map")]
     [InlineData("--map", "--frames", "3")]
+    [InlineData("--input-script")]
+    [InlineData("--screenshot-at", "shot.png")]
+    [InlineData("--screenshot-at", "0:shot.png")]
+    [InlineData("--screenshot-at", "12:")]
     public void BadArgumentsAreRefusedBeforeAnyWindowOpens(params string[] args)
     {
         var run = DesktopProcess.Run(null, args);

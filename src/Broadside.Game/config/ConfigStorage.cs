@@ -72,6 +72,8 @@ public sealed partial class ConfigStorage : Component
     private ShipsUpgradeScreenConfig _shipsUpgradeScreenConfig = null!;
     private BankConfig _bankConfig = null!;
     private FeedbackConfig _feedbackConfig = null!;
+    private KillsStripSettings _killsStripSettings = null!;
+    private GameEndScreensConfig _gameEndScreensConfig = null!;
 
     // The JSON documents, read when the component is created.
     private MedalsConditionsConfig _medalsConditionsConfig = null!;
@@ -193,6 +195,10 @@ public sealed partial class ConfigStorage : Component
     public BankConfig BankConfig => _bankConfig;
 
     public FeedbackConfig FeedbackConfig => _feedbackConfig;
+
+    public KillsStripSettings KillsStripSettings => _killsStripSettings;
+
+    public GameEndScreensConfig GameEndScreensConfig => _gameEndScreensConfig;
 
     public MedalsConditionsConfig MedalsConfig => _medalsConditionsConfig;
 

@@ -108,6 +108,8 @@ public sealed partial class MatchScreen : BaseScreen
     {
         _zoomButtonsPresenter = new ZoomButtonsPresenter(_parts.ZoomButton, _parts.ZoomButtonPanel, ZoomController, _parts.ZoomMiniShip);
         _keys = GameObject.GetComponent<KeyWidgetBindings>();
+        // Hit arrows show only while the player looks through the ship.
+        _parts.ShipControls.ShipStateVisible += _parts.DamageDirectionController.SetEnableState;
         HudKeys.Bind(this);
     }
 

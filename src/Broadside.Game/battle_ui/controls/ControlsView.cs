@@ -134,6 +134,8 @@ public sealed partial class ControlsView : Behaviour
         ControlsState = currentState;
         bool ship = currentState == SwitchState.Ship;
         _parts.ShipControls?.SetActive(ship);
+        // The stick steers the dragon; the ship has its pad.
+        _parts.Joystick?.GameObject.SetActive(!ship);
         ShipStateVisible?.Invoke(ship);
     }
 

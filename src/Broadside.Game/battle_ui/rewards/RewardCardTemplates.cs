@@ -80,12 +80,13 @@ public static class RewardCardTemplates
     {
         var rt = Frame(root, CardSize);
         var icons = HudSprites.Of(root.Host);
+        var sprites = ScreenUi.Sprites(root);
         var contents = new ItemViewContent[Subjects.Length];
         for (int i = 0; i < Subjects.Length; i++)
         {
             var (type, key, colour) = Subjects[i];
             var body = ScreenUi.Stretch(rt.CreateChild(type.ToString()));
-            Img(Centre(body, "Glow", new Vector2(0, 58), new Vector2(210, 210)), icons.Disc, colour with { A = 0.16f });
+            Img(Centre(body, "Glow", new Vector2(0, 58), new Vector2(220, 220)), sprites.SoftGlow, colour with { A = 0.45f });
             var icon = Img(Centre(body, "Icon", new Vector2(0, 58), new Vector2(112, 112)), IconOf(icons, type), colour);
             var value = Label(Centre(body, "Value", new Vector2(0, -52), new Vector2(230, 70)), "", 58, Color.White);
             var caption = Label(Centre(body, "Caption", new Vector2(0, -112), new Vector2(230, 36)), key, 26, ScreenUi.Gold);
@@ -111,7 +112,7 @@ public static class RewardCardTemplates
         {
             var body = ScreenUi.Stretch(rt.CreateChild($"Grade{grade}"));
             var tint = GradeTint(grade);
-            Img(Centre(body, "Glow", new Vector2(0, 70), new Vector2(200, 200)), icons.Disc, tint with { A = 0.2f });
+            Img(Centre(body, "Glow", new Vector2(0, 70), new Vector2(220, 220)), sprites.SoftGlow, tint with { A = 0.45f });
             var ship = Img(Centre(body, "Ship", new Vector2(0, 74), new Vector2(96, 120)), icons.Triangle, tint);
             var barRt = Centre(body, "Bar", new Vector2(0, -66), new Vector2(200, 22));
             Img(barRt, sprites.RoundedRect, new Color(0f, 0f, 0f, 0.55f), sliced: true).PixelsPerUnitMultiplier = 4f;
@@ -126,9 +127,9 @@ public static class RewardCardTemplates
             grades.Add(new ViewWithGrade { Grade = grade, Root = body.GameObject, ShardsSlider = slider, ShipIcon = ship });
         }
         var reward = Label(Centre(rt, "Amount", new Vector2(0, -16), new Vector2(230, 60)), "", 46, Color.White);
-        var name = Label(Centre(rt, "ShipName", new Vector2(0, 138), new Vector2(230, 34)), "", 24, ScreenUi.Gold);
+        var name = Label(Centre(rt, "ShipName", new Vector2(0, 126), new Vector2(230, 34)), "", 24, ScreenUi.Gold);
         var progressRoot = Centre(rt, "Progress", new Vector2(0, -104), new Vector2(230, 36));
-        var progress = Label(ScreenUi.Stretch(progressRoot), "", 26, ScreenUi.Body);
+        var progress = Label(ScreenUi.Stretch(progressRoot.CreateChild("Text")), "", 26, ScreenUi.Body);
         var blink = Centre(rt, "Blink", new Vector2(0, -66), new Vector2(220, 40));
         Img(blink, icons.Disc, new Color(1f, 0.95f, 0.6f, 0.35f));
         var newShip = Centre(rt, "NewShip", new Vector2(0, 150), new Vector2(200, 44));

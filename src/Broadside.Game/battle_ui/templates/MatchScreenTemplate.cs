@@ -125,7 +125,7 @@ internal static class MatchScreenTemplate
         var timerText = Label(ScreenUi.Stretch(timer.CreateChild("Timer")), "", 160, ScreenUi.Gold);
         var description = Label(Centre(battleRoot, "Description", new Vector2(0, -20), new Vector2(1200, 60)), "", 40, Color.White);
         var lastEnemy = Centre(battleRoot, "LastEnemy", new Vector2(0, 260), new Vector2(1000, 90));
-        var lastEnemyText = Label(ScreenUi.Stretch(lastEnemy), "", 64, ScreenUi.Gold);
+        var lastEnemyText = Label(ScreenUi.Stretch(lastEnemy.CreateChild("Text")), "", 64, ScreenUi.Gold);
         var greeting = Label(Centre(battleRoot, "Greeting", new Vector2(0, 300), new Vector2(1200, 80)), "", 52, Color.White);
         timer.GameObject.SetActive(false);
         lastEnemy.GameObject.SetActive(false);

@@ -172,7 +172,13 @@ public sealed partial class MatchScreen : BaseScreen
         _ => null,
     };
 
-    protected override void Update() => _currentPresenter?.Update(Host.Time.DeltaTime);
+    protected override void Update()
+    {
+        // A popup over the HUD (the battle menu) takes the keys: they must not fire or steer behind it.
+        if (_keys is not null)
+            _keys.Enabled = _screensController is not { IsAnyPopupActive: true };
+        _currentPresenter?.Update(Host.Time.DeltaTime);
+    }
 
     protected override void FixedUpdate() => _currentPresenter?.FixedUpdate(Host.Time.FixedDeltaTime);
 

@@ -78,6 +78,11 @@ public class ZoomAndMenuTests
         input.ReleaseKey(KeyCode.Escape);
         scene.Step(2);
         var menu = Assert.IsType<BattleMenuPopup>(screens.CurrentPopup);
+        var hud = scene.Game.Resolve<MatchScreenManager>().MatchScreen!;
+        input.PressKey(KeyCode.A);
+        scene.Step(3);
+        Assert.False(hud.Keys!.IsPressing(HudKeys.SteerLeft));
+        input.ReleaseKey(KeyCode.A);
         input.PressKey(KeyCode.Escape);
         scene.Step(2);
         input.ReleaseKey(KeyCode.Escape);

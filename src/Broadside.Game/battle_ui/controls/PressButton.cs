@@ -29,10 +29,13 @@ public sealed class PressButton : Behaviour, IPointerDownHandler, IPointerUpHand
         Press();
     }
 
+    // The up reaches the button the finger first pressed, even after it slid onto another one; that one has
+    // already been released by the slide, so only a button still pressed is released here.
     public void OnPointerUp(PointerEventData eventData)
     {
         _isSomeButtonPressed = false;
-        Release();
+        if (_isPressed)
+            Release();
     }
 
     public void OnPointerEnter(PointerEventData eventData)

@@ -33,6 +33,10 @@ public class CommandLineTests
     [InlineData("--screenshot-at", "shot.png")]
     [InlineData("--screenshot-at", "0:shot.png")]
     [InlineData("--screenshot-at", "12:")]
+    [InlineData("--map", "Map_Bay", "--gear", "3")]
+    [InlineData("--map", "Map_Bay", "--gear", "full")]
+    [InlineData("--map", "Map_Bay", "--gear")]
+    [InlineData("--gear", "2")]
     public void BadArgumentsAreRefusedBeforeAnyWindowOpens(params string[] args)
     {
         var run = DesktopProcess.Run(null, args);

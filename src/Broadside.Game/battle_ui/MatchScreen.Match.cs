@@ -1,6 +1,7 @@
 using Broadside.Config;
 using Broadside.Engine.Core;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.BattleUi;
 
@@ -8,7 +9,8 @@ namespace Broadside.BattleUi;
 public sealed partial class MatchScreen
 {
     private MatchManager? _boundMatch;
-    private ShipController? _healthSource;
+    private ShipHealthController? _healthSource;
+    private MyShipController? _steered;
     private float _lastHealth;
 
     /// <summary>The floating damage numbers of the current battle; null outside one.</summary>
@@ -26,6 +28,7 @@ public sealed partial class MatchScreen
             old.BattleEnd -= OnBattleEnd;
         }
         BindHealth(null);
+        Steer(null);
         _player = null;
         _boundMatch = match.IsAlive() ? match : null;
         if (_boundMatch is not { } m)
@@ -68,6 +71,7 @@ public sealed partial class MatchScreen
             return;
         }
         BindHealth(player.ShipController);
+        Steer(player.ShipController as MyShipController);
         _parts.CriticalDamageController.Hide();
         // A respawn in a running battle brings the HUD back with this life's controls.
         if (_boundMatch is { State: MatchState.Playing or MatchState.PlayerDead } && _player is not null)
@@ -82,6 +86,7 @@ public sealed partial class MatchScreen
         if (!ReferenceEquals(victim, _boundMatch?.MainPlayer) && victim != _player)
             return;
         BindHealth(null);
+        Steer(null);
         SetMatchCanvasGroup(false);
     }
 
@@ -95,24 +100,36 @@ public sealed partial class MatchScreen
     private void BindHealth(ShipController? ship)
     {
         if (_healthSource is not null)
-            _healthSource.HealthChanged -= OnHealthChanged;
-        _healthSource = ship;
-        if (ship is null)
+            _healthSource.OnHealthChanged -= OnHealthChanged;
+        _healthSource = ship?.ShipHealthController;
+        if (_healthSource is not { } health)
             return;
-        ship.HealthChanged += OnHealthChanged;
-        _lastHealth = ship.Health;
-        _parts.ShipControls.MaxHealth = (int)ship.MaxHealth;
-        _parts.ShipControls.Health = (int)ship.Health;
+        health.OnHealthChanged += OnHealthChanged;
+        _lastHealth = health.Health;
+        _parts.ShipControls.MaxHealth = (int)health.MaxHealth;
+        _parts.ShipControls.Health = (int)health.Health;
     }
 
-    private void OnHealthChanged(float health)
+    // The local ship steers by this panel; a new life's ship takes it over from the last one.
+    private void Steer(MyShipController? ship)
     {
-        var ship = _healthSource!;
-        _parts.ShipControls.MaxHealth = (int)ship.MaxHealth;
+        if (ReferenceEquals(ship, _steered))
+            return;
+        _steered?.SetControlsView(null);
+        _steered = ship;
+        if (ship is null)
+            return;
+        ship.SetControlsView(_parts.ShipControls);
+        _parts.ShipControls.ShowTransmission(ship.SpeedTransmission);
+    }
+
+    private void OnHealthChanged(float health, float maximum)
+    {
+        _parts.ShipControls.MaxHealth = (int)maximum;
         _parts.ShipControls.Health = (int)MathF.Max(0f, health);
         bool hit = health < _lastHealth;
         _lastHealth = health;
-        if (hit && ship.MaxHealth > 0f && health > 0f && health / ship.MaxHealth <= _parts.CriticalDamageController.Config.HpThreshold
+        if (hit && maximum > 0f && health > 0f && health / maximum <= _parts.CriticalDamageController.Config.HpThreshold
             && _boundMatch?.CurrentState != Core.SwitchState.Dragon)
             _parts.CriticalDamageController.PlayShow();
     }

@@ -74,6 +74,8 @@ public sealed partial class ConfigStorage : Component
     private FeedbackConfig _feedbackConfig = null!;
     private KillsStripSettings _killsStripSettings = null!;
     private GameEndScreensConfig _gameEndScreensConfig = null!;
+    private BattleCameraConfig _battleCameraConfig = null!;
+    private InputAccelerationConfig _inputAccelerationConfig = null!;
 
     // The JSON documents, read when the component is created.
     private MedalsConditionsConfig _medalsConditionsConfig = null!;
@@ -199,6 +201,9 @@ public sealed partial class ConfigStorage : Component
     public KillsStripSettings KillsStripSettings => _killsStripSettings;
 
     public GameEndScreensConfig GameEndScreensConfig => _gameEndScreensConfig;
+    public BattleCameraConfig BattleCameraConfig => _battleCameraConfig;
+
+    public InputAccelerationConfig InputAccelerationConfig => _inputAccelerationConfig;
 
     public MedalsConditionsConfig MedalsConfig => _medalsConditionsConfig;
 

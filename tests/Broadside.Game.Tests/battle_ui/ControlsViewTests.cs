@@ -108,14 +108,14 @@ public class ControlsViewTests : IDisposable
     }
 
     [Theory]
-    [InlineData(-1, new[] { true, false, false, false }, true)]
-    [InlineData(0, new[] { true, false, false, false }, false)]
-    [InlineData(2, new[] { false, false, true, false }, false)]
+    [InlineData(-1, new[] { true, false, false }, true)]
+    [InlineData(0, new[] { true, false, false }, false)]
+    [InlineData(2, new[] { false, false, true }, false)]
     public void TheGearDisplayLightsTheGearAndReverse(int gear, bool[] lit, bool reverse)
     {
         _controls.ShowTransmission(gear);
         var telegraph = _controls.Transform.Find("ShipControls/Telegraph")!;
-        string[] names = ["Stop", "Half", "Full", "Flank"];
+        string[] names = ["Stop", "Half", "Full"];
         for (int i = 0; i < names.Length; i++)
             Assert.Equal(lit[i], telegraph.Find($"{names[i]}/Lit")!.GameObject.ActiveSelf);
         Assert.Equal(reverse, telegraph.Find("Reverse/On")!.GameObject.ActiveSelf);

@@ -18,6 +18,8 @@ public class PopupsAndModeHudTests : IDisposable
         _game = new TestGame(_data.Write());
         _game.Boot(settleFrames: 10);
         _screens = _game.Resolve<ScreensController>();
+        // This game's level-up popup is the one built from the reward cards.
+        NewLevelPopupTemplate.Register(_game.Host.Engine.Resources);
     }
 
     public void Dispose()

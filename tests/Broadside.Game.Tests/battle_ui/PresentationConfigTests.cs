@@ -20,15 +20,20 @@ public class PresentationConfigTests
     }
 
     [Fact]
-    public void AGradeWithoutAColourIsAConfigurationError()
+    public void AGradeWithoutAColourIsFoundByTheLintAndShowsWhite()
     {
         var colours = Read<ColorsConfig>("""
-            { "_battleColors": { "_allyColor": "#3A7BD5", "_enemyColor": "#D64541" }, "GradesWithColor": [ { "Grade": "Rare", "Color": "#FF0000" } ] }
+            { "_battleColors": { "_allyColor": "#3A7BD5", "_enemyColor": "#D64541" },
+              "GradesWithColor": [ { "Grade": "Rare", "Color": "#FF0000" }, { "Grade": "Epic", "Color": "red" } ] }
             """);
-        Assert.Equal(1f, colours.GetGradeColor(Grade.Rare).R);
-        Assert.Throws<InvalidOperationException>(() => colours.GetGradeColor(Grade.Epic));
+        Assert.Equal(0f, colours.GetGradeColor(Grade.Rare).G);
+        Assert.Equal(1f, colours.GetGradeColor(Grade.Epic).G);
+        Assert.Equal([Grade.Common, Grade.Uncommon, Grade.Epic, Grade.Legendary], colours.GradesWithoutColour());
         Assert.Equal(0xD6 / 255f, colours.GetColorForBattle(false).R, 4);
     }
+
+    [Fact]
+    public void TheShippedColoursNameEveryGrade() => Assert.Empty(Broadside.Game.Tests.Config.ShippedData.Load().ColorsConfig.GradesWithoutColour());
 
     [Fact]
     public void LookupsWithoutAnEntryLogAndGiveNothing()

@@ -2,6 +2,7 @@ using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.UI;
 using Broadside.Engine.UI.Events;
+using Broadside.Ships;
 
 namespace Broadside.BattleUi;
 
@@ -11,7 +12,7 @@ namespace Broadside.BattleUi;
 /// local ship controller subscribes to. Each finger (or key) is tracked on its own, so a second finger on
 /// another steering button never leaves the first one's button pressed for good.
 /// </summary>
-public sealed partial class ControlsView : Behaviour
+public sealed partial class ControlsView : Behaviour, IShipControlsView
 {
     /// <summary>Seconds between the repeated clicks of a held click-type steering button.</summary>
     public const float HoldToClickTime = 1.5f;
@@ -122,6 +123,12 @@ public sealed partial class ControlsView : Behaviour
             text.Value = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _parts.TransmissionView?.SetTransmission(amount);
     }
+
+    /// <summary>Whether the sprint button is still counting down.</summary>
+    public bool IsSprintReloading => _parts.SprintEnterButtonView?.IsReloading ?? false;
+
+    /// <summary>Starts the sprint button's countdown from <paramref name="from"/> to <paramref name="to"/> (game time).</summary>
+    public void StartSprintReloading(float from, float to) => _parts.SprintEnterButtonView?.StartReloading(from, to);
 
     public void SetZoom(bool inZoom)
     {

@@ -8,7 +8,11 @@ using static Broadside.BattleUi.HudLayout;
 
 namespace Broadside.BattleUi;
 
-/// <summary>The level-up popup's look: a framed navy window, a big gold star with the level number, the card row and the take-reward button.</summary>
+/// <summary>
+/// The level-up popup's look: a framed navy window, a big gold star with the level number, the card row and the
+/// take-reward button. Not registered with the HUD's templates: the lobby registers its own popup of this name at
+/// the same path, and only one can stand there.
+/// </summary>
 public static class NewLevelPopupTemplate
 {
     public static void Register(Engine.Assets.Resources resources) => resources.RegisterTemplate(NewLevelPopup.TemplatePath, Build);

@@ -122,19 +122,20 @@ internal static class ControlsTemplate
     // The gears as an engine telegraph: a lamp per forward gear bottom to top, and a reverse lamp below them.
     private static TransmissionView BuildTelegraph(RectTransform ship, HudSprites hud, Engine.Sprites.Sprite rounded)
     {
-        var column = Box(ship, "Telegraph", BottomLeft, new Vector2(580, 300), new Vector2(64, 300));
+        var column = Box(ship, "Telegraph", BottomLeft, new Vector2(580, 290), new Vector2(64, 290));
         Img(ScreenUi.Stretch(column.CreateChild("Back")), rounded, PanelDeep, sliced: true);
-        var lit = new GameObject[4];
-        string[] names = ["Stop", "Half", "Full", "Flank"];
-        for (int i = 0; i < 4; i++)
+        // The gears the player sees: stop, half and full ahead, and astern below them.
+        string[] names = ["Stop", "Half", "Full"];
+        var lit = new GameObject[names.Length];
+        for (int i = 0; i < names.Length; i++)
         {
-            var lamp = Centre(column, names[i], new Vector2(0, -78 + i * 52), new Vector2(44, 40));
+            var lamp = Centre(column, names[i], new Vector2(0, -60 + i * 62), new Vector2(44, 48));
             Img(lamp, rounded, Dim, sliced: true).PixelsPerUnitMultiplier = 2f;
             var on = ScreenUi.Stretch(lamp.CreateChild("Lit"));
             Img(on, rounded, i == 0 ? ScreenUi.Body : ScreenUi.Gold, sliced: true).PixelsPerUnitMultiplier = 2f;
             lit[i] = on.GameObject;
         }
-        var reverse = Centre(column, "Reverse", new Vector2(0, -132), new Vector2(44, 30));
+        var reverse = Centre(column, "Reverse", new Vector2(0, -118), new Vector2(44, 36));
         var off = ScreenUi.Stretch(reverse.CreateChild("Off"));
         Img(off, rounded, Dim, sliced: true).PixelsPerUnitMultiplier = 2.5f;
         Label(ScreenUi.Stretch(off.CreateChild("R")), "R", 20, ScreenUi.Body);

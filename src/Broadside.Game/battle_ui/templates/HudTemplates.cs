@@ -13,7 +13,6 @@ public static class HudTemplates
         resources.RegisterTemplate(ScreensController.PopupsFolder + nameof(BattleMenuPopup), BattleMenuPopup.BuildTemplate);
         FireButtonTemplates.Register(resources);
         BattleEndScreenTemplate.Register(resources);
-        NewLevelPopupTemplate.Register(resources);
         ModeHudTemplate.Register(resources);
     }
 }

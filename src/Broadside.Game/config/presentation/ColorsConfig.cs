@@ -14,16 +14,33 @@ public sealed class ColorsConfig
     [JsonIgnore]
     public BattleColors BattleColors => _battleColors;
 
-    /// <summary>The colour of the first entry of <paramref name="grade"/>.</summary>
-    /// <exception cref="InvalidOperationException">No entry names the grade, or its colour is not a colour.</exception>
+    /// <summary>
+    /// The colour of the first entry of <paramref name="grade"/>. Every grade must have one (the data lint checks the
+    /// shipped colours); a grade without a readable entry shows white rather than stopping a screen.
+    /// </summary>
     public Color GetGradeColor(Grade grade)
     {
         foreach (var entry in GradesWithColor)
         {
             if (entry.Grade == grade)
-                return Parse(entry.Color, $"the colour of grade {grade}");
+                return Color.TryParseHtml(entry.Color, out var color) ? color : Color.White;
         }
-        throw new InvalidOperationException($"[ColorsConfig] No colour for grade {grade}; every grade needs one.");
+        return Color.White;
+    }
+
+    /// <summary>The grades that have no readable colour entry, for the data lint.</summary>
+    public List<Grade> GradesWithoutColour()
+    {
+        var missing = new List<Grade>();
+        foreach (var grade in Enum.GetValues<Grade>())
+        {
+            bool found = false;
+            foreach (var entry in GradesWithColor)
+                found |= entry.Grade == grade && Color.TryParseHtml(entry.Color, out _);
+            if (!found)
+                missing.Add(grade);
+        }
+        return missing;
     }
 
     /// <summary>The ally or the enemy colour.</summary>

@@ -36,6 +36,8 @@ public sealed partial class MatchScreen
         _mainShootButtonPresenter = dragon ? new MainShootButtonWithDragonPresenter(match, player, _parts.Holder)
             : undead ? new MainUndeadShootButtonPresenter(match, player, _parts.Holder)
             : new MainShootButtonPresenter(match, player, _parts.Holder);
+        if (_mainShootButtonPresenter.CurrentButton is { } fire)
+            fire.Button.SwipePane = SwipePane;
         if (tutorial)
             _parts.WeaponsPanel.SetActive(false);
         SetZoomButtonVisible(player.ZoomSupported);

@@ -11,6 +11,7 @@ public sealed partial class MatchScreen
     private MatchManager? _boundMatch;
     private ShipHealthController? _healthSource;
     private MyShipController? _steered;
+    private object? _cameraZoomSource;
     private float _lastHealth;
 
     /// <summary>The floating damage numbers of the current battle; null outside one.</summary>
@@ -59,9 +60,29 @@ public sealed partial class MatchScreen
     {
         if (_boundMatch?.MainPlayer is not { } main)
             return;
+        BindCamera();
         SetMatchCanvasGroup(true);
         OnBattleBegins(main);
     }
+
+    // The battle camera, once it is there: its swipe pane takes the drags that start on the HUD's buttons, and
+    // its scope zoom answers the zoom button.
+    private void BindCamera()
+    {
+        if (BattleCamera.BattleCameraRig.Find(Host) is not { } rig)
+            return;
+        SwipePane = rig.ViewPane is { } pane ? new ViewPaneSwipe(pane) : null;
+        _parts.ZoomButton.SwipePane = SwipePane;
+        if (rig.Rig is { } camera && !ReferenceEquals(_cameraZoomSource, camera))
+        {
+            (_zoomController as IDisposable)?.Dispose();
+            _cameraZoomSource = camera;
+            UseZoomController(new CameraZoomController(camera, _parts.ShipControls, () => _steered));
+        }
+    }
+
+    /// <summary>The battle camera's swipe pane, for the HUD's buttons; none before the camera is there.</summary>
+    public ISwipePane? SwipePane { get; private set; }
 
     private void OnPlayerSpawned(Player player, bool isMain)
     {

@@ -27,6 +27,8 @@ public static class QuickBench
             $"frame, {FrameScene.ObjectCount} objects with Update: {best:F0} ns/frame (best of {Rounds} x {Frames} frames), {(double)bytes / Frames:F1} bytes/frame allocated"));
         using (var battle = EffectsScene.Create())
             Report("bench battle frame (10 ships, 300 particles, 50 trails)", battle, 2_000);
+        BroadsideExchange.Report(withCamera: false, frames: 600, rounds: Rounds);
+        BroadsideExchange.Report(withCamera: true, frames: 600, rounds: Rounds);
         using (var busy = BusySystem.Create())
             Report($"one particle system, {BusySystem.Particles} particles, all modules", busy, 5_000);
         return 0;

@@ -33,9 +33,10 @@ public sealed partial class MatchScreen
                 undead |= type == AbilityType.UndeadAbility;
             }
         }
-        _mainShootButtonPresenter = dragon ? new MainShootButtonWithDragonPresenter(match, player, _parts.Holder)
-            : undead ? new MainUndeadShootButtonPresenter(match, player, _parts.Holder)
-            : new MainShootButtonPresenter(match, player, _parts.Holder);
+        var weapons = WeaponsOf(player);
+        _mainShootButtonPresenter = dragon ? new MainShootButtonWithDragonPresenter(match, player, _parts.Holder, weapons)
+            : undead ? new MainUndeadShootButtonPresenter(match, player, _parts.Holder, weapons)
+            : new MainShootButtonPresenter(match, player, _parts.Holder, weapons);
         if (_mainShootButtonPresenter.CurrentButton is { } fire)
             fire.Button.SwipePane = SwipePane;
         if (tutorial)

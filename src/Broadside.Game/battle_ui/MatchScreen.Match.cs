@@ -14,6 +14,17 @@ public sealed partial class MatchScreen
     private object? _cameraZoomSource;
     private float _lastHealth;
 
+    private Weapons.BattleGunnery? _gunnery;
+
+    /// <summary>The battle's guns, for the fire button; given by the battle scene once its guns are made.</summary>
+    public void UseGunnery(Weapons.BattleGunnery? gunnery) => _gunnery = gunnery;
+
+    /// <summary>The fire button's view of <paramref name="player"/>'s guns; a ready cannon without the battle's guns.</summary>
+    public IFireButtonWeapons WeaponsOf(Player player) =>
+        _gunnery?.GetWeaponController(player.Id) is { } guns
+            ? new GunneryFireButtonWeapons(guns, () => BattleCamera.BattleCameraRig.Find(Host))
+            : FireButtonWeapons.Of(player);
+
     /// <summary>The floating damage numbers of the current battle; null outside one.</summary>
     public DamageViewsManager? DamageViews { get; private set; }
 
@@ -31,6 +42,7 @@ public sealed partial class MatchScreen
         BindHealth(null);
         Steer(null);
         _player = null;
+        _gunnery = null;
         _boundMatch = match.IsAlive() ? match : null;
         if (_boundMatch is not { } m)
         {

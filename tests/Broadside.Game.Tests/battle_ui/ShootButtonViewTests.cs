@@ -2,6 +2,7 @@ using Broadside.BattleUi;
 using Broadside.Config;
 using Broadside.Engine.Core;
 using Broadside.Engine.UI;
+using Broadside.Weapons;
 
 namespace Broadside.Game.Tests.BattleUi;
 

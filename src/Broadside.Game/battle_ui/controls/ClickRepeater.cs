@@ -1,5 +1,6 @@
 using Broadside.Engine.Core;
 using Broadside.Engine.UI.Events;
+using Broadside.Weapons;
 
 namespace Broadside.BattleUi;
 

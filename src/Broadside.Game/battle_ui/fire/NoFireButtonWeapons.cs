@@ -1,4 +1,5 @@
 using Broadside.Config;
+using Broadside.Weapons;
 
 namespace Broadside.BattleUi;
 

@@ -65,6 +65,7 @@ internal sealed partial class ConfigLint
         lint.CheckHarbour();
         lint.CheckServices();
         lint.CheckBattleTables();
+        lint.CheckGunnery();
         lint.CheckCamera();
         lint.CheckLanguages();
         lint.CheckLocalizationKeys();

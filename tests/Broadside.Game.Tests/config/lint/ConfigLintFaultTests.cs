@@ -42,6 +42,8 @@ public class ConfigLintFaultTests
         { "enum value outside its enumeration", "ShipsConfigs", j => Ship(j, 0)["Grade"] = 9, "9 is no Grade" },
         { "empty entry in a list", "BotsConfig", j => ((JArray)j["BotShipsData"]!).Add(JValue.CreateNull()), "empty entry" },
         { "unknown module tag gives an empty entry", "WeaponSlotsUpgradeConfig", j => j["WeaponUpgradeDatas"]![0]!["_t"] = "CannonModule", "empty entry" },
+        { "projectile look with no template", "BulletsViewConfig", j => j["BulletViews"]![2]!["BulletPrefab"] = "Projectiles/Cannon", "\"Projectiles/Cannon\" names no projectile template" },
+        { "impact effect with no template", "BulletsImpactsConfig", j => j["BulletImpacts"]![0]!["ImpactEffects"]![1]!["effect"] = "Effects/Splash", "\"Effects/Splash\" names no impact template" },
         { "map missing from the modes", "MapsConfig", j => ((JArray)j["MapNames"]!).Add("Map_Lagoon"), "has no scene data for map \"Map_Lagoon\"" },
     };
 

@@ -73,12 +73,14 @@ internal sealed class DesktopApp : IDisposable
         ScreenProbe.Update(_host.Screen);
         _host.Screen.Dpi = ScreenProbe.ReadDpi();
         MessageBoxDemo? demo = null;
+        ResultScreenDemo? result = null;
         LobbyTour? tour = null;
         if (_options.Scene == DesktopOptions.GameScene)
         {
             _platform = _options.MessageBoxDemoLanguage is { } demoLanguage ? MessageBoxDemo.Platform(demoLanguage) : PlatformServices.ForDesktop();
             _game = GameApp.Start(_host, _platform);
             demo = _options.MessageBoxDemoLanguage is null ? null : MessageBoxDemo.For(_game);
+            result = _options.ResultDemo is { } outcome ? ResultScreenDemo.For(_game, outcome) : null;
             if (_options.LobbyTourFolder is { } folder)
                 tour = new LobbyTour(_game, _renderer, folder);
             if (_options.Map is { } map && !_host.Scenes.IsRegistered(map))
@@ -128,6 +130,7 @@ internal sealed class DesktopApp : IDisposable
             last = now;
             _host.Frame(_options.FixedStep ? FixedStep : real);
             demo?.AfterFrame();
+            result?.AfterFrame();
             tour?.AfterFrame();
             _renderer.OverlayMessage = _game?.FatalError;
             JumpToRequestedMap();

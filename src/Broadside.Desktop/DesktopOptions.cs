@@ -13,7 +13,8 @@ namespace Broadside.Desktop;
 /// and the screenshot tests' shortcut; the game itself never asks for it); <c>--gear N</c> puts the local ship of
 /// that battle at the gear the player would see (-1, 0, 1 or 2) once the countdown ends; <c>--input-script FILE</c>
 /// plays timed key and mouse events over the real devices; <c>--screenshot-at FRAME:FILE</c> saves that frame too
-/// (repeatable).
+/// (repeatable); <c>--result-demo win|lose</c> opens the result screen with a battle's worth of rewards once the
+/// boot has shown its first screen, and presses its continue button later (a window check of that screen).
 /// </summary>
 internal sealed record DesktopOptions(
     int Frames,
@@ -27,11 +28,12 @@ internal sealed record DesktopOptions(
     int? Gear = null,
     string? LobbyTourFolder = null,
     string? InputScriptPath = null,
-    IReadOnlyList<(int Frame, string Path)>? Shots = null)
+    IReadOnlyList<(int Frame, string Path)>? Shots = null,
+    string? ResultDemo = null)
 {
     public const string GameScene = "game";
 
-    public const string Usage = "usage: Broadside.Desktop [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit|fleet|gunnery] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE] [--map MAP_NAME] [--gear N] [--lobby-tour FOLDER] [--input-script FILE] [--screenshot-at FRAME:FILE.png]";
+    public const string Usage = "usage: Broadside.Desktop [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit|fleet|gunnery] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE] [--map MAP_NAME] [--gear N] [--lobby-tour FOLDER] [--input-script FILE] [--screenshot-at FRAME:FILE.png] [--result-demo win|lose]";
 
     /// <summary>Frames a screenshot run draws when no count is given, so waves and motion have settled.</summary>
     public const int DefaultScreenshotFrames = 60;
@@ -53,6 +55,7 @@ internal sealed record DesktopOptions(
         string? quality = null;
         string? map = null;
         string? inputScript = null;
+        string? resultDemo = null;
         var shots = new List<(int, string)>();
         int? gear = null;
         string? tour = null;
@@ -94,6 +97,11 @@ internal sealed record DesktopOptions(
                     if (value is null)
                         return Fail("--map needs a map name.", out error);
                     map = value;
+                    break;
+                case "--result-demo":
+                    if (value is not ("win" or "lose"))
+                        return Fail("--result-demo needs win or lose.", out error);
+                    resultDemo = value;
                     break;
                 case "--input-script":
                     if (value is null)
@@ -137,7 +145,7 @@ internal sealed record DesktopOptions(
         }
         if (screenshot is not null && frames == 0)
             frames = DefaultScreenshotFrames;
-        options = new DesktopOptions(frames, screenshot, scene, width, height, quality, demoLanguage, map, gear, tour, inputScript, shots);
+        options = new DesktopOptions(frames, screenshot, scene, width, height, quality, demoLanguage, map, gear, tour, inputScript, shots, resultDemo);
         return true;
     }
 

@@ -30,6 +30,7 @@ public class CommandLineTests
     [InlineData("--map")]
     [InlineData("--map", "--frames", "3")]
     [InlineData("--input-script")]
+    [InlineData("--result-demo", "draw")]
     [InlineData("--screenshot-at", "shot.png")]
     [InlineData("--screenshot-at", "0:shot.png")]
     [InlineData("--screenshot-at", "12:")]

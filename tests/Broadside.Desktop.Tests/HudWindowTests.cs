@@ -51,6 +51,29 @@ public class HudWindowTests(VirtualDisplay display, ITestOutputHelper output)
         Assert.True(battle.AnyNear(60, 45, 20, Navy), "no menu button top left");
     }
 
+    [WindowFact(NeedsShippedData = true)]
+    public void TheResultScreenShowsTheBannerTheCardsAndBothWaysOn()
+    {
+        using var dataHome = new TempFolder("broadside-data");
+        var rewards = Shot("result-rewards.png");
+        var stats = Shot("result-statistics.png");
+        var run = DesktopProcess.RunIn(display.Display, dataHome.Path, AppContext.BaseDirectory,
+            "--result-demo", "win", "--frames", "900", "--screenshot-at", $"400:{rewards}", "--screenshot", stats);
+        output.WriteLine(run.ToString());
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain("[Error]", run.Stderr);
+        foreach (var path in new[] { rewards, stats })
+        {
+            var shot = Screenshot.Load(path);
+            Assert.True(shot.AnyNear(420, 90, 10, Gold), $"no gold victory banner on {Path.GetFileName(path)}");
+            Assert.True(shot.AnyNear(1080, 646, 20, Gold), $"no gold Fight button on {Path.GetFileName(path)}");
+            Assert.True(shot.AnyNear(200, 620, 20, Navy), $"no Harbour button on {Path.GetFileName(path)}");
+        }
+        // The cards' gold rims in the middle row, and the coins' gold icon among them.
+        Assert.True(Screenshot.Load(rewards).AnyNear(372, 308, 20, Gold), "no coin card in the reward row");
+        Assert.True(Screenshot.Load(stats).AnyNear(446, 196, 12, Gold), "no statistics cards");
+    }
+
     private static string Shot(string name)
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);

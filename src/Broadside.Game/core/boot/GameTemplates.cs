@@ -49,7 +49,7 @@ public static class GameTemplates
 
         resources.RegisterTemplate(LoadingScreen.TemplatePath, LoadingScreen.BuildTemplate);
         LobbyTemplates.Register(resources);
-        Single<MatchScreen>(resources, Core.ScreensController.ScreensFolder + nameof(MatchScreen));
+        HudTemplates.Register(resources);
         Single<MatchManager>(resources, MatchManager.TemplatePath);
         Match.Modes.ModeTemplates.Register(resources);
         Ships.Destruction.ShipDeathEffects.Register(resources);

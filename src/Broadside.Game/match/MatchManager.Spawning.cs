@@ -65,6 +65,9 @@ public sealed partial class MatchManager
         player.Dead += DespawnPlayer;
         _players.Add(player);
         OnPlayerSpawned?.Invoke(player, true);
+        // The local ship wears the hull and sails the player equipped, on every spawn and respawn.
+        if (_container.TryResolve<Lobby.ShipCustomizationController>(out var customization))
+            customization.RefreshView();
         if (_gameManager.IsTutorial)
             MainPlayer = player;
         _mainPlayerTeam = team;

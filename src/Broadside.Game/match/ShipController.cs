@@ -148,6 +148,7 @@ public abstract class ShipController : IDisposable
                 ram.CollisionEffect = configs.ShipEffectsConfig.CollisionEffect;
             }
             ram.CollisionAnimation ??= PlayCollisionAnimation;
+            ram.DamageRoute ??= RouteRamDamage;
         }
     }
 
@@ -301,6 +302,22 @@ public abstract class ShipController : IDisposable
                 return ship.Skins[0];
         }
         return null;
+    }
+
+    // A ram is a hit like any other: the match's damage entry weighs it by the struck part, counts it and sinks the
+    // ship. Ships sailing outside a battle (no match) take it straight.
+    private static void RouteRamDamage(int attackerId, ShipHitBox? hitBox, Player target, float damage)
+    {
+        if (MatchManager.Instance is not { } match || !match.IsAlive() || match.GetPlayer(target.Id) != target)
+        {
+            if (damage > 0f)
+                target.ApplyDamage(damage);
+            return;
+        }
+        if (hitBox is not null)
+            match.ProvideDamage(attackerId, hitBox, damage, DamageDealerType.Collision, ShakeType.CollisionHit);
+        else
+            match.ProvideDamage(attackerId, target.ShipView, ShipPart.Body, damage, DamageDealerType.Collision, ShakeType.CollisionHit);
     }
 
     private static void PlayCollisionAnimation(GameObject ship, HullPartType part) => ship.GetComponent<ShipBattleView>()?.PlayCollisionAnimation(part);

@@ -17,11 +17,13 @@ public class BattleRamTests
             "MinSpeedWhileTurn": 3, "SprintAdditionalSpeed": 3, "SprintAcceleration": 4, "MaxCollisionDamage": 100,
             "BoardMultipliers": [ { "Part": "Front", "Multiplier": 1 } ],
             "SpeedMultipliers": [ { "SpeedTransmission": 0, "Multiplier": 0.5 }, { "SpeedTransmission": 1, "Multiplier": 1 } ],
+            "ShipPartDamages": [ { "ShipPart": "Body", "DamageRatio": 1 } ],
             "Slots": [ { "gunType": "ManualGun", "defaultGun": "Rank1_HumCorvetteASM" } ] },
           { "ID": "Brig", "MaxBackwardSpeed": 3, "Acceleration": 3, "Deceleration": 3, "MaxTurnSpeed": 30, "TurnAcceleration": 60,
             "MinSpeedWhileTurn": 3, "MaxCollisionDamage": 40,
             "BoardMultipliers": [ { "Part": "Front", "Multiplier": 1 } ],
             "SpeedMultipliers": [ { "SpeedTransmission": 0, "Multiplier": 0.5 } ],
+            "ShipPartDamages": [ { "ShipPart": "Body", "DamageRatio": 0.5 } ],
             "Slots": [ { "gunType": "ManualGun", "defaultGun": "Rank1_HumCorvetteASM" } ] }
         ] }
         """;
@@ -46,14 +48,20 @@ public class BattleRamTests
         var audio = (RecordingAudioBackend)AudioService.For(scene.Game.Host.Engine).Backend;
         audio.Clear();
 
+        var damaged = new List<(int Target, int? Attacker, DamageDealerType Dealer)>();
+        scene.Match.OnPlayerDamaged += (target, attacker, _, dealer) => damaged.Add((target.Id, attacker?.Id, dealer));
+
         local.OnForwardPressed();
         local.OnForwardPressed();
         Assert.True(scene.Game.Host.StepUntil(() => bot.Health < bot.MaxHealth, 900), $"no ram: local at {local.ShipView.Transform.Position}, bot at {bot.ShipView.Transform.Position}");
         scene.Game.Host.Step();
 
-        // The local bow struck at some speed (factor between 0.5 and 1 of 100); the bot's standing bow at 0.5 of 40.
-        Assert.InRange(bot.MaxHealth - bot.Health, 50f, 100f);
-        Assert.Equal(20f, local.MaxHealth - local.Health, 3);
+        // Through the match's damage entry: the local bow struck at some speed (factor 0.5 to 1 of 100) on a hull
+        // that takes half; the bot's standing bow at 0.5 of 40 on a hull that takes it whole, scaled as every bot's damage is.
+        Assert.InRange(bot.MaxHealth - bot.Health, 25f, 50f);
+        Assert.Equal(20f * scene.Match.CurrentBotsSettings.DamageFactor, local.MaxHealth - local.Health, 3);
+        Assert.Contains(damaged, d => d == (2, 1, DamageDealerType.Collision));
+        Assert.Contains(damaged, d => d == (1, 2, DamageDealerType.Collision));
         var crash = scene.Game.Host.Engine.Objects.FindObjectOfType<RamCrashEffect>();
         Assert.NotNull(crash);
         Assert.True(crash!.GetComponentsInChildren<Broadside.Engine.Particles.ParticleSystem>().Any(p => p.IsAlive()), "the crash shows nothing");

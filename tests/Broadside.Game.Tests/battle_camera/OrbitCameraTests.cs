@@ -114,6 +114,34 @@ public class OrbitCameraTests : IDisposable
     }
 
     [Fact]
+    public void AnotherShipBetweenTheFollowedOneAndTheCameraDrawsTheCameraInFrontOfItWithoutAJump()
+    {
+        Broadside.Engine.Physics.PhysicsWorld.Install(_rig.Engine);
+        _rig.Orbit.Initialise(_rig.Rig.RigCamera!);
+        _rig.OrbitPreset(hullLength: 40f, hullWidth: 10f, height: 0f);
+        _rig.Rig.AttachTarget(_rig.Ship, false);
+        _rig.LookAt(0f);
+        _rig.Rig.DoUpdate(1f / 60f);
+        AssertClose(new Vector3(0f, 0f, -24f), _rig.Rig.Position);
+
+        // A ship's hull 16 astern, across the line to the camera.
+        var other = new Broadside.Engine.Core.GameObject(_rig.Engine, "Other ship") { Layer = Broadside.Engine.Core.Layers.NameToLayer(Broadside.Core.GameLayers.TeamBShip) };
+        other.Transform.Position = new Vector3(0f, 0f, -16f);
+        other.AddComponent<Broadside.Engine.Physics.BoxCollider>(b => b.Size = new Vector3(20f, 8f, 4f));
+        _rig.Host.Step();
+        float last = _rig.Rig.Position.Z;
+        for (int i = 0; i < 60; i++)
+        {
+            _rig.Rig.DoUpdate(1f / 60f);
+            float z = _rig.Rig.Position.Z;
+            Assert.True(MathF.Abs(z - last) <= _rig.Orbit.ShipPullSpeed / 60f + 1e-3f, $"the camera jumped from {last} to {z}");
+            last = z;
+        }
+        // In front of the other ship's near side (at -14), with a margin.
+        Assert.Equal(-12.5f, last, 2);
+    }
+
+    [Fact]
     public void TheRigsCameraDrawsThroughTheOrbitCamerasFieldOfView()
     {
         _rig.OrbitPreset();

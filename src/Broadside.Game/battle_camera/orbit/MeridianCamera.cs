@@ -45,6 +45,12 @@ public partial class MeridianCamera : CameraBehaviour
     private bool _initialised;
     private PhysicsWorld? _physics;
     private int _environmentMask;
+    private int _shipsMask;
+    private float _shipPull = float.PositiveInfinity;
+    private readonly RaycastHit[] _shipHits = new RaycastHit[8];
+
+    /// <summary>How fast, in units a second, the camera comes in before another ship and goes back out.</summary>
+    public float ShipPullSpeed = 40f;
 
     public MeridianCameraSetting? CameraSetting => _cameraSetting;
 
@@ -76,6 +82,12 @@ public partial class MeridianCamera : CameraBehaviour
         _physics = Host.Services.Get<PhysicsWorld>();
         int environment = Layers.NameToLayer(GameLayers.Environment);
         _environmentMask = environment >= 0 ? 1 << environment : 0;
+        foreach (var name in (ReadOnlySpan<string>)[GameLayers.TeamAShip, GameLayers.TeamBShip, GameLayers.SailsATeam, GameLayers.SailsBTeam])
+        {
+            int layer = Layers.NameToLayer(name);
+            if (layer >= 0)
+                _shipsMask |= 1 << layer;
+        }
         _initialised = true;
     }
 
@@ -240,7 +252,42 @@ public partial class MeridianCamera : CameraBehaviour
         ModifyNewCameraPosition(ref pos, angle);
         if (_physics is not null && _environmentMask != 0 && _physics.Linecast(p, pos, out var hit, _environmentMask))
             pos = hit.Point;
-        return pos;
+        return KeepOutOfOtherShips(attach, p + Up * h, pos);
+    }
+
+    // Another ship between the followed one and the camera would fill the view from inside its hull or sails:
+    // the camera comes in front of it, at a bounded speed so the view glides instead of jumping.
+    private Vector3 KeepOutOfOtherShips(Transform attach, Vector3 from, Vector3 pos)
+    {
+        if (_physics is null || _shipsMask == 0)
+            return pos;
+        var line = pos - from;
+        float length = line.Length();
+        if (length < 1e-3f)
+            return pos;
+        var direction = line / length;
+        float allowed = length;
+        int hits = _physics.RaycastNonAlloc(new Engine.Maths.Ray(from, direction), _shipHits, length + 1.5f, _shipsMask);
+        for (int i = 0; i < hits; i++)
+        {
+            if (_shipHits[i].Collider is not { } collider || IsUnder(collider.Transform, attach))
+                continue;
+            allowed = MathF.Max(0f, _shipHits[i].Distance - 1.5f);
+            break;
+        }
+        float step = ShipPullSpeed * MathF.Max(FrameTime, 0f);
+        _shipPull = float.IsPositiveInfinity(_shipPull) ? allowed : Mathf.MoveTowards(MathF.Min(_shipPull, length), allowed, step);
+        return _shipPull < length ? from + direction * _shipPull : pos;
+    }
+
+    private static bool IsUnder(Transform t, Transform root)
+    {
+        for (var x = t; x is not null; x = x.Parent)
+        {
+            if (x == root)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>The signed camera angle of a direction against the target's bow.</summary>

@@ -68,9 +68,15 @@ public sealed partial class MatchManager
                 _lootByPlayers.Add(view);
             OnShipViewDisposed(view);
         }
-        // Any death of the local ship, the death zone's too, stops the player's part of the battle.
+        // Any death of the local ship, the death zone's too, stops the player's part of the battle like a kill:
+        // the phase, the HUD's match canvas and zoom.
         if (main && State == MatchState.Playing)
+        {
             State = MatchState.PlayerDead;
+            SetMatchCanvasGroup(false);
+            if (player.ZoomSupported)
+                SetZoomStatus(false, false);
+        }
         if (main && !DeathAnimationReportedExternally)
             _deathAnimation = StartCoroutine(DeathAnimationWait());
         OnPlayerDespawned?.Invoke(player, main);

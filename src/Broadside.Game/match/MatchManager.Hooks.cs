@@ -29,7 +29,12 @@ public sealed partial class MatchManager
     public void SetBattleStatisticsRemote(BattleStatistics statistics) =>
         Statistics = statistics ?? throw new ArgumentNullException(nameof(statistics));
 
-    public void SetMatchCanvasGroup(bool visible) => MatchCanvasGroupChanged?.Invoke(visible);
+    /// <summary>Shows or hides the battle HUD's match canvas group (when the HUD is the screen on show).</summary>
+    public void SetMatchCanvasGroup(bool visible)
+    {
+        (_screensController?.CurrentScreen as BattleUi.MatchScreen)?.SetMatchCanvasGroup(visible);
+        MatchCanvasGroupChanged?.Invoke(visible);
+    }
 
     /// <summary>Asks the zoom to change; <paramref name="resetFieldOfView"/> when only the field of view is forced back.</summary>
     public void SetZoomStatus(bool status, bool resetFieldOfView) => ZoomStatusRequested?.Invoke(status, resetFieldOfView);

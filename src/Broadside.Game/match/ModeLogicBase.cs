@@ -53,6 +53,9 @@ public abstract class ModeLogicBase : Behaviour
 
     public IMatchUI? MatchUI { get; set; }
 
+    /// <summary>The mode HUD's scene object as placed from the map's data; null without one.</summary>
+    public GameObject? MatchUIObject { get; set; }
+
     public bool BattleStarted => _battleStarted;
 
     public bool BattleFinished => _battleFinished;
@@ -119,6 +122,7 @@ public abstract class ModeLogicBase : Behaviour
         MatchPreBattleAnimations = data.MatchPreBattleAnimations.Length > 0 ? PlaceTemplate(data.MatchPreBattleAnimations, false)?.Transform : null;
         if (data.MatchUI.Length > 0 && PlaceTemplate(data.MatchUI, true) is { } ui)
         {
+            MatchUIObject = ui;
             MatchUI = FindMatchUi(ui);
             if (_screensController is { } screens && screens.Transform.Parent is { } beside)
                 ui.Transform.SetParent(beside, false);

@@ -39,6 +39,8 @@ public class BattleGunneryTests
         guns.FireAllAvailableSlots(enemy.ShipView.Transform, hull);
         game.Host.StepFrames(180);
         Assert.True(enemy.Health < health, $"the enemy kept {enemy.Health} of {health}");
+        // The hits went through the match's damage routing, so the battle's statistics know who dealt them.
+        Assert.Equal(health - enemy.Health, match.Statistics!.GetDamagesForPlayer(main.Id), 0.5f);
 
         // The fire button's command reaches the local ship's guns: the shot starts the main gun's reload.
         match.State = MatchState.Playing;

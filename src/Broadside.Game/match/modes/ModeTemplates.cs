@@ -3,12 +3,11 @@ using Broadside.Engine.Assets;
 
 namespace Broadside.Match.Modes;
 
-/// <summary>The game modes' object templates (logic and HUD), registered by the paths the modes configuration names.</summary>
+/// <summary>The game modes' logic templates, registered by the paths the modes configuration names (the mode HUDs are the battle HUD's).</summary>
 public static class ModeTemplates
 {
     public const string TeamDeathMatchPath = "Modes/TeamDeathMatch";
     public const string TeamDeathMatchWithRespawnPath = "Modes/TeamDeathMatchWithRespawn";
-    public const string RespawnHudPath = "UI/ModeHud/Respawn";
     public const string TeamDeathMatchConfigPath = "Configs/TeamDeathMatchConfig";
     public const string TeamDeathMatchWithRespawnConfigPath = "Configs/TeamDeathMatchWithRespawnConfig";
 
@@ -25,6 +24,5 @@ public static class ModeTemplates
             m.Mode = ModeName.TeamDeathMatchWithRespawn;
             m.ConfigPath = TeamDeathMatchWithRespawnConfigPath;
         }));
-        resources.RegisterTemplate(RespawnHudPath, root => root.AddComponent<TeamDeathMatchWithRespawnUI>());
     }
 }

@@ -24,7 +24,7 @@ public sealed partial class TeamDeathMatchWithRespawn
         if (MatchManager.MainPlayer is not { } main || TakePoint(main.Team) is not { } point)
             return;
         MatchManager.RespawnPlayer(point, _modeConfig.UndeadTimeAfterRespawn);
-        _withRespawnUIView?.FadeUpperPanel(1f, _withRespawnUIView.FadeDuration);
+        _withRespawnUIView?.SetUpperPanelActive(true, false);
         _withRespawnUIView?.SetRespawnPanelActive(false);
         MatchManager.DisableSpectatorModeBackToGame();
         _withRespawnUIView?.SetRespawnButtonActive(false);

@@ -1,3 +1,4 @@
+using Broadside.BattleUi;
 using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
@@ -75,7 +76,8 @@ public sealed partial class TeamDeathMatchWithRespawn : ModeLogicBase
 
     protected override void ModeInit(MapModesDataForMap data)
     {
-        _withRespawnUIView = MatchUI as TeamDeathMatchWithRespawnUI;
+        // The battle HUD builds the mode HUD; its component is found on the object placed from the map's data.
+        _withRespawnUIView = MatchUIObject?.GetComponentInChildren<TeamDeathMatchWithRespawnUI>(true);
         if (_withRespawnUIView is null)
             Log.Error($"UI for mode {Mode} is required but empty!");
         _respawnPointsManager = PlaceRespawnPoints(data.RespawnPointsManager);
@@ -95,21 +97,21 @@ public sealed partial class TeamDeathMatchWithRespawn : ModeLogicBase
     protected override void ModeLogic()
     {
         if (BattleStarted)
-            _withRespawnUIView?.SetModeTimer(GetCurrentTime());
+            _withRespawnUIView?.SetBattleTime(GetCurrentTime());
         if (_botsRespawnTimers.Count > 0)
             RespawnDueBots();
         if (_respawnTimer is { } timer)
         {
-            _withRespawnUIView?.SetRespawnTimer(timer.ToString());
+            _withRespawnUIView?.SetRespawnTimeRemains(timer.ToString());
             timer.Update();
         }
     }
 
-    protected override void ModeOnMatchStarted() => _withRespawnUIView?.FadeUpperPanel(1f, _withRespawnUIView.FadeDuration);
+    protected override void ModeOnMatchStarted() => _withRespawnUIView?.SetUpperPanelActive(true, false);
 
     protected override void ModeOnMatchEnded()
     {
-        _withRespawnUIView?.FadeUpperPanel(0f, _withRespawnUIView.FadeDuration);
+        _withRespawnUIView?.SetUpperPanelActive(false, false);
         _withRespawnUIView?.SetRespawnPanelActive(false);
     }
 

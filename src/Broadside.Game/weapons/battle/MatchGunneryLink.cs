@@ -7,9 +7,8 @@ using Broadside.Match;
 namespace Broadside.Weapons;
 
 /// <summary>
-/// The battle's match manager as the guns see it. Every hit goes to one damage entry; until the match's own
-/// damage routing takes it over, the hit is scaled by the struck part's ratio and applied to the ship here.
-/// Shot, salvo and ball reports have no listener in the match yet and end here.
+/// The battle's match manager as the guns see it: every report and every hit goes on to the match, whose damage
+/// routing applies part ratios, bot factors, statistics and kills in one place.
 /// </summary>
 public sealed class MatchGunneryLink(MatchManager match) : IGunneryMatch
 {
@@ -29,36 +28,19 @@ public sealed class MatchGunneryLink(MatchManager match) : IGunneryMatch
         return null;
     }
 
-    public void OnShoot(Player player, DamageDealerType dealer, float time, Transform? target, bool userControlGun)
-    {
-    }
+    public void OnShoot(Player player, DamageDealerType dealer, float time, Transform? target, bool userControlGun) =>
+        _match.OnShoot(player, dealer, time, target, userControlGun);
 
-    public void RegisterBurst(int ownerId, string burstId, int count)
-    {
-    }
+    public void RegisterBurst(int ownerId, string burstId, int count) => _match.RegisterBurst(ownerId, burstId, count);
 
-    public void RegisterSpawnedBall(int ownerId, string burstId, string ballId, BallViewPrototype ball)
-    {
-    }
+    public void RegisterSpawnedBall(int ownerId, string burstId, string ballId, BallViewPrototype ball) =>
+        _match.RegisterSpawnedBall(ownerId, burstId, ballId, ball);
 
-    public void ProvideDamage(int attackerId, ShipHitBox target, float damage, DamageDealerType dealer, ShakeType shake = ShakeType.None, VibrationSetting? hitVibration = null, bool isUserControlGun = true, bool cheats = false, Board? board = null)
-    {
-        ArgumentNullException.ThrowIfNull(target);
-        if (damage <= 0f || target.ShipView is not { } view || GetPlayer(view) is not { } player)
-            return;
-        if (_match.PlayerIsInvulnerable && player == _match.MainPlayer)
-            return;
-        var part = player.ShipData?.GetShipDamage(target.ShipPart);
-        if (part is null)
-            return;
-        player.ApplyDamage(damage * part.DamageRatio);
-    }
+    public void ProvideDamage(int attackerId, ShipHitBox target, float damage, DamageDealerType dealer, ShakeType shake = ShakeType.None, VibrationSetting? hitVibration = null, bool isUserControlGun = true, bool cheats = false, Board? board = null) =>
+        _match.ProvideDamage(attackerId, target, damage, dealer, shake, hitVibration, isUserControlGun, cheats, board);
 
-    public void HandleBallHit(int ownerId, string ballId, string burstId, bool hitEnemy, EnemySurfaceType surface, bool isFake, bool userControlGun, Vector3? position = null)
-    {
-    }
+    public void HandleBallHit(int ownerId, string ballId, string burstId, bool hitEnemy, EnemySurfaceType surface, bool isFake, bool userControlGun, Vector3? position = null) =>
+        _match.HandleBallHit(ownerId, ballId, burstId, hitEnemy, surface, isFake, userControlGun, position);
 
-    public void ProvideComboPoints(float points, int attackerId)
-    {
-    }
+    public void ProvideComboPoints(float points, int attackerId) => _match.ProvideComboPoints(points, attackerId);
 }

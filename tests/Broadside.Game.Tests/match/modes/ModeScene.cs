@@ -29,7 +29,7 @@ internal static class ModeScene
                   "_startMode": "{{mode}}",
                   "_modesPrefabs": [
                     { "ModeName": "{{mode}}", "LogicCorePrefab": "Modes/{{mode}}",
-                      "MapModesDataForMaps": [ { "MapName": "{{MatchScene.SceneName}}", "MatchUI": "{{(mode == ModeName.TeamDeathMatchWithRespawn ? ModeTemplates.RespawnHudPath : "")}}" } ] }
+                      "MapModesDataForMaps": [ { "MapName": "{{MatchScene.SceneName}}", "MatchUI": "{{(mode == ModeName.TeamDeathMatchWithRespawn ? Broadside.BattleUi.ModeHudTemplate.Respawn : "")}}" } ] }
                   ]
                 }
                 """);

@@ -44,8 +44,8 @@ public class TeamDeathMatchWithRespawnTests
         Kills[name](scene);
 
         Assert.True(scene.Kills().GetScore(Team.TeamA) == teamA && scene.Kills().GetScore(Team.TeamB) == teamB, name);
-        Assert.Equal(teamA, mode.RespawnUI!.LocalTeamScore);
-        Assert.Equal(teamB, mode.RespawnUI.EnemyTeamScore);
+        Assert.Equal(teamA, Score(mode.RespawnUI!.TeamScoresView!.PlayerTeamScoresText));
+        Assert.Equal(teamB, Score(mode.RespawnUI.TeamScoresView.EnemyTeamScoresText));
         Assert.Contains(victimId, mode.WaitingForRespawn);
         Assert.Null(match.GetPlayer(victimId));
 
@@ -87,7 +87,7 @@ public class TeamDeathMatchWithRespawnTests
 
         scene.Game.Host.RunFor(1.5f);
         Assert.Empty(ends);
-        Assert.Equal("00:01", scene.Mode<TeamDeathMatchWithRespawn>().RespawnUI!.ModeTimerText);
+        Assert.Equal("00:01", scene.Mode<TeamDeathMatchWithRespawn>().RespawnUI!.ModeTimerView!.TimerText!.Value);
         scene.Game.Host.RunFor(1.2f);
 
         Assert.Equal([result], ends);
@@ -130,14 +130,13 @@ public class TeamDeathMatchWithRespawnTests
 
         // The death animation is over: spectating the killer, the respawn panel up, the button still hidden.
         Assert.Equal([(3, true, false)], spectating);
-        Assert.True(ui.RespawnPanelActive);
-        Assert.False(ui.RespawnButtonActive);
-        ui.ClickRespawnButton();
+        Assert.True(ui.RespawnPanel!.ActiveSelf);
+        Assert.False(ui.RespawnButton!.GameObject.ActiveSelf);
         Assert.Same(dead, match.MainPlayer);
         scene.Game.Host.RunFor(1.2f);
-        Assert.True(ui.RespawnButtonActive);
+        Assert.True(ui.RespawnButton.GameObject.ActiveSelf);
 
-        ui.ClickRespawnButton();
+        ui.RespawnButton.OnClick.Invoke();
 
         var back = match.MainPlayer!;
         Assert.NotSame(dead, back);
@@ -146,7 +145,7 @@ public class TeamDeathMatchWithRespawnTests
         Assert.Contains(back.Buffs, b => b.BuffType == BuffType.Undead);
         AssertOnOneOf(back.ShipView!.Transform.Position, ModeScene.TeamAPoints);
         Assert.Same(back, match.Statistics!.MainPlayer);
-        Assert.False(ui.RespawnPanelActive);
+        Assert.False(ui.RespawnPanel.ActiveSelf);
         Assert.Null(mode.RespawnTimer);
         Assert.DoesNotContain(1, mode.WaitingForRespawn);
     }
@@ -182,6 +181,9 @@ public class TeamDeathMatchWithRespawnTests
         Assert.False(match.IsAlive());
         Assert.Empty(log.Errors);
     }
+
+    private static int Score(Broadside.Engine.UI.Text? text) =>
+        text?.Value is { Length: > 0 } v ? int.Parse(v, System.Globalization.CultureInfo.InvariantCulture) : 0;
 
     // The hull rocks on the swell; the point is where it floats.
     private static void AssertOnOneOf(System.Numerics.Vector3 at, System.Numerics.Vector3[] points) =>

@@ -38,6 +38,13 @@ public sealed partial class MatchScreen
             old.OnPlayerSpawned -= OnPlayerSpawned;
             old.OnPlayerKilled -= OnPlayerKilled;
             old.BattleEnd -= OnBattleEnd;
+            old.DamageViewShown -= OnDamageViewShown;
+            old.DamageDirectionChanged -= UpdateDamageDirection;
+            old.CriticalDamageChanged -= OnCriticalDamageChanged;
+            old.MatchCanvasGroupChanged -= SetMatchCanvasGroup;
+            old.ZoomStatusRequested -= OnZoomStatusRequested;
+            old.ZoomButtonVisible -= SetZoomButtonVisible;
+            old.OnPlayerDespawned -= OnPlayerDespawned;
         }
         BindHealth(null);
         Steer(null);
@@ -53,6 +60,13 @@ public sealed partial class MatchScreen
         m.OnPlayerSpawned += OnPlayerSpawned;
         m.OnPlayerKilled += OnPlayerKilled;
         m.BattleEnd += OnBattleEnd;
+        m.DamageViewShown += OnDamageViewShown;
+        m.DamageDirectionChanged += UpdateDamageDirection;
+        m.CriticalDamageChanged += OnCriticalDamageChanged;
+        m.MatchCanvasGroupChanged += SetMatchCanvasGroup;
+        m.ZoomStatusRequested += OnZoomStatusRequested;
+        m.ZoomButtonVisible += SetZoomButtonVisible;
+        m.OnPlayerDespawned += OnPlayerDespawned;
         // One number set per battle: it lives on the battle's own manager object and ends with the battle scene.
         DamageViews = m.GameObject.GetComponent<DamageViewsManager>() ?? m.GameObject.AddComponent<DamageViewsManager>();
         DamageViews.Init(null, _parts.UiCanvas);
@@ -160,11 +174,27 @@ public sealed partial class MatchScreen
     {
         _parts.ShipControls.MaxHealth = (int)maximum;
         _parts.ShipControls.Health = (int)MathF.Max(0f, health);
-        bool hit = health < _lastHealth;
         _lastHealth = health;
-        if (hit && maximum > 0f && health > 0f && health / maximum <= _parts.CriticalDamageController.Config.HpThreshold
-            && _boundMatch?.CurrentState != Core.SwitchState.Dragon)
+    }
+
+    // A hit by the local player: its number over the target (the damage before it is applied).
+    private void OnDamageViewShown(float amount, Player target, DamageDealerType dealer, bool showHit) => DamageViews?.AddDamage(target, amount, showHit);
+
+    private void OnZoomStatusRequested(bool status, bool forceOnlyFov) => ZoomController.SetZoomStatus(status, forceOnlyFov);
+
+    // The local ship leaving the battle (sunk, or removed) takes the HUD's controls with it until a respawn.
+    private void OnPlayerDespawned(Player player, bool isMain)
+    {
+        if (isMain)
+            OnPlayerKilled(player, null);
+    }
+
+    private void OnCriticalDamageChanged(bool show)
+    {
+        if (show)
             _parts.CriticalDamageController.PlayShow();
+        else
+            _parts.CriticalDamageController.Hide();
     }
 
     /// <summary>Turns the next hit arrow toward an attacker; <paramref name="direction"/> runs from the local ship to it.</summary>

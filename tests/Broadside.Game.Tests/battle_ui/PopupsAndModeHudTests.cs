@@ -95,6 +95,7 @@ public class PopupsAndModeHudTests : IDisposable
     [Fact]
     public void TheModeHudWritesScoresTimesAndFadesItsUpperPanel()
     {
+        ModeHudTemplate.Register(_game.Host.Engine.Resources);
         var template = _game.Host.Engine.Resources.LoadTemplate(ModeHudTemplate.Respawn)!;
         var hud = _game.Host.Engine.Resources.Instantiate(template).GetComponent<TeamDeathMatchWithRespawnUI>()!;
         int clicks = 0;

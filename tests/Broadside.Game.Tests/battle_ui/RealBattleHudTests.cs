@@ -46,4 +46,18 @@ public class RealBattleHudTests
         Assert.True(fire.Weapon!.IsReloading, "the gun is not reloading after the shot");
         Assert.True(ring.FillAmount < 1f, $"the reload ring is full ({ring.FillAmount}) while the gun reloads");
     }
+
+    [Fact]
+    public void TheBattlesEndOpensTheResultScreenInPlaceOfTheHud()
+    {
+        var (game, screen, match) = Battle();
+        using var _ = game;
+        match.ShowBattleEndPopup(Broadside.Config.BattleEndResult.Win, null);
+        game.Host.StepFrames(3);
+        var result = Assert.IsType<BattleEndScreen>(game.Resolve<ScreensController>().CurrentScreen);
+        Assert.Equal(["Win"], result.Triggers);
+        Assert.False(screen.GameObject.ActiveSelf);
+        game.Host.RunFor(2.2f);
+        Assert.NotEmpty(result.RewardsPresenter!.Cards);
+    }
 }

@@ -35,5 +35,7 @@ public sealed class GameplayInstaller : Behaviour, IInstaller
         binder.Bind<MatchManager>().FromComponentInNewTemplate(template).AsSingle().NonLazy();
         binder.Bind<Weapons.BattleGunnery>().AsSingle().NonLazy();
         binder.Bind<BattleUi.HudGunneryLink>().AsSingle().NonLazy();
+        // The battle's end opens the HUD's result screen.
+        binder.Bind<Match.End.IBattleEndScreen>().To<BattleUi.HudBattleEndScreen>().AsSingle();
     }
 }

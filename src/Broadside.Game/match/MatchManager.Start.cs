@@ -97,7 +97,7 @@ public sealed partial class MatchManager
             AddQuiet<ICollisionIndicatorsManager>();
             AddQuiet<IIndicatorManager>();
         });
-        Step("BotSettings", () => CurrentBotsSettings = new BotsSettings(Configs.BotsConfig.StartHpPercent, Configs.BotsConfig.StartDamagePercent));
+        Step("BotSettings", () => _botsSettings = new Bots.BotsSettings(Configs.BotsConfig, _store));
         Step("CommandHandlers", () =>
         {
             _useMortarHandler = new UseMortarAbilityCommandHandler(this);

@@ -1,3 +1,4 @@
+using Broadside.Bots;
 using Broadside.Match;
 
 namespace Broadside.Game.Tests.Match;
@@ -22,7 +23,11 @@ internal sealed class SystemProbe(string name, List<string> calls) : ITutorialMa
 
     public void OnLateUpdate() => calls.Add(Name + " late");
 
-    public void AddNewBot(Player bot) => Bots.Add(bot);
+    public void AddNewBot(Player bot, BotShipController controller, IWaypointHolder? waypointHolder) => Bots.Add(bot);
+
+    public List<Player> RemovedBots { get; } = [];
+
+    public void RemoveBot(Player bot) => RemovedBots.Add(bot);
 
     public void Dispose() => Disposed = true;
 }

@@ -7,7 +7,7 @@ namespace Broadside.Match;
 public sealed class IdleBattleSystem : ITutorialMatchManager, IVisibilityCheckController, IAutoAimController, ICameraSystem,
     IAimViewController, IDistanceToAimObjectSystem, IDotManager, IMinimapController, IRaindropsController,
     ITeamPhrasesController, ISpeedBuffSystem, IUndeadBuffSystem, ICollisionIndicatorsManager, IIndicatorManager,
-    ILootSystem, IMedalsManager, IBuffViewSystem, IBotsSimulation
+    ILootSystem, IMedalsManager, IBuffViewSystem
 {
     public void Setup(MatchManager match)
     {
@@ -18,10 +18,6 @@ public sealed class IdleBattleSystem : ITutorialMatchManager, IVisibilityCheckCo
     }
 
     public void OnLateUpdate()
-    {
-    }
-
-    public void AddNewBot(Player bot)
     {
     }
 

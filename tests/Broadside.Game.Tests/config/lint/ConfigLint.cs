@@ -65,6 +65,7 @@ internal sealed partial class ConfigLint
         lint.CheckHarbour();
         lint.CheckServices();
         lint.CheckBattleTables();
+        lint.CheckBots();
         lint.CheckLanguages();
         lint.CheckLocalizationKeys();
         return lint;

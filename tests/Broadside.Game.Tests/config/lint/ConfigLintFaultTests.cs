@@ -34,6 +34,14 @@ public class ConfigLintFaultTests
         { "enum value outside its enumeration", "ShipsConfigs", j => Ship(j, 0)["Grade"] = 9, "9 is no Grade" },
         { "empty entry in a list", "BotsConfig", j => ((JArray)j["BotShipsData"]!).Add(JValue.CreateNull()), "empty entry" },
         { "unknown module tag gives an empty entry", "WeaponSlotsUpgradeConfig", j => j["WeaponUpgradeDatas"]![0]!["_t"] = "CannonModule", "empty entry" },
+        { "bot tuning that never reaches a waypoint", "BotsConfig", j => j["BotShipsData"]![2]!["WpStopDistance"] = 0, "bot \"Hum_Frigate\": WpStopDistance 0" },
+        { "bot gear chance above 1", "BotsConfig", j => j["BotShipsData"]![0]!["ChangeTransmissionChance"] = 1.5, "ChangeTransmissionChance 1.5 is no chance" },
+        { "first battles without a fixed line-up", "BotsConfig", j => ((JArray)j["MatchBots"]!).RemoveAt(1), "no fixed line-up for battle 2" },
+        { "a first battle that outguns the player", "BotsConfig", j => j["MatchBots"]![0]!["BotTeams"]![1]!["ShipIds"] = new JArray("Soleil_Royal", "Hum_Linkor"), "match 1: is not gentle" },
+        { "a line-up too large for a battle", "BotsConfig", j => j["MatchBots"]![3]!["BotTeams"]![1]!["ShipIds"] = new JArray(Enumerable.Repeat("Hum_Frigate", 6)), "match 4: fills a battle with 11 ships" },
+        { "two line-ups for one battle", "BotsConfig", j => j["MatchBots"]![4]!["MatchNumber"] = 4, "match 4: has 2 line-ups" },
+        { "a line-up without enemies", "BotsConfig", j => j["botTeamsTutorialBattle"]![1]!["ShipIds"] = new JArray(), "botTeamsTutorialBattle: gives the player no enemy" },
+        { "a team named twice in a line-up", "BotsConfig", j => j["MatchBots"]![2]!["BotTeams"]![0]!["Team"] = "TeamB", "failed to load at 'MatchBots[2].BotTeams[1]'" },
         { "map missing from the modes", "MapsConfig", j => ((JArray)j["MapNames"]!).Add("Map_Lagoon"), "has no scene data for map \"Map_Lagoon\"" },
     };
 

@@ -168,17 +168,17 @@ public sealed class BotMovementBehaviour : IBotMovement
         var ship = _shipView.Transform.Position;
         float near = _config.BotsMaxDistanceForSearch;
         _candidates.Clear();
-        foreach (var wp in all)
+        for (int i = 0; i < all.Count; i++)
         {
-            if (Qualifies(wp) && Vector3.DistanceSquared(ship, wp.Transform.Position) <= near * near)
-                _candidates.Add(wp);
+            if (Qualifies(all[i]) && Vector3.DistanceSquared(ship, all[i].Transform.Position) <= near * near)
+                _candidates.Add(all[i]);
         }
         if (_candidates.Count == 0)
         {
-            foreach (var wp in all)
+            for (int i = 0; i < all.Count; i++)
             {
-                if (Qualifies(wp))
-                    _candidates.Add(wp);
+                if (Qualifies(all[i]))
+                    _candidates.Add(all[i]);
             }
         }
         return _candidates.Count > 0 ? BestRated(_candidates) : all.RandomElement(_random);

@@ -237,8 +237,10 @@ public class BotShipController : ShipController
         Player? best = null;
         float bestScore = float.MinValue;
         var own = ShipView!.Transform.Position;
-        foreach (var candidate in _matchManager.Players)
+        var players = _matchManager.Players;
+        for (int i = 0; i < players.Count; i++)
         {
+            var candidate = players[i];
             if (candidate.Team == _player.Team || candidate.Health <= 0f || !CanSeeTarget(candidate))
                 continue;
             float score = BotScore.Target(_config, Vector3.Distance(own, candidate.ShipView!.Transform.Position), candidate.Health,

@@ -37,7 +37,7 @@ public class BotShipController : ShipController
     private readonly int _visibilityLayerMask;
     private readonly RandomGenerator _random;
     private readonly SpeedController _speedController;
-    private readonly float _frontShootAngle;
+    private readonly float? _frontShootAngle;
 
     public BotShipController(MatchManager matchManager, Player player, ShipStatsModifiers statsModifiers, PlayerShipData ship,
         BotsConfig config, BotData botData, int visibilityLayerMask, IAttackersHolder attackersHolder, bool dummyShip,
@@ -105,7 +105,9 @@ public class BotShipController : ShipController
     public Player? GetCurrentTarget() => _target;
 
     /// <summary>The bot's front shooting angle for abilities: |180 - side area angle| of its first gun the player would aim.</summary>
-    public float GetShootAngleForAbilityFrontShoot() => _frontShootAngle;
+    /// <exception cref="InvalidOperationException">The ship has no gun its crew would aim.</exception>
+    public float GetShootAngleForAbilityFrontShoot() =>
+        _frontShootAngle ?? throw new InvalidOperationException($"Bot {Id} ({_shipData.ID}) has no gun aimed by hand, so no front shooting angle.");
 
     /// <summary>Roaming over the map's waypoints; called after the ship is spawned and its health scaled.</summary>
     public void AddMovement(IWaypointHolder waypointHolder, IPlayersManager playersManager)
@@ -300,7 +302,7 @@ public class BotShipController : ShipController
             ?? throw new InvalidOperationException($"Bot ship \"{botData.shipId}\" is not in the catalogue.");
     }
 
-    private static (float Reach, float FrontAngle) ReachOf(ConfigStorage configs, PlayerShipData ship, ShipStatsModifiers stats)
+    private static (float Reach, float? FrontAngle) ReachOf(ConfigStorage configs, PlayerShipData ship, ShipStatsModifiers stats)
     {
         float reach = 0f;
         float? front = null;
@@ -312,6 +314,6 @@ public class BotShipController : ShipController
             if (front is null && gun.GunType is not (GunType.AutoGun or GunType.AirDefenceGun))
                 front = MathF.Abs(180f - gun.SideAreaAngle);
         }
-        return (MathF.Max(reach, stats.MaxDistance), front ?? 0f);
+        return (MathF.Max(reach, stats.MaxDistance), front);
     }
 }

@@ -175,6 +175,36 @@ public class BotShipControllerTests
         Assert.Equal((at.X, at.Z), (now.X, now.Z));
     }
 
+    [Theory]
+    // target at (x, z) or none, start point z, max distance -> the point an ability aims at (height: NaN where
+    // it is the target's own, which rides the waves)
+    [InlineData(false, 0f, 0f, 0f, 50f, 0f, 0f, 50f)]
+    [InlineData(true, 30f, 40f, 0f, 80f, 30f, float.NaN, 40f)]
+    // beyond reach: from the bot's own position (at z 10) along the start-to-target direction, on the sea
+    [InlineData(true, 0f, 110f, 10f, 50f, 0f, 0f, 60f)]
+    public void AbilitiesAimAtTheTargetOrAsFarAsTheyReachTowardIt(bool target, float tx, float tz, float startZ, float max, float ex, float ey, float ez)
+    {
+        using var scene = OneBotAgainstTwo(new BotData { shipId = "Brig" });
+        var bot = Bot(scene);
+        Place(bot.ShipView!, new Vector3(0f, 0f, 10f));
+        var enemy = scene.Match.Players.First(p => p.Team == Team.TeamB);
+        Place(enemy.ShipView!, new Vector3(tx, 0f, tz));
+        foreach (var other in scene.Match.Players.Where(p => p.Team == Team.TeamB && p != enemy))
+            Place(other.ShipView!, new Vector3(0f, 0f, -500f));
+        if (target)
+        {
+            bot.ChooseTarget();
+            Assert.Same(enemy, bot.Target);
+        }
+        var point = bot.GetPointToShot(new Vector3(0f, 0f, startZ), max);
+        // The hulls ride the waves, so the direction tilts a little.
+        Assert.Equal(ex, point.X, 0.05f);
+        Assert.Equal(ez, point.Z, 0.05f);
+        if (!float.IsNaN(ey))
+            Assert.Equal(ey, point.Y);
+        Assert.Equal(90f, bot.GetShootAngleForAbilityFrontShoot());
+    }
+
     private static MatchScene OneBotAgainstTwo(BotData botData, int enemies = 2)
     {
         var bots = new OrderedDictionary<Team, List<BotData>>

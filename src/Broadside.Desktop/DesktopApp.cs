@@ -33,6 +33,7 @@ internal sealed class DesktopApp : IDisposable
     private GameApp? _game;
     private bool _windowOpen;
     private bool _mapRequested;
+    private SailingRequest? _sailing;
 
     public DesktopApp(DesktopOptions options) => _options = options;
 
@@ -72,11 +73,14 @@ internal sealed class DesktopApp : IDisposable
         ScreenProbe.Update(_host.Screen);
         _host.Screen.Dpi = ScreenProbe.ReadDpi();
         MessageBoxDemo? demo = null;
+        LobbyTour? tour = null;
         if (_options.Scene == DesktopOptions.GameScene)
         {
             _platform = _options.MessageBoxDemoLanguage is { } demoLanguage ? MessageBoxDemo.Platform(demoLanguage) : PlatformServices.ForDesktop();
             _game = GameApp.Start(_host, _platform);
             demo = _options.MessageBoxDemoLanguage is null ? null : MessageBoxDemo.For(_game);
+            if (_options.LobbyTourFolder is { } folder)
+                tour = new LobbyTour(_game, _renderer, folder);
             if (_options.Map is { } map && !_host.Scenes.IsRegistered(map))
             {
                 Log.Error($"--map {map}: the game has no battle map of that name.");
@@ -99,7 +103,7 @@ internal sealed class DesktopApp : IDisposable
         double settledSeconds = 0;
         while (!Raylib.WindowShouldClose())
         {
-            if (_options.Frames > 0 && frame >= _options.Frames)
+            if ((_options.Frames > 0 && frame >= _options.Frames) || tour is { Done: true })
                 break;
             int fps = _options.Frames > 0 ? 0 : Math.Max(0, _host.Screen.TargetFrameRate);
             if (fps != appliedFps)
@@ -116,8 +120,10 @@ internal sealed class DesktopApp : IDisposable
             last = now;
             _host.Frame(_options.FixedStep ? FixedStep : real);
             demo?.AfterFrame();
+            tour?.AfterFrame();
             _renderer.OverlayMessage = _game?.FatalError;
             JumpToRequestedMap();
+            _sailing?.AfterFrame();
             frame++;
             if (frame == SettleFrames)
             {
@@ -133,6 +139,8 @@ internal sealed class DesktopApp : IDisposable
                 ? string.Create(CultureInfo.InvariantCulture, $", {(frame - SettleFrames) / (seconds - settledSeconds):F1} frames per second once settled, {(GC.GetAllocatedBytesForCurrentThread() - settledBytes) / (double)(frame - SettleFrames):F0} bytes allocated per frame")
                 : "";
             // The run's own report, not a log line: the game filters its log to errors.
+            if (_sailing?.Report() is { } sailed)
+                Console.WriteLine(sailed);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"Drew {frame} frames of '{_options.Scene}' at {_host.Screen.Width}x{_host.Screen.Height}, quality {quality.Current.Name}, in {seconds:F2} s ({frame / seconds:F1} frames per second, {_renderer.LastDrawCalls} draw calls per frame, {LiveParticles(_host)} particles, {RenderRegistry.Of(_host).TrailRenderers.Count} trails{allocation})."));
         }
@@ -159,6 +167,8 @@ internal sealed class DesktopApp : IDisposable
         if (manager.AppStateManager.CurrentState == AppState.None || manager.Configs is not { } configs)
             return;
         _mapRequested = true;
+        if (_options.Gear is { } gear)
+            _sailing = new SailingRequest(gear);
         var ship = manager.ChosenShip;
         if (ship is null && configs.GetShipsToSelect() is [var first, ..])
             ship = new PlayerShipData { ShipId = first };

@@ -7,8 +7,11 @@ namespace Broadside.Desktop;
 /// <c>--scene NAME</c> opens a showcase scene instead of the game; <c>--size WxH</c> sets the window;
 /// <c>--quality LEVEL</c> applies a quality level (low, medium, high) before the window opens;
 /// <c>--message-box-demo LANG</c> shows a message box over the loading screen in that language instead of playing;
+/// <c>--lobby-tour FOLDER</c> walks the lobby once (the next ships, the battle button, the match search, the battle)
+/// and saves a screenshot of each step in that folder, then stops;
 /// <c>--map NAME</c> sails on into a battle on that map as soon as the boot has placed the player (a developer's
-/// and the screenshot tests' shortcut; the game itself never asks for it).
+/// and the screenshot tests' shortcut; the game itself never asks for it); <c>--gear N</c> puts the local ship of
+/// that battle at the gear the player would see (-1, 0, 1 or 2) once the countdown ends.
 /// </summary>
 internal sealed record DesktopOptions(
     int Frames,
@@ -18,20 +21,22 @@ internal sealed record DesktopOptions(
     int Height = 720,
     string? Quality = null,
     string? MessageBoxDemoLanguage = null,
-    string? Map = null)
+    string? Map = null,
+    int? Gear = null,
+    string? LobbyTourFolder = null)
 {
     public const string GameScene = "game";
 
-    public const string Usage = "usage: Broadside.Desktop [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE] [--map MAP_NAME]";
+    public const string Usage = "usage: Broadside.Desktop [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit|fleet] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE] [--map MAP_NAME] [--gear N] [--lobby-tour FOLDER]";
 
     /// <summary>Frames a screenshot run draws when no count is given, so waves and motion have settled.</summary>
     public const int DefaultScreenshotFrames = 60;
 
-    private static readonly string[] Scenes = ["demo", "still", "bench", "kit"];
+    private static readonly string[] Scenes = ["demo", "still", "bench", "kit", "fleet"];
     private static readonly string[] Levels = ["low", "medium", "high"];
 
     /// <summary>Screenshot runs advance a fixed sixtieth of a second per frame, so the same frame looks the same every time.</summary>
-    public bool FixedStep => ScreenshotPath is not null;
+    public bool FixedStep => ScreenshotPath is not null || LobbyTourFolder is not null;
 
     public static bool TryParse(string[] args, out DesktopOptions options, out string? error)
     {
@@ -43,6 +48,8 @@ internal sealed record DesktopOptions(
         string scene = GameScene;
         string? quality = null;
         string? map = null;
+        int? gear = null;
+        string? tour = null;
         int width = 1280, height = 720;
         for (int i = 0; i < args.Length; i++)
         {
@@ -82,14 +89,26 @@ internal sealed record DesktopOptions(
                         return Fail("--map needs a map name.", out error);
                     map = value;
                     break;
+                case "--gear":
+                    if (value is null || !int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int g) || g is < -1 or > 2)
+                        return Fail("--gear needs the gear as the player sees it: -1, 0, 1 or 2.", out error);
+                    gear = g;
+                    break;
+                case "--lobby-tour":
+                    if (value is null)
+                        return Fail("--lobby-tour needs a folder for its screenshots.", out error);
+                    tour = value;
+                    break;
                 default:
                     return Fail($"Unknown argument '{args[i]}'.", out error);
             }
             i++;
         }
+        if (gear is not null && map is null)
+            return Fail("--gear needs --map: it sets the gear of that battle's local ship.", out error);
         if (screenshot is not null && frames == 0)
             frames = DefaultScreenshotFrames;
-        options = new DesktopOptions(frames, screenshot, scene, width, height, quality, demoLanguage, map);
+        options = new DesktopOptions(frames, screenshot, scene, width, height, quality, demoLanguage, map, gear, tour);
         return true;
     }
 

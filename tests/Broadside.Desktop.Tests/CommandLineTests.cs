@@ -29,6 +29,10 @@ public class CommandLineTests
     [InlineData("--size", "1280x-720")]
     [InlineData("--map")]
     [InlineData("--map", "--frames", "3")]
+    [InlineData("--map", "Map_Bay", "--gear", "3")]
+    [InlineData("--map", "Map_Bay", "--gear", "full")]
+    [InlineData("--map", "Map_Bay", "--gear")]
+    [InlineData("--gear", "2")]
     public void BadArgumentsAreRefusedBeforeAnyWindowOpens(params string[] args)
     {
         var run = DesktopProcess.Run(null, args);

@@ -9,9 +9,10 @@ using Broadside.Game.Tests.ProfileWriter;
 //   battles <store file> <count>: boots a profile on the store and plays battles, printing an acknowledgement
 //     after each; the test kills it midway.
 //   rewrite <store file>: boots a profile on the store and writes every record again.
-if (args.Length < 2 || (args[0] == "battles" && args.Length != 3) || (args[0] == "rewrite" && args.Length != 2))
+//   lobby <store file>: prepares a profile that opens the lobby at start (tutorials passed, a battle played).
+if (args.Length < 2 || (args[0] == "battles" && args.Length != 3) || (args[0] is "rewrite" or "lobby" && args.Length != 2))
 {
-    Console.Error.WriteLine("usage: Broadside.Game.Tests.ProfileWriter battles <store file> <count> | rewrite <store file>");
+    Console.Error.WriteLine("usage: Broadside.Game.Tests.ProfileWriter battles <store file> <count> | rewrite <store file> | lobby <store file>");
     return 2;
 }
 
@@ -45,6 +46,9 @@ switch (args[0])
         profile.PortProfileData.Save();
         profile.PlayerTutorialsData.Save();
         session.Upgrades.Save();
+        return 0;
+    case "lobby":
+        LobbyProfile.Prepare(session);
         return 0;
     default:
         Console.Error.WriteLine("unknown mode " + args[0]);

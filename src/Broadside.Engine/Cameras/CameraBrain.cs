@@ -1,4 +1,5 @@
 using Broadside.Engine.Core;
+using Broadside.Engine.Rendering;
 
 namespace Broadside.Engine.Cameras;
 
@@ -7,8 +8,9 @@ namespace Broadside.Engine.Cameras;
 /// (among equals, the one enabled last) whose object's layer is in <see cref="CullingMask"/>. When the live
 /// camera changes it blends from what it showed to the new one, with the custom blend for that pair or the
 /// default blend; a blend cut short by another switch becomes the start of the next. Every frame after
-/// LateUpdate it moves its own transform to the result and publishes the lens, which the renderer's camera
-/// reads from <see cref="OutputLens"/> or <see cref="CameraUpdated"/>.
+/// LateUpdate it moves its own transform to the result and publishes the lens; a <see cref="Camera"/> on the
+/// same object takes the lens's field of view and clip planes (its far plane stays with the quality level when
+/// it follows it), so what is drawn is what the live virtual camera asked for.
 /// </summary>
 public sealed class CameraBrain : Behaviour
 {
@@ -16,6 +18,7 @@ public sealed class CameraBrain : Behaviour
     private VirtualCamera? _live;
     private CameraBlend? _blend;
     private bool _hasOutput;
+    private Camera? _camera;
 
     /// <summary>The blend for switches the custom list does not name. Two seconds, eased, as a start.</summary>
     public CameraBlendDefinition DefaultBlend { get; set; } = new(CameraBlendStyle.EaseInOut, 2f);
@@ -78,6 +81,7 @@ public sealed class CameraBrain : Behaviour
         }
         _hasOutput = true;
         Transform.SetPositionAndRotation(OutputState.Position, OutputState.Rotation);
+        ApplyLens(OutputState.Lens);
         CameraUpdated?.Invoke(this);
     }
 
@@ -93,6 +97,18 @@ public sealed class CameraBrain : Behaviour
         _live = null;
         _blend = null;
         _hasOutput = false;
+    }
+
+    private void ApplyLens(in LensSettings lens)
+    {
+        if (!_camera.IsAlive())
+            _camera = GetComponent<Camera>();
+        if (_camera is null)
+            return;
+        _camera.FieldOfView = lens.FieldOfView;
+        _camera.NearClipPlane = lens.NearClipPlane;
+        if (!_camera.FollowsQualityFarClip)
+            _camera.FarClipPlane = lens.FarClipPlane;
     }
 
     internal void Tick(float unscaledDelta, float scaledDelta) => ManualUpdate(IgnoreTimeScale ? unscaledDelta : scaledDelta);

@@ -5,9 +5,10 @@ namespace Broadside.Engine.Cameras;
 /// <summary>Turns the camera by two axes driven from input: a pan (heading) and a tilt (pitch, positive looks down).</summary>
 public sealed class PanTiltAim : CameraAim
 {
-    public CameraAxis Pan { get; } = new(-180f, 180f, wrap: true);
+    /// <summary>The heading axis; replace it to give the pan another window.</summary>
+    public CameraAxis Pan { get; set; } = new(-180f, 180f, wrap: true);
 
-    public CameraAxis Tilt { get; } = new(-70f, 70f, wrap: false);
+    public CameraAxis Tilt { get; set; } = new(-70f, 70f, wrap: false);
 
     protected internal override void Apply(VirtualCamera camera, ref CameraState state, float deltaTime) =>
         state = state with { Rotation = System.Numerics.Quaternion.Euler(Tilt.Value, Pan.Value, 0f) };

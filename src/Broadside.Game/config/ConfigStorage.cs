@@ -72,6 +72,8 @@ public sealed partial class ConfigStorage : Component
     private ShipsUpgradeScreenConfig _shipsUpgradeScreenConfig = null!;
     private BankConfig _bankConfig = null!;
     private FeedbackConfig _feedbackConfig = null!;
+    private BattleCameraConfig _battleCameraConfig = null!;
+    private InputAccelerationConfig _inputAccelerationConfig = null!;
 
     // The JSON documents, read when the component is created.
     private MedalsConditionsConfig _medalsConditionsConfig = null!;
@@ -193,6 +195,10 @@ public sealed partial class ConfigStorage : Component
     public BankConfig BankConfig => _bankConfig;
 
     public FeedbackConfig FeedbackConfig => _feedbackConfig;
+
+    public BattleCameraConfig BattleCameraConfig => _battleCameraConfig;
+
+    public InputAccelerationConfig InputAccelerationConfig => _inputAccelerationConfig;
 
     public MedalsConditionsConfig MedalsConfig => _medalsConditionsConfig;
 

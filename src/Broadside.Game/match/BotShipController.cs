@@ -7,6 +7,7 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Physics;
+using Broadside.Ships;
 
 namespace Broadside.Match;
 
@@ -17,7 +18,7 @@ namespace Broadside.Match;
 /// </summary>
 public class BotShipController : ShipController
 {
-    private readonly MatchManager _matchManager;
+    private readonly MatchManager? _matchManager;
     private float _canShootTime;
     private float _canUpdateWeaponsTime;
     private readonly float _maxAttackDistance;
@@ -28,7 +29,7 @@ public class BotShipController : ShipController
     private readonly ShipStatsModifiers _statsModifiers;
     private float _lastTimeTransmissionChanged;
     private float _lastTimeTargetWasUpdated;
-    private readonly Player _player;
+    private readonly Player? _player;
     private readonly IAttackersHolder _attackersHolder;
     private IBotMovement? _botMovement;
     private readonly bool _dummyShip;
@@ -36,13 +37,13 @@ public class BotShipController : ShipController
     private readonly RaycastHit[] _pointVisibleHits = new RaycastHit[1];
     private readonly int _visibilityLayerMask;
     private readonly RandomGenerator _random;
-    private readonly SpeedController _speedController;
     private readonly float? _frontShootAngle;
+    private ShipBattleView? _battleView;
 
     public BotShipController(MatchManager matchManager, Player player, ShipStatsModifiers statsModifiers, PlayerShipData ship,
         BotsConfig config, BotData botData, int visibilityLayerMask, IAttackersHolder attackersHolder, bool dummyShip,
         RandomGenerator? random = null)
-        : base(player.Id, ShipFor(matchManager, botData), statsModifiers)
+        : base(player.Id, ShipFor(matchManager, botData), statsModifiers, visibilityLayerMask)
     {
         ArgumentNullException.ThrowIfNull(ship);
         ArgumentNullException.ThrowIfNull(config);
@@ -57,7 +58,6 @@ public class BotShipController : ShipController
         _attackersHolder = attackersHolder;
         _dummyShip = dummyShip;
         _random = random ?? ExtensionMethods.SharedRandom.Fork();
-        _speedController = new SpeedController(_shipData, statsModifiers);
         // Absolute times, not offsets: bot 3 may first fire at game time 3 s; each first target choice waits its id longer.
         _canShootTime = player.Id;
         _canUpdateWeaponsTime = player.Id;
@@ -65,10 +65,28 @@ public class BotShipController : ShipController
         (_maxAttackDistance, _frontShootAngle) = ReachOf(matchManager.Configs, ship, statsModifiers);
     }
 
-    /// <summary>What blocks a bot's view: land and the scenery on the sea.</summary>
-    public static int VisibilityLayerMask => LayerBit(GameLayers.Ground) | LayerBit(GameLayers.Environment);
+    /// <summary>
+    /// A bot hull outside any battle (a test sea, a showcase): it is spawned and stepped like any ship but never
+    /// thinks, shifts or sails on its own.
+    /// </summary>
+    public BotShipController(int id, ShipData shipData, ShipStatsModifiers stats, BotData botData, bool dummyShip)
+        : base(id, shipData, stats)
+    {
+        ArgumentNullException.ThrowIfNull(botData);
+        _statsModifiers = stats;
+        _config = new BotsConfig();
+        _botData = botData;
+        _shipData = shipData;
+        _visibilityLayerMask = VisibilityLayerMask;
+        _attackersHolder = new AttackersHolder();
+        _dummyShip = dummyShip;
+        _random = ExtensionMethods.SharedRandom.Fork();
+    }
 
-    public BotData BotData => _botData;
+    /// <summary>What blocks a bot's view: land and the scenery on the sea.</summary>
+    public static int VisibilityLayerMask => LayerMask.GetMask(GameLayers.Ground, GameLayers.Environment);
+
+    public override BotData BotData => _botData;
 
     public Player? Target => _target;
 
@@ -87,27 +105,34 @@ public class BotShipController : ShipController
 
     public float CanUpdateWeaponsTime => _canUpdateWeaponsTime;
 
-    public float SpeedTransmission => _speedController.SpeedTransmission;
-
-    public float TurnSpeed => _speedController.TurnSpeed;
-
-    public float Turn => _speedController.Turn;
+    /// <summary>The speed model's turn speed, degrees per second; 0 before spawning.</summary>
+    public float TurnSpeed => SpeedController?.TurnSpeed ?? 0f;
 
     public bool MovementLocked => _movementLocked;
 
-    private EngineHost Host => _matchManager.Host;
+    private EngineHost Host => ShipView!.Host;
 
     private float Now => Host.Time.Time;
 
-    /// <summary>The speed model's signed speed.</summary>
-    public float GetSpeed() => _speedController.Speed;
+    private bool BrainsOn => _matchManager is { BotBrainsAreOn: true };
 
-    public Player? GetCurrentTarget() => _target;
+    /// <summary>The speed model's signed speed; 0 before spawning.</summary>
+    public override float GetSpeed() => SpeedController?.Speed ?? 0f;
+
+    public override Player? GetCurrentTarget() => _target;
 
     /// <summary>The bot's front shooting angle for abilities: |180 - side area angle| of its first gun the player would aim.</summary>
     /// <exception cref="InvalidOperationException">The ship has no gun its crew would aim.</exception>
-    public float GetShootAngleForAbilityFrontShoot() =>
+    public override float GetShootAngleForAbilityFrontShoot() =>
         _frontShootAngle ?? throw new InvalidOperationException($"Bot {Id} ({_shipData.ID}) has no gun aimed by hand, so no front shooting angle.");
+
+    /// <summary>The base spawn; a bot's ship shows no bow wave.</summary>
+    public override void SpawnShip(ShipSpawnData data, IResourceManager? resources = null, ISpawner? spawner = null, ConfigStorage? configs = null)
+    {
+        base.SpawnShip(data, resources, spawner, configs);
+        _battleView = ShipView?.GetComponent<ShipBattleView>();
+        _battleView?.ViewComponentsHolder?.SetBowVFXActive(false);
+    }
 
     /// <summary>Roaming over the map's waypoints; called after the ship is spawned and its health scaled.</summary>
     public void AddMovement(IWaypointHolder waypointHolder, IPlayersManager playersManager)
@@ -115,7 +140,7 @@ public class BotShipController : ShipController
         if (ShipView is not { } view)
             throw new InvalidOperationException($"Bot {Id} has no ship to move.");
         _botMovement = new BotMovementBehaviour(Id, _config, waypointHolder, playersManager, view, _shipData, _botData,
-            id => _matchManager.GetPlayer(id), _random);
+            id => _matchManager?.GetPlayer(id), _random);
     }
 
     /// <summary>Holds the ship still while set (its dragon is in the air).</summary>
@@ -123,42 +148,46 @@ public class BotShipController : ShipController
 
     public override void OnUpdate()
     {
-        if (!ShipView.IsAlive() || !_matchManager.BotBrainsAreOn || _dummyShip)
+        if (!ShipView.IsAlive() || !BrainsOn || _dummyShip || SpeedController is not { } speed)
             return;
+        if (Rigidbody is { } body)
+        {
+            body.CenterOfMass = Vector3.Zero;
+            body.InertiaTensorRotation = Quaternion.Identity;
+        }
         UpdateTransmission();
         UpdateSteering();
-        _speedController.Update(Host.Time.DeltaTime);
+        speed.Update(Host.Time.DeltaTime);
+        UpdateView();
         if (Now - _lastTimeTargetWasUpdated > _config.TargetTime)
             ChooseTarget();
         Shoot();
         _botMovement?.Update(GetSpeed());
     }
 
+    /// <summary>The push and yaw of the speed model, unless the brains are off or the ship is held still.</summary>
     public override void OnFixedUpdate()
     {
-        if (!ShipView.IsAlive() || !_matchManager.BotBrainsAreOn || _movementLocked)
+        base.OnFixedUpdate();
+        if (!ShipView.IsAlive() || !BrainsOn || _movementLocked)
             return;
-        var t = ShipView!.Transform;
-        float dt = Host.Time.FixedDeltaTime;
-        float speed = GetSpeed();
-        t.Position += t.Forward * (speed * dt);
-        float angle = _speedController.TurnSpeed * dt;
-        t.Rotate(0f, speed < 0f ? -angle : angle, 0f);
+        PushAndTurn(Host.Time.FixedDeltaTime);
     }
 
     /// <summary>After the battle: down to gear 0 one gear a frame, and keep sailing on the speed model.</summary>
     public virtual void OnBattleEndUpdate()
     {
-        if (!ShipView.IsAlive() || !_matchManager.BotBrainsAreOn)
+        if (!ShipView.IsAlive() || !BrainsOn || SpeedController is not { } speed)
             return;
-        if (_speedController.SpeedTransmission >= 0.5f)
-            _speedController.DownTransmission();
-        _speedController.Update(Host.Time.DeltaTime);
+        if (speed.SpeedTransmission >= 0.5f)
+            speed.DownTransmission();
+        speed.Update(Host.Time.DeltaTime);
+        UpdateView();
         _botMovement?.Update(GetSpeed());
     }
 
     /// <summary>Where an ability shot from <paramref name="start"/> reaching <paramref name="maxDistance"/> should land.</summary>
-    public Vector3 GetPointToShot(Vector3 start, float maxDistance)
+    public override Vector3 GetPointToShot(Vector3 start, float maxDistance)
     {
         if (_target?.ShipView is not { } target)
             return Vector3.UnitZ * maxDistance;
@@ -172,19 +201,9 @@ public class BotShipController : ShipController
     }
 
     /// <summary>False beyond the bot's reach; the line of sight is tested after.</summary>
-    public bool PrecheckIfCanSeeTarget(Player target) =>
+    public override bool PrecheckIfCanSeeTarget(Player target) =>
         target.ShipView is { } view && ShipView is { } own
         && Vector3.Distance(view.Transform.Position, own.Transform.Position) <= _maxAttackDistance;
-
-    /// <summary>Within reach and no land or scenery between the two ships.</summary>
-    public bool CanSeeTarget(Player? target)
-    {
-        if (target is null || !PrecheckIfCanSeeTarget(target))
-            return false;
-        var from = ShipView!.Transform.Position;
-        var to = target.ShipView!.Transform.Position;
-        return !Blocked(from, to);
-    }
 
     public override void Dispose()
     {
@@ -199,9 +218,11 @@ public class BotShipController : ShipController
     /// </summary>
     internal void UpdateTransmission()
     {
-        if (_speedController.SpeedTransmission <= 0f)
+        if (SpeedController is not { } speed)
+            return;
+        if (speed.SpeedTransmission <= 0f)
         {
-            _speedController.UpTransmission();
+            speed.UpTransmission();
             return;
         }
         // The field's name says milliseconds; the value has always been compared with seconds.
@@ -210,17 +231,21 @@ public class BotShipController : ShipController
         _lastTimeTransmissionChanged = Now;
         if (_random.Value > _botData.ChangeTransmissionChance)
             return;
-        if (_speedController.SpeedTransmission >= 1f)
-            _speedController.DownTransmission();
+        if (speed.SpeedTransmission >= 1f)
+            speed.DownTransmission();
         else
-            _speedController.UpTransmission();
+            speed.UpTransmission();
     }
 
     internal void UpdateSteering()
     {
+        if (SpeedController is not { } speed)
+            return;
+        if (_battleView is not null)
+            _battleView.IsStacked = _botMovement?.IsStack ?? false;
         if (_botMovement is null)
         {
-            _speedController.Turn = 0f;
+            speed.Turn = 0f;
             return;
         }
         var t = ShipView!.Transform;
@@ -229,11 +254,13 @@ public class BotShipController : ShipController
         var destination = _botMovement.DestinationPoint;
         float b = BotSteering.SignedAngle(t.Forward, destination - position);
         float angle = MathF.Abs(b) < MathF.Abs(a) && !Blocked(position, destination with { Y = position.Y }) ? b : a;
-        _speedController.Turn = BotSteering.TurnFor(angle, _speedController.TurnSpeed);
+        speed.Turn = BotSteering.TurnFor(angle, speed.TurnSpeed);
     }
 
     internal void ChooseTarget()
     {
+        if (_matchManager is null || _player is null || !ShipView.IsAlive())
+            return;
         if (_target is not null)
             _attackersHolder.RemoveAttacker(_target.Id, _player.Id);
         Player? best = null;
@@ -262,7 +289,7 @@ public class BotShipController : ShipController
 
     internal void Shoot()
     {
-        if (!_matchManager.BotCanFire)
+        if (_matchManager is not { BotCanFire: true } || !ShipView.IsAlive())
             return;
         if (Now > _canUpdateWeaponsTime)
         {
@@ -278,6 +305,14 @@ public class BotShipController : ShipController
         }
     }
 
+    private void UpdateView()
+    {
+        if (_battleView is null || SpeedController is not { } speed)
+            return;
+        _battleView.SetTransmission(speed.SpeedTransmission);
+        _battleView.SetTurn(speed.Steering);
+    }
+
     // Until the battle statistics count who hurt whom, no bot has taken damage from anyone.
     private static float ReceivedDamageFrom(Player candidate) => 0f;
 
@@ -291,8 +326,6 @@ public class BotShipController : ShipController
             return false;
         return physics.RaycastNonAlloc(new Ray(from, delta / distance), _pointVisibleHits, distance, _visibilityLayerMask) > 0;
     }
-
-    private static int LayerBit(string name) => Layers.NameToLayer(name) is var layer and >= 0 ? 1 << layer : 0;
 
     private static ShipData ShipFor(MatchManager matchManager, BotData botData)
     {

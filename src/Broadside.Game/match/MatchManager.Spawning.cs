@@ -57,11 +57,12 @@ public sealed partial class MatchManager
         var stats = GetShipStatsModifiers(shipData, out _);
         var player = new Player(id, team, ship, nickname, stats, 0.5f, shipData);
         var controller = new MyShipController(id, shipData, stats);
-        controller.SpawnShip(Host, new ShipSpawnData
+        controller.SpawnShip(new ShipSpawnData
         {
             Player = player, ShipData = shipData, Team = team, IsMainShip = true, IsAlly = true,
             SelectedWeapons = ship.WeaponInSlots ?? [], SpawnPoint = spawnPoint,
-        });
+        }, Resolve<IResourceManager>(), Resolve<ISpawner>(), Configs);
+        controller.Init(Configs);
         if (!IsTutorialLaunched)
             player.AddBuff(Configs.BuffsConfig.SpeedBuff);
         player.SetController(controller);
@@ -97,11 +98,11 @@ public sealed partial class MatchManager
         var player = new Player(id, team, ship, $"Bot {id}", stats, Configs.BotsConfig.BotWinrate, shipData);
         var controller = new BotShipController(this, player, stats, ship, Configs.BotsConfig, botData,
             BotShipController.VisibilityLayerMask, AttackersHolder, nullSettings);
-        controller.SpawnShip(Host, new ShipSpawnData
+        controller.SpawnShip(new ShipSpawnData
         {
             Player = player, ShipData = shipData, Team = team, IsAlly = team == _mainPlayerTeam,
             SelectedWeapons = ship.WeaponInSlots, SpawnPoint = spawnPoint,
-        });
+        }, Resolve<IResourceManager>(), Resolve<ISpawner>(), Configs);
         float max = controller.MaxHealth * settings.CurrentMatchHpPercentage;
         controller.SetHealth(max, max);
         _waypoints ??= Host.Objects.FindObjectOfType<Maps.WaypointsManager>();

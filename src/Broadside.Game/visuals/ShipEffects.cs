@@ -57,7 +57,7 @@ public static class ShipEffects
             p.RotationOverLifetime.Enabled = true;
             p.RotationOverLifetime.Z = new MinMaxCurve(-25f, 25f);
         });
-        var r = go.GetComponent<ParticleSystemRenderer>()!;
+        var r = go.GetOrAddComponent<ParticleSystemRenderer>();
         r.SharedMaterial = EffectMaterials.Smoke;
         r.Flip = new Vector3(0.5f, 0.5f, 0f);
         return ps;
@@ -85,7 +85,7 @@ public static class ShipEffects
             p.ColorOverLifetime.Enabled = true;
             p.ColorOverLifetime.Color = FireCool;
         });
-        go.GetComponent<ParticleSystemRenderer>()!.SharedMaterial = EffectMaterials.Fire;
+        go.GetOrAddComponent<ParticleSystemRenderer>().SharedMaterial = EffectMaterials.Fire;
         return ps;
     }
 
@@ -109,7 +109,7 @@ public static class ShipEffects
             p.ColorOverLifetime.Enabled = true;
             p.ColorOverLifetime.Color = Fade(Color.White, Color.White, 0.8f);
         });
-        var foamRenderer = foamGo.GetComponent<ParticleSystemRenderer>()!;
+        var foamRenderer = foamGo.GetOrAddComponent<ParticleSystemRenderer>();
         foamRenderer.SharedMaterial = EffectMaterials.Foam;
         foamRenderer.RenderMode = ParticleSystemRenderMode.HorizontalBillboard;
         var ps = go.AddComponent<ParticleSystem>(p =>
@@ -130,11 +130,11 @@ public static class ShipEffects
             p.ColorOverLifetime.Color = Fade(Color.White, new Color(0.85f, 0.92f, 1f), 0.7f);
             p.SubEmitters.AddSubEmitter(foam, SubEmitterType.Death, probability: 0.5f);
         });
-        go.GetComponent<ParticleSystemRenderer>()!.SharedMaterial = EffectMaterials.Spray;
+        go.GetOrAddComponent<ParticleSystemRenderer>().SharedMaterial = EffectMaterials.Spray;
         return ps;
     }
 
-    /// <summary>Foam left on the water behind a moving hull: so many puffs per unit sailed, lying flat.</summary>
+    /// <summary>Foam left on the water behind a moving hull: so many puffs per unit sailed, lying flat. Works inside a template that is still being built.</summary>
     public static ParticleSystem AddWake(GameObject ship, Vector3 local, float width)
     {
         var go = ship.CreateChild("Wake", local);
@@ -155,7 +155,7 @@ public static class ShipEffects
             p.ColorOverLifetime.Enabled = true;
             p.ColorOverLifetime.Color = Fade(Color.White, Color.White, 0.75f);
         });
-        var r = go.GetComponent<ParticleSystemRenderer>()!;
+        var r = go.GetOrAddComponent<ParticleSystemRenderer>();
         r.SharedMaterial = EffectMaterials.Foam;
         r.RenderMode = ParticleSystemRenderMode.HorizontalBillboard;
         return ps;

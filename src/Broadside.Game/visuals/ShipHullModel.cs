@@ -15,7 +15,7 @@ public static class ShipHullModel
         var rings = new List<Vector3[]>();
         for (int s = 0; s <= sections; s++)
             rings.Add(Section(h, SectionZ(h, s, sections)));
-        b.AddLoft(rings, closedRings: false, (s, segment) => SideColor(segment, rings[0].Length - 1));
+        b.AddLoft(rings, closedRings: false, (s, segment) => SideColor(h, segment, rings[0].Length - 1));
         AddTransom(h, b, rings[0]);
         AddStem(h, b, rings[^1]);
         AddDeckAndBulwarks(h, b, sections);
@@ -24,19 +24,24 @@ public static class ShipHullModel
         return b.Build(detail == ModelDetail.Near ? "ship hull" : "ship hull, far");
     }
 
-    /// <summary>Where the guns sit along one side, from stern to bow, at the gun band's height.</summary>
+    /// <summary>Where the gun ports sit along one side: each gun deck from the lowest up, each from stern to bow.</summary>
     public static IReadOnlyList<Vector3> GunPositions(ShipHullShape h, bool starboard)
     {
         var list = new List<Vector3>();
-        // Ports run along the straight middle body, one every 2.5 units, leaving the bow and the stern cabin clear.
+        // Ports run along the straight middle body, leaving the bow and the stern cabin clear.
         float reach = h.Length * 0.29f;
-        int ports = Math.Max(2, (int)MathF.Floor(reach * 2f / 2.5f) + 1);
-        float start = -(ports - 1) * 2.5f / 2f;
-        for (int i = 0; i < ports; i++)
+        int ports = h.Ports;
+        // A hull with its own port count spreads them over the middle body, at most 3.2 units apart.
+        float spacing = ports < 2 ? 0f : h.HasOwnPorts ? MathF.Min(reach * 2f / (ports - 1), 3.2f) : 2.5f;
+        float start = -(ports - 1) * spacing / 2f;
+        for (int tier = 0; tier < h.Tiers; tier++)
         {
-            float z = start + i * 2.5f;
-            float x = h.HalfWidth(h.Along(z)) - 0.25f;
-            list.Add(new Vector3(starboard ? x : -x, h.GunHeight, z));
+            for (int i = 0; i < ports; i++)
+            {
+                float z = start + i * spacing;
+                float x = h.HalfWidth(h.Along(z)) - 0.25f;
+                list.Add(new Vector3(starboard ? x : -x, h.TierGunHeight(tier), z));
+            }
         }
         return list;
     }
@@ -82,15 +87,15 @@ public static class ShipHullModel
         return 2.4f * h.Height * Mathf.SmoothStep(0f, 1f, (t - 0.7f) / 0.3f) * up * up;
     }
 
-    private static Color SideColor(int segment, int segments)
+    private static Color SideColor(ShipHullShape h, int segment, int segments)
     {
         int fromRail = Math.Min(segment, segments - 1 - segment);
         return fromRail switch
         {
-            0 => ShipPalette.DarkWood,
-            1 => ShipPalette.Ochre,
-            2 => ShipPalette.DarkWood,
-            _ => ShipPalette.Bottom,
+            0 => h.Paint.Planking,
+            1 => h.Paint.Band,
+            2 => h.Paint.Planking,
+            _ => h.Paint.Bottom,
         };
     }
 
@@ -102,27 +107,27 @@ public static class ShipHullModel
         centre /= ring.Length;
         for (int i = 0; i + 1 < ring.Length; i++)
         {
-            var color = ring[i].Y > h.GunBandTop - 0.01f && ring[i + 1].Y > h.GunBandTop - 0.01f ? ShipPalette.DarkWood : SideColor(Math.Min(i, ring.Length - 2 - i), ring.Length - 1);
+            var color = ring[i].Y > h.GunBandTop - 0.01f && ring[i + 1].Y > h.GunBandTop - 0.01f ? h.Paint.Planking : SideColor(h, Math.Min(i, ring.Length - 2 - i), ring.Length - 1);
             b.AddTriangleFacing(centre, ring[i], ring[i + 1], -Vector3.UnitZ, color);
         }
-        b.AddTriangleFacing(centre, ring[^1], ring[0], -Vector3.UnitZ, ShipPalette.DarkWood);
+        b.AddTriangleFacing(centre, ring[^1], ring[0], -Vector3.UnitZ, h.Paint.Planking);
         // A row of lit stern windows under a gilded gallery.
         float z = h.SternZ - 0.04f;
         float y = h.RailHeight(0f) - 1.5f * h.Height;
         float spacing = 1.1f * h.HalfBeam / 3.7f;
         for (int i = -2; i <= 2; i++)
             b.AddQuad(new Vector3(i * spacing, y, z), -Vector3.UnitZ, Vector3.UnitY, new Vector2(0.6f, 0.7f), ShipPalette.Window);
-        b.AddBox(new Vector3(0f, y - 0.6f, h.SternZ - 0.1f), new Vector3(h.HalfWidth(0f) * 1.7f, 0.16f, 0.35f), ShipPalette.Gold);
-        b.AddBox(new Vector3(0f, y + 0.6f, h.SternZ - 0.08f), new Vector3(h.HalfWidth(0f) * 1.6f, 0.12f, 0.25f), ShipPalette.Gold);
+        b.AddBox(new Vector3(0f, y - 0.6f, h.SternZ - 0.1f), new Vector3(h.HalfWidth(0f) * 1.7f, 0.16f, 0.35f), h.Paint.Trim);
+        b.AddBox(new Vector3(0f, y + 0.6f, h.SternZ - 0.08f), new Vector3(h.HalfWidth(0f) * 1.6f, 0.12f, 0.25f), h.Paint.Trim);
     }
 
     private static void AddStem(ShipHullShape h, MeshBuilder b, Vector3[] ring)
     {
         // Close the narrow bow section and run a gilded stem post up to the rail.
         for (int i = 0; i + 1 < ring.Length / 2; i++)
-            b.AddQuadFacing(ring[i], ring[i + 1], ring[^(i + 2)], ring[^(i + 1)], Vector3.UnitZ, ShipPalette.DarkWood);
+            b.AddQuadFacing(ring[i], ring[i + 1], ring[^(i + 2)], ring[^(i + 1)], Vector3.UnitZ, h.Paint.Planking);
         float top = h.RailHeight(1f);
-        b.AddTaperedCylinder(new Vector3(0f, h.KeelDepth(1f), h.BowZ - 0.1f), new Vector3(0f, top + 0.25f, h.BowZ + Rake(h, 1f, top, h.KeelDepth(1f)) + 0.12f), 0.22f, 0.18f, 5, ShipPalette.Gold);
+        b.AddTaperedCylinder(new Vector3(0f, h.KeelDepth(1f), h.BowZ - 0.1f), new Vector3(0f, top + 0.25f, h.BowZ + Rake(h, 1f, top, h.KeelDepth(1f)) + 0.12f), 0.22f, 0.18f, 5, h.Paint.Trim);
     }
 
     private static void AddDeckAndBulwarks(ShipHullShape h, MeshBuilder b, int sections)
@@ -143,7 +148,7 @@ public static class ShipHullModel
             for (int side = -1; side <= 1; side += 2)
             {
                 b.AddQuadFacing(new(side * i0, d0, dz0), new(side * i1, d1, dz1), new(side * i1, r1, rz1), new(side * i0, r0, rz0), new Vector3(-side, 0f, 0f), ShipPalette.DeckDark);
-                b.AddQuadFacing(new(side * i0, r0, rz0), new(side * i1, r1, rz1), new(side * w1, r1, rz1), new(side * w0, r0, rz0), Vector3.UnitY, ShipPalette.Gold);
+                b.AddQuadFacing(new(side * i0, r0, rz0), new(side * i1, r1, rz1), new(side * w1, r1, rz1), new(side * w0, r0, rz0), Vector3.UnitY, h.Paint.Trim);
             }
         }
         // The transom's inner face, so the stern reads as solid from above.
@@ -174,8 +179,8 @@ public static class ShipHullModel
         float deck = h.DeckHeight(t);
         float w = h.HalfWidth(t) - 0.7f;
         float tall = 1.5f * h.Height;
-        b.AddBox(new Vector3(0f, deck + tall / 2f, front - 1f), new Vector3(w * 2f, tall, 3f), ShipPalette.DarkWood);
-        b.AddBox(new Vector3(0f, deck + tall + 0.06f, front - 1f), new Vector3(w * 2f + 0.3f, 0.12f, 3.3f), ShipPalette.Gold);
+        b.AddBox(new Vector3(0f, deck + tall / 2f, front - 1f), new Vector3(w * 2f, tall, 3f), h.Paint.Planking);
+        b.AddBox(new Vector3(0f, deck + tall + 0.06f, front - 1f), new Vector3(w * 2f + 0.3f, 0.12f, 3.3f), h.Paint.Trim);
         for (int i = -1; i <= 1; i += 2)
             b.AddQuad(new Vector3(i * w * 0.5f, deck + tall * 0.57f, front + 0.52f), Vector3.UnitZ, Vector3.UnitY, new Vector2(0.6f, 0.55f), ShipPalette.Window);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Broadside.Engine.Rendering;
+using Broadside.Ships;
 
 namespace Broadside.Visuals;
 
@@ -111,6 +112,76 @@ public static class ShipRigModel
         SailModel.AddHeadsail(b, Vector3.Lerp(tip, stayTop, 0.05f), Vector3.Lerp(tip, stayTop, 0.62f), new Vector3(0f, bowRail + 2.6f, h.BowZ + 1.2f), fill, ShipPalette.Sail, near ? 3 : 2);
         SailModel.AddHeadsail(b, Vector3.Lerp(foot, tip, 0.55f), Vector3.Lerp(tip, stayTop, 0.78f) - new Vector3(0f, 1.5f, 1.6f), new Vector3(0f, bowRail + 1.2f, h.BowZ - 1.2f), fill, ShipPalette.Sail, near ? 3 : 2);
         return b.Build(near ? "ship sails" : "ship sails, far");
+    }
+
+    /// <summary>
+    /// Every sail as its own piece, fore to aft and low to high, then the headsails. The masts are named
+    /// "FR" (fore), "CV" (main) and "SL" (mizzen) in the sails' names; the topsails and headsails are set from
+    /// half gear, the courses and topgallants only at full.
+    /// </summary>
+    public static IReadOnlyList<SailSpec> SailPlan(ShipHullShape h)
+    {
+        var list = new List<SailSpec>();
+        var masts = Masts(h);
+        string[] mastNames = masts.Length switch { 1 => ["CV"], 2 => ["FR", "CV"], _ => ["FR", "CV", "SL"] };
+        string[] tierNames = ["Course", "Topsail", "Topgallant"];
+        for (int m = 0; m < masts.Length; m++)
+        {
+            var (z, height, spread) = masts[m];
+            float deck = h.DeckHeight(h.Along(z));
+            for (int i = 0; i < YardHeights.Length; i++)
+            {
+                float topY = deck + height * YardHeights[i] - 0.1f;
+                float topHalf = YardHalfLengths[i] * spread * 0.94f;
+                float bottomY = i == 0 ? deck + 2.4f * h.Height : deck + height * YardHeights[i - 1] + 0.25f;
+                float bottomHalf = i == 0 ? topHalf * 0.92f : YardHalfLengths[i - 1] * spread * 0.9f;
+                list.Add(new SailSpec($"Sail_{mastNames[m]}_{tierNames[i]}", new Vector3(0f, topY, z + 0.45f), SailType.Cross, i == 1 ? 0.5f : 1f, m, i)
+                {
+                    BottomY = bottomY - topY,
+                    BottomHalf = bottomHalf,
+                    TopHalf = topHalf,
+                });
+            }
+        }
+        var fore = masts[0];
+        var (foot, tip) = Bowsprit(h);
+        var stayTop = new Vector3(0f, h.DeckHeight(h.Along(fore.Z)) + fore.Height - 0.4f, fore.Z);
+        float bowRail = h.RailHeight(1f);
+        var jibHead = Vector3.Lerp(tip, stayTop, 0.62f);
+        list.Add(new SailSpec($"Sail_{mastNames[0]}_Jib", jibHead, SailType.Longitudinal, 0.5f, 0, 0)
+        {
+            Tack = Vector3.Lerp(tip, stayTop, 0.05f) - jibHead,
+            Clew = new Vector3(0f, bowRail + 2.6f, h.BowZ + 1.2f) - jibHead,
+        });
+        var staysailHead = Vector3.Lerp(tip, stayTop, 0.78f) - new Vector3(0f, 1.5f, 1.6f);
+        list.Add(new SailSpec($"Sail_{mastNames[0]}_Staysail", staysailHead, SailType.Longitudinal, 0.5f, 0, 1)
+        {
+            Tack = Vector3.Lerp(foot, tip, 0.55f) - staysailHead,
+            Clew = new Vector3(0f, bowRail + 1.2f, h.BowZ - 1.2f) - staysailHead,
+        });
+        return list;
+    }
+
+    /// <summary>The team band across a square sail of <see cref="SailPlan"/> (white, for the flag material to colour), or null for a headsail.</summary>
+    public static Mesh? BuildSailBand(SailSpec sail, float billow = 0.22f)
+    {
+        if (sail.Type != SailType.Cross)
+            return null;
+        var b = new MeshBuilder();
+        SailModel.AddSquareSailBand(b, 0f, sail.BottomY, 0f, sail.BottomHalf, sail.TopHalf, billow, 0.4f, 0.58f, 0.05f, Color.White);
+        return b.Build(sail.Name + " band");
+    }
+
+    /// <summary>One sail of <see cref="SailPlan"/>, around its pivot, filled as by a fair breeze.</summary>
+    public static Mesh BuildSail(SailSpec sail, Color color, ModelDetail detail = ModelDetail.Near, float billow = 0.22f)
+    {
+        var b = new MeshBuilder();
+        bool near = detail == ModelDetail.Near;
+        if (sail.Type == SailType.Cross)
+            SailModel.AddSquareSail(b, 0f, sail.BottomY, 0f, sail.BottomHalf, sail.TopHalf, billow, color, near ? 4 : 2, near ? 3 : 2);
+        else
+            SailModel.AddHeadsail(b, sail.Tack, Vector3.Zero, sail.Clew, billow / 0.22f * 0.7f, color, near ? 3 : 2);
+        return b.Build(sail.Name);
     }
 
     /// <summary>The ensign flying from the tallest masthead, streaming ahead with the wind, and a pennant at the fore.</summary>

@@ -31,6 +31,31 @@ public class CameraBrainTests : IDisposable
         });
     }
 
+    [Theory]
+    [InlineData(false, 500f)]
+    [InlineData(true, 1000f)]
+    public void TheCameraOnTheBrainsObjectDrawsThroughTheLiveLens(bool followsQuality, float expectedFar)
+    {
+        var camera = _brain.GameObject.AddComponent<Broadside.Engine.Rendering.Camera>(c => c.FieldOfView = 60f);
+        camera.FollowsQualityFarClip = followsQuality;
+        _brain.DefaultBlend = new CameraBlendDefinition(CameraBlendStyle.Linear, 0.5f);
+        var near = Camera("Ship", Vector3.Zero, fov: 40f);
+        near.Lens = new LensSettings(40f, 0.5f, 500f);
+        _host.Step();
+        Assert.Equal(40f, camera.FieldOfView, 3);
+        Assert.Equal(0.5f, camera.NearClipPlane, 3);
+        Assert.Equal(expectedFar, camera.FarClipPlane, 3);
+
+        // A zoom on the live camera reaches the drawn view in the same frame, and a blend carries it across.
+        near.Lens = near.Lens with { FieldOfView = 30f };
+        _host.Step();
+        Assert.Equal(30f, camera.FieldOfView, 3);
+        Camera("Dragon", Vector3.One, priority: 20, fov: 80f);
+        _host.StepFrames(3);
+        Assert.Equal(_brain.FieldOfView, camera.FieldOfView, 3);
+        Assert.InRange(camera.FieldOfView, 30.5f, 79.5f);
+    }
+
     [Fact]
     public void TheBrainBlendsOverTheSetTimeAndReportsIt()
     {

@@ -6,6 +6,7 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Physics;
 using Broadside.Game.Tests.Match;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.Game.Tests.Bots;
 
@@ -24,12 +25,12 @@ public class BotShipControllerTests
         var bot = Bot(scene);
         // Hold the first gear check off, then set the gear.
         scene.Step(Seconds(scene, 5.5f), bot.UpdateTransmission);
-        Seams(bot).SpeedTransmission = start;
+        Speed(bot).SpeedTransmission = start;
         var gears = new List<float>();
         scene.Step(2, () =>
         {
             bot.UpdateTransmission();
-            gears.Add(bot.SpeedTransmission);
+            gears.Add(bot.RawTransmission);
         });
         Assert.Equal([first, second], gears);
     }
@@ -47,8 +48,8 @@ public class BotShipControllerTests
         scene.Step(Seconds(scene, 21f), () =>
         {
             bot.UpdateTransmission();
-            if (bot.SpeedTransmission != last)
-                changes.Add((Now(scene), last = bot.SpeedTransmission));
+            if (bot.RawTransmission != last)
+                changes.Add((Now(scene), last = bot.RawTransmission));
         });
         // The first frame takes gear 0 to 0.5; each later change is at least 5 s after the one before.
         Assert.Equal(0.5f, changes[0].Gear);
@@ -147,12 +148,12 @@ public class BotShipControllerTests
     {
         using var scene = OneBotAgainstTwo(new BotData { shipId = "Brig" });
         var bot = Bot(scene);
-        Seams(bot).SpeedTransmission = 1f;
+        Speed(bot).SpeedTransmission = 1f;
         var gears = new List<float>();
         scene.Step(3, () =>
         {
             bot.OnBattleEndUpdate();
-            gears.Add(bot.SpeedTransmission);
+            gears.Add(bot.RawTransmission);
         });
         Assert.Equal([0.5f, 0f, 0f], gears);
     }
@@ -163,16 +164,21 @@ public class BotShipControllerTests
         using var scene = OneBotAgainstTwo(new BotData { shipId = "Brig" });
         var bot = Bot(scene);
         scene.Match.BotBrainsAreOn = false;
+        // Apart, so no two hulls push each other.
+        int i = 0;
+        foreach (var player in scene.Match.Players)
+            Place(player.ShipView!, new Vector3(200f * i++, 0f, 0f));
+        scene.Step(2);
         var at = bot.ShipView!.Transform.Position;
         scene.Step(Seconds(scene, 1f), () =>
         {
             bot.OnUpdate();
             bot.OnFixedUpdate();
         });
-        Assert.Equal(0f, bot.SpeedTransmission);
+        Assert.Equal(0f, bot.RawTransmission);
         var now = bot.ShipView!.Transform.Position;
-        // The hull may rock on the waves; it does not sail.
-        Assert.Equal((at.X, at.Z), (now.X, now.Z));
+        Assert.Equal(at.X, now.X, 0.01f);
+        Assert.Equal(at.Z, now.Z, 0.01f);
     }
 
     [Theory]
@@ -217,8 +223,7 @@ public class BotShipControllerTests
 
     private static BotShipController Bot(MatchScene scene) => (BotShipController)scene.Match.Players.First(p => p.Id == 2).ShipController!;
 
-    private static SpeedController Seams(BotShipController bot) =>
-        (SpeedController)typeof(BotShipController).GetField("_speedController", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(bot)!;
+    private static SpeedController Speed(BotShipController bot) => bot.SpeedController!;
 
     private static float Now(MatchScene scene) => scene.Game.Host.Engine.Time.Time;
 

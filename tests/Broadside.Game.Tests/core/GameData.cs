@@ -107,6 +107,8 @@ internal sealed class GameData : IDisposable
         foreach (var (code, json) in _translations)
             File.WriteAllText(Path.Combine(localization, code + ".json"), json);
         Match.MapFixture.WriteAll(Root, "Map_A", "Map_B");
+        // The build record the loading screen's version label reads, as every build ships it.
+        File.WriteAllText(Path.Combine(Root, "BuildSettings.json"), """{ "VersionCode": 7 }""");
         return Root;
     }
 

@@ -25,6 +25,22 @@ public sealed class CameraSettingsData
     [JsonProperty]
     private float _aimVerticalSpeedMultiplier = 1f;
 
+    public CameraSettingsData()
+    {
+    }
+
+    /// <summary>A record made in code (tests and tools).</summary>
+    public CameraSettingsData(Vector2 aimHelpRadius, float aimSpeed, AnimationCurve horizontalSpeedMultiplier, AnimationCurve verticalSpeedMultiplier,
+        float aimHorizontalSpeedMultiplier = 1f, float aimVerticalSpeedMultiplier = 1f)
+    {
+        _aimHelpRadius = aimHelpRadius;
+        _aimSpeed = aimSpeed;
+        _horizontalSpeedMultiplier = horizontalSpeedMultiplier;
+        _verticalSpeedMultiplier = verticalSpeedMultiplier;
+        _aimHorizontalSpeedMultiplier = aimHorizontalSpeedMultiplier;
+        _aimVerticalSpeedMultiplier = aimVerticalSpeedMultiplier;
+    }
+
     [JsonIgnore]
     public Vector2 AimHelpRadius => _aimHelpRadius;
 

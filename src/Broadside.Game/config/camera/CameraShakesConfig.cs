@@ -10,4 +10,15 @@ public sealed class CameraShakesConfig
 
     [JsonIgnore]
     public IReadOnlyList<CameraShakeData> CameraShakeDatas => _cameraShakeDatas;
+
+    /// <summary>The first preset of <paramref name="type"/>, or null when there is none (the shake is then skipped).</summary>
+    public CameraShakeData? GetShakeData(ShakeType type)
+    {
+        foreach (var data in _cameraShakeDatas)
+        {
+            if (data.ShakeType == type)
+                return data;
+        }
+        return null;
+    }
 }

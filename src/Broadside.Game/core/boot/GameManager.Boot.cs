@@ -176,6 +176,8 @@ public sealed partial class GameManager
             throw new FatalBootException($"{FatalBootException.NoConfigs} ({why})");
         }
         Configs = configs;
+        // Every catalogue ship's battle template, built from its model and its guns.
+        Visuals.ShipTemplates.Register(Host.Resources, configs);
         _playerUpgradeSystem.Init(Configs, _profileManager, _eventsManager, _analyticsManager);
         _profileManager.UpdateInitialDataFromConfigs();
     }

@@ -4,6 +4,7 @@ using Broadside.Engine.Assets;
 using Broadside.Engine.Core;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Logging;
+using Broadside.Engine.Maths;
 using Broadside.Engine.Rendering;
 using Broadside.Match.Maps;
 using Broadside.Visuals;
@@ -25,7 +26,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(host);
         var scenes = host.Scenes;
         scenes.Register(Boot, (_, h) => new GameObject(h, nameof(BootInitializer)).AddComponent<BootInitializer>());
-        scenes.Register(GameManager.StartSceneName, (_, h) => BuildLobby(h));
+        scenes.Register(GameManager.StartSceneName, (_, h) => Lobby.HarbourScene.Build(h, appContainer()));
         foreach (var map in mapNames)
         {
             if (map.Length > 0 && map != GameManager.StartSceneName && map != Boot)
@@ -62,18 +63,13 @@ public static class GameScenes
         return names;
     }
 
-    private static void BuildLobby(EngineHost host)
-    {
-        SeaScenery.AddDaylight(host);
-        SeaScenery.AddCamera(host, new Vector3(18f, 5.5f, -22f), new Vector3(0f, 3f, 10f), 50f);
-        SeaScenery.AddSea(host);
-    }
-
     private static void BuildBattle(Engine.Scenes.Scene scene, EngineHost host, string mapName, Engine.Injection.DiContainer appContainer)
     {
         SeaScenery.AddDaylight(host);
-        var camera = SeaScenery.AddCamera(host, new Vector3(0f, 16f, -34f), new Vector3(0f, 2f, 20f), 55f);
-        camera.GameObject.AddComponent<ShipChaseCamera>();
+        // The battle's camera rig stands where the old opening view was until it takes the local ship.
+        var start = new Vector3(0f, 16f, -34f);
+        BattleCamera.BattleCameraBuilder.Build(host, GameManager.Instance?.Configs, start,
+            Quaternion.LookRotation(new Vector3(0f, 2f, 20f) - start));
         // A map is read from end to end: the haze starts further out than the lobby's, and the water reaches
         // past where it closes in even from a corner of the largest map.
         var settings = RenderSettings.Of(host);

@@ -48,11 +48,10 @@ public static class GameTemplates
         Single<AdsManager>(resources, AdsManager);
 
         resources.RegisterTemplate(LoadingScreen.TemplatePath, LoadingScreen.BuildTemplate);
-        Single<UIStartScreen>(resources, Core.ScreensController.ScreensFolder + nameof(UIStartScreen));
+        LobbyTemplates.Register(resources);
         Single<MatchScreen>(resources, Core.ScreensController.ScreensFolder + nameof(MatchScreen));
-        resources.RegisterTemplate(Core.ScreensController.PopupsFolder + nameof(GameInDevelopmentPopup), GameInDevelopmentPopup.BuildTemplate);
-        resources.RegisterTemplate(Core.ScreensController.PopupsFolder + nameof(MessageBoxPopup), MessageBoxPopup.BuildTemplate);
         Single<MatchManager>(resources, MatchManager.TemplatePath);
+        BattleCamera.CrosshairTemplates.Register(resources);
         // One pool holder per quality level; the projectiles and effects add their pools as they come.
         foreach (var level in Enum.GetValues<QualityLevel>())
             resources.RegisterTemplate(PoolManager.HolderPath(level), static _ => { });

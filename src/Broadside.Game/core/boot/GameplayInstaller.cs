@@ -26,6 +26,12 @@ public sealed class GameplayInstaller : Behaviour, IInstaller
         binder.Bind<IBotsSimulation>().To<BotsSimulation>().AsSingle();
         // The battle's own systems that are not in the game yet accept their steps and do nothing.
         binder.BindInterfacesTo<IdleBattleSystem>().AsTransient();
+        // The battle camera's systems find the scene's camera rig when the match sets them up.
+        binder.Bind<IVisibilityCheckController>().To<BattleCamera.VisibilityCheckController>().AsTransient();
+        binder.Bind<IAutoAimController>().To<BattleCamera.AutoAimController>().AsTransient();
+        binder.Bind<ICameraSystem>().To<BattleCamera.PrototypeCameraSystem>().AsTransient();
+        binder.Bind<IAimViewController>().To<BattleCamera.AimViewController>().AsTransient();
+        binder.Bind<IDistanceToAimObjectSystem>().To<BattleCamera.DistanceToAimObjectSystem>().AsTransient();
         binder.Bind<IMatchAnimationController>().To<CountdownMatchAnimationController>().AsSingle();
         binder.Bind<MatchManager>().FromComponentInNewTemplate(template).AsSingle().NonLazy();
     }

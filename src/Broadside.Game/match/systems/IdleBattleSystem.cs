@@ -4,8 +4,7 @@ namespace Broadside.Match;
 /// Stands in for every battle system whose own behaviour is not in the game yet: it accepts its set-up and its
 /// steps and does nothing with them.
 /// </summary>
-public sealed class IdleBattleSystem : ITutorialMatchManager, IVisibilityCheckController, IAutoAimController, ICameraSystem,
-    IAimViewController, IDistanceToAimObjectSystem, IDotManager, IMinimapController, IRaindropsController,
+public sealed class IdleBattleSystem : ITutorialMatchManager, IDotManager, IMinimapController, IRaindropsController,
     ITeamPhrasesController, ISpeedBuffSystem, IUndeadBuffSystem, ICollisionIndicatorsManager, IIndicatorManager,
     ILootSystem, IMedalsManager, IBuffViewSystem
 {
@@ -14,10 +13,6 @@ public sealed class IdleBattleSystem : ITutorialMatchManager, IVisibilityCheckCo
     }
 
     public void OnUpdate()
-    {
-    }
-
-    public void OnLateUpdate()
     {
     }
 

@@ -41,6 +41,7 @@ internal sealed partial class ConfigLint
                 Problem(at, "has a speed, turn speed or acceleration that is not positive");
             CheckShipRanks(ship, at);
             CheckShipTables(ship, at);
+            CheckRamTables(ship, at);
         }
     }
 
@@ -97,6 +98,25 @@ internal sealed partial class ConfigLint
                     Problem($"WeaponsUpgradeConfig {main} rank {rank.Rank}", $"has no damage for {board}, which the gun fires from");
             }
         }
+    }
+
+    // Ram damage is dealt × (1 − the struck part's resistance), so a resistance outside 0..1 would heal or add damage.
+    private void CheckRamTables(ShipData ship, string at)
+    {
+        if (ship.MaxCollisionDamage <= 0)
+            Problem(at, "has no positive MaxCollisionDamage");
+        foreach (var entry in ship.BoardResistanceMultipliers)
+        {
+            if (entry.Multiplier is < 0f or > 1f || entry.Part == HullPartType.None)
+                Problem(at, $"resists rams on {entry.Part} by {entry.Multiplier}; a resistance names a hull part and lies in 0..1");
+        }
+        foreach (var entry in ship.BoardMultipliers)
+        {
+            if (entry.Multiplier < 0f || entry.Part == HullPartType.None)
+                Problem(at, $"rams with {entry.Part} by {entry.Multiplier}; a ram multiplier names a hull part and is not negative");
+        }
+        if (ship.SpeedMultipliers.GroupBy(m => m.SpeedTransmission).Any(g => g.Count() > 1))
+            Problem(at, "lists one speed twice in SpeedMultipliers");
     }
 
     private void CheckShipTables(ShipData ship, string at)

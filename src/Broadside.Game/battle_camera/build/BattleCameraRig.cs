@@ -1,0 +1,149 @@
+using Broadside.Config;
+using Broadside.Core;
+using Broadside.Engine.Core;
+using Broadside.Engine.Hosting;
+using Broadside.Match;
+using Broadside.Progression;
+
+namespace Broadside.BattleCamera;
+
+/// <summary>
+/// The battle scene's camera hub: the rig and its behaviours, the swipe pane and crosshair of the HUD, the
+/// death camera and the quality clip, and the per-battle camera systems once the match has made them. Built
+/// with the scene (<see cref="BattleCameraBuilder"/>); the systems find it when they are set up.
+/// </summary>
+public sealed class BattleCameraRig : Behaviour
+{
+    private MatchManager? _match;
+    private LocalShipCameraTarget? _localTarget;
+
+    public ZephCameraController? Rig { get; internal set; }
+
+    public ViewPane? ViewPane { get; internal set; }
+
+    public Crosshair? Crosshair { get; internal set; }
+
+    public DeathCameraController? DeathCamera { get; internal set; }
+
+    public CameraQualitySettings? Quality { get; internal set; }
+
+    public BattleCameraConfig? Config { get; internal set; }
+
+    public AutoAimController? AutoAim { get; set; }
+
+    public AimViewController? AimViews { get; set; }
+
+    public VisibilityCheckController? Visibility { get; set; }
+
+    public PrototypeCameraSystem? CameraSystem { get; set; }
+
+    public IPlayerUpgradeSystem? UpgradeSystem { get; set; }
+
+    /// <summary>Layers that block the camera's sight of a ship.</summary>
+    public int VisibilityLayerMask { get; set; }
+
+    /// <summary>Layers the crosshair ray looks for ships on.</summary>
+    public int ShipsLayerMask { get; set; }
+
+    /// <summary>The local ship's selected gun; the catalogue's record of its first gun unless the ship offers one.</summary>
+    public IAimedWeapon? SelectedWeapon { get; set; }
+
+    public LocalShipCameraTarget? LocalTarget => _localTarget;
+
+    public static BattleCameraRig? Find(EngineHost host) => host.Objects.FindObjectOfType<BattleCameraRig>();
+
+    /// <summary>Follows the match: its local ship becomes the rig's target when it spawns; the death camera listens for its death.</summary>
+    public void AttachTo(MatchManager match)
+    {
+        ArgumentNullException.ThrowIfNull(match);
+        if (_match == match)
+            return;
+        if (_match is not null)
+            _match.OnPlayerSpawned -= OnPlayerSpawned;
+        _match = match;
+        match.OnPlayerSpawned += OnPlayerSpawned;
+        if (DeathCamera is not null)
+        {
+            DeathCamera.Init(match);
+            DeathCamera.SetCameraRotation ??= rotation => CameraSystem?.ForceUpdateCameraRotation(rotation);
+        }
+        if (match.MainPlayer is { ShipView: not null } main)
+            OnPlayerSpawned(main, true);
+    }
+
+    private void OnPlayerSpawned(Player player, bool isMain)
+    {
+        if (!isMain || Rig is null)
+            return;
+        if (_ownShip is not null)
+            _ownShip.Shot -= OnOwnShot;
+        _localTarget = new LocalShipCameraTarget(player, LocalShipCameraTarget.PresetsFor(player, Config));
+        var rails = ShipViewRailsHolder.Of(player.ShipView);
+        Rig.MainShipViewRails = rails is null ? null : () => rails;
+        Rig.AttachTarget(_localTarget, true);
+        SelectGun(player);
+        _ownShip = player.ShipController as MyShipController;
+        if (_ownShip is not null)
+            _ownShip.Shot += OnOwnShot;
+    }
+
+    private MyShipController? _ownShip;
+
+    /// <summary>The shake of a shot from the board the camera looks over; the zoomed kinds while zoomed.</summary>
+    public static ShakeType ShotShake(Board board, bool zoomed)
+    {
+        var type = board switch
+        {
+            Board.FrontBoard => ShakeType.CorvetteFrontShoot,
+            Board.BackBoard => ShakeType.CorvetteBackShoot,
+            _ => ShakeType.CorvetteSideShoot,
+        };
+        return zoomed ? type + 3 : type;
+    }
+
+    private void OnOwnShot()
+    {
+        if (Rig is null || _localTarget is null || _match is null)
+            return;
+        var board = _localTarget.GetCurrentBoard(Rig.GetAngle());
+        Rig.ApplyCustomShake(_match.Configs.CameraShakesConfig.GetShakeData(ShotShake(board, Rig.CurrentMode == CameraMode.Zoom)));
+    }
+
+    // The guns are the ship's own concern; until the ship names its selected gun, its first slot's gun stands in.
+    private void SelectGun(Player player)
+    {
+        if (SelectedWeapon is null && player.ShipData is { Slots.Count: > 0 } ship && _match?.Configs.GetWeapon(ship.Slots[0].defaultGun) is { } gun)
+            SelectedWeapon = new ConfigAimedWeapon(gun);
+        if (SelectedWeapon is not { } weapon)
+            return;
+        AimViews?.OnWeaponChange(weapon);
+        AutoAim?.OnWeaponChanged(weapon.WeaponData);
+        if (weapon.WeaponData.ZoomFOV > 0f)
+            Rig?.SetZoomFov(weapon.WeaponData.ZoomFOV);
+        Rig?.SetAimType(ConfigAimedWeapon.AimTypeOf(weapon.WeaponData.GunType));
+    }
+
+    // The ship's sprint is what the preset cameras' sprint view follows.
+    protected override void Update()
+    {
+        if (Rig is not null && _localTarget is not null)
+            Rig.EnableSprintMode(_localTarget.IsInSprint);
+    }
+
+    // The match steps the camera only while the battle plays; before and after, the rig still keeps its place
+    // by the ship so the countdown and the end look at it.
+    protected override void LateUpdate()
+    {
+        if (_match is null || Rig is null || _match.State == MatchState.Playing || _match.State == MatchState.None)
+            return;
+        Rig.DoUpdate(Host.Time.DeltaTime);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_match is not null)
+            _match.OnPlayerSpawned -= OnPlayerSpawned;
+        if (_ownShip is not null)
+            _ownShip.Shot -= OnOwnShot;
+    }
+}

@@ -1,0 +1,87 @@
+using Broadside.Engine.Core;
+using Broadside.Engine.UI;
+using Broadside.Progression;
+
+namespace Broadside.BattleCamera;
+
+/// <summary>The base of every crosshair view: the exchangeable look of the crosshair for one gun.</summary>
+public class AimView : Behaviour
+{
+    protected IAimedWeapon? shipWeapon;
+    protected bool _isDestroyed;
+    protected Text? _weaponName;
+    protected Text? _distanceText;
+    protected Text? _crosshairNotificationText;
+    protected bool targetLocked;
+    protected bool _updateEnable;
+    protected IPlayerUpgradeSystem? _playerUpgradeSystem;
+
+    public CrosshairStatus Status { get; protected set; }
+
+    public Text? CrosshairNotificationText => _crosshairNotificationText;
+
+    public IAimedWeapon? Weapon => shipWeapon;
+
+    public bool TargetLocked => targetLocked;
+
+    public bool UpdateEnabled => _updateEnable;
+
+    /// <summary>The auto-aim, whose target some views follow on screen.</summary>
+    public AutoAimController? AutoAim { get; set; }
+
+    /// <summary>The rig, whose field of view some views nudge.</summary>
+    public ZephCameraController? CameraRig { get; set; }
+
+    public virtual void Setup(IAimedWeapon weapon, IPlayerUpgradeSystem? upgradeSystem)
+    {
+        shipWeapon = weapon ?? throw new ArgumentNullException(nameof(weapon));
+        _playerUpgradeSystem = upgradeSystem;
+        SetReady(weapon.IsBoardReloading(weapon.ActiveBoard) ? CrosshairStatus.Reloading : CrosshairStatus.Ready);
+        if (_weaponName is not null)
+            _weaponName.Value = $"{weapon.WeaponData.GunName} {weapon.WeaponData.GunType}";
+    }
+
+    public virtual void SetReady(CrosshairStatus status) => Status = status;
+
+    public virtual void SetZoom(CameraMode mode)
+    {
+    }
+
+    public virtual void SetCursorType(CrosshairTypeVisibility type)
+    {
+    }
+
+    public virtual void OnShot()
+    {
+    }
+
+    public virtual void OnHit()
+    {
+    }
+
+    public virtual void ForceRefresh()
+    {
+    }
+
+    public virtual void SetUpdateEnable(bool enable) => _updateEnable = enable;
+
+    public virtual void SetTargetLocked(bool locked) => targetLocked = locked;
+
+    public virtual void SetSpread(float horizontal, float vertical, float dispersionX, float dispersionY, float dispersionZ)
+    {
+    }
+
+    public virtual void Reset()
+    {
+    }
+
+    public virtual void SetLockProgress(float progress)
+    {
+    }
+
+    public virtual void SetMainViewEnabled(bool enabled)
+    {
+    }
+
+    protected override void OnDestroy() => _isDestroyed = true;
+}

@@ -1,0 +1,93 @@
+using System.Collections;
+using Broadside.Engine.Core;
+using Broadside.Engine.Routines;
+using Broadside.Engine.Timeline;
+using Broadside.Match;
+
+namespace Broadside.BattleCamera;
+
+/// <summary>
+/// Plays the local ship's death sequence: the view goes to the ship's death cut camera, game time runs at half
+/// speed while the cut plays, the rig keeps the cut camera's rotation, then after a wait at normal speed the
+/// finished event is raised. Time scale is back at 1 however the sequence ends, even when it is cut off.
+/// </summary>
+public sealed class DeathCameraController : Behaviour
+{
+    private MatchManager? _match;
+    private Player? _deathPlayer;
+    private bool _slowed;
+
+    public float _waitAfterAnimationTime = 3f;
+
+    /// <summary>Finds the death view of a player's ship; none for a ship without a death cut.</summary>
+    public Func<Player, IShipDeathView?> DeathViewOf { get; set; } = static _ => null;
+
+    /// <summary>Called each frame of the cut with the cut camera's rotation (the match's camera rotation set-up).</summary>
+    public Action<System.Numerics.Quaternion>? SetCameraRotation { get; set; }
+
+    public event Action? OnDeadAnimationFinished;
+
+    public Player? DeathPlayer => _deathPlayer;
+
+    public void Init(MatchManager match)
+    {
+        if (_match is not null)
+            _match.OnPlayerKilled -= OnPlayerKilled;
+        _match = match;
+        match.OnPlayerKilled += OnPlayerKilled;
+    }
+
+    public void OnPlayerKilled(Player dead, Player? killer)
+    {
+        if (_match is null || dead is null || !dead.Equals(_match.MainPlayer))
+            return;
+        StartCoroutine(PlayDeadAnimation(dead));
+    }
+
+    public void OnStartSpectatorMode()
+    {
+        if (_deathPlayer is not null)
+            DeathViewOf(_deathPlayer)?.DisableDeathCameraHolder();
+    }
+
+    public IEnumerator PlayDeadAnimation(Player player)
+    {
+        var view = DeathViewOf(player);
+        if (view?.OnDeathPlayableDirector is not { } director)
+        {
+            OnDeadAnimationFinished?.Invoke();
+            yield break;
+        }
+        _deathPlayer = player;
+        view.DeathAnimationCamera?.SetActive(true);
+        view.DeadAnimationPlay();
+        Slow(true);
+        while (director.IsAlive() && director.State == PlayState.Playing)
+        {
+            if (view.DeathAnimationCamera is { } cut && cut.IsAlive())
+                SetCameraRotation?.Invoke(cut.Transform.Rotation);
+            yield return null;
+        }
+        Slow(false);
+        yield return new WaitForSeconds(_waitAfterAnimationTime);
+        OnDeadAnimationFinished?.Invoke();
+    }
+
+    // A routine cut off by the object's deactivation or destruction never reaches its own reset.
+    protected override void OnDisable() => Slow(false);
+
+    protected override void OnDestroy()
+    {
+        Slow(false);
+        if (_match is not null)
+            _match.OnPlayerKilled -= OnPlayerKilled;
+    }
+
+    private void Slow(bool slow)
+    {
+        if (slow == _slowed)
+            return;
+        _slowed = slow;
+        Host.Time.TimeScale = slow ? 0.5f : 1f;
+    }
+}

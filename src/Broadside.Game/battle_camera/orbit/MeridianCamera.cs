@@ -1,0 +1,243 @@
+using System.Numerics;
+using Broadside.Config;
+using Broadside.Core;
+using Broadside.Engine.Core;
+using Broadside.Engine.Maths;
+using Broadside.Engine.Physics;
+using Broadside.Engine.Tweening;
+
+namespace Broadside.BattleCamera;
+
+/// <summary>
+/// The orbit camera that follows the local ship: from the rig's current view direction it places the rig on
+/// an ellipse sized to the hull, at the preset's height and side offset, rising and backing off with pitch,
+/// with the ship's own offsets by angle and steering, its ellipse centre switching sides as the view swings
+/// about, and pulled in front of scenery it would otherwise be behind. It also owns the field of view: normal
+/// and zoom modes, the zoom tweens, a multiplier and an extra field of view the aim views add.
+/// </summary>
+public partial class MeridianCamera : CameraBehaviour
+{
+    private static readonly Vector3 Up = Vector3.UnitY;
+
+    public MeridianCameraSetting? _defaultMeridianCameraSetting;
+
+    public float _maxCameraVelocity = 100f;
+
+    public float _zoomTime = 1f;
+
+    public AnimationCurve _zoomAnimCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+
+    public AnimationCurve _zoomPosChangeCurve = AnimationCurve.EaseInOut(0f, 0f, 0.5f, 1f);
+
+    /// <summary>The per-ship offsets by camera angle.</summary>
+    public CameraShipTurnDeltasConfig? AngleDeltasConfig;
+
+    /// <summary>The per-ship offsets by steering.</summary>
+    public CameraShipTurnDeltasConfig? TurnDeltasConfig;
+
+    protected IZephCameraTarget? _target;
+    private CameraShake? _shake;
+    private CameraShakeManager? _cameraShakeManager;
+    protected MeridianCameraSetting? _cameraSetting;
+    private EllipseMovement? _ellipseMovement;
+    private CameraMode _mode = CameraMode.Normal;
+    private float _defaultVelocity;
+    private bool _initialised;
+    private PhysicsWorld? _physics;
+    private int _environmentMask;
+
+    public MeridianCameraSetting? CameraSetting => _cameraSetting;
+
+    public EllipseMovement? Ellipse => _ellipseMovement;
+
+    public IZephCameraTarget? Target => _target;
+
+    public CameraShakeManager? ShakeManager => _cameraShakeManager;
+
+    public override float GetCameraMinAngle => _cameraSetting?.CameraViewMinAngle ?? -40f;
+
+    public override float GetCameraMaxAngle => _cameraSetting?.CameraViewMaxAngle ?? 40f;
+
+    public override bool IsZooming => _zoomPosChanging;
+
+    public float MaxCameraVelocity => _maxCameraVelocity;
+
+    /// <summary>Finds the rig's camera parts and takes the camera's field of view as the normal one.</summary>
+    public void Initialise(RigCamera rigCamera)
+    {
+        RigCamera = rigCamera ?? throw new ArgumentNullException(nameof(rigCamera));
+        _shake = rigCamera.ShakeCarrier.GameObject.GetComponent<CameraShake>();
+        _cameraShakeManager = rigCamera.ShakeCarrier.GameObject.GetComponent<CameraShakeManager>();
+        _mode = CameraMode.Normal;
+        _defaultFov = _zoomFOV = _currentFov = rigCamera.FieldOfView;
+        _zoomFov = _defaultFov;
+        _defaultVelocity = _maxCameraVelocity;
+        _cameraShakeManager?.Init(this);
+        _physics = Host.Services.Get<PhysicsWorld>();
+        int environment = Layers.NameToLayer(GameLayers.Environment);
+        _environmentMask = environment >= 0 ? 1 << environment : 0;
+        _initialised = true;
+    }
+
+    public override float GetFoV() => RigCamera?.FieldOfView ?? _currentFov;
+
+    public override void AttachTarget(ICameraTarget? target, bool applyRotation)
+    {
+        if (target is not null)
+        {
+            if (target is not IZephCameraTarget zeph)
+            {
+                Engine.Logging.Log.Error($"[MeridianCamera] {target.GetType().Name} is not a camera target with presets; the orbit camera refuses it.");
+                return;
+            }
+            _target = zeph;
+            if (zeph.GetMeridianCameraSettings() is null)
+                UpdateCameraSettings(_defaultMeridianCameraSetting);
+        }
+        else
+        {
+            _target = null;
+            UpdateCameraSettings(_defaultMeridianCameraSetting);
+        }
+        if (applyRotation && _target?.AttachTransform is { } attach && _cameraSetting is not null)
+            Transform.Rotation = Quaternion.Euler(_cameraSetting.StartAngle.X, attach.EulerAngles.Y, _cameraSetting.StartAngle.Z);
+        _zoomPosChanging = false;
+        _isFovMultiplierTweening = false;
+        _posChangeTween?.Kill();
+    }
+
+    public override void ApplyShake(Vector3 position, float magnitude)
+    {
+        if (_shake is null)
+            return;
+        _shake.InduceStress(Vector3.Distance(_shake.Transform.Position, position), magnitude);
+    }
+
+    public override void ApplyCustomShake(CameraShakeData cameraShakeData) => _cameraShakeManager?.ApplyShake(cameraShakeData);
+
+    public override void ApplyInput(Vector3 move, Quaternion rotation)
+    {
+    }
+
+    public override void Enable() => Enabled = true;
+
+    public override void Disable() => Enabled = false;
+
+    public override float GetCurrentAngle() => SignedAngleOf(Transform.Forward);
+
+    public virtual void UpdateCameraSettings(MeridianCameraSetting? settings)
+    {
+        _cameraSetting = settings;
+        _ellipseMovement = settings is null ? null : new EllipseMovement(_target?.AttachTransform, settings, _mode == CameraMode.Zoom);
+        _hullCenterIsFlipped = _hullCenterIsMoving = _hullCenterIsAtFirstBorder = _hullCenterIsSwitchFromRightSide = _hullCenterIsFinishingMovement = false;
+        if (settings is not null && settings.HullCenterMove.Use)
+        {
+            _hullCenterIsFlipped = GetCurrentAngle() > settings.HullCenterMove.FirstBorder;
+            float v = _hullCenterIsFlipped ? -1f : 1f;
+            _hullCenterMultiplier = _hullCenterTargetMultiplier = v;
+            _ellipseMovement!.CenterMultiplierX = v;
+        }
+    }
+
+    public virtual CameraShipTurnDeltasConfig? GetAngleDeltasConfig() => AngleDeltasConfig;
+
+    /// <summary>A hook on the new position; <paramref name="angle"/> is the signed camera angle.</summary>
+    protected virtual void ModifyNewCameraPosition(ref Vector3 pos, float angle)
+    {
+    }
+
+    public override void DoUpdate()
+    {
+        if (!_initialised && RigCamera is not null)
+            Initialise(RigCamera);
+        if (_target is null || _cameraSetting is null)
+            UpdateCameraSettings(_defaultMeridianCameraSetting);
+        if (RigCamera is not null)
+            RigCamera.FieldOfView = _currentFov * (_fovMultiplier + 1f);
+        UpdateTransform();
+    }
+
+    private void UpdateTransform()
+    {
+        var view = Transform.Forward;
+        var attach = _target?.AttachTransform;
+        if (attach is null || !attach.IsAlive() || _target!.PlayerId == 0 || _cameraSetting is null)
+            return;
+        if (_cameraSetting.CameraCustomRails is { } rails && rails.Path is not null)
+        {
+            float angle = SignedAngleOf(view);
+            var pos = rails.Path.EvaluatePosition(rails.CalculatePathValue(angle));
+            ModifyNewCameraPosition(ref pos, angle);
+            Transform.Position = pos;
+            return;
+        }
+        Transform.Position = GetPosition(view);
+    }
+
+    /// <summary>The rig position for a view direction (the hull-centre switch advances by one frame).</summary>
+    public Vector3 GetPosition(Vector3 viewDir)
+    {
+        UpdateEllipseMovement(viewDir);
+        return GetPositionForNormalMode(viewDir, _mode == CameraMode.Zoom, false, default, default);
+    }
+
+    protected Vector3 GetPositionForNormalMode(Vector3 viewDir, bool isZoom, bool getNewPos, Vector3 forwardNewPos, Vector3 rightNewPos)
+    {
+        var setting = _cameraSetting!;
+        var f = getNewPos ? forwardNewPos : Transform.Forward;
+        var r = getNewPos ? rightNewPos : Transform.Right;
+        var attach = _target!.AttachTransform!;
+        var p = attach.Position;
+        float h = isZoom ? 0f : setting.Height;
+        float pitch = CameraAngles.ViewPitch(viewDir, out var d);
+        float t = Math.Clamp(pitch * setting.PosShiftMultiplier, setting.VertPosClampAngleMin, MathF.Max(setting.VertPosClampAngleMin, setting.VertPosClampAngleMax));
+        var s = isZoom ? Vector3.Zero : Up * setting.YShiftByAngle.Evaluate(t) - d * setting.XShiftByAngle.Evaluate(t);
+        var e = _ellipseMovement is null ? Vector3.Zero : isZoom
+            ? _ellipseMovement.GetShift(f, true, setting.ZoomScaleWidthByWeaponFOV.Evaluate(_zoomFov), setting.ZoomScaleLengthByWeaponFOV.Evaluate(_zoomFov))
+            : _ellipseMovement.GetShift(f, false, 1f, 1f);
+        var pos = p + Up * h + r * setting.Displ - d * setting.Shift + s + e;
+        if (getNewPos)
+            return pos;
+        if (_zoomPosChanging)
+        {
+            float k = Mathf.Clamp01(_zoomPosChangeCurve.Evaluate(Now - _setFovStartTime));
+            pos = _posBeforeZoomChange + (pos - _posBeforeZoomChange) * k;
+        }
+        float angle = SignedAngleOf(viewDir);
+        if (_target is ICameraShipTarget ship)
+        {
+            var q = attach.Rotation;
+            if (GetAngleDeltasConfig() is { } angleDeltas)
+                pos += Vector3.Transform(angleDeltas.GetForAngle(ship.ShipId, angle).Position, q);
+            if (TurnDeltasConfig is { } turnDeltas)
+                pos += Vector3.Transform(turnDeltas.GetForAngle(ship.ShipId, ship.Steering, angle).Position, q);
+        }
+        ModifyNewCameraPosition(ref pos, angle);
+        if (_physics is not null && _environmentMask != 0 && _physics.Linecast(p, pos, out var hit, _environmentMask))
+            pos = hit.Point;
+        return pos;
+    }
+
+    /// <summary>The signed camera angle of a direction against the target's bow.</summary>
+    protected float SignedAngleOf(Vector3 direction)
+    {
+        var bow = _target?.AttachTransform is { } attach && attach.IsAlive() ? attach.Forward : Vector3.UnitZ;
+        return CameraAngles.Signed(bow, direction);
+    }
+
+    public void SetCameraEllipseEnabled(bool isEnabled)
+    {
+        if (_cameraSetting?.EllipseRenderer is { } drawer)
+            drawer.GameObject.SetActive(isEnabled);
+    }
+
+    public void SetMaxCameraVelocity(float newVelocity)
+    {
+        _maxCameraVelocity = newVelocity;
+        _zoomPosChanging = false;
+    }
+
+    public void ResetMaxCameraVelocity() => _maxCameraVelocity = _defaultVelocity;
+
+    private TweenManager Tweens => Host.Services.Get<TweenManager>() ?? TweenManager.Install(Host);
+}

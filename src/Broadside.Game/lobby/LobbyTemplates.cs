@@ -1,0 +1,18 @@
+using Broadside.Core;
+using Broadside.Engine.Assets;
+
+namespace Broadside.Lobby;
+
+/// <summary>The templates of the lobby's screens and popups, registered by path at start.</summary>
+public static class LobbyTemplates
+{
+    public static void Register(Resources resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        resources.RegisterTemplate(ScreensController.ScreensFolder + nameof(UIStartScreen), StartScreenLayout.BuildTemplate);
+        resources.RegisterTemplate(ScreensController.ScreensFolder + nameof(MatchSearchScreen), MatchSearchLayout.BuildTemplate);
+        resources.RegisterTemplate(ScreensController.PopupsFolder + nameof(GameInDevelopmentPopup), GameInDevelopmentPopup.BuildTemplate);
+        resources.RegisterTemplate(ScreensController.PopupsFolder + nameof(MessageBoxPopup), MessageBoxPopup.BuildTemplate);
+        resources.RegisterTemplate(ScreensController.PopupsFolder + nameof(NewLevelPopup), NewLevelPopup.BuildTemplate);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Globalization;
+using Broadside.Config;
+using Broadside.Core;
+using Broadside.Progression;
+
+namespace Broadside.Lobby;
+
+/// <summary>
+/// Keeps the profile widget in step with the profile and announces each level reached with the level-up popup,
+/// one popup per call, the next when that popup is hidden: several levels come one after another, lowest first.
+/// </summary>
+public sealed class ProfileViewPresenter : IDisposablePresenter
+{
+    public const string ExpFormat = "<Color=#ffb51c>{0}</Color> / {1}";
+
+    private readonly ScreensController _screensController;
+    private readonly PlayerProfileView _playerProfileView;
+    private readonly IPlayerProfileManager _profileManager;
+    private readonly PlayerProfileConfig _playerProfileConfig;
+
+    public ProfileViewPresenter(ScreensController screensController, PlayerProfileView view, IPlayerProfileManager profileManager, PlayerProfileConfig config)
+    {
+        _screensController = screensController;
+        _playerProfileView = view;
+        _profileManager = profileManager;
+        _playerProfileConfig = config;
+        _profileManager.OnLevelChanged += OnLevelChanged;
+        _screensController.PopupHidden += OnPopupHidden;
+    }
+
+    public void UpdateProfileInfo()
+    {
+        int level = _profileManager.GetValueInt(PlayerValueType.Level).Value;
+        string name = _profileManager.GetValueString(PlayerValueType.PlayerName).Value ?? "";
+        int exp = _profileManager.GetValueInt(PlayerValueType.Exp).Value;
+        int expToUp = _playerProfileConfig.GetLevel(level)?.ExpToUp ?? 0;
+
+        var view = _playerProfileView;
+        if (view.PlayerNameText is not null)
+            view.PlayerNameText.Value = name;
+        if (view.PlayerLevelText is not null)
+            view.PlayerLevelText.Value = level.ToString(CultureInfo.InvariantCulture);
+        if (view.PlayerExpText is not null)
+        {
+            view.PlayerExpText.GameObject.SetActive(level != _playerProfileConfig.MaxLevel);
+            view.PlayerExpText.Value = string.Format(CultureInfo.InvariantCulture, ExpFormat, exp, expToUp);
+        }
+        // A level without a threshold shows a full bar rather than a division by zero.
+        if (view.ExpProgressBar is not null)
+            view.ExpProgressBar.FillAmount = expToUp > 0 ? (float)exp / expToUp : 1f;
+
+        var reached = _profileManager.LevelsReached;
+        if (reached.Count == 0)
+            return;
+        int first = reached[0];
+        var popup = _screensController.ShowPopup<NewLevelPopup>();
+        popup.Setup(first, [.. _playerProfileConfig.GetLevel(first)?.LevelReachedRewards ?? []]);
+        reached.RemoveAt(0);
+    }
+
+    public void Dispose()
+    {
+        _profileManager.OnLevelChanged -= OnLevelChanged;
+        _screensController.PopupHidden -= OnPopupHidden;
+    }
+
+    private void OnLevelChanged(int level) => UpdateProfileInfo();
+
+    private void OnPopupHidden(BaseScreen popup)
+    {
+        if (popup is NewLevelPopup)
+            UpdateProfileInfo();
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Broadside.Engine.Assets;
+using Broadside.Engine.Core;
+using Broadside.Engine.Maths;
+using Broadside.Engine.Particles;
+using Broadside.Engine.Rendering;
+using Broadside.Visuals;
+
+namespace Broadside.Ships;
+
+/// <summary>
+/// The crash where two hulls meet: a burst of splinters and a sheet of spray. Pooled, so it plays again from the
+/// start each time it is taken from the pool.
+/// </summary>
+public sealed class RamCrashEffect : Behaviour
+{
+    /// <summary>Path the crash template is registered at; the ships' effect configuration names it.</summary>
+    public const string TemplatePath = "Effects/Collision";
+
+    private static readonly Material Splinters = new(ShaderKind.Particles, new Color(0.55f, 0.36f, 0.2f), "Splinters");
+
+    private ParticleSystem[] _systems = [];
+
+    /// <summary>Registers the crash template unless the game already has one at its path.</summary>
+    public static void EnsureRegistered(Resources resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        if (!resources.HasTemplate(TemplatePath))
+            resources.RegisterTemplate(TemplatePath, Build);
+    }
+
+    /// <summary>The template's object: the effect builds its splinters and spray when it first wakes.</summary>
+    public static void Build(GameObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        root.AddComponent<RamCrashEffect>();
+    }
+
+    protected override void Awake()
+    {
+        // Built awake rather than in the template: the particle kit finishes its renderers on an active object.
+        AddParts(GameObject);
+        _systems = GameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
+    }
+
+    private static void AddParts(GameObject root)
+    {
+        var splinters = root.CreateChild("Splinters");
+        splinters.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        splinters.AddComponent<ParticleSystem>(p =>
+        {
+            p.Main.Loop = false;
+            p.Main.Duration = 0.3f;
+            p.Main.StartLifetime = new MinMaxCurve(0.8f, 1.3f);
+            p.Main.StartSpeed = new MinMaxCurve(6f, 11f);
+            p.Main.StartSize = new MinMaxCurve(0.25f, 0.6f);
+            p.Main.StartRotation = new MinMaxCurve(0f, 360f);
+            p.Main.GravityModifier = 1.4f;
+            p.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
+            p.Emission.RateOverTime = 0f;
+            p.Emission.SetBursts([new Burst(0f, 22, 30)]);
+            p.Shape.ShapeType = ParticleSystemShapeType.Cone;
+            p.Shape.Angle = 45f;
+            p.Shape.Radius = 0.8f;
+            p.RotationOverLifetime.Enabled = true;
+            p.RotationOverLifetime.Z = new MinMaxCurve(-400f, 400f);
+        });
+        splinters.GetComponent<ParticleSystemRenderer>()!.SharedMaterial = Splinters;
+        ShipEffects.AddSplash(root, new Vector3(0f, -0.5f, 0f));
+    }
+
+    protected override void OnEnable()
+    {
+        foreach (var system in _systems)
+        {
+            system.Clear(withChildren: false);
+            system.Play(withChildren: false);
+        }
+    }
+}

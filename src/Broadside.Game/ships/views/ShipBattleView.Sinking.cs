@@ -1,0 +1,63 @@
+using System.Collections;
+using System.Numerics;
+using Broadside.Engine.Core;
+using Broadside.Engine.Navigation;
+using Broadside.Engine.Physics;
+using Broadside.Engine.Routines;
+
+namespace Broadside.Ships;
+
+public sealed partial class ShipBattleView
+{
+    /// <summary>
+    /// Sinks the ship: the sinking effect and the "Sink" trigger, <see cref="ShipDeath"/>, then the navigation
+    /// agent and every active collider go, so nothing hits the wreck any more.
+    /// </summary>
+    public void GoDown()
+    {
+        ViewComponentsHolder.PlayDeathAnimation();
+        ShipDeath?.Invoke();
+        if (GameObject.GetComponent<NavMeshAgent>() is { } agent)
+            Destroy(agent);
+        foreach (var collider in GameObject.GetComponentsInChildren<Collider>())
+        {
+            if (collider.Enabled)
+                Destroy(collider);
+        }
+    }
+
+    /// <summary>
+    /// A routine for the match to run: after <see cref="delayBeforeDestroy"/> seconds the ship is made static, its
+    /// scene object destroyed and <see cref="OnViewDispose"/> raised.
+    /// </summary>
+    public IEnumerator DestroyShipView()
+    {
+        yield return new WaitForSeconds(delayBeforeDestroy);
+        MakeStatic();
+        Host.Objects.Destroy(GameObject);
+        // The object goes at the end of this frame; the event follows once it is gone.
+        yield return null;
+        OnViewDispose?.Invoke(this);
+    }
+
+    /// <summary>
+    /// A routine for the match to run: the wreck drifts along <paramref name="direction"/>, its speed falling
+    /// linearly from <paramref name="moveSpeed"/> to 0 over <see cref="DeadMoveTime"/>, and stops at once when
+    /// an obstacle lies within <see cref="FrontCastDeadDistance"/> ahead.
+    /// </summary>
+    public IEnumerator MoveForwardWhenDead(Vector3 direction, float moveSpeed)
+    {
+        float remaining = DeadMoveTime;
+        var physics = Host.Services.Get<PhysicsWorld>();
+        int mask = DriftObstacleMask;
+        while (remaining > 0f && GameObject.IsAlive())
+        {
+            if (physics is not null && physics.Raycast(Transform.Position, direction, FrontCastDeadDistance, mask))
+                yield break;
+            float dt = Host.Time.DeltaTime;
+            Transform.Position += direction * moveSpeed * (remaining / DeadMoveTime) * dt;
+            remaining -= dt;
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Broadside.BattleCamera;
+using Broadside.Engine.Maths;
+
+namespace Broadside.Game.Tests.BattleCamera;
+
+public class OrbitCameraTests : IDisposable
+{
+    private readonly RigFixture _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(45f)]
+    [InlineData(-45f)]
+    [InlineData(90f)]
+    [InlineData(-90f)]
+    [InlineData(180f)]
+    public void TheCameraStandsOnTheFarSideOfTheHullEllipseFromWhereItLooks(float angle)
+    {
+        // A hull 20 by 10 makes an ellipse of half-length 12 and radius 6 (each × 1.2 × 0.5).
+        _rig.OrbitPreset(hullLength: 20f, hullWidth: 10f, height: 4f, displ: 1.5f);
+        var ship = _rig.Ship.Object.Transform;
+        ship.Position = new Vector3(30f, 0f, -12f);
+        ship.Rotation = Quaternion.Euler(0f, 30f, 0f);
+        _rig.Rig.AttachTarget(_rig.Ship, false);
+        _rig.LookAt(angle);
+        _rig.Rig.DoUpdate(1f / 60f);
+
+        float theta = angle * Mathf.Deg2Rad;
+        var bow = ship.Forward;
+        var starboard = ship.Right;
+        var expected = ship.Position + Vector3.UnitY * 4f + _rig.Rig.Transform.Right * 1.5f
+            - bow * (12f * MathF.Cos(theta)) - starboard * (6f * MathF.Sin(theta));
+        AssertClose(expected, _rig.Rig.Position);
+        Assert.Equal(angle, MathF.Abs(angle) == 180f ? MathF.Abs(_rig.Rig.GetAngle()) : _rig.Rig.GetAngle(), 2);
+    }
+
+    [Fact]
+    public void TheHullCentreSwitchesSidesInsideTheSectorAndASwingBackUndoesIt()
+    {
+        var preset = _rig.OrbitPreset();
+        preset.HullCenter = new Vector3(3f, 0f, 0f);
+        preset.HullCenterMove = new MeridianCameraSetting.HullCenterMoveData
+        {
+            Use = true, FirstBorder = 30f, SecondBorder = 150f, MoveCurve = AnimationCurve.Linear(0f, -1f, 60f, 1f), MoveLerpSpeed = 60f,
+        };
+        _rig.Rig.AttachTarget(_rig.Ship, false);
+        var orbit = _rig.Orbit;
+        Step(0f);
+        Assert.False(orbit.HullCenterIsFlipped);
+        Assert.Equal(1f, orbit.HullCenterTargetMultiplier);
+
+        // Into the sector from 30 to 150: the switch starts where the view entered it.
+        Step(40f);
+        Assert.True(orbit.HullCenterIsFlipped);
+        Assert.True(orbit.HullCenterIsMoving);
+        Step(70f);
+        Assert.Equal(0f, orbit.HullCenterTargetMultiplier, 3);
+        // 60 degrees on from the start the curve has ended: the centre rests on the mirrored side.
+        Step(101f);
+        Assert.False(orbit.HullCenterIsMoving);
+        Assert.Equal(-1f, orbit.HullCenterTargetMultiplier, 3);
+        Step(101f);
+        Assert.True(orbit.Ellipse!.CenterMultiplierX < 0f);
+
+        // Back out of the sector to the left: the centre's own sector lies from -150 to -30, so it stays.
+        Step(0f);
+        Assert.True(orbit.HullCenterIsFlipped);
+        Assert.False(orbit.HullCenterIsMoving);
+
+        // A fresh switch from -40, swung back out toward the bow before it ends, is undone.
+        Step(-40f);
+        Assert.False(orbit.HullCenterIsFlipped);
+        Assert.True(orbit.HullCenterIsMoving);
+        Step(-20f);
+        Assert.True(orbit.HullCenterIsFlipped);
+        Assert.False(orbit.HullCenterIsMoving);
+        Assert.Equal(-1f, orbit.HullCenterTargetMultiplier, 3);
+    }
+
+    [Fact]
+    public void InZoomTheCameraDropsItsHeightAndTakesTheZoomEllipse()
+    {
+        var preset = _rig.OrbitPreset(hullLength: 20f, hullWidth: 10f, height: 4f);
+        preset.ZoomHullLength = 10f;
+        preset.ZoomHullWidth = 5f;
+        _rig.Rig.AttachTarget(_rig.Ship, false);
+        _rig.LookAt(0f);
+        _rig.Rig.ChangeZoom();
+        Assert.Equal(CameraMode.Zoom, _rig.Rig.CurrentMode);
+        // Past the zoom's position blend the camera stands 6 behind the centre (10 × 1.2 × 0.5) at its height.
+        _rig.Host.RunFor(1.5f);
+        _rig.Rig.DoUpdate(1f / 60f);
+        AssertClose(new Vector3(0f, 0f, -6f), _rig.Rig.Position);
+        Assert.False(_rig.Rig.IsZooming);
+    }
+
+    [Fact]
+    public void TheRigsCameraDrawsThroughTheOrbitCamerasFieldOfView()
+    {
+        _rig.OrbitPreset();
+        _rig.Rig.AttachTarget(_rig.Ship, true);
+        _rig.Rig.SetFov(42f);
+        _rig.Rig.DoUpdate(1f / 60f);
+        _rig.Host.Step();
+        Assert.Equal(42f, _rig.Hub.Rig!.GetCamera()!.FieldOfView, 3);
+        Assert.Equal(42f, _rig.Rig.GetCurrentFov(), 3);
+    }
+
+    private void Step(float angle)
+    {
+        _rig.LookAt(angle);
+        _rig.Rig.DoUpdate(1f / 60f);
+    }
+
+    private static void AssertClose(Vector3 expected, Vector3 actual)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+    }
+}

@@ -1,0 +1,111 @@
+using Broadside.Lobby;
+using Broadside.Progression;
+
+namespace Broadside.Game.Tests.Lobby;
+
+public class PresenterTests
+{
+    [Theory]
+    // Level (the top one is 5), experience, then the experience text and whether it shows, and the bar.
+    [InlineData(1, 40, "<Color=#ffb51c>40</Color> / 100", true, 0.4f)]
+    [InlineData(3, 150, "<Color=#ffb51c>150</Color> / 300", true, 0.5f)]
+    [InlineData(5, 250, "<Color=#ffb51c>250</Color> / 500", false, 0.5f)]
+    public void TheProfileShowsLevelAndExperienceAndHidesTheTextAtTheTopLevel(int level, int exp, string text, bool shown, float fill)
+    {
+        using var lobbyGame = new LobbyFixture("A:p");
+        var profile = lobbyGame.Profile;
+        profile.GetValueInt(PlayerValueType.Level).Value = level;
+        profile.GetValueInt(PlayerValueType.Exp).Value = exp;
+        profile.GetValueString(PlayerValueType.PlayerName).Value = "Anne";
+        var start = lobbyGame.Start;
+
+        start.ProfilePresenter!.UpdateProfileInfo();
+
+        var view = start.Widgets.ProfileView;
+        Assert.Equal("Anne", view.PlayerNameText!.Value);
+        Assert.Equal(level.ToString(System.Globalization.CultureInfo.InvariantCulture), view.PlayerLevelText!.Value);
+        Assert.Equal(text, view.PlayerExpText!.Value);
+        Assert.Equal(shown, view.PlayerExpText.GameObject.ActiveSelf);
+        Assert.Equal(fill, view.ExpProgressBar!.FillAmount, 3);
+        Assert.Null(lobbyGame.Screens.CurrentPopup);
+    }
+
+    [Theory]
+    [InlineData(new[] { 2 })]
+    [InlineData(new[] { 2, 3, 4 })]
+    public void EachLevelReachedGetsItsOwnPopupInTurnLowestFirst(int[] reached)
+    {
+        using var lobbyGame = new LobbyFixture("A:p");
+        var host = lobbyGame.Game.Host;
+        lobbyGame.Profile.LevelsReached.AddRange(reached);
+        var start = lobbyGame.Show();
+
+        foreach (int level in reached)
+        {
+            var popup = Assert.IsType<NewLevelPopup>(lobbyGame.Screens.CurrentPopup);
+            Assert.Single(lobbyGame.Screens.CurrentPopups);
+            Assert.Equal(level, popup.Level);
+            Assert.True(start.IsNotificationQueueRunning);
+            host.RunFor(1f);
+            Assert.Equal(level.ToString(System.Globalization.CultureInfo.InvariantCulture), popup.LevelText);
+            popup.OkView.Press();
+            host.StepFrames(3);
+        }
+        Assert.Null(lobbyGame.Screens.CurrentPopup);
+        Assert.Empty(lobbyGame.Profile.LevelsReached);
+        Assert.False(start.IsNotificationQueueRunning);
+        Assert.True(start.Widgets.BattleButton.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheLevelUpPopupListsTheLevelsRewards()
+    {
+        using var lobbyGame = new LobbyFixture("A:p");
+        lobbyGame.Profile.LevelsReached.Add(2);
+        lobbyGame.Show();
+        var popup = Assert.IsType<NewLevelPopup>(lobbyGame.Screens.CurrentPopup);
+        var reward = Assert.Single(popup.Rewards);
+        Assert.Equal((PlayerValueType.SoftCurrency, 300), (reward.RewardSubject, reward.RewardAmount));
+    }
+
+    [Fact]
+    public void ALevelGainedWhileTheQueueRunsKeepsTheShipAndStartsNoSecondQueue()
+    {
+        using var lobbyGame = new LobbyFixture("A:p B:p C:p");
+        var host = lobbyGame.Game.Host;
+        lobbyGame.Profile.LevelsReached.Add(2);
+        var start = lobbyGame.Show("B");
+        var queue = start.NotificationQueue;
+        Assert.True(start.IsNotificationQueueRunning);
+
+        lobbyGame.Profile.CheatsUpLevel(1);
+        host.StepFrames(2);
+
+        Assert.Same(queue, start.NotificationQueue);
+        Assert.True(start.IsNotificationQueueRunning);
+        Assert.Equal("B", start.PresentedShipId);
+        Assert.Equal(3, start.ShipsData.Count);
+    }
+
+    [Theory]
+    // The ship whose shards are shown (none, or one holding 6) and the shards text.
+    [InlineData(null, "0")]
+    [InlineData("B", "6")]
+    public void TheResourcesShowTheCurrenciesAndTheShardsOfOneShip(string? ship, string shards)
+    {
+        using var lobbyGame = new LobbyFixture("A:p B:u");
+        lobbyGame.SetShip("B", playable: false, unlocked: true, shards: 6);
+        var profile = lobbyGame.Profile;
+        profile.GetValueInt(PlayerValueType.SoftCurrency).Value = 1250;
+        profile.GetValueInt(PlayerValueType.HardCurrency).Value = 17;
+        var view = lobbyGame.Start.Widgets.ResourcesView;
+        var presenter = lobbyGame.Start.ResourcesPresenter!;
+
+        presenter.SetShipId(ship);
+        presenter.UpdateResources();
+
+        Assert.Equal("1250", view.SoftCurrencyText!.Value);
+        Assert.Equal("17", view.HardCurrencyText!.Value);
+        Assert.Equal(shards, view.ShardsCurrencyText!.Value);
+    }
+}

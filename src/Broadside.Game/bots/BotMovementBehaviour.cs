@@ -24,6 +24,9 @@ public sealed class BotMovementBehaviour : IBotMovement
     /// <summary>How far ahead of the ship the leash puts the agent back.</summary>
     public const float LeashAhead = 10f;
 
+    /// <summary>How far past the stopping distance an agent still counts as arrived, scene units.</summary>
+    public const float ArrivalSlack = 0.5f;
+
     private const int EnemiesAroundBuffer = 10;
 
     private readonly IWaypointHolder _waypointHolder;
@@ -240,8 +243,10 @@ public sealed class BotMovementBehaviour : IBotMovement
     {
         if (_needResearchWaypoint)
             return true;
+        // The agent brakes to a stop at the stopping distance itself, a hair beyond it in floats; without the
+        // slack the bot would never count the waypoint as reached and circle it until the stuck check.
         return _agent is { IsOnNavMesh: true } agent
-            && Vector3.Distance(agent.Destination, agent.NextPosition) <= _botData.WpStopDistance;
+            && Vector3.Distance(agent.Destination, agent.NextPosition) <= _botData.WpStopDistance + ArrivalSlack;
     }
 
     private void OnWaypointActiveStateChanged()

@@ -10,8 +10,8 @@ public class BotBattleWindowTests(VirtualDisplay display, ITestOutputHelper outp
     // map, frames to run (about 50 a second under software rendering): the bots choose their first targets
     // some ten seconds into the battle and are closing in by the later picture
     [InlineData("Map_Archipelago", 900)]
-    [InlineData("Map_Archipelago", 1800)]
-    [InlineData("Map_Reef", 1800)]
+    [InlineData("Map_Storm", 2400)]
+    [InlineData("Map_Reef", 2400)]
     public void ABattleThePlayerOnlyWatchesRunsWithoutErrorsAndShowsTheFleets(string map, int frames)
     {
         using var dataHome = new TempFolder("broadside-data");

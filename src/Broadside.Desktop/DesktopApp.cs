@@ -90,7 +90,10 @@ internal sealed class DesktopApp : IDisposable
         else
         {
             // A showcase scene of the look, without the game.
-            ShowcaseScenes.TryBuild(_host, _options.Scene);
+            if (_options.Scene == Weapons.GunneryScene.Name)
+                Weapons.GunneryScene.Build(_host);
+            else
+                ShowcaseScenes.TryBuild(_host, _options.Scene);
         }
 
         var clock = Stopwatch.StartNew();

@@ -36,8 +36,9 @@ public class MapScreenshotTests(VirtualDisplay display, ITestOutputHelper output
                 // Green hills and tree tops: the sails' grey and the sea's blue never read as green.
                 if (g > r + 0.08f && g > b + 0.05f)
                     land++;
-                // The local ship's stern: warm yellow wood in the middle of the lower half.
-                if (x is >= 540 and <= 740 && y is >= 430 and <= 640 && r > 0.7f && g > 0.5f && b < 0.4f)
+                // The local ship's deck and stern: warm yellow wood in the lower half, about the middle (the orbit
+                // camera keeps the hull a little to one side of the crosshair).
+                if (x is >= 380 and <= 900 && y is >= 400 and <= 680 && r > 0.7f && g > 0.5f && b < 0.4f)
                     hull++;
             }
         }

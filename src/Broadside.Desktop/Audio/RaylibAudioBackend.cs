@@ -19,6 +19,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Distance in world units at which an emitter is heard at half volume.</summary>
     private const float HalfVolumeDistance = 40f;
 
+    /// <summary>Share of the volume of a sound on another ship than the player's.</summary>
+    private const float OtherShipVolume = 0.7f;
+
     private readonly Dictionary<SoundRecipe, Voices?> _sounds = [];
     private readonly RandomGenerator _pitch = new(7);
     private readonly bool _ownsDevice;
@@ -79,6 +82,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             if (offset.LengthSquared() > 1e-6f)
                 pan = 0.5f - 0.4f * Vector3.Dot(Vector3.Normalize(offset), service.Listener.Right);
         }
+        // Another ship's guns and hits sound behind the player's own, so the player hears their own salvo first.
+        if (emitter.IsAlive() && service.GetSwitch("Switch_Player", emitter) is "Friend" or "Enemy")
+            volume *= OtherShipVolume;
         if (volume <= 0.001f)
             return;
         var sound = voices.Next(emitter);

@@ -1,9 +1,13 @@
 namespace Broadside.Bots;
 
-/// <summary>A map from target player id to the set of players attacking it; one per battle scene.</summary>
+/// <summary>
+/// A map from target player id to the set of players attacking it; one per battle scene, bound as itself and as
+/// <see cref="IAttackersHolder"/>. A set a removal empties stays, so a target keeps its slot for the battle.
+/// </summary>
 public sealed class AttackersHolder : IAttackersHolder
 {
-    private readonly Dictionary<int, HashSet<int>> _attackers = [];
+    // Room for the targets of a full battle before it grows.
+    private readonly Dictionary<int, HashSet<int>> _attackers = new(8);
 
     public void AddAttackerToTarget(int targetId, int attackerId)
     {

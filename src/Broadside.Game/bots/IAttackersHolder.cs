@@ -5,10 +5,10 @@ public interface IAttackersHolder
 {
     void AddAttackerToTarget(int targetId, int attackerId);
 
-    void RemoveAttacker(int targetId, int attackerId);
-
     /// <summary>Takes the attacker off every target.</summary>
     void RemoveAttacker(int attackerId);
+
+    void RemoveAttacker(int targetId, int attackerId);
 
     /// <summary>How many attack the target; 0 when none ever did.</summary>
     int AttackersAmount(int targetId);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Broadside.Bots;
-using Broadside.Bots.Seams;
 using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;

@@ -84,6 +84,9 @@ internal sealed class BotBattle : IDisposable
     /// <summary>Per bot id, the longest stretch in seconds it lay against land covering less than <see cref="StuckDistance"/>.</summary>
     public Dictionary<int, float> LongestAground { get; } = [];
 
+    /// <summary>Per bot id, where it lay when its longest stretch aground ended or was last seen.</summary>
+    public Dictionary<int, string> AgroundWhere { get; } = [];
+
     /// <summary>The ids of the bots that chose a target at least once.</summary>
     public HashSet<int> Engaged { get; } = [];
 
@@ -132,7 +135,7 @@ internal sealed class BotBattle : IDisposable
                 b = true;
             if (bot.Target is not null)
                 Engaged.Add(player.Id);
-            Track(player.Id, view.Transform.Position);
+            Track(player.Id, view.Transform.Position, bot);
         }
         if (a != b)
         {
@@ -141,7 +144,7 @@ internal sealed class BotBattle : IDisposable
         }
     }
 
-    private void Track(int id, Vector3 at)
+    private void Track(int id, Vector3 at, BotShipController bot)
     {
         if (!_track.TryGetValue(id, out var track))
             _track[id] = track = new Queue<(float, Vector3)>();
@@ -161,7 +164,13 @@ internal sealed class BotBattle : IDisposable
         }
         while (track.Count > 0 && track.Peek().Time < since)
             track.Dequeue();
-        LongestAground[id] = MathF.Max(LongestAground.GetValueOrDefault(id), Time - since);
+        if (Time - since >= LongestAground.GetValueOrDefault(id))
+        {
+            LongestAground[id] = Time - since;
+            var movement = bot.Movement;
+            AgroundWhere[id] = FormattableString.Invariant(
+                $"at ({at.X:0}, {at.Z:0}) after {Time - Start:0} s, gear {bot.RawTransmission}, speed {bot.GetSpeed():0.0} (body {bot.PhysicalSpeed:0.0}), turn {bot.Turn}, heading for ({movement?.NextPosition.X:0}, {movement?.NextPosition.Z:0}) of ({movement?.DestinationPoint.X:0}, {movement?.DestinationPoint.Z:0}), health {bot.Health:0}");
+        }
     }
 
     private bool NearLand(Vector3 at)

@@ -20,7 +20,7 @@ public class BotBattleTests(ITestOutputHelper output)
             battle.Run(MatchTime);
             var aground = battle.LongestAground.OrderByDescending(p => p.Value).FirstOrDefault();
             output.WriteLine($"{map} seed {seed}: winner {battle.Winner?.ToString() ?? "none"} after {battle.WonAfter:0} s; " +
-                $"engaged {battle.Engaged.Count} of 8; longest aground bot {aground.Key} {aground.Value:0.0} s");
+                $"engaged {battle.Engaged.Count} of 8; longest aground bot {aground.Key} {aground.Value:0.0} s {battle.AgroundWhere.GetValueOrDefault(aground.Key)}");
             if (battle.Winner is not null)
                 won++;
             Assert.True(aground.Value <= BotBattle.StuckWindow, $"{map} seed {seed}: bot {aground.Key} lay aground {aground.Value:0.0} s");

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Broadside.Bots.Seams;
+using Broadside.Bots;
 using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;

@@ -51,10 +51,11 @@ public static class GameTemplates
         LobbyTemplates.Register(resources);
         Single<MatchScreen>(resources, Core.ScreensController.ScreensFolder + nameof(MatchScreen));
         Single<MatchManager>(resources, MatchManager.TemplatePath);
+        Weapons.GunneryTemplates.Register(resources);
         BattleCamera.CrosshairTemplates.Register(resources);
         // One pool holder per quality level; the projectiles and effects add their pools as they come.
         foreach (var level in Enum.GetValues<QualityLevel>())
-            resources.RegisterTemplate(PoolManager.HolderPath(level), static _ => { });
+            resources.RegisterTemplate(PoolManager.HolderPath(level), Weapons.GunneryTemplates.AddPools);
     }
 
     /// <summary>A template of one object holding one <typeparamref name="T"/>.</summary>

@@ -34,5 +34,6 @@ public sealed class GameplayInstaller : Behaviour, IInstaller
         binder.Bind<IDistanceToAimObjectSystem>().To<BattleCamera.DistanceToAimObjectSystem>().AsTransient();
         binder.Bind<IMatchAnimationController>().To<CountdownMatchAnimationController>().AsSingle();
         binder.Bind<MatchManager>().FromComponentInNewTemplate(template).AsSingle().NonLazy();
+        binder.Bind<Weapons.BattleGunnery>().AsSingle().NonLazy();
     }
 }

@@ -66,6 +66,7 @@ internal sealed partial class ConfigLint
         lint.CheckServices();
         lint.CheckBattleTables();
         lint.CheckBots();
+        lint.CheckGunnery();
         lint.CheckCamera();
         lint.CheckLanguages();
         lint.CheckLocalizationKeys();

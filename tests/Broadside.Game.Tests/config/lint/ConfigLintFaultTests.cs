@@ -50,6 +50,8 @@ public class ConfigLintFaultTests
         { "two line-ups for one battle", "BotsConfig", j => j["MatchBots"]![4]!["MatchNumber"] = 4, "match 4: has 2 line-ups" },
         { "a line-up without enemies", "BotsConfig", j => j["botTeamsTutorialBattle"]![1]!["ShipIds"] = new JArray(), "botTeamsTutorialBattle: gives the player no enemy" },
         { "a team named twice in a line-up", "BotsConfig", j => j["MatchBots"]![2]!["BotTeams"]![0]!["Team"] = "TeamB", "failed to load at 'MatchBots[2].BotTeams[1]'" },
+        { "projectile look with no template", "BulletsViewConfig", j => j["BulletViews"]![2]!["BulletPrefab"] = "Projectiles/Cannon", "\"Projectiles/Cannon\" names no projectile template" },
+        { "impact effect with no template", "BulletsImpactsConfig", j => j["BulletImpacts"]![0]!["ImpactEffects"]![1]!["effect"] = "Effects/Splash", "\"Effects/Splash\" names no impact template" },
         { "map missing from the modes", "MapsConfig", j => ((JArray)j["MapNames"]!).Add("Map_Lagoon"), "has no scene data for map \"Map_Lagoon\"" },
     };
 

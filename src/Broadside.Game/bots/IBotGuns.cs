@@ -1,7 +1,7 @@
 using Broadside.Engine.Core;
 using Broadside.Engine.Physics;
 
-namespace Broadside.Bots.Seams;
+namespace Broadside.Bots;
 
 /// <summary>What a bot fires through: the automatic guns' update and one volley of every ready gun at a target.</summary>
 public interface IBotGuns

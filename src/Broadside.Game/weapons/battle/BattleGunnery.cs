@@ -1,0 +1,170 @@
+using Broadside.Config;
+using Broadside.Core;
+using Broadside.Engine.Core;
+using Broadside.Engine.Injection;
+using Broadside.Engine.Logging;
+using Broadside.Engine.Maths;
+using Broadside.Match;
+using Broadside.Progression;
+using Broadside.Ships;
+
+namespace Broadside.Weapons;
+
+/// <summary>
+/// The guns of a battle: every ship that spawns gets its <see cref="ShipWeaponController"/>, the local ship its
+/// <see cref="LocalShipGunnery"/> fired by the ship's shot, and every frame of play each ship's automatic guns,
+/// air defences and super-fire charge tick. A ship's guns go when it despawns.
+/// </summary>
+public sealed class BattleGunnery : IDisposable
+{
+    private readonly Dictionary<int, ShipWeaponController> _guns = [];
+    private MatchManager _match = null!;
+    private ISpawner _spawner = null!;
+    private IPlayerUpgradeSystem? _upgrades;
+    private GunneryServices _services = null!;
+    private LocalShipGunnery? _local;
+    private MyShipController? _localShip;
+    private GameObject? _ticker;
+    private bool _disposed;
+
+    public GunneryServices Services => _services;
+
+    /// <summary>The local ship's gunnery, once it spawned.</summary>
+    public LocalShipGunnery? Local => _local;
+
+    [Inject]
+    public void Init(MatchManager match, ISpawner spawner, IPlayerUpgradeSystem? upgrades = null)
+    {
+        _match = match ?? throw new ArgumentNullException(nameof(match));
+        _spawner = spawner ?? throw new ArgumentNullException(nameof(spawner));
+        _upgrades = upgrades;
+        var configs = match.Configs;
+        // The battle's own generator: spread and damage rolls repeat for a seed.
+        _services = new GunneryServices(match.Host, configs.Weapons, configs.BulletsViewConfig, configs.BulletsImpactsConfig, spawner, new MatchGunneryLink(match), new RandomGenerator(0x6A11E5))
+        {
+            Upgrades = upgrades,
+        };
+        match.OnPlayerSpawned += OnPlayerSpawned;
+        match.OnPlayerDespawned += OnPlayerDespawned;
+        foreach (var player in match.Players)
+            OnPlayerSpawned(player, player == match.MainPlayer);
+        _ticker = new GameObject(match.Host, "Battle gunnery");
+        _ticker.AddComponent<BattleGunneryTicker>(t => t.Gunnery = this);
+    }
+
+    /// <summary>The guns of participant <paramref name="playerId"/>, or null (no ship, or no gun).</summary>
+    public ShipWeaponController? GetWeaponController(int playerId) => _guns.GetValueOrDefault(playerId);
+
+    /// <summary>One frame of the guns that fire by themselves, and of the ship under the crosshair; only while the battle is played.</summary>
+    public void Tick()
+    {
+        if (_disposed || _match.State != MatchState.Playing)
+            return;
+        foreach (var guns in _guns.Values)
+            guns.OnUpdate();
+        if (_local is not null && _localShip is not null && !_local.CheckLockControl())
+        {
+            var range = _match.MainPlayer is { } main && _guns.TryGetValue(main.Id, out var own) ? own.GetSelectedWeapon().GetMaxDistance() : 0f;
+            _localShip.CurrentSelectedTarget = _local.CheckVisibleTarget(range, _match.MainPlayer, out _);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        if (_match is not null)
+        {
+            _match.OnPlayerSpawned -= OnPlayerSpawned;
+            _match.OnPlayerDespawned -= OnPlayerDespawned;
+        }
+        if (_localShip is not null)
+            _localShip.Shot -= OnLocalShot;
+        if (_ticker.IsAlive())
+            _ticker!.Host.Objects.Destroy(_ticker);
+        _guns.Clear();
+    }
+
+    private void OnPlayerSpawned(Player player, bool isMain)
+    {
+        if (_guns.ContainsKey(player.Id) || player.ShipView is not { } view)
+            return;
+        var names = GunsOf(player);
+        if (names.Count == 0)
+            return;
+        if (view.GetComponent<ShipBattleView>() is not null && view.GetComponent<IShipGunView>() is null)
+            view.AddComponent<ShipBattleGunView>();
+        var guns = new ShipWeaponController(player.Team, _services);
+        try
+        {
+            guns.Init(player, view, names, _spawner, _upgrades, player.PlayerShipData.ShipId ?? player.ShipData?.ID ?? "");
+        }
+        catch (InvalidOperationException error)
+        {
+            Log.Error($"[BattleGunnery] Player {player.Id} sails without guns: {error.Message}");
+            return;
+        }
+        if (player.ShipData is { } ship)
+            guns.SetUpWeaponLauncher(ship.GunRotatingSettings);
+        _guns[player.Id] = guns;
+        // Enemy bots carry the enlarged aim capsule that auto-aim switches on for its target.
+        if (!isMain && _match.MainPlayer is { } main && player.Team != main.Team && view.GetComponent<ShipAimHelperColliderController>() is null)
+            view.AddComponent<ShipAimHelperColliderController>().Init();
+        if (isMain && player.ShipController is MyShipController local)
+        {
+            _localShip = local;
+            _local = new LocalShipGunnery(guns, new MyShipControls(local, _match), _services);
+            _local.SetSuperFireSubscriptions(guns.GetSelectedWeapon());
+            // The camera rig shakes on the ship's shot itself; it hears here when a salvo starts and ends.
+            _local.ShootStarted += OnShootStarted;
+            guns.Launcher.ShootingFinished += OnShootingFinished;
+            local.Shot += OnLocalShot;
+            // The crosshair reads the real gun once the rig takes it (a rig that chose its gun already keeps it).
+            if (BattleCamera.BattleCameraRig.Find(_match.Host) is { SelectedWeapon: null } rig)
+                rig.SelectedWeapon = new AimedShipWeapon(guns.GetSelectedWeapon());
+        }
+    }
+
+    private void OnPlayerDespawned(Player player, bool isMain)
+    {
+        _guns.Remove(player.Id);
+        if (isMain && _localShip is not null)
+        {
+            _localShip.Shot -= OnLocalShot;
+            _localShip = null;
+            _local = null;
+        }
+    }
+
+    // The ship's own shot handling has dealt with the sprint and the board presenter already.
+    private void OnLocalShot()
+    {
+        if (_local is not null && !_local.CheckLockControl() && _match.MainPlayer is { } main && _guns.TryGetValue(main.Id, out var guns))
+            _local.PerformShot(guns.GetSelectedWeapon());
+    }
+
+    private void OnShootStarted() => BattleCamera.BattleCameraRig.Find(_match.Host)?.Rig?.HandleShootStart();
+
+    private void OnShootingFinished()
+    {
+        if (BattleCamera.BattleCameraRig.Find(_match.Host)?.Rig is not { } rig)
+            return;
+        rig.HandleShootFinish();
+        rig.EnableShootingMode(false);
+    }
+
+    private List<GunName> GunsOf(Player player)
+    {
+        var names = new List<GunName>();
+        if (player.PlayerShipData.WeaponInSlots is { Count: > 0 } chosen)
+            names.AddRange(chosen);
+        else if (player.ShipData is { } ship)
+        {
+            foreach (var slot in ship.Slots)
+                names.Add(slot.defaultGun);
+        }
+        names.RemoveAll(n => n == GunName.None || _match.Configs.GetWeapon(n) is null);
+        return names;
+    }
+}

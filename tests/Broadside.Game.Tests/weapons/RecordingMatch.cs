@@ -1,0 +1,49 @@
+using System.Numerics;
+using Broadside.Ships;
+using Broadside.Config;
+using Broadside.Engine.Core;
+using Broadside.Engine.Hosting;
+using Broadside.Match;
+using Broadside.Weapons;
+
+namespace Broadside.Game.Tests.Weapons;
+
+/// <summary>The battle side of the gun tests: knows the participants by their views and writes down every report, with the game time.</summary>
+internal sealed class RecordingMatch(GameTime time) : IGunneryMatch
+{
+    private readonly List<(Player Player, GameObject View)> _players = [];
+
+    public Player? MainPlayer { get; set; }
+
+    public List<(float Time, int Owner, DamageDealerType Dealer)> Shots { get; } = [];
+
+    public List<(string BurstId, int Count)> Bursts { get; } = [];
+
+    public List<(float Time, Vector3 Position, BallViewPrototype Ball)> Balls { get; } = [];
+
+    public List<(ShipHitBox Box, float Damage, Board? Board)> Damage { get; } = [];
+
+    public List<(bool HitEnemy, EnemySurfaceType Surface)> BallHits { get; } = [];
+
+    public void Add(Player player, GameObject view) => _players.Add((player, view));
+
+    public Player? GetPlayer(int id) => _players.Find(p => p.Player.Id == id).Player;
+
+    public Player? GetPlayer(GameObject shipView) => _players.Find(p => p.View == shipView).Player;
+
+    public void OnShoot(Player player, DamageDealerType dealer, float t, Transform? target, bool userControlGun) => Shots.Add((time.Time, player.Id, dealer));
+
+    public void RegisterBurst(int ownerId, string burstId, int count) => Bursts.Add((burstId, count));
+
+    public void RegisterSpawnedBall(int ownerId, string burstId, string ballId, BallViewPrototype ball) => Balls.Add((time.Time, ball.Transform.Position, ball));
+
+    public void ProvideDamage(int attackerId, ShipHitBox target, float damage, DamageDealerType dealer, ShakeType shake = ShakeType.None, VibrationSetting? hitVibration = null, bool isUserControlGun = true, bool cheats = false, Board? board = null) =>
+        Damage.Add((target, damage, board));
+
+    public void HandleBallHit(int ownerId, string ballId, string burstId, bool hitEnemy, EnemySurfaceType surface, bool isFake, bool userControlGun, Vector3? position = null) =>
+        BallHits.Add((hitEnemy, surface));
+
+    public void ProvideComboPoints(float points, int attackerId)
+    {
+    }
+}

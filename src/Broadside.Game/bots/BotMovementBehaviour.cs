@@ -223,6 +223,8 @@ public sealed class BotMovementBehaviour : IBotMovement
         {
             _inStack = true;
             _needResearchWaypoint = true;
+            // The agent may be wedged ahead in a corner the ship cannot reach: the next route starts from the ship.
+            _agent?.Warp(position);
         }
         // Raised and cleared within the check, as the ship view's flag has always read it.
         _inStack = false;

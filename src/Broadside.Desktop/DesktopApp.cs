@@ -63,7 +63,7 @@ internal sealed class DesktopApp : IDisposable
 
         _renderer = new RaylibRenderer();
         _host.Renderer = _renderer;
-        _host.InputSource = new RaylibInput();
+        _host.InputSource = new RaylibInput(_options.InputScriptPath is { } script ? InputScript.Parse(File.ReadAllText(script)) : null);
         RaylibUiRenderer.Attach(_host);
         _audio = new RaylibAudioBackend();
         var audio = AudioService.Install(_host, _audio);
@@ -73,12 +73,14 @@ internal sealed class DesktopApp : IDisposable
         ScreenProbe.Update(_host.Screen);
         _host.Screen.Dpi = ScreenProbe.ReadDpi();
         MessageBoxDemo? demo = null;
+        ResultScreenDemo? result = null;
         LobbyTour? tour = null;
         if (_options.Scene == DesktopOptions.GameScene)
         {
             _platform = _options.MessageBoxDemoLanguage is { } demoLanguage ? MessageBoxDemo.Platform(demoLanguage) : PlatformServices.ForDesktop();
             _game = GameApp.Start(_host, _platform);
             demo = _options.MessageBoxDemoLanguage is null ? null : MessageBoxDemo.For(_game);
+            result = _options.ResultDemo is { } outcome ? ResultScreenDemo.For(_game, outcome) : null;
             if (_options.LobbyTourFolder is { } folder)
                 tour = new LobbyTour(_game, _renderer, folder);
             if (_options.Map is { } map && !_host.Scenes.IsRegistered(map))
@@ -117,15 +119,22 @@ internal sealed class DesktopApp : IDisposable
             ScreenProbe.Update(_host.Screen);
             if (_options.ScreenshotPath is { } path && frame == _options.Frames - 1)
                 _renderer.RequestScreenshot(path);
+            foreach (var (at, shot) in _options.Shots ?? [])
+            {
+                if (frame == at)
+                    _renderer.RequestScreenshot(shot);
+            }
 
             long now = clock.ElapsedTicks;
             float real = (float)((now - last) / (double)Stopwatch.Frequency);
             last = now;
             _host.Frame(_options.FixedStep ? FixedStep : real);
             demo?.AfterFrame();
+            result?.AfterFrame();
             tour?.AfterFrame();
             _renderer.OverlayMessage = _game?.FatalError;
             JumpToRequestedMap();
+            StartBattleScript();
             _sailing?.AfterFrame();
             frame++;
             if (frame == SettleFrames)
@@ -162,6 +171,15 @@ internal sealed class DesktopApp : IDisposable
 
     // Once the boot has put the player somewhere (the lobby, a battle or the tutorial's first scene), the requested
     // map is loaded with bots, sailing the chosen ship or else the lobby's first one.
+    // The scripted battle goes onto each battle's match manager once, when it is there.
+    private void StartBattleScript()
+    {
+        if (_options.BattleScript is null || Broadside.Match.MatchManager.Instance is not { } match || !Broadside.Engine.Core.EngineObjectExtensions.IsAlive(match)
+            || match.GameObject.GetComponent<Broadside.Ships.Destruction.SinkingBattleScript>() is not null)
+            return;
+        match.GameObject.AddComponent<Broadside.Ships.Destruction.SinkingBattleScript>();
+    }
+
     private void JumpToRequestedMap()
     {
         if (_options.Map is not { } map || _mapRequested || _game is null || _host is null)

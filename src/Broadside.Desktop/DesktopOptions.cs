@@ -11,7 +11,11 @@ namespace Broadside.Desktop;
 /// and saves a screenshot of each step in that folder, then stops;
 /// <c>--map NAME</c> sails on into a battle on that map as soon as the boot has placed the player (a developer's
 /// and the screenshot tests' shortcut; the game itself never asks for it); <c>--gear N</c> puts the local ship of
-/// that battle at the gear the player would see (-1, 0, 1 or 2) once the countdown ends.
+/// that battle at the gear the player would see (-1, 0, 1 or 2) once the countdown ends; <c>--battle-script sink</c>
+/// plays that battle as a script in which the local side sinks the other; <c>--input-script FILE</c>
+/// plays timed key and mouse events over the real devices; <c>--screenshot-at FRAME:FILE</c> saves that frame too
+/// (repeatable); <c>--result-demo win|lose</c> opens the result screen with a battle's worth of rewards once the
+/// boot has shown its first screen, and presses its continue button later (a window check of that screen).
 /// </summary>
 internal sealed record DesktopOptions(
     int Frames,
@@ -23,11 +27,15 @@ internal sealed record DesktopOptions(
     string? MessageBoxDemoLanguage = null,
     string? Map = null,
     int? Gear = null,
-    string? LobbyTourFolder = null)
+    string? LobbyTourFolder = null,
+    string? InputScriptPath = null,
+    IReadOnlyList<(int Frame, string Path)>? Shots = null,
+    string? ResultDemo = null,
+    string? BattleScript = null)
 {
     public const string GameScene = "game";
 
-    public const string Usage = "usage: Broadside.Desktop [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit|fleet|gunnery] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE] [--map MAP_NAME] [--gear N] [--lobby-tour FOLDER]";
+    public const string Usage = "usage: Broadside.Desktop [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit|fleet|gunnery] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE] [--map MAP_NAME] [--gear N] [--battle-script sink] [--lobby-tour FOLDER] [--input-script FILE] [--screenshot-at FRAME:FILE.png] [--result-demo win|lose]";
 
     /// <summary>Frames a screenshot run draws when no count is given, so waves and motion have settled.</summary>
     public const int DefaultScreenshotFrames = 60;
@@ -36,7 +44,7 @@ internal sealed record DesktopOptions(
     private static readonly string[] Levels = ["low", "medium", "high"];
 
     /// <summary>Screenshot runs advance a fixed sixtieth of a second per frame, so the same frame looks the same every time.</summary>
-    public bool FixedStep => ScreenshotPath is not null || LobbyTourFolder is not null;
+    public bool FixedStep => ScreenshotPath is not null || LobbyTourFolder is not null || Shots is { Count: > 0 };
 
     public static bool TryParse(string[] args, out DesktopOptions options, out string? error)
     {
@@ -48,8 +56,12 @@ internal sealed record DesktopOptions(
         string scene = GameScene;
         string? quality = null;
         string? map = null;
+        string? inputScript = null;
+        string? resultDemo = null;
+        var shots = new List<(int, string)>();
         int? gear = null;
         string? tour = null;
+        string? battleScript = null;
         int width = 1280, height = 720;
         for (int i = 0; i < args.Length; i++)
         {
@@ -89,6 +101,23 @@ internal sealed record DesktopOptions(
                         return Fail("--map needs a map name.", out error);
                     map = value;
                     break;
+                case "--result-demo":
+                    if (value is not ("win" or "lose"))
+                        return Fail("--result-demo needs win or lose.", out error);
+                    resultDemo = value;
+                    break;
+                case "--input-script":
+                    if (value is null)
+                        return Fail("--input-script needs a file of timed key and mouse events.", out error);
+                    inputScript = value;
+                    break;
+                case "--screenshot-at":
+                    int colon = value?.IndexOf(':', StringComparison.Ordinal) ?? -1;
+                    if (value is null || colon <= 0 || colon == value.Length - 1
+                        || !int.TryParse(value.AsSpan(0, colon), NumberStyles.None, CultureInfo.InvariantCulture, out int at) || at <= 0)
+                        return Fail("--screenshot-at needs FRAME:FILE.png with a frame above zero.", out error);
+                    shots.Add((at, value[(colon + 1)..]));
+                    break;
                 case "--gear":
                     if (value is null || !int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int g) || g is < -1 or > 2)
                         return Fail("--gear needs the gear as the player sees it: -1, 0, 1 or 2.", out error);
@@ -99,6 +128,11 @@ internal sealed record DesktopOptions(
                         return Fail("--lobby-tour needs a folder for its screenshots.", out error);
                     tour = value;
                     break;
+                case "--battle-script":
+                    if (value != "sink")
+                        return Fail("--battle-script needs sink.", out error);
+                    battleScript = value;
+                    break;
                 default:
                     return Fail($"Unknown argument '{args[i]}'.", out error);
             }
@@ -106,9 +140,20 @@ internal sealed record DesktopOptions(
         }
         if (gear is not null && map is null)
             return Fail("--gear needs --map: it sets the gear of that battle's local ship.", out error);
+        if (inputScript is not null)
+        {
+            try
+            {
+                Platform.InputScript.Parse(File.ReadAllText(inputScript));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                return Fail($"--input-script {inputScript}: {e.Message}", out error);
+            }
+        }
         if (screenshot is not null && frames == 0)
             frames = DefaultScreenshotFrames;
-        options = new DesktopOptions(frames, screenshot, scene, width, height, quality, demoLanguage, map, gear, tour);
+        options = new DesktopOptions(frames, screenshot, scene, width, height, quality, demoLanguage, map, gear, tour, inputScript, shots, resultDemo, battleScript);
         return true;
     }
 

@@ -13,26 +13,32 @@ internal sealed class RaylibInput : IInputSource
 {
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
+    private readonly ScriptPlayer? _script;
     private bool _fingerDown;
     private Vector2 _lastFinger;
 
+    /// <param name="script">Keys and mouse events played over the real devices; none for plain play.</param>
+    public RaylibInput(InputScript? script = null) => _script = script is null ? null : new ScriptPlayer(script);
+
     public void Poll(InputState input, EngineHost host)
     {
+        _script?.Advance(host.Time.FrameCount);
         var keys = KeyMap.ToRaylib;
         for (int i = 1; i < keys.Length; i++)
         {
             if (keys[i] != KeyboardKey.Null)
-                input.SetKey((KeyCode)i, Raylib.IsKeyDown(keys[i]));
+                input.SetKey((KeyCode)i, Raylib.IsKeyDown(keys[i]) || (_script?.IsHeld((KeyCode)i) ?? false));
         }
 
-        var raw = Raylib.GetMousePosition();
+        bool scripted = _script is { DrivesMouse: true };
+        var raw = scripted ? _script!.Mouse : Raylib.GetMousePosition();
         var position = new Vector2(raw.X, host.Screen.Height - raw.Y);
         input.SetMouse(position, Raylib.GetMouseWheelMove());
         for (int b = 0; b < Buttons.Length; b++)
-            input.SetMouseButton(b, Raylib.IsMouseButtonDown(Buttons[b]));
+            input.SetMouseButton(b, Raylib.IsMouseButtonDown(Buttons[b]) || (b == 0 && scripted && _script!.MouseDown));
 
         input.ClearTouches();
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left) || (scripted && _script!.MouseDown);
         if (down)
         {
             var phase = !_fingerDown ? TouchPhase.Began : position != _lastFinger ? TouchPhase.Moved : TouchPhase.Stationary;

@@ -60,6 +60,8 @@ public sealed partial class ConfigStorage
         Asset<ShipsUpgradeScreenConfig>("_shipsUpgradeScreenConfig", s => s._shipsUpgradeScreenConfig, (s, a) => s._shipsUpgradeScreenConfig = a),
         Asset<BankConfig>("_bankConfig", s => s._bankConfig, (s, a) => s._bankConfig = a),
         Asset<FeedbackConfig>("_feedbackConfig", s => s._feedbackConfig, (s, a) => s._feedbackConfig = a),
+        Asset<KillsStripSettings>("_killsStripSettings", s => s._killsStripSettings, (s, a) => s._killsStripSettings = a),
+        Asset<GameEndScreensConfig>("_gameEndScreensConfig", s => s._gameEndScreensConfig, (s, a) => s._gameEndScreensConfig = a),
         Asset<BattleCameraConfig>("_battleCameraConfig", s => s._battleCameraConfig, (s, a) => s._battleCameraConfig = a),
         Asset<InputAccelerationConfig>("_inputAccelerationConfig", s => s._inputAccelerationConfig, (s, a) => s._inputAccelerationConfig = a),
     ];

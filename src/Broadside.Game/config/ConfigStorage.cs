@@ -72,6 +72,8 @@ public sealed partial class ConfigStorage : Component
     private ShipsUpgradeScreenConfig _shipsUpgradeScreenConfig = null!;
     private BankConfig _bankConfig = null!;
     private FeedbackConfig _feedbackConfig = null!;
+    private KillsStripSettings _killsStripSettings = null!;
+    private GameEndScreensConfig _gameEndScreensConfig = null!;
     private BattleCameraConfig _battleCameraConfig = null!;
     private InputAccelerationConfig _inputAccelerationConfig = null!;
 
@@ -196,6 +198,9 @@ public sealed partial class ConfigStorage : Component
 
     public FeedbackConfig FeedbackConfig => _feedbackConfig;
 
+    public KillsStripSettings KillsStripSettings => _killsStripSettings;
+
+    public GameEndScreensConfig GameEndScreensConfig => _gameEndScreensConfig;
     public BattleCameraConfig BattleCameraConfig => _battleCameraConfig;
 
     public InputAccelerationConfig InputAccelerationConfig => _inputAccelerationConfig;

@@ -312,8 +312,8 @@ public class BotShipController : ShipController
         _battleView.SetTurn(speed.Steering);
     }
 
-    // Until the battle statistics count who hurt whom, no bot has taken damage from anyone.
-    private static float ReceivedDamageFrom(Player candidate) => 0f;
+    // What this bot has taken from the candidate in this battle, as the battle's statistics count it.
+    private float ReceivedDamageFrom(Player candidate) => _matchManager?.Statistics?.GetReceivedDamageFrom(Id, candidate.Id) ?? 0f;
 
     private bool Blocked(Vector3 from, Vector3 to)
     {

@@ -29,6 +29,8 @@ public sealed partial class MatchManager
         {
             PlayerStaffUpdate();
             StatisticsTime += Host.Time.DeltaTime;
+            if (State == MatchState.Playing)
+                Statistics?.Update(Host.Time.DeltaTime);
         }
         _visibilityCheck?.OnUpdate();
     }

@@ -66,6 +66,7 @@ public sealed partial class MatchManager
         if (!IsTutorialLaunched)
             player.AddBuff(Configs.BuffsConfig.SpeedBuff);
         player.SetController(controller);
+        PrepareShipView(player, isLocal: true);
         player.Dead += DespawnPlayer;
         _players.Add(player);
         OnPlayerSpawned?.Invoke(player, true);
@@ -109,6 +110,7 @@ public sealed partial class MatchManager
         if (_waypoints is not null)
             controller.AddMovement(_waypoints, PlayersManager);
         player.SetController(controller);
+        PrepareShipView(player);
         player.Dead += DespawnPlayer;
         player.AddBuff(Configs.BuffsConfig.SpeedBuff);
         _players.Add(player);
@@ -191,20 +193,6 @@ public sealed partial class MatchManager
         }
     }
 
-    /// <summary>A participant's ship has sunk: it leaves the match (the register keeps it).</summary>
-    public void DespawnPlayer(Player player)
-    {
-        if (!_players.Remove(player))
-            return;
-        bool main = player == MainPlayer;
-        if (main && State == MatchState.Playing)
-            State = MatchState.PlayerDead;
-        if (player.ShipController is BotShipController)
-            _botsSimulation?.RemoveBot(player);
-        OnPlayerDespawned?.Invoke(player, main);
-        OnPlayerKilled?.Invoke(player, null);
-    }
-
     private Team _mainPlayerTeam;
 
     private static Team Opposite(Team team) => team == Team.TeamA ? Team.TeamB : Team.TeamA;
@@ -258,12 +246,20 @@ public sealed partial class MatchManager
             free[entry.Team] = [.. entry.Points];
     }
 
+    // The start mode's template, through the battle's container; a configuration without one (a bare test sea)
+    // plays the deathmatch rules on the scene's own points.
     private void SpawnModeLogic()
     {
         if (ModeLogic is not null)
             return;
-        var mode = new GameObject(Host, "ModeLogic").AddComponent<ModeLogicBase>();
-        mode.SpawnPointsHolder = Host.Objects.FindObjectOfType<SpawnPointsHolder>();
+        var modes = Configs.ModesConfig;
+        ModeLogicBase? mode = null;
+        if (modes.GetCurrentModeLogicPrefab() is { Length: > 0 } path && Host.Resources.LoadTemplate(path) is { } template)
+            mode = _container.Instantiate(template).GetComponent<ModeLogicBase>();
+        mode ??= _container.InstantiateComponent<Modes.TeamDeathMatch>(new GameObject(Host, "ModeLogic"));
+        mode.Mode = modes.StartMode;
         ModeLogic = mode;
+        mode.OnBattleEnded += OnMatchLogicBattleEnded;
+        mode.Init(this);
     }
 }

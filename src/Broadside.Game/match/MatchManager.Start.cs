@@ -53,6 +53,7 @@ public sealed partial class MatchManager
         SpawnAllPlayers();
         MovePlayersToPrebattlePoints();
         BattleId = Guid.NewGuid().ToString("D");
+        CreateStatistics();
         StatisticsTime = 0f;
         _gameManager.BattleStartedHandler();
         _animation!.Init(this, MainPlayer?.Team ?? Core.Team.TeamA, _gameManager.IsTutorial);
@@ -95,7 +96,7 @@ public sealed partial class MatchManager
         Step("Indicators", () =>
         {
             AddQuiet<ICollisionIndicatorsManager>();
-            AddQuiet<IIndicatorManager>();
+            _indicators = AddQuiet<IIndicatorManager>();
         });
         Step("BotSettings", () => _botsSettings = new Bots.BotsSettings(Configs.BotsConfig, _store));
         Step("CommandHandlers", () =>

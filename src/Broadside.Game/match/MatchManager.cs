@@ -132,15 +132,6 @@ public sealed partial class MatchManager : Behaviour
         _analyticsManager.SendBattleStart(BattleId, mapName, shipId, source, joinTime);
     }
 
-    /// <summary>Switches the local view between ship and dragon.</summary>
-    public void SetSwitchState(SwitchState state)
-    {
-        if (CurrentState == state)
-            return;
-        CurrentState = state;
-        OnStateChanged(state);
-    }
-
     public void SetMatchState(MatchState state) => State = state;
 
     public void StartBattleRemote()

@@ -150,6 +150,7 @@ public partial class MyShipController
         if (_controlLocked || SpeedController is null)
             return;
         RotationArrow = turn;
+        BattleView?.ShowRotationArrow(turn);
         SpeedController.Turn = turn;
     }
 

@@ -99,6 +99,12 @@ public partial class MyShipController : ShipController
         var time = ShipView!.Host.Time;
         UpdateSprintTimer(time.Time);
         SpeedController.Update(time.DeltaTime);
+        if (BattleView is { } view)
+        {
+            view.SetTransmission(RawTransmission);
+            view.SetSpeed(SpeedController.Speed, ShipData.MaxBackwardSpeed, Stats.MaxForwardSpeed);
+            view.SetTurn(Steering);
+        }
         UpdateBoardPresenter();
     }
 

@@ -66,6 +66,12 @@ public sealed class Player : IEquatable<Player>
 
     public void ApplyHeal(float amount) => ShipController?.ApplyHeal(amount);
 
+    /// <summary>The death zone's share of the maximum health.</summary>
+    public void ApplyPercentageDame(float fraction) => ApplyDamage(MaxHealth * fraction);
+
+    /// <summary>Combo points the local player earned, handed to its ship controller.</summary>
+    public void ComboPointsAcquire(float points) => ShipController?.ComboPointsAcquire(points);
+
     public void Update() => ShipController?.OnUpdate();
 
     public void FixedUpdate() => ShipController?.OnFixedUpdate();

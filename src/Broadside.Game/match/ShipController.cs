@@ -21,6 +21,7 @@ public abstract class ShipController : IDisposable
     private readonly RaycastHit[] _canSeeTargetHits = new RaycastHit[1];
     private Team _team;
     private bool _died;
+    private bool? _bowWave;
 
     protected ShipController(int id, ShipData shipData, ShipStatsModifiers stats, int visibilityLayerMask = 0)
     {
@@ -40,6 +41,9 @@ public abstract class ShipController : IDisposable
 
     /// <summary>The ship's scene object; null until spawned.</summary>
     public GameObject? ShipView { get; private set; }
+
+    /// <summary>The view root on the ship's scene object; null until spawned, and for a kit ship without a template.</summary>
+    public ShipBattleView? BattleView { get; private set; }
 
     public SkinData? SkinData { get; private set; }
 
@@ -128,6 +132,8 @@ public abstract class ShipController : IDisposable
         view.Transform.Position = point.Position;
         view.Transform.Rotation = point.Rotation;
         ShipView = view;
+        BattleView = view.GetComponent<ShipBattleView>();
+        SetUpView(data, spawner, configs);
         SetHealth(data.Player.StatsModifiers.HullHealth, data.Player.StatsModifiers.HullHealth);
         SpeedController = new SpeedController(data.Player);
         SpeedController.TransmissionChanged += TransmissionChangedHandler;
@@ -141,8 +147,8 @@ public abstract class ShipController : IDisposable
                 ram.MinTimeBetweenCollisions = configs.BattleConfig.MinTimeBetweenCollisions;
                 ram.CollisionEffect = configs.ShipEffectsConfig.CollisionEffect;
             }
+            ram.CollisionAnimation ??= PlayCollisionAnimation;
         }
-        SkinData = data.SkinData;
     }
 
     /// <summary>Replaces the health and maximum (the match scales a bot's); creates the health model when there is none yet.</summary>
@@ -164,10 +170,18 @@ public abstract class ShipController : IDisposable
     public void ApplyPercentageDamage(float fraction) => ShipHealthController?.ApplyPercentageDamage(fraction);
 
     /// <summary>The physics step; the base only switches the bow wave (it shows while the ship makes way ahead).</summary>
-    public virtual void OnFixedUpdate() => BowWaveActive = GetSpeed() > 0f;
+    public virtual void OnFixedUpdate()
+    {
+        bool active = GetSpeed() > 0f;
+        // Unknown until the first step, so a template that starts with the wave showing is told too.
+        if (active == _bowWave)
+            return;
+        _bowWave = active;
+        BattleView?.ViewComponentsHolder?.SetBowVFXActive(active);
+    }
 
-    /// <summary>Whether the bow wave should show; kept for the ship view.</summary>
-    public bool BowWaveActive { get; private set; }
+    /// <summary>Whether the bow wave shows: while the ship makes way ahead.</summary>
+    public bool BowWaveActive => _bowWave ?? false;
 
     public virtual void ApplyShake(ShakeType shakeType)
     {
@@ -257,6 +271,39 @@ public abstract class ShipController : IDisposable
         if (angle != 0f)
             view.Transform.Rotate(0f, angle, 0f);
     }
+
+    // The local ship shows its crew and keeps its full detail; every ship wears its skin in its side's colours.
+    private void SetUpView(ShipSpawnData data, ISpawner? spawner, ConfigStorage? configs)
+    {
+        SkinData = data.SkinData ?? DefaultSkin(configs, data.ShipData.ID);
+        if (BattleView is not { } view)
+            return;
+        view.EnableTeam(data.IsMainShip);
+        if (data.IsMainShip)
+            view.EnableLods(false);
+        if (SkinData is { } skin && view.GetComponentInChildren<ShipMaterialsModifier>(includeInactive: true) is { } materials)
+            materials.SetupMaterials(skin, data.IsMainShip, data.IsAlly, false);
+        view.IsMainPlayer = data.IsMainShip;
+        // A training dummy only stands there to be shot: no effects of its own, and nothing pushes it.
+        if (this is BotShipController { IsDummy: true })
+            view.MakeStatic();
+        else if (spawner is not null)
+            view.Init(spawner, data.IsMainShip);
+    }
+
+    private static SkinData? DefaultSkin(ConfigStorage? configs, string shipId)
+    {
+        if (configs is null)
+            return null;
+        foreach (var ship in configs.ShipsMaterialsConfig.ShipsConfig)
+        {
+            if (ship.ShipId == shipId && ship.Skins.Count > 0)
+                return ship.Skins[0];
+        }
+        return null;
+    }
+
+    private static void PlayCollisionAnimation(GameObject ship, HullPartType part) => ship.GetComponent<ShipBattleView>()?.PlayCollisionAnimation(part);
 
     private void OnHealthDeath()
     {

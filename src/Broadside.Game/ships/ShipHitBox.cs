@@ -21,8 +21,11 @@ public sealed class ShipHitBox : Behaviour
         set => _shipPart = value;
     }
 
-    /// <summary>The ship's view object (the one carrying its <see cref="Ships.ShipCollider"/>); null until found or when the box has no ship.</summary>
+    /// <summary>The ship's view object (the one carrying its view root, or its <see cref="Ships.ShipCollider"/>); null until found or when the box has no ship.</summary>
     public GameObject? ShipView => _shipView;
+
+    /// <summary>The ship's view root; null until found or for a kit ship without a template.</summary>
+    public ShipBattleView? BattleView { get; private set; }
 
     /// <summary>The ship's ram component, whose player owns this box; null without a ship.</summary>
     public ShipCollider? ShipCollider { get; private set; }
@@ -33,7 +36,8 @@ public sealed class ShipHitBox : Behaviour
     internal void TakeLayer()
     {
         ShipCollider = GameObject.GetComponentInParent<ShipCollider>(includeInactive: true);
-        _shipView = ShipCollider?.GameObject;
+        BattleView = GameObject.GetComponentInParent<ShipBattleView>(includeInactive: true);
+        _shipView = BattleView?.GameObject ?? ShipCollider?.GameObject;
         if (_shipView is null || _shipView == GameObject)
             return;
         var team = _shipView.Layer == Layers.NameToLayer(GameLayers.TeamAShip) ? Team.TeamA : Team.TeamB;

@@ -15,7 +15,7 @@ namespace Broadside.Visuals;
 /// </summary>
 public static class FleetScene
 {
-    private static readonly Vector3 CameraPosition = new(6f, 16f, 128f);
+    private static readonly Vector3 CameraPosition = new(4f, 17f, 112f);
 
     public static void Build(EngineHost host)
     {
@@ -61,6 +61,6 @@ public static class FleetScene
                 view.SetMaterialsModifiers(skin, isMainPlayer: false, isAlly: ally, isLobby: false);
             go.AddComponent<FleetSailing>(s => s.View = view);
         }
-        SeaScenery.AddCamera(host, CameraPosition, new Vector3(CameraPosition.X, 10f, -6f), 50f);
+        SeaScenery.AddCamera(host, CameraPosition, new Vector3(CameraPosition.X, 6.5f, -6f), 50f);
     }
 }

@@ -180,7 +180,11 @@ public static class ShipHullModel
         float w = h.HalfWidth(t) - 0.7f;
         float tall = 1.5f * h.Height;
         b.AddBox(new Vector3(0f, deck + tall / 2f, front - 1f), new Vector3(w * 2f, tall, 3f), h.Paint.Planking);
-        b.AddBox(new Vector3(0f, deck + tall + 0.06f, front - 1f), new Vector3(w * 2f + 0.3f, 0.12f, 3.3f), h.Paint.Trim);
+        // A planked roof with a gilded rim, so from above it reads as the poop deck, not a slab of paint.
+        b.AddBox(new Vector3(0f, deck + tall + 0.06f, front - 1f), new Vector3(w * 2f + 0.3f, 0.12f, 3.3f), ShipPalette.DeckDark);
+        b.AddBox(new Vector3(0f, deck + tall + 0.16f, front + 0.6f), new Vector3(w * 2f + 0.3f, 0.1f, 0.12f), h.Paint.Trim);
+        for (int side = -1; side <= 1; side += 2)
+            b.AddBox(new Vector3(side * (w + 0.1f), deck + tall + 0.16f, front - 1f), new Vector3(0.12f, 0.1f, 3.3f), h.Paint.Trim);
         for (int i = -1; i <= 1; i += 2)
             b.AddQuad(new Vector3(i * w * 0.5f, deck + tall * 0.57f, front + 0.52f), Vector3.UnitZ, Vector3.UnitY, new Vector2(0.6f, 0.55f), ShipPalette.Window);
     }

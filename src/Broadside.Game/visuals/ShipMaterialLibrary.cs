@@ -34,6 +34,9 @@ public sealed class ShipMaterialLibrary : IShipMaterialSource
     /// <summary>The one library of the game.</summary>
     public static ShipMaterialLibrary Shared { get; } = new();
 
+    /// <summary>How much of its own colour a sail shows through from the sunlit side.</summary>
+    public const float Translucency = 0.22f;
+
     /// <summary>How much of the team colour a sail takes.</summary>
     public const float TeamTint = 0.12f;
 
@@ -66,7 +69,11 @@ public sealed class ShipMaterialLibrary : IShipMaterialSource
         switch (parts[0])
         {
             case "Sails" when parts.Length == 3 && Cloths.TryGetValue(parts[1], out var cloth) && parts[2] is "Player" or "Lobby" or "Ally" or "Enemy":
-                return new Material(ShaderKind.Fade, Color.Lerp(cloth, TeamColor(parts[2]), TeamTint), name);
+                var color = Color.Lerp(cloth, TeamColor(parts[2]), TeamTint);
+                var sail = new Material(ShaderKind.Fade, color, name);
+                // Canvas lets the sun through: a sail seen from its shaded side still glows a little.
+                sail.SetColor(Material.EmissionColorProperty, new Color(color.R * Translucency, color.G * Translucency, color.B * Translucency));
+                return sail;
             case "Mast" when parts.Length is 2 or 3 && Woods.TryGetValue(parts[1], out var wood) && (parts.Length == 2 || parts[2] is "Player" or "Lobby"):
                 return new Material(ShaderKind.Lit, wood, name);
             case "Halo" when parts.Length == 2 && parts[1] is "Player" or "Lobby" or "Other":

@@ -119,9 +119,9 @@ public static class ShipRigModel
     /// "FR" (fore), "CV" (main) and "SL" (mizzen) in the sails' names; the topsails and headsails are set from
     /// half gear, the courses and topgallants only at full.
     /// </summary>
-    public static IReadOnlyList<SailSpec> SailPlan(ShipHullShape h)
+    public static IReadOnlyList<SailCut> SailPlan(ShipHullShape h)
     {
-        var list = new List<SailSpec>();
+        var list = new List<SailCut>();
         var masts = Masts(h);
         string[] mastNames = masts.Length switch { 1 => ["CV"], 2 => ["FR", "CV"], _ => ["FR", "CV", "SL"] };
         string[] tierNames = ["Course", "Topsail", "Topgallant"];
@@ -135,7 +135,7 @@ public static class ShipRigModel
                 float topHalf = YardHalfLengths[i] * spread * 0.94f;
                 float bottomY = i == 0 ? deck + 2.4f * h.Height : deck + height * YardHeights[i - 1] + 0.25f;
                 float bottomHalf = i == 0 ? topHalf * 0.92f : YardHalfLengths[i - 1] * spread * 0.9f;
-                list.Add(new SailSpec($"Sail_{mastNames[m]}_{tierNames[i]}", new Vector3(0f, topY, z + 0.45f), SailType.Cross, i == 1 ? 0.5f : 1f, m, i)
+                list.Add(new SailCut($"Sail_{mastNames[m]}_{tierNames[i]}", new Vector3(0f, topY, z + 0.45f), SailType.Cross, i == 1 ? 0.5f : 1f, m, i)
                 {
                     BottomY = bottomY - topY,
                     BottomHalf = bottomHalf,
@@ -148,13 +148,13 @@ public static class ShipRigModel
         var stayTop = new Vector3(0f, h.DeckHeight(h.Along(fore.Z)) + fore.Height - 0.4f, fore.Z);
         float bowRail = h.RailHeight(1f);
         var jibHead = Vector3.Lerp(tip, stayTop, 0.62f);
-        list.Add(new SailSpec($"Sail_{mastNames[0]}_Jib", jibHead, SailType.Longitudinal, 0.5f, 0, 0)
+        list.Add(new SailCut($"Sail_{mastNames[0]}_Jib", jibHead, SailType.Longitudinal, 0.5f, 0, 0)
         {
             Tack = Vector3.Lerp(tip, stayTop, 0.05f) - jibHead,
             Clew = new Vector3(0f, bowRail + 2.6f, h.BowZ + 1.2f) - jibHead,
         });
         var staysailHead = Vector3.Lerp(tip, stayTop, 0.78f) - new Vector3(0f, 1.5f, 1.6f);
-        list.Add(new SailSpec($"Sail_{mastNames[0]}_Staysail", staysailHead, SailType.Longitudinal, 0.5f, 0, 1)
+        list.Add(new SailCut($"Sail_{mastNames[0]}_Staysail", staysailHead, SailType.Longitudinal, 0.5f, 0, 1)
         {
             Tack = Vector3.Lerp(foot, tip, 0.55f) - staysailHead,
             Clew = new Vector3(0f, bowRail + 1.2f, h.BowZ - 1.2f) - staysailHead,
@@ -163,7 +163,7 @@ public static class ShipRigModel
     }
 
     /// <summary>The team band across a square sail of <see cref="SailPlan"/> (white, for the flag material to colour), or null for a headsail.</summary>
-    public static Mesh? BuildSailBand(SailSpec sail, float billow = 0.22f)
+    public static Mesh? BuildSailBand(SailCut sail, float billow = 0.22f)
     {
         if (sail.Type != SailType.Cross)
             return null;
@@ -173,7 +173,7 @@ public static class ShipRigModel
     }
 
     /// <summary>One sail of <see cref="SailPlan"/>, around its pivot, filled as by a fair breeze.</summary>
-    public static Mesh BuildSail(SailSpec sail, Color color, ModelDetail detail = ModelDetail.Near, float billow = 0.22f)
+    public static Mesh BuildSail(SailCut sail, Color color, ModelDetail detail = ModelDetail.Near, float billow = 0.22f)
     {
         var b = new MeshBuilder();
         bool near = detail == ModelDetail.Near;

@@ -14,24 +14,24 @@ public sealed class ShipSails
     private ShipSails(ShipHullShape shape)
     {
         var plan = ShipRigModel.SailPlan(shape);
-        var sails = new List<(SailSpec, Mesh, Mesh?)>(plan.Count);
-        foreach (var spec in plan)
-            sails.Add((spec, ShipRigModel.BuildSail(spec, ShipPalette.Sail), ShipRigModel.BuildSailBand(spec)));
+        var sails = new List<(SailCut, Mesh, Mesh?)>(plan.Count);
+        foreach (var cut in plan)
+            sails.Add((cut, ShipRigModel.BuildSail(cut, ShipPalette.Sail), ShipRigModel.BuildSailBand(cut)));
         Sails = sails;
         var groups = new List<(float, string[], Engine.Animation.AnimatorController)>();
         var gears = new List<float>();
-        foreach (var spec in plan)
+        foreach (var cut in plan)
         {
-            if (!gears.Contains(spec.ActivationGear))
-                gears.Add(spec.ActivationGear);
+            if (!gears.Contains(cut.ActivationGear))
+                gears.Add(cut.ActivationGear);
         }
         foreach (float gear in gears)
         {
             var names = new List<string>();
-            foreach (var spec in plan)
+            foreach (var cut in plan)
             {
-                if (spec.ActivationGear == gear)
-                    names.Add(spec.Name);
+                if (cut.ActivationGear == gear)
+                    names.Add(cut.Name);
             }
             groups.Add((gear, [.. names], ShipAnimations.SailGroup(names)));
         }
@@ -42,7 +42,7 @@ public sealed class ShipSails
     public IReadOnlyList<(float Gear, string[] Names, Engine.Animation.AnimatorController Controller)> Groups { get; }
 
     /// <summary>Each sail with its cloth and, on square sails, its team band.</summary>
-    public IReadOnlyList<(SailSpec Spec, Mesh Mesh, Mesh? Band)> Sails { get; }
+    public IReadOnlyList<(SailCut Cut, Mesh Mesh, Mesh? Band)> Sails { get; }
 
     /// <summary>A small swivel gun on a post, its barrel along +Z.</summary>
     public static Mesh Swivel { get; } = BuildSwivel();

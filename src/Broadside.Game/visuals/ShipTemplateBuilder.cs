@@ -64,6 +64,12 @@ public sealed class ShipTemplateBuilder
 
     public ShipModelData Model { get; }
 
+    /// <summary>The death effect every built view spawns, or null for none.</summary>
+    public ShipEffectsConfig? EffectsConfig { get; init; }
+
+    /// <summary>The skin a ship wears when its spawn chooses none.</summary>
+    public SkinData? DefaultSkin { get; init; }
+
     public ShipHullShape Shape => _shape;
 
     public void Build(GameObject root)
@@ -130,8 +136,8 @@ public sealed class ShipTemplateBuilder
         ShipEffects.AddWake(bow, Vector3.Zero, _shape.HalfBeam * 1.4f);
         ShipEffects.AddWake(root, new Vector3(0f, 0.12f, _shape.SternZ - 1f), _shape.HalfBeam * 1.8f);
 
-        AddHitBoxes(root);
-        AddCamera(root);
+        ShipTemplateFittings.AddHitBoxes(root, _shape);
+        ShipTemplateFittings.AddCamera(root, _shape);
 
         var materials = holderObject.AddComponent<ShipMaterialsModifier>(m =>
         {
@@ -153,10 +159,24 @@ public sealed class ShipTemplateBuilder
             h.SailsObjects = [.. sailObjects];
             h.BowVFX = bow;
             h.TeamObjects = [crew.GameObject];
+            h.DeathEffectConfig = new ShipDeathEffectConfig
+            {
+                DeathEffect = ShipEffectTemplates.ShipSinking,
+                ScaleMultiply = 2f * _shape.Length / 26f,
+                PositionOffset = new Vector3(0f, 0.5f, 0f),
+            };
         });
         view.ViewComponentsHolder = holderObject.GetComponent<ShipBattleViewComponentsHolder>()!;
         view.ShipSpawnPointsHolder = spawnPoints;
         view.AbilitiesViews = abilities;
+        view.EffectsConfig = EffectsConfig;
+        root.AddComponent<ShipDefaultLook>(l => l.Skin = DefaultSkin);
+        root.AddComponent<ShipMotionAnimator>(m =>
+        {
+            m.MaxForwardSpeed = _ship.MaxForwardSpeed > 0f ? _ship.MaxForwardSpeed : 12f;
+            m.MaxBackwardSpeed = _ship.MaxBackwardSpeed > 0f ? _ship.MaxBackwardSpeed : 5f;
+            m.MaxTurnSpeed = _ship.MaxTurnSpeed > 0f ? _ship.MaxTurnSpeed : 30f;
+        });
         view.DeathInterestPoint = interest.Transform;
         view.BottomShipAnchorPoint = bottom.Transform;
         _ = capsule;
@@ -177,15 +197,15 @@ public sealed class ShipTemplateBuilder
         {
             var gearGroup = group.CreateChild("Gear_" + gear.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture));
             var animator = gearGroup.AddComponent<Animator>(a => a.Controller = controller);
-            foreach (var (spec, mesh, band) in _sails.Sails)
+            foreach (var (cut, mesh, band) in _sails.Sails)
             {
-                if (spec.ActivationGear != gear)
+                if (cut.ActivationGear != gear)
                     continue;
-                var sail = gearGroup.CreateChild(spec.Name, spec.Pivot);
+                var sail = gearGroup.CreateChild(cut.Name, cut.Pivot);
                 sail.AddComponent<MeshFilter>(f => f.Mesh = mesh);
                 renderers.Add(sail.AddComponent<MeshRenderer>(r => r.SharedMaterial = fallback));
                 // The band is the sail's child, so it furls and fills with it.
-                if (band is not null && spec.Tier == 0)
+                if (band is not null && cut.Tier == 0)
                 {
                     var stripe = sail.CreateChild("Band");
                     stripe.AddComponent<MeshFilter>(f => f.Mesh = band);
@@ -193,8 +213,8 @@ public sealed class ShipTemplateBuilder
                 }
                 sail.AddComponent<SailAnimationController>(c =>
                 {
-                    c.activationGear = spec.ActivationGear;
-                    c.sailType = spec.Type;
+                    c.activationGear = cut.ActivationGear;
+                    c.sailType = cut.Type;
                     c.SailAnimator = animator;
                 });
                 objects.Add(sail);
@@ -300,76 +320,6 @@ public sealed class ShipTemplateBuilder
     };
 
     private static float MuzzleReach(GunType type) => type == GunType.ManualGun ? CannonModel.BarrelLength - 0.05f : 0.6f;
-
-    private void AddHitBoxes(GameObject root)
-    {
-        var h = _shape;
-        var hullBox = root.CreateChild(HullHitBox);
-        hullBox.Layer = Layers.NameToLayer(GameLayers.TeamAShip) is var a and >= 0 ? a : 0;
-        float keel = h.KeelDepth(0.5f);
-        float deck = h.DeckHeight(0.5f);
-        hullBox.AddComponent<BoxCollider>(c =>
-        {
-            c.Size = new Vector3(h.HalfBeam * 2f, deck - keel * 0.5f + 1f, h.Length);
-            c.Center = new Vector3(0f, (deck + 1f + keel * 0.5f) / 2f, 0f);
-        });
-        var sailsBox = root.CreateChild(SailsHitBox);
-        sailsBox.Layer = Layers.NameToLayer(GameLayers.SailsATeam) is var s and >= 0 ? s : 0;
-        float top = 0f, spread = 0f, front = float.MinValue, back = float.MaxValue;
-        foreach (var (z, height, width) in ShipRigModel.Masts(h))
-        {
-            top = MathF.Max(top, h.DeckHeight(h.Along(z)) + height);
-            spread = MathF.Max(spread, 5.4f * width);
-            front = MathF.Max(front, z + 3f);
-            back = MathF.Min(back, z - 3f);
-        }
-        float bottomY = deck + 2.4f * h.Height;
-        sailsBox.AddComponent<BoxCollider>(c =>
-        {
-            c.IsTrigger = true;
-            c.Size = new Vector3(spread * 2f, top - bottomY, front - back);
-            c.Center = new Vector3(0f, (top + bottomY) / 2f, (front + back) / 2f);
-        });
-    }
-
-    /// <summary>
-    /// The camera's presets as points behind and above the ship (each placed where that view's camera stands,
-    /// looking at the ship), and a loop of rail round the ship at the main view's distance and height.
-    /// </summary>
-    private void AddCamera(GameObject root)
-    {
-        var h = _shape;
-        float distance = h.Length * 1.35f + 8f;
-        float height = h.RailHeight(0f) + h.Length * 0.42f;
-        var presets = root.CreateChild(CameraPresets);
-        (string Name, Vector3 Offset)[] offsets =
-        [
-            ("PreBattle", new Vector3(distance * 0.7f, height * 0.7f, distance * 0.7f)),
-            ("Main", new Vector3(0f, height, -distance)),
-            ("MaxSpeed", new Vector3(0f, height * 0.85f, -distance * 1.2f)),
-            ("ShootingBack", new Vector3(0f, height * 0.8f, distance * 0.9f)),
-            ("ShootingFront", new Vector3(0f, height * 0.8f, -distance * 0.9f)),
-            ("ShootingLeft", new Vector3(distance * 0.9f, height * 0.8f, -h.Length * 0.2f)),
-            ("ShootingRight", new Vector3(-distance * 0.9f, height * 0.8f, -h.Length * 0.2f)),
-        ];
-        var target = new Vector3(0f, h.DeckHeight(0.5f) + 2f, 0f);
-        foreach (var (name, offset) in offsets)
-        {
-            var preset = presets.CreateChild(name, offset);
-            preset.Transform.LocalRotation = Quaternion.LookRotation(target - offset, Vector3.UnitY);
-        }
-        var rails = root.CreateChild(CameraRails);
-        var path = rails.AddComponent<CameraPath>();
-        var ring = new Vector3[8];
-        for (int i = 0; i < ring.Length; i++)
-        {
-            // Angle 0 is astern of the ship, growing clockwise seen from above.
-            float a = i * MathF.PI * 2f / ring.Length;
-            ring[i] = new Vector3(-MathF.Sin(a) * distance, height, -MathF.Cos(a) * distance);
-        }
-        path.Looped = true;
-        path.SetPoints(ring);
-    }
 
     private static MeshRenderer Part(GameObject parent, string name, Mesh mesh, Material material)
     {

@@ -24,6 +24,7 @@ public static class ShipTemplates
         ArgumentNullException.ThrowIfNull(resources);
         ArgumentNullException.ThrowIfNull(configs);
         models ??= ShipModelsConfig.Load(resources);
+        ShipEffectTemplates.Register(resources);
         var builders = new Dictionary<string, ShipTemplateBuilder>(StringComparer.Ordinal);
         foreach (var ship in configs.Ships)
         {
@@ -34,7 +35,11 @@ public static class ShipTemplates
                 model = new ShipModelData { ShipId = ship.ID };
             }
             var slots = Slots(ship, configs);
-            var builder = new ShipTemplateBuilder(ship, model, slots);
+            var builder = new ShipTemplateBuilder(ship, model, slots)
+            {
+                EffectsConfig = configs.ShipEffectsConfig,
+                DefaultSkin = configs.ShipsMaterialsConfig.GetConfig(ship.ID).GetDefaultSkin(),
+            };
             builders.Add(ship.ID, builder);
             resources.RegisterTemplate(PathFor(ship.ID), builder.Build);
             if (!string.IsNullOrEmpty(ship.GamePrefab) && ship.GamePrefab != PathFor(ship.ID))

@@ -75,6 +75,23 @@ public class AimViewAndSmallCamerasTests : IDisposable
     }
 
     [Fact]
+    public void AGunTheGunneryNamesReplacesTheViewTheAimTypeAndTheZoomLevel()
+    {
+        var views = new AimViewController(_rig.Crosshair.AimHolder, null);
+        _rig.Hub.AimViews = views;
+        _rig.OrbitPreset();
+        _rig.Rig.AttachTarget(_rig.Ship, true);
+        var heard = new List<AimType>();
+        _rig.Rig.AimTypeChanged += heard.Add;
+        var gun = new ConfigAimedWeapon(new WeaponData { AimView = CrosshairTemplates.Barrels, GunType = GunType.AutoGun, ZoomFOV = 35f });
+        _rig.Hub.SelectedWeapon = gun;
+        Assert.Same(gun, _rig.Hub.CurrentWeapon);
+        Assert.IsType<AutoAimView>(views.CurrentAim);
+        Assert.Equal([AimType.Auto], heard);
+        Assert.Equal(35f, _rig.Orbit.ZoomFOV);
+    }
+
+    [Fact]
     public void TheTurnCamerasYawWindowIsCentredOnTheDragonsHeading()
     {
         var go = new GameObject(_rig.Engine, "Turn camera");

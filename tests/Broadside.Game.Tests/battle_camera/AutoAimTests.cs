@@ -188,6 +188,23 @@ public class AutoAimTests : IClassFixture<AutoAimScene>
         Assert.DoesNotContain(Ship(3), _aim.PlayersInAim);
     }
 
+    [Fact]
+    public void TheCrosshairRayNamesTheShipItHitsAsTheOneInFront()
+    {
+        var distance = new DistanceToAimObjectSystem(_hub.Crosshair!, null, _hub.ShipsLayerMask, _aim);
+        distance.Setup(_scene.Match);
+        // Look down at the middle of enemy 3's hull, from over the local ship, whose own hull the ray passes through.
+        _hub.Rig!.Rotation = Quaternion.LookRotation(ShipViewCameraInfo.Of(Ship(3))!.AimPoint - _hub.Rig.Position);
+        _scene.Step(2);
+        distance.OnFixedUpdate();
+        Assert.Equal(3, _aim.PlayerInFrontOfCamera?.Id);
+        // Up into the sky there is nobody.
+        _hub.Rig.Rotation = Quaternion.Euler(-30f, 90f, 0f);
+        _scene.Step(2);
+        distance.OnFixedUpdate();
+        Assert.Null(_aim.PlayerInFrontOfCamera);
+    }
+
     private void TurnCameraAway()
     {
         _hub.Rig!.Rotation = Quaternion.Euler(0f, 150f, 0f);

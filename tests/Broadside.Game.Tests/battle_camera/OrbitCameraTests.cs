@@ -98,6 +98,22 @@ public class OrbitCameraTests : IDisposable
     }
 
     [Fact]
+    public void TheDebugEllipseIsDrawnToTheOrbitsSizeOnlyWhileShown()
+    {
+        var preset = _rig.OrbitPreset(hullLength: 20f, hullWidth: 10f, height: 0f);
+        var drawer = new Broadside.Engine.Core.GameObject(_rig.Engine, "Ellipse", _rig.Ship.Object.Transform, false).AddComponent<EllipseDrawer>();
+        preset.EllipseRenderer = drawer;
+        _rig.Rig.AttachTarget(_rig.Ship, false);
+        _rig.LookAt(30f);
+        _rig.Rig.DoUpdate(1f / 60f);
+        Assert.Equal(Vector2.Zero, drawer.Size);
+        _rig.Orbit.SetCameraEllipseEnabled(true);
+        _rig.Rig.DoUpdate(1f / 60f);
+        Assert.Equal(6f, drawer.Size.X, 3);
+        Assert.Equal(12f, drawer.Size.Y, 3);
+    }
+
+    [Fact]
     public void TheRigsCameraDrawsThroughTheOrbitCamerasFieldOfView()
     {
         _rig.OrbitPreset();

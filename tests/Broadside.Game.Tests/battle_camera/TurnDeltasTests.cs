@@ -1,5 +1,6 @@
 using System.Numerics;
 using Broadside.Config;
+using Broadside.Engine.Logging;
 using Broadside.Game.Tests.Config;
 
 namespace Broadside.Game.Tests.BattleCamera;
@@ -44,10 +45,19 @@ public class TurnDeltasTests
     public void AShipWithoutATableGetsNoOffsetAndIsLoggedOnce()
     {
         var table = Table();
-        using var log = new LogCapture();
-        Assert.Equal(default, table.GetForAngle("Galleon", 0.3f, 10f));
-        Assert.Equal(default, table.GetForAngle("Galleon", 1f, -170f));
-        Assert.Single(log.Lines, l => l.Contains("Galleon", StringComparison.Ordinal));
-        Assert.Equal(Vector3.Zero, table.GetForAngle("Galleon", float.NaN).Position);
+        var level = Log.Level;
+        Log.Level = LogLevel.Warning;
+        try
+        {
+            using var log = new LogCapture();
+            Assert.Equal(default, table.GetForAngle("Galleon", 0.3f, 10f));
+            Assert.Equal(default, table.GetForAngle("Galleon", 1f, -170f));
+            Assert.Single(log.Lines, l => l.Contains("Galleon", StringComparison.Ordinal));
+            Assert.Equal(Vector3.Zero, table.GetForAngle("Galleon", float.NaN).Position);
+        }
+        finally
+        {
+            Log.Level = level;
+        }
     }
 }

@@ -47,7 +47,7 @@ public class ConfigStorageTests
              "MortarUpgradesConfig", "DragonUpgradesConfig", "FakesUpgradesConfig", "UndeadAbilityUpgradesConfig", "BattleRewardsConfig",
              "SailsUpgradeConfig", "HullsUpgradeConfig", "ModulesPackConfig", "WeaponSlotsUpgradeConfig"],
             ConfigStorage.DocumentNames);
-        Assert.Equal(55, ConfigStorage.AssetFields.Count);
+        Assert.Equal(57, ConfigStorage.AssetFields.Count);
     }
 
     public static TheoryData<int> EveryDocument => [.. Enumerable.Range(0, 15)];

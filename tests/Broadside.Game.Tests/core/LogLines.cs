@@ -18,6 +18,16 @@ internal sealed class LogLines : IDisposable
         }
     }
 
+    /// <summary>Every line, whatever its level.</summary>
+    public List<string> All
+    {
+        get
+        {
+            lock (_lines)
+                return _lines.ConvertAll(l => l.Text);
+        }
+    }
+
     public void Dispose() => Log.MessageLogged -= OnMessage;
 
     private void OnMessage(LogLevel level, string text)

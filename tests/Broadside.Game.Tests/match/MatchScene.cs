@@ -42,7 +42,8 @@ internal sealed class MatchScene : IDisposable
         Team[]? teamsWithPoints = null,
         float countdownSeconds = 1e6f,
         IPreferenceStore? store = null,
-        Team[]? teamsWithPrebattlePoints = null)
+        Team[]? teamsWithPrebattlePoints = null,
+        Action<Engine.Hosting.EngineHost>? sceneExtras = null)
     {
         _data.Document("ShipsUpgradeConfig", """
             {
@@ -94,6 +95,7 @@ internal sealed class MatchScene : IDisposable
                 if (prebattle && (teamsWithPrebattlePoints is null || Array.IndexOf(teamsWithPrebattlePoints, team) >= 0))
                     holder.PrebattlePoints.Add(new TeamSpawnPoints(team, Points(h, holder, $"{team} prebattle", origin + new Vector3(0f, 0f, PrebattleZ), pointsPerTeam)));
             }
+            sceneExtras?.Invoke(h);
             var installer = new GameObject(h, "TestInstaller").AddComponent<Installer>();
             installer.Scene = this;
             Game.App.Container.CreateSceneScope(scene, installer);

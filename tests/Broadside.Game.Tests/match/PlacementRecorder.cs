@@ -33,4 +33,7 @@ internal sealed class PlacementRecorder(CountdownMatchAnimationController countd
             Positions[player.Id] = player.ShipView!.Transform.Position;
         countdown.Init(match, team, tutorial);
     }
+
+    public void PlayLastShipAnimation(Broadside.Engine.Core.GameObject ship, bool isLocalShip, bool showTitle) =>
+        countdown.PlayLastShipAnimation(ship, isLocalShip, showTitle);
 }

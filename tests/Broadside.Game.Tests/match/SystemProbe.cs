@@ -1,3 +1,4 @@
+using System.Numerics;
 using Broadside.Bots;
 using Broadside.Match;
 
@@ -27,7 +28,19 @@ internal sealed class SystemProbe(string name, List<string> calls) : ITutorialMa
 
     public List<Player> RemovedBots { get; } = [];
 
+    /// <summary>Loot dropped: where, and whether from a kill.</summary>
+    public List<(Vector3 At, bool FromKill)> Drops { get; } = [];
+
+    /// <summary>Indicator changes: "-id" dropped, "+id ally" or "+id enemy" added.</summary>
+    public List<string> Indicators { get; } = [];
+
     public void RemoveBot(Player bot) => RemovedBots.Add(bot);
+
+    public void SpawnLoot(Vector3 position, bool fromKill) => Drops.Add((position, fromKill));
+
+    public void DespawnShip(int playerId) => Indicators.Add($"-{playerId}");
+
+    public void AddShip(int playerId, bool ally) => Indicators.Add($"+{playerId} {(ally ? "ally" : "enemy")}");
 
     public void Dispose() => Disposed = true;
 }

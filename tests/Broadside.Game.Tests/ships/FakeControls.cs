@@ -25,7 +25,7 @@ internal sealed class FakeControls : IShipControlsView
 
     public float SprintModeCooldown { get; set; } = 7f;
 
-    public bool IsSprintReloading => false;
+    public bool IsSprintReloading { get; set; }
 
     public List<int> Shown { get; } = [];
 

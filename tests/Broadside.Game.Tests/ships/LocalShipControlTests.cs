@@ -92,6 +92,22 @@ public class LocalShipControlTests
     }
 
     [Fact]
+    public void ASprintButtonStillCountingDownRefusesTheSprint()
+    {
+        using var sea = new ShipSea();
+        var controls = new FakeControls { IsSprintReloading = true };
+        var ship = sea.Local(controls: controls);
+
+        controls.Press("S");
+        Assert.False(ship.IsInSprint);
+        Assert.Empty(controls.Reloads);
+
+        controls.IsSprintReloading = false;
+        controls.Press("S");
+        Assert.True(ship.IsInSprint);
+    }
+
+    [Fact]
     public void BackDuringASprintEndsItAndLowersTheGearFromFullToHalf()
     {
         using var sea = new ShipSea();
@@ -168,6 +184,24 @@ public class LocalShipControlTests
 
         Assert.Equal([0.5f, 1f, 0f], heard);
         Assert.Equal(0f, ship.RawTransmission);
+    }
+
+    [Fact]
+    public void TheHealthModelRepeatsItsDeathOnEveryLethalHitButTheShipAndItsPlayerDieOnce()
+    {
+        using var sea = new ShipSea();
+        var ship = sea.Local();
+        int modelDeaths = 0, shipDeaths = 0, playerDeaths = 0;
+        ship.ShipHealthController!.OnDeath += () => modelDeaths++;
+        ship.Died += () => shipDeaths++;
+        ship.Player!.Dead += _ => playerDeaths++;
+
+        ship.ApplyDamage(150f);
+        ship.ApplyDamage(10f);
+        ship.ApplyPercentageDamage(1f);
+
+        Assert.Equal((3, 1, 1), (modelDeaths, shipDeaths, playerDeaths));
+        Assert.Equal(-160f, ship.Health);
     }
 
     [Fact]

@@ -165,6 +165,22 @@ public class ShipPhysicsTests
     }
 
     [Fact]
+    public void OnANavigableSeaTheLocalShipStandsInTheBotsWayAsABoxObstacle()
+    {
+        using var sea = new ShipSea();
+        Broadside.Engine.Navigation.NavMesh.Install(sea.Host.Engine).Bake(
+            Broadside.Engine.Navigation.NavShape.Rectangle(new Vector3(-200f, 0f, -200f), new Vector3(200f, 0f, 200f)), []);
+
+        var ship = sea.Local();
+
+        var obstacle = ship.ShipView!.GetComponent<Broadside.Engine.Navigation.NavMeshObstacle>();
+        var capsule = ship.ShipView.GetComponent<CapsuleCollider>()!;
+        Assert.NotNull(obstacle);
+        Assert.Equal(capsule.Center, obstacle!.Center);
+        Assert.Equal(new Vector3(capsule.Radius, capsule.Radius, capsule.Height), obstacle.Size);
+    }
+
+    [Fact]
     public void ABlockingIslandHidesATargetButOneBeyondItDoesNot()
     {
         using var sea = new ShipSea();

@@ -4,8 +4,10 @@ using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Physics;
+using Broadside.Game.Tests.Config;
 using Broadside.Match;
 using Broadside.Ships;
+using Broadside.Visuals;
 
 namespace Broadside.Game.Tests.Ships;
 
@@ -17,14 +19,25 @@ internal sealed class ShipSea : IDisposable
 {
     public const float Step = 0.02f;
 
-    public ShipSea()
+    /// <param name="configs">With a configuration, every catalogue ship's template is registered and ships are built from them.</param>
+    public ShipSea(ConfigStorage? configs = null)
     {
         GameLayers.Define();
-        Host = new HeadlessHost("", Step);
+        Host = new HeadlessHost(configs is null ? "" : ShippedData.AssetsRoot, Step);
         Host.Engine.Time.FixedDeltaTime = Step;
         World = PhysicsWorld.Install(Host.Engine);
         Driver = new GameObject(Host.Engine, "Ship driver").AddComponent<ShipDriver>();
+        Configs = configs;
+        if (configs is not null)
+        {
+            ShipTemplates.Register(Host.Engine.Resources, configs);
+            Resources = new TemplateResources(Host.Engine.Resources);
+        }
     }
+
+    public ConfigStorage? Configs { get; }
+
+    public IResourceManager? Resources { get; }
 
     public HeadlessHost Host { get; }
 
@@ -44,18 +57,21 @@ internal sealed class ShipSea : IDisposable
     {
         var player = TestShips.Player(id, team, data, maxForwardSpeed);
         var ship = new MyShipController(id, player.ShipData!, player.StatsModifiers, controls);
-        ship.SpawnShip(SpawnData(player, team, at, yaw, ally: true));
+        ship.SpawnShip(SpawnData(player, team, at, yaw, ally: true, main: true), Resources, null, Configs);
         player.SetController(ship);
-        ship.Init(guns ?? [new WeaponData { GunName = GunName.Rank1_HumCorvetteASM, GunType = GunType.ManualGun }]);
+        if (guns is null && Configs is not null)
+            ship.Init(Configs);
+        else
+            ship.Init(guns ?? [new WeaponData { GunName = GunName.Rank1_HumCorvetteASM, GunType = GunType.ManualGun }]);
         Driver.Ships.Add(ship);
         return ship;
     }
 
-    public BotShipController Bot(int id, Team team, Vector3 at = default, float yaw = 0f, ShipData? data = null)
+    public BotShipController Bot(int id, Team team, Vector3 at = default, float yaw = 0f, ShipData? data = null, bool dummy = false)
     {
-        var player = TestShips.Player(id, team, data);
-        var ship = new BotShipController(id, player.ShipData!, player.StatsModifiers, new BotData(), false);
-        ship.SpawnShip(SpawnData(player, team, at, yaw, ally: team == Team.TeamA));
+        var player = TestShips.Player(id, team, data, data?.MaxForwardSpeed ?? 10f);
+        var ship = new BotShipController(id, player.ShipData!, player.StatsModifiers, new BotData(), dummy);
+        ship.SpawnShip(SpawnData(player, team, at, yaw, ally: team == Team.TeamA, main: false), Resources, null, Configs);
         player.SetController(ship);
         Driver.Ships.Add(ship);
         return ship;
@@ -65,12 +81,12 @@ internal sealed class ShipSea : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    private ShipSpawnData SpawnData(Player player, Team team, Vector3 at, float yaw, bool ally)
+    private ShipSpawnData SpawnData(Player player, Team team, Vector3 at, float yaw, bool ally, bool main)
     {
         var point = new GameObject(Host.Engine, $"Spawn {player.Id}").Transform;
         point.Position = at;
         point.EulerAngles = new Vector3(0f, yaw, 0f);
-        return new ShipSpawnData { Player = player, ShipData = player.ShipData!, Team = team, IsAlly = ally, SpawnPoint = point };
+        return new ShipSpawnData { Player = player, ShipData = player.ShipData!, Team = team, IsAlly = ally, IsMainShip = main, SpawnPoint = point };
     }
 
     /// <summary>Steps every ship as the match's frame loop does.</summary>

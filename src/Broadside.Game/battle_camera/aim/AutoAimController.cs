@@ -76,7 +76,7 @@ public sealed class AutoAimController : IAutoAimController
         _rig.AutoAim = this;
         if (_cameraController is null && _rig.Rig is { } rig)
             Bind(rig, _rig.Crosshair, _rig.ViewPane);
-        SelectedWeapon ??= () => _rig.SelectedWeapon;
+        SelectedWeapon ??= () => _rig.CurrentWeapon;
         CurrentView ??= () => _rig.AimViews?.CurrentAim;
     }
 

@@ -4,10 +4,13 @@ using Broadside.Match;
 
 namespace Broadside.BattleCamera;
 
-/// <summary>Every physics step casts the crosshair ray and tells the auto-aim which ship is in front of the camera.</summary>
+/// <summary>
+/// Every physics step casts the crosshair ray and tells the auto-aim which ship is in front of the camera: the
+/// nearest ship the ray meets, passing through the local ship's own hull (the camera looks over it).
+/// </summary>
 public sealed class DistanceToAimObjectSystem : IDistanceToAimObjectSystem
 {
-    private readonly RaycastHit[] _shipHits = new RaycastHit[1];
+    private readonly RaycastHit[] _shipHits = new RaycastHit[8];
     private Crosshair? _crosshair;
     private AimViewController? _aimViewController;
     private int _layerForShips;
@@ -53,8 +56,13 @@ public sealed class DistanceToAimObjectSystem : IDistanceToAimObjectSystem
             return;
         var ray = _crosshair.GetRayFromCamera();
         Player? front = null;
-        if (_physics.RaycastNonAlloc(ray, _shipHits, float.PositiveInfinity, _layerForShips) > 0)
-            front = PlayerOf(_shipHits[0].Collider);
+        int hits = _physics.RaycastNonAlloc(ray, _shipHits, float.PositiveInfinity, _layerForShips);
+        for (int i = 0; i < hits && front is null; i++)
+        {
+            var player = PlayerOf(_shipHits[i].Collider);
+            if (player is not null && !player.Equals(_match.MainPlayer))
+                front = player;
+        }
         _autoAimController.PlayerInFrontOfCamera = front;
     }
 

@@ -45,8 +45,26 @@ public sealed class BattleCameraRig : Behaviour
     /// <summary>Layers the crosshair ray looks for ships on.</summary>
     public int ShipsLayerMask { get; set; }
 
-    /// <summary>The local ship's selected gun; the catalogue's record of its first gun unless the ship offers one.</summary>
-    public IAimedWeapon? SelectedWeapon { get; set; }
+    /// <summary>
+    /// The local ship's selected gun, given by the ship's gunnery; setting it hands it to the crosshair view, the
+    /// auto-aim, the zoom and the aim type. Null until the gunnery gives one.
+    /// </summary>
+    public IAimedWeapon? SelectedWeapon
+    {
+        get => _selected;
+        set
+        {
+            _selected = value;
+            if (value is not null)
+                ApplyWeapon(value);
+        }
+    }
+
+    /// <summary>The gun the crosshair and the auto-aim read: the selected one, else the catalogue's record of the first slot's gun.</summary>
+    public IAimedWeapon? CurrentWeapon => _selected ?? _standIn;
+
+    private IAimedWeapon? _selected;
+    private IAimedWeapon? _standIn;
 
     public LocalShipCameraTarget? LocalTarget => _localTarget;
 
@@ -109,18 +127,30 @@ public sealed class BattleCameraRig : Behaviour
         Rig.ApplyCustomShake(_match.Configs.CameraShakesConfig.GetShakeData(ShotShake(board, Rig.CurrentMode == CameraMode.Zoom)));
     }
 
-    // The guns are the ship's own concern; until the ship names its selected gun, its first slot's gun stands in.
+    // The guns are the ship's own concern; until its gunnery names the selected gun, the first slot's gun stands in.
     private void SelectGun(Player player)
     {
-        if (SelectedWeapon is null && player.ShipData is { Slots.Count: > 0 } ship && _match?.Configs.GetWeapon(ship.Slots[0].defaultGun) is { } gun)
-            SelectedWeapon = new ConfigAimedWeapon(gun);
-        if (SelectedWeapon is not { } weapon)
+        if (_selected is { } selected)
+        {
+            ApplyWeapon(selected);
             return;
+        }
+        _standIn = player.ShipData is { Slots.Count: > 0 } ship && _match?.Configs.GetWeapon(ship.Slots[0].defaultGun) is { } gun
+            ? new ConfigAimedWeapon(gun)
+            : null;
+        if (_standIn is not null)
+            ApplyWeapon(_standIn);
+    }
+
+    private void ApplyWeapon(IAimedWeapon weapon)
+    {
         AimViews?.OnWeaponChange(weapon);
         AutoAim?.OnWeaponChanged(weapon.WeaponData);
         if (weapon.WeaponData.ZoomFOV > 0f)
             Rig?.SetZoomFov(weapon.WeaponData.ZoomFOV);
-        Rig?.SetAimType(ConfigAimedWeapon.AimTypeOf(weapon.WeaponData.GunType));
+        // Only guns aim; an ability's kind (above the dragon's) leaves the aim type as it was.
+        if (weapon.WeaponData.GunType <= GunType.Dragon)
+            Rig?.SetAimType(ConfigAimedWeapon.AimTypeOf(weapon.WeaponData.GunType));
     }
 
     // The ship's sprint is what the preset cameras' sprint view follows.
@@ -130,11 +160,11 @@ public sealed class BattleCameraRig : Behaviour
             Rig.EnableSprintMode(_localTarget.IsInSprint);
     }
 
-    // The match steps the camera only while the battle plays; before and after, the rig still keeps its place
-    // by the ship so the countdown and the end look at it.
+    // The match steps the camera only while the battle plays; before and after (and in a tutorial that drives
+    // the battle itself), the rig still keeps its place by the ship so the countdown and the end look at it.
     protected override void LateUpdate()
     {
-        if (_match is null || Rig is null || _match.State == MatchState.Playing || _match.State == MatchState.None)
+        if (_match is null || Rig is null || _match.State == MatchState.Playing)
             return;
         Rig.DoUpdate(Host.Time.DeltaTime);
     }

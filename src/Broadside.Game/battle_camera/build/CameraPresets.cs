@@ -7,8 +7,14 @@ namespace Broadside.BattleCamera;
 public static class CameraPresets
 {
     /// <summary>An orbit preset on <paramref name="holder"/> with the values of <paramref name="data"/>.</summary>
-    public static MeridianCameraSetting AddOrbitPreset(GameObject holder, CameraPresetData data) =>
-        Fill(holder.AddComponent<MeridianCameraSetting>(), data);
+    public static MeridianCameraSetting AddOrbitPreset(GameObject holder, CameraPresetData data)
+    {
+        var preset = Fill(holder.AddComponent<MeridianCameraSetting>(), data);
+        // The debug outline of the orbit, hidden unless the match's camera-ellipse switch shows it.
+        var ellipse = new GameObject(holder.Host, "Orbit ellipse", holder.Transform, false);
+        preset.EllipseRenderer = ellipse.AddComponent<EllipseDrawer>();
+        return preset;
+    }
 
     public static T Fill<T>(T preset, CameraPresetData data)
         where T : MeridianCameraSetting

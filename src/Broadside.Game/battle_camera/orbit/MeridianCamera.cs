@@ -178,7 +178,32 @@ public partial class MeridianCamera : CameraBehaviour
     public Vector3 GetPosition(Vector3 viewDir)
     {
         UpdateEllipseMovement(viewDir);
-        return GetPositionForNormalMode(viewDir, _mode == CameraMode.Zoom, false, default, default);
+        bool zoom = _mode == CameraMode.Zoom;
+        var pos = GetPositionForNormalMode(viewDir, zoom, false, default, default);
+        if (_cameraSetting?.EllipseRenderer is { } drawer && drawer.GameObject.ActiveInHierarchy && _ellipseMovement is not null)
+            DrawEllipse(drawer, viewDir, zoom, pos);
+        return pos;
+    }
+
+    // The outline through the camera's place seen straight along the bow and straight abeam.
+    private void DrawEllipse(EllipseDrawer drawer, Vector3 viewDir, bool zoom, Vector3 pos)
+    {
+        var attach = _target!.AttachTransform!;
+        var center = _ellipseMovement!.Center;
+        var c = attach.Position + center;
+        var forward = attach.Forward;
+        var right = attach.Right;
+        var f = new Vector3(forward.X, viewDir.Y, forward.Z);
+        var l = new Vector3(-right.X, 0f, -right.Z);
+        if (f.LengthSquared() < 1e-12f || l.LengthSquared() < 1e-12f)
+            return;
+        f = Vector3.Normalize(f);
+        l = Vector3.Normalize(l);
+        var a = GetPositionForNormalMode(f, zoom, true, f, l);
+        var b = GetPositionForNormalMode(l, zoom, true, l, f);
+        static float Flat(Vector3 from, Vector3 to) => new Vector2(to.X - from.X, to.Z - from.Z).Length();
+        drawer.Setup(new Vector2(Flat(c, b), Flat(c, a)), _cameraSetting!.EllipseLineWidth, _cameraSetting.EllipseLineResolution);
+        drawer.Transform.LocalPosition = new Vector3(center.X, pos.Y - 1f, center.Z);
     }
 
     protected Vector3 GetPositionForNormalMode(Vector3 viewDir, bool isZoom, bool getNewPos, Vector3 forwardNewPos, Vector3 rightNewPos)

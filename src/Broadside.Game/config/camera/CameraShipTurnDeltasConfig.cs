@@ -45,7 +45,7 @@ public sealed class CameraShipTurnDeltasConfig
         if (!_dataByShipIdByAngle.TryGetValue(shipId ?? "", out var list) || list.Count == 0)
         {
             if (_reportedMissing.Add(shipId ?? ""))
-                Log.Error($"[CameraShipTurnDeltasConfig] No camera offsets for ship \"{shipId}\"; it gets none.");
+                Log.Warning($"[CameraShipTurnDeltasConfig] No camera offsets for ship \"{shipId}\"; it gets none.");
             return CameraShipTurnDeltaResult.Zero;
         }
         if (!float.IsFinite(angle))

@@ -22,4 +22,15 @@ public sealed class MiniMapConfig
 
     [JsonIgnore]
     public IReadOnlyList<MinimapBackgroundData> MinimapBackgroundDatas => _minimapBackgroundDatas;
+
+    /// <summary>The first background whose scene is <paramref name="sceneName"/> (the active scene), else the default one.</summary>
+    public MinimapBackgroundData GetMinimapDataForScene(string sceneName)
+    {
+        foreach (var data in _minimapBackgroundDatas)
+        {
+            if (data.SceneName == sceneName)
+                return data;
+        }
+        return _defaultBackground;
+    }
 }

@@ -43,6 +43,17 @@ public sealed class TeamPhrasesConfig
     [JsonIgnore]
     public IReadOnlyList<PhraseData> Phrases => _phrases;
 
+    /// <summary>The first entry of <paramref name="condition"/>, or null.</summary>
+    public PhraseData? GetPhrase(PhraseCondition condition)
+    {
+        foreach (var phrase in _phrases)
+        {
+            if (phrase.PhraseCondition == condition)
+                return phrase;
+        }
+        return null;
+    }
+
     /// <summary>The phrases of one condition.</summary>
     public sealed class PhraseData
     {

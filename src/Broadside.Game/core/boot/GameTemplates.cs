@@ -49,8 +49,10 @@ public static class GameTemplates
 
         resources.RegisterTemplate(LoadingScreen.TemplatePath, LoadingScreen.BuildTemplate);
         LobbyTemplates.Register(resources);
-        Single<MatchScreen>(resources, Core.ScreensController.ScreensFolder + nameof(MatchScreen));
+        HudTemplates.Register(resources);
         Single<MatchManager>(resources, MatchManager.TemplatePath);
+        Match.Modes.ModeTemplates.Register(resources);
+        Ships.Destruction.ShipDeathEffects.Register(resources);
         Weapons.GunneryTemplates.Register(resources);
         BattleCamera.CrosshairTemplates.Register(resources);
         // One pool holder per quality level; the projectiles and effects add their pools as they come.

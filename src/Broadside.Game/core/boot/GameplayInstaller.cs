@@ -35,5 +35,6 @@ public sealed class GameplayInstaller : Behaviour, IInstaller
         binder.Bind<IMatchAnimationController>().To<CountdownMatchAnimationController>().AsSingle();
         binder.Bind<MatchManager>().FromComponentInNewTemplate(template).AsSingle().NonLazy();
         binder.Bind<Weapons.BattleGunnery>().AsSingle().NonLazy();
+        binder.Bind<BattleUi.HudGunneryLink>().AsSingle().NonLazy();
     }
 }

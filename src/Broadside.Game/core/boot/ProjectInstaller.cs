@@ -77,6 +77,8 @@ public sealed class ProjectInstaller : IInstaller
         binder.Bind<ScreensController>().FromComponentInNewTemplate(_screenController).AsSingle().NonLazy();
         binder.Bind<LocalizationManager>().FromComponentInNewTemplate(_localizationManager).UnderTransformGroup(ManagersTransformGroup).AsSingle().NonLazy();
         binder.Bind<MatchScreenManager>().AsSingle().NonLazy();
+        // The battle hands its result to the end screen here; a leave with rewards opens it after the battle scene has gone.
+        binder.BindInterfacesAndSelfTo<Match.End.BattleEndScreenRelay>().AsSingle();
         binder.Bind<SoundsManager>().AsSingle().NonLazy();
         binder.Bind<ShipCustomizationController>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<PurchaseManager>().AsSingle().NonLazy();

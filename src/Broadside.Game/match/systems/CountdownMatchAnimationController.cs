@@ -35,6 +35,9 @@ public sealed class CountdownMatchAnimationController : IMatchAnimationControlle
         BattleStart?.Invoke();
     }
 
+    /// <summary>No cinematic to play yet: the battle's end goes on at once.</summary>
+    public void PlayLastShipAnimation(Engine.Core.GameObject ship, bool isLocalShip, bool showTitle) => PlayBattleEnd();
+
     /// <summary>Raised by the battle's end once the last-ship cinematic has played (none yet: at once).</summary>
     public void PlayBattleEnd()
     {

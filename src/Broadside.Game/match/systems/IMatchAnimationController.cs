@@ -15,4 +15,14 @@ public interface IMatchAnimationController
     event Action? BeforeEnd;
 
     void Init(MatchManager match, Team team, bool tutorial);
+
+    /// <summary>Plays the last-ship cinematic on <paramref name="ship"/>; its end raises <see cref="BattleEnd"/>.</summary>
+    void PlayLastShipAnimation(Engine.Core.GameObject ship, bool isLocalShip, bool showTitle)
+    {
+    }
+
+    /// <summary>Fades out everything the cinematics show, over <paramref name="seconds"/>.</summary>
+    void DisableAll(float seconds)
+    {
+    }
 }

@@ -1,6 +1,25 @@
 namespace Broadside.Match;
 
-/// <summary>Awards the battle's medals.</summary>
+/// <summary>Awards the battle's medals. The damage route reports to it; a manager that awards nothing ignores the reports.</summary>
 public interface IMedalsManager : IBattleSystem
 {
+    void ProcessDamage(int attackerId, int targetId, DamageDealerType dealer, float maxHealth, float healthAfter, float healthBefore)
+    {
+    }
+
+    void ProcessKill(int attackerId, int targetId, DamageDealerType dealer)
+    {
+    }
+
+    void RegisterBurst(int ownerId, string burstId, int ballCount)
+    {
+    }
+
+    void RegisterBall(int ownerId, string burstId, string ballId, object? ballView)
+    {
+    }
+
+    void OnBallHit(int ownerId, string ballId, string burstId, bool hit)
+    {
+    }
 }

@@ -35,6 +35,9 @@ public abstract class ShipBaseView<THolder> : Behaviour
 
     public GameObject ShipGameObject => GameObject;
 
+    /// <summary>How many times the view's parts have been driven (gear, speed or turn): a change tells someone drove them.</summary>
+    public int DriveCount => ViewComponentsHolder.DriveCount;
+
     /// <summary>The hull-module model spawned last, or null.</summary>
     public Transform? SpawnedHullView => _spawnedHullView;
 

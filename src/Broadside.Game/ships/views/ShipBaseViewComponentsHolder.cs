@@ -24,6 +24,9 @@ public class ShipBaseViewComponentsHolder : Behaviour
     /// <summary>Template setting: the hull animator.</summary>
     public Animator? ShipAnimator { get; set; }
 
+    /// <summary>Template setting: the crew's animations, or null.</summary>
+    public IShipTeamAnimations? TeamAnimationsController { get; set; }
+
     /// <summary>Template setting: mount of the hull-module model.</summary>
     public Transform? HullModifiersPoint { get; set; }
 
@@ -37,6 +40,9 @@ public class ShipBaseViewComponentsHolder : Behaviour
     public SailAnimationController[] SailsAnimationControllers { get; private set; } = [];
 
     public ISpawner? Spawner { get; private set; }
+
+    /// <summary>How many times the sails, speed or turn were driven: a change tells someone drove them.</summary>
+    public int DriveCount { get; protected set; }
 
     public IShipShootParticles? ShipShootParticlesController => _shipShootParticlesController;
 
@@ -65,9 +71,26 @@ public class ShipBaseViewComponentsHolder : Behaviour
     public void UpdateParticlesRotation(Board board, GunType gunType, Quaternion rotation) =>
         _shipShootParticlesController?.UpdateShootRot(board, gunType, rotation);
 
+    public void PlayTeamsShootAnimation(Board board) => TeamAnimationsController?.PlayShooting(board);
+
+    public void PlayTeamAnimationEnemyHit(Board board) => TeamAnimationsController?.PlayEnemyHit(board);
+
+    public void PlayTeamAnimationBattleWin() => TeamAnimationsController?.PlayBattleWin();
+
+    public void StopTeamAnimationBattleWin() => TeamAnimationsController?.StopBattleWin();
+
+    public void PlayTeamAnimationBattleEnemyShipExplosion() => TeamAnimationsController?.PlayBattleEnemyShipExplosion();
+
+    public void StopTeamAnimationBattleEnemyShipExplosion() => TeamAnimationsController?.StopBattleEnemyShipExplosion();
+
+    public void PlayTeamStartBattle() => TeamAnimationsController?.PlayStartBattle();
+
+    public void StopTeamStartBattle() => TeamAnimationsController?.StopStartBattle();
+
     /// <summary>Gives every sail the gear, in order, then keeps it.</summary>
     public void SetTransmission(float transmission)
     {
+        DriveCount++;
         foreach (var sail in SailsAnimationControllers)
             sail.ShipGear = transmission;
         CurrentSailsGear = transmission;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Broadside.Config;
 using Broadside.Engine.Core;
 using Broadside.Engine.Navigation;
 using Broadside.Engine.Physics;
@@ -9,12 +10,21 @@ namespace Broadside.Ships;
 
 public sealed partial class ShipBattleView
 {
+    /// <summary>Template setting: the death effect spawned ahead of the ship as it goes down.</summary>
+    public ShipEffectsConfig? EffectsConfig { get; set; }
+
     /// <summary>
-    /// Sinks the ship: the sinking effect and the "Sink" trigger, <see cref="ShipDeath"/>, then the navigation
-    /// agent and every active collider go, so nothing hits the wreck any more.
+    /// Sinks the ship: the death effect 15 units ahead, the sinking effect and the "Sink" trigger,
+    /// <see cref="ShipDeath"/>, then the navigation agent and every active collider go, so nothing hits the wreck.
     /// </summary>
     public void GoDown()
     {
+        if (_spawner is not null && EffectsConfig?.DeathEffect is { Effect.Length: > 0 } death)
+        {
+            var effect = _spawner.Spawn(death.Effect, true, Transform.Position + Transform.Forward * 15f, Quaternion.Identity);
+            if (effect is not null)
+                _spawner.Despawn(effect, death.LifeTime);
+        }
         ViewComponentsHolder.PlayDeathAnimation();
         ShipDeath?.Invoke();
         if (GameObject.GetComponent<NavMeshAgent>() is { } agent)

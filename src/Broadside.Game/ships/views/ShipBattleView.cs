@@ -81,6 +81,7 @@ public sealed partial class ShipBattleView : ShipBaseView<ShipBattleViewComponen
             Destroy(PreBattleAnimationHolder);
             PreBattleAnimationHolder = null;
         }
+        ImpactsManager?.Init(spawner, isMainPlayer);
         ViewComponentsHolder.Init(spawner, isMainPlayer);
     }
 
@@ -130,8 +131,10 @@ public sealed partial class ShipBattleView : ShipBaseView<ShipBattleViewComponen
     }
 
     /// <summary>Drives "Speed": the speed over the forward maximum, or over the backward maximum when reversing, within -1..1.</summary>
-    public void SetSpeed(float currentSpeed, float minSpeed, float maxSpeed) =>
+    public void SetSpeed(float currentSpeed, float minSpeed, float maxSpeed)
+    {
         ViewComponentsHolder.SetSpeedAnimation(SpeedTarget(currentSpeed, minSpeed, maxSpeed));
+    }
 
     /// <summary>The "Speed" target for a speed: negative astern (over the backward maximum, a positive magnitude), clamped to -1..1.</summary>
     public static float SpeedTarget(float currentSpeed, float minSpeed, float maxSpeed)
@@ -143,7 +146,10 @@ public sealed partial class ShipBattleView : ShipBaseView<ShipBattleViewComponen
         return Math.Clamp(value, -1f, 1f);
     }
 
-    public void SetTurn(float turn) => ViewComponentsHolder.SetTurn(turn);
+    public void SetTurn(float turn)
+    {
+        ViewComponentsHolder.SetTurn(turn);
+    }
 
     public void ShowRotationArrow(int state) => ViewComponentsHolder.ShowRotationArrow(state);
 
@@ -165,11 +171,21 @@ public sealed partial class ShipBattleView : ShipBaseView<ShipBattleViewComponen
 
     public void UpdateParticlesRotation(Board board, GunType gunType, Quaternion rotation) => ViewComponentsHolder.UpdateParticlesRotation(board, gunType, rotation);
 
-    public void PlayTeamShootAnimation(Board board) => ViewComponentsHolder.BoatsWaneFire();
+    public void PlayTeamShootAnimation(Board board)
+    {
+        ViewComponentsHolder.PlayTeamsShootAnimation(board);
+        ViewComponentsHolder.BoatsWaneFire();
+    }
 
     public void LookGunsAt(Board board, Vector3 lookPoint, GunsAimingSettings settings) => ViewComponentsHolder.LookGunsAt(board, lookPoint, settings);
 
-    protected override void OnCreated() => _mainCollider = GameObject.GetComponent<CapsuleCollider>();
+    protected override void OnCreated()
+    {
+        if (SailFadeScript is not null && DissepationCurve is not null)
+            SailFadeScript.SetDissipationCurve(DissepationCurve);
+        _shipAimHelperCollider = GameObject.GetComponent<IShipAimHelperCollider>();
+        _mainCollider = GameObject.GetComponent<CapsuleCollider>();
+    }
 
     private Vector3 EndPosition(float sign)
     {

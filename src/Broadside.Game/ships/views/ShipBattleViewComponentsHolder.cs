@@ -59,6 +59,12 @@ public sealed class ShipBattleViewComponentsHolder : ShipBaseViewComponentsHolde
 
     public GameObject? BowVFX { get; set; }
 
+    /// <summary>Template setting: the hull's damage states, or null.</summary>
+    public IShipDestroyController? ShipDestroyController { get; set; }
+
+    /// <summary>Template setting: the musketeers on deck, or null.</summary>
+    public ICorsairShooterView? CorsairShooterView { get; set; }
+
     /// <summary>Template setting: resource path of the burning effect (empty for none).</summary>
     public string ShipBurnController { get; set; } = "";
 
@@ -76,6 +82,7 @@ public sealed class ShipBattleViewComponentsHolder : ShipBaseViewComponentsHolde
     /// </summary>
     public void SetSpeedAnimation(float target)
     {
+        DriveCount++;
         float shown = Mathf.Lerp(_prevSpeed, target, Host.Time.DeltaTime);
         ShipAnimator?.SetFloat(ShipHullAnimatorParameters.Speed, shown);
         _prevSpeed = target;
@@ -97,6 +104,7 @@ public sealed class ShipBattleViewComponentsHolder : ShipBaseViewComponentsHolde
 
     public void SetTurn(float turn)
     {
+        DriveCount++;
         _prevTurn = Mathf.Lerp(_prevTurn, turn, 1.25f * Host.Time.DeltaTime);
         ShipAnimator?.SetFloat(ShipHullAnimatorParameters.Left, _prevTurn);
         CapAnimator?.SetFloat(ShipHullAnimatorParameters.Left, _prevTurn);
@@ -154,7 +162,24 @@ public sealed class ShipBattleViewComponentsHolder : ShipBaseViewComponentsHolde
     {
         foreach (var go in TeamObjects)
             go.SetActive(enable);
+        CorsairShooterView?.GameObject.SetActive(enable);
     }
+
+    public void SetDestroyProgress(float progress, float hp) => ShipDestroyController?.SetDestroyProgress(progress, hp);
+
+    public void JumpCorsairsOnDead() => CorsairShooterView?.Jump();
+
+    public void HideCorsairsOnDamage() => CorsairShooterView?.Hide();
+
+    /// <summary>Seconds the automatic guns wait for the musketeers; 0 without them, so the guns fire at once.</summary>
+    public float PrepareCorsairsForFire() => CorsairShooterView?.PrepareForFire() ?? 0f;
+
+    public void FireCorsairsOnAutoGunsFire(Board board) => CorsairShooterView?.Fire(board);
+
+    public void LookCorsairsAtTarget(Vector3 point, Board board) => CorsairShooterView?.LookCorsairsAt(point, board);
+
+    /// <summary>False without musketeers.</summary>
+    public bool CorsairsReadyForFire => CorsairShooterView?.ReadyForFire ?? false;
 
     public void EnableLods(bool enable)
     {

@@ -47,9 +47,10 @@ internal sealed partial class ConfigLint
         PlatformNotificationConfig notifications,
         Func<string, bool>? hasLocalizationKey = null,
         TranslationStore? translations = null,
-        IEnumerable<string>? codeKeys = null)
+        IEnumerable<string>? codeKeys = null,
+        BattleExtras? extras = null)
     {
-        var lint = new ConfigLint(storage, notifications, hasLocalizationKey, translations);
+        var lint = new ConfigLint(storage, notifications, hasLocalizationKey, translations) { _extras = extras };
         if (codeKeys is not null)
             lint._localizationKeys.UnionWith(codeKeys);
         lint.WalkAll();
@@ -66,6 +67,7 @@ internal sealed partial class ConfigLint
         lint.CheckServices();
         lint.CheckBattleTables();
         lint.CheckBots();
+        lint.CheckDestruction();
         lint.CheckGunnery();
         lint.CheckCamera();
         lint.CheckLanguages();

@@ -20,6 +20,7 @@ public class ConfigLintTests
             .Concat(ConfigStorage.DocumentNames.Select(d => ConfigStorage.DocumentsFolder + d))
             .Append(ConfigStorage.HolderPath)
             .Append(ShippedLint.NotificationsPath)
+            .Concat(BattleExtras.Paths)
             .ToHashSet();
 
         var unread = Directory.GetFiles(ShippedData.ConfigsFolder)

@@ -19,17 +19,19 @@ internal static class ShippedLint
         ConfigStorage storage;
         PlatformNotificationConfig notifications;
         TranslationStore translations;
+        BattleExtras extras;
         try
         {
             storage = ConfigStorage.Load(host.Engine.Resources, ConfigStorage.HolderPath, reader);
             notifications = reader.ReadResource<PlatformNotificationConfig>(host.Engine.Resources, NotificationsPath);
             translations = TranslationStore.Load(host.Engine.Resources, storage.LanguageConfig.Languages.Select(l => l.LanguageCode));
+            extras = BattleExtras.Read(reader, host.Engine.Resources);
         }
         catch (Exception e) when (e is ConfigLoadException or InvalidOperationException or TranslationLoadException)
         {
             return ConfigLint.LoadFailed(e);
         }
         var codeKeys = LocalizationKeys.All(storage).Concat(SourceLocalizationKeys.Literals);
-        return ConfigLint.Run(storage, notifications, hasLocalizationKey, translations, codeKeys);
+        return ConfigLint.Run(storage, notifications, hasLocalizationKey, translations, codeKeys, extras);
     }
 }

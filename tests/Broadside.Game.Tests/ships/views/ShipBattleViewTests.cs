@@ -17,6 +17,8 @@ public class ShipBattleViewTests : IDisposable
     public ShipBattleViewTests()
     {
         _view = _fixture.Spawn("Hum_Frigate");
+        // These tests drive the view themselves, as a controller does, from a fresh state.
+        _view.GetComponent<Broadside.Visuals.ShipMotionAnimator>()!.Enabled = false;
         _fixture.Host.Step();
     }
 
@@ -185,6 +187,67 @@ public class ShipBattleViewTests : IDisposable
         _fixture.Host.Step();
         Assert.Empty(_view.GameObject.GetComponentsInChildren<Collider>());
         Assert.Null(_view.MainCollider?.IsAlive() == true ? _view.MainCollider : null);
+    }
+
+    [Fact]
+    public void GoingDownSpawnsTheBlastAheadAndTheSinkingSmokeAtTheHullForTheirLifetimes()
+    {
+        var spawner = new RecordingSpawner(_fixture.Host.Engine);
+        _view.Transform.Position = new Vector3(10f, 0f, 0f);
+        _view.Init(spawner, isMainPlayer: false);
+        spawner.Spawned.Clear();
+        _view.GoDown();
+        var config = ShipFixture.Configs.ShipEffectsConfig.DeathEffect;
+        var blast = spawner.Spawned.Single(s => s.Path == config.Effect);
+        Assert.True(blast.Pooled);
+        Assert.Equal(Vector3.Distance(_view.Transform.Position + _view.Transform.Forward * 15f, blast.Position), 0f, 3);
+        Assert.Contains((blast.Made, config.LifeTime), spawner.Despawned);
+        var sinking = _view.ViewComponentsHolder.DeathEffectConfig;
+        var smoke = spawner.Spawned.Single(s => s.Path == sinking.DeathEffect);
+        Assert.Equal(sinking.ScaleMultiply, smoke.Made.Transform.LocalScale.X, 4);
+        Assert.Contains((smoke.Made, sinking.DespawnTime), spawner.Despawned);
+    }
+
+    [Fact]
+    public void AViewNeverGivenASpawnerStillSinks()
+    {
+        int deaths = 0;
+        _view.ShipDeath += () => deaths++;
+        _view.GoDown();
+        Assert.Equal(1, deaths);
+        Assert.True(Hull.GetBool("Sink"));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void InitKeepsThePreBattleObjectsOnTheLocalShipOnlyAndBurnsOnlyTheOthers(bool isMain, bool keeps)
+    {
+        var preBattle = new GameObject(_fixture.Host.Engine, "PreBattle");
+        _view.PreBattleAnimationHolder = preBattle;
+        _view.ViewComponentsHolder.ShipBurnController = "Effects/Burn";
+        _view.ViewComponentsHolder.ShipShootParticlesPath = "Effects/Shots";
+        var spawner = new RecordingSpawner(_fixture.Host.Engine);
+        _view.Init(spawner, isMain);
+        _fixture.Host.Step();
+        Assert.Equal(keeps, preBattle.IsAlive());
+        Assert.Same(spawner, _view.Spawner);
+        var shots = spawner.Spawned.Single(s => s.Path == "Effects/Shots");
+        Assert.False(shots.Pooled);
+        Assert.Same(_view.ViewComponentsHolder.ShipShootParticlesHolder, shots.Parent);
+        Assert.Equal(!isMain, spawner.Spawned.Exists(s => s.Path == "Effects/Burn"));
+    }
+
+    [Fact]
+    public void AShipWithoutMusketeersFiresItsAutomaticGunsAtOnce()
+    {
+        Assert.False(_view.ViewComponentsHolder.CorsairsReadyForFire);
+        Assert.Equal(0f, _view.ViewComponentsHolder.PrepareCorsairsForFire());
+        _view.ViewComponentsHolder.JumpCorsairsOnDead();
+        _view.PlayTeamShootAnimation(Board.LeftBoard);
+        _view.SetSailsOpacitySystem(true, 1f);
+        _view.DeadAnimationPlay();
+        _view.SetAimHelperColliderState(true);
     }
 
     [Fact]

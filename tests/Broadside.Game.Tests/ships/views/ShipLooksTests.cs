@@ -1,4 +1,5 @@
 using Broadside.Config;
+using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Rendering;
@@ -63,6 +64,32 @@ public class ShipLooksTests
                 Assert.Equal(blueFlags, flag.B > flag.R);
             }
         }
+    }
+
+    [Theory]
+    [InlineData(GameLayers.TeamAShip, "Ally")]
+    [InlineData(GameLayers.TeamBShip, "Enemy")]
+    public void AShipNobodyDressedWearsItsDefaultSkinInItsTeamsColours(string layer, string role)
+    {
+        using var fixture = new ShipFixture();
+        var view = fixture.Spawn("Dragon_Ship");
+        view.GameObject.Layer = Layers.NameToLayer(layer);
+        fixture.Host.Step();
+        var skin = ShipFixture.Configs.ShipsMaterialsConfig.GetConfig("Dragon_Ship").GetDefaultSkin()!;
+        Assert.Same(skin, view.ViewComponentsHolder.MaterialsModifiers!.CurrentSkin);
+        Assert.EndsWith("_" + role, view.ViewComponentsHolder.MaterialsModifiers.SailsRenderers[0].SharedMaterial!.Name);
+    }
+
+    [Fact]
+    public void ASkinChosenAtSpawnIsKept()
+    {
+        using var fixture = new ShipFixture();
+        var view = fixture.Spawn("Dragon_Ship");
+        var second = ShipFixture.Configs.ShipsMaterialsConfig.GetConfig("Dragon_Ship").Skins[1];
+        view.SetMaterialsModifiers(second, isMainPlayer: true, isAlly: true, isLobby: false);
+        fixture.Host.Step();
+        Assert.Same(second, view.ViewComponentsHolder.MaterialsModifiers!.CurrentSkin);
+        Assert.Equal(second.SailsConfig.PlayerMaterial, view.ViewComponentsHolder.MaterialsModifiers.SailsRenderers[0].SharedMaterial!.Name);
     }
 
     [Fact]

@@ -110,6 +110,25 @@ public class ShipTemplateTests
         }
     }
 
+    [Theory]
+    [InlineData(ShipEffectTemplates.ShipDeath)]
+    [InlineData(ShipEffectTemplates.ShipSinking)]
+    public void TheDeathEffectsTheConfigurationAndTheTemplatesNameExistAndPlay(string path)
+    {
+        using var log = new LogCapture();
+        using var fixture = new ShipFixture();
+        var effects = Configs.ShipEffectsConfig;
+        Assert.Contains(path, (string[])[effects.DeathEffect.Effect, fixture.Spawn("Hum_Frigate").ViewComponentsHolder.DeathEffectConfig.DeathEffect]);
+        var resources = fixture.Host.Engine.Resources;
+        var go = resources.Instantiate(resources.LoadTemplate(path)!);
+        fixture.Host.StepFrames(30);
+        int live = 0;
+        foreach (var system in go.GetComponentsInChildren<Engine.Particles.ParticleSystem>())
+            live += system.ParticleCount;
+        Assert.True(live > 0, $"{path} shows no particles");
+        Assert.True(log.Lines.Count == 0, string.Join("\n", log.Lines));
+    }
+
     [Fact]
     public void ThePartsOfAShipAnswerToTheControllersParameters()
     {

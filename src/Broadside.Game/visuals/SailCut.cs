@@ -7,7 +7,7 @@ namespace Broadside.Visuals;
 /// One sail of a ship's plan. Its mesh is built around <see cref="Pivot"/> (the middle of its yard, or the head
 /// of a headsail), so scaling the sail's object furls it up to the yard and deepens or flattens its belly.
 /// </summary>
-public sealed record SailSpec(string Name, Vector3 Pivot, SailType Type, float ActivationGear, int Mast, int Tier)
+public sealed record SailCut(string Name, Vector3 Pivot, SailType Type, float ActivationGear, int Mast, int Tier)
 {
     /// <summary>Square sail: the foot and head heights and half-widths, relative to the pivot.</summary>
     public float BottomY { get; init; }

@@ -1,0 +1,172 @@
+using Broadside.Config;
+using Broadside.Engine.Core;
+using Broadside.Match;
+using Broadside.Ships;
+
+namespace Broadside.BattleUi;
+
+// What the screen hears from the battle it shows: the start, the local ship's spawns, death and health, the end.
+public sealed partial class MatchScreen
+{
+    private MatchManager? _boundMatch;
+    private ShipHealthController? _healthSource;
+    private MyShipController? _steered;
+    private object? _cameraZoomSource;
+    private float _lastHealth;
+
+    private Weapons.BattleGunnery? _gunnery;
+
+    /// <summary>The battle's guns, for the fire button; given by the battle scene once its guns are made.</summary>
+    public void UseGunnery(Weapons.BattleGunnery? gunnery) => _gunnery = gunnery;
+
+    /// <summary>The fire button's view of <paramref name="player"/>'s guns; a ready cannon without the battle's guns.</summary>
+    public IFireButtonWeapons WeaponsOf(Player player) =>
+        _gunnery?.GetWeaponController(player.Id) is { } guns
+            ? new GunneryFireButtonWeapons(guns, () => BattleCamera.BattleCameraRig.Find(Host))
+            : FireButtonWeapons.Of(player);
+
+    /// <summary>The floating damage numbers of the current battle; null outside one.</summary>
+    public DamageViewsManager? DamageViews { get; private set; }
+
+    private void BindMatch(MatchManager? match)
+    {
+        if (ReferenceEquals(match, _boundMatch) && (match is null || match.IsAlive()))
+            return;
+        if (_boundMatch is { } old)
+        {
+            old.HudBattleBegins -= OnHudBattleBegins;
+            old.OnPlayerSpawned -= OnPlayerSpawned;
+            old.OnPlayerKilled -= OnPlayerKilled;
+            old.BattleEnd -= OnBattleEnd;
+        }
+        BindHealth(null);
+        Steer(null);
+        _player = null;
+        _gunnery = null;
+        _boundMatch = match.IsAlive() ? match : null;
+        if (_boundMatch is not { } m)
+        {
+            DamageViews = null;
+            return;
+        }
+        m.HudBattleBegins += OnHudBattleBegins;
+        m.OnPlayerSpawned += OnPlayerSpawned;
+        m.OnPlayerKilled += OnPlayerKilled;
+        m.BattleEnd += OnBattleEnd;
+        // One number set per battle: it lives on the battle's own manager object and ends with the battle scene.
+        DamageViews = m.GameObject.GetComponent<DamageViewsManager>() ?? m.GameObject.AddComponent<DamageViewsManager>();
+        DamageViews.Init(null, _parts.UiCanvas);
+        DamageViews.InDragonView = () => m.CurrentState == Core.SwitchState.Dragon;
+        var config = m.Configs.CriticalDamageAndMarkersConfig;
+        _parts.CriticalDamageController.Config = config;
+        _parts.DamageDirectionController.Config = config;
+        _parts.CriticalDamageController.Hide();
+        _parts.ShipControls.SetControlsState(Core.SwitchState.Ship);
+        if (m.MainPlayer is { ShipController: not null } main)
+            OnPlayerSpawned(main, true);
+        if (m.State != MatchState.Playing)
+            SetMatchCanvasGroup(false);
+    }
+
+    private void OnHudBattleBegins()
+    {
+        if (_boundMatch?.MainPlayer is not { } main)
+            return;
+        BindCamera();
+        SetMatchCanvasGroup(true);
+        OnBattleBegins(main);
+    }
+
+    // The battle camera, once it is there: its swipe pane takes the drags that start on the HUD's buttons, and
+    // its scope zoom answers the zoom button.
+    private void BindCamera()
+    {
+        if (BattleCamera.BattleCameraRig.Find(Host) is not { } rig)
+            return;
+        SwipePane = rig.ViewPane is { } pane ? new ViewPaneSwipe(pane) : null;
+        _parts.ZoomButton.SwipePane = SwipePane;
+        if (rig.Rig is { } camera && !ReferenceEquals(_cameraZoomSource, camera))
+        {
+            (_zoomController as IDisposable)?.Dispose();
+            _cameraZoomSource = camera;
+            UseZoomController(new CameraZoomController(camera, _parts.ShipControls, () => _steered));
+        }
+    }
+
+    /// <summary>The battle camera's swipe pane, for the HUD's buttons; none before the camera is there.</summary>
+    public ISwipePane? SwipePane { get; private set; }
+
+    private void OnPlayerSpawned(Player player, bool isMain)
+    {
+        if (!isMain)
+        {
+            DamageViews?.RefreshPlayer(player);
+            return;
+        }
+        BindHealth(player.ShipController);
+        Steer(player.ShipController as MyShipController);
+        _parts.CriticalDamageController.Hide();
+        // A respawn in a running battle brings the HUD back with this life's controls.
+        if (_boundMatch is { State: MatchState.Playing or MatchState.PlayerDead } && _player is not null)
+        {
+            SetMatchCanvasGroup(true);
+            OnBattleBegins(player);
+        }
+    }
+
+    private void OnPlayerKilled(Player victim, Player? killer)
+    {
+        if (!ReferenceEquals(victim, _boundMatch?.MainPlayer) && victim != _player)
+            return;
+        BindHealth(null);
+        Steer(null);
+        SetMatchCanvasGroup(false);
+    }
+
+    private void OnBattleEnd(BattleEndResult result)
+    {
+        _parts.CriticalDamageController.Hide();
+        SetMatchCanvasGroup(false);
+    }
+
+    // Exactly one ship feeds the health bar: a new life's ship replaces the last one's subscription.
+    private void BindHealth(ShipController? ship)
+    {
+        if (_healthSource is not null)
+            _healthSource.OnHealthChanged -= OnHealthChanged;
+        _healthSource = ship?.ShipHealthController;
+        if (_healthSource is not { } health)
+            return;
+        health.OnHealthChanged += OnHealthChanged;
+        _lastHealth = health.Health;
+        _parts.ShipControls.MaxHealth = (int)health.MaxHealth;
+        _parts.ShipControls.Health = (int)health.Health;
+    }
+
+    // The local ship steers by this panel; a new life's ship takes it over from the last one.
+    private void Steer(MyShipController? ship)
+    {
+        if (ReferenceEquals(ship, _steered))
+            return;
+        _steered?.SetControlsView(null);
+        _steered = ship;
+        if (ship is null)
+            return;
+        ship.SetControlsView(_parts.ShipControls);
+        _parts.ShipControls.ShowTransmission(ship.SpeedTransmission);
+    }
+
+    private void OnHealthChanged(float health, float maximum)
+    {
+        _parts.ShipControls.MaxHealth = (int)maximum;
+        _parts.ShipControls.Health = (int)MathF.Max(0f, health);
+        bool hit = health < _lastHealth;
+        _lastHealth = health;
+        if (hit && maximum > 0f && health > 0f && health / maximum <= _parts.CriticalDamageController.Config.HpThreshold
+            && _boundMatch?.CurrentState != Core.SwitchState.Dragon)
+            _parts.CriticalDamageController.PlayShow();
+    }
+
+    /// <summary>Turns the next hit arrow toward an attacker; <paramref name="direction"/> runs from the local ship to it.</summary>
+    public void UpdateDamageDirection(System.Numerics.Vector3 direction) => _parts.DamageDirectionController.Damage(direction);
+}

@@ -1,0 +1,265 @@
+using Broadside.Core;
+using Broadside.Engine.Core;
+using Broadside.Engine.UI;
+using Broadside.Engine.UI.Events;
+using Broadside.Ships;
+
+namespace Broadside.BattleUi;
+
+/// <summary>
+/// The steering panel: four steering buttons, the gear display, the sprint and ship/dragon switch buttons, the
+/// own health bar, the zoom light, a joystick and a black fader. It turns touches into plain actions that the
+/// local ship controller subscribes to. Each finger (or key) is tracked on its own, so a second finger on
+/// another steering button never leaves the first one's button pressed for good.
+/// </summary>
+public sealed partial class ControlsView : Behaviour, IShipControlsView
+{
+    /// <summary>Seconds between the repeated clicks of a held click-type steering button.</summary>
+    public const float HoldToClickTime = 1.5f;
+
+    private readonly List<SteeringPress> _presses = new(4);
+    private ControlsViewParts _parts = null!;
+    private ShipControlButton _upButton = null!;
+    private ShipControlButton _downButton = null!;
+    private ShipControlButton _leftButton = null!;
+    private ShipControlButton _rightButton = null!;
+    private bool _sprintButtonIsDisable;
+    private bool _hooked;
+
+    /// <summary>Seconds a sprint lasts.</summary>
+    public float SprintModeTime { get; set; } = 4f;
+
+    /// <summary>Seconds from a sprint's start until the sprint button is ready again.</summary>
+    public float SprintModeCooldown { get; set; } = 7f;
+
+    /// <summary>Whether the battle is a tutorial battle; the game manager's flag when not set.</summary>
+    public Func<bool>? IsTutorial { get; set; }
+
+    public ShipControlButton ForwardButton => _upButton;
+
+    public ShipControlButton BackButton => _downButton;
+
+    public ShipControlButton LeftButton => _leftButton;
+
+    public ShipControlButton RightButton => _rightButton;
+
+    public TouchJoystick? Joystick => _parts.Joystick;
+
+    public WeaponView? SprintEnterButtonView => _parts.SprintEnterButtonView;
+
+    public RectTransform? ShootingButtonContainer => _parts.ShootingButtonContainer;
+
+    public ZephButton? SwitchButton => _parts.SwitchButton;
+
+    public MyHealthView? HealthView => _parts.HealthView;
+
+    public CanvasGroup? Fader => _parts.Fader;
+
+    public SwitchState ControlsState { get; private set; }
+
+    /// <summary>The sprint button has been switched off for the rest of the battle.</summary>
+    public bool SprintSwitchedOff => _sprintButtonIsDisable;
+
+    public event Action? OnForwardButtonDown;
+
+    public event Action? OnBackButtonDown;
+
+    public event Action? OnLeftButtonDown;
+
+    public event Action? OnLeftButtonUp;
+
+    public event Action? OnRightButtonDown;
+
+    public event Action? OnRightButtonUp;
+
+    public event Action? OnSwitch;
+
+    public event Action<int>? OnAbilityUsed;
+
+    public event Action<int>? DragonAbilityUsed;
+
+    public event Action<int>? DragonAbilityStoped;
+
+    public event Action? OnSprintEnter;
+
+    /// <summary>The panel switched between ship and dragon controls; the match shows buff icons and effects only for the ship.</summary>
+    public event Action<bool>? ShipStateVisible;
+
+    /// <summary>Gives the panel its template objects; called by the template builder before the panel wakes.</summary>
+    public void Setup(ControlsViewParts parts)
+    {
+        _parts = parts ?? throw new ArgumentNullException(nameof(parts));
+        _upButton = parts.UpButton;
+        _downButton = parts.DownButton;
+        _leftButton = parts.LeftButton;
+        _rightButton = parts.RightButton;
+    }
+
+    public int MaxHealth
+    {
+        set
+        {
+            if (_parts.HealthView is { } view)
+                view.MaxHealth = value;
+        }
+    }
+
+    public int Health
+    {
+        set
+        {
+            if (_parts.HealthView is { } view)
+                view.Health = value;
+        }
+    }
+
+    /// <summary>The gear last shown.</summary>
+    public int Transmission { get; private set; }
+
+    public void ShowTransmission(int amount)
+    {
+        Transmission = amount;
+        if (_parts.CurrentTransmission is { } text)
+            text.Value = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _parts.TransmissionView?.SetTransmission(amount);
+    }
+
+    /// <summary>Whether the sprint button is still counting down.</summary>
+    public bool IsSprintReloading => _parts.SprintEnterButtonView?.IsReloading ?? false;
+
+    /// <summary>Starts the sprint button's countdown from <paramref name="from"/> to <paramref name="to"/> (game time).</summary>
+    public void StartSprintReloading(float from, float to) => _parts.SprintEnterButtonView?.StartReloading(from, to);
+
+    public void SetZoom(bool inZoom)
+    {
+        _parts.ZoomButtonActiveBody?.SetActive(inZoom);
+        _parts.ZoomEffect?.PlayZoomEffect(inZoom);
+    }
+
+    public void SetControlsState(SwitchState currentState)
+    {
+        ControlsState = currentState;
+        bool ship = currentState == SwitchState.Ship;
+        _parts.ShipControls?.SetActive(ship);
+        // The stick steers the dragon; the ship has its pad.
+        _parts.Joystick?.GameObject.SetActive(!ship);
+        ShipStateVisible?.Invoke(ship);
+    }
+
+    public void EnableSprintEnterButton(bool isEnable)
+    {
+        if (_sprintButtonIsDisable || TutorialBattle)
+            return;
+        _parts.SprintEnterButtonView?.GameObject.SetActive(isEnable);
+    }
+
+    public void DisableSprintEnterButton()
+    {
+        _parts.SprintEnterButtonView?.GameObject.SetActive(false);
+        _sprintButtonIsDisable = true;
+    }
+
+    public void SetSprintEnterButtonVisibleState(bool isVisible)
+    {
+        if (_parts.SprintEnterCanvasGroup is not { } group)
+            return;
+        group.Alpha = isVisible ? 1f : 0f;
+        group.Interactable = isVisible;
+    }
+
+    public void SetSwitchButtonState(bool enable) => _parts.SwitchButton?.GameObject.SetActive(enable);
+
+    public void SetDragonHealth(float currentHealth, float maxHealth)
+    {
+        if (_parts.SwitchButtonFill is { } fill)
+            fill.FillAmount = maxHealth > 0f ? currentHealth / maxHealth : 0f;
+        if (_parts.DurationRemain is { } text)
+            text.Value = ((int)currentHealth).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public void SetupShipWeapon(WeaponView weaponView, int index)
+    {
+        weaponView.GameObject.SetActive(true);
+        weaponView.onClickWeapon += () => OnAbilityUsed?.Invoke(index);
+    }
+
+    public void SetupDragonWeapon(WeaponView weaponView, int idx)
+    {
+        weaponView.GameObject.SetActive(true);
+        weaponView.onPressStart += () => DragonAbilityUsed?.Invoke(idx);
+        weaponView.onPressStop += () => DragonAbilityStoped?.Invoke(idx);
+    }
+
+    private bool TutorialBattle => IsTutorial?.Invoke() ?? GameManager.Instance?.IsTutorial ?? false;
+
+    protected override void OnEnable()
+    {
+        if (_hooked)
+            return;
+        _hooked = true;
+        _parts.SwitchButton?.GameObject.SetActive(false);
+        foreach (var b in Steering)
+        {
+            b.PointerDown += OnSteeringDown;
+            b.PointerEnter += OnSteeringEnter;
+            b.PointerExit += OnSteeringExit;
+            b.PointerUp += OnSteeringUp;
+        }
+        _upButton.OnClick += OnForwardButtonClicked;
+        _downButton.OnClick += OnBackButtonClicked;
+        _leftButton.OnPress += OnLeftPressed;
+        _leftButton.OnRelease += OnLeftReleased;
+        _rightButton.OnPress += OnRightPressed;
+        _rightButton.OnRelease += OnRightReleased;
+        if (_parts.SwitchButton is { } sw)
+            sw.OnClick += OnSwitchClicked;
+        if (_parts.SprintEnterButtonView is { } sprint)
+            sprint.onClickWeapon += OnSprintClicked;
+    }
+
+    protected override void OnDisable()
+    {
+        if (!_hooked)
+            return;
+        _hooked = false;
+        // A press cut short by the panel hiding ends here, so no steering stays on behind a hidden panel.
+        for (int i = _presses.Count - 1; i >= 0; i--)
+            EndPress(_presses[i], click: false);
+        _presses.Clear();
+        foreach (var b in Steering)
+        {
+            b.PointerDown -= OnSteeringDown;
+            b.PointerEnter -= OnSteeringEnter;
+            b.PointerExit -= OnSteeringExit;
+            b.PointerUp -= OnSteeringUp;
+        }
+        _upButton.OnClick -= OnForwardButtonClicked;
+        _downButton.OnClick -= OnBackButtonClicked;
+        _leftButton.OnPress -= OnLeftPressed;
+        _leftButton.OnRelease -= OnLeftReleased;
+        _rightButton.OnPress -= OnRightPressed;
+        _rightButton.OnRelease -= OnRightReleased;
+        if (_parts.SwitchButton is { } sw)
+            sw.OnClick -= OnSwitchClicked;
+        if (_parts.SprintEnterButtonView is { } sprint)
+            sprint.onClickWeapon -= OnSprintClicked;
+    }
+
+    private ShipControlButton[] Steering => [_upButton, _downButton, _leftButton, _rightButton];
+
+    private void OnForwardButtonClicked() => OnForwardButtonDown?.Invoke();
+
+    private void OnBackButtonClicked() => OnBackButtonDown?.Invoke();
+
+    private void OnLeftPressed() => OnLeftButtonDown?.Invoke();
+
+    private void OnLeftReleased() => OnLeftButtonUp?.Invoke();
+
+    private void OnRightPressed() => OnRightButtonDown?.Invoke();
+
+    private void OnRightReleased() => OnRightButtonUp?.Invoke();
+
+    private void OnSwitchClicked() => OnSwitch?.Invoke();
+
+    private void OnSprintClicked() => OnSprintEnter?.Invoke();
+}

@@ -1,0 +1,74 @@
+using Broadside.Engine.Core;
+using Broadside.Engine.UI.Events;
+
+namespace Broadside.BattleUi;
+
+/// <summary>
+/// A press-and-release button of which one is held at a time across the app: a finger that slides onto another
+/// press button presses it too, and one that slides off releases it.
+/// </summary>
+public sealed class PressButton : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+{
+    // Shared by every press button, as the slide-on rule needs; reset when a press ends anywhere.
+    private static bool _isSomeButtonPressed;
+    private bool _isPressed;
+
+    public GameObject? DefaultStateObject { get; set; }
+
+    public GameObject? PressedStateObject { get; set; }
+
+    public bool IsPressed => _isPressed;
+
+    public event EventHandler? OnPress;
+
+    public event EventHandler? OnRelease;
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        _isSomeButtonPressed = true;
+        Press();
+    }
+
+    // The up reaches the button the finger first pressed, even after it slid onto another one; that one has
+    // already been released by the slide, so only a button still pressed is released here.
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        _isSomeButtonPressed = false;
+        if (_isPressed)
+            Release();
+    }
+
+    public void OnPointerEnter(PointerEventData eventData)
+    {
+        if (_isSomeButtonPressed)
+            Press();
+    }
+
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        if (_isPressed)
+            Release();
+    }
+
+    private void Press()
+    {
+        _isPressed = true;
+        if (PressedStateObject is not null)
+        {
+            DefaultStateObject?.SetActive(false);
+            PressedStateObject.SetActive(true);
+        }
+        OnPress?.Invoke(this, EventArgs.Empty);
+    }
+
+    private void Release()
+    {
+        _isPressed = false;
+        if (DefaultStateObject is not null)
+        {
+            DefaultStateObject.SetActive(true);
+            PressedStateObject?.SetActive(false);
+        }
+        OnRelease?.Invoke(this, EventArgs.Empty);
+    }
+}

@@ -1,0 +1,18 @@
+using Broadside.Core;
+using Broadside.Engine.Assets;
+
+namespace Broadside.BattleUi;
+
+/// <summary>Registers the battle HUD's templates: the HUD screen, its popups, the fire buttons, the mode HUD and the result screen.</summary>
+public static class HudTemplates
+{
+    public static void Register(Resources resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        resources.RegisterTemplate(ScreensController.ScreensFolder + nameof(MatchScreen), MatchScreenTemplate.Build);
+        resources.RegisterTemplate(ScreensController.PopupsFolder + nameof(BattleMenuPopup), BattleMenuPopup.BuildTemplate);
+        FireButtonTemplates.Register(resources);
+        BattleEndScreenTemplate.Register(resources);
+        ModeHudTemplate.Register(resources);
+    }
+}

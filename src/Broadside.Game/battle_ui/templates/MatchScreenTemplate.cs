@@ -1,0 +1,144 @@
+using System.Numerics;
+using Broadside.Core;
+using Broadside.Engine.Core;
+using Broadside.Engine.Maths;
+using Broadside.Engine.Rendering;
+using Broadside.Engine.UI;
+using Broadside.Engine.UI.Events;
+using Broadside.Engine.UI.Widgets;
+using static Broadside.BattleUi.HudLayout;
+
+namespace Broadside.BattleUi;
+
+/// <summary>
+/// The battle HUD laid out for a 16:9 screen: steering bottom left, the fire button with its reload ring bottom
+/// right with the zoom button beside it, the menu button and own health top left, notices under the top centre
+/// (where the mode's scores and timer sit), hit arrows round the centre, and the full-screen overlays.
+/// </summary>
+internal static class MatchScreenTemplate
+{
+    public const int SortingOrder = 10;
+
+    public static void Build(GameObject root)
+    {
+        var canvas = ScreenUi.Canvas(root, SortingOrder);
+        var icons = HudSprites.Of(root.Host);
+        var sprites = ScreenUi.Sprites(root);
+        var battleRoot = ScreenUi.Stretch(canvas.CreateChild("BattleRoot"));
+        var battleGroup = battleRoot.GameObject.AddComponent<CanvasGroup>();
+
+        var critical = ScreenUi.Stretch(battleRoot.CreateChild("CriticalDamage"));
+        Img(critical, icons.Vignette, new Color(0.85f, 0.05f, 0.02f, 0.75f));
+        critical.GameObject.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
+        var criticalController = critical.GameObject.AddComponent<CriticalDamageController>();
+
+        var uiCanvas = ScreenUi.Stretch(battleRoot.CreateChild("UiCanvas"));
+        var directions = BuildDirections(battleRoot, icons);
+
+        var hud = ScreenUi.Stretch(battleRoot.CreateChild("Hud"));
+        var hudGroup = hud.GameObject.AddComponent<CanvasGroup>();
+        var controls = ControlsTemplate.Build(hud, icons);
+
+        var holder = Box(hud, "Holder", new Vector2(1f, 0f), new Vector2(-230, 220), new Vector2(290, 290));
+        var zoomPanel = Box(hud, "ZoomPanel", new Vector2(1f, 0f), new Vector2(-445, 175), new Vector2(124, 124));
+        var zoomButtonRt = ScreenUi.Stretch(zoomPanel.CreateChild("Button"));
+        RoundFace(zoomButtonRt, icons, icons.Scope, 64, ScreenUi.Gold);
+        var zoomButton = zoomButtonRt.GameObject.AddComponent<ZephButton>();
+        Label(Box(zoomPanel, "Key", new Vector2(0.5f, 0f), new Vector2(0, -18), new Vector2(124, 30)), "Z", 20, ScreenUi.Body);
+        var miniShip = Box(hud, "ZoomMiniShip", new Vector2(1f, 1f), new Vector2(-150, -150), new Vector2(180, 180));
+        var miniImage = Img(miniShip, icons.Disc, new Color(0.03f, 0.06f, 0.13f, 0.7f));
+        Img(Centre(miniShip, "Ship", Vector2.Zero, new Vector2(90, 120)), icons.Triangle, ScreenUi.Body);
+
+        var menuRt = Box(hud, "MenuButton", new Vector2(0f, 1f), new Vector2(80, -70), new Vector2(96, 96));
+        Img(Centre(menuRt, "Shadow", new Vector2(0, -5), new Vector2(96, 96)), sprites.RoundedRect, Shadow, sliced: true);
+        var menuBack = Img(ScreenUi.Stretch(menuRt.CreateChild("Back")), sprites.RoundedRect, Panel, raycast: true, sliced: true);
+        Img(ScreenUi.Stretch(menuRt.CreateChild("Frame")), sprites.RoundedFrame, ScreenUi.Gold, sliced: true);
+        Img(Centre(menuRt, "Icon", Vector2.Zero, new Vector2(64, 64)), icons.Menu, Color.White);
+        var menuButton = menuRt.GameObject.AddComponent<Button>(b => b.TargetGraphic = menuBack);
+
+        var weapons = Box(hud, "WeaponsPanel", new Vector2(1f, 0f), new Vector2(-560, 90), new Vector2(200, 120));
+        var notification = BuildNotification(hud, sprites.RoundedRect);
+        var medals = Box(hud, "Medals", new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(600, 120));
+        var crosshairEffects = Centre(hud, "CrosshairEffects", Vector2.Zero, new Vector2(200, 200));
+        var loot = Box(hud, "LootArea", new Vector2(0.5f, 0f), new Vector2(0, 360), new Vector2(400, 200));
+        var intro = BuildIntro(battleRoot, battleGroup);
+
+        var parts = new MatchScreenParts
+        {
+            Holder = holder,
+            BattleNotification = notification,
+            WeaponsPanel = weapons.GameObject,
+            CanvasGroup = hudGroup,
+            BattleRootCanvasGroup = battleGroup,
+            ShipControls = controls,
+            DamageDirectionController = directions,
+            CriticalDamageController = criticalController,
+            CrosshairEffectRoot = crosshairEffects,
+            MenuButton = menuButton,
+            UiCanvas = uiCanvas,
+            MedalsHandlerCanvas = medals,
+            MatchAnimationUIViewHolder = intro,
+            ZoomButton = zoomButton,
+            ZoomButtonPanel = zoomPanel.GameObject,
+            ZoomMiniShip = miniImage,
+            LootViewArea = loot,
+        };
+        root.AddComponent<KeyWidgetBindings>();
+        root.AddComponent<MatchScreen>(s => s.Setup(parts));
+    }
+
+    // Four arrows round the screen centre, each on a pivot that turns toward the attacker.
+    private static DamageDirectionController BuildDirections(RectTransform parent, HudSprites icons)
+    {
+        var ring = Centre(parent, "DamageDirections", Vector2.Zero, new Vector2(10, 10));
+        var arrows = new DamageDirection[4];
+        for (int i = 0; i < arrows.Length; i++)
+        {
+            var pivot = Centre(ring, $"Arrow{i}", Vector2.Zero, new Vector2(10, 10));
+            var group = pivot.GameObject.AddComponent<CanvasGroup>(g =>
+            {
+                g.Alpha = 0f;
+                g.BlocksRaycasts = false;
+            });
+            Img(Centre(pivot, "Glow", new Vector2(0, 300), new Vector2(230, 120)), icons.Vignette, new Color(1f, 0.1f, 0.05f, 0f));
+            Img(Centre(pivot, "Arrow", new Vector2(0, 300), new Vector2(150, 76)), icons.HitArrow, new Color(1f, 0.25f, 0.15f, 0.95f));
+            arrows[i] = new DamageDirection { Pivot = pivot, CanvasGroup = group };
+        }
+        var controller = ring.GameObject.AddComponent<DamageDirectionController>();
+        controller.Setup(arrows);
+        return controller;
+    }
+
+    private static BattleNotification BuildNotification(RectTransform hud, Engine.Sprites.Sprite rounded)
+    {
+        var rt = Box(hud, "Notification", new Vector2(0.5f, 1f), new Vector2(0, -210), new Vector2(760, 74));
+        Img(rt, rounded, new Color(0.5f, 0.1f, 0.08f, 0.88f), sliced: true);
+        Img(ScreenUi.Stretch(rt.CreateChild("Frame")), ScreenUi.Sprites(hud.GameObject).RoundedFrame, ScreenUi.Gold, sliced: true);
+        var label = Label(ScreenUi.Stretch(rt.CreateChild("Text"), 12f), "", 34, Color.White);
+        return rt.GameObject.AddComponent<BattleNotification>(n => n.Label = label);
+    }
+
+    private static MatchAnimationUIViewHolder BuildIntro(RectTransform battleRoot, CanvasGroup rootGroup)
+    {
+        var timer = Centre(battleRoot, "Countdown", new Vector2(0, 120), new Vector2(400, 220));
+        var timerGroup = timer.GameObject.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
+        var timerText = Label(ScreenUi.Stretch(timer.CreateChild("Timer")), "", 160, ScreenUi.Gold);
+        var description = Label(Centre(battleRoot, "Description", new Vector2(0, -20), new Vector2(1200, 60)), "", 40, Color.White);
+        var lastEnemy = Centre(battleRoot, "LastEnemy", new Vector2(0, 260), new Vector2(1000, 90));
+        var lastEnemyText = Label(ScreenUi.Stretch(lastEnemy.CreateChild("Text")), "", 64, ScreenUi.Gold);
+        var greeting = Label(Centre(battleRoot, "Greeting", new Vector2(0, 300), new Vector2(1200, 80)), "", 52, Color.White);
+        timer.GameObject.SetActive(false);
+        lastEnemy.GameObject.SetActive(false);
+        return new MatchAnimationUIViewHolder
+        {
+            RootCanvasGroup = rootGroup,
+            TimerText = timerText,
+            TimerTextObject = timer.GameObject,
+            TimerCanvasGroup = timerGroup,
+            DescriptionText = description,
+            LastEnemyObject = lastEnemy.GameObject,
+            LastEnemyText = lastEnemyText,
+            GreetingsTextObject = greeting,
+        };
+    }
+}

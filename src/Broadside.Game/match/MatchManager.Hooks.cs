@@ -1,0 +1,138 @@
+using Broadside.Config;
+using Broadside.Core;
+using Broadside.Engine.Core;
+using Broadside.Match.Statistics;
+
+namespace Broadside.Match;
+
+// What the damage route reports beside the hit itself: balls, bursts, shots, combo points, abilities, the view
+// switch and the HUD hooks the mode and the end drive.
+public sealed partial class MatchManager
+{
+    private IIndicatorManager? _indicators;
+    private VibrationManager? _vibration;
+    private bool _vibrationLooked;
+
+    /// <summary>The battle's statistics record; made when the ships are spawned.</summary>
+    public BattleStatistics? Statistics { get; private set; }
+
+    /// <summary>The HUD's match canvas group is shown (true) or hidden.</summary>
+    public event Action<bool>? MatchCanvasGroupChanged;
+
+    /// <summary>Zoom is asked to change: the status, and whether only the field of view is reset.</summary>
+    public event Action<bool, bool>? ZoomStatusRequested;
+
+    /// <summary>The local player's buff icons are shown (true) or hidden.</summary>
+    public event Action<bool>? IconsVisibilityChanged;
+
+    /// <summary>Installs a statistics record of the caller's (the tutorial's battle).</summary>
+    public void SetBattleStatisticsRemote(BattleStatistics statistics) =>
+        Statistics = statistics ?? throw new ArgumentNullException(nameof(statistics));
+
+    public void SetMatchCanvasGroup(bool visible) => MatchCanvasGroupChanged?.Invoke(visible);
+
+    /// <summary>Asks the zoom to change; <paramref name="resetFieldOfView"/> when only the field of view is forced back.</summary>
+    public void SetZoomStatus(bool status, bool resetFieldOfView) => ZoomStatusRequested?.Invoke(status, resetFieldOfView);
+
+    public void SetIconsVisibleState(bool visible) => IconsVisibilityChanged?.Invoke(visible);
+
+    /// <summary>A ball ended; only aimed guns' balls count, and a fake ball never reaches the medals.</summary>
+    public void HandleBallHit(int ownerId, string ballId, string burstId, bool hitEnemy, EnemySurfaceType surface, bool isFake, bool userControlGun, System.Numerics.Vector3? position = null)
+    {
+        if (!userControlGun)
+            return;
+        if (!isFake)
+            Medals?.OnBallHit(ownerId, ballId, burstId, hitEnemy);
+        BallHit?.Invoke(ownerId, surface, position);
+    }
+
+    /// <summary>An aimed ball ended: owner, surface, where.</summary>
+    public event Action<int, EnemySurfaceType, System.Numerics.Vector3?>? BallHit;
+
+    public void ProvideComboPoints(float points, int attackerId)
+    {
+        if (MainPlayer is { } main && main.Id == attackerId)
+            main.ComboPointsAcquire(points);
+    }
+
+    /// <summary>A salvo was fired: the statistics count it; the local player's raises <see cref="OnPlayerShot"/>.</summary>
+    public void OnShoot(Player player, DamageDealerType dealer, float time, Transform? target, bool userControlGun)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        Statistics?.OnShoot(player, dealer, time);
+        if (MainPlayer is not null && player.Equals(MainPlayer))
+            OnPlayerShot?.Invoke();
+    }
+
+    /// <summary>Hands a damage-over-time effect to the damage-over-time manager.</summary>
+    public void ApplyDot(DotData dot) => _dotManager?.AddNewDot(dot);
+
+    /// <summary>Sets the damage-over-time manager's cap on effects running at once.</summary>
+    public void SetupDotsManager(int count) => _dotManager?.SetMaxDots(count);
+
+    public void RegisterBurst(int ownerId, string burstId, int ballCount) => Medals?.RegisterBurst(ownerId, burstId, ballCount);
+
+    public void RegisterSpawnedBall(int ownerId, string burstId, string ballId, object? ballView) => Medals?.RegisterBall(ownerId, burstId, ballId, ballView);
+
+    public void RegisterAbilityActivated()
+    {
+        if (MainPlayer is { } main)
+            Statistics?.OnActivateAbility(main, Host.Time.Time);
+    }
+
+    public void RegisterAbilityDeactivated()
+    {
+        if (MainPlayer is { } main)
+            Statistics?.OnDeactivateAbility(main, Host.Time.Time);
+    }
+
+    /// <summary>Switches the local view between ship and dragon; back on the ship the critical-damage check runs.</summary>
+    public void SetSwitchState(SwitchState state)
+    {
+        CurrentState = state;
+        if (MainPlayer is { ZoomSupported: true })
+            ZoomButtonVisible?.Invoke(state == SwitchState.Ship);
+        OnStateChanged(state);
+        if (state == SwitchState.Dragon)
+            CriticalDamageChanged?.Invoke(false);
+        else
+            TryShowCriticalDamage();
+    }
+
+    /// <summary>The HUD's zoom button is shown (true) or hidden.</summary>
+    public event Action<bool>? ZoomButtonVisible;
+
+    private VibrationManager? Vibration
+    {
+        get
+        {
+            if (!_vibrationLooked)
+            {
+                _vibrationLooked = true;
+                _vibration = Host.Objects.FindObjectOfType<VibrationManager>();
+            }
+            return _vibration;
+        }
+    }
+
+    private void CreateStatistics()
+    {
+        var main = MainPlayer;
+        int rank = 1;
+        if (main?.ShipData is { } ship)
+            GetShipStatsModifiers(ship, out rank);
+        Statistics = new BattleStatistics(_analyticsManager, _eventsManager, BattleId, main, rank, _players, CurrentBotsSettings, Host.Time.Time, Configs);
+    }
+
+    private static void ApplyShake(Player local, ShakeType shake) => local.ShipController?.ApplyShake(shake);
+
+    // The battle root of a ship's view; a kit stand-in without one has none of the view's parts.
+    private static Ships.ShipBattleView? BattleViewOf(Player player) => player.ShipView?.GetComponent<Ships.ShipBattleView>();
+
+    private static void HideSails(Player target) => BattleViewOf(target)?.ViewComponentsHolder.SetSailsVisibility(false);
+
+    // Sails count as set on a ship whose view cannot say.
+    private static float SailsGearOf(Player target) => BattleViewOf(target)?.CurrentSailsGear ?? 1f;
+
+    private static float SpeedOf(Player player) => player.ShipController?.GetSpeed() ?? 0f;
+}

@@ -1,0 +1,74 @@
+using Broadside.Config;
+using Broadside.Core;
+
+namespace Broadside.Match.Modes;
+
+/// <summary>
+/// Played to a kill target without respawns: every ship that leaves the battle scores once for the other team,
+/// whoever sank it, and a ship removed without a kill still counts.
+/// </summary>
+public sealed class TeamDeathMatch : ModeLogicBase
+{
+    private readonly HashSet<int> _alreadyKilled = [];
+    private TeamDeathMatchConfig _modeConfig = new();
+
+    public override BaseModeConfig BaseModeConfig => _modeConfig;
+
+    public TeamDeathMatchConfig Config
+    {
+        get => _modeConfig;
+        set => _modeConfig = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public override void OnPlayerDeathAnimationFinished() =>
+        MatchManager.LaunchSpectatorMode(null, force: false, canSelectShips: true);
+
+    public override bool IsBattleEnded(out Team? winner)
+    {
+        foreach (var condition in Conditions)
+        {
+            if (condition is ModeKillsBattleCondition kills && kills.IsDone && kills.GetWinner(out winner))
+                return true;
+        }
+        winner = null;
+        return false;
+    }
+
+    protected override void ReadConfig(ConfigReader reader) =>
+        _modeConfig = reader.ReadResource<TeamDeathMatchConfig>(Host.Resources, ConfigPath);
+
+    protected override void ModeInit(MapModesDataForMap data)
+    {
+        var kills = new ModeKillsBattleCondition(() => Now);
+        kills.SetUp(_modeConfig.KillsForBattleEnd);
+        RegisterModeCondition(kills);
+    }
+
+    protected override void ModeLogic()
+    {
+    }
+
+    protected override void ModeOnMatchStarted()
+    {
+    }
+
+    protected override void ModeOnMatchEnded()
+    {
+    }
+
+    protected override void ModeOnPlayerKilled(Player victim, Player? killer)
+    {
+        ArgumentNullException.ThrowIfNull(victim);
+        if (!_alreadyKilled.Add(victim.Id))
+            return;
+        if (TryGetCondition<ModeKillsBattleCondition>(out var kills))
+            kills!.AddScore(victim.Team == Team.TeamA ? Team.TeamB : Team.TeamA);
+    }
+
+    protected override void ModeOnPlayerDespawned(Player player, bool isMain)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        if (!_alreadyKilled.Contains(player.Id))
+            ModeOnPlayerKilled(player, null);
+    }
+}

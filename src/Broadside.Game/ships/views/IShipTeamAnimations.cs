@@ -1,0 +1,23 @@
+using Broadside.Config;
+
+namespace Broadside.Ships;
+
+/// <summary>The deck crew's animations; a template may carry a crew animator.</summary>
+public interface IShipTeamAnimations
+{
+    void PlayShooting(Board board);
+
+    void PlayEnemyHit(Board board);
+
+    void PlayBattleWin();
+
+    void StopBattleWin();
+
+    void PlayBattleEnemyShipExplosion();
+
+    void StopBattleEnemyShipExplosion();
+
+    void PlayStartBattle();
+
+    void StopStartBattle();
+}

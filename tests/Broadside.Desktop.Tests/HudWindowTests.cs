@@ -1,0 +1,87 @@
+using Xunit.Abstractions;
+
+namespace Broadside.Desktop.Tests;
+
+/// <summary>The battle HUD in the real window, played with scripted keys and mouse over the window's own devices.</summary>
+[Collection(WindowCollection.Name)]
+public class HudWindowTests(VirtualDisplay display, ITestOutputHelper output)
+{
+    // At 1280×720 the HUD's reference unit is two thirds of a pixel: the port button's centre is at (93, 527)
+    // from the top left, the fire button's at (1127, 573).
+    private const string Script = """
+        # gear up twice with W, hold A to port, click the fire button with the mouse, fire with Space
+        440 key W down
+        443 key W up
+        450 key W down
+        453 key W up
+        460 key A down
+        620 key A up
+        630 mouse 1127 573 down
+        636 mouse 1127 573 up
+        650 key Space down
+        656 key Space up
+        """;
+
+    private static bool Gold((float R, float G, float B) p) => p.R > 0.8f && p.G > 0.6f && p.B < 0.45f;
+
+    private static bool Navy((float R, float G, float B) p) => p.B > p.R + 0.05f && p.R < 0.2f && p.G < 0.25f;
+
+    [WindowFact(NeedsShippedData = true)]
+    public void TheHudAnswersTheKeysAndTheMouseMidBattle()
+    {
+        using var dataHome = new TempFolder("broadside-data");
+        using var scripts = new TempFolder("broadside-script");
+        var script = Path.Combine(scripts.Path, "play.txt");
+        File.WriteAllText(script, Script);
+        var held = Shot("hud-steering.png");
+        var after = Shot("hud-battle.png");
+        var run = DesktopProcess.RunIn(display.Display, dataHome.Path, AppContext.BaseDirectory,
+            "--map", "Map_Bay", "--frames", "700", "--input-script", script, "--screenshot-at", $"560:{held}", "--screenshot", after);
+        output.WriteLine(run.ToString());
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain("[Error]", run.Stderr);
+
+        var steering = Screenshot.Load(held);
+        Assert.True(steering.AnyNear(93, 527, 20, Gold), "the port button is not lit while A is held");
+        Assert.True(steering.AnyNear(306, 527, 20, Navy), "the starboard button is lit though D is not held");
+        Assert.True(steering.AnyNear(1127, 573, 30, Gold), "no fire button bottom right");
+        var battle = Screenshot.Load(after);
+        Assert.False(battle.AnyNear(93, 527, 10, Gold), "the port button stays lit after A was let go");
+        Assert.True(battle.AnyNear(1127, 573, 30, Gold), "no fire button bottom right");
+        Assert.True(battle.AnyNear(60, 45, 20, Navy), "no menu button top left");
+    }
+
+    [WindowFact(NeedsShippedData = true)]
+    public void TheResultScreenShowsTheBannerTheCardsAndBothWaysOn()
+    {
+        using var dataHome = new TempFolder("broadside-data");
+        var rewards = Shot("result-rewards.png");
+        var stats = Shot("result-statistics.png");
+        var run = DesktopProcess.RunIn(display.Display, dataHome.Path, AppContext.BaseDirectory,
+            "--result-demo", "win", "--frames", "900", "--screenshot-at", $"400:{rewards}", "--screenshot", stats);
+        output.WriteLine(run.ToString());
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain("[Error]", run.Stderr);
+        foreach (var path in new[] { rewards, stats })
+        {
+            var shot = Screenshot.Load(path);
+            Assert.True(shot.AnyNear(420, 90, 10, Gold), $"no gold victory banner on {Path.GetFileName(path)}");
+            Assert.True(shot.AnyNear(1080, 646, 20, Gold), $"no gold Fight button on {Path.GetFileName(path)}");
+            Assert.True(shot.AnyNear(200, 620, 20, Navy), $"no Harbour button on {Path.GetFileName(path)}");
+        }
+        // The cards' gold rims in the middle row, and the coins' gold icon among them.
+        Assert.True(Screenshot.Load(rewards).AnyNear(372, 308, 20, Gold), "no coin card in the reward row");
+        Assert.True(Screenshot.Load(stats).AnyNear(446, 196, 12, Gold), "no statistics cards");
+    }
+
+    private static string Shot(string name)
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Broadside.slnx")))
+            dir = dir.Parent;
+        var path = Path.Combine(dir?.FullName ?? AppContext.BaseDirectory, "TestResults", "screenshots", name);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.Delete(path);
+        return path;
+    }
+}

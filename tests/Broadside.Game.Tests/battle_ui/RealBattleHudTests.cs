@@ -1,0 +1,49 @@
+using Broadside.BattleUi;
+using Broadside.Core;
+using Broadside.Engine.Input;
+using Broadside.Engine.UI;
+using Broadside.Game.Tests.Config;
+using Broadside.Game.Tests.Core;
+using Broadside.Match;
+
+namespace Broadside.Game.Tests.BattleUi;
+
+/// <summary>The HUD over a battle on a shipped map with the shipped data: real ships, guns and camera.</summary>
+public class RealBattleHudTests
+{
+    private static (TestGame Game, MatchScreen Screen, MatchManager Match) Battle()
+    {
+        var game = new TestGame(ShippedData.AssetsRoot);
+        game.Host.StepFrames(20);
+        game.Manager.IsTutorial = false;
+        game.Manager.GoToBattle("Map_Bay", withBots: true, new PlayerShipData { ShipId = game.Manager.Configs!.GetShipsToSelect()[0] });
+        Assert.True(game.Host.StepUntil(() => MatchManager.Instance is { State: MatchState.Playing, MainPlayer: not null }, 900), "the battle did not start");
+        game.Host.StepFrames(20);
+        return (game, game.Resolve<MatchScreenManager>().MatchScreen!, MatchManager.Instance!);
+    }
+
+    [Fact]
+    public void TheKeysSteerTheShipAndTheFireButtonShowsTheRealGunsReload()
+    {
+        var (game, screen, match) = Battle();
+        using var _ = game;
+        var ship = (MyShipController)match.MainPlayer!.ShipController!;
+        var fire = screen.MainShootButtonPresenter!.CurrentButton!;
+        Assert.IsType<GunneryFireButtonWeapons>(fire.Weapons);
+
+        game.Host.Input.PressKey(KeyCode.W);
+        game.Host.StepFrames(2);
+        game.Host.Input.ReleaseKey(KeyCode.W);
+        game.Host.StepFrames(2);
+        Assert.Equal(1, ship.SpeedTransmission);
+        Assert.Equal(1, screen.ControlsView.Transmission);
+
+        game.Host.Input.PressKey(KeyCode.Space);
+        game.Host.StepFrames(2);
+        game.Host.Input.ReleaseKey(KeyCode.Space);
+        game.Host.StepFrames(10);
+        var ring = fire.Transform.Find("Reload")!.GameObject.GetComponent<Image>()!;
+        Assert.True(fire.Weapon!.IsReloading, "the gun is not reloading after the shot");
+        Assert.True(ring.FillAmount < 1f, $"the reload ring is full ({ring.FillAmount}) while the gun reloads");
+    }
+}

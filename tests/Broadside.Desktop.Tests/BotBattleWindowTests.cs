@@ -7,11 +7,11 @@ namespace Broadside.Desktop.Tests;
 public class BotBattleWindowTests(VirtualDisplay display, ITestOutputHelper output)
 {
     [WindowTheory]
-    // map, frames to run (about 50 a second under software rendering): the bots choose their first targets
-    // some ten seconds into the battle and are closing in by the later picture
+    // map, frames to run (20 to 50 a second under software rendering, fewer once the guns smoke): the bots choose
+    // their first targets some ten seconds into the battle and are closing in by the later pictures
     [InlineData("Map_Archipelago", 900)]
-    [InlineData("Map_Storm", 2400)]
-    [InlineData("Map_Reef", 2400)]
+    [InlineData("Map_Storm", 1500)]
+    [InlineData("Map_Reef", 1500)]
     public void ABattleThePlayerOnlyWatchesRunsWithoutErrorsAndShowsTheFleets(string map, int frames)
     {
         using var dataHome = new TempFolder("broadside-data");

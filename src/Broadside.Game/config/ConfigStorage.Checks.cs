@@ -9,5 +9,8 @@ public sealed partial class ConfigStorage
         // A weight below 0 would shift the draw's range for every map after it.
         if (asset is MapsConfig maps && maps.FindNegativeWeight() is { } bad)
             throw new ConfigLoadException(path, bad.Key, bad.Detail);
+        // A line-up is keyed by team, so a team named twice cannot be held; say which entry rather than drop one.
+        if (asset is BotsConfig bots && bots.FindLineUpFault() is { } fault)
+            throw new ConfigLoadException(path, fault.Key, fault.Detail);
     }
 }

@@ -98,7 +98,7 @@ public sealed partial class MatchManager
         if (main is not null && attackerId == main.Id)
             ShowDamageView(amount, target, dealer, isUserControlGun);
         else
-            amount *= CurrentBotsSettings.DamageFactor;
+            amount *= CurrentBotsSettings.CurrentMatchDamagePercentage;
 
         float healthBefore = target.Health;
         // A hit to zero despawns the target from inside this call, before the kill handling below.

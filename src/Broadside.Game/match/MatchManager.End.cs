@@ -213,7 +213,11 @@ public sealed partial class MatchManager
     /// <summary>The bots' strength follows the result into the next battle.</summary>
     public event Action<BattleEndResult>? BotsSettingsUpdated;
 
-    private void UpdateBotsForNewMatch(BattleEndResult result) => BotsSettingsUpdated?.Invoke(result);
+    private void UpdateBotsForNewMatch(BattleEndResult result)
+    {
+        CurrentBotsSettings.UpdateForNewMatch(result);
+        BotsSettingsUpdated?.Invoke(result);
+    }
 
     private static void OpenLobbyStartScreen(GameManager gameManager, ScreensController? screens)
     {

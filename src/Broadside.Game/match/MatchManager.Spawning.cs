@@ -1,3 +1,4 @@
+using Broadside.Bots;
 using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
@@ -12,7 +13,11 @@ public sealed partial class MatchManager
     private readonly Dictionary<Team, List<Transform>> _freePrebattlePoints = [];
     private Transform? _fallbackPoint;
 
-    public BotsSettings CurrentBotsSettings { get; private set; } = new(1f, 1f);
+    private BotsSettings? _botsSettings;
+    private Maps.WaypointsManager? _waypoints;
+
+    /// <summary>This battle's bot difficulty, read from the store when the battle's systems are set up.</summary>
+    public BotsSettings CurrentBotsSettings => _botsSettings ??= new BotsSettings(Configs.BotsConfig, _store);
 
     /// <summary>Spawns the local ship and, with the bots flag, the battle's bots (ids 2 and up, one per bot even when it fails).</summary>
     public void SpawnAllPlayers()
@@ -95,14 +100,18 @@ public sealed partial class MatchManager
         }
         var stats = GetShipStatsModifiers(shipData, out _, isBot: true, nullSettings);
         var player = new Player(id, team, ship, $"Bot {id}", stats, Configs.BotsConfig.BotWinrate, shipData);
-        var controller = new BotShipController(id, shipData, stats, botData, nullSettings);
+        var controller = new BotShipController(this, player, stats, ship, Configs.BotsConfig, botData,
+            BotShipController.VisibilityLayerMask, AttackersHolder, nullSettings);
         controller.SpawnShip(new ShipSpawnData
         {
             Player = player, ShipData = shipData, Team = team, IsAlly = team == _mainPlayerTeam,
             SelectedWeapons = ship.WeaponInSlots, SpawnPoint = spawnPoint,
         }, Resolve<IResourceManager>(), Resolve<ISpawner>(), Configs);
-        float max = controller.MaxHealth * settings.HealthFactor;
+        float max = controller.MaxHealth * settings.CurrentMatchHpPercentage;
         controller.SetHealth(max, max);
+        _waypoints ??= Host.Objects.FindObjectOfType<Maps.WaypointsManager>();
+        if (_waypoints is not null)
+            controller.AddMovement(_waypoints, PlayersManager);
         player.SetController(controller);
         PrepareShipView(player);
         player.Dead += DespawnPlayer;
@@ -110,7 +119,7 @@ public sealed partial class MatchManager
         _players.Add(player);
         OnPlayerSpawned?.Invoke(player, false);
         player.IsDummyShip = nullSettings;
-        _botsSimulation?.AddNewBot(player);
+        _botsSimulation?.AddNewBot(player, controller, _waypoints);
         return player;
     }
 

@@ -98,7 +98,7 @@ public sealed partial class MatchManager
             AddQuiet<ICollisionIndicatorsManager>();
             _indicators = AddQuiet<IIndicatorManager>();
         });
-        Step("BotSettings", () => CurrentBotsSettings = new BotsSettings(Configs.BotsConfig.StartHpPercent, Configs.BotsConfig.StartDamagePercent));
+        Step("BotSettings", () => _botsSettings = new Bots.BotsSettings(Configs.BotsConfig, _store));
         Step("CommandHandlers", () =>
         {
             _useMortarHandler = new UseMortarAbilityCommandHandler(this);

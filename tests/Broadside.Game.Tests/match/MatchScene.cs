@@ -140,6 +140,16 @@ internal sealed class MatchScene : IDisposable
 
     public void Step(int frames = 1) => Game.Host.StepFrames(frames);
 
+    /// <summary>Steps <paramref name="frames"/> frames, running <paramref name="afterEach"/> after each.</summary>
+    public void Step(int frames, Action afterEach)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Game.Host.Step();
+            afterEach();
+        }
+    }
+
     /// <summary>The battle point <paramref name="index"/> of <paramref name="team"/>.</summary>
     public static Vector3 BattlePoint(Team team, int index) => (team == Team.TeamA ? TeamAOrigin : TeamBOrigin) + new Vector3(0f, 0f, 10f * index);
 

@@ -17,7 +17,7 @@ internal static class ParticipantProbe
     {
         var old = player.ShipController!;
         ShipController probe = old is BotShipController bot
-            ? new BotProbe(player.Id, bot, steps)
+            ? new BotProbe(player, bot, steps)
             : new LocalProbe(player.Id, old, steps);
         ViewProperty.SetValue(probe, old.ShipView);
         probe.SetHealth(old.Health, old.MaxHealth);
@@ -33,8 +33,9 @@ internal static class ParticipantProbe
         Action? DuringFixedUpdate { get; set; }
     }
 
-    private sealed class BotProbe(int id, BotShipController old, List<string> steps)
-        : BotShipController(id, old.ShipData, old.Stats, old.BotData, old.IsDummy), IStepProbe
+    private sealed class BotProbe(Player player, BotShipController old, List<string> steps)
+        : BotShipController(MatchManager.Instance!, player, old.Stats, player.PlayerShipData, MatchManager.Instance!.Configs.BotsConfig,
+            old.BotData, VisibilityLayerMask, MatchManager.Instance!.AttackersHolder, old.IsDummy), IStepProbe
     {
         public Action? DuringUpdate { get; set; }
 

@@ -14,4 +14,6 @@ internal sealed class ScriptedBots(OrderedDictionary<Team, List<BotData>> bots) 
         Asked.Add(matchNumber);
         return bots;
     }
+
+    public OrderedDictionary<Team, List<BotData>> GetTutorialBots() => bots;
 }

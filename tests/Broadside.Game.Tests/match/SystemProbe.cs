@@ -1,4 +1,5 @@
 using System.Numerics;
+using Broadside.Bots;
 using Broadside.Match;
 
 namespace Broadside.Game.Tests.Match;
@@ -23,7 +24,7 @@ internal sealed class SystemProbe(string name, List<string> calls) : ITutorialMa
 
     public void OnLateUpdate() => calls.Add(Name + " late");
 
-    public void AddNewBot(Player bot) => Bots.Add(bot);
+    public void AddNewBot(Player bot, BotShipController controller, IWaypointHolder? waypointHolder) => Bots.Add(bot);
 
     public List<Player> RemovedBots { get; } = [];
 

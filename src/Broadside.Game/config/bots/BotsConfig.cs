@@ -1,7 +1,7 @@
 namespace Broadside.Config;
 
 /// <summary>Bot line-ups, adaptive difficulty and the tuning of the bot brain and navigation.</summary>
-public sealed class BotsConfig
+public sealed partial class BotsConfig
 {
     public List<BotData> BotShipsData = [];
 

@@ -23,6 +23,7 @@ public sealed class GameplayInstaller : Behaviour, IInstaller
         binder.BindInterfacesAndSelfTo<AttackersHolder>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<BotsCreator>().AsSingle().NonLazy();
         binder.Bind<PoolManager>().AsSingle().NonLazy();
+        binder.Bind<IBotsSimulation>().To<BotsSimulation>().AsSingle();
         // The battle's own systems that are not in the game yet accept their steps and do nothing.
         binder.BindInterfacesTo<IdleBattleSystem>().AsTransient();
         // The battle camera's systems find the scene's camera rig when the match sets them up.

@@ -1,3 +1,4 @@
+using Broadside.Bots;
 using Broadside.Config;
 using Broadside.Core;
 using Broadside.Services;
@@ -56,8 +57,8 @@ public sealed partial class BattleStatistics
             _allPlayers.Add(mainPlayer);
         foreach (var team in (ReadOnlySpan<Team>)[Team.TeamA, Team.TeamB])
             _playersScores[team] = _allPlayers.FindAll(p => p.Team == team);
-        BotPwMode = (int)(botsSettings.DamageFactor * 100f);
-        BotHpMode = (int)(botsSettings.HealthFactor * 100f);
+        BotPwMode = (int)(botsSettings.CurrentMatchDamagePercentage * 100f);
+        BotHpMode = (int)(botsSettings.CurrentMatchHpPercentage * 100f);
         ShipId = mainPlayer?.ShipData?.ID ?? mainPlayer?.PlayerShipData.ShipId ?? "";
         ShipRank = rank;
         StartTime = startTime;

@@ -1,14 +1,15 @@
+using Broadside.Bots;
+
 namespace Broadside.Match;
 
-/// <summary>Thinks for every bot of the battle once per frame.</summary>
+/// <summary>Thinks for every bot of the battle once per frame: the abilities each bot uses besides its guns.</summary>
 public interface IBotsSimulation
 {
-    void AddNewBot(Player bot);
+    /// <summary>Takes a bot at the end of its spawn or respawn.</summary>
+    void AddNewBot(Player bot, BotShipController controller, IWaypointHolder? waypointHolder);
 
-    /// <summary>A bot left the battle; it thinks no more.</summary>
-    void RemoveBot(Player bot)
-    {
-    }
+    /// <summary>Lets a despawned bot go; a player the simulation does not hold changes nothing.</summary>
+    void RemoveBot(Player bot);
 
     void OnUpdate();
 }

@@ -6,17 +6,13 @@ namespace Broadside.Match;
 /// </summary>
 public sealed class IdleBattleSystem : ITutorialMatchManager, IDotManager, IMinimapController, IRaindropsController,
     ITeamPhrasesController, ISpeedBuffSystem, IUndeadBuffSystem, ICollisionIndicatorsManager, IIndicatorManager,
-    ILootSystem, IMedalsManager, IBuffViewSystem, IBotsSimulation
+    ILootSystem, IMedalsManager, IBuffViewSystem
 {
     public void Setup(MatchManager match)
     {
     }
 
     public void OnUpdate()
-    {
-    }
-
-    public void AddNewBot(Player bot)
     {
     }
 

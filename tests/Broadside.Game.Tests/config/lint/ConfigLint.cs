@@ -66,6 +66,7 @@ internal sealed partial class ConfigLint
         lint.CheckHarbour();
         lint.CheckServices();
         lint.CheckBattleTables();
+        lint.CheckBots();
         lint.CheckDestruction();
         lint.CheckGunnery();
         lint.CheckCamera();

@@ -1,0 +1,49 @@
+using Broadside.Core;
+using Broadside.Engine.Hosting;
+using Broadside.Engine.Maths;
+using Broadside.Engine.Storage;
+using Broadside.Match;
+using Broadside.Platform;
+
+namespace Broadside.Bench;
+
+/// <summary>
+/// The shipped game booted headless and sent into a battle with its drawn bot line-up (four allies and the local
+/// ship against five), stepped until the countdown has ended, so the frames measured are a running bot battle.
+/// </summary>
+public sealed class BotBattleScene : IDisposable
+{
+    public const float FrameDelta = 1f / 60f;
+
+    private readonly PlatformServices _platform;
+    private readonly GameApp _app;
+
+    private BotBattleScene(string map)
+    {
+        Host = new HeadlessHost(Path.Combine(AppContext.BaseDirectory, "assets"), FrameDelta);
+        _platform = new PlatformServices(new MemoryPreferenceStore(), new AnalyticsRecorder(), new SystemClock(), new RandomGenerator(2026));
+        _app = GameApp.Start(Host.Engine, _platform, debugBuild: false);
+        Host.StepFrames(20);
+        var manager = _app.GameManager;
+        // Past the fixed first battles: the weighted draw fills both sides.
+        manager.Configs!.BotsConfig.MatchBots = [];
+        manager.IsTutorial = false;
+        manager.GoToBattle(map, withBots: true, new PlayerShipData { ShipId = manager.Configs.GetShipsToSelect()[0] });
+        if (!Host.StepUntil(() => MatchManager.Instance is { State: MatchState.Playing }, 60 * 60))
+            throw new InvalidOperationException($"The battle on {map} did not start.");
+        Ships = MatchManager.Instance!.Players.Count;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public int Ships { get; }
+
+    public static BotBattleScene Create(string map = "Map_Archipelago") => new(map);
+
+    public void Dispose()
+    {
+        _app.Dispose();
+        Host.Dispose();
+        _platform.Dispose();
+    }
+}

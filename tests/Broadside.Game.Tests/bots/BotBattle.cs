@@ -1,0 +1,188 @@
+using System.Numerics;
+using Broadside.Config;
+using Broadside.Core;
+using Broadside.Engine.Core;
+using Broadside.Engine.Maths;
+using Broadside.Engine.Navigation;
+using Broadside.Game.Tests.Config;
+using Broadside.Game.Tests.Core;
+using Broadside.Match;
+using Broadside.Match.Maps;
+
+namespace Broadside.Game.Tests.Bots;
+
+/// <summary>
+/// A battle of bots only on a shipped map: the shipped game booted headless, the first battle's line-up replaced
+/// by <see cref="Side"/> on each team, and the local ship taken out of the battle once it starts, so eight bots
+/// fight it out alone. <see cref="Run"/> steps it and keeps, per bot, the longest time it lay pressed against
+/// land without getting anywhere.
+/// </summary>
+internal sealed class BotBattle : IDisposable
+{
+    /// <summary>Four ships a side, the same four on both.</summary>
+    public static readonly string[] Side = ["Hum_Frigate", "Hum_Corvette", "Old_Hum_Corvette", "Turtle_Ship"];
+
+    /// <summary>A ship that covers less than this in <see cref="StuckWindow"/> while touching land is aground.</summary>
+    public const float StuckDistance = 8f;
+
+    public const float StuckWindow = 10f;
+
+    /// <summary>How close to the coast a hull counts as touching it: half a hull's width and some.</summary>
+    public const float CoastMargin = 10f;
+
+    private readonly Dictionary<int, Queue<(float Time, Vector3 At)>> _track = [];
+    private readonly List<NavShape> _land = [];
+
+    public BotBattle(string map, int seed)
+    {
+        Map = map;
+        ExtensionMethods.SharedRandom = new RandomGenerator(seed);
+        Game = new TestGame(ShippedData.AssetsRoot, seed: seed);
+        Game.Host.StepFrames(20);
+        var configs = Game.Manager.Configs!;
+        configs.BotsConfig.MatchBots =
+        [
+            new MatchBotTeams
+            {
+                MatchNumber = Game.Manager.BattlesPlayed + 1,
+                BotTeams = [new BotTeam { Team = Team.TeamA, ShipIds = [.. Side] }, new BotTeam { Team = Team.TeamB, ShipIds = [.. Side] }],
+            },
+        ];
+        Game.Manager.IsTutorial = false;
+        Game.Manager.GoToBattle(map, withBots: true, new PlayerShipData { ShipId = configs.GetShipsToSelect()[0] });
+        Assert.True(Game.Host.StepUntil(() => MatchManager.Instance is { State: MatchState.Playing } m && m.GameObject.Scene.Name == map, 60 * 60),
+            $"the battle on {map} did not start");
+        Match = MatchManager.Instance!;
+        // The local ship leaves: the bots have only each other.
+        var main = Match.MainPlayer!;
+        var view = main.ShipView;
+        Match.DespawnPlayer(main);
+        if (view.IsAlive())
+            Game.Host.Engine.Objects.Destroy(view!);
+        var data = Game.Host.Engine.Objects.FindObjectOfType<BattleMap>()!.Data;
+        foreach (var island in data.Islands)
+            _land.Add(IslandShape.Blocker(island, IslandShape.LocalOutline(island)));
+        Start = Time;
+    }
+
+    public string Map { get; }
+
+    public TestGame Game { get; }
+
+    public MatchManager Match { get; }
+
+    public float Start { get; }
+
+    public float Time => Game.Host.Engine.Time.Time;
+
+    /// <summary>The team left afloat when the other has no ship; null while both have.</summary>
+    public Team? Winner { get; private set; }
+
+    /// <summary>Seconds from the start to the winner.</summary>
+    public float? WonAfter { get; private set; }
+
+    /// <summary>Per bot id, the longest stretch in seconds it lay against land covering less than <see cref="StuckDistance"/>.</summary>
+    public Dictionary<int, float> LongestAground { get; } = [];
+
+    /// <summary>Per bot id, where it lay when its longest stretch aground ended or was last seen.</summary>
+    public Dictionary<int, string> AgroundWhere { get; } = [];
+
+    /// <summary>The ids of the bots that chose a target at least once.</summary>
+    public HashSet<int> Engaged { get; } = [];
+
+    public IEnumerable<BotShipController> Bots
+    {
+        get
+        {
+            foreach (var player in Match.Players)
+            {
+                if (player.ShipController is BotShipController bot)
+                    yield return bot;
+            }
+        }
+    }
+
+    /// <summary>Steps the battle until a side is gone or <paramref name="seconds"/> of game time have passed.</summary>
+    public void Run(float seconds)
+    {
+        float sampleAt = Time;
+        while (Time - Start < seconds && Winner is null)
+        {
+            Game.Host.Step();
+            if (Time < sampleAt)
+                continue;
+            sampleAt = Time + 0.5f;
+            Sample();
+        }
+    }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        ExtensionMethods.SharedRandom = new RandomGenerator(0x5EA_B0A7);
+    }
+
+    private void Sample()
+    {
+        bool a = false, b = false;
+        foreach (var player in Match.Players)
+        {
+            if (player.Health <= 0f || player.ShipController is not BotShipController bot || player.ShipView is not { } view)
+                continue;
+            if (player.Team == Team.TeamA)
+                a = true;
+            else
+                b = true;
+            if (bot.Target is not null)
+                Engaged.Add(player.Id);
+            Track(player.Id, view.Transform.Position, bot);
+        }
+        if (a != b)
+        {
+            Winner = a ? Team.TeamA : Team.TeamB;
+            WonAfter = Time - Start;
+        }
+    }
+
+    private void Track(int id, Vector3 at, BotShipController bot)
+    {
+        if (!_track.TryGetValue(id, out var track))
+            _track[id] = track = new Queue<(float, Vector3)>();
+        if (!NearLand(at))
+        {
+            track.Clear();
+            return;
+        }
+        track.Enqueue((Time, at));
+        // Aground since the earliest sample from which on every sample lies within reach of where it is now.
+        float since = Time;
+        foreach (var (time, was) in track.Reverse())
+        {
+            if (Vector3.Distance(Flat(was), Flat(at)) > StuckDistance)
+                break;
+            since = time;
+        }
+        while (track.Count > 0 && track.Peek().Time < since)
+            track.Dequeue();
+        if (Time - since >= LongestAground.GetValueOrDefault(id))
+        {
+            LongestAground[id] = Time - since;
+            var movement = bot.Movement;
+            AgroundWhere[id] = FormattableString.Invariant(
+                $"at ({at.X:0}, {at.Z:0}) after {Time - Start:0} s, gear {bot.RawTransmission}, speed {bot.GetSpeed():0.0} (body {bot.PhysicalSpeed:0.0}), turn {bot.Turn}, heading for ({movement?.NextPosition.X:0}, {movement?.NextPosition.Z:0}) of ({movement?.DestinationPoint.X:0}, {movement?.DestinationPoint.Z:0}), health {bot.Health:0}");
+        }
+    }
+
+    private bool NearLand(Vector3 at)
+    {
+        var flat = new Vector2(at.X, at.Z);
+        foreach (var land in _land)
+        {
+            if (land.SignedDistance(flat) < CoastMargin)
+                return true;
+        }
+        return false;
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}

@@ -59,7 +59,7 @@ public class BattleRamTests
         // Through the match's damage entry: the local bow struck at some speed (factor 0.5 to 1 of 100) on a hull
         // that takes half; the bot's standing bow at 0.5 of 40 on a hull that takes it whole, scaled as every bot's damage is.
         Assert.InRange(bot.MaxHealth - bot.Health, 25f, 50f);
-        Assert.Equal(20f * scene.Match.CurrentBotsSettings.DamageFactor, local.MaxHealth - local.Health, 3);
+        Assert.Equal(20f * scene.Match.CurrentBotsSettings.CurrentMatchDamagePercentage, local.MaxHealth - local.Health, 3);
         Assert.Contains(damaged, d => d == (2, 1, DamageDealerType.Collision));
         Assert.Contains(damaged, d => d == (1, 2, DamageDealerType.Collision));
         var crash = scene.Game.Host.Engine.Objects.FindObjectOfType<RamCrashEffect>();

@@ -201,6 +201,9 @@ public abstract class ModeLogicBase : Behaviour
 
     protected override void OnDestroy()
     {
+        // The mode HUD stands beside the screens, outside the battle scene, so it must leave with its mode.
+        if (MatchUIObject.IsAlive() && MatchUIObject!.Scene != GameObject.Scene)
+            Host.Objects.Destroy(MatchUIObject);
         if (_matchManager is not { } match)
             return;
         match.OnBattleStarted -= OnBattleStarted;

@@ -1,4 +1,5 @@
 using Broadside.Config;
+using Broadside.Engine.Core;
 using Broadside.Core;
 
 namespace Broadside.Match.Modes;
@@ -11,6 +12,7 @@ public sealed class TeamDeathMatch : ModeLogicBase
 {
     private readonly HashSet<int> _alreadyKilled = [];
     private TeamDeathMatchConfig _modeConfig = new();
+    private BattleUi.TeamDeathMatchWithRespawnUI? _ui;
 
     public override BaseModeConfig BaseModeConfig => _modeConfig;
 
@@ -34,6 +36,17 @@ public sealed class TeamDeathMatch : ModeLogicBase
         return false;
     }
 
+    /// <summary>The mode HUD shows the two scores; this mode plays to a kill target and has no clock to show.</summary>
+    private void FindHud()
+    {
+        if (_ui.IsAlive())
+            return;
+        _ui = MatchUIObject?.GetComponentInChildren<BattleUi.TeamDeathMatchWithRespawnUI>(true);
+        _ui?.ModeTimerView?.GameObject.SetActive(false);
+    }
+
+    private Team LocalTeam => MatchManager.MainPlayer?.Team ?? Team.TeamA;
+
     protected override void ReadConfig(ConfigReader reader) =>
         _modeConfig = reader.ReadResource<TeamDeathMatchConfig>(Host.Resources, ConfigPath);
 
@@ -42,15 +55,14 @@ public sealed class TeamDeathMatch : ModeLogicBase
         var kills = new ModeKillsBattleCondition(() => Now);
         kills.SetUp(_modeConfig.KillsForBattleEnd);
         RegisterModeCondition(kills);
+        FindHud();
     }
 
     protected override void ModeLogic()
     {
     }
 
-    protected override void ModeOnMatchStarted()
-    {
-    }
+    protected override void ModeOnMatchStarted() => FindHud();
 
     protected override void ModeOnMatchEnded()
     {
@@ -61,8 +73,13 @@ public sealed class TeamDeathMatch : ModeLogicBase
         ArgumentNullException.ThrowIfNull(victim);
         if (!_alreadyKilled.Add(victim.Id))
             return;
+        var scorer = victim.Team == Team.TeamA ? Team.TeamB : Team.TeamA;
         if (TryGetCondition<ModeKillsBattleCondition>(out var kills))
-            kills!.AddScore(victim.Team == Team.TeamA ? Team.TeamB : Team.TeamA);
+        {
+            int score = kills!.AddScore(scorer);
+            FindHud();
+            _ui?.SetTeamScores(scorer == LocalTeam, score);
+        }
     }
 
     protected override void ModeOnPlayerDespawned(Player player, bool isMain)

@@ -1,0 +1,41 @@
+using Broadside.BattleUi;
+using Broadside.Core;
+using Broadside.Game.Tests.Config;
+using Broadside.Game.Tests.Core;
+using Broadside.Match;
+
+namespace Broadside.Game.Tests.BattleUi;
+
+public class ModeHudInBattleTests
+{
+    [Fact]
+    public void AKillTargetBattleShowsItsScoresAsShipsSinkAndNoClock()
+    {
+        using var log = new LogLines();
+        using var game = new TestGame(ShippedData.AssetsRoot);
+        game.Host.StepFrames(20);
+        game.Manager.IsTutorial = false;
+        game.Manager.GoToBattle("Map_Bay", withBots: true, new PlayerShipData { ShipId = game.Manager.Configs!.GetShipsToSelect()[0] });
+        Assert.True(game.Host.StepUntil(() => MatchManager.Instance?.MainPlayer?.ShipView is not null, 120), "no local ship");
+        var match = MatchManager.Instance!;
+        Assert.True(game.Host.StepUntil(() => match.State == MatchState.Playing, 1200), "the battle never began");
+        // The first launch's battle came and went before this one: only this battle's mode HUD is left.
+        var hud = Assert.Single(game.Host.Engine.Objects.FindObjectsOfType<TeamDeathMatchWithRespawnUI>());
+        Assert.False(hud.ModeTimerView!.GameObject.ActiveSelf);
+
+        var main = match.MainPlayer!;
+        var enemy = match.Players.First(p => p.Team != main.Team);
+        var ally = match.Players.First(p => p.Team == main.Team && p != main);
+        enemy.ApplyDamage(enemy.MaxHealth * 2f);
+        game.Host.StepFrames(2);
+        ally.ApplyDamage(ally.MaxHealth * 2f);
+        game.Host.StepFrames(2);
+        enemy = match.Players.First(p => p.Team != main.Team && p.Health > 0f);
+        enemy.ApplyDamage(enemy.MaxHealth * 2f);
+        game.Host.StepFrames(2);
+
+        Assert.Equal("2", hud.TeamScoresView!.PlayerTeamScoresText!.Value);
+        Assert.Equal("1", hud.TeamScoresView.EnemyTeamScoresText!.Value);
+        Assert.Empty(log.Errors);
+    }
+}

@@ -84,7 +84,7 @@ public sealed partial class MatchManager
         if (target is null)
             return;
         var attacker = GetPlayer(attackerId);
-        if (!cheats && HasBuff(target, BuffType.Undead))
+        if (!cheats && target.HasBuff(BuffType.Undead))
         {
             Log.Info($"[ProvideDamage] Damage cancelled by buff for player {target.Id}");
             return;
@@ -239,15 +239,5 @@ public sealed partial class MatchManager
                 return player;
         }
         return null;
-    }
-
-    private static bool HasBuff(Player player, BuffType type)
-    {
-        foreach (var buff in player.Buffs)
-        {
-            if (buff.BuffType == type)
-                return true;
-        }
-        return false;
     }
 }

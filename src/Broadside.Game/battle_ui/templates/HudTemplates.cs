@@ -3,7 +3,7 @@ using Broadside.Engine.Assets;
 
 namespace Broadside.BattleUi;
 
-/// <summary>Registers the battle HUD's templates: the HUD screen, its popups, the fire buttons, the mode HUD and the result screen.</summary>
+/// <summary>Registers the battle HUD's templates: the HUD screen, its popups, the fire buttons, the mode HUD, the buff icons and the result screen.</summary>
 public static class HudTemplates
 {
     public static void Register(Resources resources)
@@ -14,5 +14,6 @@ public static class HudTemplates
         FireButtonTemplates.Register(resources);
         BattleEndScreenTemplate.Register(resources);
         ModeHudTemplate.Register(resources);
+        BuffViewTemplate.Register(resources);
     }
 }

@@ -108,6 +108,8 @@ public sealed class BattleGunnery : IDisposable
         if (player.ShipData is { } ship)
             guns.SetUpWeaponLauncher(ship.GunRotatingSettings);
         _guns[player.Id] = guns;
+        if (player.ShipController is { } controller)
+            controller.WeaponController = guns;
         // Enemy bots carry the enlarged aim capsule that auto-aim switches on for its target.
         if (!isMain && _match.MainPlayer is { } main && player.Team != main.Team && view.GetComponent<ShipAimHelperColliderController>() is null)
             view.AddComponent<ShipAimHelperColliderController>().Init();

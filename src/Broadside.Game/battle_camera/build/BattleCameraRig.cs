@@ -94,7 +94,10 @@ public sealed class BattleCameraRig : Behaviour
         if (!isMain || Rig is null)
             return;
         if (_ownShip is not null)
+        {
             _ownShip.Shot -= OnOwnShot;
+            _ownShip.ShakeRequested -= OnOwnShipHit;
+        }
         _localTarget = new LocalShipCameraTarget(player, LocalShipCameraTarget.PresetsFor(player, Config));
         var rails = ShipViewRailsHolder.Of(player.ShipView);
         Rig.MainShipViewRails = rails is null ? null : () => rails;
@@ -102,7 +105,10 @@ public sealed class BattleCameraRig : Behaviour
         SelectGun(player);
         _ownShip = player.ShipController as MyShipController;
         if (_ownShip is not null)
+        {
             _ownShip.Shot += OnOwnShot;
+            _ownShip.ShakeRequested += OnOwnShipHit;
+        }
     }
 
     private MyShipController? _ownShip;
@@ -125,6 +131,16 @@ public sealed class BattleCameraRig : Behaviour
             return;
         var board = _localTarget.GetCurrentBoard(Rig.GetAngle());
         Rig.ApplyCustomShake(_match.Configs.CameraShakesConfig.GetShakeData(ShotShake(board, Rig.CurrentMode == CameraMode.Zoom)));
+    }
+
+    // A hit on the local ship shakes the view with the shake its kind is configured with; a kind without one
+    // shakes nothing.
+    private void OnOwnShipHit(ShakeType shake)
+    {
+        if (Rig is null || _match is null)
+            return;
+        if (_match.Configs.CameraShakesConfig.GetShakeData(shake) is { } data)
+            Rig.ApplyCustomShake(data);
     }
 
     // The guns are the ship's own concern; until its gunnery names the selected gun, the first slot's gun stands in.
@@ -174,6 +190,9 @@ public sealed class BattleCameraRig : Behaviour
         if (_match is not null)
             _match.OnPlayerSpawned -= OnPlayerSpawned;
         if (_ownShip is not null)
+        {
             _ownShip.Shot -= OnOwnShot;
+            _ownShip.ShakeRequested -= OnOwnShipHit;
+        }
     }
 }

@@ -84,6 +84,11 @@ public sealed class BattleCameraRig : Behaviour
         {
             DeathCamera.Init(match);
             DeathCamera.SetCameraRotation ??= rotation => CameraSystem?.ForceUpdateCameraRotation(rotation);
+            DeathCamera.DeathViewOf = static p => p.ShipView?.GetComponentInChildren<ShipDeathCut>(true);
+            // The death shot's end, not a fixed wait, tells the match the local ship's death animation is over.
+            DeathCamera.OnDeadAnimationFinished += match.OnDeadAnimationFinished;
+            match.DeathAnimationReportedExternally = true;
+            match.SpectatorModeLaunched += OnSpectatorModeLaunched;
         }
         if (match.MainPlayer is { ShipView: not null } main)
             OnPlayerSpawned(main, true);
@@ -98,6 +103,9 @@ public sealed class BattleCameraRig : Behaviour
             _ownShip.Shot -= OnOwnShot;
             _ownShip.ShakeRequested -= OnOwnShipHit;
         }
+        // The follow camera's ellipse is about twice the hull; the death shot keeps the same reach.
+        if (DeathCamera is not null && Config is { } config && player.ShipView is { } view && view.GetComponentInChildren<ShipDeathCut>(true) is null)
+            ShipDeathCut.Attach(view, 0.5f * config.GetPreset(player.ShipData?.ID ?? "").HullLength, config.DefaultFov);
         _localTarget = new LocalShipCameraTarget(player, LocalShipCameraTarget.PresetsFor(player, Config));
         var rails = ShipViewRailsHolder.Of(player.ShipView);
         Rig.MainShipViewRails = rails is null ? null : () => rails;
@@ -112,6 +120,8 @@ public sealed class BattleCameraRig : Behaviour
     }
 
     private MyShipController? _ownShip;
+
+    private void OnSpectatorModeLaunched(Player? focus, bool force, bool canSelectShips) => DeathCamera?.OnStartSpectatorMode();
 
     /// <summary>The shake of a shot from the board the camera looks over; the zoomed kinds while zoomed.</summary>
     public static ShakeType ShotShake(Board board, bool zoomed)

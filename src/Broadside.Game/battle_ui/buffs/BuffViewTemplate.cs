@@ -8,22 +8,23 @@ using static Broadside.BattleUi.HudLayout;
 namespace Broadside.BattleUi;
 
 /// <summary>
-/// The buff icons' look: a navy disc beside the health bar with the buff's mark in the middle and a gold ring
-/// that empties clockwise as the buff runs out. Each further icon stands one place to the right.
+/// The buff icons' look: a navy disc under the health bar (the mode HUD's scores take the space beside it) with
+/// the buff's mark (a bolt for speed) in the middle and a gold ring that empties clockwise as the buff runs out. Each further icon
+/// stands one place to the right.
 /// </summary>
 public static class BuffViewTemplate
 {
     public const string SpeedPath = "UI/Buffs/Speed";
 
     /// <summary>Where the first icon stands, from the HUD's top left corner (reference pixels), and the step to the next.</summary>
-    public static readonly Vector2 FirstPosition = new(760, -70);
+    public static readonly Vector2 FirstPosition = new(185, -170);
     public const float Step = 100f;
     public const float Size = 84f;
 
     public static void Register(Engine.Assets.Resources resources)
     {
         ArgumentNullException.ThrowIfNull(resources);
-        resources.RegisterTemplate(SpeedPath, root => Build(root, HudSprites.Of(root.Host).Sprint));
+        resources.RegisterTemplate(SpeedPath, root => Build(root, HudSprites.Of(root.Host).Bolt));
     }
 
     private static void Build(GameObject root, Engine.Sprites.Sprite? mark)

@@ -47,6 +47,7 @@ public class DeathShotInBattleTests
         Assert.Equal(MatchState.PlayerDead, match.State);
         Assert.Equal(0.5f, time.TimeScale);
         Assert.Same(cut.DeathAnimationCamera!.GetComponent<VirtualCamera>(), brain.ActiveVirtualCamera);
+        Assert.False(BattleCameraRig.Find(game.Host.Engine)!.Crosshair!.GameObject.ActiveSelf, "the crosshair stays over the death shot");
         Assert.Empty(finished);
 
         Assert.True(game.Host.StepUntil(() => finished.Count > 0, 60 * 20), "the death shot never ended");

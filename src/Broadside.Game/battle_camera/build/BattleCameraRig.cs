@@ -77,9 +77,13 @@ public sealed class BattleCameraRig : Behaviour
         if (_match == match)
             return;
         if (_match is not null)
+        {
             _match.OnPlayerSpawned -= OnPlayerSpawned;
+            _match.OnPlayerDespawned -= OnPlayerDespawned;
+        }
         _match = match;
         match.OnPlayerSpawned += OnPlayerSpawned;
+        match.OnPlayerDespawned += OnPlayerDespawned;
         if (DeathCamera is not null)
         {
             DeathCamera.Init(match);
@@ -94,10 +98,18 @@ public sealed class BattleCameraRig : Behaviour
             OnPlayerSpawned(main, true);
     }
 
+    // No crosshair over the death shot or a ship that is gone; it is back with the next local ship.
+    private void OnPlayerDespawned(Player player, bool isMain)
+    {
+        if (isMain && Crosshair is not null)
+            Crosshair.GameObject.SetActive(false);
+    }
+
     private void OnPlayerSpawned(Player player, bool isMain)
     {
         if (!isMain || Rig is null)
             return;
+        Crosshair?.GameObject.SetActive(true);
         if (_ownShip is not null)
         {
             _ownShip.Shot -= OnOwnShot;
@@ -198,7 +210,11 @@ public sealed class BattleCameraRig : Behaviour
     protected override void OnDestroy()
     {
         if (_match is not null)
+        {
             _match.OnPlayerSpawned -= OnPlayerSpawned;
+            _match.OnPlayerDespawned -= OnPlayerDespawned;
+            _match.SpectatorModeLaunched -= OnSpectatorModeLaunched;
+        }
         if (_ownShip is not null)
         {
             _ownShip.Shot -= OnOwnShot;

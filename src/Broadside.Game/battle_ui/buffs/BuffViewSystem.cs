@@ -27,10 +27,13 @@ public sealed class BuffViewSystem : IBuffViewSystem
     [Inject(Optional = true)]
     public void Init(MatchScreenManager screens) => _screens = screens;
 
-    /// <summary>The HUD canvas the icons stand under; the battle HUD's own once it is shown, unless set.</summary>
+    /// <summary>
+    /// The HUD canvas the icons stand under, unless set: the battle HUD's controls layer once it is shown, so the
+    /// icons go and come back with the controls when the local ship sinks and returns.
+    /// </summary>
     public RectTransform? Parent
     {
-        get => _buffViewParent.IsAlive() ? _buffViewParent : _buffViewParent = _screens?.MatchScreen?.UiCanvas;
+        get => _buffViewParent.IsAlive() ? _buffViewParent : _buffViewParent = _screens?.MatchScreen?.CanvasGroup.Transform as RectTransform;
         set => _buffViewParent = value;
     }
 

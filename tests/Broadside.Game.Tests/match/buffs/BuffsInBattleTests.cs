@@ -25,7 +25,7 @@ public class BuffsInBattleTests
     private static int SpeedBuffs(Player player) => player.Buffs.Count(b => b.Type == BuffType.Speed);
 
     private static BuffView[] Icons(TestGame game) =>
-        game.Resolve<MatchScreenManager>().MatchScreen!.UiCanvas.GetComponentsInChildren<BuffView>(true);
+        game.Resolve<MatchScreenManager>().MatchScreen!.GameObject.GetComponentsInChildren<BuffView>(true);
 
     private static readonly Dictionary<string, Action<TestGame, MatchManager>> Endings = new()
     {
@@ -48,6 +48,8 @@ public class BuffsInBattleTests
         Assert.Equal(2, SpeedBuffs(main));
         var icon = Assert.Single(Icons(game));
         Assert.InRange(icon.Progress!.FillAmount, 0.9f, 1f);
+        // It stands on the HUD's controls layer, so it leaves with the controls when the ship sinks.
+        Assert.Same(game.Resolve<MatchScreenManager>().MatchScreen!.CanvasGroup.Transform, icon.Transform.Parent);
         float topSpeed = main.ShipController!.SpeedController!.MaxSpeed;
 
         Endings[ending](game, match);

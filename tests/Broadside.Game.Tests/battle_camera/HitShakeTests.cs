@@ -26,11 +26,8 @@ public class HitShakeTests
     public void AHitOnTheLocalShipShakesTheCameraWithItsKindsShake(string name, bool onLocal, ShakeType shake, bool undead, ShakeType? expected)
     {
         using var game = new TestGame(ShippedData.AssetsRoot);
-        game.Host.StepFrames(20);
-        game.Manager.IsTutorial = false;
-        game.Manager.GoToBattle("Map_Bay", withBots: true, new PlayerShipData { ShipId = game.Manager.Configs!.GetShipsToSelect()[0] });
-        Assert.True(game.Host.StepUntil(() => MatchManager.Instance is { State: MatchState.Playing, MainPlayer: not null }, 900), "the battle did not start");
-        var match = MatchManager.Instance!;
+        var match = game.LaunchBattle("Map_Bay");
+        Assert.True(game.Host.StepUntil(() => match.State == MatchState.Playing, 900), "the battle did not start");
         match.BotCanFire = false;
         game.Host.StepFrames(30);
         var rig = BattleCameraRig.Find(game.Host.Engine)!.Rig!;

@@ -16,7 +16,7 @@ public class BotGunsTickTests
     public void ABotsAutomaticGunFiresOnlyOnItsCrewsChecksAndNeverWhileTheCrewHoldsFire(bool crewMayFire)
     {
         using var game = new TestGame(ShippedData.AssetsRoot);
-        game.Host.StepFrames(20);
+        game.Boot();
         var configs = game.Manager.Configs!;
         configs.BotsConfig.MatchBots =
         [
@@ -26,10 +26,8 @@ public class BotGunsTickTests
                 BotTeams = [new BotTeam { Team = Team.TeamA, ShipIds = [] }, new BotTeam { Team = Team.TeamB, ShipIds = ["Old_Hum_Corvette"] }],
             },
         ];
-        game.Manager.IsTutorial = false;
-        game.Manager.GoToBattle("Map_Bay", withBots: true, new PlayerShipData { ShipId = configs.GetShipsToSelect()[0] });
-        Assert.True(game.Host.StepUntil(() => MatchManager.Instance is { State: MatchState.Playing, MainPlayer: not null }, 900), "the battle did not start");
-        var match = MatchManager.Instance!;
+        var match = game.LaunchBattle("Map_Bay");
+        Assert.True(game.Host.StepUntil(() => match.State == MatchState.Playing, 900), "the battle did not start");
         match.PlayerIsInvulnerable = true;
         match.BotCanFire = crewMayFire;
         var enemy = match.Players.Single(p => p.Team != match.MainPlayer!.Team);

@@ -13,12 +13,10 @@ public class BuffsInBattleTests
     private static TestGame Battle(out MatchManager match, bool untilPlaying = true)
     {
         var game = new TestGame(ShippedData.AssetsRoot);
-        game.Host.StepFrames(20);
-        game.Manager.IsTutorial = false;
-        game.Manager.GoToBattle("Map_Bay", withBots: true, new PlayerShipData { ShipId = game.Manager.Configs!.GetShipsToSelect()[0] });
+        var launched = game.LaunchBattle("Map_Bay");
         var state = untilPlaying ? MatchState.Playing : MatchState.None;
-        Assert.True(game.Host.StepUntil(() => MatchManager.Instance is { MainPlayer: not null } m && m.State == state, 900), $"the battle did not reach {state}");
-        match = MatchManager.Instance!;
+        Assert.True(game.Host.StepUntil(() => launched.State == state, 900), $"the battle did not reach {state}");
+        match = launched;
         return game;
     }
 

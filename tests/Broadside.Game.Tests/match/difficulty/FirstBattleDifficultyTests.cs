@@ -31,12 +31,10 @@ public class FirstBattleDifficultyTests
         try
         {
             using var game = new TestGame(ShippedData.AssetsRoot, seed: seed);
-            game.Host.StepFrames(20);
-            game.Manager.IsTutorial = false;
-            game.Manager.GoToBattle(map, withBots: true, new PlayerShipData { ShipId = game.Manager.Configs!.GetShipsToSelect()[0] });
-            Assert.True(game.Host.StepUntil(() => MatchManager.Instance is { State: MatchState.Playing, MainPlayer: not null } m && m.GameObject.Scene.Name == map, 3600),
-                $"the battle on {map} did not start");
-            var match = MatchManager.Instance!;
+            // The boot's own first battle is left for one on the map under test; neither has been played yet.
+            var match = game.LaunchBattle(map, 3600);
+            Assert.True(game.Host.StepUntil(() => match.State == MatchState.Playing, 3600), $"the battle on {map} did not start");
+            Assert.Equal(0, game.Manager.BattlesPlayed);
             var captain = new ScriptedCaptain(match);
             var time = game.Host.Engine.Time;
             float start = time.Time;

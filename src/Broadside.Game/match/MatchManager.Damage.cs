@@ -149,7 +149,9 @@ public sealed partial class MatchManager
     /// <summary>The critical-damage overlay shows when the local ship's health share is at or below the threshold.</summary>
     public void TryShowCriticalDamage()
     {
-        if (MainPlayer is not { MaxHealth: > 0f } main)
+        // A sunk ship shows no low-health warning: the blow that sinks it comes here after its despawn, and the
+        // overlay would stay over the rest of the battle.
+        if (MainPlayer is not { MaxHealth: > 0f, Health: > 0f } main)
             return;
         if (main.Health / main.MaxHealth <= Configs.CriticalDamageAndMarkersConfig.HpThreshold)
             CriticalDamageChanged?.Invoke(true);

@@ -74,6 +74,8 @@ public sealed partial class MatchManager
         {
             State = MatchState.PlayerDead;
             SetMatchCanvasGroup(false);
+            // The low-health warning goes down with the ship.
+            CriticalDamageChanged?.Invoke(false);
             if (player.ZoomSupported)
                 SetZoomStatus(false, false);
         }

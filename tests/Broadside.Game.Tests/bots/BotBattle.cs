@@ -38,7 +38,8 @@ internal sealed class BotBattle : IDisposable
         Map = map;
         ExtensionMethods.SharedRandom = new RandomGenerator(seed);
         Game = new TestGame(ShippedData.AssetsRoot, seed: seed);
-        Game.Host.StepFrames(20);
+        // A fresh store boots into a first battle of its own; this battle comes after it.
+        Game.Boot();
         var configs = Game.Manager.Configs!;
         configs.BotsConfig.MatchBots =
         [
@@ -48,11 +49,8 @@ internal sealed class BotBattle : IDisposable
                 BotTeams = [new BotTeam { Team = Team.TeamA, ShipIds = [.. Side] }, new BotTeam { Team = Team.TeamB, ShipIds = [.. Side] }],
             },
         ];
-        Game.Manager.IsTutorial = false;
-        Game.Manager.GoToBattle(map, withBots: true, new PlayerShipData { ShipId = configs.GetShipsToSelect()[0] });
-        Assert.True(Game.Host.StepUntil(() => MatchManager.Instance is { State: MatchState.Playing } m && m.GameObject.Scene.Name == map, 60 * 60),
-            $"the battle on {map} did not start");
-        Match = MatchManager.Instance!;
+        Match = Game.LaunchBattle(map, 60 * 60);
+        Assert.True(Game.Host.StepUntil(() => Match.State == MatchState.Playing, 60 * 60), $"the battle on {map} did not start");
         // The local ship leaves: the bots have only each other.
         var main = Match.MainPlayer!;
         var view = main.ShipView;

@@ -100,14 +100,19 @@ internal sealed class BotBattle : IDisposable
         }
     }
 
-    /// <summary>Steps the battle until a side is gone or <paramref name="seconds"/> of game time have passed.</summary>
+    /// <summary>Seconds from the start to the game's own end of the battle (a side sunk, or the battle clock); null while it plays.</summary>
+    public float? EndedAfter { get; private set; }
+
+    /// <summary>Steps the battle until the game ends it (a side sunk, or the clock) or <paramref name="seconds"/> of game time have passed.</summary>
     public void Run(float seconds)
     {
         float sampleAt = Time;
-        while (Time - Start < seconds && Winner is null)
+        while (Time - Start < seconds && EndedAfter is null)
         {
             Game.Host.Step();
-            if (Time < sampleAt)
+            if (Match.State == MatchState.Ended)
+                EndedAfter = Time - Start;
+            if (Time < sampleAt && EndedAfter is null)
                 continue;
             sampleAt = Time + 0.5f;
             Sample();
@@ -135,7 +140,7 @@ internal sealed class BotBattle : IDisposable
                 Engaged.Add(player.Id);
             Track(player.Id, view.Transform.Position, bot);
         }
-        if (a != b)
+        if (a != b && Winner is null)
         {
             Winner = a ? Team.TeamA : Team.TeamB;
             WonAfter = Time - Start;

@@ -6,8 +6,8 @@ namespace Broadside.Game.Tests.Match.Repeat;
 /// <summary>
 /// A battle played twice from the same seed, store and input is the same battle, frame for frame: right after
 /// itself; with another battle played in between, so state one battle leaves behind in a static (ids, pools,
-/// shared generators, cached tables) shows up as a difference; and with the date running at another pace, as on
-/// a machine that runs the frames faster or slower than real time.
+/// shared generators, cached tables) shows up as a difference; and under conditions that are no part of the
+/// battle (<see cref="ScriptedBattle.Conditions"/>).
 /// </summary>
 public class RepeatabilityTests(ITestOutputHelper output)
 {
@@ -19,6 +19,8 @@ public class RepeatabilityTests(ITestOutputHelper output)
         None,
         AnotherBattle,
         FasterWallClock,
+        MoreCosmeticDraws,
+        GarbageCollections,
     }
 
     public static TheoryData<string, int, Interlude> Battles => new()
@@ -26,6 +28,8 @@ public class RepeatabilityTests(ITestOutputHelper output)
         { "Map_Bay", 7, Interlude.None },
         { "Map_Archipelago", 11, Interlude.AnotherBattle },
         { "Map_Storm", 5, Interlude.FasterWallClock },
+        { "Map_Reef", 3, Interlude.MoreCosmeticDraws },
+        { "Map_Bay", 2, Interlude.GarbageCollections },
     };
 
     [Theory]
@@ -35,8 +39,13 @@ public class RepeatabilityTests(ITestOutputHelper output)
         var first = ScriptedBattle.Play(map, seed, Seconds);
         if (interlude == Interlude.AnotherBattle)
             ScriptedBattle.Play("Map_Reef", seed + 1, 10f);
-        float pace = interlude == Interlude.FasterWallClock ? 5f * TestGame.FrameDelta : TestGame.FrameDelta;
-        var second = ScriptedBattle.Play(map, seed, Seconds, pace);
+        var second = ScriptedBattle.Play(map, seed, Seconds, interlude switch
+        {
+            Interlude.FasterWallClock => new ScriptedBattle.Conditions(WallSecondsPerFrame: 5f * TestGame.FrameDelta),
+            Interlude.MoreCosmeticDraws => new ScriptedBattle.Conditions(CosmeticDraws: true),
+            Interlude.GarbageCollections => new ScriptedBattle.Conditions(CollectGarbage: true),
+            _ => null,
+        });
         output.WriteLine($"{map} seed {seed}: {first.FrameCount} frames, {first.BallFrames} ball-frames in flight, checksums {first.Checksum():X16} and {second.Checksum():X16}");
         Assert.True(first.BallFrames > 0, "no ball flew: the battle did not come to a fight");
         string? difference = first.FirstDifference(second);

@@ -1,5 +1,6 @@
 using Broadside.Config;
 using Broadside.Core;
+using Broadside.Engine.Core;
 using Broadside.Engine.Input;
 using Broadside.Engine.Storage;
 using Broadside.Game.Tests.Config;
@@ -37,13 +38,13 @@ internal static class ScriptedBattle
     ];
 
     /// <summary>
-    /// Plays <paramref name="seconds"/> of game time of a battle on <paramref name="map"/> and returns its digest.
-    /// The date moves on by <paramref name="wallSecondsPerFrame"/> each frame: how fast a machine runs the frames
-    /// is no part of the battle, so the pace must not change it.
+    /// Plays <paramref name="seconds"/> of game time of a battle on <paramref name="map"/> under
+    /// <paramref name="conditions"/> (the defaults unless given) and returns its digest.
     /// </summary>
-    public static BattleDigest Play(string map, int seed, float seconds, float wallSecondsPerFrame = TestGame.FrameDelta)
+    public static BattleDigest Play(string map, int seed, float seconds, Conditions? conditions = null, IPreferenceStore? into = null)
     {
-        var store = new MemoryPreferenceStore();
+        conditions ??= new Conditions();
+        var store = into ?? new MemoryPreferenceStore();
         store.SetInt(nameof(PlayerValueType.BattlesPlayed), 4);
         var tutorials = PlayerTutorialsData.CreateDefault();
         foreach (var name in Enum.GetValues<TutorialName>())
@@ -51,8 +52,10 @@ internal static class ScriptedBattle
         store.SetString(nameof(PlayerValueType.TutorialData), ProfileJson.Serialize(tutorials));
         using var game = new TestGame(ShippedData.AssetsRoot, store, seed: seed);
         var clock = (FixedClock)game.Platform.Clock;
-        game.Host.Engine.FrameEnded += () => clock.Now = clock.Now.AddSeconds(wallSecondsPerFrame);
+        game.Host.Engine.FrameEnded += () => clock.Now = clock.Now.AddSeconds(conditions.WallSecondsPerFrame);
         game.Boot();
+        if (conditions.CosmeticDraws)
+            ExtensionMethods.SharedRandom.Next(1000);
         game.Manager.GoToBattle(map, withBots: true, new PlayerShipData { ShipId = game.Manager.Configs!.GetShipsToSelect()[0] });
         bool started = game.Host.StepUntil(() => MatchManager.Instance is { State: MatchState.Playing, MainPlayer: not null } m && m.GameObject.Scene.Name == map, 60 * 60);
         Assert.True(started, $"the battle on {map} did not start: tutorial {game.Manager.IsTutorial}, scene {game.Host.Engine.Scenes.ActiveScene?.Name}, match {MatchManager.Instance?.State}, frame {game.Host.Engine.Time.FrameCount}");
@@ -61,7 +64,7 @@ internal static class ScriptedBattle
         var digest = new BattleDigest();
         int frames = (int)MathF.Round(seconds / TestGame.FrameDelta);
         int perLoop = (int)MathF.Round(Period / TestGame.FrameDelta);
-        for (int frame = 0; frame < frames; frame++)
+        for (int frame = 0; frame < frames && match.IsAlive(); frame++)
         {
             int inLoop = frame % perLoop;
             foreach (var (at, key, down) in Script)
@@ -74,8 +77,22 @@ internal static class ScriptedBattle
                     host.Input.ReleaseKey(key);
             }
             host.Step();
+            if (conditions.CosmeticDraws && frame % 30 == 0)
+                ExtensionMethods.SharedRandom.Next(1000);
+            if (conditions.CollectGarbage && frame % 120 == 0)
+            {
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+            }
             digest.Record(host.Engine, match);
         }
         return digest;
     }
+
+    /// <summary>
+    /// What must not matter to a battle: how fast the date runs by each frame (a machine runs the frames faster or
+    /// slower than real time), how often cosmetics draw from their generator (a window draws more of them), and
+    /// when the garbage collector runs.
+    /// </summary>
+    public sealed record Conditions(float WallSecondsPerFrame = TestGame.FrameDelta, bool CosmeticDraws = false, bool CollectGarbage = false);
 }

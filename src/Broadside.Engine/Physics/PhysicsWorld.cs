@@ -74,7 +74,10 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     /// <summary>Whether queries with <see cref="QueryTriggerInteraction.UseGlobal"/> report triggers.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
-    /// <summary>Steps on Jitter's worker threads. Off by default: a battle's few bodies step faster on one core.</summary>
+    /// <summary>
+    /// Steps on Jitter's worker threads. Off by default: a battle's few bodies step faster on one core, and only a
+    /// step on one thread repeats exactly (on the workers, contacts are ordered by thread timing).
+    /// </summary>
     public bool MultiThreaded { get; set; }
 
     /// <summary>Constraint solver iterations per step (Jitter's default is 6).</summary>

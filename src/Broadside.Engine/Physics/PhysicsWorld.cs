@@ -38,6 +38,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         {
             // Gravity is added with the other forces, before drag, the way the game expects.
             Gravity = JVector.Zero,
+            // Jitter's regular solver takes its contacts in an order that changes from one process to the next,
+            // even on one thread, so the same battle ends differently in two runs of the same test.
+            SolveMode = SolveMode.Deterministic,
         };
         _triggers = new TriggerTracker();
         _filter = new CollisionFilter(_triggers);

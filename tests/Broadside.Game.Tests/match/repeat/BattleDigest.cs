@@ -23,11 +23,23 @@ internal sealed class BattleDigest
     private readonly List<string> _frameLabels = [];
     private readonly List<float> _frameValues = [];
     private BattleCameraRig? _rig;
+    private Vector3? _localStart;
+    private readonly Dictionary<int, float> _firstHealth = [];
+    private readonly HashSet<int> _hit = [];
 
     public int FrameCount => _frames.Count;
 
     /// <summary>Balls seen in flight over the whole battle, summed over frames: shows the guns fired.</summary>
     public int BallFrames { get; private set; }
+
+    /// <summary>The same for the local player's balls only: shows the scripted input fired.</summary>
+    public int LocalBallFrames { get; private set; }
+
+    /// <summary>How many ships were hit at least once (their health fell below what it first was).</summary>
+    public int ShipsHit { get; private set; }
+
+    /// <summary>The longest way the local ship got from where it was in the first frame: shows the input sailed it.</summary>
+    public float LocalTravel { get; private set; }
 
     /// <summary>Takes this frame's picture of <paramref name="match"/>.</summary>
     public void Record(EngineHost host, MatchManager match)
@@ -40,6 +52,11 @@ internal sealed class BattleDigest
         Add("match", 0, "players", match.Players.Count);
         foreach (var player in match.Players)
             AddShip(player);
+        if (match.MainPlayer?.ShipView is { } local)
+        {
+            _localStart ??= local.Transform.Position;
+            LocalTravel = MathF.Max(LocalTravel, Vector3.Distance(_localStart.Value, local.Transform.Position));
+        }
         if (match.ModeLogic is { } mode && mode.TryGetCondition<ModeKillsBattleCondition>(out var kills))
         {
             Add("score", (int)Team.TeamA, "kills", kills!.GetScore(Team.TeamA));
@@ -52,6 +69,8 @@ internal sealed class BattleDigest
             if (!view.IsFlying)
                 continue;
             Add("ball", ball, "owner", view.OwnerPlayerId);
+            if (view.OwnerPlayerId == match.MainPlayer?.Id)
+                LocalBallFrames++;
             Add("ball", ball, "position", view.Transform.Position);
             Add("ball", ball, "velocity", view.Velocity);
             ball++;
@@ -73,6 +92,50 @@ internal sealed class BattleDigest
                 words.Add(frame.Labels[i] + "=" + Show(frame.Values[i]));
         }
         return string.Join(", ", words);
+    }
+
+    /// <summary>Writes the frames to <paramref name="path"/>, for a battle played in another process.</summary>
+    public void Save(string path)
+    {
+        using var writer = new BinaryWriter(File.Create(path));
+        writer.Write(_frames.Count);
+        foreach (var frame in _frames)
+        {
+            writer.Write(frame.Labels.Length);
+            for (int i = 0; i < frame.Labels.Length; i++)
+            {
+                writer.Write(frame.Labels[i]);
+                writer.Write(frame.Values[i]);
+            }
+        }
+        writer.Write(BallFrames);
+        writer.Write(LocalBallFrames);
+        writer.Write(LocalTravel);
+        writer.Write(ShipsHit);
+    }
+
+    /// <summary>Reads what <see cref="Save"/> wrote.</summary>
+    public static BattleDigest Load(string path)
+    {
+        using var reader = new BinaryReader(File.OpenRead(path));
+        var digest = new BattleDigest();
+        int frames = reader.ReadInt32();
+        for (int f = 0; f < frames; f++)
+        {
+            var labels = new string[reader.ReadInt32()];
+            var values = new float[labels.Length];
+            for (int i = 0; i < labels.Length; i++)
+            {
+                labels[i] = string.Intern(reader.ReadString());
+                values[i] = reader.ReadSingle();
+            }
+            digest._frames.Add(new Frame(labels, values));
+        }
+        digest.BallFrames = reader.ReadInt32();
+        digest.LocalBallFrames = reader.ReadInt32();
+        digest.LocalTravel = reader.ReadSingle();
+        digest.ShipsHit = reader.ReadInt32();
+        return digest;
     }
 
     /// <summary>A hash of every frame, to compare battles played in different processes by eye.</summary>
@@ -120,6 +183,8 @@ internal sealed class BattleDigest
         int id = player.Id;
         Add("ship", id, "team", (float)player.Team);
         Add("ship", id, "health", player.Health);
+        if (!_firstHealth.TryAdd(id, player.Health) && player.Health < _firstHealth[id] && _hit.Add(id))
+            ShipsHit = _hit.Count;
         if (player.ShipController is not { } ship)
             return;
         Add("ship", id, "gear", ship.RawTransmission);

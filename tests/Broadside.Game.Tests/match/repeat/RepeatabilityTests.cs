@@ -5,7 +5,7 @@ namespace Broadside.Game.Tests.Match.Repeat;
 
 /// <summary>
 /// A battle played twice from the same seed, store and input is the same battle, frame for frame: right after
-/// itself; with another battle played in between, so state one battle leaves behind in a static (ids, pools,
+/// itself; in another process (two runs of one test); with another battle played in between, so state one battle leaves behind in a static (ids, pools,
 /// shared generators, cached tables) shows up as a difference; and under conditions that are no part of the
 /// battle (<see cref="ScriptedBattle.Conditions"/>).
 /// </summary>
@@ -21,6 +21,7 @@ public class RepeatabilityTests(ITestOutputHelper output)
         FasterWallClock,
         MoreCosmeticDraws,
         GarbageCollections,
+        AnotherProcess,
     }
 
     public static TheoryData<string, int, Interlude> Battles => new()
@@ -30,6 +31,8 @@ public class RepeatabilityTests(ITestOutputHelper output)
         { "Map_Storm", 5, Interlude.FasterWallClock },
         { "Map_Reef", 3, Interlude.MoreCosmeticDraws },
         { "Map_Bay", 2, Interlude.GarbageCollections },
+        { "Map_Storm", 5, Interlude.AnotherProcess },
+        { "Map_Archipelago", 11, Interlude.AnotherProcess },
     };
 
     [Theory]
@@ -39,15 +42,20 @@ public class RepeatabilityTests(ITestOutputHelper output)
         var first = ScriptedBattle.Play(map, seed, Seconds);
         if (interlude == Interlude.AnotherBattle)
             ScriptedBattle.Play("Map_Reef", seed + 1, 10f);
-        var second = ScriptedBattle.Play(map, seed, Seconds, interlude switch
-        {
-            Interlude.FasterWallClock => new ScriptedBattle.Conditions(WallSecondsPerFrame: 5f * TestGame.FrameDelta),
-            Interlude.MoreCosmeticDraws => new ScriptedBattle.Conditions(CosmeticDraws: true),
-            Interlude.GarbageCollections => new ScriptedBattle.Conditions(CollectGarbage: true),
-            _ => null,
-        });
-        output.WriteLine($"{map} seed {seed}: {first.FrameCount} frames, {first.BallFrames} ball-frames in flight, checksums {first.Checksum():X16} and {second.Checksum():X16}");
-        Assert.True(first.BallFrames > 0, "no ball flew: the battle did not come to a fight");
+        var second = interlude == Interlude.AnotherProcess
+            ? BattleProcess.Play(map, seed, Seconds)
+            : ScriptedBattle.Play(map, seed, Seconds, interlude switch
+            {
+                Interlude.FasterWallClock => new ScriptedBattle.Conditions(WallSecondsPerFrame: 5f * TestGame.FrameDelta),
+                Interlude.MoreCosmeticDraws => new ScriptedBattle.Conditions(CosmeticDraws: true),
+                Interlude.GarbageCollections => new ScriptedBattle.Conditions(CollectGarbage: true),
+                _ => null,
+            });
+        output.WriteLine($"{map} seed {seed}: {first.FrameCount} frames, {first.BallFrames} ball-frames in flight ({first.LocalBallFrames} the local ship's), " +
+            $"the local ship got {first.LocalTravel:0} m away, {first.ShipsHit} ships hit, checksums {first.Checksum():X16} and {second.Checksum():X16}");
+        Assert.True(first.LocalBallFrames > 0 && first.BallFrames > first.LocalBallFrames, "the local ship or the bots never fired: the battle did not come to a fight");
+        Assert.True(first.ShipsHit >= 2, $"only {first.ShipsHit} ships were hit: the fleets did not fight");
+        Assert.True(first.LocalTravel > 50f, $"the local ship got only {first.LocalTravel:0} m from its start: the scripted input did not sail it");
         string? difference = first.FirstDifference(second);
         Assert.True(difference is null, $"{map} seed {seed}, {interlude}: {difference}");
     }

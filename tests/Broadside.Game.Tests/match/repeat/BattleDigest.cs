@@ -81,19 +81,6 @@ internal sealed class BattleDigest
         _frames.Add(new Frame([.. _frameLabels], [.. _frameValues]));
     }
 
-    /// <summary>The last frame's fields of kind <paramref name="kind"/>, as "label=value" words.</summary>
-    public string Last(string kind)
-    {
-        var frame = _frames[^1];
-        var words = new List<string>();
-        for (int i = 0; i < frame.Labels.Length; i++)
-        {
-            if (frame.Labels[i].StartsWith(kind + " ", StringComparison.Ordinal))
-                words.Add(frame.Labels[i] + "=" + Show(frame.Values[i]));
-        }
-        return string.Join(", ", words);
-    }
-
     /// <summary>Writes the frames to <paramref name="path"/>, for a battle played in another process.</summary>
     public void Save(string path)
     {

@@ -33,6 +33,7 @@ public class RepeatabilityTests(ITestOutputHelper output)
         { "Map_Bay", 2, Interlude.GarbageCollections },
         { "Map_Storm", 5, Interlude.AnotherProcess },
         { "Map_Archipelago", 11, Interlude.AnotherProcess },
+        { ScriptedBattle.FirstLaunch, 4, Interlude.AnotherProcess },
     };
 
     [Theory]

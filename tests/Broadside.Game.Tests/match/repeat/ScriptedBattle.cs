@@ -12,7 +12,8 @@ namespace Broadside.Game.Tests.Match.Repeat;
 
 /// <summary>
 /// A battle with bots on a shipped map, from a fixed seed and a fixed store (a player past the first battles and the
-/// tutorials, so the boot goes to the lobby and the line-up is drawn), with the local ship sailed by <see cref="Script"/>:
+/// tutorials, so the boot goes to the lobby and the line-up is drawn) or the battle a first launch boots into, with
+/// the local ship sailed by <see cref="Script"/>:
 /// gears up, weaves left and right, fires, slows and speeds up again, over and over. <see cref="Play"/> records a
 /// <see cref="BattleDigest"/> of every frame from the battle's start.
 /// </summary>
@@ -37,27 +38,36 @@ internal static class ScriptedBattle
         (11.0f, KeyCode.Space, true), (11.1f, KeyCode.Space, false),
     ];
 
+    /// <summary>For the map: the battle a fresh store boots straight into, with its drawn map and first line-up.</summary>
+    public const string FirstLaunch = "first launch";
+
     /// <summary>
-    /// Plays <paramref name="seconds"/> of game time of a battle on <paramref name="map"/> under
-    /// <paramref name="conditions"/> (the defaults unless given) and returns its digest.
+    /// Plays <paramref name="seconds"/> of game time of a battle on <paramref name="map"/> (or the
+    /// <see cref="FirstLaunch"/> battle) under <paramref name="conditions"/> (the defaults unless given) and
+    /// returns its digest.
     /// </summary>
-    public static BattleDigest Play(string map, int seed, float seconds, Conditions? conditions = null, IPreferenceStore? into = null)
+    public static BattleDigest Play(string map, int seed, float seconds, Conditions? conditions = null)
     {
         conditions ??= new Conditions();
-        var store = into ?? new MemoryPreferenceStore();
-        store.SetInt(nameof(PlayerValueType.BattlesPlayed), 4);
-        var tutorials = PlayerTutorialsData.CreateDefault();
-        foreach (var name in Enum.GetValues<TutorialName>())
-            tutorials.Tutorials[name] = true;
-        store.SetString(nameof(PlayerValueType.TutorialData), ProfileJson.Serialize(tutorials));
+        bool first = map == FirstLaunch;
+        var store = new MemoryPreferenceStore();
+        if (!first)
+        {
+            store.SetInt(nameof(PlayerValueType.BattlesPlayed), 4);
+            var tutorials = PlayerTutorialsData.CreateDefault();
+            foreach (var name in Enum.GetValues<TutorialName>())
+                tutorials.Tutorials[name] = true;
+            store.SetString(nameof(PlayerValueType.TutorialData), ProfileJson.Serialize(tutorials));
+        }
         using var game = new TestGame(ShippedData.AssetsRoot, store, seed: seed);
         var clock = (FixedClock)game.Platform.Clock;
         game.Host.Engine.FrameEnded += () => clock.Now = clock.Now.AddSeconds(conditions.WallSecondsPerFrame);
         game.Boot();
         if (conditions.CosmeticDraws)
             ExtensionMethods.SharedRandom.Next(1000);
-        game.Manager.GoToBattle(map, withBots: true, new PlayerShipData { ShipId = game.Manager.Configs!.GetShipsToSelect()[0] });
-        bool started = game.Host.StepUntil(() => MatchManager.Instance is { State: MatchState.Playing, MainPlayer: not null } m && m.GameObject.Scene.Name == map, 60 * 60);
+        if (!first)
+            game.Manager.GoToBattle(map, withBots: true, new PlayerShipData { ShipId = game.Manager.Configs!.GetShipsToSelect()[0] });
+        bool started = game.Host.StepUntil(() => MatchManager.Instance is { State: MatchState.Playing, MainPlayer: not null } m && (first || m.GameObject.Scene.Name == map), 60 * 60);
         Assert.True(started, $"the battle on {map} did not start: tutorial {game.Manager.IsTutorial}, scene {game.Host.Engine.Scenes.ActiveScene?.Name}, match {MatchManager.Instance?.State}, frame {game.Host.Engine.Time.FrameCount}");
         var match = MatchManager.Instance!;
         var host = game.Host;

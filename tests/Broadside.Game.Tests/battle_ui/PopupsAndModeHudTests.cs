@@ -18,8 +18,6 @@ public class PopupsAndModeHudTests : IDisposable
         _game = new TestGame(_data.Write());
         _game.Boot(settleFrames: 10);
         _screens = _game.Resolve<ScreensController>();
-        // This game's level-up popup is the one built from the reward cards.
-        NewLevelPopupTemplate.Register(_game.Host.Engine.Resources);
     }
 
     public void Dispose()
@@ -40,6 +38,18 @@ public class PopupsAndModeHudTests : IDisposable
         _game.Host.RunFor(1.2f);
         Assert.Equal("5", popup.LevelText.Value);
         Assert.Single(popup.CardsPresenter!.Cards);
+    }
+
+    [Fact]
+    public void AMissingRewardInALevelsListIsPassedOver()
+    {
+        IReward?[] rewards = [null, new CurrencyReward(PlayerValueType.SoftCurrency, 300)];
+        var popup = _screens.ShowPopup<NewLevelPopup>();
+        popup.Setup(2, rewards);
+        _game.Host.RunFor(2.2f);
+        var card = Assert.Single(popup.CardsPresenter!.Cards);
+        Assert.Equal(PlayerValueType.SoftCurrency, Assert.Single(popup.Rewards).RewardSubject);
+        Assert.True(card.IsAlive());
     }
 
     [Fact]

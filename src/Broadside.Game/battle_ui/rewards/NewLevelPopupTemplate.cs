@@ -10,8 +10,8 @@ namespace Broadside.BattleUi;
 
 /// <summary>
 /// The level-up popup's look: a framed navy window, a big gold star with the level number, the card row and the
-/// take-reward button. Not registered with the HUD's templates: the lobby registers its own popup of this name at
-/// the same path, and only one can stand there.
+/// take-reward button. Registered with the HUD's templates at the screen stack's popup path, so the lobby and the
+/// battle open the same popup.
 /// </summary>
 public static class NewLevelPopupTemplate
 {

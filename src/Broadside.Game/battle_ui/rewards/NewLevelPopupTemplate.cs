@@ -30,15 +30,7 @@ public static class NewLevelPopupTemplate
         Img(Centre(window, "Star", new Vector2(0, 210), new Vector2(220, 220)), icons.Star, ScreenUi.Gold);
         var level = Label(Centre(window, "Level", new Vector2(0, 200), new Vector2(200, 100)), "", 76, ScreenUi.Ink);
         var row = Centre(window, "Cards", new Vector2(0, -90), new Vector2(1400, 340));
-        row.GameObject.AddComponent<HorizontalLayoutGroup>(g =>
-        {
-            g.Spacing = 36;
-            g.ChildAlignment = TextAnchor.MiddleCenter;
-            g.ChildForceExpandWidth = false;
-            g.ChildForceExpandHeight = false;
-            g.ChildControlWidth = false;
-            g.ChildControlHeight = false;
-        });
+        Row(row, 36);
         var take = Centre(window, "Take", new Vector2(0, -340), new Vector2(480, 120));
         var button = ScreenUi.BigButton(take, "NewLevel_TakeReward", ScreenUi.Gold, ScreenUi.Ink, framed: false, fontSize: 44);
         var resources = root.Host.Resources;

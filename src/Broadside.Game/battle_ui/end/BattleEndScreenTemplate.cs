@@ -5,7 +5,6 @@ using Broadside.Engine.Assets;
 using Broadside.Engine.Core;
 using Broadside.Engine.Rendering;
 using Broadside.Engine.UI;
-using Broadside.Engine.UI.Layout;
 using Broadside.Engine.UI.Widgets;
 using static Broadside.BattleUi.HudLayout;
 

@@ -3,7 +3,6 @@ using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Rendering;
 using Broadside.Engine.UI;
-using Broadside.Engine.UI.Layout;
 using static Broadside.BattleUi.HudLayout;
 
 namespace Broadside.BattleUi;

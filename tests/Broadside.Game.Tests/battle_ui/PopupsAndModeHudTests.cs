@@ -85,6 +85,23 @@ public class PopupsAndModeHudTests : IDisposable
         _game.Host.RunFor(2.2f);
         popup.OnRewardsClick();
         Assert.Equal(buttonsOn ? [false, true] : [false], screen.TutorialButtons);
+        // The popup's close after the tap leaves them as the tap set them.
+        _game.Host.RunFor(1f);
+        Assert.False(popup.IsAlive());
+        Assert.Equal(buttonsOn ? [false, true] : [false], screen.TutorialButtons);
+    }
+
+    [Fact]
+    public void APopupClosedByTheScreenStackBeforeAnyTapGivesTheTutorialButtonsBack()
+    {
+        _game.Host.Engine.Resources.RegisterTemplate(ScreensController.ScreensFolder + nameof(RecordingScreen), r => r.AddComponent<RecordingScreen>());
+        var screen = _screens.ShowScreen<RecordingScreen>();
+        var popup = _screens.ShowPopup<NewLevelPopup>();
+        popup.Setup(3, []);
+        _screens.HideAllPopups();
+        _game.Host.StepFrames(2);
+        Assert.False(popup.IsAlive());
+        Assert.Equal([false, true], screen.TutorialButtons);
     }
 
     [Fact]

@@ -31,6 +31,7 @@ public sealed class NewLevelPopup : BaseScreen
     private RewardsCardsPlacementPresenter? _rewardsCardsPlacementPresenter;
     private RewardCardServices _services = RewardCardServices.None;
     private List<IReward> _rewards = [];
+    private BaseScreen? _screenBelow;
     private bool _closing;
 
     public float CardsSpawnDelay { get; set; } = 2f;
@@ -92,7 +93,8 @@ public sealed class NewLevelPopup : BaseScreen
             if (reward is not null)
                 _rewards.Add(reward);
         }
-        _screensController?.CurrentScreen?.SetTutorialButtons(false);
+        _screenBelow = _screensController?.CurrentScreen;
+        _screenBelow?.SetTutorialButtons(false);
         _rewardsCardsPlacementPresenter = new RewardsCardsPlacementPresenter(_rewardItemPrefab, _rewardItemPrefabShard, _rewardItemsRoot, _services);
         StartCoroutine(LevelRoutine(level));
         StartCoroutine(RewardsRoutine(_rewards));
@@ -111,10 +113,14 @@ public sealed class NewLevelPopup : BaseScreen
         StartCoroutine(Close());
     }
 
+    // Closed by the screen stack before any tap: the screen it stood over, still the current one, gets its buttons
+    // back, or it would stay without them.
     protected override void OnDestroy()
     {
         base.OnDestroy();
         _rewardsCardsPlacementPresenter?.Dispose();
+        if (!_closing && _screenBelow.IsAlive() && _screensController?.CurrentScreen == _screenBelow)
+            _screenBelow!.SetTutorialButtons(true);
     }
 
     private IEnumerator LevelRoutine(int level)

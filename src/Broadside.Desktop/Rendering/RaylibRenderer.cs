@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Broadside.Desktop.Ui;
 using Broadside.Engine.Hosting;
@@ -74,6 +75,12 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
     /// <summary>A message drawn over the whole frame (the game's fatal error), or null for none.</summary>
     public string? OverlayMessage { get; set; }
 
+    /// <summary>Stopwatch ticks the last frame spent issuing its draws (culling, batching, uniforms, the UI).</summary>
+    public long LastSubmitTicks { get; private set; }
+
+    /// <summary>Stopwatch ticks the last frame spent in the buffer swap, where a software rasteriser does its pixels.</summary>
+    public long LastPresentTicks { get; private set; }
+
     /// <summary>Whether every requested screenshot was written.</summary>
     public bool ScreenshotsOk { get; private set; } = true;
 
@@ -88,9 +95,14 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
             _screenshotPath = null;
             Capture(host, path);
         }
+        long start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         DrawScene(host);
+        long submitted = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        long presented = Stopwatch.GetTimestamp();
+        LastSubmitTicks = submitted - start;
+        LastPresentTicks = presented - submitted;
         EndFrame();
     }
 

@@ -44,6 +44,8 @@ internal sealed class DesktopApp : IDisposable
         var boot = _options.BootTime ? new BootTimer() : null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _host = new EngineHost(Path.Combine(AppContext.BaseDirectory, "assets"));
+        // Reading the configuration ahead overlaps the window's opening; the boot then finds it quick.
+        Broadside.Config.ConfigStorage.WarmUp(_host.Resources.AssetsRoot);
         var quality = QualitySettings.Of(_host);
         if (_options.Quality is { } level)
             quality.SetQualityLevel(quality.IndexOf(level));

@@ -36,6 +36,7 @@ internal sealed class DesktopApp : IDisposable
     private bool _mapRequested;
     private SailingRequest? _sailing;
     private bool _qualityRequested;
+    private string _driver = "unknown";
 
     public DesktopApp(DesktopOptions options) => _options = options;
 
@@ -49,13 +50,10 @@ internal sealed class DesktopApp : IDisposable
         var quality = QualitySettings.Of(_host);
         if (_options.Quality is { } level)
             quality.SetQualityLevel(quality.IndexOf(level));
-        // Multisampling keeps the thin masts and yards from shimmering; software GL pays for it in fill
-        // rate, which a timed run (--frames) shows in its frames-per-second line. The window is made once,
-        // so a level chosen later takes its anti-aliasing at the next start.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        if (quality.Current.AntiAliasing > 0)
-            flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
+        // Multisampling keeps the thin masts and yards from shimmering. The renderer draws a level with
+        // anti-aliasing into a multisampled frame of its own, so the window is never multisampled and a level
+        // without it costs nothing extra, which matters most to a software rasteriser.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(_options.Width, _options.Height, GameInfo.Title);
         _windowOpen = true;
         if (!Raylib.IsWindowReady())
@@ -66,6 +64,8 @@ internal sealed class DesktopApp : IDisposable
         Raylib.SetWindowMinSize(Math.Min(640, _options.Width), Math.Min(360, _options.Height));
         Raylib.SetExitKey(KeyboardKey.Null);
         boot?.WindowOpened();
+        _driver = GlDriver.RendererName();
+        quality.SoftwareRasterizer = GlDriver.IsSoftware(_driver);
 
         _renderer = new RaylibRenderer();
         _host.Renderer = _renderer;
@@ -169,7 +169,7 @@ internal sealed class DesktopApp : IDisposable
                 $"Drew {frame} frames of '{_options.Scene}' at {_host.Screen.Width}x{_host.Screen.Height}, quality {quality.Current.Name}, in {seconds:F2} s ({frame / seconds:F1} frames per second, {_renderer.LastDrawCalls} draw calls per frame, {LiveParticles(_host)} particles, {RenderRegistry.Of(_host).TrailRenderers.Count} trails{allocation})."));
         }
         if (bench is not null)
-            Console.WriteLine(bench.Report(GlDriver.RendererName()));
+            Console.WriteLine(bench.Report(_driver));
         if (!_renderer.ScreenshotsOk)
             return Program.ExitScreenshotFailed;
         return _game?.FatalError is null ? 0 : Program.ExitBootFailed;

@@ -41,6 +41,7 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
     private readonly MaterialBinder _binder;
     private readonly ParticleDrawer _particleDrawer = new();
     private readonly RibbonDrawer _ribbonDrawer = new();
+    private readonly MultisampleTarget _multisample = new();
     private readonly Dictionary<BatchKey, DrawBatch> _batchIndex = [];
     private readonly List<DrawBatch> _batches = [];
     private readonly List<DrawBatch> _drawList = [];
@@ -97,7 +98,11 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
         }
         long start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
+        _multisample.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), QualitySettings.Of(host).Current.AntiAliasing);
         DrawScene(host);
+        // Everything batched goes into the target before it is resolved onto the window.
+        Rlgl.DrawRenderBatchActive();
+        _multisample.Resolve();
         long submitted = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         long presented = Stopwatch.GetTimestamp();
@@ -110,6 +115,7 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
     {
         if (_target.Id != 0)
             Raylib.UnloadRenderTexture(_target);
+        _multisample.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         foreach (var program in _programs)

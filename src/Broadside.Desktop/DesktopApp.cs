@@ -106,6 +106,7 @@ internal sealed class DesktopApp : IDisposable
                 ShowcaseScenes.TryBuild(_host, _options.Scene);
         }
 
+        var screens = _game?.Container.Resolve<ScreensController>();
         var clock = Stopwatch.StartNew();
         long last = clock.ElapsedTicks;
         int frame = 0;
@@ -118,7 +119,10 @@ internal sealed class DesktopApp : IDisposable
         {
             if ((_options.Frames > 0 && frame >= _options.Frames) || tour is { Done: true } || bench is { Done: true } || boot is { Done: true })
                 break;
-            int fps = _options.Uncapped ? 0 : Math.Max(0, _host.Screen.TargetFrameRate);
+            // Loading frames have nothing to pace: under the loading screen they run as fast as they can, so the
+            // boot and every scene change end sooner; the game's frame rate holds on every other screen.
+            bool loading = screens?.CurrentScreen is Broadside.Lobby.LoadingScreen;
+            int fps = _options.Uncapped || loading ? 0 : Math.Max(0, _host.Screen.TargetFrameRate);
             if (fps != appliedFps)
             {
                 Raylib.SetTargetFPS(fps);

@@ -127,6 +127,9 @@ internal static class ShaderSources
             float alpha = base.a * _Opacity;
             vec3 glow = _EmissionColor.rgb * _EmissionStrength;
         #ifdef RUPTURE
+            // An unharmed hull (below the step at 0.001 that switches the damage on, with its planks whole) looks
+            // exactly plain: it skips the two noise lookups every pixel of it would otherwise pay.
+            if (_Rupted_Progress >= 0.001 || _Rupted_Switch_Texture > 0.5)
             {
                 // Damage spreads from patches of a fixed noise over the hull, so every hit makes the same ship look worse, not different.
                 float n = noise3(fragLocal * 0.7) * 0.65 + noise3(fragLocal * 2.3) * 0.35;

@@ -27,9 +27,10 @@ public sealed class TeamDeathMatch : ModeLogicBase
 
     public override bool IsBattleEnded(out Team? winner)
     {
-        foreach (var condition in Conditions)
+        var conditions = Conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
-            if (condition is ModeKillsBattleCondition kills && kills.IsDone && kills.GetWinner(out winner))
+            if (conditions[i] is ModeKillsBattleCondition kills && kills.IsDone && kills.GetWinner(out winner))
                 return true;
         }
         winner = null;

@@ -48,6 +48,16 @@ public sealed class Coroutine
 
     internal RoutineEntry Entry => new(this, Generation);
 
+    /// <summary>Lets go of the ended routine and its owner while the handle waits for its next life.</summary>
+    internal void Release()
+    {
+        Owner = null!;
+        Routine = null!;
+        Instruction = null;
+        NestedChild = null;
+        Waiters = null;
+    }
+
     /// <summary>Gives a handle taken back from an ended routine its next life.</summary>
     internal void Reuse(Behaviour owner, IEnumerator routine)
     {

@@ -278,6 +278,8 @@ public sealed class RoutineScheduler
         {
             Log.Error($"Routine on \"{c.Owner.Name}\" ({c.Owner.GetType().Name}) failed as it ended: {e}");
         }
+        // A spare handle must not keep the routine, or through it a whole scene, alive.
+        c.Release();
         _spare.Push(c);
     }
 }

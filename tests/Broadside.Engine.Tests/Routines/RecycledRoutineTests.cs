@@ -112,6 +112,29 @@ public class RecycledRoutineTests
         Assert.Equal(1, ticker.Disposals);
     }
 
+    // The spare handle waits for the next routine; it must not keep the last one (and all it points at) alive.
+    [Fact]
+    public void AnEndedRoutineIsNotKeptAliveByTheSpareHandle()
+    {
+        var routine = RunOnceOnAThrowawayObject();
+        _host.StepFrames(3);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(routine.IsAlive, "the ended routine is still reachable");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference RunOnceOnAThrowawayObject()
+    {
+        var runner = NewRunner("throwaway");
+        var ticker = new Ticker().Begin(1, null);
+        runner.RunCoroutine(ticker);
+        _host.Step();
+        _host.Engine.Objects.Destroy(runner.GameObject);
+        return new WeakReference(ticker);
+    }
+
     [Fact]
     public void StartingRoutineAfterRoutineWithoutAHandleAllocatesNothing()
     {

@@ -32,6 +32,12 @@ public sealed class QualitySpawner(IQualityChanger qualityChanger, IResourceMana
         return copy;
     }
 
+    public void Reserve(string path, int count)
+    {
+        if (count > 0 && LoadQualityPrefab(path) is { } template)
+            pool.Prewarm(template, count);
+    }
+
     public T? Spawn<T>(string path, bool usePool, Vector3 position, Quaternion rotation, Transform? parent = null)
         where T : Component => Spawn(path, usePool, position, rotation, parent)?.GetComponent<T>();
 

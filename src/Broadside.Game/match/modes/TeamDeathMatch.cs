@@ -35,16 +35,17 @@ public sealed class TeamDeathMatch : ModeLogicBase
     public override bool IsBattleEnded(out Team? winner)
     {
         TryGetCondition<ModeKillsBattleCondition>(out var kills);
-        foreach (var condition in Conditions)
+        var conditions = Conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
-            if (condition is ModeKillsBattleCondition done && done.IsDone && done.GetWinner(out winner))
+            if (conditions[i] is ModeKillsBattleCondition done && done.IsDone && done.GetWinner(out winner))
                 return true;
         }
         if (BattleStarted && SideSunk(out winner, kills))
             return true;
-        foreach (var condition in Conditions)
+        for (int i = 0; i < conditions.Count; i++)
         {
-            if (condition is ModeTimerCondition { IsDone: true })
+            if (conditions[i] is ModeTimerCondition { IsDone: true })
             {
                 winner = kills is not null && kills.GetWinner(out var leader) ? leader : LocalTeam;
                 return true;

@@ -150,16 +150,17 @@ internal static class ControlsTemplate
 
     private static MyHealthView BuildHealth(RectTransform root, HudSprites hud, Engine.Sprites.Sprite rounded)
     {
-        var panel = Box(root, "Health", new Vector2(0f, 1f), new Vector2(420, -70), new Vector2(560, 84));
+        // 500 wide, so the mode HUD's scores at the top centre stand clear of it on 16:9 and 16:10 windows.
+        var panel = Box(root, "Health", new Vector2(0f, 1f), new Vector2(390, -70), new Vector2(500, 84));
         Img(panel, rounded, Panel, sliced: true);
         Img(Box(panel, "Icon", new Vector2(0f, 0.5f), new Vector2(46, 0), new Vector2(54, 54)), hud.Shield, ScreenUi.Gold);
-        var track = Box(panel, "Track", new Vector2(0f, 0.5f), new Vector2(290, -10), new Vector2(440, 26));
+        var track = Box(panel, "Track", new Vector2(0f, 0.5f), new Vector2(260, -10), new Vector2(380, 26));
         Img(track, rounded, new Color(0f, 0f, 0f, 0.55f), sliced: true).PixelsPerUnitMultiplier = 4f;
         var damage = Bar(ScreenUi.Stretch(track.CreateChild("Damage"), 3f), ScreenUi.Sprites(root.GameObject).White, new Color(0.95f, 0.85f, 0.75f, 0.9f));
         var fill = Bar(ScreenUi.Stretch(track.CreateChild("Fill"), 3f), ScreenUi.Sprites(root.GameObject).White, new Color(0.36f, 0.8f, 0.36f));
-        var current = Label(Box(panel, "Current", new Vector2(0f, 0.5f), new Vector2(210, 22), new Vector2(180, 32)), "0", 26, Color.White, TextAnchor.MiddleRight);
-        var full = Label(Box(panel, "Full", new Vector2(0f, 0.5f), new Vector2(426, 22), new Vector2(180, 32)), "0", 22, ScreenUi.Body, TextAnchor.MiddleLeft, bold: false);
-        Label(Box(panel, "Slash", new Vector2(0f, 0.5f), new Vector2(318, 22), new Vector2(20, 32)), "/", 22, ScreenUi.Body);
+        var current = Label(Box(panel, "Current", new Vector2(0f, 0.5f), new Vector2(152, 22), new Vector2(180, 32)), "0", 26, Color.White, TextAnchor.MiddleRight);
+        var full = Label(Box(panel, "Full", new Vector2(0f, 0.5f), new Vector2(368, 22), new Vector2(180, 32)), "0", 22, ScreenUi.Body, TextAnchor.MiddleLeft, bold: false);
+        Label(Box(panel, "Slash", new Vector2(0f, 0.5f), new Vector2(260, 22), new Vector2(20, 32)), "/", 22, ScreenUi.Body);
         var view = panel.GameObject.AddComponent<MyHealthView>();
         view.Setup(fill, damage, current, full,
         [

@@ -75,12 +75,14 @@ internal sealed class DesktopApp : IDisposable
         MessageBoxDemo? demo = null;
         ResultScreenDemo? result = null;
         LobbyTour? tour = null;
+        RoadReport? road = null;
         if (_options.Scene == DesktopOptions.GameScene)
         {
             _platform = _options.MessageBoxDemoLanguage is { } demoLanguage ? MessageBoxDemo.Platform(demoLanguage) : PlatformServices.ForDesktop();
             _game = GameApp.Start(_host, _platform);
             demo = _options.MessageBoxDemoLanguage is null ? null : MessageBoxDemo.For(_game);
             result = _options.ResultDemo is { } outcome ? ResultScreenDemo.For(_game, outcome) : null;
+            road = _options.ReportRoad ? new RoadReport(_game) : null;
             if (_options.LobbyTourFolder is { } folder)
                 tour = new LobbyTour(_game, _renderer, folder);
             if (_options.Map is { } map && !_host.Scenes.IsRegistered(map))
@@ -132,6 +134,7 @@ internal sealed class DesktopApp : IDisposable
             demo?.AfterFrame();
             result?.AfterFrame();
             tour?.AfterFrame();
+            road?.AfterFrame();
             _renderer.OverlayMessage = _game?.FatalError;
             JumpToRequestedMap();
             StartBattleScript();

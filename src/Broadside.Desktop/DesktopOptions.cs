@@ -15,7 +15,9 @@ namespace Broadside.Desktop;
 /// plays that battle as a script in which the local side sinks the other; <c>--input-script FILE</c>
 /// plays timed key and mouse events over the real devices; <c>--screenshot-at FRAME:FILE</c> saves that frame too
 /// (repeatable); <c>--result-demo win|lose</c> opens the result screen with a battle's worth of rewards once the
-/// boot has shown its first screen, and presses its continue button later (a window check of that screen).
+/// boot has shown its first screen, and presses its continue button later (a window check of that screen);
+/// <c>--report-road</c> prints a line at each change of scene, screen, popup, battle phase and result, for a test
+/// that plays the game with real input from outside.
 /// </summary>
 internal sealed record DesktopOptions(
     int Frames,
@@ -31,11 +33,12 @@ internal sealed record DesktopOptions(
     string? InputScriptPath = null,
     IReadOnlyList<(int Frame, string Path)>? Shots = null,
     string? ResultDemo = null,
-    string? BattleScript = null)
+    string? BattleScript = null,
+    bool ReportRoad = false)
 {
     public const string GameScene = "game";
 
-    public const string Usage = "usage: Broadside.Desktop [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit|fleet|gunnery] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE] [--map MAP_NAME] [--gear N] [--battle-script sink] [--lobby-tour FOLDER] [--input-script FILE] [--screenshot-at FRAME:FILE.png] [--result-demo win|lose]";
+    public const string Usage = "usage: Broadside.Desktop [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit|fleet|gunnery] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE] [--map MAP_NAME] [--gear N] [--battle-script sink] [--lobby-tour FOLDER] [--input-script FILE] [--screenshot-at FRAME:FILE.png] [--result-demo win|lose] [--report-road]";
 
     /// <summary>Frames a screenshot run draws when no count is given, so waves and motion have settled.</summary>
     public const int DefaultScreenshotFrames = 60;
@@ -62,6 +65,7 @@ internal sealed record DesktopOptions(
         int? gear = null;
         string? tour = null;
         string? battleScript = null;
+        bool reportRoad = false;
         int width = 1280, height = 720;
         for (int i = 0; i < args.Length; i++)
         {
@@ -128,6 +132,9 @@ internal sealed record DesktopOptions(
                         return Fail("--lobby-tour needs a folder for its screenshots.", out error);
                     tour = value;
                     break;
+                case "--report-road":
+                    reportRoad = true;
+                    continue;
                 case "--battle-script":
                     if (value != "sink")
                         return Fail("--battle-script needs sink.", out error);
@@ -153,7 +160,7 @@ internal sealed record DesktopOptions(
         }
         if (screenshot is not null && frames == 0)
             frames = DefaultScreenshotFrames;
-        options = new DesktopOptions(frames, screenshot, scene, width, height, quality, demoLanguage, map, gear, tour, inputScript, shots, resultDemo, battleScript);
+        options = new DesktopOptions(frames, screenshot, scene, width, height, quality, demoLanguage, map, gear, tour, inputScript, shots, resultDemo, battleScript, reportRoad);
         return true;
     }
 

@@ -40,6 +40,7 @@ public class CommandLineTests
     [InlineData("--map", "Map_Bay", "--gear", "full")]
     [InlineData("--map", "Map_Bay", "--gear")]
     [InlineData("--gear", "2")]
+    [InlineData("--report-road", "yes")]
     public void BadArgumentsAreRefusedBeforeAnyWindowOpens(params string[] args)
     {
         var run = DesktopProcess.Run(null, args);

@@ -27,10 +27,10 @@ internal static class ControlsTemplate
 
         var pad = Box(ship, "Steering", BottomLeft, new Vector2(300, 290), new Vector2(470, 470));
         Img(Centre(pad, "Plate", Vector2.Zero, new Vector2(330, 330)), icons.Disc, new Color(0.03f, 0.06f, 0.13f, 0.45f));
-        var up = Steer(pad, icons, "Forward", new Vector2(0, 160), new Vector2(170, 140), 0f, activate: false);
-        var down = Steer(pad, icons, "Back", new Vector2(0, -160), new Vector2(170, 140), 180f, activate: false);
-        var left = Steer(pad, icons, "Left", new Vector2(-160, 0), new Vector2(140, 170), 90f, activate: true);
-        var right = Steer(pad, icons, "Right", new Vector2(160, 0), new Vector2(140, 170), -90f, activate: true);
+        var up = Steer(pad, icons, "Forward", new Vector2(0, 160), new Vector2(170, 140), 0f, activate: false, key: "W");
+        var down = Steer(pad, icons, "Back", new Vector2(0, -160), new Vector2(170, 140), 180f, activate: false, key: "S");
+        var left = Steer(pad, icons, "Left", new Vector2(-160, 0), new Vector2(140, 170), 90f, activate: true, key: "A");
+        var right = Steer(pad, icons, "Right", new Vector2(160, 0), new Vector2(140, 170), -90f, activate: true, key: "D");
         var hub = Centre(pad, "Gear", Vector2.Zero, new Vector2(130, 130));
         Img(ScreenUi.Stretch(hub.CreateChild("Disc")), icons.Disc, PanelDeep);
         Img(ScreenUi.Stretch(hub.CreateChild("Rim")), icons.ThickRing, ScreenUi.Gold);
@@ -93,7 +93,7 @@ internal static class ControlsTemplate
         return root.GameObject.AddComponent<ControlsView>(c => c.Setup(parts));
     }
 
-    private static ShipControlButton Steer(RectTransform pad, HudSprites hud, string name, Vector2 position, Vector2 size, float turn, bool activate)
+    private static ShipControlButton Steer(RectTransform pad, HudSprites hud, string name, Vector2 position, Vector2 size, float turn, bool activate, string key)
     {
         var sprites = ScreenUi.Sprites(pad.GameObject);
         var rt = Centre(pad, name, position, size);
@@ -107,6 +107,8 @@ internal static class ControlsTemplate
         var icon = Centre(rt, "Icon", Vector2.Zero, new Vector2(78, 78));
         Img(icon, hud.Triangle, Color.White);
         icon.LocalRotation = Quaternion.Euler(0f, 0f, turn);
+        // The key that presses it, in a corner, as the fire and sprint buttons show theirs.
+        Label(Box(rt, "Key", Vector2.One, new Vector2(-22, -20), new Vector2(30, 30)), key, 20, ScreenUi.Body);
         var burst = Centre(rt, "Burst", Vector2.Zero, size + new Vector2(20, 20));
         var burstImage = Img(burst, sprites.RoundedFrame, ScreenUi.Gold, sliced: true);
         var button = rt.GameObject.AddComponent<ShipControlButton>(b =>

@@ -25,7 +25,7 @@ public sealed class BattleHand(XTestPointer x)
     private Step[]? _steps;
 
     // One round: a turn to port by key with a shot, a click on the fire button, a turn to starboard with the
-    // mouse held on its button, a long hold of Space.
+    // mouse held on its button, a long hold of Space, a gear up (nothing at full ahead).
     private Step[] Steps => _steps ??=
     [
         new(0.0, () => x.Key(KeyA, true)),
@@ -36,6 +36,7 @@ public sealed class BattleHand(XTestPointer x)
         new(4.4, () => x.Button(false)),
         new(5.0, () => x.Key(KeySpace, true)),
         new(6.2, () => x.Key(KeySpace, false)),
+        new(6.6, () => x.TapKey(KeyW)),
     ];
 
     /// <summary>Does every step that has come due since the last call.</summary>

@@ -89,8 +89,8 @@ public class RoadWindowTests(VirtualDisplay display, ITestOutputHelper output)
                     hand.Play();
             });
             hand.Release();
-            // The cards count up, then the player goes back to the harbour.
-            game.Pass(TimeSpan.FromSeconds(6));
+            // The cards come one by one and count up, then the player goes back to the harbour.
+            game.Pass(TimeSpan.FromSeconds(9));
             var result = Grab(x, folder, "result.png");
             Click(x, Harbour);
             game.WaitFor("scene StartScene", Step);
@@ -99,14 +99,15 @@ public class RoadWindowTests(VirtualDisplay display, ITestOutputHelper output)
             var lobby = Grab(x, folder, "lobby.png");
             Click(x, LobbyBattle);
             game.WaitFor("screen MatchSearchScreen", Step);
+            game.Pass(TimeSpan.FromSeconds(1));
+            var search = Grab(x, folder, "match-search.png");
             string second = game.WaitFor("scene Map_", Step);
             game.WaitFor("screen MatchScreen", Step);
             game.WaitFor("match Playing", Step);
-            game.Pass(TimeSpan.FromSeconds(4), hand.Play);
+            game.Pass(TimeSpan.FromSeconds(3.8), hand.Play);
             var battle = Grab(x, folder, "second-battle.png");
             hand.Release();
 
-            output.WriteLine(string.Join('\n', game.Reports));
             output.WriteLine($"first battle on {map[6..]}, second on {second[6..]}; screenshots in {folder}");
             Assert.True(portHeld.AnyNear(BattleHand.Port.X, BattleHand.Port.Y, 20, Gold), "the port button is not lit while A is held");
             Assert.True(portHeld.AnyNear(BattleHand.Starboard.X, BattleHand.Starboard.Y, 20, Navy), "the starboard button is lit though nothing holds it");
@@ -114,21 +115,27 @@ public class RoadWindowTests(VirtualDisplay display, ITestOutputHelper output)
             Assert.True(result.AnyNear(1080, 646, 20, Gold), "no gold Fight button on the result screen");
             Assert.True(result.AnyNear(Harbour.X, Harbour.Y, 20, Navy), "no Harbour button on the result screen");
             Assert.True(lobby.AnyNear(LobbyBattle.X, LobbyBattle.Y, 20, Gold), "no battle button in the lobby");
-            Assert.True(battle.AnyNear(BattleHand.Fire.X, BattleHand.Fire.Y, 30, Gold), "no fire button in the second battle");
+            Assert.True(search.AnyNear(400, 560, 10, Navy), "no match search card");
+            Assert.True(battle.AnyNear(BattleHand.Starboard.X, BattleHand.Starboard.Y, 20, Gold), "the starboard button is not lit while the mouse holds it in the second battle");
+            Assert.True(battle.AnyNear(60, 45, 20, Navy), "no menu button in the second battle");
             Assert.True(game.Errors.Count == 0, string.Join('\n', game.Errors));
         }
         finally
         {
             hand.Release();
+            output.WriteLine(string.Join('\n', game.Reports));
         }
         string log = Path.Combine(DesktopProcess.DataFolder(dataHome.Path), "broadside.log");
         Assert.False(File.Exists(log) && File.ReadAllText(log).Contains("[Error]", StringComparison.Ordinal), $"errors in {log}");
     }
 
+    // The screen as the player sees it, and a half-size copy for the README.
     private static Screenshot Grab(XTestPointer x, string folder, string name)
     {
         string path = Path.Combine(folder, name);
-        Screenshot.Save(path, Width, Height, x.Grab(Width, Height));
+        var rgba = x.Grab(Width, Height);
+        Screenshot.Save(path, Width, Height, rgba);
+        Screenshot.SaveHalf(Path.ChangeExtension(path, ".small.png"), Width, Height, rgba);
         return Screenshot.Load(path);
     }
 

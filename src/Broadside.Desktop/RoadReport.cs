@@ -14,6 +14,7 @@ internal sealed class RoadReport
 {
     private readonly GameApp _game;
     private string? _scene;
+    private ScreensController? _screens;
     private Type? _screen;
     private Type? _popup;
     private MatchManager? _match;
@@ -38,8 +39,14 @@ internal sealed class RoadReport
             _scene = scene;
             Report("scene", scene);
         }
-        if (!_game.Container.TryResolve<ScreensController>(out var screens))
-            return;
+        // The screens service lives as long as the game: found once, not resolved every frame.
+        if (!_screens.IsAlive())
+        {
+            if (!_game.Container.TryResolve<ScreensController>(out var found))
+                return;
+            _screens = found;
+        }
+        var screens = _screens;
         var screen = screens.CurrentScreen.IsAlive() ? screens.CurrentScreen!.GetType() : null;
         if (screen != _screen)
         {
@@ -76,9 +83,10 @@ internal sealed class RoadReport
         // The ships still afloat on each side, the player's first: how the battle goes.
         var own = match.MainPlayer?.Team ?? Team.TeamA;
         int ours = 0, theirs = 0;
-        foreach (var player in match.Players)
+        var players = match.Players;
+        for (int i = 0; i < players.Count; i++)
         {
-            if (player.Team == own)
+            if (players[i].Team == own)
                 ours++;
             else
                 theirs++;

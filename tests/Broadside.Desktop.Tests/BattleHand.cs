@@ -15,7 +15,7 @@ public sealed class BattleHand(XTestPointer x)
     public static readonly (int X, int Y) GearUp = (200, 420);
     public static readonly (int X, int Y) Fire = (1127, 573);
 
-    public const ulong KeyW = 0x77, KeyA = 0x61, KeyD = 0x64, KeySpace = 0x20;
+    public const ulong KeyW = 0x77, KeyS = 0x73, KeyA = 0x61, KeyD = 0x64, KeySpace = 0x20;
 
     private const double Round = 7.0;
 
@@ -25,7 +25,7 @@ public sealed class BattleHand(XTestPointer x)
     private Step[]? _steps;
 
     // One round: a turn to port by key with a shot, a click on the fire button, a turn to starboard with the
-    // mouse held on its button, a long hold of Space, a gear up (nothing at full ahead).
+    // mouse held on its button, a long hold of Space, a touch of D to starboard, a gear up (nothing at full ahead).
     private Step[] Steps => _steps ??=
     [
         new(0.0, () => x.Key(KeyA, true)),
@@ -36,7 +36,9 @@ public sealed class BattleHand(XTestPointer x)
         new(4.4, () => x.Button(false)),
         new(5.0, () => x.Key(KeySpace, true)),
         new(6.2, () => x.Key(KeySpace, false)),
-        new(6.6, () => x.TapKey(KeyW)),
+        new(6.4, () => x.Key(KeyD, true)),
+        new(6.8, () => x.Key(KeyD, false)),
+        new(6.9, () => x.TapKey(KeyW)),
     ];
 
     /// <summary>Does every step that has come due since the last call.</summary>

@@ -55,13 +55,21 @@ public class RoadWindowTests(VirtualDisplay display, ITestOutputHelper output)
             game.WaitFor("match Playing", Boot);
             x.MoveTo(Width / 2, Height / 2);
 
-            // Each control answers the key and the mouse: W and the gear-up button, A and the port button (lit
-            // while held), the starboard button held with A pressed over it (A steers while held, then the mouse's
-            // button again), Space and the fire button.
+            // Each control answers the key and the mouse: W, S and the gear-up button, D, A and the port button
+            // (lit while held), the starboard button held with A pressed over it (A steers while held, then the
+            // mouse's button again), Space and the fire button.
             // The helm answers once the start of the battle has handed the controls over; till then W is tried again.
             game.WaitFor("gear 1", Step, Every(TimeSpan.FromSeconds(1), () => x.TapKey(BattleHand.KeyW)));
             hand.Click(BattleHand.GearUp);
             game.WaitFor("gear 2", Step);
+            x.TapKey(BattleHand.KeyS);
+            game.WaitFor("gear 1", Step);
+            x.TapKey(BattleHand.KeyW);
+            game.WaitFor("gear 2", Step);
+            x.Key(BattleHand.KeyD, true);
+            game.WaitFor("helm 1", Step);
+            x.Key(BattleHand.KeyD, false);
+            game.WaitFor("helm 0", Step);
             x.Key(BattleHand.KeyA, true);
             game.WaitFor("helm -1", Step);
             game.Pass(TimeSpan.FromSeconds(0.3));

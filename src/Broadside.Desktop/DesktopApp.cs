@@ -81,6 +81,7 @@ internal sealed class DesktopApp : IDisposable
         MessageBoxDemo? demo = null;
         ResultScreenDemo? result = null;
         LobbyTour? tour = null;
+        RoadReport? road = null;
         var bench = _options.BattleBenchFrames > 0 ? new BattleBench(_host, _renderer, _options.BattleBenchFrames) : null;
         if (_options.Scene == DesktopOptions.GameScene)
         {
@@ -89,6 +90,7 @@ internal sealed class DesktopApp : IDisposable
             boot?.GameStarted();
             demo = _options.MessageBoxDemoLanguage is null ? null : MessageBoxDemo.For(_game);
             result = _options.ResultDemo is { } outcome ? ResultScreenDemo.For(_game, outcome) : null;
+            road = _options.ReportRoad ? new RoadReport(_game) : null;
             if (_options.LobbyTourFolder is { } folder)
                 tour = new LobbyTour(_game, _renderer, folder);
             if (_options.Map is { } map && !_host.Scenes.IsRegistered(map))
@@ -144,6 +146,7 @@ internal sealed class DesktopApp : IDisposable
             demo?.AfterFrame();
             result?.AfterFrame();
             tour?.AfterFrame();
+            road?.AfterFrame();
             _renderer.OverlayMessage = _game?.FatalError;
             ApplyRequestedQuality();
             JumpToRequestedMap();

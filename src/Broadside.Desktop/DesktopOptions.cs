@@ -18,7 +18,8 @@ namespace Broadside.Desktop;
 /// boot has shown its first screen, and presses its continue button later (a window check of that screen);
 /// <c>--battle-bench N</c> times N frames of a scripted battle (on <c>--map</c>, the archipelago by default) and
 /// prints their frame rates; <c>--boot-time</c> stops once the lobby (or the first battle) is shown and prints how
-/// long that took from the process's start.
+/// long that took from the process's start; <c>--report-road</c> prints a line at each change of scene, screen,
+/// popup, battle phase and result, for a test that plays the game with real input from outside.
 /// </summary>
 internal sealed record DesktopOptions(
     int Frames,
@@ -36,11 +37,12 @@ internal sealed record DesktopOptions(
     string? ResultDemo = null,
     string? BattleScript = null,
     int BattleBenchFrames = 0,
-    bool BootTime = false)
+    bool BootTime = false,
+    bool ReportRoad = false)
 {
     public const string GameScene = "game";
 
-    public const string Usage = "usage: Broadside.Desktop [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit|fleet|gunnery] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE] [--map MAP_NAME] [--gear N] [--battle-script sink] [--lobby-tour FOLDER] [--input-script FILE] [--screenshot-at FRAME:FILE.png] [--result-demo win|lose] [--battle-bench FRAMES] [--boot-time]";
+    public const string Usage = "usage: Broadside.Desktop [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit|fleet|gunnery] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE] [--map MAP_NAME] [--gear N] [--battle-script sink] [--lobby-tour FOLDER] [--input-script FILE] [--screenshot-at FRAME:FILE.png] [--result-demo win|lose] [--battle-bench FRAMES] [--boot-time] [--report-road]";
 
     /// <summary>Frames a screenshot run draws when no count is given, so waves and motion have settled.</summary>
     public const int DefaultScreenshotFrames = 60;
@@ -81,6 +83,7 @@ internal sealed record DesktopOptions(
         string? battleScript = null;
         int benchFrames = 0;
         bool bootTime = false;
+        bool reportRoad = false;
         int width = 1280, height = 720;
         for (int i = 0; i < args.Length; i++)
         {
@@ -147,6 +150,9 @@ internal sealed record DesktopOptions(
                         return Fail("--lobby-tour needs a folder for its screenshots.", out error);
                     tour = value;
                     break;
+                case "--report-road":
+                    reportRoad = true;
+                    continue;
                 case "--battle-script":
                     if (value != "sink")
                         return Fail("--battle-script needs sink.", out error);
@@ -190,7 +196,7 @@ internal sealed record DesktopOptions(
         }
         if (screenshot is not null && frames == 0)
             frames = DefaultScreenshotFrames;
-        options = new DesktopOptions(frames, screenshot, scene, width, height, quality, demoLanguage, map, gear, tour, inputScript, shots, resultDemo, battleScript, benchFrames, bootTime);
+        options = new DesktopOptions(frames, screenshot, scene, width, height, quality, demoLanguage, map, gear, tour, inputScript, shots, resultDemo, battleScript, benchFrames, bootTime, reportRoad);
         return true;
     }
 

@@ -40,6 +40,7 @@ public class CommandLineTests
     [InlineData("--map", "Map_Bay", "--gear", "full")]
     [InlineData("--map", "Map_Bay", "--gear")]
     [InlineData("--gear", "2")]
+    [InlineData("--report-road", "yes")]
     [InlineData("--battle-bench")]
     [InlineData("--battle-bench", "0")]
     [InlineData("--battle-bench", "many")]

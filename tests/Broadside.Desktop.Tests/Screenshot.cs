@@ -34,6 +34,25 @@ public sealed unsafe class Screenshot
         }
     }
 
+    /// <summary>Writes RGBA pixels at half their width and height (each pixel the mean of four), a small PNG for the docs.</summary>
+    public static void SaveHalf(string path, int width, int height, byte[] rgba)
+    {
+        int w = width / 2, h = height / 2;
+        var small = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                for (int c = 0; c < 4; c++)
+                {
+                    int a = ((2 * y) * width + 2 * x) * 4 + c, b = a + width * 4;
+                    small[(y * w + x) * 4 + c] = (byte)((rgba[a] + rgba[a + 4] + rgba[b] + rgba[b + 4] + 2) / 4);
+                }
+            }
+        }
+        Save(path, w, h, small);
+    }
+
     public static Screenshot Load(string path)
     {
         var image = Raylib.LoadImage(path);

@@ -26,4 +26,37 @@ public static class ShippedData
                 Directory.CreateSymbolicLink(Path.Combine(target, name), dir);
         }
     }
+
+    /// <summary>
+    /// A copy of the program's folder in <paramref name="target"/> whose configuration document
+    /// <paramref name="document"/> (a file name under assets/Configs) has the top-level values of
+    /// <paramref name="values"/> in place of its own: the game as a test needs it, such as a short battle clock.
+    /// Everything else is linked, not copied.
+    /// </summary>
+    public static void CopyProgramWithConfig(string target, string document, IReadOnlyDictionary<string, object> values)
+    {
+        CopyProgramWithoutAssets(target);
+        string assets = Path.Combine(target, "assets");
+        string configs = Path.Combine(assets, "Configs");
+        Directory.CreateDirectory(configs);
+        foreach (var dir in Directory.GetDirectories(AssetsFolder))
+        {
+            if (Path.GetFileName(dir) != "Configs")
+                Directory.CreateSymbolicLink(Path.Combine(assets, Path.GetFileName(dir)), dir);
+        }
+        foreach (var file in Directory.GetFiles(AssetsFolder))
+            File.Copy(file, Path.Combine(assets, Path.GetFileName(file)));
+        string source = Path.Combine(AssetsFolder, "Configs");
+        foreach (var file in Directory.GetFiles(source))
+            File.Copy(file, Path.Combine(configs, Path.GetFileName(file)));
+        string path = Path.Combine(configs, document);
+        var json = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(path));
+        foreach (var (key, value) in values)
+        {
+            if (json.Property(key) is null)
+                throw new ArgumentException($"{document} has no {key} to change.", nameof(values));
+            json[key] = Newtonsoft.Json.Linq.JToken.FromObject(value);
+        }
+        File.WriteAllText(path, json.ToString());
+    }
 }

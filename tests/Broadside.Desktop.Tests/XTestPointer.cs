@@ -35,9 +35,15 @@ public sealed unsafe class XTestPointer : IDisposable
     /// <summary>Presses and releases the key of an X key symbol (0x20 is the space bar).</summary>
     public void TapKey(ulong keysym)
     {
+        Key(keysym, true);
+        Key(keysym, false);
+    }
+
+    /// <summary>Presses or releases the key of an X key symbol and leaves it so: a held key stays down until released.</summary>
+    public void Key(ulong keysym, bool down)
+    {
         uint code = XKeysymToKeycode(_display, keysym);
-        XTestFakeKeyEvent(_display, code, 1, 0);
-        XTestFakeKeyEvent(_display, code, 0, 0);
+        XTestFakeKeyEvent(_display, code, down ? 1 : 0, 0);
         XFlush(_display);
     }
 

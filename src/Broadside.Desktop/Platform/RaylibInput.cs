@@ -14,6 +14,7 @@ internal sealed class RaylibInput : IInputSource
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
     private readonly ScriptPlayer? _script;
+    private readonly bool[] _tapped = new bool[512];
     private bool _fingerDown;
     private Vector2 _lastFinger;
 
@@ -23,11 +24,21 @@ internal sealed class RaylibInput : IInputSource
     public void Poll(InputState input, EngineHost host)
     {
         _script?.Advance(host.Time.FrameCount);
+        // A key pressed and let go between two frames is down for this one frame: a quick tap at a low frame
+        // rate (a gear change, a shot) still reaches the game instead of vanishing between two polls.
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            if ((uint)k < (uint)_tapped.Length)
+                _tapped[k] = true;
+        }
         var keys = KeyMap.ToRaylib;
         for (int i = 1; i < keys.Length; i++)
         {
-            if (keys[i] != KeyboardKey.Null)
-                input.SetKey((KeyCode)i, Raylib.IsKeyDown(keys[i]) || (_script?.IsHeld((KeyCode)i) ?? false));
+            var key = keys[i];
+            if (key == KeyboardKey.Null)
+                continue;
+            input.SetKey((KeyCode)i, Raylib.IsKeyDown(key) || _tapped[(int)key] || (_script?.IsHeld((KeyCode)i) ?? false));
+            _tapped[(int)key] = false;
         }
 
         bool scripted = _script is { DrivesMouse: true };

@@ -80,6 +80,52 @@ public class ControlsViewTests : IDisposable
         Assert.Equal(0, _controls.SteeringPresses);
     }
 
+    // A finger (the mouse) holds a steering button while A presses the port button and lets it go: the latest
+    // press steers, and letting it go hands the helm back to the button still held, lit, instead of leaving
+    // the ship sailing straight under a held button.
+    [Theory]
+    [InlineData("Left", new[] { "LeftDown" }, new[] { "LeftDown" })]
+    [InlineData("Right", new[] { "RightDown", "RightUp", "LeftDown" }, new[] { "RightDown", "RightUp", "LeftDown", "LeftUp", "RightDown" })]
+    public void AKeyOnTheSteeringPadWhileAFingerHoldsItSteersThenHandsTheHelmBack(string held, string[] afterKeyDown, string[] afterKeyUp)
+    {
+        var keys = _hud.Root.GameObject.AddComponent<KeyWidgetBindings>();
+        keys.Map.Bind("L", KeyCode.A, KeyBindingMode.Hold);
+        keys.SetTarget("L", _controls.LeftButton.GameObject);
+        var button = held == "Left" ? _controls.LeftButton : _controls.RightButton;
+        _hud.Down(0, _hud.CentreOf(button));
+        _hud.Step(2);
+        _hud.Host.Input.PressKey(KeyCode.A);
+        _hud.Step(2);
+        Assert.Equal(afterKeyDown, _actions);
+        Assert.True(_controls.LeftButton.ActiveStateObject!.ActiveSelf);
+        Assert.False(_controls.RightButton.ActiveStateObject!.ActiveSelf, "a button the helm has left is still lit");
+        _hud.Host.Input.ReleaseKey(KeyCode.A);
+        _hud.Step(2);
+        Assert.Equal(afterKeyUp, _actions);
+        Assert.True(button.ActiveStateObject!.ActiveSelf, "the button the finger holds is not lit");
+        _hud.Up(0);
+        _hud.Step(2);
+        Assert.Equal([.. afterKeyUp, held + "Up"], _actions);
+        Assert.False(button.ActiveStateObject!.ActiveSelf);
+        Assert.Equal(0, _controls.SteeringPresses);
+    }
+
+    [Fact]
+    public void HidingThePanelWithAKeyAndAFingerOnItReleasesTheSteeringOnce()
+    {
+        var keys = _hud.Root.GameObject.AddComponent<KeyWidgetBindings>();
+        keys.Map.Bind("L", KeyCode.A, KeyBindingMode.Hold);
+        keys.SetTarget("L", _controls.LeftButton.GameObject);
+        _hud.Down(0, _hud.CentreOf(_controls.RightButton));
+        _hud.Step(2);
+        _hud.Host.Input.PressKey(KeyCode.A);
+        _hud.Step(2);
+        _controls.GameObject.SetActive(false);
+        Assert.Equal(["RightDown", "RightUp", "LeftDown", "LeftUp"], _actions);
+        Assert.False(_controls.LeftButton.ActiveStateObject!.ActiveSelf);
+        Assert.False(_controls.RightButton.ActiveStateObject!.ActiveSelf);
+    }
+
     [Fact]
     public void HidingThePanelMidPressReleasesTheSteering()
     {

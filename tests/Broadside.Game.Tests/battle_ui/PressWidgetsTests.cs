@@ -43,6 +43,39 @@ public class PressWidgetsTests : IDisposable
         Assert.False(repeater.Pressed);
     }
 
+    // The mouse and Space on one fire button: the hold starts at the first press and ends, once, at the last
+    // release, so the super fire's charge is not cut short by the other one letting go.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheRepeaterHoldsFromTheFirstPressToTheLastRelease(bool fingerLetsGoFirst)
+    {
+        var repeater = Widget<ClickRepeater>("Repeater", 0);
+        repeater.OnButtonHoldStateChanged += s => _journal.Add(s.ToString());
+        var keys = _hud.Root.GameObject.AddComponent<Engine.UI.Events.KeyWidgetBindings>();
+        keys.Map.Bind("Fire", Engine.Input.KeyCode.Space, Engine.Input.KeyBindingMode.Hold);
+        keys.SetTarget("Fire", repeater.GameObject);
+        _hud.Step();
+        _hud.Down(0, _hud.CentreOf(repeater));
+        _hud.Step(2);
+        _hud.Host.Input.PressKey(Engine.Input.KeyCode.Space);
+        _hud.Step(2);
+        if (fingerLetsGoFirst)
+            _hud.Up(0);
+        else
+            _hud.Host.Input.ReleaseKey(Engine.Input.KeyCode.Space);
+        _hud.Step(2);
+        Assert.Equal(["Start"], _journal);
+        Assert.True(repeater.Pressed);
+        if (fingerLetsGoFirst)
+            _hud.Host.Input.ReleaseKey(Engine.Input.KeyCode.Space);
+        else
+            _hud.Up(0);
+        _hud.Step(2);
+        Assert.Equal(["Start", "Failed", "Complete"], _journal);
+        Assert.False(repeater.Pressed);
+    }
+
     [Fact]
     public void AFingerSlidingFromOnePressButtonToAnotherPressesTheSecond()
     {

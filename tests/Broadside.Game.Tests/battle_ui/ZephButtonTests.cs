@@ -104,6 +104,39 @@ public class ZephButtonTests : IDisposable
         Assert.Empty(_journal);
     }
 
+    // The mouse holds the fire button while Space presses it too (or the other way round): the button is held
+    // from the first press to the last release, so it starts, clicks and stops once, and it stays "under the
+    // pointer" while either is on it, however the two let go.
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void AFingerAndAKeyOnOneButtonPressItOnce(bool fingerFirst, bool firstLetsGoFirst)
+    {
+        var status = new List<bool>();
+        _button.OnPointerStatusChanged += status.Add;
+        var keys = _hud.Root.GameObject.AddComponent<Engine.UI.Events.KeyWidgetBindings>();
+        keys.Map.Bind("Fire", Engine.Input.KeyCode.Space, Engine.Input.KeyBindingMode.Hold);
+        keys.SetTarget("Fire", _button.GameObject);
+        Action fingerDown = () => _hud.Down(0, Centre), fingerUp = () => _hud.Up(0);
+        Action keyDown = () => _hud.Host.Input.PressKey(Engine.Input.KeyCode.Space), keyUp = () => _hud.Host.Input.ReleaseKey(Engine.Input.KeyCode.Space);
+        var (firstDown, firstUp, secondDown, secondUp) = fingerFirst ? (fingerDown, fingerUp, keyDown, keyUp) : (keyDown, keyUp, fingerDown, fingerUp);
+        firstDown();
+        _hud.Step(2);
+        secondDown();
+        _hud.Step(2);
+        (firstLetsGoFirst ? firstUp : secondUp)();
+        _hud.Step(2);
+        Assert.Equal(["PressStart"], _journal);
+        Assert.True(_button.IsPressed, "the button let go while a press still holds it");
+        (firstLetsGoFirst ? secondUp : firstUp)();
+        _hud.Step(2);
+        Assert.Equal(["PressStart", "OnClick", "PressStop"], _journal);
+        Assert.False(_button.IsPressed);
+        Assert.Equal([true, false], status);
+    }
+
     private sealed class SwipeRecorder : ISwipePane
     {
         public int Drags { get; private set; }

@@ -10,7 +10,8 @@ namespace Broadside.BattleUi;
 /// The steering panel: four steering buttons, the gear display, the sprint and ship/dragon switch buttons, the
 /// own health bar, the zoom light, a joystick and a black fader. It turns touches into plain actions that the
 /// local ship controller subscribes to. Each finger (or key) is tracked on its own, so a second finger on
-/// another steering button never leaves the first one's button pressed for good.
+/// another steering button never leaves the first one's button pressed for good, and the latest press on a
+/// steering button has the helm until it lets go.
 /// </summary>
 public sealed partial class ControlsView : Behaviour, IShipControlsView
 {
@@ -18,6 +19,8 @@ public sealed partial class ControlsView : Behaviour, IShipControlsView
     public const float HoldToClickTime = 1.5f;
 
     private readonly List<SteeringPress> _presses = new(4);
+    private SteeringPress? _helm;
+    private int _pressOrder;
     private ControlsViewParts _parts = null!;
     private ShipControlButton _upButton = null!;
     private ShipControlButton _downButton = null!;
@@ -223,9 +226,7 @@ public sealed partial class ControlsView : Behaviour, IShipControlsView
             return;
         _hooked = false;
         // A press cut short by the panel hiding ends here, so no steering stays on behind a hidden panel.
-        for (int i = _presses.Count - 1; i >= 0; i--)
-            EndPress(_presses[i], click: false);
-        _presses.Clear();
+        ReleaseAll();
         foreach (var b in Steering)
         {
             b.PointerDown -= OnSteeringDown;

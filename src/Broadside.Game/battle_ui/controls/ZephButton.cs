@@ -7,7 +7,8 @@ namespace Broadside.BattleUi;
 /// <summary>
 /// The battle HUD's touch button: click or click-out on release, press start and stop, a hold once pressed still
 /// for half a second, one swipe per press once the finger travels 50 px (vertically only by default), and every
-/// drag handed on to the camera swipe pane so a swipe that starts on a button still turns the camera.
+/// drag handed on to the camera swipe pane so a swipe that starts on a button still turns the camera. Two
+/// pointers on it at once (the mouse and a key) hold it as one press, from the first down to the last up.
 /// </summary>
 public sealed class ZephButton : Behaviour, IDragHandler, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, IEndDragHandler
 {
@@ -16,8 +17,10 @@ public sealed class ZephButton : Behaviour, IDragHandler, IPointerDownHandler, I
     private bool _isVerticalOnlySwipe = true;
     private float _minHoldDistance = 1f;
     private bool _isShootingButton;
+    private readonly HashSet<int> _pressing = [];
+    private readonly HashSet<int> _over = [];
+    private int _leadPointer;
     private bool _isPressed;
-    private bool _pointerOnButton;
     private bool _swipeDetected;
     private Vector2 _startPoint;
     private Vector2 _lastPointPos;
@@ -72,6 +75,11 @@ public sealed class ZephButton : Behaviour, IDragHandler, IPointerDownHandler, I
     {
         if (Guarded)
             return;
+        if (eventData.PointerId != _leadPointer)
+        {
+            SwipePane?.DragAction(eventData, true);
+            return;
+        }
         _lastPointPos = eventData.Position;
         float travel = _isVerticalOnlySwipe ? MathF.Abs(_lastPointPos.Y - _startPoint.Y) : Vector2.Distance(_lastPointPos, _startPoint);
         if (travel > _minSwipeDistance && !_swipeDetected)
@@ -86,6 +94,10 @@ public sealed class ZephButton : Behaviour, IDragHandler, IPointerDownHandler, I
     {
         if (Guarded)
             return;
+        // A second pointer joins the press under way.
+        if (!_pressing.Add(eventData.PointerId) || _pressing.Count > 1)
+            return;
+        _leadPointer = eventData.PointerId;
         PressStart?.Invoke();
         _isPressed = true;
         _startPoint = _lastPointPos = eventData.Position;
@@ -95,7 +107,11 @@ public sealed class ZephButton : Behaviour, IDragHandler, IPointerDownHandler, I
 
     public void OnPointerUp(PointerEventData eventData)
     {
-        if (_pointerOnButton && Interactable)
+        _pressing.Remove(eventData.PointerId);
+        // Another pointer still holds the button: the press goes on.
+        if (_pressing.Count > 0)
+            return;
+        if (_over.Contains(eventData.PointerId) && Interactable)
             OnClick?.Invoke();
         else
             ClickedOut?.Invoke();
@@ -107,14 +123,14 @@ public sealed class ZephButton : Behaviour, IDragHandler, IPointerDownHandler, I
 
     public void OnPointerEnter(PointerEventData eventData)
     {
-        _pointerOnButton = true;
-        OnPointerStatusChanged?.Invoke(true);
+        if (_over.Add(eventData.PointerId) && _over.Count == 1)
+            OnPointerStatusChanged?.Invoke(true);
     }
 
     public void OnPointerExit(PointerEventData eventData)
     {
-        _pointerOnButton = false;
-        OnPointerStatusChanged?.Invoke(false);
+        if (_over.Remove(eventData.PointerId) && _over.Count == 0)
+            OnPointerStatusChanged?.Invoke(false);
     }
 
     public void OnEndDrag(PointerEventData eventData)
@@ -136,7 +152,8 @@ public sealed class ZephButton : Behaviour, IDragHandler, IPointerDownHandler, I
     {
         // A button hidden mid-press never hears its pointer up; it must not come back still pressed.
         _isPressed = false;
-        _pointerOnButton = false;
+        _pressing.Clear();
+        _over.Clear();
         _swipeDetected = false;
         IsHolding = false;
     }

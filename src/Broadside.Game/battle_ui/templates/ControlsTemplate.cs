@@ -27,10 +27,10 @@ internal static class ControlsTemplate
 
         var pad = Box(ship, "Steering", BottomLeft, new Vector2(300, 290), new Vector2(470, 470));
         Img(Centre(pad, "Plate", Vector2.Zero, new Vector2(330, 330)), icons.Disc, new Color(0.03f, 0.06f, 0.13f, 0.45f));
-        var up = Steer(pad, icons, "Forward", new Vector2(0, 160), new Vector2(170, 140), 0f, activate: false);
-        var down = Steer(pad, icons, "Back", new Vector2(0, -160), new Vector2(170, 140), 180f, activate: false);
-        var left = Steer(pad, icons, "Left", new Vector2(-160, 0), new Vector2(140, 170), 90f, activate: true);
-        var right = Steer(pad, icons, "Right", new Vector2(160, 0), new Vector2(140, 170), -90f, activate: true);
+        var up = Steer(pad, icons, "Forward", new Vector2(0, 160), new Vector2(170, 140), 0f, activate: false, key: "W");
+        var down = Steer(pad, icons, "Back", new Vector2(0, -160), new Vector2(170, 140), 180f, activate: false, key: "S");
+        var left = Steer(pad, icons, "Left", new Vector2(-160, 0), new Vector2(140, 170), 90f, activate: true, key: "A");
+        var right = Steer(pad, icons, "Right", new Vector2(160, 0), new Vector2(140, 170), -90f, activate: true, key: "D");
         var hub = Centre(pad, "Gear", Vector2.Zero, new Vector2(130, 130));
         Img(ScreenUi.Stretch(hub.CreateChild("Disc")), icons.Disc, PanelDeep);
         Img(ScreenUi.Stretch(hub.CreateChild("Rim")), icons.ThickRing, ScreenUi.Gold);
@@ -93,7 +93,7 @@ internal static class ControlsTemplate
         return root.GameObject.AddComponent<ControlsView>(c => c.Setup(parts));
     }
 
-    private static ShipControlButton Steer(RectTransform pad, HudSprites hud, string name, Vector2 position, Vector2 size, float turn, bool activate)
+    private static ShipControlButton Steer(RectTransform pad, HudSprites hud, string name, Vector2 position, Vector2 size, float turn, bool activate, string key)
     {
         var sprites = ScreenUi.Sprites(pad.GameObject);
         var rt = Centre(pad, name, position, size);
@@ -107,6 +107,8 @@ internal static class ControlsTemplate
         var icon = Centre(rt, "Icon", Vector2.Zero, new Vector2(78, 78));
         Img(icon, hud.Triangle, Color.White);
         icon.LocalRotation = Quaternion.Euler(0f, 0f, turn);
+        // The key that presses it, in a corner, as the fire and sprint buttons show theirs.
+        Label(Box(rt, "Key", Vector2.One, new Vector2(-22, -20), new Vector2(30, 30)), key, 20, ScreenUi.Body);
         var burst = Centre(rt, "Burst", Vector2.Zero, size + new Vector2(20, 20));
         var burstImage = Img(burst, sprites.RoundedFrame, ScreenUi.Gold, sliced: true);
         var button = rt.GameObject.AddComponent<ShipControlButton>(b =>
@@ -150,16 +152,17 @@ internal static class ControlsTemplate
 
     private static MyHealthView BuildHealth(RectTransform root, HudSprites hud, Engine.Sprites.Sprite rounded)
     {
-        var panel = Box(root, "Health", new Vector2(0f, 1f), new Vector2(420, -70), new Vector2(560, 84));
+        // 500 wide, so the mode HUD's scores at the top centre stand clear of it on 16:9 and 16:10 windows.
+        var panel = Box(root, "Health", new Vector2(0f, 1f), new Vector2(390, -70), new Vector2(500, 84));
         Img(panel, rounded, Panel, sliced: true);
         Img(Box(panel, "Icon", new Vector2(0f, 0.5f), new Vector2(46, 0), new Vector2(54, 54)), hud.Shield, ScreenUi.Gold);
-        var track = Box(panel, "Track", new Vector2(0f, 0.5f), new Vector2(290, -10), new Vector2(440, 26));
+        var track = Box(panel, "Track", new Vector2(0f, 0.5f), new Vector2(260, -10), new Vector2(380, 26));
         Img(track, rounded, new Color(0f, 0f, 0f, 0.55f), sliced: true).PixelsPerUnitMultiplier = 4f;
         var damage = Bar(ScreenUi.Stretch(track.CreateChild("Damage"), 3f), ScreenUi.Sprites(root.GameObject).White, new Color(0.95f, 0.85f, 0.75f, 0.9f));
         var fill = Bar(ScreenUi.Stretch(track.CreateChild("Fill"), 3f), ScreenUi.Sprites(root.GameObject).White, new Color(0.36f, 0.8f, 0.36f));
-        var current = Label(Box(panel, "Current", new Vector2(0f, 0.5f), new Vector2(210, 22), new Vector2(180, 32)), "0", 26, Color.White, TextAnchor.MiddleRight);
-        var full = Label(Box(panel, "Full", new Vector2(0f, 0.5f), new Vector2(426, 22), new Vector2(180, 32)), "0", 22, ScreenUi.Body, TextAnchor.MiddleLeft, bold: false);
-        Label(Box(panel, "Slash", new Vector2(0f, 0.5f), new Vector2(318, 22), new Vector2(20, 32)), "/", 22, ScreenUi.Body);
+        var current = Label(Box(panel, "Current", new Vector2(0f, 0.5f), new Vector2(152, 22), new Vector2(180, 32)), "0", 26, Color.White, TextAnchor.MiddleRight);
+        var full = Label(Box(panel, "Full", new Vector2(0f, 0.5f), new Vector2(368, 22), new Vector2(180, 32)), "0", 22, ScreenUi.Body, TextAnchor.MiddleLeft, bold: false);
+        Label(Box(panel, "Slash", new Vector2(0f, 0.5f), new Vector2(260, 22), new Vector2(20, 32)), "/", 22, ScreenUi.Body);
         var view = panel.GameObject.AddComponent<MyHealthView>();
         view.Setup(fill, damage, current, full,
         [

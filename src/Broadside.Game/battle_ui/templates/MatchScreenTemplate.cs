@@ -55,6 +55,7 @@ internal static class MatchScreenTemplate
         Img(ScreenUi.Stretch(menuRt.CreateChild("Frame")), sprites.RoundedFrame, ScreenUi.Gold, sliced: true);
         Img(Centre(menuRt, "Icon", Vector2.Zero, new Vector2(64, 64)), icons.Menu, Color.White);
         var menuButton = menuRt.GameObject.AddComponent<Button>(b => b.TargetGraphic = menuBack);
+        Label(Box(menuRt, "Key", new Vector2(0.5f, 0f), new Vector2(0, -20), new Vector2(96, 30)), "ESC", 20, ScreenUi.Body);
 
         var weapons = Box(hud, "WeaponsPanel", new Vector2(1f, 0f), new Vector2(-560, 90), new Vector2(200, 120));
         var notification = BuildNotification(hud, sprites.RoundedRect);

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Broadside.BattleUi;
+using Broadside.Engine.Core;
+using Broadside.Engine.UI;
+
+namespace Broadside.Game.Tests.BattleUi;
+
+/// <summary>
+/// The top row of the battle HUD, where two templates meet: the HUD's menu button and health panel from the
+/// top left, the mode HUD's two scores and its clock (shown in the timed modes) from the top centre.
+/// </summary>
+public class HudTopRowTests
+{
+    // The common desktop window shapes, 16:9 first; a window narrower than 16:10 may stack them differently.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1440)]
+    [InlineData(1280, 800)]
+    [InlineData(1920, 1200)]
+    [InlineData(2560, 1080)]
+    public void TheMenuTheHealthTheScoresAndTheClockStandApart(int width, int height)
+    {
+        using var hud = new HudFixture();
+        hud.Engine.Screen.Width = width;
+        hud.Engine.Screen.Height = height;
+        var screen = new GameObject(hud.Engine, "MatchScreen");
+        MatchScreenTemplate.Build(screen);
+        ModeHudTemplate.Register(hud.Engine.Resources);
+        var mode = hud.Engine.Resources.Instantiate(hud.Engine.Resources.LoadTemplate(ModeHudTemplate.Deathmatch)!);
+        hud.Step(2);
+
+        (string Name, Rect Box)[] row =
+        [
+            ("menu", ScreenBox(screen, "BattleRoot/Hud/MenuButton")),
+            ("health", ScreenBox(screen, "BattleRoot/Hud/Controls/Health")),
+            ("ally score", ScreenBox(mode, "Upper/Ally")),
+            ("clock", ScreenBox(mode, "Upper/Timer")),
+            ("enemy score", ScreenBox(mode, "Upper/Enemy")),
+        ];
+        for (int i = 0; i < row.Length; i++)
+        {
+            var a = row[i].Box;
+            Assert.True(a.XMin >= 0f && a.XMax <= width && a.YMin >= 0f && a.YMax <= height, $"{row[i].Name} {a} leaves the {width}x{height} screen");
+            for (int j = i + 1; j < row.Length; j++)
+            {
+                var b = row[j].Box;
+                bool apart = a.XMax <= b.XMin || b.XMax <= a.XMin || a.YMax <= b.YMin || b.YMax <= a.YMin;
+                Assert.True(apart, $"at {width}x{height} the {row[i].Name} {a} overlaps the {row[j].Name} {b}");
+            }
+        }
+    }
+
+    private static Rect ScreenBox(GameObject root, string path)
+    {
+        var rt = (RectTransform?)root.Transform.Find(path) ?? throw new InvalidOperationException($"no {path} under {root.Name}");
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rt.GetWorldCorners(corners);
+        var min = RectTransformUtility.WorldToScreenPoint(null, corners[0]);
+        var max = RectTransformUtility.WorldToScreenPoint(null, corners[2]);
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+}

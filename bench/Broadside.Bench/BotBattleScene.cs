@@ -21,7 +21,7 @@ public sealed class BotBattleScene : IDisposable
     private BotBattleScene(string map)
     {
         Host = new HeadlessHost(Path.Combine(AppContext.BaseDirectory, "assets"), FrameDelta);
-        _platform = new PlatformServices(new MemoryPreferenceStore(), new AnalyticsRecorder(), new SystemClock(), new RandomGenerator(2026));
+        _platform = new PlatformServices(new MemoryPreferenceStore(), new AnalyticsRecorder(), new HostClock(Host.Engine, new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.Zero)), new RandomGenerator(2026));
         _app = GameApp.Start(Host.Engine, _platform, debugBuild: false);
         Host.StepFrames(20);
         var manager = _app.GameManager;

@@ -1,0 +1,54 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Broadside.Match;
+
+namespace Broadside.Bench;
+
+/// <summary>
+/// <c>--battle SECONDS [ROUNDS]</c>: the headless bot battle timed over its first SECONDS, each round a fresh
+/// battle from the same seeds, then a line that sums up how the battle stands (health, places, kills, damage) so
+/// that two builds can be compared for the same fight as well as for speed.
+/// </summary>
+public static class BattleRun
+{
+    public static int Run(string[] args)
+    {
+        float seconds = args.Length > 1 ? float.Parse(args[1], CultureInfo.InvariantCulture) : 180f;
+        int rounds = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 3;
+        int frames = (int)MathF.Round(seconds / BotBattleScene.FrameDelta);
+        for (int round = 0; round < rounds; round++)
+        {
+            using var battle = BotBattleScene.Create();
+            var players = new List<Player>(MatchManager.Instance!.Players);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var watch = Stopwatch.StartNew();
+            battle.Host.StepFrames(frames);
+            watch.Stop();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"bot battle, {battle.Ships} ships, {seconds:F0} s: {watch.Elapsed.TotalSeconds:F2} s, {seconds / watch.Elapsed.TotalSeconds:F0}x real time, {watch.Elapsed.TotalMilliseconds / frames:F3} ms/frame, {(double)bytes / frames:F0} bytes/frame"));
+            Console.WriteLine(Summary(players));
+        }
+        return 0;
+    }
+
+    /// <summary>How the battle stands: state, then per ship that started it its health, place, kills and damage dealt.</summary>
+    public static string Summary(IReadOnlyList<Player> players)
+    {
+        var match = MatchManager.Instance;
+        if (match is null)
+            return "no battle";
+        var text = new StringBuilder();
+        text.Append(CultureInfo.InvariantCulture, $"state {match.State}");
+        foreach (var player in players)
+        {
+            var position = player.ShipController?.ShipView is { } view ? view.Transform.Position : default;
+            int kills = match.Statistics?.GetKillsForPlayer(player.Id) ?? 0;
+            float damage = match.Statistics?.GetDamagesForPlayer(player.Id) ?? 0f;
+            text.Append(CultureInfo.InvariantCulture,
+                $" | {player.Id}:{player.Team} hp {player.Health:F3} at ({position.X:F3},{position.Z:F3}) k{kills} d{damage:F1}");
+        }
+        return text.ToString();
+    }
+}

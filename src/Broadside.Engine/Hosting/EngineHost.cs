@@ -67,6 +67,12 @@ public sealed class EngineHost : IDisposable
     /// <summary>Engine services keyed by type (physics world, tween manager, audio) for components to find once.</summary>
     public ServiceBag Services { get; } = new();
 
+    /// <summary>
+    /// Bumped whenever any canvas rectangle's size inputs change (anchors, pivot, size, parent); a rectangle
+    /// computed at the current value is still right, so reading it again costs nothing.
+    /// </summary>
+    internal int LayoutVersion;
+
     /// <summary>Raised once a frame is complete; hosts take screenshots and counters here.</summary>
     public event Action? FrameEnded;
 

@@ -22,12 +22,14 @@ public static class BattleRun
             using var battle = BotBattleScene.Create();
             var players = new List<Player>(MatchManager.Instance!.Players);
             long before = GC.GetAllocatedBytesForCurrentThread();
+            double cpuBefore = ThreadClock.Seconds();
             var watch = Stopwatch.StartNew();
             battle.Host.StepFrames(frames);
             watch.Stop();
+            double cpu = ThreadClock.Seconds() - cpuBefore;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"bot battle, {battle.Ships} ships, {seconds:F0} s: {watch.Elapsed.TotalSeconds:F2} s, {seconds / watch.Elapsed.TotalSeconds:F0}x real time, {watch.Elapsed.TotalMilliseconds / frames:F3} ms/frame, {(double)bytes / frames:F0} bytes/frame"));
+                $"bot battle, {battle.Ships} ships, {seconds:F0} s: {watch.Elapsed.TotalSeconds:F2} s, {seconds / watch.Elapsed.TotalSeconds:F0}x real time, {watch.Elapsed.TotalMilliseconds / frames:F3} ms/frame; on the thread's CPU clock {cpu:F2} s, {seconds / cpu:F0}x, {cpu * 1e3 / frames:F3} ms/frame; {(double)bytes / frames:F0} bytes/frame"));
             Console.WriteLine(Summary(players));
         }
         return 0;

@@ -22,6 +22,12 @@ public sealed partial class ParticleSystem
 
     private void Step(float dt, bool presents)
     {
+        if (!presents && _state == State.Stopped && _count == 0 && !_hadParticlesOrPlayed)
+        {
+            // Idle and already finished: nothing can change until it plays again, which starts afresh.
+            _boundsStale = true;
+            return;
+        }
         EnsureCapacity();
         var toWorld = Transform.LocalToWorldMatrix;
         var position = toWorld.Translation;

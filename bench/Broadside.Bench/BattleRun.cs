@@ -16,23 +16,51 @@ public static class BattleRun
     {
         float seconds = args.Length > 1 ? float.Parse(args[1], CultureInfo.InvariantCulture) : 180f;
         int rounds = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 3;
-        int frames = (int)MathF.Round(seconds / BotBattleScene.FrameDelta);
         for (int round = 0; round < rounds; round++)
         {
-            using var battle = BotBattleScene.Create();
-            var players = new List<Player>(MatchManager.Instance!.Players);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            double cpuBefore = ThreadClock.Seconds();
-            var watch = Stopwatch.StartNew();
-            battle.Host.StepFrames(frames);
-            watch.Stop();
-            double cpu = ThreadClock.Seconds() - cpuBefore;
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"bot battle, {battle.Ships} ships, {seconds:F0} s: {watch.Elapsed.TotalSeconds:F2} s, {seconds / watch.Elapsed.TotalSeconds:F0}x real time, {watch.Elapsed.TotalMilliseconds / frames:F3} ms/frame; on the thread's CPU clock {cpu:F2} s, {seconds / cpu:F0}x, {cpu * 1e3 / frames:F3} ms/frame; {(double)bytes / frames:F0} bytes/frame"));
-            Console.WriteLine(Summary(players));
+            var result = Once(seconds);
+            Console.WriteLine(result.Line);
+            Console.WriteLine(result.Summary);
         }
         return 0;
+    }
+
+    /// <summary>
+    /// For the plain figures: the first battle of the process (its code still being compiled) on its own, then the
+    /// range over the later ones.
+    /// </summary>
+    public static void Report(float seconds, int rounds)
+    {
+        var first = Once(seconds);
+        double best = double.MaxValue, worst = 0;
+        for (int round = 1; round < rounds; round++)
+        {
+            double ms = Once(seconds).CpuMsPerFrame;
+            best = Math.Min(best, ms);
+            worst = Math.Max(worst, ms);
+        }
+        double frame = BotBattleScene.FrameDelta * 1e3;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"headless bot battle, 10 ships, its first {seconds:F0} s: first in the process {frame / first.CpuMsPerFrame:F0}x real time ({first.CpuMsPerFrame:F3} ms a frame); later battles {frame / worst:F0}-{frame / best:F0}x ({best:F3}-{worst:F3} ms a frame, thread CPU time); {first.BytesPerFrame:F0} bytes/frame allocated"));
+    }
+
+    private static (string Line, string Summary, double CpuMsPerFrame, double BytesPerFrame) Once(float seconds)
+    {
+        int frames = (int)MathF.Round(seconds / BotBattleScene.FrameDelta);
+        using var battle = BotBattleScene.Create();
+        var players = new List<Player>(MatchManager.Instance!.Players);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        double cpuBefore = ThreadClock.Seconds();
+        var watch = Stopwatch.StartNew();
+        battle.Host.StepFrames(frames);
+        watch.Stop();
+        double cpu = ThreadClock.Seconds() - cpuBefore;
+        if (double.IsNaN(cpu))
+            cpu = watch.Elapsed.TotalSeconds;
+        double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+        string line = string.Create(CultureInfo.InvariantCulture,
+            $"bot battle, {battle.Ships} ships, {seconds:F0} s: {watch.Elapsed.TotalSeconds:F2} s, {seconds / watch.Elapsed.TotalSeconds:F0}x real time, {watch.Elapsed.TotalMilliseconds / frames:F3} ms/frame; on the thread's CPU clock {cpu:F2} s, {seconds / cpu:F0}x, {cpu * 1e3 / frames:F3} ms/frame; {bytes:F0} bytes/frame");
+        return (line, Summary(players), cpu * 1e3 / frames, bytes);
     }
 
     /// <summary>How the battle stands: state, then per ship that started it its health, place, kills and damage dealt.</summary>

@@ -55,6 +55,8 @@ public class HudWindowTests(VirtualDisplay display, ITestOutputHelper output)
     public void TheResultScreenShowsTheBannerTheCardsAndBothWaysOn()
     {
         using var dataHome = new TempFolder("broadside-data");
+        // Over the lobby: a fresh store would boot into a live first battle, whose own screens would take over.
+        LobbyWindowTests.PrepareLobbyProfile(dataHome.Path);
         var rewards = Shot("result-rewards.png");
         var stats = Shot("result-statistics.png");
         var run = DesktopProcess.RunIn(display.Display, dataHome.Path, AppContext.BaseDirectory,

@@ -54,7 +54,7 @@ public class LobbyWindowTests(VirtualDisplay display, ITestOutputHelper output)
     }
 
     // A player's profile after the first battle: the boot then opens the lobby instead of a tutorial or a first battle.
-    private static void PrepareLobbyProfile(string dataHome)
+    internal static void PrepareLobbyProfile(string dataHome)
     {
         string folder = DesktopProcess.DataFolder(dataHome);
         Directory.CreateDirectory(folder);

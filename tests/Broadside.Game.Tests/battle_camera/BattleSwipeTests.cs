@@ -16,12 +16,10 @@ public class BattleSwipeTests
     public void InAShippedBattleAFingerDragOnTheSeaTurnsTheCameraAroundTheLocalShip()
     {
         using var game = new TestGame(ShippedData.AssetsRoot);
-        game.Boot();
-        // A fresh profile would boot into the tutorial; this is a plain battle with bots, as the desktop's --map gives.
-        game.Manager.IsTutorial = false;
-        game.Manager.GoToBattle("Map_Bay", withBots: true, new PlayerShipData { ShipId = game.Manager.Configs!.GetShipsToSelect()[0] });
-        bool started = game.Host.StepUntil(() => MatchManager.Instance is { State: MatchState.Playing }, 60 * 30);
-        Assert.True(started, $"the battle did not start: {MatchManager.Instance?.State}, {game.Manager.FatalError}");
+        // A plain battle with bots on a chosen map, as the desktop's --map gives.
+        var match = game.LaunchBattle("Map_Bay");
+        bool started = game.Host.StepUntil(() => match.State == MatchState.Playing, 60 * 30);
+        Assert.True(started, $"the battle did not start: {match.State}, {game.Manager.FatalError}");
         var hub = BattleCameraRig.Find(game.Host.Engine)!;
         var rig = hub.Rig!;
         Assert.NotNull(rig.Target);
@@ -46,7 +44,7 @@ public class BattleSwipeTests
         float turned = Mathf.DeltaAngle(before, rig.Rotation.EulerAngles.Y);
         Assert.True(turned > 20f, $"the camera turned {turned:F1}°");
         // The orbit keeps the camera off the hull: it stays on the ellipse around the ship.
-        var ship = MatchManager.Instance!.MainPlayer!.ShipView!.Transform.Position;
+        var ship = match.MainPlayer!.ShipView!.Transform.Position;
         Assert.True(Vector3.Distance(new Vector3(ship.X, 0f, ship.Z), new Vector3(rig.Position.X, 0f, rig.Position.Z)) > 15f);
         Assert.NotEqual(start, rig.Position);
     }

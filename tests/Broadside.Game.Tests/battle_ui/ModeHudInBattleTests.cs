@@ -13,11 +13,7 @@ public class ModeHudInBattleTests
     {
         using var log = new LogLines();
         using var game = new TestGame(ShippedData.AssetsRoot);
-        game.Host.StepFrames(20);
-        game.Manager.IsTutorial = false;
-        game.Manager.GoToBattle("Map_Bay", withBots: true, new PlayerShipData { ShipId = game.Manager.Configs!.GetShipsToSelect()[0] });
-        Assert.True(game.Host.StepUntil(() => MatchManager.Instance?.MainPlayer?.ShipView is not null, 120), "no local ship");
-        var match = MatchManager.Instance!;
+        var match = game.LaunchBattle("Map_Bay");
         Assert.True(game.Host.StepUntil(() => match.State == MatchState.Playing, 1200), "the battle never began");
         // The first launch's battle came and went before this one: only this battle's mode HUD is left.
         var hud = Assert.Single(game.Host.Engine.Objects.FindObjectsOfType<TeamDeathMatchWithRespawnUI>());

@@ -14,12 +14,10 @@ public class RealBattleHudTests
     private static (TestGame Game, MatchScreen Screen, MatchManager Match) Battle()
     {
         var game = new TestGame(ShippedData.AssetsRoot);
+        var match = game.LaunchBattle("Map_Bay");
+        Assert.True(game.Host.StepUntil(() => match.State == MatchState.Playing, 900), "the battle did not start");
         game.Host.StepFrames(20);
-        game.Manager.IsTutorial = false;
-        game.Manager.GoToBattle("Map_Bay", withBots: true, new PlayerShipData { ShipId = game.Manager.Configs!.GetShipsToSelect()[0] });
-        Assert.True(game.Host.StepUntil(() => MatchManager.Instance is { State: MatchState.Playing, MainPlayer: not null }, 900), "the battle did not start");
-        game.Host.StepFrames(20);
-        return (game, game.Resolve<MatchScreenManager>().MatchScreen!, MatchManager.Instance!);
+        return (game, game.Resolve<MatchScreenManager>().MatchScreen!, match);
     }
 
     [Fact]

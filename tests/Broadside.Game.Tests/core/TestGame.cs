@@ -1,7 +1,9 @@
 using Broadside.Core;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Maths;
+using Broadside.Engine.Core;
 using Broadside.Engine.Storage;
+using Broadside.Match;
 using Broadside.Platform;
 using Broadside.Services;
 
@@ -48,6 +50,22 @@ internal sealed class TestGame : IDisposable
     {
         Assert.True(Host.StepUntil(() => Manager.BootRoutine is { IsDone: true }, 600), "the boot did not end");
         Host.StepFrames(settleFrames);
+    }
+
+    /// <summary>
+    /// Boots (a fresh store boots into a first battle), then launches a battle with bots on <paramref name="map"/>
+    /// with the first lobby ship, and steps until that battle's local ship is afloat. The boot's own battle keeps
+    /// its match manager until its scene goes, so the wait is for a match manager other than the one before.
+    /// </summary>
+    public MatchManager LaunchBattle(string map, int maxFrames = 600)
+    {
+        if (Manager.BootRoutine is not { IsDone: true })
+            Boot();
+        var before = MatchManager.Instance;
+        Manager.GoToBattle(map, withBots: true, new PlayerShipData { ShipId = Manager.Configs!.GetShipsToSelect()[0] });
+        Assert.True(Host.StepUntil(() => MatchManager.Instance is { } match && match != before && match.IsAlive()
+            && match.GameObject.Scene.Name == map && match.MainPlayer?.ShipView is not null, maxFrames), $"no local ship in a battle on {map}");
+        return MatchManager.Instance!;
     }
 
     /// <summary>The "step_name" of every loading step reported so far, in order.</summary>

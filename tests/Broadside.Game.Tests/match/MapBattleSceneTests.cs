@@ -15,17 +15,13 @@ public class MapBattleSceneTests
     {
         using var log = new LogLines();
         using var game = new TestGame(ShippedData.AssetsRoot);
-        game.Host.StepFrames(20);
-        game.Manager.IsTutorial = false;
-        game.Manager.GoToBattle(map, withBots: true, new PlayerShipData { ShipId = game.Manager.Configs!.GetShipsToSelect()[0] });
-        Assert.True(game.Host.StepUntil(() => game.Host.Engine.Scenes.ActiveScene.Name == map && MatchManager.Instance?.MainPlayer?.ShipView is not null, 120),
-            $"no local ship on {map}");
+        var match = game.LaunchBattle(map);
         game.Host.StepFrames(3);
 
         var built = game.Host.Engine.Objects.FindObjectOfType<BattleMap>();
         Assert.NotNull(built);
         Assert.Equal(map, built!.Data.Name);
-        var players = MatchManager.Instance!.Players;
+        var players = match.Players;
         Assert.True(players.Count > 1, $"only {players.Count} ships on {map}");
         foreach (var player in players)
         {
@@ -34,7 +30,7 @@ public class MapBattleSceneTests
             points.AddRange(built.SpawnPoints.GetSpawnPointsForTeam(player.Team, tutorial: false)!);
             var at = player.ShipView!.Transform.Position;
             Assert.True(points.Exists(p => Vector2.Distance(new(p.Position.X, p.Position.Z), new(at.X, at.Z)) < 0.5f),
-                $"{map}: the ship of player {player.Id} ({player.Team}) stands at {at}, on none of its team's points; state {MatchManager.Instance!.State}");
+                $"{map}: the ship of player {player.Id} ({player.Team}) stands at {at}, on none of its team's points; state {match.State}");
         }
         Assert.Empty(log.Errors);
     }

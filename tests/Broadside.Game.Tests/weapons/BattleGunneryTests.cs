@@ -14,12 +14,8 @@ public class BattleGunneryTests
     {
         using var log = new LogLines();
         using var game = new TestGame(ShippedData.AssetsRoot);
-        game.Host.StepFrames(20);
-        game.Manager.IsTutorial = false;
-        game.Manager.GoToBattle("Map_Bay", withBots: true, new PlayerShipData { ShipId = game.Manager.Configs!.GetShipsToSelect()[0] });
-        Assert.True(game.Host.StepUntil(() => MatchManager.Instance?.MainPlayer?.ShipView is not null, 120), "no local ship");
+        var match = game.LaunchBattle("Map_Bay");
         game.Host.StepFrames(3);
-        var match = MatchManager.Instance!;
         var gunnery = game.Host.Engine.Objects.FindObjectOfType<BattleGunneryTicker>()!.Gunnery!;
         foreach (var player in match.Players)
             Assert.NotNull(gunnery.GetWeaponController(player.Id));

@@ -25,7 +25,7 @@ public static class BroadsideExchange
         if (withCamera)
         {
             // With its effects: simulated as a drawn frame pays for them.
-            host.Engine.PresentsHeadless = true;
+            host.Engine.PresentsWithoutRenderer = true;
             SeaScenery.AddCamera(host.Engine, new Vector3(0f, 40f, -160f), Vector3.Zero);
         }
         var gun = stage.Services.FindWeapon(GunName.Rank3_HumLinkorMG);

@@ -55,14 +55,14 @@ public sealed class EngineHost : IDisposable
     public IFrameRenderer? Renderer { get; set; }
 
     /// <summary>
-    /// Whether anyone looks at this host's frames: a renderer is attached, or <see cref="PresentsHeadless"/> asks for
-    /// the looks anyway. Work that only a drawn frame needs (the canvases' draw list, particle motion) is skipped
-    /// while it is false; everything the game's rules can see runs the same either way.
+    /// Whether anyone looks at this host's frames: a renderer is attached, or <see cref="PresentsWithoutRenderer"/>
+    /// asks for the looks anyway. Work that only a drawn frame needs (the canvases' draw list, particle motion) is
+    /// skipped while it is false; everything the game's rules can see runs the same either way.
     /// </summary>
-    public bool Presents => Renderer is not null || PresentsHeadless;
+    public bool Presents => Renderer is not null || PresentsWithoutRenderer;
 
-    /// <summary>Keeps the looks simulated with no renderer, for tests and tools that read them headless.</summary>
-    public bool PresentsHeadless { get; set; }
+    /// <summary>Keeps the looks simulated with no frame renderer: code that draws the canvases itself, and tests and tools that read the looks.</summary>
+    public bool PresentsWithoutRenderer { get; set; }
 
     /// <summary>Engine services keyed by type (physics world, tween manager, audio) for components to find once.</summary>
     public ServiceBag Services { get; } = new();

@@ -13,7 +13,7 @@ public sealed class ParticleFixture : IDisposable
 {
     public const float Frame = 0.02f;
 
-    public ParticleFixture(bool drawn = true) => Host.Engine.PresentsHeadless = drawn;
+    public ParticleFixture(bool drawn = true) => Host.Engine.PresentsWithoutRenderer = drawn;
 
     public HeadlessHost Host { get; } = new(frameDelta: Frame);
 

@@ -17,7 +17,7 @@ internal sealed class UiFixture : IDisposable
     public UiFixture(int width = 1920, int height = 1080, float dpi = 96f, bool drawn = true)
     {
         Host = new HeadlessHost(frameDelta: 1f / 60f);
-        Engine.PresentsHeadless = drawn;
+        Engine.PresentsWithoutRenderer = drawn;
         Engine.Screen.Width = width;
         Engine.Screen.Height = height;
         Engine.Screen.Dpi = dpi;

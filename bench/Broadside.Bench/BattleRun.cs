@@ -26,8 +26,8 @@ public static class BattleRun
     }
 
     /// <summary>
-    /// For the plain figures: the first battle of the process (its code still being compiled) on its own, then the
-    /// range over the later ones.
+    /// For the plain figures: the first of <paramref name="rounds"/> fresh battles on its own (the first one a process
+    /// runs pays for compiling the code), then the range over the others.
     /// </summary>
     public static void Report(float seconds, int rounds)
     {
@@ -41,7 +41,7 @@ public static class BattleRun
         }
         double frame = BotBattleScene.FrameDelta * 1e3;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"headless bot battle, 10 ships, its first {seconds:F0} s: first in the process {frame / first.CpuMsPerFrame:F0}x real time ({first.CpuMsPerFrame:F3} ms a frame); later battles {frame / worst:F0}-{frame / best:F0}x ({best:F3}-{worst:F3} ms a frame, thread CPU time); {first.BytesPerFrame:F0} bytes/frame allocated"));
+            $"headless bot battle, 10 ships, its first {seconds:F0} s, {rounds} battles: the first {frame / first.CpuMsPerFrame:F0}x real time ({first.CpuMsPerFrame:F3} ms a frame), the next {rounds - 1} {frame / worst:F0}-{frame / best:F0}x ({best:F3}-{worst:F3} ms a frame, thread CPU time); {first.BytesPerFrame:F0} bytes/frame allocated"));
     }
 
     private static (string Line, string Summary, double CpuMsPerFrame, double BytesPerFrame) Once(float seconds)

@@ -21,15 +21,19 @@ public sealed class BotBattleScene : IDisposable
     private BotBattleScene(string map)
     {
         Host = new HeadlessHost(Path.Combine(AppContext.BaseDirectory, "assets"), FrameDelta);
-        _platform = new PlatformServices(new MemoryPreferenceStore(), new AnalyticsRecorder(), new SystemClock(), new RandomGenerator(2026));
+        _platform = new PlatformServices(new MemoryPreferenceStore(), new AnalyticsRecorder(), new HostClock(Host.Engine, new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.Zero)), new RandomGenerator(2026));
         _app = GameApp.Start(Host.Engine, _platform, debugBuild: false);
-        Host.StepFrames(20);
         var manager = _app.GameManager;
+        // A fresh store boots into a first battle of its own; this one is launched once the boot is over.
+        if (!Host.StepUntil(() => manager.BootRoutine is { IsDone: true }, 60 * 60))
+            throw new InvalidOperationException("The boot did not end.");
+        Host.StepFrames(5);
+        var before = MatchManager.Instance;
         // Past the fixed first battles: the weighted draw fills both sides.
         manager.Configs!.BotsConfig.MatchBots = [];
         manager.IsTutorial = false;
         manager.GoToBattle(map, withBots: true, new PlayerShipData { ShipId = manager.Configs.GetShipsToSelect()[0] });
-        if (!Host.StepUntil(() => MatchManager.Instance is { State: MatchState.Playing }, 60 * 60))
+        if (!Host.StepUntil(() => MatchManager.Instance is { State: MatchState.Playing } match && match != before && match.GameObject.Scene.Name == map, 60 * 60))
             throw new InvalidOperationException($"The battle on {map} did not start.");
         Ships = MatchManager.Instance!.Players.Count;
     }

@@ -23,7 +23,11 @@ public static class BroadsideExchange
         var host = new HeadlessHost(Path.Combine(AppContext.BaseDirectory, "assets"), 1f / 60f);
         var stage = GunneryStage.FromShippedConfigs(host.Engine, seed: 77);
         if (withCamera)
+        {
+            // With its effects: simulated as a drawn frame pays for them.
+            host.Engine.PresentsWithoutRenderer = true;
             SeaScenery.AddCamera(host.Engine, new Vector3(0f, 40f, -160f), Vector3.Zero);
+        }
         var gun = stage.Services.FindWeapon(GunName.Rank3_HumLinkorMG);
         // Two salvos of seven from each side's seven muzzles, lobbed, every second: about 30 balls per ship in the air.
         gun.DirectionCalculation = WeaponShootCalculation.ByAngle;

@@ -14,6 +14,7 @@ public static class BusySystem
     public static HeadlessHost Create()
     {
         var host = new HeadlessHost(frameDelta: 1f / 60f);
+        host.Engine.PresentsWithoutRenderer = true;
         var go = new GameObject(host.Engine, "Busy");
         go.AddComponent<ParticleSystem>(p =>
         {

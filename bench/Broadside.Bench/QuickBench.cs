@@ -27,17 +27,8 @@ public static class QuickBench
             $"frame, {FrameScene.ObjectCount} objects with Update: {best:F0} ns/frame (best of {Rounds} x {Frames} frames), {(double)bytes / Frames:F1} bytes/frame allocated"));
         using (var battle = EffectsScene.Create())
             Report("bench battle frame (10 ships, 300 particles, 50 trails)", battle, 2_000);
-        using (var bots = BotBattleScene.Create())
-        {
-            var watch = Stopwatch.StartNew();
-            const int battleFrames = 60 * 60;
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            bots.Host.StepFrames(battleFrames);
-            watch.Stop();
-            double simulated = battleFrames * BotBattleScene.FrameDelta;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"headless bot battle, {bots.Ships} ships, {simulated:F0} s of battle: {watch.Elapsed.TotalSeconds:F2} s, {simulated / watch.Elapsed.TotalSeconds:F0}x real time, {(double)(GC.GetAllocatedBytesForCurrentThread() - before) / battleFrames:F0} bytes/frame allocated"));
-        }
+        BattleRun.Report(seconds: 60f, rounds: 4);
+        BattleRun.Report(seconds: 180f, rounds: 3);
         SteadyBattleAllocation.Report();
         BroadsideExchange.Report(withCamera: false, frames: 600, rounds: Rounds);
         BroadsideExchange.Report(withCamera: true, frames: 600, rounds: Rounds);

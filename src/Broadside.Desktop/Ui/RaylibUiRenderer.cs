@@ -39,6 +39,8 @@ public sealed class RaylibUiRenderer : IDisposable
             return existing;
         var renderer = new RaylibUiRenderer(host);
         host.Services.Set(renderer);
+        // Whoever draws the canvases needs their vertices, with or without a frame renderer.
+        host.PresentsWithoutRenderer = true;
         return renderer;
     }
 

@@ -349,6 +349,12 @@ public class Transform : Component
         old._children.Clear();
         old._parent = null;
         MarkDirty();
+        OnTookOver();
+    }
+
+    /// <summary>Called once this transform has replaced the object's old one and adopted its children.</summary>
+    protected virtual void OnTookOver()
+    {
     }
 
     internal void RemoveChildRaw(Transform child) => _children.Remove(child);

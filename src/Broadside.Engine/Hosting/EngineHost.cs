@@ -54,8 +54,24 @@ public sealed class EngineHost : IDisposable
 
     public IFrameRenderer? Renderer { get; set; }
 
+    /// <summary>
+    /// Whether anyone looks at this host's frames: a renderer is attached, or <see cref="PresentsWithoutRenderer"/>
+    /// asks for the looks anyway. Work that only a drawn frame needs (the canvases' draw list, particle motion) is
+    /// skipped while it is false; everything the game's rules can see runs the same either way.
+    /// </summary>
+    public bool Presents => Renderer is not null || PresentsWithoutRenderer;
+
+    /// <summary>Keeps the looks simulated with no frame renderer: code that draws the canvases itself, and tests and tools that read the looks.</summary>
+    public bool PresentsWithoutRenderer { get; set; }
+
     /// <summary>Engine services keyed by type (physics world, tween manager, audio) for components to find once.</summary>
     public ServiceBag Services { get; } = new();
+
+    /// <summary>
+    /// Bumped whenever any canvas rectangle's size inputs change (anchors, pivot, size, parent); a rectangle
+    /// computed at the current value is still right, so reading it again costs nothing.
+    /// </summary>
+    internal int LayoutVersion;
 
     /// <summary>Raised once a frame is complete; hosts take screenshots and counters here.</summary>
     public event Action? FrameEnded;

@@ -47,13 +47,14 @@ public sealed class ParticleSimulation : IEngineSystem
     {
         float scaled = host.Time.DeltaTime;
         float unscaled = host.Time.UnscaledDeltaTime;
+        bool presents = host.Presents;
         // Backwards, so a system that disables or destroys itself when it finishes leaves the walk intact.
         for (int i = _systems.Count - 1; i >= 0; i--)
         {
             if (i >= _systems.Count)
                 continue;
             var ps = _systems[i];
-            ps.Tick(ps.Main.UseUnscaledTime ? unscaled : scaled);
+            ps.Tick(ps.Main.UseUnscaledTime ? unscaled : scaled, presents);
         }
     }
 

@@ -6,18 +6,28 @@ namespace Broadside.Engine.Particles;
 
 public sealed partial class ParticleSystem
 {
-    /// <summary>One frame of the simulation, called by <see cref="ParticleSimulation"/> with the frame's delta.</summary>
-    internal void Tick(float frameDelta)
+    /// <summary>
+    /// One frame of the simulation, called by <see cref="ParticleSimulation"/> with the frame's delta. When nothing
+    /// draws (<paramref name="presents"/> false) particles are born and die as they would, so the system stops and
+    /// runs its stop action on the same frame, but they are not moved and the bounds wait until someone asks.
+    /// </summary>
+    internal void Tick(float frameDelta, bool presents)
     {
         if (_state == State.Paused)
             return;
         float dt = frameDelta * Main.SimulationSpeed;
         if (dt > 0f)
-            Step(dt);
+            Step(dt, presents);
     }
 
-    private void Step(float dt)
+    private void Step(float dt, bool presents)
     {
+        if (!presents && _state == State.Stopped && _count == 0 && !_hadParticlesOrPlayed)
+        {
+            // Idle and already finished: nothing can change until it plays again, which starts afresh.
+            _boundsStale = true;
+            return;
+        }
         EnsureCapacity();
         var toWorld = Transform.LocalToWorldMatrix;
         var position = toWorld.Translation;
@@ -26,15 +36,20 @@ public sealed partial class ParticleSystem
             _lastEmitterPosition = position;
             _lastPositionKnown = true;
         }
-        UpdateParticles(dt);
+        if (presents)
+            UpdateParticles(dt);
+        else
+            AgeParticles(dt);
         if (_state == State.Playing)
             AdvanceEmission(dt, toWorld, position);
         _lastEmitterPosition = position;
 
         if (_count == 0 && _hadParticlesOrPlayed && (_state == State.Stopped || (_state == State.Playing && !_emitting)))
             Finish();
-        else
+        else if (presents)
             UpdateBounds();
+        else
+            _boundsStale = true;
     }
 
     private void AdvanceEmission(float dt, in Matrix4x4 toWorld, Vector3 position)
@@ -239,6 +254,23 @@ public sealed partial class ParticleSystem
         }
     }
 
+    /// <summary>The lifetimes alone, retiring particles in the same order as <see cref="UpdateParticles"/>.</summary>
+    private void AgeParticles(float dt)
+    {
+        bool deathSubs = _count > 0 && SubEmitters.HasAny(SubEmitterType.Death);
+        for (int i = 0; i < _count; i++)
+        {
+            ref var p = ref _particles[i];
+            p.RemainingLifetime -= dt;
+            if (p.RemainingLifetime > 0f)
+                continue;
+            if (deathSubs)
+                FireSubEmitters(SubEmitterType.Death, p);
+            _particles[i] = _particles[--_count];
+            i--;
+        }
+    }
+
     private void FireSubEmitters(SubEmitterType type, in Particle p)
     {
         var world = Vector3.Transform(p.Position, SimulationToWorld);
@@ -283,6 +315,7 @@ public sealed partial class ParticleSystem
         if (_state == State.Playing)
             _state = State.Stopped;
         _hadParticlesOrPlayed = false;
+        _boundsStale = false;
         _bounds = new Bounds(Transform.Position, Vector3.Zero);
         switch (Main.StopAction)
         {
@@ -297,6 +330,7 @@ public sealed partial class ParticleSystem
 
     private void UpdateBounds()
     {
+        _boundsStale = false;
         if (_count == 0)
         {
             _bounds = new Bounds(Transform.Position, Vector3.Zero);

@@ -32,6 +32,7 @@ public sealed partial class ParticleSystem : Behaviour
     private bool _lastPositionKnown;
     private ParticleSimulation? _simulation;
     private Bounds _bounds;
+    private bool _boundsStale;
 
     private enum State
     {
@@ -113,8 +114,16 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>The live particles in simulation space, without copying; valid until the next step or change.</summary>
     public ReadOnlySpan<Particle> LiveParticles => new(_particles, 0, _count);
 
-    /// <summary>The world-space box around the live particles and their sizes, as of the last step.</summary>
-    public Bounds Bounds => _bounds;
+    /// <summary>The world-space box around the live particles and their sizes, as of the last step (worked out when asked, after a step nothing drew).</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            if (_boundsStale)
+                UpdateBounds();
+            return _bounds;
+        }
+    }
 
     /// <summary>From simulation space to world space.</summary>
     public Matrix4x4 SimulationToWorld => Main.SimulationSpace switch
@@ -341,7 +350,7 @@ public sealed partial class ParticleSystem : Behaviour
         while (seconds > 0f)
         {
             float dt = MathF.Min(seconds, Slice);
-            Step(dt);
+            Step(dt, presents: true);
             seconds -= dt;
         }
     }

@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld
     private DynamicTree.SweepCastFilterPost _sweepPost = null!;
     private RaycastHit[] _hitBuffer = new RaycastHit[16];
     private Collider[] _colliderBuffer = new Collider[16];
+    private int[] _nodeStack = new int[64];
     private int _queryMask;
     private bool _queryTriggers;
 
@@ -169,6 +170,66 @@ public sealed partial class PhysicsWorld
         _sweepPost = static result => result.Lambda > 0f;
     }
 
+    /// <summary>
+    /// The tree's proxies whose boxes the ray meets within <paramref name="maxDistance"/>, in the order the
+    /// tree's own ray query lists them; a box met only farther on is not opened.
+    /// </summary>
+    private void CollectRayCandidates(in JVector origin, in JVector direction, float maxDistance)
+    {
+        var tree = _world.DynamicTree;
+        int root = tree.Root;
+        if (root == DynamicTree.NullNode)
+            return;
+        var nodes = tree.Nodes;
+        var inverse = new Vector3(1f / direction.X, 1f / direction.Y, 1f / direction.Z);
+        int top = 0;
+        _nodeStack[top++] = root;
+        while (top > 0)
+        {
+            ref readonly var node = ref nodes[_nodeStack[--top]];
+            if (!SegmentMeetsBox(origin, direction, inverse, maxDistance, node.ExpandedBox))
+                continue;
+            if (node.IsLeaf)
+            {
+                _queryProxies.Add(node.Proxy!);
+                continue;
+            }
+            if (top + 2 > _nodeStack.Length)
+                Array.Resize(ref _nodeStack, _nodeStack.Length * 2);
+            // Right comes off the stack first: the candidates keep the order of the tree's own query, which
+            // decides between hits at exactly the same distance.
+            _nodeStack[top++] = node.Left;
+            _nodeStack[top++] = node.Right;
+        }
+    }
+
+    /// <summary>
+    /// Slab test of the ray's stretch from 0 to <paramref name="maxDistance"/> against a box grown by a hair, so
+    /// that rounding never closes a box whose contents the exact tests that follow would have accepted.
+    /// </summary>
+    private static bool SegmentMeetsBox(in JVector origin, in JVector direction, Vector3 inverse, float maxDistance, in TreeBox box)
+    {
+        const float Pad = 0.01f;
+        float enter = 0f;
+        float exit = maxDistance + Pad;
+        return Slab(origin.X, direction.X, inverse.X, box.Min.X - Pad, box.Max.X + Pad, ref enter, ref exit)
+            && Slab(origin.Y, direction.Y, inverse.Y, box.Min.Y - Pad, box.Max.Y + Pad, ref enter, ref exit)
+            && Slab(origin.Z, direction.Z, inverse.Z, box.Min.Z - Pad, box.Max.Z + Pad, ref enter, ref exit);
+    }
+
+    private static bool Slab(float origin, float direction, float inverse, float min, float max, ref float enter, ref float exit)
+    {
+        if (direction == 0f)
+            return origin >= min && origin <= max;
+        float t0 = (min - origin) * inverse;
+        float t1 = (max - origin) * inverse;
+        if (t0 > t1)
+            (t0, t1) = (t1, t0);
+        enter = MathF.Max(enter, t0);
+        exit = MathF.Min(exit, t1);
+        return enter <= exit;
+    }
+
     private bool AcceptsProxy(IDynamicTreeProxy proxy) =>
         proxy is ColliderShape s && (_queryMask & (1 << s.Layer)) != 0 && (_queryTriggers || !s.IsTrigger);
 
@@ -204,10 +265,9 @@ public sealed partial class PhysicsWorld
         if (!BeginRay(origin, ref direction, maxDistance, layerMask, triggers))
             return 0;
         _queryProxies.Clear();
-        var sink = new ProxySink(_queryProxies);
         JVector o = origin;
         JVector d = direction;
-        _world.DynamicTree.Query(ref sink, in o, in d);
+        CollectRayCandidates(o, d, maxDistance);
         int count = 0;
         foreach (var proxy in _queryProxies)
         {

@@ -19,11 +19,13 @@ internal sealed class CanvasDrawPass
     private Canvas _root = null!;
     private Matrix4x4 _toLayer;
     private bool _world;
+    private bool _buildMeshes;
     private int _depth;
 
-    public void Draw(Canvas root, UiDrawList list, Sprite white, int screenHeight)
+    public void Draw(Canvas root, UiDrawList list, Sprite white, int screenHeight, bool buildMeshes)
     {
         _list = list;
+        _buildMeshes = buildMeshes;
         _white = white;
         _root = root;
         _world = root.RenderMode == CanvasRenderMode.WorldSpace;
@@ -99,7 +101,7 @@ internal sealed class CanvasDrawPass
             culled = !LayerBounds(toLayer, rect).Overlaps(clip);
         graphic.IsCulled = culled;
         _root.DrawnGraphics.Add(graphic);
-        if (culled || hidden)
+        if (culled || hidden || !_buildMeshes)
             return;
         var fade = graphic.RendererColor;
         var tint = new Color(fade.R, fade.G, fade.B, fade.A * alpha);

@@ -29,6 +29,13 @@ public sealed class RectTransform : Transform
     private Transform? _syncedParent;
     private Rect _rectSeenByChildren;
 
+    // The rectangle as last worked out, good while the host's layout version and the parent are unchanged:
+    // the canvas passes read every rectangle several times a frame, each read walking up to the root.
+    private Rect _rect;
+    private int _rectVersion;
+    private Transform? _rectParent;
+    private bool _rectKnown;
+
     /// <summary>Creates an object with a rectangle under <paramref name="parent"/> (at the scene root when null).</summary>
     public static RectTransform Create(EngineHost host, string name, Transform? parent = null)
     {
@@ -42,27 +49,27 @@ public sealed class RectTransform : Transform
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set => Change(ref _anchorMin, value);
+        set => ChangeShape(ref _anchorMin, value);
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set => Change(ref _anchorMax, value);
+        set => ChangeShape(ref _anchorMax, value);
     }
 
     /// <summary>The point, in fractions of the rectangle, that the position and rotation refer to.</summary>
     public Vector2 Pivot
     {
         get => _pivot;
-        set => Change(ref _pivot, value);
+        set => ChangeShape(ref _pivot, value);
     }
 
     /// <summary>The size minus the part the anchors give; equals the size when both anchors meet.</summary>
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set => Change(ref _sizeDelta, value);
+        set => ChangeShape(ref _sizeDelta, value);
     }
 
     /// <summary>The pivot's position relative to the anchor reference point.</summary>
@@ -119,8 +126,15 @@ public sealed class RectTransform : Transform
     {
         get
         {
+            var host = Host;
+            if (_rectKnown && _rectVersion == host.LayoutVersion && ReferenceEquals(_rectParent, Parent))
+                return _rect;
             var size = ParentSize() * (_anchorMax - _anchorMin) + _sizeDelta;
-            return new Rect(-_pivot * size, size);
+            _rect = new Rect(-_pivot * size, size);
+            _rectVersion = host.LayoutVersion;
+            _rectParent = Parent;
+            _rectKnown = true;
+            return _rect;
         }
     }
 
@@ -158,6 +172,7 @@ public sealed class RectTransform : Transform
             _sizeDelta.Y = size;
             _anchoredPosition.Y = position;
         }
+        ShapeChanged();
         Apply();
     }
 
@@ -194,6 +209,8 @@ public sealed class RectTransform : Transform
     {
         _synced = true;
         _syncedParent = Parent;
+        if (_anchorMin != Vector2.Zero || _anchorMax != Vector2.Zero || _pivot != Half || _sizeDelta != size)
+            ShapeChanged();
         _anchorMin = Vector2.Zero;
         _anchorMax = Vector2.Zero;
         _pivot = Half;
@@ -215,14 +232,31 @@ public sealed class RectTransform : Transform
 
     private static float NonZero(float v) => MathF.Abs(v) < 1e-12f ? 1f : v;
 
+    protected override void OnTookOver() => ShapeChanged();
+
     protected override void OnChildrenReordered()
     {
+        // A child that arrived or left measures against another parent now.
+        ShapeChanged();
         // A child that just arrived measures its anchors against this rectangle from now on.
         for (int i = 0; i < ChildCount; i++)
         {
             if (GetChild(i) is RectTransform child)
                 child.Sync();
         }
+    }
+
+    private void ShapeChanged() => Host.LayoutVersion++;
+
+    /// <summary>A change of what the rectangle's size depends on: every rectangle read from now on is worked out again.</summary>
+    private void ChangeShape(ref Vector2 field, Vector2 value)
+    {
+        Sync();
+        if (field == value)
+            return;
+        field = value;
+        ShapeChanged();
+        Apply();
     }
 
     private void Change(ref Vector2 field, Vector2 value)
@@ -237,6 +271,8 @@ public sealed class RectTransform : Transform
     private void SetSizeAndPosition(Vector2 sizeDelta, Vector2 anchoredPosition)
     {
         Sync();
+        if (_sizeDelta != sizeDelta)
+            ShapeChanged();
         _sizeDelta = sizeDelta;
         _anchoredPosition = anchoredPosition;
         Apply();

@@ -54,10 +54,16 @@ public sealed class UiSystem : IEngineSystem
         return system;
     }
 
-    public void Run(EngineHost host) => UpdateCanvases();
+    public void Run(EngineHost host) => UpdateCanvases(host.Presents);
 
     /// <summary>Lays out and draws every canvas now; the frame does this by itself after LateUpdate.</summary>
-    public void UpdateCanvases()
+    public void UpdateCanvases() => UpdateCanvases(buildMeshes: true);
+
+    /// <summary>
+    /// With <paramref name="buildMeshes"/> off (nothing draws the frame) the walk still orders, clips and culls the
+    /// graphics, which is all that touches need, but writes no vertices or text into the draw list.
+    /// </summary>
+    private void UpdateCanvases(bool buildMeshes)
     {
         CollectRoots();
         for (int i = 0; i < _elements.Count; i++)
@@ -72,7 +78,7 @@ public sealed class UiSystem : IEngineSystem
         }
         DrawList.Clear();
         for (int i = 0; i < _roots.Count; i++)
-            _draw.Draw(_roots[i], DrawList, Sprites.Base.White, screen.Height);
+            _draw.Draw(_roots[i], DrawList, Sprites.Base.White, screen.Height, buildMeshes);
     }
 
     internal void Register(Canvas canvas)

@@ -5,10 +5,15 @@ using Broadside.Engine.Particles;
 
 namespace Broadside.Engine.Tests.Particles;
 
-/// <summary>A headless host stepping 1/50 s frames, and a way to make a particle system whose particles outlive the test.</summary>
+/// <summary>
+/// A headless host stepping 1/50 s frames, and a way to make a particle system whose particles outlive the test.
+/// Its frames count as drawn (particles move) unless <c>drawn</c> is false.
+/// </summary>
 public sealed class ParticleFixture : IDisposable
 {
     public const float Frame = 0.02f;
+
+    public ParticleFixture(bool drawn = true) => Host.Engine.PresentsWithoutRenderer = drawn;
 
     public HeadlessHost Host { get; } = new(frameDelta: Frame);
 

@@ -193,6 +193,57 @@ public class ParticleLifecycleTests
         Assert.Equal(Run(), Run());
     }
 
+    [Theory]
+    [InlineData(ParticleSystemStopAction.Destroy)]
+    [InlineData(ParticleSystemStopAction.Disable)]
+    public void WithNothingDrawnParticlesLiveAndDieOnTheSameFramesButStayWhereTheyWereBorn(ParticleSystemStopAction stopAction)
+    {
+        using var drawn = new ParticleFixture();
+        using var headless = new ParticleFixture(drawn: false);
+        ParticleSystem Make(ParticleFixture f)
+        {
+            var spark = f.Make("Spark", p =>
+            {
+                p.Main.Loop = false;
+                p.Main.StartLifetime = 0.2f;
+                p.Main.StopAction = ParticleSystemStopAction.None;
+            });
+            var ps = f.Make(configure: p =>
+            {
+                p.Main.Loop = false;
+                p.Main.Duration = 0.3f;
+                p.Main.StartLifetime = new MinMaxCurve(0.2f, 0.9f);
+                p.Main.StartSpeed = new MinMaxCurve(2f, 6f);
+                p.Main.StopAction = stopAction;
+                p.Shape.ShapeType = ParticleSystemShapeType.Sphere;
+                p.Emission.RateOverTime = 40f;
+                p.SubEmitters.AddSubEmitter(spark, SubEmitterType.Death, probability: 0.5f);
+            });
+            spark.Transform.SetParent(ps.Transform, worldPositionStays: false);
+            return ps;
+        }
+
+        var a = Make(drawn);
+        var b = Make(headless);
+        for (int frame = 0; frame < 80; frame++)
+        {
+            drawn.Run(ParticleFixture.Frame);
+            headless.Run(ParticleFixture.Frame);
+            Assert.Equal(a.ParticleCount, b.ParticleCount);
+            Assert.Equal(a.IsPlaying, b.IsPlaying);
+            Assert.Equal(a.GameObject.IsAlive(), b.GameObject.IsAlive());
+            Assert.Equal(a.GameObject.ActiveSelf, b.GameObject.ActiveSelf);
+            if (frame == 5)
+            {
+                Assert.NotEqual(a.LiveParticles[0].Position, b.LiveParticles[0].Position);
+                var box = b.Bounds;
+                foreach (var p in b.LiveParticles)
+                    Assert.True(box.Contains(p.Position), "the bounds worked out on demand hold every particle");
+            }
+        }
+        Assert.False(a.IsPlaying);
+    }
+
     [Fact]
     public void AParticleSystemBringsItsRendererAndIsListedWhileActive()
     {

@@ -81,6 +81,22 @@ public class QueryTests : IDisposable
         Assert.Equal(hits, _f.World.Linecast(Vector3.Zero, new Vector3(reach, 0f, 0f), queryTriggerInteraction: QueryTriggerInteraction.Ignore));
     }
 
+    [Theory]
+    [InlineData(-1f, 0f, 1f, 0f, 2.9f, new string[0])]
+    [InlineData(-1f, 0f, 1f, 0f, 3.5f, new[] { "zone" })]
+    [InlineData(-1f, 0f, 1f, 0f, 6.01f, new[] { "zone", "near" })]
+    [InlineData(-1f, 0f, 1f, 0f, 10.01f, new[] { "zone", "near", "far" })]
+    [InlineData(12f, 0f, -1f, 0f, 2.2f, new[] { "far" })]
+    [InlineData(12f, 0f, -1f, 0f, 6.2f, new[] { "far", "near" })]
+    [InlineData(9.5f, -5f, 0f, 1f, 4.6f, new[] { "far" })]
+    [InlineData(1.5f, -3f, 1f, 1f, 4.5f, new[] { "zone" })]
+    public void ARayOfLimitedReachHitsEverythingItEntersBeforeItEnds(float x, float z, float dx, float dz, float reach, string[] expected)
+    {
+        var hits = _f.World.RaycastAll(new Ray(new Vector3(x, 0.1f, z), new Vector3(dx, 0f, dz)), reach, PhysicsWorld.AllLayers, QueryTriggerInteraction.Collide);
+
+        Assert.Equal(expected, Names(hits));
+    }
+
     [Fact]
     public void RaycastAllListsEveryHitNearestFirstAndTheNonAllocFormsKeepToTheirBuffers()
     {

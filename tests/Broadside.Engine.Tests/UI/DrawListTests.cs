@@ -195,6 +195,44 @@ public class DrawListTests
         Assert.True(image.Depth >= 0, "a faded graphic still has its place for touches");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFrameNothingDrawsWritesNoVerticesYetTouchesFindTheTopGraphic(bool rendererAttached)
+    {
+        using var ui = new UiFixture(drawn: false);
+        if (rendererAttached)
+            ui.Engine.Renderer = new NoRenderer();
+        ui.Probe("under", null, 100, 100, 200, 100);
+        ui.Probe("over", null, 150, 100, 200, 100);
+        ui.Box("label", null, 0, 300, 300, 50).GameObject.AddComponent<Text>(t => t.Value = "Fire");
+        ui.Step();
+
+        Assert.Equal(rendererAttached, ui.Ui.DrawList.Vertices.Length > 0);
+        Assert.Equal(rendererAttached, ui.Ui.DrawList.TextRuns.Length > 0);
+        ui.Down(0, 200, 150);
+        ui.Step();
+        Assert.Equal(["over.enter", "over.down"], ui.Take());
+    }
+
+    [Fact]
+    public void AnExplicitCanvasUpdateFillsTheDrawListEvenWhenNothingDraws()
+    {
+        using var ui = new UiFixture(drawn: false);
+        ui.Box("image", null, 0, 0, 10, 10).GameObject.AddComponent<Image>();
+        ui.Step();
+        ui.Ui.UpdateCanvases();
+
+        Assert.Single(Quads(ui.Ui.DrawList));
+    }
+
+    private sealed class NoRenderer : Engine.Hosting.IFrameRenderer
+    {
+        public void Render(Engine.Hosting.EngineHost host)
+        {
+        }
+    }
+
     private static List<Vector2[]> Quads(UiDrawList list)
     {
         var result = new List<Vector2[]>();

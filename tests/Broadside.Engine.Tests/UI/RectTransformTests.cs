@@ -177,6 +177,72 @@ public class RectTransformTests
         Assert.Equal(Rect.MinMax(290, 230, 390, 280), ScreenRect(child));
     }
 
+    [Theory]
+    [InlineData("grandparent resized", 380, 290)]
+    [InlineData("parent re-anchored", 80, 90)]
+    [InlineData("parent moved under a small box", 30, 40)]
+    [InlineData("parent's edge inset", 180, 40)]
+    [InlineData("screen resized", 1900, 1070)]
+    public void ARectangleReadBeforeAChangeFarAboveItIsWorkedOutAgain(string change, float width, float height)
+    {
+        using var ui = new UiFixture();
+        var top = ui.Box("top", null, 0, 0, 200, 100);
+        var middle = Stretched(top.CreateChild("middle"), 0, 0);
+        var leaf = Stretched(middle.CreateChild("leaf"), 20, 10);
+        var small = ui.Box("small", null, 500, 500, 50, 50);
+        Assert.Equal(new Vector2(180, 90), leaf.Rect.Size);
+
+        switch (change)
+        {
+            case "grandparent resized":
+                top.SizeDelta = new Vector2(400, 300);
+                break;
+            case "parent re-anchored":
+                middle.AnchorMax = new Vector2(0.5f, 1f);
+                break;
+            case "parent moved under a small box":
+                middle.SetParent(small, worldPositionStays: false);
+                break;
+            case "parent's edge inset":
+                middle.SetInsetAndSizeFromParentEdge(RectEdge.Top, 0, 50);
+                break;
+            case "screen resized":
+                top.AnchorMin = Vector2.Zero;
+                top.AnchorMax = Vector2.One;
+                top.SizeDelta = Vector2.Zero;
+                _ = leaf.Rect;
+                ui.Engine.Screen.Width = 3840;
+                ui.Engine.Screen.Height = 2160;
+                ui.Step();
+                break;
+        }
+
+        Assert.Equal(new Vector2(width, height), leaf.Rect.Size);
+    }
+
+    [Fact]
+    public void ARectangleUnderAPlainTransformThatBecomesARectangleMeasuresAgainstIt()
+    {
+        using var ui = new UiFixture();
+        var holder = new Broadside.Engine.Core.GameObject(ui.Engine, "holder");
+        var middle = Stretched(RectTransform.Create(ui.Engine, "middle", holder.Transform), 20, 10);
+        var leaf = Stretched(middle.CreateChild("leaf"), 0, 0);
+        Assert.Equal(new Vector2(-20, -10), leaf.Rect.Size);
+
+        var rect = holder.AddComponent<RectTransform>();
+
+        Assert.Same(rect, middle.Parent);
+        Assert.Equal(new Vector2(80, 90), leaf.Rect.Size);
+    }
+
+    private static RectTransform Stretched(RectTransform rt, float insetX, float insetY)
+    {
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.SizeDelta = new Vector2(-insetX, -insetY);
+        return rt;
+    }
+
     private static Rect ScreenRect(RectTransform rt)
     {
         Span<Vector3> c = stackalloc Vector3[4];

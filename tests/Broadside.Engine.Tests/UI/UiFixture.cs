@@ -9,13 +9,15 @@ namespace Broadside.Engine.Tests.UI;
 /// <summary>
 /// A headless host with one scaled screen canvas (1920×1080 reference) that can be touched, and an event system.
 /// Boxes are placed in canvas units from their parent's lower left corner; at the default 1920×1080 screen a
-/// canvas unit is a pixel, so touches use the same numbers.
+/// canvas unit is a pixel, so touches use the same numbers. Its frames count as drawn (the draw list is filled)
+/// unless <c>drawn</c> is false.
 /// </summary>
 internal sealed class UiFixture : IDisposable
 {
-    public UiFixture(int width = 1920, int height = 1080, float dpi = 96f)
+    public UiFixture(int width = 1920, int height = 1080, float dpi = 96f, bool drawn = true)
     {
         Host = new HeadlessHost(frameDelta: 1f / 60f);
+        Engine.PresentsWithoutRenderer = drawn;
         Engine.Screen.Width = width;
         Engine.Screen.Height = height;
         Engine.Screen.Dpi = dpi;

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Broadside.Match;
+
+namespace Broadside.Bench;
+
+/// <summary>
+/// <c>--battle SECONDS [ROUNDS]</c>: the headless bot battle timed over its first SECONDS, each round a fresh
+/// battle from the same seeds, then a line that sums up how the battle stands (health, places, kills, damage) so
+/// that two builds can be compared for the same fight as well as for speed.
+/// </summary>
+public static class BattleRun
+{
+    public static int Run(string[] args)
+    {
+        float seconds = args.Length > 1 ? float.Parse(args[1], CultureInfo.InvariantCulture) : 180f;
+        int rounds = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 3;
+        for (int round = 0; round < rounds; round++)
+        {
+            var result = Once(seconds);
+            Console.WriteLine(result.Line);
+            Console.WriteLine(result.Summary);
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// For the plain figures: the first of <paramref name="rounds"/> fresh battles on its own (the first one a process
+    /// runs pays for compiling the code), then the range over the others.
+    /// </summary>
+    public static void Report(float seconds, int rounds)
+    {
+        var first = Once(seconds);
+        double best = double.MaxValue, worst = 0;
+        for (int round = 1; round < rounds; round++)
+        {
+            double ms = Once(seconds).CpuMsPerFrame;
+            best = Math.Min(best, ms);
+            worst = Math.Max(worst, ms);
+        }
+        double frame = BotBattleScene.FrameDelta * 1e3;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"headless bot battle, 10 ships, its first {seconds:F0} s, {rounds} battles: the first {frame / first.CpuMsPerFrame:F0}x real time ({first.CpuMsPerFrame:F3} ms a frame), the next {rounds - 1} {frame / worst:F0}-{frame / best:F0}x ({best:F3}-{worst:F3} ms a frame, thread CPU time); {first.BytesPerFrame:F0} bytes/frame allocated"));
+    }
+
+    private static (string Line, string Summary, double CpuMsPerFrame, double BytesPerFrame) Once(float seconds)
+    {
+        int frames = (int)MathF.Round(seconds / BotBattleScene.FrameDelta);
+        using var battle = BotBattleScene.Create();
+        var players = new List<Player>(MatchManager.Instance!.Players);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        double cpuBefore = ThreadClock.Seconds();
+        var watch = Stopwatch.StartNew();
+        battle.Host.StepFrames(frames);
+        watch.Stop();
+        double cpu = ThreadClock.Seconds() - cpuBefore;
+        if (double.IsNaN(cpu))
+            cpu = watch.Elapsed.TotalSeconds;
+        double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+        string line = string.Create(CultureInfo.InvariantCulture,
+            $"bot battle, {battle.Ships} ships, {seconds:F0} s: {watch.Elapsed.TotalSeconds:F2} s, {seconds / watch.Elapsed.TotalSeconds:F0}x real time, {watch.Elapsed.TotalMilliseconds / frames:F3} ms/frame; on the thread's CPU clock {cpu:F2} s, {seconds / cpu:F0}x, {cpu * 1e3 / frames:F3} ms/frame; {bytes:F0} bytes/frame");
+        return (line, Summary(players), cpu * 1e3 / frames, bytes);
+    }
+
+    /// <summary>How the battle stands: state, then per ship that started it its health, place, kills and damage dealt.</summary>
+    public static string Summary(IReadOnlyList<Player> players)
+    {
+        var match = MatchManager.Instance;
+        if (match is null)
+            return "no battle";
+        var text = new StringBuilder();
+        text.Append(CultureInfo.InvariantCulture, $"state {match.State}");
+        foreach (var player in players)
+        {
+            var position = player.ShipController?.ShipView is { } view ? view.Transform.Position : default;
+            int kills = match.Statistics?.GetKillsForPlayer(player.Id) ?? 0;
+            float damage = match.Statistics?.GetDamagesForPlayer(player.Id) ?? 0f;
+            text.Append(CultureInfo.InvariantCulture,
+                $" | {player.Id}:{player.Team} hp {player.Health:F3} at ({position.X:F3},{position.Z:F3}) k{kills} d{damage:F1}");
+        }
+        return text.ToString();
+    }
+}

@@ -39,7 +39,11 @@ public sealed partial class MatchManager
     /// <summary>Asks the zoom to change; <paramref name="resetFieldOfView"/> when only the field of view is forced back.</summary>
     public void SetZoomStatus(bool status, bool resetFieldOfView) => ZoomStatusRequested?.Invoke(status, resetFieldOfView);
 
-    public void SetIconsVisibleState(bool visible) => IconsVisibilityChanged?.Invoke(visible);
+    public void SetIconsVisibleState(bool visible)
+    {
+        _buffViews?.SetBuffVisibleState(visible);
+        IconsVisibilityChanged?.Invoke(visible);
+    }
 
     /// <summary>A ball ended; only aimed guns' balls count, and a fake ball never reaches the medals.</summary>
     public void HandleBallHit(int ownerId, string ballId, string burstId, bool hitEnemy, EnemySurfaceType surface, bool isFake, bool userControlGun, System.Numerics.Vector3? position = null)

@@ -12,12 +12,14 @@ namespace Broadside.Weapons;
 
 /// <summary>
 /// The guns of a battle: every ship that spawns gets its <see cref="ShipWeaponController"/>, the local ship its
-/// <see cref="LocalShipGunnery"/> fired by the ship's shot, and every frame of play each ship's automatic guns,
-/// air defences and super-fire charge tick. A ship's guns go when it despawns.
+/// <see cref="LocalShipGunnery"/> fired by the ship's shot, and every frame of play the automatic guns, air
+/// defences and super-fire charge of every ship but the bots tick. A bot's own step ticks its guns, every few
+/// seconds (its crew's check interval), so they are not ticked here as well. A ship's guns go when it despawns.
 /// </summary>
 public sealed class BattleGunnery : IDisposable
 {
     private readonly Dictionary<int, ShipWeaponController> _guns = [];
+    private readonly Dictionary<int, ShipWeaponController> _everyFrame = [];
     private MatchManager _match = null!;
     private ISpawner _spawner = null!;
     private IPlayerUpgradeSystem? _upgrades;
@@ -60,7 +62,7 @@ public sealed class BattleGunnery : IDisposable
     {
         if (_disposed || _match.State != MatchState.Playing)
             return;
-        foreach (var guns in _guns.Values)
+        foreach (var guns in _everyFrame.Values)
             guns.OnUpdate();
         if (_local is not null && _localShip is not null && !_local.CheckLockControl())
         {
@@ -84,6 +86,7 @@ public sealed class BattleGunnery : IDisposable
         if (_ticker.IsAlive())
             _ticker!.Host.Objects.Destroy(_ticker);
         _guns.Clear();
+        _everyFrame.Clear();
     }
 
     private void OnPlayerSpawned(Player player, bool isMain)
@@ -108,6 +111,10 @@ public sealed class BattleGunnery : IDisposable
         if (player.ShipData is { } ship)
             guns.SetUpWeaponLauncher(ship.GunRotatingSettings);
         _guns[player.Id] = guns;
+        if (player.ShipController is not BotShipController)
+            _everyFrame[player.Id] = guns;
+        if (player.ShipController is { } controller)
+            controller.WeaponController = guns;
         // Enemy bots carry the enlarged aim capsule that auto-aim switches on for its target.
         if (!isMain && _match.MainPlayer is { } main && player.Team != main.Team && view.GetComponent<ShipAimHelperColliderController>() is null)
             view.AddComponent<ShipAimHelperColliderController>().Init();
@@ -129,6 +136,7 @@ public sealed class BattleGunnery : IDisposable
     private void OnPlayerDespawned(Player player, bool isMain)
     {
         _guns.Remove(player.Id);
+        _everyFrame.Remove(player.Id);
         if (isMain && _localShip is not null)
         {
             _localShip.Shot -= OnLocalShot;

@@ -11,10 +11,10 @@ using Broadside.Weapons;
 namespace Broadside.Game.Tests.Match.Repeat;
 
 /// <summary>
-/// What a battle looked like, frame by frame: the clock and the match state, every ship's pose, velocity and
-/// health, every ball in flight, the team scores, the camera and the aim lock. Two battles played from the same seeds, store and input
-/// must leave equal digests; <see cref="FirstDifference"/> names the first frame and field where they part.
-/// Values are compared bit for bit: a repeatable battle repeats exactly, not nearly.
+/// What a battle looked like, frame by frame: the clock and the match state, every ship's pose, velocity, health
+/// and gear, every ball in flight, the team scores, the camera and the aim lock. Two battles played from the same
+/// seeds, store and input must leave equal digests; <see cref="FirstDifference"/> names the first frame and field
+/// where they part. Values are compared bit for bit: a repeatable battle repeats exactly, not nearly.
 /// </summary>
 internal sealed class BattleDigest
 {
@@ -22,10 +22,10 @@ internal sealed class BattleDigest
     private readonly Dictionary<(string Kind, int Id, string Field), string> _labels = [];
     private readonly List<string> _frameLabels = [];
     private readonly List<float> _frameValues = [];
-    private BattleCameraRig? _rig;
-    private Vector3? _localStart;
     private readonly Dictionary<int, float> _firstHealth = [];
     private readonly HashSet<int> _hit = [];
+    private BattleCameraRig? _rig;
+    private Vector3? _localStart;
 
     public int FrameCount => _frames.Count;
 

@@ -5,9 +5,9 @@ namespace Broadside.Game.Tests.Match.Repeat;
 
 /// <summary>
 /// A battle played twice from the same seed, store and input is the same battle, frame for frame: right after
-/// itself; in another process (two runs of one test); with another battle played in between, so state one battle leaves behind in a static (ids, pools,
-/// shared generators, cached tables) shows up as a difference; and under conditions that are no part of the
-/// battle (<see cref="ScriptedBattle.Conditions"/>).
+/// itself; in another process, as in two runs of one test; with another battle played in between, so that state one
+/// battle leaves behind in a static (ids, pools, shared generators, cached tables) shows up as a difference; and
+/// under conditions that are no part of the battle (<see cref="ScriptedBattle.Conditions"/>).
 /// </summary>
 public class RepeatabilityTests(ITestOutputHelper output)
 {

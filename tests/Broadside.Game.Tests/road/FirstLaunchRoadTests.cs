@@ -1,0 +1,195 @@
+using Broadside.Config;
+using Broadside.Core;
+using Broadside.Game.Tests.Core;
+using Broadside.Progression;
+using Newtonsoft.Json.Linq;
+
+namespace Broadside.Game.Tests.Road;
+
+/// <summary>
+/// A new player's first three battles, from a fresh store, played through the HUD, the result screen and the
+/// lobby as a finger would; and the same road played twice with the same seeds.
+/// </summary>
+public class FirstLaunchRoadTests
+{
+    private const int Seed = 7;
+
+    // The shipped kill target (20) is out of reach of the first battles' line-ups (three or four ships a side, no
+    // respawns), so the road's battles play to a target every side of them can reach: all of the first battle's
+    // enemies, three of the next ones'.
+    private static readonly Dictionary<string, Dictionary<string, JToken>> ShortBattles = new()
+    {
+        ["TeamDeathMatchConfig"] = new() { ["KillsForBattleEnd"] = 3 },
+    };
+
+    private static readonly PlayerValueType[] Currencies =
+        [PlayerValueType.SoftCurrency, PlayerValueType.HardCurrency, PlayerValueType.WoodCurrency, PlayerValueType.StoneCurrency];
+
+    [Fact]
+    public void AFreshStoreSailsStraightIntoABattleAndThreeBattlesAddUpInTheProfile()
+    {
+        using var log = new LogLines();
+        using var data = new RoadData(ShortBattles);
+        using var road = new RoadRun(data.Root, Seed);
+        road.Play();
+        var configs = road.Game.Manager.Configs!;
+
+        // The first launch: straight into the first battle's map, no lobby before it, with bots and a ship the
+        // player owns, the first of the lobby's ships of the lowest harbour level.
+        var maps = configs.Maps.MatchMapConfig.Find(m => m.MatchNumber == 1)!.MapWeights.ConvertAll(w => w.MapName);
+        Assert.Contains(road.Scenes[0], maps);
+        Assert.Equal(road.Results[0].Map, road.Scenes[0]);
+        AssertFirstShip(road, configs, road.Results[0].Ship);
+        // Then the lobby and a battle, each in turn.
+        Assert.Equal(
+            [road.Scenes[0], GameManager.StartSceneName, road.Results[1].Map, GameManager.StartSceneName, road.Results[2].Map, GameManager.StartSceneName],
+            road.Scenes);
+
+        Assert.Equal(RoadRun.Battles, road.Results.Count);
+        var common = configs.BattleRewardsConfig.GetCommonConfig(road.Profile)!;
+        foreach (var battle in road.Results)
+        {
+            string which = $"battle {battle.Battle} ({battle.Result})";
+            Assert.True(battle.ShownAsWin == (battle.Result == BattleEndResult.Win), $"{which}: the banner shows the other result");
+            Assert.True(battle.Shots > 0, $"{which}: the captain never fired");
+            int kills = Stat(battle, PlayerValueType.BattleKills);
+            Assert.True(kills == battle.Kills, $"{which}: the statistics show {kills} kills, the match reported {battle.Kills}");
+            // Coins and experience paid as the rewards table reads, for the kills and assists shown and some place in the team.
+            AssertPaidByTable(which, "coins", common.Soft, battle, Amount(battle.Rewards, PlayerValueType.SoftCurrency));
+            AssertPaidByTable(which, "experience", common.Exp, battle, Amount(battle.Rewards, PlayerValueType.Exp));
+        }
+
+        var profile = road.Profile;
+        Assert.Equal(RoadRun.Battles, profile.GetValueInt(PlayerValueType.BattlesPlayed).Value);
+        Assert.Equal(RoadRun.Battles, road.Game.Manager.BattlesCount);
+        Assert.Equal(RoadRun.Battles, road.Game.Store.GetInt(GameManager.BattlesCountKey));
+
+        // Experience: every level the shown experience covers in the levels table was reached, announced by its
+        // popup with the table's rewards, and the rest is held.
+        var profileConfig = configs.PlayerProfileConfig;
+        int level = 1, exp = 0;
+        var reached = new List<int>();
+        foreach (var battle in road.Results)
+        {
+            exp += Amount(battle.Rewards, PlayerValueType.Exp);
+            while (level < profileConfig.MaxLevel && exp >= profileConfig.GetLevel(level)!.ExpToUp)
+            {
+                exp -= profileConfig.GetLevel(level)!.ExpToUp;
+                reached.Add(++level);
+            }
+        }
+        Assert.Equal(level, profile.GetValueInt(PlayerValueType.Level).Value);
+        Assert.Equal(exp, profile.GetValueInt(PlayerValueType.Exp).Value);
+        Assert.Equal(reached, road.LevelUps.ConvertAll(l => l.Level));
+        foreach (var levelUp in road.LevelUps)
+            Assert.Equal(Lines(profileConfig.GetLevel(levelUp.Level)!.LevelReachedRewards), Lines(levelUp.Rewards));
+
+        // Currencies: what the result screens and the level-up popups showed, nothing more, nothing less.
+        foreach (var currency in Currencies)
+        {
+            int shown = 0;
+            foreach (var battle in road.Results)
+                shown += Amount(battle.Rewards, currency);
+            foreach (var levelUp in road.LevelUps)
+                shown += Amount(levelUp.Rewards, currency);
+            Assert.True(shown == profile.GetValueInt(currency).Value, $"{currency}: the screens showed {shown}, the profile holds {profile.GetValueInt(currency).Value}");
+        }
+        // Shards: what the result screens showed, per ship.
+        foreach (var record in profile.ShipsData.Ships)
+        {
+            int shown = 0;
+            foreach (var battle in road.Results)
+                shown += battle.Rewards.FindAll(r => r.RewardSubject == PlayerValueType.ShardCurrency && r.Data == record.Id).Sum(r => r.RewardAmount);
+            Assert.True(shown == record.Shards, $"{record.Id}: the screens showed {shown} shards, the profile holds {record.Shards}");
+        }
+
+        // The win rate: the results in the order they were shown; the default until the window is full.
+        var results = road.Results.ConvertAll(r => r.Result);
+        Assert.Equal(results, ProfileJson.Deserialize<List<BattleEndResult>>(profile.GetValueString(PlayerValueType.Winrate).Value));
+        float winrate = results.Count < profileConfig.WinrateBattlesAmount
+            ? profileConfig.DefaultWinrate
+            : results.FindAll(r => r == BattleEndResult.Win).Count / (float)results.Count;
+        Assert.Equal(winrate, profile.GetWinrate(), 5);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void TheSameSeedsPlayTheSameRoad()
+    {
+        using var data = new RoadData(ShortBattles);
+        string first, second;
+        using (var road = new RoadRun(data.Root, Seed))
+        {
+            road.Play();
+            first = Transcript(road);
+        }
+        using (var road = new RoadRun(data.Root, Seed))
+        {
+            road.Play();
+            second = Transcript(road);
+        }
+        Assert.Equal(first, second);
+    }
+
+    /// <summary>Everything the road showed and left, one line per battle and popup, and the profile's numbers.</summary>
+    private static string Transcript(RoadRun road)
+    {
+        var lines = new List<string>();
+        foreach (var b in road.Results)
+            lines.Add($"battle {b.Battle} {b.Map} {b.Ship} {b.Result} in {b.Frames} frames, {b.Shots} taps, {b.Kills} kills; rewards {Lines(b.Rewards)}; stats {Lines(b.Stats)}");
+        foreach (var l in road.LevelUps)
+            lines.Add($"level {l.Level} after battle {l.AfterBattle}: {Lines(l.Rewards)}");
+        foreach (var type in Enum.GetValues<PlayerValueType>())
+        {
+            if (!PlayerProfileDataHandler.IsText(type) && type < PlayerValueType.ShipsData)
+                lines.Add($"{type} {road.Profile.GetValueInt(type).Value}");
+        }
+        return string.Join("\n", lines);
+    }
+
+    private static void AssertFirstShip(RoadRun road, ConfigStorage configs, string ship)
+    {
+        var profile = road.Profile;
+        Assert.True(profile.ShipsData.GetData(ship) is { IsPlayable: true }, $"the first battle sails {ship}, which the player does not own");
+        int Level(string id) => configs.ShipsUpgradeConfig.GetUpgradeConfig(id)?.GetUnlockCondition<PortBuildingLevelCondition>()?.Level ?? 0;
+        var lobby = configs.GetShipsToSelect();
+        foreach (var id in lobby)
+        {
+            if (id == ship)
+                break;
+            Assert.False(profile.ShipsData.GetData(id) is { IsPlayable: true } && Level(id) <= Level(ship),
+                $"the first battle sails {ship}, but {id} comes first in the lobby and unlocks no later");
+        }
+        foreach (var id in lobby)
+            Assert.False(profile.ShipsData.GetData(id) is { IsPlayable: true } && Level(id) < Level(ship), $"{id} unlocks before the first battle's {ship}");
+    }
+
+    private static void AssertPaidByTable(string which, string what, ResourceConfig table, RoadRun.BattleRecord battle, int paid)
+    {
+        int kills = Stat(battle, PlayerValueType.BattleKills), assists = Stat(battle, PlayerValueType.BattleAssists);
+        float outcome = battle.Result == BattleEndResult.Win ? table.Win_amount : table.Lose_amount;
+        var possible = new List<int>();
+        for (int place = 1; place <= 8; place++)
+        {
+            float amount = table.Base_amount + table.Damage_place_amount / place * table.Damage_Coef + table.Kills_amount * kills * table.Kills_Coef
+                + table.Assists_amount * assists * table.Assists_Coef + outcome;
+            possible.Add((int)MathF.Ceiling(amount));
+        }
+        Assert.True(possible.Contains(paid), $"{which}: {paid} {what} for {kills} kills and {assists} assists; the table pays one of {string.Join(", ", possible)}");
+    }
+
+    private static int Stat(RoadRun.BattleRecord battle, PlayerValueType type) => Amount(battle.Stats, type);
+
+    private static int Amount(IEnumerable<IReward?> rewards, PlayerValueType type)
+    {
+        int sum = 0;
+        foreach (var reward in rewards)
+        {
+            if (reward is CurrencyReward c && c.RewardSubject == type)
+                sum += c.RewardAmount;
+        }
+        return sum;
+    }
+
+    private static string Lines(IEnumerable<IReward?> rewards) => string.Join(", ", rewards.Select(r => r?.ToString() ?? "?"));
+}

@@ -31,7 +31,7 @@ public class FirstLaunchRoadTests
         using var log = new LogLines();
         using var data = new RoadData(ShortBattles);
         using var road = new RoadRun(data.Root, Seed);
-        road.Play();
+        var lobby = road.Play();
         var configs = road.Game.Manager.Configs!;
 
         // The first launch: straight into the first battle's map, no lobby before it, with bots and a ship the
@@ -46,6 +46,16 @@ public class FirstLaunchRoadTests
             road.Scenes);
 
         Assert.Equal(RoadRun.Battles, road.Results.Count);
+        // Each battle is the next match of the bots table: its line-up, on both sides.
+        foreach (var battle in road.Results)
+        {
+            var table = configs.BotsConfig.MatchBots.First(m => m.MatchNumber == battle.Battle);
+            var expected = new List<string>();
+            foreach (var team in table.BotTeams)
+                expected.AddRange(team.ShipIds.Select(id => $"{team.Team}:{id}"));
+            expected.Sort(StringComparer.Ordinal);
+            Assert.Equal(expected, battle.Bots);
+        }
         var common = configs.BattleRewardsConfig.GetCommonConfig(road.Profile)!;
         foreach (var battle in road.Results)
         {
@@ -110,6 +120,13 @@ public class FirstLaunchRoadTests
             ? profileConfig.DefaultWinrate
             : results.FindAll(r => r == BattleEndResult.Win).Count / (float)results.Count;
         Assert.Equal(winrate, profile.GetWinrate(), 5);
+
+        // The lobby the road ends on shows the same numbers.
+        string Shown(Broadside.Engine.UI.Text? text) => System.Text.RegularExpressions.Regex.Replace(text?.Value ?? "", "<[^>]+>", "");
+        Assert.Equal(Invariant(profile.GetValueInt(PlayerValueType.SoftCurrency).Value), Shown(lobby.Widgets.ResourcesView.SoftCurrencyText));
+        Assert.Equal(Invariant(profile.GetValueInt(PlayerValueType.HardCurrency).Value), Shown(lobby.Widgets.ResourcesView.HardCurrencyText));
+        Assert.Equal(Invariant(level), Shown(lobby.Widgets.ProfileView.PlayerLevelText));
+        Assert.Equal($"{Invariant(exp)} / {Invariant(profileConfig.GetLevel(level)!.ExpToUp)}", Shown(lobby.Widgets.ProfileView.PlayerExpText));
         Assert.Empty(log.Errors);
     }
 
@@ -177,6 +194,8 @@ public class FirstLaunchRoadTests
         }
         Assert.True(possible.Contains(paid), $"{which}: {paid} {what} for {kills} kills and {assists} assists; the table pays one of {string.Join(", ", possible)}");
     }
+
+    private static string Invariant(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static int Stat(RoadRun.BattleRecord battle, PlayerValueType type) => Amount(battle.Stats, type);
 

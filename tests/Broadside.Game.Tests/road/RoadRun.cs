@@ -90,6 +90,13 @@ internal sealed class RoadRun : IDisposable
         string ship = _main.PlayerShipData.ShipId ?? "";
         _kills = 0;
         match.OnPlayerKilled += CountKill;
+        var bots = new List<string>();
+        foreach (var p in match.Players)
+        {
+            if (!p.Equals(_main))
+                bots.Add($"{p.Team}:{p.PlayerShipData.ShipId}");
+        }
+        bots.Sort(StringComparer.Ordinal);
         BattleEndScreen? end = null;
         while (end is null)
         {
@@ -113,7 +120,7 @@ internal sealed class RoadRun : IDisposable
         Assert.Equal(BattleEndScreen.ScreenState.Stats, end.State);
         var stats = Await($"battle {battle}: its {given.Stats.Count} statistics cards", () => CardsOf(end.StatsPresenter, given.Stats.Count));
 
-        Results.Add(new BattleRecord(battle, map, ship, match.MatchResult, end.Triggers.Contains("Win"), rewards, stats, _kills, frames, _captain.Shots));
+        Results.Add(new BattleRecord(battle, map, ship, _main.Team, bots, match.MatchResult, end.Triggers.Contains("Win"), rewards, stats, _kills, frames, _captain.Shots));
         return end;
     }
 
@@ -178,10 +185,10 @@ internal sealed class RoadRun : IDisposable
     public sealed record LevelUpRecord(int AfterBattle, int Level, List<IReward> Rewards);
 
     /// <summary>
-    /// One battle: where and with which ship, the result the match worked out and the banner the screen showed, the
+    /// One battle: where, with which ship on which team, the bots as "team:ship" in order, the result the match worked out and the banner the screen showed, the
     /// reward and statistics cards it showed, the local ship's kills as the match reported them, its length in
     /// frames and the fire-button taps so far.
     /// </summary>
-    public sealed record BattleRecord(int Battle, string Map, string Ship, BattleEndResult Result, bool ShownAsWin, List<CurrencyReward> Rewards,
+    public sealed record BattleRecord(int Battle, string Map, string Ship, Team Team, List<string> Bots, BattleEndResult Result, bool ShownAsWin, List<CurrencyReward> Rewards,
         List<CurrencyReward> Stats, int Kills, int Frames, int Shots);
 }

@@ -25,12 +25,21 @@ public class FirstLaunchRoadTests
     private static readonly PlayerValueType[] Currencies =
         [PlayerValueType.SoftCurrency, PlayerValueType.HardCurrency, PlayerValueType.WoodCurrency, PlayerValueType.StoneCurrency];
 
-    [Fact]
-    public void AFreshStoreSailsStraightIntoABattleAndThreeBattlesAddUpInTheProfile()
+    public static TheoryData<bool[]> WaysOn => new()
+    {
+        // After each of the first two battles: Harbour, the lobby and its Fight through the match search.
+        new[] { false, false },
+        // The result screen's Fight straight into the second battle, then Harbour and the lobby's Fight.
+        new[] { true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(WaysOn))]
+    public void AFreshStoreSailsStraightIntoABattleAndThreeBattlesAddUpInTheProfile(bool[] waysOn)
     {
         using var log = new LogLines();
         using var data = new RoadData(ShortBattles);
-        using var road = new RoadRun(data.Root, Seed);
+        using var road = new RoadRun(data.Root, Seed, waysOn);
         var lobby = road.Play();
         var configs = road.Game.Manager.Configs!;
 
@@ -40,10 +49,15 @@ public class FirstLaunchRoadTests
         Assert.Contains(road.Scenes[0], maps);
         Assert.Equal(road.Results[0].Map, road.Scenes[0]);
         AssertFirstShip(road, configs, road.Results[0].Ship);
-        // Then the lobby and a battle, each in turn.
-        Assert.Equal(
-            [road.Scenes[0], GameManager.StartSceneName, road.Results[1].Map, GameManager.StartSceneName, road.Results[2].Map, GameManager.StartSceneName],
-            road.Scenes);
+        // Then each battle's scene, with the lobby after each battle left by Harbour.
+        var scenes = new List<string>();
+        for (int i = 0; i < road.Results.Count; i++)
+        {
+            scenes.Add(road.Results[i].Map);
+            if (i == road.Results.Count - 1 || !waysOn[i])
+                scenes.Add(GameManager.StartSceneName);
+        }
+        Assert.Equal(scenes, road.Scenes);
 
         Assert.Equal(RoadRun.Battles, road.Results.Count);
         // Each battle is the next match of the bots table: its line-up, on both sides.

@@ -28,11 +28,15 @@ internal sealed class RoadRun : IDisposable
 
     private readonly Finger _finger;
     private readonly ScriptedCaptain _captain;
+    private readonly bool[] _waysOn;
     private int _kills;
     private Player? _main;
 
-    public RoadRun(string assetsRoot, int seed)
+    /// <param name="waysOn">Per battle but the last, how the road leaves its result screen: true for Fight, straight into
+    /// the next battle; false for Harbour, the lobby and its Fight. The last battle always ends in the lobby.</param>
+    public RoadRun(string assetsRoot, int seed, bool[]? waysOn = null)
     {
+        _waysOn = waysOn ?? new bool[Battles - 1];
         Game = new TestGame(assetsRoot, seed: seed);
         _finger = new Finger(Game.Host, 5);
         _captain = new ScriptedCaptain(Game);
@@ -63,6 +67,16 @@ internal sealed class RoadRun : IDisposable
         for (int battle = 1; ; battle++)
         {
             var end = PlayBattle(battle, match);
+            var before = match;
+            if (battle < Battles && _waysOn[battle - 1])
+            {
+                var fight = end.Parts.FightButton.GameObject;
+                Await($"battle {battle}: the result screen's Fight button", () => fight.ActiveInHierarchy ? fight : null);
+                _finger.Tap(fight);
+                match = Await($"battle {battle + 1}: its battle after the result screen's Fight", () =>
+                    MatchManager.Instance is { } m && m != before && m.IsAlive() && m.MainPlayer?.ShipView is not null ? m : null);
+                continue;
+            }
             var harbour = end.Parts.ToHarborButton.GameObject;
             Await($"battle {battle}: the result screen's Harbour button", () => harbour.ActiveInHierarchy ? harbour : null);
             _finger.Tap(harbour);
@@ -71,7 +85,6 @@ internal sealed class RoadRun : IDisposable
             CloseLevelPopups(battle);
             if (battle == Battles)
                 return lobby;
-            var before = match;
             _finger.Tap(lobby.Widgets.BattleButton.GameObject);
             Await($"battle {battle}: the match search after Fight", () => Screens.CurrentScreen as MatchSearchScreen);
             match = Await($"battle {battle + 1}: its battle after the search", () =>

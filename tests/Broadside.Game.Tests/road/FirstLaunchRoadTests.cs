@@ -3,6 +3,7 @@ using Broadside.Core;
 using Broadside.Game.Tests.Core;
 using Broadside.Progression;
 using Newtonsoft.Json.Linq;
+using Xunit.Abstractions;
 
 namespace Broadside.Game.Tests.Road;
 
@@ -10,7 +11,7 @@ namespace Broadside.Game.Tests.Road;
 /// A new player's first three battles, from a fresh store, played through the HUD, the result screen and the
 /// lobby as a finger would; and the same road played twice with the same seeds.
 /// </summary>
-public class FirstLaunchRoadTests
+public class FirstLaunchRoadTests(ITestOutputHelper output)
 {
     private const int Seed = 7;
 
@@ -159,6 +160,7 @@ public class FirstLaunchRoadTests
             road.Play();
             second = Transcript(road);
         }
+        output.WriteLine(first);
         Assert.Equal(first, second);
     }
 

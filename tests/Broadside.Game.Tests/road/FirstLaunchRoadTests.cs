@@ -42,15 +42,12 @@ public class FirstLaunchRoadTests(ITestOutputHelper output)
         using var data = new RoadData(ShortBattles);
         using var road = new RoadRun(data.Root, Seed, waysOn);
         var lobby = road.Play();
+        output.WriteLine(Transcript(road));
         var configs = road.Game.Manager.Configs!;
 
-        // The first launch: straight into the first battle's map, no lobby before it, with bots and a ship the
-        // player owns, the first of the lobby's ships of the lowest harbour level.
-        var maps = configs.Maps.MatchMapConfig.Find(m => m.MatchNumber == 1)!.MapWeights.ConvertAll(w => w.MapName);
-        Assert.Contains(road.Scenes[0], maps);
-        Assert.Equal(road.Results[0].Map, road.Scenes[0]);
-        AssertFirstShip(road, configs, road.Results[0].Ship);
-        // Then each battle's scene, with the lobby after each battle left by Harbour.
+        // The first launch: straight into the first battle, no lobby before it, with a ship the player owns, the
+        // first of the lobby's ships of the lowest harbour level; then each battle's scene, with the lobby after
+        // each battle left by Harbour.
         var scenes = new List<string>();
         for (int i = 0; i < road.Results.Count; i++)
         {
@@ -59,11 +56,15 @@ public class FirstLaunchRoadTests(ITestOutputHelper output)
                 scenes.Add(GameManager.StartSceneName);
         }
         Assert.Equal(scenes, road.Scenes);
+        AssertFirstShip(road, configs, road.Results[0].Ship);
 
         Assert.Equal(RoadRun.Battles, road.Results.Count);
-        // Each battle is the next match of the bots table: its line-up, on both sides.
+        // Each battle is the next match of the bots table and of the maps table: its line-up on both sides, and a map
+        // the maps table can draw for it.
         foreach (var battle in road.Results)
         {
+            var weights = configs.Maps.MatchMapConfig.Find(m => m.MatchNumber == battle.Battle) ?? configs.Maps.DefaultWeights;
+            Assert.True(weights.MapWeights.Exists(w => w.MapName == battle.Map && w.Weight > 0), $"battle {battle.Battle} on {battle.Map}, which match {battle.Battle} never draws");
             var table = configs.BotsConfig.MatchBots.First(m => m.MatchNumber == battle.Battle);
             var expected = new List<string>();
             foreach (var team in table.BotTeams)

@@ -44,6 +44,7 @@ public class FirstLaunchRoadTests(ITestOutputHelper output)
         var lobby = road.Play();
         output.WriteLine(Transcript(road));
         var configs = road.Game.Manager.Configs!;
+        Assert.Equal(RoadRun.Battles, road.Results.Count);
 
         // The first launch: straight into the first battle, no lobby before it, with a ship the player owns, the
         // first of the lobby's ships of the lowest harbour level; then each battle's scene, with the lobby after
@@ -58,7 +59,6 @@ public class FirstLaunchRoadTests(ITestOutputHelper output)
         Assert.Equal(scenes, road.Scenes);
         AssertFirstShip(road, configs, road.Results[0].Ship);
 
-        Assert.Equal(RoadRun.Battles, road.Results.Count);
         // Each battle is the next match of the bots table and of the maps table: its line-up on both sides, and a map
         // the maps table can draw for it.
         foreach (var battle in road.Results)

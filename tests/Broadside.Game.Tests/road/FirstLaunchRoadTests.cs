@@ -137,7 +137,8 @@ public class FirstLaunchRoadTests(ITestOutputHelper output)
             : results.FindAll(r => r == BattleEndResult.Win).Count / (float)results.Count;
         Assert.Equal(winrate, profile.GetWinrate(), 5);
 
-        // The lobby the road ends on shows the same numbers.
+        // The lobby the road ends on presents the ship it sailed and shows the same numbers.
+        Assert.Equal(road.Results[^1].Ship, lobby.PresentedShipId);
         string Shown(Broadside.Engine.UI.Text? text) => System.Text.RegularExpressions.Regex.Replace(text?.Value ?? "", "<[^>]+>", "");
         Assert.Equal(Invariant(profile.GetValueInt(PlayerValueType.SoftCurrency).Value), Shown(lobby.Widgets.ResourcesView.SoftCurrencyText));
         Assert.Equal(Invariant(profile.GetValueInt(PlayerValueType.HardCurrency).Value), Shown(lobby.Widgets.ResourcesView.HardCurrencyText));

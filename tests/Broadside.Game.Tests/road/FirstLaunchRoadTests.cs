@@ -80,9 +80,10 @@ public class FirstLaunchRoadTests(ITestOutputHelper output)
             Assert.True(battle.Shots > 0, $"{which}: the captain never fired");
             int kills = Stat(battle, PlayerValueType.BattleKills);
             Assert.True(kills == battle.Kills, $"{which}: the statistics show {kills} kills, the match reported {battle.Kills}");
-            // Coins and experience paid as the rewards table reads, for the kills and assists shown and some place in the team.
-            AssertPaidByTable(which, "coins", common.Soft, battle, Amount(battle.Rewards, PlayerValueType.SoftCurrency));
-            AssertPaidByTable(which, "experience", common.Exp, battle, Amount(battle.Rewards, PlayerValueType.Exp));
+            // A coins card and the experience card pay what the rewards table's common line reads, for the kills
+            // and assists shown and some place in the team (the table's random lines may add more coin cards).
+            AssertPaidByTable(which, "coins", common.Soft, battle, PlayerValueType.SoftCurrency);
+            AssertPaidByTable(which, "experience", common.Exp, battle, PlayerValueType.Exp);
         }
 
         var profile = road.Profile;
@@ -199,7 +200,7 @@ public class FirstLaunchRoadTests(ITestOutputHelper output)
             Assert.False(profile.ShipsData.GetData(id) is { IsPlayable: true } && Level(id) < Level(ship), $"{id} unlocks before the first battle's {ship}");
     }
 
-    private static void AssertPaidByTable(string which, string what, ResourceConfig table, RoadRun.BattleRecord battle, int paid)
+    private static void AssertPaidByTable(string which, string what, ResourceConfig table, RoadRun.BattleRecord battle, PlayerValueType type)
     {
         int kills = Stat(battle, PlayerValueType.BattleKills), assists = Stat(battle, PlayerValueType.BattleAssists);
         float outcome = battle.Result == BattleEndResult.Win ? table.Win_amount : table.Lose_amount;
@@ -210,7 +211,9 @@ public class FirstLaunchRoadTests(ITestOutputHelper output)
                 + table.Assists_amount * assists * table.Assists_Coef + outcome;
             possible.Add((int)MathF.Ceiling(amount));
         }
-        Assert.True(possible.Contains(paid), $"{which}: {paid} {what} for {kills} kills and {assists} assists; the table pays one of {string.Join(", ", possible)}");
+        var cards = battle.Rewards.FindAll(r => r.RewardSubject == type).ConvertAll(r => r.RewardAmount);
+        Assert.True(cards.Exists(possible.Contains),
+            $"{which}: {what} cards {string.Join(", ", cards)} for {kills} kills and {assists} assists; the table pays one of {string.Join(", ", possible)}");
     }
 
     private static string Invariant(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -117,17 +117,15 @@ internal sealed class ScriptedCaptain
         _gears.Up();
     }
 
+    /// <summary>Half the bow sector the main gun fires through, as the ship's own sectors are laid out.</summary>
     private static float FrontHalfArc(MyShipController ship)
     {
-        if (ship.Sectors is { } sectors)
+        foreach (var s in ship.Sectors ?? MyShipController.CreateBorderAngles(ship.SideAreaAngle))
         {
-            foreach (var s in sectors)
-            {
-                if (s.Board == Broadside.Config.Board.FrontBoard)
-                    return MathF.Abs(Mathf.DeltaAngle(s.FirstBorder, s.SecondBorder)) / 2f;
-            }
+            if (s.Board == Broadside.Config.Board.FrontBoard)
+                return MathF.Abs(Mathf.DeltaAngle(s.FirstBorder, s.SecondBorder)) / 2f;
         }
-        return 20f;
+        return 0f;
     }
 
     private static Player? NearestEnemy(MatchManager match, Player main, Vector3 at)

@@ -38,6 +38,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         {
             // Gravity is added with the other forces, before drag, the way the game expects.
             Gravity = JVector.Zero,
+            // Jitter's regular solver takes its contacts in an order that changes from one process to the next,
+            // even on one thread, so the same battle ends differently in two runs of the same test.
+            SolveMode = SolveMode.Deterministic,
         };
         _triggers = new TriggerTracker();
         _filter = new CollisionFilter(_triggers);
@@ -74,7 +77,10 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     /// <summary>Whether queries with <see cref="QueryTriggerInteraction.UseGlobal"/> report triggers.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
-    /// <summary>Steps on Jitter's worker threads. Off by default: a battle's few bodies step faster on one core.</summary>
+    /// <summary>
+    /// Steps on Jitter's worker threads. Off by default: a battle's few bodies step faster on one core, and only a
+    /// step on one thread repeats exactly (on the workers, contacts are ordered by thread timing).
+    /// </summary>
     public bool MultiThreaded { get; set; }
 
     /// <summary>Constraint solver iterations per step (Jitter's default is 6).</summary>

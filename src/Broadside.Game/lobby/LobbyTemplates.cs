@@ -13,6 +13,5 @@ public static class LobbyTemplates
         resources.RegisterTemplate(ScreensController.ScreensFolder + nameof(MatchSearchScreen), MatchSearchLayout.BuildTemplate);
         resources.RegisterTemplate(ScreensController.PopupsFolder + nameof(GameInDevelopmentPopup), GameInDevelopmentPopup.BuildTemplate);
         resources.RegisterTemplate(ScreensController.PopupsFolder + nameof(MessageBoxPopup), MessageBoxPopup.BuildTemplate);
-        resources.RegisterTemplate(ScreensController.PopupsFolder + nameof(NewLevelPopup), NewLevelPopup.BuildTemplate);
     }
 }

@@ -3,6 +3,7 @@ using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Logging;
+using Broadside.Engine.Maths;
 
 namespace Broadside.Match;
 
@@ -15,6 +16,14 @@ public sealed partial class MatchManager
 
     private BotsSettings? _botsSettings;
     private Maps.WaypointsManager? _waypoints;
+    private RandomGenerator? _botsRandom;
+
+    /// <summary>
+    /// The stream every bot's brain forks its own from: the battle's, off the platform's generator, never the
+    /// cosmetic one, so how many splashes, skins or gun swivels were drawn cannot change how the bots fight.
+    /// </summary>
+    private RandomGenerator BotsRandom => _botsRandom ??=
+        (_container.TryResolve<RandomGenerator>(out var shared) ? shared : new RandomGenerator(1)).Fork();
 
     /// <summary>This battle's bot difficulty, read from the store when the battle's systems are set up.</summary>
     public BotsSettings CurrentBotsSettings => _botsSettings ??= new BotsSettings(Configs.BotsConfig, _store);
@@ -101,7 +110,7 @@ public sealed partial class MatchManager
         var stats = GetShipStatsModifiers(shipData, out _, isBot: true, nullSettings);
         var player = new Player(id, team, ship, $"Bot {id}", stats, Configs.BotsConfig.BotWinrate, shipData);
         var controller = new BotShipController(this, player, stats, ship, Configs.BotsConfig, botData,
-            BotShipController.VisibilityLayerMask, AttackersHolder, nullSettings);
+            BotShipController.VisibilityLayerMask, AttackersHolder, nullSettings, BotsRandom.Fork());
         controller.SpawnShip(new ShipSpawnData
         {
             Player = player, ShipData = shipData, Team = team, IsAlly = team == _mainPlayerTeam,

@@ -45,27 +45,13 @@ public sealed class RamCrashEffect : Behaviour
 
     private static void AddParts(GameObject root)
     {
-        var splinters = root.CreateChild("Splinters");
-        splinters.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        splinters.AddComponent<ParticleSystem>(p =>
+        EffectParticles.Add(root, new ParticleLayer
         {
-            p.Main.Loop = false;
-            p.Main.Duration = 0.3f;
-            p.Main.StartLifetime = new MinMaxCurve(0.8f, 1.3f);
-            p.Main.StartSpeed = new MinMaxCurve(6f, 11f);
-            p.Main.StartSize = new MinMaxCurve(0.25f, 0.6f);
-            p.Main.StartRotation = new MinMaxCurve(0f, 360f);
-            p.Main.GravityModifier = 1.4f;
-            p.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
-            p.Emission.RateOverTime = 0f;
-            p.Emission.SetBursts([new Burst(0f, 22, 30)]);
-            p.Shape.ShapeType = ParticleSystemShapeType.Cone;
-            p.Shape.Angle = 45f;
-            p.Shape.Radius = 0.8f;
-            p.RotationOverLifetime.Enabled = true;
-            p.RotationOverLifetime.Z = new MinMaxCurve(-400f, 400f);
+            Name = "Splinters", Upward = true, Loop = false, Duration = 0.3f, Gravity = 1.4f, WorldSpace = true,
+            Lifetime = new(0.8f, 1.3f), Speed = new(6f, 11f), Size = new(0.25f, 0.6f), RandomTurn = true,
+            Burst = new Burst(0f, 22, 30), Shape = EmitterShape.Cone(45f, 0.8f), SpinOverLife = new MinMaxCurve(-400f, 400f),
+            Material = Splinters,
         });
-        splinters.GetComponent<ParticleSystemRenderer>()!.SharedMaterial = Splinters;
         ShipEffects.AddSplash(root, new Vector3(0f, -0.5f, 0f));
     }
 

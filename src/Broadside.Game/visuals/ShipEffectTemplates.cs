@@ -1,31 +1,23 @@
-using System.Numerics;
 using Broadside.Engine.Assets;
+using Broadside.Ships.Destruction;
 
 namespace Broadside.Visuals;
 
 /// <summary>
 /// The effects a ship's view spawns as it goes down: the blast ahead of a dying ship and the smoke and spray of the
-/// sinking hull. A path another part of the game registered first is kept. (The crash of a ram is the ships'.)
+/// sinking hull. They are the battle's own death effects, registered here for scenes built without the game's boot;
+/// a path another part of the game registered first is kept. (The crash of a ram is the ships'.)
 /// </summary>
 public static class ShipEffectTemplates
 {
-    public const string ShipDeath = "Effects/ShipDeath";
-    public const string ShipSinking = "Effects/ShipSinking";
+    public const string ShipDeath = ShipDeathEffects.ExplosionPath;
+    public const string ShipSinking = ShipDeathEffects.SinkingPath;
 
     public static void Register(Resources resources)
     {
         ArgumentNullException.ThrowIfNull(resources);
-        Add(resources, ShipDeath, root =>
-        {
-            ShipEffects.AddFire(root, new Vector3(0f, 1f, 0f), 3f);
-            ShipEffects.AddSmokePlume(root, new Vector3(0f, 2f, 0f), 2f, 12f);
-            ShipEffects.AddSplash(root, Vector3.Zero);
-        });
-        Add(resources, ShipSinking, root =>
-        {
-            ShipEffects.AddSmokePlume(root, new Vector3(0f, 1f, 0f), 1.4f, 9f);
-            ShipEffects.AddSplash(root, Vector3.Zero);
-        });
+        Add(resources, ShipDeath, ShipDeathEffects.BuildExplosion);
+        Add(resources, ShipSinking, ShipDeathEffects.BuildSinking);
     }
 
     private static void Add(Resources resources, string path, Action<Engine.Core.GameObject> build)

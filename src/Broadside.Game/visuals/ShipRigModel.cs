@@ -96,21 +96,14 @@ public static class ShipRigModel
             float deck = h.DeckHeight(h.Along(z));
             for (int i = 0; i < YardHeights.Length; i++)
             {
-                float topY = deck + height * YardHeights[i] - 0.1f;
-                float topHalf = YardHalfLengths[i] * spread * 0.94f;
-                float bottomY = i == 0 ? deck + 2.4f * h.Height : deck + height * YardHeights[i - 1] + 0.25f;
-                float bottomHalf = i == 0 ? topHalf * 0.92f : YardHalfLengths[i - 1] * spread * 0.9f;
+                var (topY, topHalf, bottomY, bottomHalf) = SquareSail(h, deck, height, spread, i);
                 SailModel.AddSquareSail(b, z + 0.45f, bottomY, topY, bottomHalf, topHalf, billow, ShipPalette.Sail, near ? 4 : 2, near ? 3 : 2);
             }
         }
-        // Two headsails set on the fore stay, their feet sheeted back toward the bow.
-        var fore = masts[0];
-        var (foot, tip) = Bowsprit(h);
-        var stayTop = new Vector3(0f, h.DeckHeight(h.Along(fore.Z)) + fore.Height - 0.4f, fore.Z);
-        float bowRail = h.RailHeight(1f);
+        var (jib, staysail) = Headsails(h, masts[0]);
         float fill = billow / 0.22f * 0.7f;
-        SailModel.AddHeadsail(b, Vector3.Lerp(tip, stayTop, 0.05f), Vector3.Lerp(tip, stayTop, 0.62f), new Vector3(0f, bowRail + 2.6f, h.BowZ + 1.2f), fill, ShipPalette.Sail, near ? 3 : 2);
-        SailModel.AddHeadsail(b, Vector3.Lerp(foot, tip, 0.55f), Vector3.Lerp(tip, stayTop, 0.78f) - new Vector3(0f, 1.5f, 1.6f), new Vector3(0f, bowRail + 1.2f, h.BowZ - 1.2f), fill, ShipPalette.Sail, near ? 3 : 2);
+        SailModel.AddHeadsail(b, jib.Tack, jib.Head, jib.Clew, fill, ShipPalette.Sail, near ? 3 : 2);
+        SailModel.AddHeadsail(b, staysail.Tack, staysail.Head, staysail.Clew, fill, ShipPalette.Sail, near ? 3 : 2);
         return b.Build(near ? "ship sails" : "ship sails, far");
     }
 
@@ -131,10 +124,7 @@ public static class ShipRigModel
             float deck = h.DeckHeight(h.Along(z));
             for (int i = 0; i < YardHeights.Length; i++)
             {
-                float topY = deck + height * YardHeights[i] - 0.1f;
-                float topHalf = YardHalfLengths[i] * spread * 0.94f;
-                float bottomY = i == 0 ? deck + 2.4f * h.Height : deck + height * YardHeights[i - 1] + 0.25f;
-                float bottomHalf = i == 0 ? topHalf * 0.92f : YardHalfLengths[i - 1] * spread * 0.9f;
+                var (topY, topHalf, bottomY, bottomHalf) = SquareSail(h, deck, height, spread, i);
                 list.Add(new SailCut($"Sail_{mastNames[m]}_{tierNames[i]}", new Vector3(0f, topY, z + 0.45f), SailType.Cross, i == 1 ? 0.5f : 1f, m, i)
                 {
                     BottomY = bottomY - topY,
@@ -143,21 +133,16 @@ public static class ShipRigModel
                 });
             }
         }
-        var fore = masts[0];
-        var (foot, tip) = Bowsprit(h);
-        var stayTop = new Vector3(0f, h.DeckHeight(h.Along(fore.Z)) + fore.Height - 0.4f, fore.Z);
-        float bowRail = h.RailHeight(1f);
-        var jibHead = Vector3.Lerp(tip, stayTop, 0.62f);
-        list.Add(new SailCut($"Sail_{mastNames[0]}_Jib", jibHead, SailType.Longitudinal, 0.5f, 0, 0)
+        var (jib, staysail) = Headsails(h, masts[0]);
+        list.Add(new SailCut($"Sail_{mastNames[0]}_Jib", jib.Head, SailType.Longitudinal, 0.5f, 0, 0)
         {
-            Tack = Vector3.Lerp(tip, stayTop, 0.05f) - jibHead,
-            Clew = new Vector3(0f, bowRail + 2.6f, h.BowZ + 1.2f) - jibHead,
+            Tack = jib.Tack - jib.Head,
+            Clew = jib.Clew - jib.Head,
         });
-        var staysailHead = Vector3.Lerp(tip, stayTop, 0.78f) - new Vector3(0f, 1.5f, 1.6f);
-        list.Add(new SailCut($"Sail_{mastNames[0]}_Staysail", staysailHead, SailType.Longitudinal, 0.5f, 0, 1)
+        list.Add(new SailCut($"Sail_{mastNames[0]}_Staysail", staysail.Head, SailType.Longitudinal, 0.5f, 0, 1)
         {
-            Tack = Vector3.Lerp(foot, tip, 0.55f) - staysailHead,
-            Clew = new Vector3(0f, bowRail + 1.2f, h.BowZ - 1.2f) - staysailHead,
+            Tack = staysail.Tack - staysail.Head,
+            Clew = staysail.Clew - staysail.Head,
         });
         return list;
     }
@@ -201,6 +186,28 @@ public static class ShipRigModel
     /// <summary>A rope: three faces, no caps (its ends vanish into spars and rails).</summary>
     private static void AddRope(MeshBuilder b, Vector3 from, Vector3 to, float radius, int sides, Color color) =>
         b.AddTaperedCylinder(from, to, radius, radius, sides, color, caps: false);
+
+    /// <summary>The edges of the square sail of <paramref name="tier"/> (0 the course) on a mast standing on <paramref name="deck"/>.</summary>
+    private static (float TopY, float TopHalf, float BottomY, float BottomHalf) SquareSail(ShipHullShape h, float deck, float height, float spread, int tier)
+    {
+        float topY = deck + height * YardHeights[tier] - 0.1f;
+        float topHalf = YardHalfLengths[tier] * spread * 0.94f;
+        float bottomY = tier == 0 ? deck + 2.4f * h.Height : deck + height * YardHeights[tier - 1] + 0.25f;
+        float bottomHalf = tier == 0 ? topHalf * 0.92f : YardHalfLengths[tier - 1] * spread * 0.9f;
+        return (topY, topHalf, bottomY, bottomHalf);
+    }
+
+    /// <summary>The corners of the two headsails set on the fore stay, their feet sheeted back toward the bow.</summary>
+    private static ((Vector3 Tack, Vector3 Head, Vector3 Clew) Jib, (Vector3 Tack, Vector3 Head, Vector3 Clew) Staysail) Headsails(
+        ShipHullShape h, (float Z, float Height, float Spread) fore)
+    {
+        var (foot, tip) = Bowsprit(h);
+        var stayTop = new Vector3(0f, h.DeckHeight(h.Along(fore.Z)) + fore.Height - 0.4f, fore.Z);
+        float bowRail = h.RailHeight(1f);
+        var jib = (Vector3.Lerp(tip, stayTop, 0.05f), Vector3.Lerp(tip, stayTop, 0.62f), new Vector3(0f, bowRail + 2.6f, h.BowZ + 1.2f));
+        var staysail = (Vector3.Lerp(foot, tip, 0.55f), Vector3.Lerp(tip, stayTop, 0.78f) - new Vector3(0f, 1.5f, 1.6f), new Vector3(0f, bowRail + 1.2f, h.BowZ - 1.2f));
+        return (jib, staysail);
+    }
 
     private static (Vector3 Foot, Vector3 Tip) Bowsprit(ShipHullShape h)
     {

@@ -7,7 +7,7 @@ using Broadside.Engine.Maths;
 using Broadside.Engine.UI.Events;
 using Broadside.Game.Tests.Match;
 using Broadside.Match;
-using Broadside.Platform;
+using Broadside.Ships;
 
 namespace Broadside.Game.Tests.BattleCamera;
 
@@ -211,13 +211,11 @@ public class AutoAimTests : IClassFixture<AutoAimScene>
         _scene.Step();
     }
 
-    private sealed class ManualClock : IClock
+    private sealed class ManualClock : IMonotonicClock
     {
-        private DateTimeOffset _now = new(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
+        public double Seconds { get; private set; } = 1000d;
 
-        public DateTimeOffset Now => _now;
-
-        public void Advance(float seconds) => _now = _now.AddSeconds(seconds);
+        public void Advance(float seconds) => Seconds += seconds;
     }
 }
 

@@ -18,8 +18,6 @@ public class PopupsAndModeHudTests : IDisposable
         _game = new TestGame(_data.Write());
         _game.Boot(settleFrames: 10);
         _screens = _game.Resolve<ScreensController>();
-        // This game's level-up popup is the one built from the reward cards.
-        NewLevelPopupTemplate.Register(_game.Host.Engine.Resources);
     }
 
     public void Dispose()
@@ -40,6 +38,18 @@ public class PopupsAndModeHudTests : IDisposable
         _game.Host.RunFor(1.2f);
         Assert.Equal("5", popup.LevelText.Value);
         Assert.Single(popup.CardsPresenter!.Cards);
+    }
+
+    [Fact]
+    public void AMissingRewardInALevelsListIsPassedOver()
+    {
+        IReward?[] rewards = [null, new CurrencyReward(PlayerValueType.SoftCurrency, 300)];
+        var popup = _screens.ShowPopup<NewLevelPopup>();
+        popup.Setup(2, rewards);
+        _game.Host.RunFor(2.2f);
+        var card = Assert.Single(popup.CardsPresenter!.Cards);
+        Assert.Equal(PlayerValueType.SoftCurrency, Assert.Single(popup.Rewards).RewardSubject);
+        Assert.True(card.IsAlive());
     }
 
     [Fact]
@@ -75,6 +85,23 @@ public class PopupsAndModeHudTests : IDisposable
         _game.Host.RunFor(2.2f);
         popup.OnRewardsClick();
         Assert.Equal(buttonsOn ? [false, true] : [false], screen.TutorialButtons);
+        // The popup's close after the tap leaves them as the tap set them.
+        _game.Host.RunFor(1f);
+        Assert.False(popup.IsAlive());
+        Assert.Equal(buttonsOn ? [false, true] : [false], screen.TutorialButtons);
+    }
+
+    [Fact]
+    public void APopupClosedByTheScreenStackBeforeAnyTapGivesTheTutorialButtonsBack()
+    {
+        _game.Host.Engine.Resources.RegisterTemplate(ScreensController.ScreensFolder + nameof(RecordingScreen), r => r.AddComponent<RecordingScreen>());
+        var screen = _screens.ShowScreen<RecordingScreen>();
+        var popup = _screens.ShowPopup<NewLevelPopup>();
+        popup.Setup(3, []);
+        _screens.HideAllPopups();
+        _game.Host.StepFrames(2);
+        Assert.False(popup.IsAlive());
+        Assert.Equal([false, true], screen.TutorialButtons);
     }
 
     [Fact]

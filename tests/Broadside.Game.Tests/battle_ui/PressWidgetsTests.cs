@@ -63,4 +63,29 @@ public class PressWidgetsTests : IDisposable
         Assert.False(a.IsPressed);
         Assert.False(b.IsPressed);
     }
+
+    [Fact]
+    public void APressButtonThatGoesWhileHeldLeavesNoPressForTheNextFinger()
+    {
+        var a = Widget<PressButton>("A", -300);
+        var b = Widget<PressButton>("B", 300);
+        b.OnPress += (_, _) => _journal.Add("B press");
+        _hud.Step();
+        _hud.Down(0, _hud.CentreOf(a));
+        _hud.Step();
+        // The HUD goes with the battle while the finger is still down; its up reaches no button.
+        _hud.Engine.Objects.Destroy(a.GameObject);
+        _hud.Step();
+        _hud.Up(0);
+        _hud.Step();
+        // A new finger lands beside the buttons and slides onto one: no button was pressed, so none presses.
+        _hud.Down(1, _hud.CentreOf(b) + new Vector2(0, 400));
+        _hud.Step();
+        _hud.Move(1, _hud.CentreOf(b));
+        _hud.Step();
+        Assert.Empty(_journal);
+        Assert.False(b.IsPressed);
+        _hud.Up(1);
+        _hud.Step();
+    }
 }

@@ -9,7 +9,7 @@ public class BotBattleTests(ITestOutputHelper output)
 
     private const int Seeds = 4;
 
-    /// <summary>No bot ever lies against land this long; the physics steps on worker threads, so runs differ a little.</summary>
+    /// <summary>No bot ever lies against land this long.</summary>
     private const float NeverAground = 2f * BotBattle.StuckWindow;
 
     [Theory]

@@ -1,3 +1,4 @@
+using Broadside.BattleUi;
 using Broadside.Lobby;
 using Broadside.Progression;
 
@@ -46,10 +47,10 @@ public class PresenterTests
             Assert.Single(lobbyGame.Screens.CurrentPopups);
             Assert.Equal(level, popup.Level);
             Assert.True(start.IsNotificationQueueRunning);
-            host.RunFor(1f);
-            Assert.Equal(level.ToString(System.Globalization.CultureInfo.InvariantCulture), popup.LevelText);
-            popup.OkView.Press();
-            host.StepFrames(3);
+            host.RunFor(2.2f);
+            Assert.Equal(level.ToString(System.Globalization.CultureInfo.InvariantCulture), popup.LevelText.Value);
+            popup.GetRewardsButton.OnClick.Invoke();
+            host.RunFor(0.6f);
         }
         Assert.Null(lobbyGame.Screens.CurrentPopup);
         Assert.Empty(lobbyGame.Profile.LevelsReached);

@@ -7,10 +7,13 @@ namespace Broadside.Game.Tests.Progression;
 /// <summary>Starts the ProfileWriter child process, whose build output the test project copies next to itself.</summary>
 internal static class ProfileWriterProcess
 {
-    public static Process Start(params string[] arguments)
+    public static Process Start(params string[] arguments) => StartAssembly(typeof(BattleSequence).Assembly.Location, arguments);
+
+    /// <summary>Starts <paramref name="assembly"/> as a program on the runtime running these tests.</summary>
+    public static Process StartAssembly(string assembly, params string[] arguments)
     {
-        var writer = typeof(BattleSequence).Assembly.Location;
-        Assert.True(File.Exists(Path.ChangeExtension(writer, ".runtimeconfig.json")), "writer not built next to the tests: " + writer);
+        var writer = assembly;
+        Assert.True(File.Exists(Path.ChangeExtension(writer, ".runtimeconfig.json")), "program not built next to the tests: " + writer);
         var start = new ProcessStartInfo(DotnetHost())
         {
             RedirectStandardOutput = true,

@@ -78,16 +78,7 @@ internal sealed class GunneryRig : IDisposable
             slots.Add(new WeaponSlotView { GunType = GunType.Dragon, WeaponRoot = view.CreateChild("Dragon seat", new Vector3(0f, 3f, 9f)) });
         view.AddComponent<ShipSpawnPointsHolder>().Setup([.. slots], nose, left, back);
         GunMounts.AddHitBoxes(view, global::Broadside.Visuals.ShipHullShape.Frigate, team);
-        var stats = new ShipStatsModifiers
-        {
-            HullHealth = 1000,
-            WeaponName = gun,
-            DamageByBoards = data.DamageForBoards,
-            MaxDistance = data.MaxDistance,
-            Reload = data.Reload,
-            ClipSize = data.ClipSize,
-            InClipCooldown = data.InClipCooldown,
-        };
+        var stats = GunneryStage.StatsFor(gun, data);
         var player = new Player(id, team, new PlayerShipData { ShipId = view.Name, WeaponInSlots = [gun] }, view.Name, stats, 0f, null);
         Match.Add(player, view);
         var guns = new ShipWeaponController(team, Services);

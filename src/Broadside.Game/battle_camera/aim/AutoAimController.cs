@@ -2,31 +2,35 @@ using System.Numerics;
 using Broadside.Config;
 using Broadside.Engine.Maths;
 using Broadside.Match;
-using Broadside.Platform;
+using Broadside.Ships;
 
 namespace Broadside.BattleCamera;
 
 /// <summary>
 /// Keeps the enemies the local player can aim at (in range, inside the crosshair area, visible), chooses one
 /// as the aim target (the ship in front of the camera, else the smallest turn away) and times the lock-on to
-/// it on the wall clock, showing its progress on the crosshair view. A target that slips out while the player
+/// it in real time, showing its progress on the crosshair view. A target that slips out while the player
 /// is not swiping survives a short grace; a swipe away drops it at once.
+/// <para>
+/// Real time is the host's (deaf to time scale), never the date: a headless battle steps it a fixed amount per
+/// frame, so the lock lands on the same frame however fast the machine runs the battle.
+/// </para>
 /// </summary>
 public sealed class AutoAimController : IAutoAimController
 {
     public const float UpdatePlayersInAimInterval = 0.3f;
 
     private readonly List<Player> _playersInAim = [];
-    private readonly IClock? _clock;
+    private IMonotonicClock? _clock;
     private IZephCameraController? _cameraController;
     private Crosshair? _crossHairView;
     private ViewPane? _viewPane;
     private Player? _aimTarget;
     private bool _targetLocked;
-    private DateTimeOffset _startLockTime;
+    private double _startLockTime;
     private float _lockTimeMillisec;
     private bool _lostTarget;
-    private DateTimeOffset _loseTime;
+    private double _loseTime;
     private float _lastUpdatePlayersInAimTime;
     private AimType _currentAimType;
     private Player? _playerInFrontOfCamera;
@@ -34,10 +38,13 @@ public sealed class AutoAimController : IAutoAimController
     private BattleCameraRig? _rig;
     private int _timeToLoseTargetMs = 500;
 
-    public AutoAimController(IClock clock) => _clock = clock;
+    /// <summary>For the battle's container: the lock runs on the host's real time, found in <see cref="Setup"/>.</summary>
+    public AutoAimController()
+    {
+    }
 
     /// <summary>A set-up in code: the rig, the crosshair, the pane and the clock the lock runs on.</summary>
-    public AutoAimController(IZephCameraController cameraController, Crosshair? crosshair, ViewPane? viewPane, IClock clock)
+    public AutoAimController(IZephCameraController cameraController, Crosshair? crosshair, ViewPane? viewPane, IMonotonicClock clock)
     {
         _clock = clock;
         Bind(cameraController, crosshair, viewPane);
@@ -69,6 +76,7 @@ public sealed class AutoAimController : IAutoAimController
     public void Setup(MatchManager match)
     {
         _match = match;
+        _clock ??= new RealtimeClock(match.Host);
         _timeToLoseTargetMs = match.Configs.BattleConfig.TimeToLoseAutoAimTargetMs;
         _rig = BattleCameraRig.Find(match.Host);
         if (_rig is null)
@@ -84,6 +92,7 @@ public sealed class AutoAimController : IAutoAimController
     public void UseMatch(MatchManager match, int timeToLoseTargetMs)
     {
         _match = match;
+        _clock ??= new RealtimeClock(match.Host);
         _timeToLoseTargetMs = timeToLoseTargetMs;
     }
 
@@ -109,7 +118,8 @@ public sealed class AutoAimController : IAutoAimController
 
     private void OnAimTypeChanged(AimType type) => _currentAimType = type;
 
-    private DateTimeOffset Now => _clock?.Now ?? default;
+    /// <summary>Real seconds.</summary>
+    private double Now => _clock?.Seconds ?? 0d;
 
     private float GameTime => _match?.Host.Time.Time ?? 0f;
 
@@ -206,7 +216,7 @@ public sealed class AutoAimController : IAutoAimController
         bool ignoreCrosshair = _currentAimType == AimType.Manual && !Swiping;
         if (CanAim(target, ignoreCrosshair))
         {
-            double elapsed = (Now - _startLockTime).TotalMilliseconds;
+            double elapsed = (Now - _startLockTime) * 1000d;
             // A lock time of 0 locks on the first check that measures any time at all, never on 0 / 0.
             float progress = _lockTimeMillisec > 0f ? (float)(elapsed / _lockTimeMillisec) : elapsed > 0 ? 1f : 0f;
             var view = CurrentView?.Invoke();
@@ -222,7 +232,7 @@ public sealed class AutoAimController : IAutoAimController
         }
         if (_lostTarget)
         {
-            if ((Now - _loseTime).TotalMilliseconds > _timeToLoseTargetMs)
+            if ((Now - _loseTime) * 1000d > _timeToLoseTargetMs)
                 ResetLock();
             return;
         }

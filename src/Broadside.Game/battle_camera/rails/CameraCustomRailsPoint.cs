@@ -36,24 +36,9 @@ public sealed class CameraCustomRailsPoint : Component
 
     public RatioRange GetRange(float pathValue)
     {
-        var lo = _ratios[0];
-        var hi = _ratios[^1];
         float a = Cart?.Path?.MinPosition ?? 0f;
         float b = Cart?.Path?.MaxPosition ?? 0f;
-        float v = Math.Clamp(pathValue, a, Math.Max(a, b));
-        foreach (var r in _ratios)
-        {
-            if (a <= r.CameraCartPoint && r.CameraCartPoint < v)
-            {
-                lo = r;
-                a = r.CameraCartPoint;
-            }
-            if (b >= r.CameraCartPoint && v <= r.CameraCartPoint)
-            {
-                hi = r;
-                b = r.CameraCartPoint;
-            }
-        }
+        var (lo, hi) = RailsBracket.Around(_ratios, static r => r.CameraCartPoint, a, b, Math.Clamp(pathValue, a, Math.Max(a, b)));
         return new RatioRange(lo, hi);
     }
 }

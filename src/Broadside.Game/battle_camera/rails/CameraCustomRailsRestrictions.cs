@@ -39,24 +39,9 @@ public sealed class CameraCustomRailsRestrictions : Component
 
     public ScaleRange GetRange(float angle)
     {
-        var lo = _railsSettings[0];
-        var hi = _railsSettings[^1];
-        float a = lo.Angle;
-        float b = hi.Angle;
-        float v = Math.Clamp(angle, a, b);
-        foreach (var r in _railsSettings)
-        {
-            if (a <= r.Angle && r.Angle < v)
-            {
-                lo = r;
-                a = r.Angle;
-            }
-            if (b >= r.Angle && v <= r.Angle)
-            {
-                hi = r;
-                b = r.Angle;
-            }
-        }
+        float a = _railsSettings[0].Angle;
+        float b = _railsSettings[^1].Angle;
+        var (lo, hi) = RailsBracket.Around(_railsSettings, static r => r.Angle, a, b, Math.Clamp(angle, a, b));
         return new ScaleRange(lo, hi);
     }
 

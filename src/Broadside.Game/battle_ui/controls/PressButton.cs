@@ -9,9 +9,12 @@ namespace Broadside.BattleUi;
 /// </summary>
 public sealed class PressButton : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
-    // Shared by every press button, as the slide-on rule needs; reset when a press ends anywhere.
+    // Shared by every press button, as the slide-on rule needs; reset when a press ends anywhere, and when the
+    // button the finger went down on goes away first (its up then reaches no one), so that no press outlives its
+    // HUD into the next battle.
     private static bool _isSomeButtonPressed;
     private bool _isPressed;
+    private bool _holdsFinger;
 
     public GameObject? DefaultStateObject { get; set; }
 
@@ -26,6 +29,7 @@ public sealed class PressButton : Behaviour, IPointerDownHandler, IPointerUpHand
     public void OnPointerDown(PointerEventData eventData)
     {
         _isSomeButtonPressed = true;
+        _holdsFinger = true;
         Press();
     }
 
@@ -34,6 +38,7 @@ public sealed class PressButton : Behaviour, IPointerDownHandler, IPointerUpHand
     public void OnPointerUp(PointerEventData eventData)
     {
         _isSomeButtonPressed = false;
+        _holdsFinger = false;
         if (_isPressed)
             Release();
     }
@@ -48,6 +53,14 @@ public sealed class PressButton : Behaviour, IPointerDownHandler, IPointerUpHand
     {
         if (_isPressed)
             Release();
+    }
+
+    protected override void OnDisable()
+    {
+        if (!_holdsFinger)
+            return;
+        _holdsFinger = false;
+        _isSomeButtonPressed = false;
     }
 
     private void Press()

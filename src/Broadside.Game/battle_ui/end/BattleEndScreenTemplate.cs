@@ -5,7 +5,6 @@ using Broadside.Engine.Assets;
 using Broadside.Engine.Core;
 using Broadside.Engine.Rendering;
 using Broadside.Engine.UI;
-using Broadside.Engine.UI.Layout;
 using Broadside.Engine.UI.Widgets;
 using static Broadside.BattleUi.HudLayout;
 
@@ -57,15 +56,7 @@ public static class BattleEndScreenTemplate
         var rewardsGroup = ScreenUi.Stretch(canvas.CreateChild("Rewards"));
         var scrollRt = Centre(rewardsGroup, "Scroll", new Vector2(0, 20), new Vector2(1700, 380));
         var content = ScreenUi.Stretch(scrollRt.CreateChild("Content"));
-        var layout = content.GameObject.AddComponent<HorizontalLayoutGroup>(g =>
-        {
-            g.Spacing = 36;
-            g.ChildAlignment = TextAnchor.MiddleCenter;
-            g.ChildForceExpandWidth = false;
-            g.ChildForceExpandHeight = false;
-            g.ChildControlWidth = false;
-            g.ChildControlHeight = false;
-        });
+        var layout = Row(content, 36);
         scrollRt.GameObject.AddComponent<ScrollRect>(s =>
         {
             s.Content = content;
@@ -76,37 +67,13 @@ public static class BattleEndScreenTemplate
         var info = ScreenUi.Stretch(canvas.CreateChild("Info"));
         Label(Centre(info, "StatsTitle", new Vector2(0, 290), new Vector2(800, 50)), "Result_Statistics", 38, ScreenUi.Gold);
         var stats = Centre(info, "Stats", new Vector2(0, 90), new Vector2(1200, 340));
-        stats.GameObject.AddComponent<HorizontalLayoutGroup>(g =>
-        {
-            g.Spacing = 40;
-            g.ChildAlignment = TextAnchor.MiddleCenter;
-            g.ChildForceExpandWidth = false;
-            g.ChildForceExpandHeight = false;
-            g.ChildControlWidth = false;
-            g.ChildControlHeight = false;
-        });
+        Row(stats, 40);
         var bottomLine = Centre(info, "BottomLine", new Vector2(0, -140), new Vector2(1300, 80));
-        bottomLine.GameObject.AddComponent<HorizontalLayoutGroup>(g =>
-        {
-            g.Spacing = 24;
-            g.ChildAlignment = TextAnchor.MiddleCenter;
-            g.ChildForceExpandWidth = false;
-            g.ChildForceExpandHeight = false;
-            g.ChildControlWidth = false;
-            g.ChildControlHeight = false;
-        });
+        Row(bottomLine, 24);
         Label(Centre(info, "MedalsTitle", new Vector2(0, -222), new Vector2(800, 40)), "Result_Medals", 28, ScreenUi.Body);
         var medals = Centre(info, "Medals", new Vector2(0, -290), new Vector2(1000, 96));
         Img(medals, sprites.RoundedRect, new Color(0f, 0f, 0f, 0.25f), sliced: true);
-        medals.GameObject.AddComponent<HorizontalLayoutGroup>(g =>
-        {
-            g.Spacing = 18;
-            g.ChildAlignment = TextAnchor.MiddleCenter;
-            g.ChildForceExpandWidth = false;
-            g.ChildForceExpandHeight = false;
-            g.ChildControlWidth = false;
-            g.ChildControlHeight = false;
-        });
+        Row(medals, 18);
         info.GameObject.SetActive(false);
 
         var overflow = ScreenUi.Stretch(canvas.CreateChild("Overflow"));

@@ -4,20 +4,12 @@ using Broadside.Match;
 namespace Broadside.BattleUi;
 
 /// <summary>The fire button of a ship with the undead shot: with the bow board active, a click fires that shot.</summary>
-public sealed class MainUndeadShootButtonPresenter : MainShootButtonPresenter
+public sealed class MainUndeadShootButtonPresenter : BowShotButtonPresenter
 {
     public MainUndeadShootButtonPresenter(MatchManager matchManager, Player player, Transform holder, IFireButtonWeapons? weapons = null)
         : base(matchManager, player, holder, weapons)
     {
     }
 
-    protected override void OnShotClicked()
-    {
-        if (Player.ShipController is not MyShipController)
-            return;
-        if (Weapons.IsFrontBoardActive)
-            MatchManager.AddCommand(new UndeadShootCommand { ShotPlayer = Player });
-        else
-            Shoot();
-    }
+    protected override ICommand BowShot() => new UndeadShootCommand { ShotPlayer = Player };
 }

@@ -17,7 +17,7 @@ namespace Broadside.BattleUi;
 /// <summary>
 /// Celebrates a level-up: the level ticks from the old number to the new one, the level's rewards appear as
 /// cards, and the take-reward button (usable once the cards start) closes the popup after its animation. Only
-/// the first tap closes it; later taps do nothing.
+/// the first tap closes it; later taps do nothing. The lobby opens it for each level reached.
 /// </summary>
 public sealed class NewLevelPopup : BaseScreen
 {
@@ -30,6 +30,8 @@ public sealed class NewLevelPopup : BaseScreen
     private ObjectTemplate _rewardItemPrefabShard = null!;
     private RewardsCardsPlacementPresenter? _rewardsCardsPlacementPresenter;
     private RewardCardServices _services = RewardCardServices.None;
+    private List<IReward> _rewards = [];
+    private BaseScreen? _screenBelow;
     private bool _closing;
 
     public float CardsSpawnDelay { get; set; } = 2f;
@@ -43,6 +45,11 @@ public sealed class NewLevelPopup : BaseScreen
 
     /// <summary>A story dialog is open; the screen's tutorial buttons then stay off after the tap.</summary>
     public Func<bool> DialogOpen { get; set; } = static () => false;
+
+    public int Level { get; private set; }
+
+    /// <summary>The rewards shown, in order: the popup's own copy of the caller's list, without empty entries.</summary>
+    public IReadOnlyList<IReward> Rewards => _rewards;
 
     public Text LevelText => _levelText;
 
@@ -75,13 +82,22 @@ public sealed class NewLevelPopup : BaseScreen
         }
     }
 
-    public void Setup(int level, List<IReward> rewards)
+    /// <summary>Shows <paramref name="level"/> and its <paramref name="rewards"/>; a missing reward in a level's list is passed over.</summary>
+    public void Setup(int level, IReadOnlyList<IReward?> rewards)
     {
         ArgumentNullException.ThrowIfNull(rewards);
-        _screensController?.CurrentScreen?.SetTutorialButtons(false);
+        Level = level;
+        _rewards = new List<IReward>(rewards.Count);
+        foreach (var reward in rewards)
+        {
+            if (reward is not null)
+                _rewards.Add(reward);
+        }
+        _screenBelow = _screensController?.CurrentScreen;
+        _screenBelow?.SetTutorialButtons(false);
         _rewardsCardsPlacementPresenter = new RewardsCardsPlacementPresenter(_rewardItemPrefab, _rewardItemPrefabShard, _rewardItemsRoot, _services);
         StartCoroutine(LevelRoutine(level));
-        StartCoroutine(RewardsRoutine(rewards));
+        StartCoroutine(RewardsRoutine(_rewards));
         Host.Services.Get<AudioService>()?.PostEvent("Play_Level_Up", GameObject);
     }
 
@@ -97,10 +113,14 @@ public sealed class NewLevelPopup : BaseScreen
         StartCoroutine(Close());
     }
 
+    // Closed by the screen stack before any tap: the screen it stood over, still the current one, gets its buttons
+    // back, or it would stay without them.
     protected override void OnDestroy()
     {
         base.OnDestroy();
         _rewardsCardsPlacementPresenter?.Dispose();
+        if (!_closing && _screenBelow.IsAlive() && _screensController?.CurrentScreen == _screenBelow)
+            _screenBelow!.SetTutorialButtons(true);
     }
 
     private IEnumerator LevelRoutine(int level)

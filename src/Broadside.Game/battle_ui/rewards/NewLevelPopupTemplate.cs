@@ -3,15 +3,14 @@ using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Rendering;
 using Broadside.Engine.UI;
-using Broadside.Engine.UI.Layout;
 using static Broadside.BattleUi.HudLayout;
 
 namespace Broadside.BattleUi;
 
 /// <summary>
 /// The level-up popup's look: a framed navy window, a big gold star with the level number, the card row and the
-/// take-reward button. Not registered with the HUD's templates: the lobby registers its own popup of this name at
-/// the same path, and only one can stand there.
+/// take-reward button. Registered with the HUD's templates at the screen stack's popup path, so the lobby and the
+/// battle open the same popup.
 /// </summary>
 public static class NewLevelPopupTemplate
 {
@@ -30,15 +29,7 @@ public static class NewLevelPopupTemplate
         Img(Centre(window, "Star", new Vector2(0, 210), new Vector2(220, 220)), icons.Star, ScreenUi.Gold);
         var level = Label(Centre(window, "Level", new Vector2(0, 200), new Vector2(200, 100)), "", 76, ScreenUi.Ink);
         var row = Centre(window, "Cards", new Vector2(0, -90), new Vector2(1400, 340));
-        row.GameObject.AddComponent<HorizontalLayoutGroup>(g =>
-        {
-            g.Spacing = 36;
-            g.ChildAlignment = TextAnchor.MiddleCenter;
-            g.ChildForceExpandWidth = false;
-            g.ChildForceExpandHeight = false;
-            g.ChildControlWidth = false;
-            g.ChildControlHeight = false;
-        });
+        Row(row, 36);
         var take = Centre(window, "Take", new Vector2(0, -340), new Vector2(480, 120));
         var button = ScreenUi.BigButton(take, "NewLevel_TakeReward", ScreenUi.Gold, ScreenUi.Ink, framed: false, fontSize: 44);
         var resources = root.Host.Resources;

@@ -3,6 +3,7 @@ using Broadside.Core;
 using Broadside.Engine.Rendering;
 using Broadside.Engine.Sprites;
 using Broadside.Engine.UI;
+using Broadside.Engine.UI.Layout;
 
 namespace Broadside.BattleUi;
 
@@ -61,6 +62,18 @@ internal static class HudLayout
         image.FillAmount = 1f;
         return image;
     }
+
+    /// <summary>A row that centres its children <paramref name="spacing"/> apart and leaves their sizes as they are (cards, medals).</summary>
+    public static HorizontalLayoutGroup Row(RectTransform rt, float spacing) =>
+        rt.GameObject.AddComponent<HorizontalLayoutGroup>(g =>
+        {
+            g.Spacing = spacing;
+            g.ChildAlignment = TextAnchor.MiddleCenter;
+            g.ChildForceExpandWidth = false;
+            g.ChildForceExpandHeight = false;
+            g.ChildControlWidth = false;
+            g.ChildControlHeight = false;
+        });
 
     public static Text Label(RectTransform rt, string value, int size, Color color, TextAnchor anchor = TextAnchor.MiddleCenter, bool bold = true)
     {

@@ -3,7 +3,7 @@ using Broadside.Engine.Assets;
 
 namespace Broadside.BattleUi;
 
-/// <summary>Registers the battle HUD's templates: the HUD screen, its popups, the fire buttons, the mode HUD and the result screen.</summary>
+/// <summary>Registers the battle HUD's templates: the HUD screen, its popups, the fire buttons, the mode HUD, the result screen and the level-up popup.</summary>
 public static class HudTemplates
 {
     public static void Register(Resources resources)
@@ -13,6 +13,7 @@ public static class HudTemplates
         resources.RegisterTemplate(ScreensController.PopupsFolder + nameof(BattleMenuPopup), BattleMenuPopup.BuildTemplate);
         FireButtonTemplates.Register(resources);
         BattleEndScreenTemplate.Register(resources);
+        NewLevelPopupTemplate.Register(resources);
         ModeHudTemplate.Register(resources);
     }
 }

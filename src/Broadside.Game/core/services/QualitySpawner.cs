@@ -1,4 +1,3 @@
-using System.Numerics;
 using Broadside.Engine.Assets;
 using Broadside.Engine.Core;
 using Broadside.Engine.Logging;
@@ -10,7 +9,7 @@ namespace Broadside.Core;
 /// Spawns the template variant of the current quality level: at Medium the path itself, otherwise the path with
 /// "_Low" or "_High" when such a template exists, falling back to the plain path.
 /// </summary>
-public sealed class QualitySpawner(IQualityChanger qualityChanger, IResourceManager resourceManager, PoolService pool) : ISpawner
+public sealed class QualitySpawner(IQualityChanger qualityChanger, IResourceManager resourceManager, PoolService pool) : TemplateSpawner(pool)
 {
     public const string NoDefaultPrefabError = "Error! no default prefab in path:";
 
@@ -19,30 +18,6 @@ public sealed class QualitySpawner(IQualityChanger qualityChanger, IResourceMana
 
     // Variant paths are built once per path and level: spawning runs every salvo and must not allocate.
     private readonly Dictionary<(string Path, QualityLevel Level), string> _variantPaths = [];
-
-    public GameObject? Spawn(string path, bool usePool, Vector3 position, Quaternion rotation, Transform? parent = null)
-    {
-        var template = LoadQualityPrefab(path);
-        if (template is null)
-            return null;
-        if (usePool)
-            return pool.Spawn(template, position, rotation, parent);
-        var copy = _resourceManager.Instantiate(template, parent);
-        copy.Transform.SetLocalPositionAndRotation(position, rotation);
-        return copy;
-    }
-
-    public T? Spawn<T>(string path, bool usePool, Vector3 position, Quaternion rotation, Transform? parent = null)
-        where T : Component => Spawn(path, usePool, position, rotation, parent)?.GetComponent<T>();
-
-    public void Despawn(GameObject instance, float delay = 0f)
-    {
-        ArgumentNullException.ThrowIfNull(instance);
-        if (pool.IsSpawned(instance))
-            pool.Despawn(instance, delay);
-        else if (instance.IsAlive())
-            instance.Host.Objects.Destroy(instance, delay);
-    }
 
     /// <summary>The template of <paramref name="path"/> for the current quality level, or null (logged) when not even the plain one exists.</summary>
     public ObjectTemplate? LoadQualityPrefab(string path)
@@ -64,4 +39,8 @@ public sealed class QualitySpawner(IQualityChanger qualityChanger, IResourceMana
         Log.Error(NoDefaultPrefabError + path);
         return null;
     }
+
+    protected override ObjectTemplate? FindTemplate(string path) => LoadQualityPrefab(path);
+
+    protected override GameObject Instantiate(ObjectTemplate template, Transform? parent) => _resourceManager.Instantiate(template, parent);
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Broadside.BattleUi;
 using Broadside.Config;
 using Broadside.Core;
 using Broadside.Progression;
@@ -54,7 +55,7 @@ public sealed class ProfileViewPresenter : IDisposablePresenter
             return;
         int first = reached[0];
         var popup = _screensController.ShowPopup<NewLevelPopup>();
-        popup.Setup(first, [.. _playerProfileConfig.GetLevel(first)?.LevelReachedRewards ?? []]);
+        popup.Setup(first, _playerProfileConfig.GetLevel(first)?.LevelReachedRewards ?? []);
         reached.RemoveAt(0);
     }
 

@@ -15,8 +15,6 @@ public static class LobbyTexts
     public const string SearchReady = "MatchSearchScreen_Ready";
     public const string SearchCancel = "MatchSearchScreen_Cancel";
     public const string SearchTimer = "MatchSearchScreen_Timer";
-    public const string LevelUpTitle = "NewLevelPopup_Title";
-    public const string LevelUpText = "NewLevelPopup_Text";
     public const string Loading = "LoadingScreen_Loading";
 
     /// <summary>The name of a reward's subject: "Currency_" and the value's name.</summary>

@@ -25,13 +25,13 @@ public static class ShipDeathEffects
     /// <summary>The sinking effect's settings in the game's data.</summary>
     public const string ConfigPath = "Configs/ShipDeathEffectConfig";
 
-    private static readonly Gradient Blast = Keys(
+    private static readonly Gradient Blast = EffectGradients.Keys(
         [(new Color(1f, 0.95f, 0.7f), 0f), (new Color(1f, 0.55f, 0.15f), 0.3f), (new Color(0.55f, 0.12f, 0.04f), 1f)],
         [(0f, 0f), (1f, 0.08f), (0.7f, 0.5f), (0f, 1f)]);
-    private static readonly Gradient BlackSmoke = Keys(
+    private static readonly Gradient BlackSmoke = EffectGradients.Keys(
         [(new Color(0.12f, 0.11f, 0.1f), 0f), (new Color(0.35f, 0.34f, 0.33f), 1f)],
         [(0f, 0f), (0.9f, 0.1f), (0.55f, 0.6f), (0f, 1f)]);
-    private static readonly Gradient FoamFade = Keys(
+    private static readonly Gradient FoamFade = EffectGradients.Keys(
         [(Color.White, 0f), (new Color(0.85f, 0.92f, 1f), 1f)],
         [(0f, 0f), (0.85f, 0.1f), (0.5f, 0.6f), (0f, 1f)]);
 
@@ -61,108 +61,38 @@ public static class ShipDeathEffects
     public static void BuildExplosion(GameObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
-        var fire = Burst(root, "Fireball", 60, new MinMaxCurve(0.6f, 1.3f), new MinMaxCurve(6f, 14f), new MinMaxCurve(3f, 6f), Blast, EffectMaterials.Fire, 35f, 2.5f, gravity: -0.2f);
-        _ = fire;
-        Burst(root, "Embers", 40, new MinMaxCurve(1.2f, 2.2f), new MinMaxCurve(10f, 20f), new MinMaxCurve(0.25f, 0.5f), Blast, EffectMaterials.Glow, 50f, 1.5f, gravity: 1f);
-        Burst(root, "Smoke", 30, new MinMaxCurve(3f, 5f), new MinMaxCurve(3f, 7f), new MinMaxCurve(4f, 7f), BlackSmoke, EffectMaterials.Smoke, 40f, 3f, gravity: -0.05f, delay: 0.15f);
+        EffectParticles.Add(root, Burst("Fireball", 60, new MinMaxCurve(0.6f, 1.3f), new MinMaxCurve(6f, 14f), new MinMaxCurve(3f, 6f), Blast, EffectMaterials.Fire, 35f, 2.5f, gravity: -0.2f));
+        EffectParticles.Add(root, Burst("Embers", 40, new MinMaxCurve(1.2f, 2.2f), new MinMaxCurve(10f, 20f), new MinMaxCurve(0.25f, 0.5f), Blast, EffectMaterials.Glow, 50f, 1.5f, gravity: 1f));
+        EffectParticles.Add(root, Burst("Smoke", 30, new MinMaxCurve(3f, 5f), new MinMaxCurve(3f, 7f), new MinMaxCurve(4f, 7f), BlackSmoke, EffectMaterials.Smoke, 40f, 3f, gravity: -0.05f, delay: 0.15f));
     }
 
     /// <summary>Smoke pouring up from the hull, spray thrown round it and foam spreading on the water.</summary>
     public static void BuildSinking(GameObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
-        var smoke = root.CreateChild("Smoke");
-        smoke.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        smoke.AddComponent<ParticleSystem>(p =>
+        EffectParticles.Add(root, new ParticleLayer
         {
-            p.Main.Duration = 7f;
-            p.Main.Loop = false;
-            p.Main.StartLifetime = new MinMaxCurve(3.5f, 5f);
-            p.Main.StartSpeed = new MinMaxCurve(2f, 3.5f);
-            p.Main.StartSize = new MinMaxCurve(2f, 3.4f);
-            p.Main.StartRotation = new MinMaxCurve(0f, 360f);
-            p.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
-            p.Main.MaxParticles = 90;
-            p.Emission.RateOverTime = 11f;
-            p.Shape.ShapeType = ParticleSystemShapeType.Cone;
-            p.Shape.Angle = 18f;
-            p.Shape.Radius = 2f;
-            p.ForceOverLifetime.Enabled = true;
-            p.ForceOverLifetime.Space = ParticleSystemSimulationSpace.World;
-            p.ForceOverLifetime.X = 1.2f;
-            p.ForceOverLifetime.Z = 0.5f;
-            p.SizeOverLifetime.Enabled = true;
-            p.SizeOverLifetime.Size = new MinMaxCurve(1f, AnimationCurve.Linear(0f, 0.6f, 1f, 2.4f));
-            p.ColorOverLifetime.Enabled = true;
-            p.ColorOverLifetime.Color = BlackSmoke;
+            Name = "Smoke", Upward = true, Duration = 7f, Loop = false, WorldSpace = true, MaxParticles = 90, Rate = 11f,
+            Lifetime = new(3.5f, 5f), Speed = new(2f, 3.5f), Size = new(2f, 3.4f), RandomTurn = true,
+            Shape = EmitterShape.Cone(18f, 2f), WorldForce = new Vector3(1.2f, 0f, 0.5f), SizeOverLife = AnimationCurve.Linear(0f, 0.6f, 1f, 2.4f),
+            Colour = BlackSmoke, Material = EffectMaterials.Smoke,
         });
-        smoke.GetOrAddComponent<ParticleSystemRenderer>().SharedMaterial = EffectMaterials.Smoke;
-        Burst(root, "Spray", 36, new MinMaxCurve(1f, 1.8f), new MinMaxCurve(4f, 9f), new MinMaxCurve(0.6f, 1.3f), FoamFade, EffectMaterials.Spray, 55f, 2f, gravity: 1f);
-        var foam = root.CreateChild("Foam");
-        foam.AddComponent<ParticleSystem>(p =>
+        EffectParticles.Add(root, Burst("Spray", 36, new MinMaxCurve(1f, 1.8f), new MinMaxCurve(4f, 9f), new MinMaxCurve(0.6f, 1.3f), FoamFade, EffectMaterials.Spray, 55f, 2f, gravity: 1f));
+        EffectParticles.Add(root, new ParticleLayer
         {
-            p.Main.Duration = 6f;
-            p.Main.Loop = false;
-            p.Main.StartLifetime = new MinMaxCurve(3f, 4.5f);
-            p.Main.StartSpeed = 0f;
-            p.Main.StartSize = new MinMaxCurve(1.6f, 2.8f);
-            p.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
-            p.Main.MaxParticles = 80;
-            p.Emission.RateOverTime = 12f;
-            p.Shape.ShapeType = ParticleSystemShapeType.Sphere;
-            p.Shape.Radius = 3.5f;
-            p.SizeOverLifetime.Enabled = true;
-            p.SizeOverLifetime.Size = new MinMaxCurve(1f, AnimationCurve.Linear(0f, 0.7f, 1f, 2.6f));
-            p.ColorOverLifetime.Enabled = true;
-            p.ColorOverLifetime.Color = FoamFade;
+            Name = "Foam", Duration = 6f, Loop = false, WorldSpace = true, MaxParticles = 80, Rate = 12f,
+            Lifetime = new(3f, 4.5f), Speed = 0f, Size = new(1.6f, 2.8f),
+            Shape = EmitterShape.Sphere(3.5f), SizeOverLife = AnimationCurve.Linear(0f, 0.7f, 1f, 2.6f),
+            Colour = FoamFade, Material = EffectMaterials.Foam, RenderMode = ParticleSystemRenderMode.HorizontalBillboard,
         });
-        var foamRenderer = foam.GetOrAddComponent<ParticleSystemRenderer>();
-        foamRenderer.SharedMaterial = EffectMaterials.Foam;
-        foamRenderer.RenderMode = ParticleSystemRenderMode.HorizontalBillboard;
     }
 
-    private static ParticleSystem Burst(GameObject root, string name, int count, MinMaxCurve lifetime, MinMaxCurve speed, MinMaxCurve size,
-        Gradient color, Material material, float angle, float radius, float gravity, float delay = 0f)
+    private static ParticleLayer Burst(string name, int count, MinMaxCurve lifetime, MinMaxCurve speed, MinMaxCurve size,
+        Gradient color, Material material, float angle, float radius, float gravity, float delay = 0f) => new()
     {
-        var go = root.CreateChild(name);
-        go.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        var ps = go.AddComponent<ParticleSystem>(p =>
-        {
-            p.Main.Loop = false;
-            p.Main.Duration = 1f;
-            p.Main.StartLifetime = lifetime;
-            p.Main.StartSpeed = speed;
-            p.Main.StartSize = size;
-            p.Main.StartRotation = new MinMaxCurve(0f, 360f);
-            p.Main.GravityModifier = gravity;
-            p.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
-            p.Main.MaxParticles = count + 8;
-            p.Emission.RateOverTime = 0f;
-            p.Emission.SetBursts([new Burst(delay, (short)count, (short)count)]);
-            p.Shape.ShapeType = ParticleSystemShapeType.Cone;
-            p.Shape.Angle = angle;
-            p.Shape.Radius = radius;
-            p.LimitVelocityOverLifetime.Enabled = true;
-            p.LimitVelocityOverLifetime.Drag = 1.5f;
-            p.SizeOverLifetime.Enabled = true;
-            p.SizeOverLifetime.Size = new MinMaxCurve(1f, AnimationCurve.Linear(0f, 0.7f, 1f, 1.8f));
-            p.ColorOverLifetime.Enabled = true;
-            p.ColorOverLifetime.Color = color;
-        });
-        go.GetOrAddComponent<ParticleSystemRenderer>().SharedMaterial = material;
-        return ps;
-    }
-
-    private static Gradient Keys(ReadOnlySpan<(Color Color, float Time)> colors, ReadOnlySpan<(float Alpha, float Time)> alphas)
-    {
-        var c = new GradientColorKey[colors.Length];
-        for (int i = 0; i < colors.Length; i++)
-            c[i] = new GradientColorKey(colors[i].Color, colors[i].Time);
-        var a = new GradientAlphaKey[alphas.Length];
-        for (int i = 0; i < alphas.Length; i++)
-            a[i] = new GradientAlphaKey(alphas[i].Alpha, alphas[i].Time);
-        var g = new Gradient();
-        g.SetKeys(c, a);
-        return g;
-    }
+        Name = name, Upward = true, Loop = false, Duration = 1f, Gravity = gravity, WorldSpace = true, MaxParticles = count + 8,
+        Lifetime = lifetime, Speed = speed, Size = size, RandomTurn = true,
+        Burst = new Engine.Particles.Burst(delay, (short)count, (short)count), Shape = EmitterShape.Cone(angle, radius), Drag = 1.5f,
+        SizeOverLife = AnimationCurve.Linear(0f, 0.7f, 1f, 1.8f), Colour = color, Material = material,
+    };
 }

@@ -93,22 +93,29 @@ public sealed class GunneryStage
                 guns.Add(slot.defaultGun);
         }
         var main = Services.FindWeapon(guns[0]);
-        var stats = new ShipStatsModifiers
-        {
-            HullHealth = 1000,
-            WeaponName = guns[0],
-            DamageByBoards = main.DamageForBoards,
-            MaxDistance = main.MaxDistance,
-            Reload = main.Reload,
-            ClipSize = main.ClipSize,
-            InClipCooldown = main.InClipCooldown,
-        };
+        var stats = StatsFor(guns[0], main);
         var player = new Player(id, team, new PlayerShipData { ShipId = shipId, WeaponInSlots = guns }, view.Name, stats, 0f, data);
         Match.Add(player, view, stats.HullHealth);
         var controller = new ShipWeaponController(team, Services);
         controller.Init(player, view, guns, Spawner, null, shipId);
         controller.SetUpWeaponLauncher(data.GunRotatingSettings);
         return controller;
+    }
+
+    /// <summary>The stats of a ship on the stage: a hull of 1000 and <paramref name="gun"/>'s own figures from <paramref name="data"/>.</summary>
+    public static ShipStatsModifiers StatsFor(GunName gun, WeaponData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        return new ShipStatsModifiers
+        {
+            HullHealth = 1000,
+            WeaponName = gun,
+            DamageByBoards = data.DamageForBoards,
+            MaxDistance = data.MaxDistance,
+            Reload = data.Reload,
+            ClipSize = data.ClipSize,
+            InClipCooldown = data.InClipCooldown,
+        };
     }
 
     /// <summary>A warship of <paramref name="team"/> with <paramref name="gun"/> on every board.</summary>
@@ -122,16 +129,7 @@ public sealed class GunneryStage
         view.Layer = team.GetFriendlyShipLayer();
         GunMounts.AddTo(view, shape, team);
         var data = Services.FindWeapon(gun);
-        var stats = new ShipStatsModifiers
-        {
-            HullHealth = 1000,
-            WeaponName = gun,
-            DamageByBoards = data.DamageForBoards,
-            MaxDistance = data.MaxDistance,
-            Reload = data.Reload,
-            ClipSize = data.ClipSize,
-            InClipCooldown = data.InClipCooldown,
-        };
+        var stats = StatsFor(gun, data);
         var player = new Player(id, team, new PlayerShipData { ShipId = view.Name, WeaponInSlots = [gun] }, view.Name, stats, 0f, null);
         Match.Add(player, view, stats.HullHealth);
         var guns = new ShipWeaponController(team, Services);

@@ -137,18 +137,24 @@ internal sealed class RoadRun : IDisposable
         return end;
     }
 
-    /// <summary>The level-up popups the lobby shows after a battle, one after another: read, then closed with OK.</summary>
+    /// <summary>
+    /// The level-up popups the lobby shows after a battle, one after another: their cards read once they have all
+    /// come, then closed with the take-reward button.
+    /// </summary>
     private void CloseLevelPopups(int battle)
     {
         // A popup may come a frame or two after the start screen.
         Game.Host.StepFrames(3);
         while (Screens.CurrentPopup is { } popup)
         {
-            var levelUp = Assert.IsType<Broadside.Lobby.NewLevelPopup>(popup);
-            LevelUps.Add(new LevelUpRecord(battle, levelUp.Level, [.. levelUp.Rewards]));
-            var ok = Await($"battle {battle}: the level {levelUp.Level} popup's OK", () => levelUp.OkView.GameObject.ActiveInHierarchy ? levelUp.OkView.GameObject : null);
-            _finger.Tap(ok);
-            Await($"battle {battle}: the level {levelUp.Level} popup closing", () => Screens.CurrentPopup != levelUp ? this : null);
+            var levelUp = Assert.IsType<NewLevelPopup>(popup);
+            string which = $"battle {battle}: the level {levelUp.Level} popup";
+            var cards = Await($"{which}'s {levelUp.Rewards.Count} reward cards", () => CardsOf(levelUp.CardsPresenter, levelUp.Rewards.Count));
+            LevelUps.Add(new LevelUpRecord(battle, levelUp.Level, [.. cards]));
+            var take = levelUp.GetRewardsButton.GameObject;
+            Await($"{which}'s take-reward button", () => take.ActiveInHierarchy ? take : null);
+            _finger.Tap(take);
+            Await($"{which} closing", () => Screens.CurrentPopup != levelUp ? this : null);
             Game.Host.StepFrames(3);
         }
     }

@@ -5,13 +5,22 @@ namespace Broadside.Bench;
 public static class Program
 {
     /// <summary>
-    /// <c>--quick</c> prints the plain timed figures; anything else goes to BenchmarkDotNet's switcher
+    /// <c>--quick</c> prints the plain timed figures; <c>--boot</c> times the boot to the lobby in fresh processes;
+    /// anything else goes to BenchmarkDotNet's switcher
     /// (all benchmarks with <c>--filter '*'</c>).
     /// </summary>
     public static int Main(string[] args)
     {
+        var sinceMain = System.Diagnostics.Stopwatch.StartNew();
         if (args.Length > 0 && args[0] == "--quick")
             return QuickBench.Run();
+        if (args.Length == 2 && args[0] == BootBench.ChildSwitch)
+            return BootBench.RunChild(args[1], sinceMain);
+        if (args.Length > 0 && args[0] == "--boot")
+        {
+            BootBench.Report(runs: 5);
+            return 0;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

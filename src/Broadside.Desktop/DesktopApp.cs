@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Broadside.Core;
 using Broadside.Desktop.Audio;
+using Broadside.Desktop.Bench;
 using Broadside.Desktop.Platform;
 using Broadside.Desktop.Rendering;
 using Broadside.Desktop.Ui;
@@ -34,23 +35,25 @@ internal sealed class DesktopApp : IDisposable
     private bool _windowOpen;
     private bool _mapRequested;
     private SailingRequest? _sailing;
+    private bool _qualityRequested;
+    private string _driver = "unknown";
 
     public DesktopApp(DesktopOptions options) => _options = options;
 
     public int Run()
     {
+        var boot = _options.BootTime ? new BootTimer() : null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _host = new EngineHost(Path.Combine(AppContext.BaseDirectory, "assets"));
+        // Reading the configuration ahead overlaps the window's opening; the boot then finds it quick.
+        Broadside.Config.ConfigStorage.WarmUp(_host.Resources.AssetsRoot);
         var quality = QualitySettings.Of(_host);
         if (_options.Quality is { } level)
             quality.SetQualityLevel(quality.IndexOf(level));
-        // Multisampling keeps the thin masts and yards from shimmering; software GL pays for it in fill
-        // rate, which a timed run (--frames) shows in its frames-per-second line. The window is made once,
-        // so a level chosen later takes its anti-aliasing at the next start.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        if (quality.Current.AntiAliasing > 0)
-            flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
+        // Multisampling keeps the thin masts and yards from shimmering. The renderer draws a level with
+        // anti-aliasing into a multisampled frame of its own, so the window is never multisampled and a level
+        // without it costs nothing extra, which matters most to a software rasteriser.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(_options.Width, _options.Height, GameInfo.Title);
         _windowOpen = true;
         if (!Raylib.IsWindowReady())
@@ -60,6 +63,9 @@ internal sealed class DesktopApp : IDisposable
         }
         Raylib.SetWindowMinSize(Math.Min(640, _options.Width), Math.Min(360, _options.Height));
         Raylib.SetExitKey(KeyboardKey.Null);
+        boot?.WindowOpened();
+        _driver = GlDriver.RendererName();
+        quality.SoftwareRasterizer = GlDriver.IsSoftware(_driver);
 
         _renderer = new RaylibRenderer();
         _host.Renderer = _renderer;
@@ -75,10 +81,12 @@ internal sealed class DesktopApp : IDisposable
         MessageBoxDemo? demo = null;
         ResultScreenDemo? result = null;
         LobbyTour? tour = null;
+        var bench = _options.BattleBenchFrames > 0 ? new BattleBench(_host, _renderer, _options.BattleBenchFrames) : null;
         if (_options.Scene == DesktopOptions.GameScene)
         {
             _platform = _options.MessageBoxDemoLanguage is { } demoLanguage ? MessageBoxDemo.Platform(demoLanguage) : PlatformServices.ForDesktop();
             _game = GameApp.Start(_host, _platform);
+            boot?.GameStarted();
             demo = _options.MessageBoxDemoLanguage is null ? null : MessageBoxDemo.For(_game);
             result = _options.ResultDemo is { } outcome ? ResultScreenDemo.For(_game, outcome) : null;
             if (_options.LobbyTourFolder is { } folder)
@@ -98,6 +106,7 @@ internal sealed class DesktopApp : IDisposable
                 ShowcaseScenes.TryBuild(_host, _options.Scene);
         }
 
+        var screens = _game?.Container.Resolve<ScreensController>();
         var clock = Stopwatch.StartNew();
         long last = clock.ElapsedTicks;
         int frame = 0;
@@ -108,9 +117,12 @@ internal sealed class DesktopApp : IDisposable
         double settledSeconds = 0;
         while (!Raylib.WindowShouldClose())
         {
-            if ((_options.Frames > 0 && frame >= _options.Frames) || tour is { Done: true })
+            if ((_options.Frames > 0 && frame >= _options.Frames) || tour is { Done: true } || bench is { Done: true } || boot is { Done: true })
                 break;
-            int fps = _options.Frames > 0 ? 0 : Math.Max(0, _host.Screen.TargetFrameRate);
+            // Loading frames have nothing to pace: under the loading screen they run as fast as they can, so the
+            // boot and every scene change end sooner; the game's frame rate holds on every other screen.
+            bool loading = screens?.CurrentScreen is Broadside.Lobby.LoadingScreen;
+            int fps = _options.Uncapped || loading ? 0 : Math.Max(0, _host.Screen.TargetFrameRate);
             if (fps != appliedFps)
             {
                 Raylib.SetTargetFPS(fps);
@@ -133,9 +145,13 @@ internal sealed class DesktopApp : IDisposable
             result?.AfterFrame();
             tour?.AfterFrame();
             _renderer.OverlayMessage = _game?.FatalError;
+            ApplyRequestedQuality();
             JumpToRequestedMap();
             StartBattleScript();
             _sailing?.AfterFrame();
+            bench?.AfterFrame();
+            if (_game is not null)
+                boot?.AfterFrame(_game);
             frame++;
             if (frame == SettleFrames)
             {
@@ -156,6 +172,8 @@ internal sealed class DesktopApp : IDisposable
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"Drew {frame} frames of '{_options.Scene}' at {_host.Screen.Width}x{_host.Screen.Height}, quality {quality.Current.Name}, in {seconds:F2} s ({frame / seconds:F1} frames per second, {_renderer.LastDrawCalls} draw calls per frame, {LiveParticles(_host)} particles, {RenderRegistry.Of(_host).TrailRenderers.Count} trails{allocation})."));
         }
+        if (bench is not null)
+            Console.WriteLine(bench.Report(_driver));
         if (!_renderer.ScreenshotsOk)
             return Program.ExitScreenshotFailed;
         return _game?.FatalError is null ? 0 : Program.ExitBootFailed;
@@ -178,6 +196,16 @@ internal sealed class DesktopApp : IDisposable
             || match.GameObject.GetComponent<Broadside.Ships.Destruction.SinkingBattleScript>() is not null)
             return;
         match.GameObject.AddComponent<Broadside.Ships.Destruction.SinkingBattleScript>();
+    }
+
+    // The boot applies the stored (or first-launch) level; --quality then stands for the player's own choice.
+    private void ApplyRequestedQuality()
+    {
+        if (_options.Quality is not { } level || _qualityRequested || _game is null
+            || _game.GameManager.AppStateManager.CurrentState == AppState.None)
+            return;
+        _qualityRequested = true;
+        _game.Container.Resolve<IQualityChanger>().SetQuality(Enum.Parse<QualityLevel>(level, ignoreCase: true));
     }
 
     private void JumpToRequestedMap()

@@ -15,7 +15,10 @@ namespace Broadside.Desktop;
 /// plays that battle as a script in which the local side sinks the other; <c>--input-script FILE</c>
 /// plays timed key and mouse events over the real devices; <c>--screenshot-at FRAME:FILE</c> saves that frame too
 /// (repeatable); <c>--result-demo win|lose</c> opens the result screen with a battle's worth of rewards once the
-/// boot has shown its first screen, and presses its continue button later (a window check of that screen).
+/// boot has shown its first screen, and presses its continue button later (a window check of that screen);
+/// <c>--battle-bench N</c> times N frames of a scripted battle (on <c>--map</c>, the archipelago by default) and
+/// prints their frame rates; <c>--boot-time</c> stops once the lobby (or the first battle) is shown and prints how
+/// long that took from the process's start.
 /// </summary>
 internal sealed record DesktopOptions(
     int Frames,
@@ -31,11 +34,13 @@ internal sealed record DesktopOptions(
     string? InputScriptPath = null,
     IReadOnlyList<(int Frame, string Path)>? Shots = null,
     string? ResultDemo = null,
-    string? BattleScript = null)
+    string? BattleScript = null,
+    int BattleBenchFrames = 0,
+    bool BootTime = false)
 {
     public const string GameScene = "game";
 
-    public const string Usage = "usage: Broadside.Desktop [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit|fleet|gunnery] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE] [--map MAP_NAME] [--gear N] [--battle-script sink] [--lobby-tour FOLDER] [--input-script FILE] [--screenshot-at FRAME:FILE.png] [--result-demo win|lose]";
+    public const string Usage = "usage: Broadside.Desktop [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit|fleet|gunnery] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE] [--map MAP_NAME] [--gear N] [--battle-script sink] [--lobby-tour FOLDER] [--input-script FILE] [--screenshot-at FRAME:FILE.png] [--result-demo win|lose] [--battle-bench FRAMES] [--boot-time]";
 
     /// <summary>Frames a screenshot run draws when no count is given, so waves and motion have settled.</summary>
     public const int DefaultScreenshotFrames = 60;
@@ -43,8 +48,20 @@ internal sealed record DesktopOptions(
     private static readonly string[] Scenes = ["demo", "still", "bench", "kit", "fleet", "gunnery"];
     private static readonly string[] Levels = ["low", "medium", "high"];
 
-    /// <summary>Screenshot runs advance a fixed sixtieth of a second per frame, so the same frame looks the same every time.</summary>
-    public bool FixedStep => ScreenshotPath is not null || LobbyTourFolder is not null || Shots is { Count: > 0 };
+    /// <summary>The map a battle bench sails on when no <c>--map</c> is given.</summary>
+    public const string BenchMap = "Map_Archipelago";
+
+    /// <summary>
+    /// Screenshot runs and the battle bench advance a fixed sixtieth of a second per frame, so the same frame looks
+    /// the same every time.
+    /// </summary>
+    public bool FixedStep => ScreenshotPath is not null || LobbyTourFolder is not null || Shots is { Count: > 0 } || BattleBenchFrames > 0;
+
+    /// <summary>
+    /// Whether the loop runs as fast as it can: timed runs measure the machine, not the frame cap. A boot-time run
+    /// keeps the cap, since a player's boot waits for it too.
+    /// </summary>
+    public bool Uncapped => Frames > 0 || BattleBenchFrames > 0;
 
     public static bool TryParse(string[] args, out DesktopOptions options, out string? error)
     {
@@ -62,6 +79,8 @@ internal sealed record DesktopOptions(
         int? gear = null;
         string? tour = null;
         string? battleScript = null;
+        int benchFrames = 0;
+        bool bootTime = false;
         int width = 1280, height = 720;
         for (int i = 0; i < args.Length; i++)
         {
@@ -133,6 +152,15 @@ internal sealed record DesktopOptions(
                         return Fail("--battle-script needs sink.", out error);
                     battleScript = value;
                     break;
+                case "--battle-bench":
+                    if (value is null || !int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out benchFrames) || benchFrames < 1)
+                        return Fail("--battle-bench needs a whole number of frames to measure, above zero.", out error);
+                    break;
+                case "--boot-time":
+                    bootTime = true;
+                    // A switch without a value: the next argument is not its own.
+                    i--;
+                    break;
                 default:
                     return Fail($"Unknown argument '{args[i]}'.", out error);
             }
@@ -140,6 +168,15 @@ internal sealed record DesktopOptions(
         }
         if (gear is not null && map is null)
             return Fail("--gear needs --map: it sets the gear of that battle's local ship.", out error);
+        if (benchFrames > 0 && (scene != GameScene || tour is not null || resultDemo is not null || demoLanguage is not null))
+            return Fail("--battle-bench measures a battle of the game: it goes with --map, --quality and --size only.", out error);
+        if (bootTime && (map is not null || benchFrames > 0 || scene != GameScene))
+            return Fail("--boot-time measures the boot alone: it goes with --quality and --size only.", out error);
+        if (benchFrames > 0)
+        {
+            map ??= BenchMap;
+            battleScript ??= "sink";
+        }
         if (inputScript is not null)
         {
             try
@@ -153,7 +190,7 @@ internal sealed record DesktopOptions(
         }
         if (screenshot is not null && frames == 0)
             frames = DefaultScreenshotFrames;
-        options = new DesktopOptions(frames, screenshot, scene, width, height, quality, demoLanguage, map, gear, tour, inputScript, shots, resultDemo, battleScript);
+        options = new DesktopOptions(frames, screenshot, scene, width, height, quality, demoLanguage, map, gear, tour, inputScript, shots, resultDemo, battleScript, benchFrames, bootTime);
         return true;
     }
 

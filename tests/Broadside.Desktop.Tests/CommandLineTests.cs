@@ -40,6 +40,13 @@ public class CommandLineTests
     [InlineData("--map", "Map_Bay", "--gear", "full")]
     [InlineData("--map", "Map_Bay", "--gear")]
     [InlineData("--gear", "2")]
+    [InlineData("--battle-bench")]
+    [InlineData("--battle-bench", "0")]
+    [InlineData("--battle-bench", "many")]
+    [InlineData("--battle-bench", "100", "--scene", "demo")]
+    [InlineData("--battle-bench", "100", "--lobby-tour", "shots")]
+    [InlineData("--boot-time", "--map", "Map_Bay")]
+    [InlineData("--boot-time", "--battle-bench", "100")]
     public void BadArgumentsAreRefusedBeforeAnyWindowOpens(params string[] args)
     {
         var run = DesktopProcess.Run(null, args);

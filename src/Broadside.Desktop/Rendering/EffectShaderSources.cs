@@ -148,6 +148,7 @@ internal static class EffectShaderSources
         uniform vec4 _Color;
         uniform float _Additive;
         uniform float _EdgeSoftness;
+        uniform float _HasTexture;
         uniform vec3 _ViewPos;
         uniform vec3 _FogColor;
         uniform vec3 _FogRange;
@@ -155,7 +156,9 @@ internal static class EffectShaderSources
 
         void main()
         {
-            vec4 c = fragColor * _Color * texture(texture0, fragTexCoord);
+            vec4 c = fragColor * _Color;
+            if (_HasTexture > 0.5)
+                c *= texture(texture0, fragTexCoord);
             float across = abs(fragTexCoord.y * 2.0 - 1.0);
             c.a *= 1.0 - pow(across, 3.0) * _EdgeSoftness;
             float d = length(fragWorld - _ViewPos);

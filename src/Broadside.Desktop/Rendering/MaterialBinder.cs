@@ -67,7 +67,9 @@ internal sealed class MaterialBinder(ShaderProgram surface, ShaderProgram ruptur
             bool press = material.HasProperty("_PressWavePosition") || (block?.HasProperty("_PressWavePosition") ?? false);
             program.Set("_PressWaveOn", press ? 1f : 0f);
         }
-        Apply(program, material, block);
+        var texture = Apply(program, material, block);
+        if (program != Sea)
+            program.Set("_HasTexture", texture.Id != white.Id ? 1f : 0f);
         return program;
     }
 
@@ -87,7 +89,9 @@ internal sealed class MaterialBinder(ShaderProgram surface, ShaderProgram ruptur
         var p = Ribbon;
         p.Set("_Additive", IsAdditive(material) ? 1f : 0f);
         p.Set("_EdgeSoftness", 0.7f);
-        return Apply(p, material, block);
+        var texture = Apply(p, material, block);
+        p.Set("_HasTexture", texture.Id != white.Id ? 1f : 0f);
+        return texture;
     }
 
     private RlTexture Apply(ShaderProgram program, Material material, MaterialPropertyBlock? block)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Broadside.Desktop.Ui;
 using Broadside.Engine.Hosting;
@@ -40,6 +41,7 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
     private readonly MaterialBinder _binder;
     private readonly ParticleDrawer _particleDrawer = new();
     private readonly RibbonDrawer _ribbonDrawer = new();
+    private readonly MultisampleTarget _multisample = new();
     private readonly Dictionary<BatchKey, DrawBatch> _batchIndex = [];
     private readonly List<DrawBatch> _batches = [];
     private readonly List<DrawBatch> _drawList = [];
@@ -74,6 +76,12 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
     /// <summary>A message drawn over the whole frame (the game's fatal error), or null for none.</summary>
     public string? OverlayMessage { get; set; }
 
+    /// <summary>Stopwatch ticks the last frame spent issuing its draws (culling, batching, uniforms, the UI).</summary>
+    public long LastSubmitTicks { get; private set; }
+
+    /// <summary>Stopwatch ticks the last frame spent in the buffer swap, where a software rasteriser does its pixels.</summary>
+    public long LastPresentTicks { get; private set; }
+
     /// <summary>Whether every requested screenshot was written.</summary>
     public bool ScreenshotsOk { get; private set; } = true;
 
@@ -88,9 +96,18 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
             _screenshotPath = null;
             Capture(host, path);
         }
+        long start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
+        _multisample.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), QualitySettings.Of(host).Current.AntiAliasing);
         DrawScene(host);
+        // Everything batched goes into the target before it is resolved onto the window.
+        Rlgl.DrawRenderBatchActive();
+        _multisample.Resolve();
+        long submitted = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        long presented = Stopwatch.GetTimestamp();
+        LastSubmitTicks = submitted - start;
+        LastPresentTicks = presented - submitted;
         EndFrame();
     }
 
@@ -98,6 +115,7 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
     {
         if (_target.Id != 0)
             Raylib.UnloadRenderTexture(_target);
+        _multisample.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         foreach (var program in _programs)

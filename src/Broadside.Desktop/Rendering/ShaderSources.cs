@@ -45,10 +45,14 @@ internal static class ShaderSources
             return albedo * (ambient + _SunColor * sun);
         }
 
+        float fogAt(float d)
+        {
+            return clamp((d - _FogRange.x) / max(_FogRange.y - _FogRange.x, 0.001), 0.0, 1.0) * _FogRange.z;
+        }
+
         float fogAmount()
         {
-            float d = length(fragWorld - _ViewPos);
-            return clamp((d - _FogRange.x) / max(_FogRange.y - _FogRange.x, 0.001), 0.0, 1.0) * _FogRange.z;
+            return fogAt(length(fragWorld - _ViewPos));
         }
 
         vec3 fog(vec3 color)
@@ -95,6 +99,7 @@ internal static class ShaderSources
         uniform float _Al_Intensity;
         uniform float _Dissepation;
         uniform float _Enemy;
+        uniform float _HasTexture;
 
         float hash3(vec3 p)
         {
@@ -114,11 +119,17 @@ internal static class ShaderSources
 
         void main()
         {
-            vec4 base = fragColor * _Color * texture(texture0, fragTexCoord);
+            vec4 base = fragColor * _Color;
+            // Most surfaces have no texture; sampling the white stand-in would cost every pixel a filtered fetch.
+            if (_HasTexture > 0.5)
+                base *= texture(texture0, fragTexCoord);
             vec3 albedo = base.rgb;
             float alpha = base.a * _Opacity;
             vec3 glow = _EmissionColor.rgb * _EmissionStrength;
         #ifdef RUPTURE
+            // An unharmed hull (below the step at 0.001 that switches the damage on, with its planks whole) looks
+            // exactly plain: it skips the two noise lookups every pixel of it would otherwise pay.
+            if (_Rupted_Progress >= 0.001 || _Rupted_Switch_Texture > 0.5)
             {
                 // Damage spreads from patches of a fixed noise over the hull, so every hit makes the same ship look worse, not different.
                 float n = noise3(fragLocal * 0.7) * 0.65 + noise3(fragLocal * 2.3) * 0.35;
@@ -148,7 +159,8 @@ internal static class ShaderSources
             vec3 lit = shade(albedo, normalize(fragNormal));
             vec3 color = mix(lit, albedo, _Unlit);
             // Glow keeps shining through most of the haze, as lanterns and fires do at dusk.
-            color = fog(color) + glow * (1.0 - 0.7 * fogAmount());
+            float haze = fogAmount();
+            color = mix(color, _FogColor, haze) + glow * (1.0 - 0.7 * haze);
             finalColor = vec4(color, alpha);
         }
         """;
@@ -235,7 +247,8 @@ internal static class ShaderSources
             vec3 toEye = _ViewPos - fragWorld;
             if (dot(n, toEye) < 0.0)
                 n = -n;
-            vec3 eye = normalize(toEye);
+            float distance = length(toEye);
+            vec3 eye = toEye / distance;
             // Looking down into the water sees its depth; the troughs are darker than the crests.
             float depth = clamp(eye.y, 0.0, 1.0);
             vec3 water = mix(_Color.rgb, _DeepColor.rgb, depth * 0.55);
@@ -245,12 +258,18 @@ internal static class ShaderSources
             vec3 albedo = mix(water, _FoamColor.rgb, clamp(foam, 0.0, 1.0) * _FoamColor.a);
             vec3 color = shade(albedo, n);
             // Big facets far out would flash whole; the glint is kept narrow and soft.
-            float glint = pow(max(dot(reflect(_SunDir, n), eye), 0.0), 80.0);
-            color += _SunColor * glint * 0.4;
+            // Below 0.9 the 80th power is under 1/4000, too faint for any pixel, so most of the sea skips it.
+            float mirror = dot(reflect(_SunDir, n), eye);
+            if (mirror > 0.9)
+            {
+                float g2 = mirror * mirror, g4 = g2 * g2, g8 = g4 * g4, g16 = g8 * g8, g32 = g16 * g16;
+                color += _SunColor * (g32 * g32 * g16 * 0.4);
+            }
             // Grazing angles reflect the sky.
-            float fresnel = pow(1.0 - max(dot(n, eye), 0.0), 4.0);
-            color = mix(color, _FogColor, fresnel * 0.45);
-            finalColor = vec4(fog(color), 1.0);
+            float grazing = 1.0 - max(dot(n, eye), 0.0);
+            grazing *= grazing;
+            color = mix(color, _FogColor, grazing * grazing * 0.45);
+            finalColor = vec4(mix(color, _FogColor, fogAt(distance)), 1.0);
         }
         """;
 
@@ -286,8 +305,13 @@ internal static class ShaderSources
             float t = pow(clamp(dir.y, 0.0, 1.0), 0.6);
             vec3 sky = mix(_SkyHorizon, _SkyTop, t);
             // The sun: a hard disc in a wide soft halo.
-            float toSun = max(dot(dir, -_SunDir), 0.0);
-            sky += _SunColor * (smoothstep(0.9994, 0.9997, toSun) * 1.5 + pow(toSun, 12.0) * 0.22);
+            float toSun = dot(dir, -_SunDir);
+            // Beyond sixty degrees from the sun its halo is under 1/4000: the rest of the sky skips it.
+            if (toSun > 0.5)
+            {
+                float s2 = toSun * toSun, s4 = s2 * s2;
+                sky += _SunColor * (smoothstep(0.9994, 0.9997, toSun) * 1.5 + s4 * s4 * s4 * 0.22);
+            }
             finalColor = vec4(sky, 1.0);
         }
         """;

@@ -161,6 +161,10 @@ public sealed class RaylibUiRenderer : IDisposable
         Rlgl.Begin(DrawMode.Quads);
         for (int i = 0; i < vertices.Length; i += 4)
         {
+            // A quad clear at all four corners (a touch area, a faded panel) blends to exactly what is behind it,
+            // yet would cost a software rasteriser every pixel it covers: the battle's swipe pane is the whole screen.
+            if (IsInvisible(vertices.Slice(i, 4)))
+                continue;
             Rlgl.CheckRenderBatchLimit(4);
             for (int k = 0; k < 4; k++)
             {
@@ -176,6 +180,17 @@ public sealed class RaylibUiRenderer : IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Whether a quad's four corners all round to zero alpha, so under alpha blending it changes no pixel.</summary>
+    internal static bool IsInvisible(ReadOnlySpan<UiVertex> quad)
+    {
+        for (int k = 0; k < quad.Length; k++)
+        {
+            if (ToByte(quad[k].Color.A) != 0)
+                return false;
+        }
+        return true;
     }
 
     private void DrawRun(in UiTextRun run)

@@ -52,6 +52,13 @@ public sealed class QualitySettings
         set => _videoMemory = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Video memory is a number of megabytes, 0 or more.");
     }
 
+    /// <summary>
+    /// Whether the frames are drawn by the processor (a software rasteriser) rather than a graphics card. A window
+    /// backend sets it once its context is up; the game reads it to pick a first level, since multisampling on
+    /// the processor shades every sample.
+    /// </summary>
+    public bool SoftwareRasterizer { get; set; }
+
     /// <summary>The host's settings, installed on first use.</summary>
     public static QualitySettings Of(EngineHost host)
     {

@@ -132,22 +132,26 @@ public sealed partial class ConfigStorage
                 return resources.Load<T>(path);
             },
             (storage, asset) => assign(storage, (T)asset),
-            get);
+            get,
+            static (reader, path, text) => reader.Read<T>(path, text));
 
     private static DocumentSlot Document<T>(string name, Func<ConfigStorage, T?> get, Action<ConfigStorage, T> assign)
         where T : class => new(
             name,
             (storage, resources, reader) => assign(storage, reader.ReadResource<T>(resources, DocumentsFolder + name)),
-            get);
+            get,
+            static (reader, path, text) => reader.Read<T>(path, text));
 
     private sealed record AssetSlot(
         string Field,
         Func<Resources, ConfigReader, string, object?> Load,
         Action<ConfigStorage, object> Assign,
-        Func<ConfigStorage, object?> Get);
+        Func<ConfigStorage, object?> Get,
+        Action<ConfigReader, string, string> ReadAhead);
 
     private sealed record DocumentSlot(
         string Name,
         Action<ConfigStorage, Resources, ConfigReader> Read,
-        Func<ConfigStorage, object?> Get);
+        Func<ConfigStorage, object?> Get,
+        Action<ConfigReader, string, string> ReadAhead);
 }

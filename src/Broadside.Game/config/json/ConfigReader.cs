@@ -21,6 +21,13 @@ public sealed class ConfigReader
 
     public bool Strict { get; }
 
+    /// <summary>Whether what the reader would log (an unknown tag) goes unsaid; errors are still thrown.</summary>
+    public bool Quiet
+    {
+        get => _interfaces.Quiet;
+        init => _interfaces.Quiet = value;
+    }
+
     /// <summary>Reads <paramref name="json"/> as a <typeparamref name="T"/>; <paramref name="document"/> names it in errors.</summary>
     /// <exception cref="ConfigLoadException">The text is not a valid <typeparamref name="T"/>.</exception>
     public T Read<T>(string document, string json)

@@ -35,6 +35,9 @@ public sealed class CustomInterfacesConverter : JsonConverter
     /// <summary>The document being read, named in the log line of an unknown tag.</summary>
     public string DocumentName { get; set; } = "";
 
+    /// <summary>Whether an unknown tag goes unreported: a read ahead of the real one leaves the report to it.</summary>
+    public bool Quiet { get; set; }
+
     public override bool CanWrite => false;
 
     /// <summary>Only the four interfaces themselves; concrete classes are read as usual.</summary>
@@ -70,7 +73,8 @@ public sealed class CustomInterfacesConverter : JsonConverter
             }
         }
 
-        Log.Error($"[ConfigStorage] {DocumentName}: unknown \"{TagMember}\" tag \"{tag}\" at '{path}'; the entry is left empty.");
+        if (!Quiet)
+            Log.Error($"[ConfigStorage] {DocumentName}: unknown \"{TagMember}\" tag \"{tag}\" at '{path}'; the entry is left empty.");
         return null;
     }
 

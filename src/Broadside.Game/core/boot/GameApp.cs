@@ -1,3 +1,4 @@
+using Broadside.Config;
 using Broadside.Engine.Core;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Injection;
@@ -35,6 +36,8 @@ public sealed class GameApp : IDisposable
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(platform);
+        // The configuration's first read is the boot's dearest step in a fresh process; it starts now, off this thread.
+        ConfigStorage.WarmUp(host.Resources.AssetsRoot);
         GameLayers.Define();
         // Cosmetic picks draw from their own stream of the run's generator.
         ExtensionMethods.SharedRandom = platform.Random.Fork();

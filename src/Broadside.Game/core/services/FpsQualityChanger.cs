@@ -10,7 +10,8 @@ using Broadside.Engine.Storage;
 namespace Broadside.Core;
 
 /// <summary>
-/// Picks the quality level from the video memory at the first launch, keeps it under "quality_key", applies
+/// Picks the quality level from the video memory at the first launch (at most Medium when a software rasteriser
+/// draws the frames), keeps it under "quality_key", applies
 /// the frame settings of each level and lowers High to Medium once when a frame-rate check at a battle start
 /// finds the device too slow.
 /// </summary>
@@ -69,6 +70,10 @@ public sealed class FpsQualityChanger : Behaviour, IQualityChanger
         var level = _videoMemoryMegabytes >= settings.MinVRamForHighQuality ? QualityLevel.High
             : _videoMemoryMegabytes >= settings.MinVRamForMediumQuality ? QualityLevel.Medium
             : QualityLevel.Low;
+        // A processor that draws the frames itself has no graphics memory to go by, and High's multisampling
+        // shades every pixel four times over: it draws a battle at about half Medium's rate there.
+        if (level == QualityLevel.High && QualitySettings.Of(Host).SoftwareRasterizer)
+            level = QualityLevel.Medium;
         SetQuality(level);
     }
 

@@ -25,6 +25,29 @@ public class QualityChangerTests
     }
 
     [Theory]
+    [InlineData(8192, null, QualityLevel.Medium)]
+    [InlineData(2048, null, QualityLevel.Medium)]
+    [InlineData(1500, null, QualityLevel.Medium)]
+    [InlineData(512, null, QualityLevel.Low)]
+    [InlineData(8192, QualityLevel.High, QualityLevel.High)]
+    [InlineData(512, QualityLevel.High, QualityLevel.High)]
+    public void ASoftwareRasteriserStartsAtMediumAtMostButKeepsAStoredLevel(int megabytes, QualityLevel? stored, QualityLevel expected)
+    {
+        using var f = new QualityFixture();
+        Broadside.Engine.Rendering.QualitySettings.Of(f.Host.Engine).SoftwareRasterizer = true;
+        if (stored is { } level)
+            f.Store.SetInt(FpsQualityChanger.QUALITY_PREF_KEY, (int)level);
+        f.Changer.VideoMemoryMegabytes = megabytes;
+
+        f.Changer.InitializeQuality();
+
+        Assert.Equal(expected, f.Changer.GetQuality());
+        Assert.Equal((int)expected, f.Store.GetInt(FpsQualityChanger.QUALITY_PREF_KEY, -1));
+        // The renderer multisamples only at High.
+        Assert.Equal(expected == QualityLevel.High, Broadside.Engine.Rendering.QualitySettings.Of(f.Host.Engine).Current.AntiAliasing > 0);
+    }
+
+    [Theory]
     [InlineData(QualityLevel.Low, 8192)]
     [InlineData(QualityLevel.Medium, 0)]
     [InlineData(QualityLevel.High, 512)]

@@ -1,0 +1,111 @@
+using System.Diagnostics;
+using System.Globalization;
+using Broadside.Desktop.Rendering;
+using Broadside.Engine.Hosting;
+using Broadside.Engine.Particles;
+using Broadside.Engine.Rendering;
+using Broadside.Match;
+
+namespace Broadside.Desktop.Bench;
+
+/// <summary>
+/// The <c>--battle-bench N</c> run: once the requested battle plays (the scripted one, so broadsides, fires and
+/// sinkings are on screen), it lets the scene fill for a few seconds, then times the next N frames of the window
+/// and prints their mean and 1 % low frame rates with where a frame's time went. Each frame advances a fixed
+/// sixtieth of a second, so every run draws the same battle whatever the machine's speed.
+/// </summary>
+internal sealed class BattleBench
+{
+    /// <summary>Frames between the battle's start and the first measured one: the script's ships are placed and firing.</summary>
+    public const int WarmUpFrames = 180;
+
+    private const int GiveUpFrames = 60 * 120;
+
+    private readonly EngineHost _host;
+    private readonly RaylibRenderer _renderer;
+    private readonly FrameTimeStats _frames;
+    private int _waited;
+    private int _warmUp = WarmUpFrames;
+    private long _last;
+    private long _submitTicks;
+    private long _presentTicks;
+    private long _drawCalls;
+    private long _particles;
+    private long _trails;
+    private TimeSpan _cpuAtStart;
+    private TimeSpan _cpuAtEnd;
+
+    public BattleBench(EngineHost host, RaylibRenderer renderer, int frames)
+    {
+        _host = host;
+        _renderer = renderer;
+        _frames = new FrameTimeStats(frames);
+    }
+
+    public bool Done { get; private set; }
+
+    /// <summary>Whether the battle never began, so nothing was measured.</summary>
+    public bool Failed { get; private set; }
+
+    public void AfterFrame()
+    {
+        if (Done)
+            return;
+        long now = Stopwatch.GetTimestamp();
+        if (_warmUp > 0)
+        {
+            if (MatchManager.Instance is { State: MatchState.Playing })
+                _warmUp--;
+            else if (++_waited > GiveUpFrames)
+                (Done, Failed) = (true, true);
+            if (_warmUp == 0)
+                _cpuAtStart = ProcessorTime();
+            _last = now;
+            return;
+        }
+        _frames.Add(Math.Max(1, now - _last) / (double)Stopwatch.Frequency);
+        _last = now;
+        _submitTicks += _renderer.LastSubmitTicks;
+        _presentTicks += _renderer.LastPresentTicks;
+        _drawCalls += _renderer.LastDrawCalls;
+        _particles += LiveParticles();
+        _trails += RenderRegistry.Of(_host).TrailRenderers.Count;
+        Done = _frames.Full;
+        if (Done)
+            _cpuAtEnd = ProcessorTime();
+    }
+
+    // Every thread's processor time, the rasteriser's included: on a shared machine the wall clock says how busy
+    // the others are, this says what a frame costs.
+    private static TimeSpan ProcessorTime()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime;
+    }
+
+    /// <summary>The run's figures in one line, or why there are none.</summary>
+    public string Report(string driver)
+    {
+        var quality = QualitySettings.Of(_host).Current;
+        string level = quality.AntiAliasing > 0 ? $"{quality.Name} ({quality.AntiAliasing}x multisampling)" : quality.Name;
+        if (Failed || _frames.Count == 0)
+            return $"Battle bench: the battle did not start, nothing was measured (quality {level}, renderer {driver}).";
+        int n = _frames.Count;
+        double ms = 1000.0 / Stopwatch.Frequency / n;
+        double frameMs = 1000.0 / _frames.MeanFps;
+        double submitMs = _submitTicks * ms, presentMs = _presentTicks * ms;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"Battle bench: {_host.Scenes.ActiveScene.Name} at {_host.Screen.Width}x{_host.Screen.Height}, quality {level}, renderer {driver}: "
+            + $"{_frames.Summary()}; a frame {frameMs:F2} ms = simulation {frameMs - submitMs - presentMs:F2} + drawing {submitMs:F2} + swap {presentMs:F2}; "
+            + $"processor time {(_cpuAtEnd - _cpuAtStart).TotalMilliseconds / n:F1} ms a frame over all threads; "
+            + $"{_drawCalls / n} draw calls, {_particles / n} particles, {_trails / n} trails a frame.");
+    }
+
+    private int LiveParticles()
+    {
+        int n = 0;
+        foreach (var ps in ParticleSimulation.Of(_host).Systems)
+            n += ps.ParticleCount;
+        return n;
+    }
+}

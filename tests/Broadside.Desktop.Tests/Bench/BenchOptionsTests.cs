@@ -1,0 +1,33 @@
+namespace Broadside.Desktop.Tests.Bench;
+
+public class BenchOptionsTests
+{
+    [Theory]
+    [InlineData(new[] { "--battle-bench", "600" }, DesktopOptions.BenchMap)]
+    [InlineData(new[] { "--battle-bench", "90", "--map", "Map_Reef", "--quality", "high" }, "Map_Reef")]
+    public void ABattleBenchSailsTheScriptedBattleAtAFixedStepAndUncapped(string[] args, string map)
+    {
+        Assert.True(DesktopOptions.TryParse(args, out var options, out var error), error);
+
+        Assert.Equal(map, options.Map);
+        Assert.Equal("sink", options.BattleScript);
+        Assert.True(options.FixedStep);
+        Assert.True(options.Uncapped);
+        Assert.Equal(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture), options.BattleBenchFrames);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--boot-time" }, 1280)]
+    [InlineData(new[] { "--boot-time", "--size", "640x360" }, 640)]
+    [InlineData(new[] { "--size", "800x600", "--boot-time" }, 800)]
+    public void TheBootTimerIsASwitchThatLeavesTheNextArgumentAloneAndKeepsTheFrameCap(string[] args, int width)
+    {
+        Assert.True(DesktopOptions.TryParse(args, out var options, out var error), error);
+
+        Assert.True(options.BootTime);
+        Assert.Equal(width, options.Width);
+        // A player's boot waits for the frame cap, so the timed one does too.
+        Assert.False(options.Uncapped);
+        Assert.Null(options.Map);
+    }
+}

@@ -1,0 +1,51 @@
+using Broadside.Desktop.Rendering;
+using Broadside.Engine.Rendering;
+
+namespace Broadside.Desktop.Tests.Rendering;
+
+public class DrawBatchOrderTests
+{
+    private static readonly Mesh Probe = BuildProbe();
+
+    public static TheoryData<ShaderKind[], ShaderKind[]> Opaque => new()
+    {
+        // The sea goes after every other opaque shader, whatever order the batches came in.
+        { [ShaderKind.Sea, ShaderKind.Rupture, ShaderKind.Lit], [ShaderKind.Lit, ShaderKind.Rupture, ShaderKind.Sea] },
+        { [ShaderKind.Emissive, ShaderKind.Sea, ShaderKind.Unlit, ShaderKind.Rupture], [ShaderKind.Unlit, ShaderKind.Emissive, ShaderKind.Rupture, ShaderKind.Sea] },
+        { [ShaderKind.Lit, ShaderKind.Sea], [ShaderKind.Lit, ShaderKind.Sea] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Opaque))]
+    public void OpaqueBatchesGroupByShaderWithTheSeaLast(ShaderKind[] given, ShaderKind[] drawn)
+    {
+        var batches = new List<DrawBatch>();
+        foreach (var kind in given)
+            batches.Add(new DrawBatch(Probe, new Material(kind, Color.White), null));
+
+        batches.Sort(DrawBatchOrder.Instance);
+
+        Assert.Equal(drawn, batches.ConvertAll(b => b.Material.Shader));
+    }
+
+    [Fact]
+    public void TheQueueComesFirstAndBlendedBatchesGoFarToNear()
+    {
+        var sea = new DrawBatch(Probe, new Material(ShaderKind.Sea, Color.White), null);
+        var near = new DrawBatch(Probe, new Material(ShaderKind.Transparent, Color.White), null) { SortDistance = 4f };
+        var far = new DrawBatch(Probe, new Material(ShaderKind.Transparent, Color.White), null) { SortDistance = 400f };
+        var lit = new DrawBatch(Probe, new Material(ShaderKind.Lit, Color.White), null);
+        var batches = new List<DrawBatch> { near, sea, far, lit };
+
+        batches.Sort(DrawBatchOrder.Instance);
+
+        Assert.Equal([lit, sea, far, near], batches);
+    }
+
+    private static Mesh BuildProbe()
+    {
+        var builder = new MeshBuilder();
+        builder.AddIcosphere(System.Numerics.Vector3.Zero, 1f, 0, Color.White);
+        return builder.Build("probe");
+    }
+}

@@ -15,9 +15,9 @@ public class FirstLaunchRoadTests(ITestOutputHelper output)
 {
     private const int Seed = 7;
 
-    // The shipped kill target (20) is out of reach of the first battles' line-ups (three or four ships a side, no
-    // respawns), so the road's battles play to a target every side of them can reach: all of the first battle's
-    // enemies, three of the next ones'.
+    // The shipped kill target (20) is more ships than the first battles' sides have (three or four, no respawns), so
+    // the road's battles play to a target every side of them reaches, which keeps them short: all of the first
+    // battle's enemies, three of the next ones'.
     private static readonly Dictionary<string, Dictionary<string, JToken>> ShortBattles = new()
     {
         ["TeamDeathMatchConfig"] = new() { ["KillsForBattleEnd"] = 3 },

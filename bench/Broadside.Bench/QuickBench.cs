@@ -38,6 +38,7 @@ public static class QuickBench
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"headless bot battle, {bots.Ships} ships, {simulated:F0} s of battle: {watch.Elapsed.TotalSeconds:F2} s, {simulated / watch.Elapsed.TotalSeconds:F0}x real time, {(double)(GC.GetAllocatedBytesForCurrentThread() - before) / battleFrames:F0} bytes/frame allocated"));
         }
+        SteadyBattleAllocation.Report();
         BroadsideExchange.Report(withCamera: false, frames: 600, rounds: Rounds);
         BroadsideExchange.Report(withCamera: true, frames: 600, rounds: Rounds);
         using (var busy = BusySystem.Create())

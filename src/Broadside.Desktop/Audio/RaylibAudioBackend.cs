@@ -59,6 +59,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    public void ForgetDestroyedEmitters()
+    {
+        foreach (var voices in _sounds.Values)
+            voices?.ForgetDestroyedOwners();
+    }
+
     public void Dispose()
     {
         foreach (var voices in _sounds.Values)
@@ -160,6 +166,15 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             {
                 if (owner is null || ReferenceEquals(_owners[i], owner))
                     Raylib.StopSound(_voices[i]);
+            }
+        }
+
+        public void ForgetDestroyedOwners()
+        {
+            for (int i = 0; i < VoicesPerSound; i++)
+            {
+                if (_owners[i] is { } owner && !owner.IsAlive())
+                    _owners[i] = null;
             }
         }
 

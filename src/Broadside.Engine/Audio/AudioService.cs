@@ -26,6 +26,8 @@ public sealed class AudioService
     {
         _host = host;
         Backend = backend;
+        // The service outlives scenes; what it and its backend know of a finished scene's objects goes with it.
+        host.Scenes.SceneUnloaded += _ => ForgetScene();
     }
 
     public IAudioBackend Backend { get; }
@@ -150,6 +152,15 @@ public sealed class AudioService
 
     private void Send(in AudioCall call) => Backend.Handle(call, this);
 
+    private void ForgetScene()
+    {
+        Forget();
+        _purgeAt = Math.Max(256, 2 * (_switches.Count + _objectRtpc.Count));
+        if (Listener is { } listener && !listener.IsAlive())
+            Listener = null;
+        Backend.ForgetDestroyedEmitters();
+    }
+
     /// <summary>Drops the switches and parameters of destroyed objects.</summary>
     private void Forget()
     {
@@ -169,6 +180,7 @@ public sealed class AudioService
         }
         foreach (var key in _dead)
             _objectRtpc.Remove(key);
+        _dead.Clear();
     }
 
     private static void Check(string name, string parameter)

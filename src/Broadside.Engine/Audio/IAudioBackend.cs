@@ -7,4 +7,12 @@ namespace Broadside.Engine.Audio;
 public interface IAudioBackend
 {
     void Handle(in AudioCall call, AudioService service);
+
+    /// <summary>
+    /// A scene has unloaded: let go of emitters that are gone, so that nothing the backend keeps holds a
+    /// finished scene alive.
+    /// </summary>
+    void ForgetDestroyedEmitters()
+    {
+    }
 }

@@ -1,8 +1,11 @@
+using Broadside.Engine.Core;
+
 namespace Broadside.Engine.Audio;
 
 /// <summary>
 /// The headless backend: keeps the most recent calls (<see cref="Capacity"/> of them, oldest dropped first) so
-/// tests can see what the game posted.
+/// tests can see what the game posted. When a scene unloads, the kept calls of its destroyed objects lose their
+/// emitter, so the recording never holds a finished battle in memory.
 /// </summary>
 public sealed class RecordingAudioBackend : IAudioBackend
 {
@@ -36,6 +39,16 @@ public sealed class RecordingAudioBackend : IAudioBackend
         }
         _calls[(_start + _count) % _calls.Length] = call;
         _count++;
+    }
+
+    public void ForgetDestroyedEmitters()
+    {
+        for (int i = 0; i < _count; i++)
+        {
+            int at = (_start + i) % _calls.Length;
+            if (_calls[at].Emitter is { } emitter && !emitter.IsAlive())
+                _calls[at] = _calls[at] with { Emitter = null };
+        }
     }
 
     public void Clear()

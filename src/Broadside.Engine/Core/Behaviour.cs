@@ -46,6 +46,13 @@ public abstract class Behaviour : Component
     /// <summary>Runs <paramref name="routine"/> now up to its first yield, then resumes it each frame as it asks.</summary>
     public Coroutine StartCoroutine(System.Collections.IEnumerator routine) => Host.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Runs <paramref name="routine"/> like <see cref="StartCoroutine"/> but keeps no handle for the caller, so
+    /// the engine reuses its bookkeeping and a steady stream of such routines allocates nothing. The routine is
+    /// disposed when it ends or is stopped, if it is <see cref="IDisposable"/>.
+    /// </summary>
+    public void RunCoroutine(System.Collections.IEnumerator routine) => Host.Routines.Run(this, routine);
+
     public void StopCoroutine(Coroutine? routine)
     {
         if (routine is not null)

@@ -303,8 +303,10 @@ public sealed class ObjectRegistry
         var t = go.Transform;
         for (int i = 0; i < t.ChildCount; i++)
             MarkGone(t.GetChild(i).GameObject);
-        foreach (var c in go.Components)
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             c.IsDestroyed = true;
             if (c is Behaviour b)
             {

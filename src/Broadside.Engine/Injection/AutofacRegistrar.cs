@@ -32,10 +32,21 @@ internal sealed class AutofacRegistrar(DiContainer owner, ContainerBinder binder
             builder.RegisterServiceMiddlewareSource(new CycleGuard(owner.Path));
             builder.RegisterInstance(owner.Host).ExternallyOwned();
         }
+        int depth = 0;
+        for (var parent = owner.Parent; parent is not null; parent = parent.Parent)
+            depth++;
+        int index = 0;
         foreach (var info in binder.Bindings)
+        {
+            info.Key = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"binding {depth}:{index++}");
             RegisterBinding(builder, info);
+        }
+        index = 0;
         foreach (var info in binder.Factories)
+        {
+            info.Key = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"factory {depth}:{index++}");
             RegisterFactory(builder, info);
+        }
     }
 
     private void RegisterBinding(ContainerBuilder builder, BindingInfo info)
@@ -47,7 +58,7 @@ internal sealed class AutofacRegistrar(DiContainer owner, ContainerBinder binder
                 Configure(builder.RegisterType(impl), info, impl, checkCycles: true, inject: true, null);
                 break;
             case BindingSource.Instance:
-                builder.RegisterInstance(info.Instance!).As(info.Services).Keyed(info, typeof(object)).ExternallyOwned();
+                builder.RegisterInstance(info.Instance!).As(info.Services).Keyed(info.Key, typeof(object)).ExternallyOwned();
                 break;
             case BindingSource.ComponentInHierarchy:
                 Configure(RegisterDelegate(builder, impl, _ => owner.Objects.FindInHierarchy(impl, info)), info, impl, checkCycles: true, inject: false, null)
@@ -76,7 +87,7 @@ internal sealed class AutofacRegistrar(DiContainer owner, ContainerBinder binder
         if (info.Source == FactorySource.New)
         {
             // Products are reached by key only, so asking for the product type itself does not find them.
-            var product = builder.RegisterType(info.Product).Keyed(info, info.Product).InstancePerDependency().ExternallyOwned();
+            var product = builder.RegisterType(info.Product).Keyed(info.Key, info.Product).InstancePerDependency().ExternallyOwned();
             Configure(product, null, info.Product, checkCycles: false, inject: true, null);
         }
     }
@@ -92,7 +103,7 @@ internal sealed class AutofacRegistrar(DiContainer owner, ContainerBinder binder
     {
         if (binding is not null)
         {
-            registration.As(binding.Services).Keyed(binding, typeof(object));
+            registration.As(binding.Services).Keyed(binding.Key, typeof(object));
             if (binding.Single)
                 registration.SingleInstance();
             else

@@ -17,6 +17,13 @@ internal sealed class BindingInfo(string verb, Type contract, Type[] services)
 {
     public Type Contract { get; } = contract;
 
+    /// <summary>
+    /// The key the binding is registered and resolved under: its place among its container's bindings and the
+    /// container's depth, set when it is registered. Equal places in scopes made one after another share a key,
+    /// so the root's registry, which remembers every keyed service a child ever asked it for, stops growing.
+    /// </summary>
+    public object Key { get; set; } = "";
+
     public Type[] Services { get; } = services;
 
     public Type Implementation { get; set; } = contract;

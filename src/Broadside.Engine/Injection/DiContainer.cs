@@ -336,7 +336,7 @@ public sealed class DiContainer : IDisposable
             foreach (var binding in binder.Bindings)
             {
                 if (binding.NonLazy)
-                    _scope.ResolveKeyed<object>(binding);
+                    _scope.ResolveKeyed<object>(binding.Key);
             }
         }
         catch (Exception e)

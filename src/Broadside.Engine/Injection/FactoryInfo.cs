@@ -16,6 +16,9 @@ internal sealed class FactoryInfo(Type factoryType, Type interfaceType, Type fun
 {
     public Type FactoryType { get; } = factoryType;
 
+    /// <summary>The key its products are registered and made under; see <see cref="BindingInfo.Key"/>.</summary>
+    public object Key { get; set; } = "";
+
     public Type InterfaceType { get; } = interfaceType;
 
     public Type FuncType { get; } = funcType;

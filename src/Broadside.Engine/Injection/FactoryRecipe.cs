@@ -18,7 +18,7 @@ internal sealed class FactoryRecipe(DiContainer owner, FactoryInfo info)
         {
             return info.Source switch
             {
-                FactorySource.New => owner.Scope.ResolveKeyed(info, info.Product, TypedParameters(args)),
+                FactorySource.New => owner.Scope.ResolveKeyed(info.Key, info.Product, TypedParameters(args)),
                 FactorySource.NewComponentOnNewGameObject => MakeComponent(null, args, 0),
                 FactorySource.ComponentInNewTemplate => MakeComponent(info.Template, args, 0),
                 _ => MakeComponent(

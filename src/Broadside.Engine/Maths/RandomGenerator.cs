@@ -23,7 +23,10 @@ public sealed class RandomGenerator
     }
 
     /// <summary>A generator whose sequence is fixed by <paramref name="seed"/>.</summary>
-    public RandomGenerator(ulong seed)
+    public RandomGenerator(ulong seed) => Reseed(seed);
+
+    /// <summary>Starts the sequence of <paramref name="seed"/> over, as a new generator of that seed would, without a new object.</summary>
+    public void Reseed(ulong seed)
     {
         ulong mix = seed;
         ulong a = SplitMix64.Next(ref mix);

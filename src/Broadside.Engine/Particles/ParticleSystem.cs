@@ -26,7 +26,7 @@ public sealed partial class ParticleSystem : Behaviour
     private double _rateCarry;
     private double _distanceCarry;
     private int[] _burstFired = [];
-    private RandomGenerator _random = new(1);
+    private readonly RandomGenerator _random = new(1);
     private uint _randomSeed;
     private Vector3 _lastEmitterPosition;
     private bool _lastPositionKnown;
@@ -106,7 +106,7 @@ public sealed partial class ParticleSystem : Behaviour
         {
             UseAutoRandomSeed = false;
             _randomSeed = value;
-            _random = new RandomGenerator((ulong)value);
+            _random.Reseed(value);
         }
     }
 
@@ -293,7 +293,7 @@ public sealed partial class ParticleSystem : Behaviour
         if (UseAutoRandomSeed)
         {
             _randomSeed = (_simulation ??= ParticleSimulation.Of(Host)).NextSeed();
-            _random = new RandomGenerator((ulong)_randomSeed);
+            _random.Reseed(_randomSeed);
         }
         _delayLeft = Main.StartDelay.Evaluate(0f, _random.Value);
         ResetBursts();

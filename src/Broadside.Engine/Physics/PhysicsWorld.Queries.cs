@@ -24,6 +24,14 @@ public sealed partial class PhysicsWorld
     private int _queryMask;
     private bool _queryTriggers;
 
+    /// <summary>Empties the queries' scratch buffers, whose last results would otherwise keep their colliders alive.</summary>
+    internal void ForgetQueryResults()
+    {
+        Array.Clear(_hitBuffer);
+        Array.Clear(_colliderBuffer);
+        _queryProxies.Clear();
+    }
+
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
         Raycast(origin, direction, out _, maxDistance, layerMask, queryTriggerInteraction);
 

@@ -61,6 +61,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         var world = new PhysicsWorld();
         host.Services.Set(world);
         host.AddSystem(world);
+        // The world outlives scenes; the last queries of a finished one must not keep its colliders in memory.
+        host.Scenes.SceneUnloaded += _ => world.ForgetQueryResults();
         return world;
     }
 

@@ -12,12 +12,21 @@ public sealed class Coroutine
         Routine = routine;
     }
 
-    public Behaviour Owner { get; }
+    public Behaviour Owner { get; private set; }
 
     /// <summary>True once the routine ran to its end or was stopped.</summary>
     public bool IsDone { get; internal set; }
 
-    internal IEnumerator Routine { get; }
+    internal IEnumerator Routine { get; private set; }
+
+    /// <summary>
+    /// Whether nobody outside the scheduler holds this handle, so it is taken back for the next such routine
+    /// once this one ends.
+    /// </summary>
+    internal bool Recycled { get; private set; }
+
+    /// <summary>Counts the lives of a recycled handle; a queue entry of an earlier life is stale.</summary>
+    internal int Generation { get; private set; }
 
     internal WaitKind Kind { get; set; }
 
@@ -35,7 +44,43 @@ public sealed class Coroutine
     internal Coroutine? NestedChild { get; set; }
 
     /// <summary>Routines waiting for this one to end.</summary>
-    internal List<Coroutine>? Waiters { get; set; }
+    internal List<RoutineEntry>? Waiters { get; set; }
+
+    internal RoutineEntry Entry => new(this, Generation);
+
+    /// <summary>Lets go of the ended routine and its owner while the handle waits for its next life.</summary>
+    internal void Release()
+    {
+        Owner = null!;
+        Routine = null!;
+        Instruction = null;
+        NestedChild = null;
+        Waiters = null;
+    }
+
+    /// <summary>Gives a handle taken back from an ended routine its next life.</summary>
+    internal void Reuse(Behaviour owner, IEnumerator routine)
+    {
+        Owner = owner;
+        Routine = routine;
+        Recycled = true;
+        Generation++;
+        IsDone = false;
+        Kind = WaitKind.None;
+        WakeTime = 0f;
+        WakeFrame = 0;
+        Instruction = null;
+        Stopped = false;
+        InStep = false;
+        NestedChild = null;
+        Waiters = null;
+    }
+}
+
+/// <summary>A routine as filed in a wait queue: stale once its handle has been given another life.</summary>
+internal readonly record struct RoutineEntry(Coroutine Routine, int Generation)
+{
+    public bool IsCurrent => Routine.Generation == Generation;
 }
 
 internal enum WaitKind

@@ -12,12 +12,13 @@ namespace Broadside.Engine.Routines;
 public sealed class RoutineScheduler
 {
     private readonly EngineHost _host;
-    private List<Coroutine> _waiting = new(128);
-    private List<Coroutine> _pass = new(128);
-    private List<Coroutine> _endOfFrame = new(16);
-    private List<Coroutine> _endOfFramePass = new(16);
-    private List<Coroutine> _fixed = new(16);
-    private List<Coroutine> _fixedPass = new(16);
+    private readonly Stack<Coroutine> _spare = new();
+    private List<RoutineEntry> _waiting = new(128);
+    private List<RoutineEntry> _pass = new(128);
+    private List<RoutineEntry> _endOfFrame = new(16);
+    private List<RoutineEntry> _endOfFramePass = new(16);
+    private List<RoutineEntry> _fixed = new(16);
+    private List<RoutineEntry> _fixedPass = new(16);
     private bool _pastEndOfFrame;
 
     internal RoutineScheduler(EngineHost host) => _host = host;
@@ -38,6 +39,27 @@ public sealed class RoutineScheduler
         owner.Routines.Add(c);
         Step(c);
         return c;
+    }
+
+    /// <summary>
+    /// Starts a routine whose handle nobody keeps, so nothing can stop it by handle or wait for it: the handle
+    /// is reused once the routine ends, and starting one allocates nothing in a steady state. When the routine
+    /// ends or is stopped, it is disposed if it is <see cref="IDisposable"/>, which lets a pooled routine go
+    /// back to its pool.
+    /// </summary>
+    public void Run(Behaviour owner, IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
+        {
+            Log.Error($"Routine couldn't be started because \"{owner.Name}\" is inactive.");
+            (routine as IDisposable)?.Dispose();
+            return;
+        }
+        var c = _spare.Count > 0 ? _spare.Pop() : new Coroutine(owner, routine);
+        c.Reuse(owner, routine);
+        owner.Routines.Add(c);
+        Step(c);
     }
 
     public void Stop(Coroutine c)
@@ -68,14 +90,15 @@ public sealed class RoutineScheduler
         (_pass, _waiting) = (_waiting, _pass);
         _waiting.Clear();
         var time = _host.Time;
-        foreach (var c in _pass)
+        foreach (var entry in _pass)
         {
-            if (c.Stopped || c.IsDone)
+            var c = entry.Routine;
+            if (!entry.IsCurrent || c.Stopped || c.IsDone)
                 continue;
             if (c.Kind == WaitKind.NextEndOfFrame)
             {
                 c.Kind = WaitKind.EndOfFrame;
-                _endOfFrame.Add(c);
+                _endOfFrame.Add(entry);
                 continue;
             }
             bool ready = c.Kind switch
@@ -89,7 +112,7 @@ public sealed class RoutineScheduler
             if (ready)
                 Step(c);
             else
-                _waiting.Add(c);
+                _waiting.Add(entry);
         }
         _pass.Clear();
     }
@@ -98,9 +121,10 @@ public sealed class RoutineScheduler
     {
         (_fixedPass, _fixed) = (_fixed, _fixedPass);
         _fixed.Clear();
-        foreach (var c in _fixedPass)
+        foreach (var entry in _fixedPass)
         {
-            if (!c.Stopped && !c.IsDone)
+            var c = entry.Routine;
+            if (entry.IsCurrent && !c.Stopped && !c.IsDone)
                 Step(c);
         }
         _fixedPass.Clear();
@@ -111,9 +135,10 @@ public sealed class RoutineScheduler
         _pastEndOfFrame = true;
         (_endOfFramePass, _endOfFrame) = (_endOfFrame, _endOfFramePass);
         _endOfFrame.Clear();
-        foreach (var c in _endOfFramePass)
+        foreach (var entry in _endOfFramePass)
         {
-            if (!c.Stopped && !c.IsDone)
+            var c = entry.Routine;
+            if (entry.IsCurrent && !c.Stopped && !c.IsDone)
                 Step(c);
         }
         _endOfFramePass.Clear();
@@ -170,37 +195,37 @@ public sealed class RoutineScheduler
         {
             case null:
                 c.Kind = WaitKind.NextFrame;
-                _waiting.Add(c);
+                _waiting.Add(c.Entry);
                 return false;
             case WaitForSeconds w:
                 c.Kind = WaitKind.ScaledTime;
                 c.WakeTime = time.Time + w.Seconds;
-                _waiting.Add(c);
+                _waiting.Add(c.Entry);
                 return false;
             case WaitForSecondsRealtime r:
                 c.Kind = WaitKind.RealTime;
                 c.WakeTime = time.RealtimeSinceStartup + r.Seconds;
-                _waiting.Add(c);
+                _waiting.Add(c.Entry);
                 return false;
             case CustomYieldInstruction instruction:
                 c.Kind = WaitKind.Instruction;
                 c.Instruction = instruction;
-                _waiting.Add(c);
+                _waiting.Add(c.Entry);
                 return false;
             case WaitForEndOfFrame:
                 if (_pastEndOfFrame)
                 {
                     // Already past this frame's end: move over to the next frame's at its frame point.
                     c.Kind = WaitKind.NextEndOfFrame;
-                    _waiting.Add(c);
+                    _waiting.Add(c.Entry);
                     return false;
                 }
                 c.Kind = WaitKind.EndOfFrame;
-                _endOfFrame.Add(c);
+                _endOfFrame.Add(c.Entry);
                 return false;
             case WaitForFixedUpdate:
                 c.Kind = WaitKind.FixedUpdate;
-                _fixed.Add(c);
+                _fixed.Add(c.Entry);
                 return false;
             case IEnumerator nested:
                 var child = Start(c.Owner, nested);
@@ -213,7 +238,7 @@ public sealed class RoutineScheduler
             default:
                 // Anything else is an unknown yield value; treat it as "next frame".
                 c.Kind = WaitKind.NextFrame;
-                _waiting.Add(c);
+                _waiting.Add(c.Entry);
                 return false;
         }
     }
@@ -221,7 +246,7 @@ public sealed class RoutineScheduler
     private static bool WaitFor(Coroutine c, Coroutine other)
     {
         c.Kind = WaitKind.Routine;
-        (other.Waiters ??= []).Add(c);
+        (other.Waiters ??= []).Add(c.Entry);
         return false;
     }
 
@@ -232,13 +257,29 @@ public sealed class RoutineScheduler
         c.IsDone = true;
         c.Owner.Routines.Remove(c);
         var waiters = c.Waiters;
-        if (waiters is null)
-            return;
         c.Waiters = null;
-        foreach (var w in waiters)
+        if (waiters is not null)
         {
-            if (!w.Stopped && !w.IsDone && w.Kind == WaitKind.Routine)
-                Step(w);
+            foreach (var entry in waiters)
+            {
+                var w = entry.Routine;
+                if (entry.IsCurrent && !w.Stopped && !w.IsDone && w.Kind == WaitKind.Routine)
+                    Step(w);
+            }
         }
+        // Nobody else holds a recycled handle (and so nobody waits for it): it can take the next such routine.
+        if (!c.Recycled)
+            return;
+        try
+        {
+            (c.Routine as IDisposable)?.Dispose();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Routine on \"{c.Owner.Name}\" ({c.Owner.GetType().Name}) failed as it ended: {e}");
+        }
+        // A spare handle must not keep the routine, or through it a whole scene, alive.
+        c.Release();
+        _spare.Push(c);
     }
 }

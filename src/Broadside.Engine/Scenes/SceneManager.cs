@@ -13,6 +13,8 @@ public sealed class SceneManager
     /// <summary>Frames a load spends before its scene can activate; a real loader would stream here.</summary>
     public const int LoadFrames = 3;
 
+    private const int TeardownPasses = 8;
+
     private readonly EngineHost _host;
     private readonly Dictionary<string, Action<Scene, EngineHost>> _builders = new(StringComparer.Ordinal);
     private readonly List<PendingLoad> _loads = [];
@@ -83,9 +85,20 @@ public sealed class SceneManager
     private void Activate(string name)
     {
         var old = ActiveScene;
-        var roots = new List<GameObject>(old.Roots);
-        foreach (var go in roots)
-            _host.Objects.DestroyImmediate(go);
+        // Tearing a scene down can make objects in it (a pool parks what a dying object despawns under a new
+        // root): they go too, or they would outlive their scene and keep it in memory. A scene that keeps
+        // making objects as it dies is a fault; it is reported rather than looped on for ever.
+        for (int pass = 0; old.Roots.Count > 0; pass++)
+        {
+            if (pass == TeardownPasses)
+            {
+                Log.Error($"Scene \"{old.Name}\" kept making objects while it unloaded; {old.Roots.Count} are left behind.");
+                break;
+            }
+            var roots = new List<GameObject>(old.Roots);
+            foreach (var go in roots)
+                _host.Objects.DestroyImmediate(go);
+        }
         old.IsLoaded = false;
         SceneUnloaded?.Invoke(old);
 

@@ -35,6 +35,8 @@ public sealed class HudSprites
             p.StrokePolyline([new Vector2(18, 22), new Vector2(44, 48), new Vector2(18, 74)], 11f, White);
             p.StrokePolyline([new Vector2(46, 22), new Vector2(72, 48), new Vector2(46, 74)], 11f, White);
         });
+        // The speed buff's bolt: unlike the sprint's chevrons, so the buff's icon is not taken for the button.
+        Bolt = Get(atlas, "Bolt", 96, 96, p => p.FillPolygon([new Vector2(58, 6), new Vector2(20, 54), new Vector2(44, 54), new Vector2(34, 90), new Vector2(76, 38), new Vector2(52, 38), new Vector2(64, 6)], White));
         Menu = Get(atlas, "Menu", 96, 96, p =>
         {
             p.FillRoundedRect(20, 24, 56, 9, 4.5f, White);
@@ -98,6 +100,8 @@ public sealed class HudSprites
     public Sprite Scope { get; }
 
     public Sprite Sprint { get; }
+
+    public Sprite Bolt { get; }
 
     public Sprite Menu { get; }
 

@@ -84,7 +84,7 @@ public sealed partial class MatchManager
         if (target is null)
             return;
         var attacker = GetPlayer(attackerId);
-        if (!cheats && HasBuff(target, BuffType.Undead))
+        if (!cheats && target.HasBuff(BuffType.Undead))
         {
             Log.Info($"[ProvideDamage] Damage cancelled by buff for player {target.Id}");
             return;
@@ -149,7 +149,9 @@ public sealed partial class MatchManager
     /// <summary>The critical-damage overlay shows when the local ship's health share is at or below the threshold.</summary>
     public void TryShowCriticalDamage()
     {
-        if (MainPlayer is not { MaxHealth: > 0f } main)
+        // A sunk ship shows no low-health warning: the blow that sinks it comes here after its despawn, and the
+        // overlay would stay over the rest of the battle.
+        if (MainPlayer is not { MaxHealth: > 0f, Health: > 0f } main)
             return;
         if (main.Health / main.MaxHealth <= Configs.CriticalDamageAndMarkersConfig.HpThreshold)
             CriticalDamageChanged?.Invoke(true);
@@ -239,15 +241,5 @@ public sealed partial class MatchManager
                 return player;
         }
         return null;
-    }
-
-    private static bool HasBuff(Player player, BuffType type)
-    {
-        foreach (var buff in player.Buffs)
-        {
-            if (buff.BuffType == type)
-                return true;
-        }
-        return false;
     }
 }

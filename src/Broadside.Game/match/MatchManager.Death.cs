@@ -74,6 +74,8 @@ public sealed partial class MatchManager
         {
             State = MatchState.PlayerDead;
             SetMatchCanvasGroup(false);
+            // The low-health warning goes down with the ship.
+            CriticalDamageChanged?.Invoke(false);
             if (player.ZoomSupported)
                 SetZoomStatus(false, false);
         }
@@ -140,8 +142,9 @@ public sealed partial class MatchManager
         var player = SpawnPlayer(dead.Id, ship, spawnPoint, dead.Team, Nickname);
         MainPlayer = player;
         PlayersManager.AddPlayer(player);
+        _buffViews?.UpdateMainPlayer(player);
         _indicators?.AddShip(player.Id, true);
-        player.AddBuff(UndeadBuff(undeadBuffTime));
+        player.AddBuff(UndeadBuff(undeadBuffTime), Host.Time.Time);
         StartCoroutine(ResetCameraSmooth());
         Statistics?.UpdateMainPlayer(player);
         CriticalDamageChanged?.Invoke(false);
@@ -167,7 +170,7 @@ public sealed partial class MatchManager
         if (bot is null)
             return null;
         PlayersManager.AddPlayer(bot);
-        bot.AddBuff(UndeadBuff(undeadBuffTime));
+        bot.AddBuff(UndeadBuff(undeadBuffTime), Host.Time.Time);
         _indicators?.AddShip(bot.Id, MainPlayer is not null && bot.Team == MainPlayer.Team);
         return bot;
     }

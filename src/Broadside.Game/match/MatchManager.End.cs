@@ -108,6 +108,7 @@ public sealed partial class MatchManager
         MusicStateChanged?.Invoke(music);
         State = MatchState.Ended;
         SetIconsVisibleState(false);
+        _buffViews?.RemoveAllBuffViews();
         Statistics?.BattledEndedHandler(Host.Time.Time);
         _playerProfileManager?.AddBattlePlayed(result);
         var rewards = ApplyMatchRewards(result);
@@ -234,5 +235,9 @@ public sealed partial class MatchManager
         _animation.BeforeEnd += HideIcons;
     }
 
-    private void HideIcons() => SetIconsVisibleState(false);
+    private void HideIcons()
+    {
+        SetIconsVisibleState(false);
+        _buffViews?.RemoveAllBuffViews();
+    }
 }

@@ -39,10 +39,14 @@ public sealed partial class MatchManager
     /// <summary>Asks the zoom to change; <paramref name="resetFieldOfView"/> when only the field of view is forced back.</summary>
     public void SetZoomStatus(bool status, bool resetFieldOfView) => ZoomStatusRequested?.Invoke(status, resetFieldOfView);
 
-    public void SetIconsVisibleState(bool visible) => IconsVisibilityChanged?.Invoke(visible);
+    public void SetIconsVisibleState(bool visible)
+    {
+        _buffViews?.SetBuffVisibleState(visible);
+        IconsVisibilityChanged?.Invoke(visible);
+    }
 
     /// <summary>A ball ended; only aimed guns' balls count, and a fake ball never reaches the medals.</summary>
-    public void HandleBallHit(int ownerId, string ballId, string burstId, bool hitEnemy, EnemySurfaceType surface, bool isFake, bool userControlGun, System.Numerics.Vector3? position = null)
+    public void HandleBallHit(int ownerId, string ballId, int burstId, bool hitEnemy, EnemySurfaceType surface, bool isFake, bool userControlGun, System.Numerics.Vector3? position = null)
     {
         if (!userControlGun)
             return;
@@ -75,9 +79,9 @@ public sealed partial class MatchManager
     /// <summary>Sets the damage-over-time manager's cap on effects running at once.</summary>
     public void SetupDotsManager(int count) => _dotManager?.SetMaxDots(count);
 
-    public void RegisterBurst(int ownerId, string burstId, int ballCount) => Medals?.RegisterBurst(ownerId, burstId, ballCount);
+    public void RegisterBurst(int ownerId, int burstId, int ballCount) => Medals?.RegisterBurst(ownerId, burstId, ballCount);
 
-    public void RegisterSpawnedBall(int ownerId, string burstId, string ballId, object? ballView) => Medals?.RegisterBall(ownerId, burstId, ballId, ballView);
+    public void RegisterSpawnedBall(int ownerId, int burstId, string ballId, object? ballView) => Medals?.RegisterBall(ownerId, burstId, ballId, ballView);
 
     public void RegisterAbilityActivated()
     {

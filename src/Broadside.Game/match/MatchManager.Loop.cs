@@ -115,9 +115,14 @@ public sealed partial class MatchManager
         _cameraSystem?.OnUpdate();
         _autoAim?.OnUpdate();
         _minimap?.OnUpdate();
-        _speedBuffs?.OnUpdate();
-        _undeadBuffs?.OnUpdate();
-        _buffViews?.OnUpdate();
+        // Buffs are looked at only while the battle is played: before it, while the local ship is dead and after
+        // the end their time runs on untouched, so a ship respawned meanwhile stays immune until the next check.
+        if (State == MatchState.Playing)
+        {
+            _speedBuffs?.OnUpdate();
+            _undeadBuffs?.OnUpdate();
+            _buffViews?.OnUpdate();
+        }
         _raindrops?.OnUpdate();
         _teamPhrases?.OnUpdate();
         HandleCommands();

@@ -73,7 +73,7 @@ public sealed partial class MatchManager
         }, Resolve<IResourceManager>(), Resolve<ISpawner>(), Configs);
         controller.Init(Configs);
         if (!IsTutorialLaunched)
-            player.AddBuff(Configs.BuffsConfig.SpeedBuff);
+            player.AddBuff(Configs.BuffsConfig.SpeedBuff, Host.Time.Time);
         player.SetController(controller);
         PrepareShipView(player, isLocal: true);
         player.Dead += DespawnPlayer;
@@ -124,7 +124,7 @@ public sealed partial class MatchManager
         player.SetController(controller);
         PrepareShipView(player);
         player.Dead += DespawnPlayer;
-        player.AddBuff(Configs.BuffsConfig.SpeedBuff);
+        player.AddBuff(Configs.BuffsConfig.SpeedBuff, Host.Time.Time);
         _players.Add(player);
         OnPlayerSpawned?.Invoke(player, false);
         player.IsDummyShip = nullSettings;

@@ -126,7 +126,7 @@ public sealed partial class MatchManager
         var buff = Configs.BuffsConfig.SpeedBuff;
         foreach (var player in _players)
         {
-            player.AddBuff(buff);
+            player.AddBuff(buff, Host.Time.Time);
             BuffProvided?.Invoke(player);
         }
     }

@@ -187,9 +187,12 @@ public sealed partial class MatchManager : Behaviour
 
     protected override void OnDestroy()
     {
-        // A destroyed manager must not answer for the next battle.
+        // A destroyed manager must not answer for the next battle, nor stay reachable from the app-wide event hub.
         if (Instance == this)
+        {
             Instance = null;
+            _eventsManager?.UseMainPlayerSource(static () => null);
+        }
         if (_subscribed && _animation is not null)
         {
             _animation.BattleStart -= OnBattleStart;

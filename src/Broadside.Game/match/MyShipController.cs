@@ -34,6 +34,15 @@ public partial class MyShipController : ShipController
     /// <summary>Raised when an ability weapon fires, with the ability's type.</summary>
     public event Action<AbilityType>? AbilityShot;
 
+    /// <summary>A hit on the ship asks the camera for the shake of its kind (never <see cref="ShakeType.None"/>).</summary>
+    public event Action<ShakeType>? ShakeRequested;
+
+    public override void ApplyShake(ShakeType shakeType)
+    {
+        if (shakeType != ShakeType.None)
+            ShakeRequested?.Invoke(shakeType);
+    }
+
     public override BotData? BotData => null;
 
     /// <summary>The first gun the player controls; null when the ship has none.</summary>

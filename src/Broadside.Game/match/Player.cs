@@ -29,7 +29,8 @@ public sealed class Player : IEquatable<Player>
 
     public ShipController? ShipController { get; private set; }
 
-    public List<BuffData> Buffs { get; } = new(1);
+    /// <summary>The buffs held, in the order they were granted; the buff systems remove those that have ended.</summary>
+    public List<Buff> Buffs { get; } = new(2);
 
     public string Nickname { get; set; }
 
@@ -60,7 +61,19 @@ public sealed class Player : IEquatable<Player>
         controller.Died += () => Dead?.Invoke(this);
     }
 
-    public void AddBuff(BuffData buff) => Buffs.Add(buff);
+    /// <summary>Grants a buff of definition <paramref name="data"/> at game time <paramref name="now"/>.</summary>
+    public void AddBuff(BuffData data, float now) => Buffs.Add(new Buff(now, data));
+
+    /// <summary>Whether any buff of <paramref name="type"/> is held.</summary>
+    public bool HasBuff(BuffType type)
+    {
+        for (int i = 0; i < Buffs.Count; i++)
+        {
+            if (Buffs[i].Type == type)
+                return true;
+        }
+        return false;
+    }
 
     public void ApplyDamage(float amount) => ShipController?.ApplyDamage(amount);
 

@@ -45,6 +45,9 @@ public abstract class ShipController : IDisposable
     /// <summary>The view root on the ship's scene object; null until spawned, and for a kit ship without a template.</summary>
     public ShipBattleView? BattleView { get; private set; }
 
+    /// <summary>The ship's guns, once the battle's gunnery has armed it; null for a ship without guns.</summary>
+    public Weapons.ShipWeaponController? WeaponController { get; internal set; }
+
     public SkinData? SkinData { get; private set; }
 
     public ShipHealthController? ShipHealthController { get; private set; }

@@ -32,6 +32,13 @@ public sealed class AnalyticsRecorder : IAnalyticsSink
 
     public void Flush() => Flushes++;
 
+    /// <summary>Forgets the reports received so far; a long headless run clears it so it does not grow without end.</summary>
+    public void Clear()
+    {
+        lock (_gate)
+            _records.Clear();
+    }
+
     private void Add(AnalyticsRecord record)
     {
         lock (_gate)

@@ -187,8 +187,8 @@ public sealed class SpeedController
         var buffs = _player.Buffs;
         for (int i = 0; i < buffs.Count; i++)
         {
-            if (buffs[i].BuffType == BuffType.Speed)
-                return buffs[i] as SpeedBuffData;
+            if (buffs[i].Type == BuffType.Speed)
+                return buffs[i].Data as SpeedBuffData;
         }
         return null;
     }

@@ -86,7 +86,8 @@ public sealed class ShipBoard
         weapon.BurstsLeftInClip = weapon.WeaponData.GetTotalBursts(Board);
         if (weapon.MaxAmmoInClip != 0 && weapon.AmmoInClip == 0)
             weapon.AmmoInClip = weapon.MaxAmmoInClip;
-        weapon.CapturedTargets = [];
+        // Emptied, not replaced: a reload comes every few seconds on every gun.
+        weapon.CapturedTargets.Clear();
         _reloading = true;
     }
 

@@ -12,7 +12,6 @@ public sealed partial class ShipWeaponController
     private const int QueryBufferSize = 20;
 
     private readonly Collider[] _overlapBuffer = new Collider[QueryBufferSize];
-    private static readonly Comparer<(float Distance, Collider Collider)> ByDistance = Comparer<(float Distance, Collider Collider)>.Create(static (a, b) => a.Distance.CompareTo(b.Distance));
 
     private readonly List<(float Distance, Collider Collider)> _candidates = new(QueryBufferSize);
 
@@ -118,7 +117,7 @@ public sealed partial class ShipWeaponController
                 if (IsAirDefenceTarget(collider))
                     _candidates.Add((Vector3.Distance(own, collider.Transform.Position), collider));
             }
-            _candidates.Sort(ByDistance);
+            SortByDistance(_candidates);
             foreach (var (distance, collider) in _candidates)
             {
                 var target = collider.Transform;
@@ -156,5 +155,22 @@ public sealed partial class ShipWeaponController
         gun.LastAirDefenceShootTime = now;
         if (gun.BurstsLeftInClip <= 0f)
             gun.ActiveBoardData.Reload(now, now + gun.WeaponData.Reload, gun);
+    }
+
+    // Nearest first. The list holds the few colliders in reach; a sort through a comparer would cost a delegate
+    // every frame, and an insertion sort keeps equal distances in the order the query found them.
+    private static void SortByDistance(List<(float Distance, Collider Collider)> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int j = i - 1;
+            while (j >= 0 && list[j].Distance > item.Distance)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
     }
 }

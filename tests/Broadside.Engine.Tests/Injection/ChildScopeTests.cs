@@ -27,6 +27,31 @@ public class ChildScopeTests : IDisposable
         more?.Invoke(b);
     });
 
+    // Autofac's root keeps an entry for every keyed service a child scope ever asked it about. A battle scope
+    // after a battle scope must not leave the instances it bound reachable through those entries.
+    [Fact]
+    public void ADisposedChildScopesBoundInstanceIsNotKeptAliveByTheRoot()
+    {
+        var first = BindThrowawayInstanceInAChild();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(first.IsAlive, "the disposed scope's instance is still reachable");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference BindThrowawayInstanceInAChild()
+    {
+        var journal = new Journal();
+        var battle = _app.CreateChildScope(new Installer(b =>
+        {
+            b.Bind<Journal>().FromInstance(journal).NonLazy();
+            b.Bind<BattleService>().AsSingle().NonLazy();
+        }));
+        battle.Dispose();
+        return new WeakReference(journal);
+    }
+
     [Fact]
     public void AChildSeesItsParentsBindingsBehindItsOwn()
     {

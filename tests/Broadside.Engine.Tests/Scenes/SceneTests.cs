@@ -110,4 +110,34 @@ public class SceneTests
         Assert.Same(_host.Engine.Scenes.PersistentScene, leaf.Scene);
         Assert.True(leaf.IsAlive());
     }
+    /// <summary>Makes new root objects as it is switched off, the way a pool parks what a dying object despawns.</summary>
+    private sealed class LeavesObjectsBehind : Behaviour
+    {
+        public int Generations { get; set; } = 1;
+
+        protected internal override void OnDisable()
+        {
+            if (Generations <= 0)
+                return;
+            // The one made here makes the next as it goes in its turn.
+            new GameObject(Host, "left behind").AddComponent<LeavesObjectsBehind>(l => l.Generations = Generations - 1);
+        }
+    }
+
+    // Objects made while the old scene is torn down belong to it and go with it, however many rounds it takes.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void ObjectsMadeWhileAScenesObjectsAreDestroyedGoWithTheScene(int generations)
+    {
+        _host.Engine.Scenes.LoadScene("Lobby");
+        var maker = new GameObject(_host.Engine, "maker").AddComponent<LeavesObjectsBehind>(m => m.Generations = generations);
+        var lobby = _host.Engine.Scenes.ActiveScene;
+
+        _host.Engine.Scenes.LoadScene("Battle");
+
+        Assert.Empty(lobby.Roots);
+        Assert.DoesNotContain(_host.Engine.Objects.All, o => o.Name == "left behind");
+        Assert.False(maker.GameObject.IsAlive());
+    }
 }

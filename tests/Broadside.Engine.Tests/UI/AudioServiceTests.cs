@@ -34,6 +34,37 @@ public class AudioServiceTests : IDisposable
         Assert.Equal(["Weapon_Shot", "Ship_Explosion"], Recording.EventNames());
     }
 
+    // The service outlives scenes: what it and its recording keep of a finished battle's ships must not keep
+    // those ships, and with them the battle, in memory.
+    [Fact]
+    public void AnUnloadedScenesObjectsAreNotKeptAliveByTheServiceOrItsRecording()
+    {
+        _host.Engine.Scenes.Register("Battle", (_, _) => { });
+        _host.Engine.Scenes.Register("Lobby", (_, _) => { });
+        _host.Engine.Scenes.LoadScene("Battle");
+        var ship = PlayOnAThrowawayShip();
+        var lobby = new GameObject(_host.Engine, "lobby ship");
+        _host.Engine.Scenes.LoadScene("Lobby");
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(ship.IsAlive, "the battle's ship is still reachable");
+        Assert.Contains("event Weapon_Shot on - (#1)", Enumerable.Range(0, Recording.Count).Select(i => Recording[i].ToString()));
+        Assert.Null(Audio.GetSwitch("Switch_BulletType", lobby));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference PlayOnAThrowawayShip()
+    {
+        var ship = new GameObject(_host.Engine, "ship");
+        Audio.PostEvent("Weapon_Shot", ship);
+        Audio.SetSwitch("Switch_BulletType", "Normal", ship);
+        Audio.SetRtpc("Engine_Speed", 3f, ship);
+        Audio.Listener = ship.CreateChild("camera").Transform;
+        return new WeakReference(ship);
+    }
+
     [Fact]
     public void StatesSwitchesAndParametersKeepTheirLatestValues()
     {

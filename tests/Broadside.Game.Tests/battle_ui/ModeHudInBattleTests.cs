@@ -9,7 +9,7 @@ namespace Broadside.Game.Tests.BattleUi;
 public class ModeHudInBattleTests
 {
     [Fact]
-    public void AKillTargetBattleShowsItsScoresAsShipsSinkAndNoClock()
+    public void AKillTargetBattleShowsItsScoresAsShipsSinkAndItsClock()
     {
         using var log = new LogLines();
         using var game = new TestGame(ShippedData.AssetsRoot);
@@ -17,7 +17,10 @@ public class ModeHudInBattleTests
         Assert.True(game.Host.StepUntil(() => match.State == MatchState.Playing, 1200), "the battle never began");
         // The first launch's battle came and went before this one: only this battle's mode HUD is left.
         var hud = Assert.Single(game.Host.Engine.Objects.FindObjectsOfType<TeamDeathMatchWithRespawnUI>());
-        Assert.False(hud.ModeTimerView!.GameObject.ActiveSelf);
+        Assert.True(hud.ModeTimerView!.GameObject.ActiveSelf);
+        game.Host.RunFor(2.5f);
+        // The shipped clock runs five minutes; it ticks once a second from a second after the start.
+        Assert.StartsWith("04:5", hud.ModeTimerView.TimerText!.Value);
 
         var main = match.MainPlayer!;
         var enemy = match.Players.First(p => p.Team != main.Team);

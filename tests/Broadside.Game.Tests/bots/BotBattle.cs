@@ -38,7 +38,8 @@ internal sealed class BotBattle : IDisposable
         Map = map;
         ExtensionMethods.SharedRandom = new RandomGenerator(seed);
         Game = new TestGame(ShippedData.AssetsRoot, seed: seed);
-        Game.Host.StepFrames(20);
+        // A fresh store boots into a first battle of its own; this battle comes after it.
+        Game.Boot();
         var configs = Game.Manager.Configs!;
         configs.BotsConfig.MatchBots =
         [
@@ -48,11 +49,8 @@ internal sealed class BotBattle : IDisposable
                 BotTeams = [new BotTeam { Team = Team.TeamA, ShipIds = [.. Side] }, new BotTeam { Team = Team.TeamB, ShipIds = [.. Side] }],
             },
         ];
-        Game.Manager.IsTutorial = false;
-        Game.Manager.GoToBattle(map, withBots: true, new PlayerShipData { ShipId = configs.GetShipsToSelect()[0] });
-        Assert.True(Game.Host.StepUntil(() => MatchManager.Instance is { State: MatchState.Playing } m && m.GameObject.Scene.Name == map, 60 * 60),
-            $"the battle on {map} did not start");
-        Match = MatchManager.Instance!;
+        Match = Game.LaunchBattle(map, 60 * 60);
+        Assert.True(Game.Host.StepUntil(() => Match.State == MatchState.Playing, 60 * 60), $"the battle on {map} did not start");
         // The local ship leaves: the bots have only each other.
         var main = Match.MainPlayer!;
         var view = main.ShipView;
@@ -102,14 +100,19 @@ internal sealed class BotBattle : IDisposable
         }
     }
 
-    /// <summary>Steps the battle until a side is gone or <paramref name="seconds"/> of game time have passed.</summary>
+    /// <summary>Seconds from the start to the game's own end of the battle (a side sunk, or the battle clock); null while it plays.</summary>
+    public float? EndedAfter { get; private set; }
+
+    /// <summary>Steps the battle until the game ends it (a side sunk, or the clock) or <paramref name="seconds"/> of game time have passed.</summary>
     public void Run(float seconds)
     {
         float sampleAt = Time;
-        while (Time - Start < seconds && Winner is null)
+        while (Time - Start < seconds && EndedAfter is null)
         {
             Game.Host.Step();
-            if (Time < sampleAt)
+            if (Match.State == MatchState.Ended)
+                EndedAfter = Time - Start;
+            if (Time < sampleAt && EndedAfter is null)
                 continue;
             sampleAt = Time + 0.5f;
             Sample();
@@ -137,7 +140,7 @@ internal sealed class BotBattle : IDisposable
                 Engaged.Add(player.Id);
             Track(player.Id, view.Transform.Position, bot);
         }
-        if (a != b)
+        if (a != b && Winner is null)
         {
             Winner = a ? Team.TeamA : Team.TeamB;
             WonAfter = Time - Start;

@@ -170,7 +170,7 @@ public class SpeedControllerTests
     {
         var player = TestShips.Player();
         if (buff)
-            player.AddBuff(new SpeedBuffData { BuffType = BuffType.Speed, MaxSpeedBuff = 3f, AccelerationBuff = 2f });
+            player.AddBuff(new SpeedBuffData { BuffType = BuffType.Speed, MaxSpeedBuff = 3f, AccelerationBuff = 2f }, 0f);
         var model = new SpeedController(player);
         if (sprint)
             model.EnableSprint();

@@ -16,7 +16,7 @@ public class ProjectileTests
         var ball = rig.Spawner.Spawn<BallViewPrototype>(GunneryTemplates.ProjectilePath(type), true, at, Quaternion.Identity)!;
         ball.GameObject.Layer = owner.Player.Team.GetFriendlyBulletLayer();
         ball.Launch(rig.Services, velocity, BallisticHelper.DefaultGravity, owner.Player.Team, 0f);
-        ball.Init(owner.Player.Id, "ball", "burst", owner.Gun, DamageDealerType.RightBoard, fake, rig.Spawner, damage, Board.RightBoard);
+        ball.Init(owner.Player.Id, "ball", 1, owner.Gun, DamageDealerType.RightBoard, fake, rig.Spawner, damage, Board.RightBoard);
         return ball;
     }
 

@@ -17,7 +17,7 @@ internal sealed class RecordingMatch(GameTime time) : IGunneryMatch
 
     public List<(float Time, int Owner, DamageDealerType Dealer)> Shots { get; } = [];
 
-    public List<(string BurstId, int Count)> Bursts { get; } = [];
+    public List<(int BurstId, int Count)> Bursts { get; } = [];
 
     public List<(float Time, Vector3 Position, BallViewPrototype Ball)> Balls { get; } = [];
 
@@ -33,14 +33,14 @@ internal sealed class RecordingMatch(GameTime time) : IGunneryMatch
 
     public void OnShoot(Player player, DamageDealerType dealer, float t, Transform? target, bool userControlGun) => Shots.Add((time.Time, player.Id, dealer));
 
-    public void RegisterBurst(int ownerId, string burstId, int count) => Bursts.Add((burstId, count));
+    public void RegisterBurst(int ownerId, int burstId, int count) => Bursts.Add((burstId, count));
 
-    public void RegisterSpawnedBall(int ownerId, string burstId, string ballId, BallViewPrototype ball) => Balls.Add((time.Time, ball.Transform.Position, ball));
+    public void RegisterSpawnedBall(int ownerId, int burstId, string ballId, BallViewPrototype ball) => Balls.Add((time.Time, ball.Transform.Position, ball));
 
     public void ProvideDamage(int attackerId, ShipHitBox target, float damage, DamageDealerType dealer, ShakeType shake = ShakeType.None, VibrationSetting? hitVibration = null, bool isUserControlGun = true, bool cheats = false, Board? board = null) =>
         Damage.Add((target, damage, board));
 
-    public void HandleBallHit(int ownerId, string ballId, string burstId, bool hitEnemy, EnemySurfaceType surface, bool isFake, bool userControlGun, Vector3? position = null) =>
+    public void HandleBallHit(int ownerId, string ballId, int burstId, bool hitEnemy, EnemySurfaceType surface, bool isFake, bool userControlGun, Vector3? position = null) =>
         BallHits.Add((hitEnemy, surface));
 
     public void ProvideComboPoints(float points, int attackerId)

@@ -77,24 +77,84 @@ public sealed class BattleCameraRig : Behaviour
         if (_match == match)
             return;
         if (_match is not null)
+        {
             _match.OnPlayerSpawned -= OnPlayerSpawned;
+            _match.OnPlayerDespawned -= OnPlayerDespawned;
+        }
         _match = match;
         match.OnPlayerSpawned += OnPlayerSpawned;
+        match.OnPlayerDespawned += OnPlayerDespawned;
         if (DeathCamera is not null)
         {
             DeathCamera.Init(match);
             DeathCamera.SetCameraRotation ??= rotation => CameraSystem?.ForceUpdateCameraRotation(rotation);
+            DeathCamera.DeathViewOf = static p => p.ShipView?.GetComponentInChildren<ShipDeathCut>(true);
+            // The death shot's end, not a fixed wait, tells the match the local ship's death animation is over.
+            DeathCamera.OnDeadAnimationFinished += match.OnDeadAnimationFinished;
+            match.DeathAnimationReportedExternally = true;
+            match.SpectatorModeLaunched += OnSpectatorModeLaunched;
         }
         if (match.MainPlayer is { ShipView: not null } main)
             OnPlayerSpawned(main, true);
+    }
+
+    // No crosshair over the death shot or a ship that is gone; it is back with the next local ship.
+    private void OnPlayerDespawned(Player player, bool isMain)
+    {
+        if (isMain && Crosshair is not null)
+            Crosshair.GameObject.SetActive(false);
+        if (_watched is not null && player.Equals(_watched))
+            Watch(NextToWatch());
+    }
+
+    /// <summary>The ship the view follows while the local ship is gone; null while it follows the local ship.</summary>
+    public Player? Watched => _watched;
+
+    private Player? _watched;
+
+    // There is no spectator mode in the game yet: when the mode asks for it, the view goes to a ship still afloat
+    // (the one asked for, else an ally, else any) instead of staying over the water where the local ship went
+    // down, and moves on to the next when that one sinks.
+    private void Watch(Player? player)
+    {
+        _watched = player;
+        if (player?.ShipView is not { } view || Rig is null)
+            return;
+        var rails = ShipViewRailsHolder.Of(view);
+        Rig.MainShipViewRails = rails is null ? null : () => rails;
+        Rig.AttachTarget(new LocalShipCameraTarget(player, LocalShipCameraTarget.PresetsFor(player, Config)), true);
+    }
+
+    private Player? NextToWatch()
+    {
+        if (_match is null)
+            return null;
+        Player? any = null;
+        foreach (var player in _match.Players)
+        {
+            if (player.Health <= 0f || player.ShipView is not { } view || !view.IsAlive() || player.Equals(_match.MainPlayer))
+                continue;
+            if (_match.MainPlayer is { } main && player.Team == main.Team)
+                return player;
+            any ??= player;
+        }
+        return any;
     }
 
     private void OnPlayerSpawned(Player player, bool isMain)
     {
         if (!isMain || Rig is null)
             return;
+        _watched = null;
+        Crosshair?.GameObject.SetActive(true);
         if (_ownShip is not null)
+        {
             _ownShip.Shot -= OnOwnShot;
+            _ownShip.ShakeRequested -= OnOwnShipHit;
+        }
+        // The follow camera's ellipse is about twice the hull; the death shot keeps the same reach.
+        if (DeathCamera is not null && Config is { } config && player.ShipView is { } view && view.GetComponentInChildren<ShipDeathCut>(true) is null)
+            ShipDeathCut.Attach(view, 0.5f * config.GetPreset(player.ShipData?.ID ?? "").HullLength, config.DefaultFov);
         _localTarget = new LocalShipCameraTarget(player, LocalShipCameraTarget.PresetsFor(player, Config));
         var rails = ShipViewRailsHolder.Of(player.ShipView);
         Rig.MainShipViewRails = rails is null ? null : () => rails;
@@ -102,10 +162,19 @@ public sealed class BattleCameraRig : Behaviour
         SelectGun(player);
         _ownShip = player.ShipController as MyShipController;
         if (_ownShip is not null)
+        {
             _ownShip.Shot += OnOwnShot;
+            _ownShip.ShakeRequested += OnOwnShipHit;
+        }
     }
 
     private MyShipController? _ownShip;
+
+    private void OnSpectatorModeLaunched(Player? focus, bool force, bool canSelectShips)
+    {
+        DeathCamera?.OnStartSpectatorMode();
+        Watch(focus is { Health: > 0f } asked && _match is { } match && match.Players.Contains(asked) ? asked : NextToWatch());
+    }
 
     /// <summary>The shake of a shot from the board the camera looks over; the zoomed kinds while zoomed.</summary>
     public static ShakeType ShotShake(Board board, bool zoomed)
@@ -125,6 +194,16 @@ public sealed class BattleCameraRig : Behaviour
             return;
         var board = _localTarget.GetCurrentBoard(Rig.GetAngle());
         Rig.ApplyCustomShake(_match.Configs.CameraShakesConfig.GetShakeData(ShotShake(board, Rig.CurrentMode == CameraMode.Zoom)));
+    }
+
+    // A hit on the local ship shakes the view with the shake its kind is configured with; a kind without one
+    // shakes nothing.
+    private void OnOwnShipHit(ShakeType shake)
+    {
+        if (Rig is null || _match is null)
+            return;
+        if (_match.Configs.CameraShakesConfig.GetShakeData(shake) is { } data)
+            Rig.ApplyCustomShake(data);
     }
 
     // The guns are the ship's own concern; until its gunnery names the selected gun, the first slot's gun stands in.
@@ -172,8 +251,15 @@ public sealed class BattleCameraRig : Behaviour
     protected override void OnDestroy()
     {
         if (_match is not null)
+        {
             _match.OnPlayerSpawned -= OnPlayerSpawned;
+            _match.OnPlayerDespawned -= OnPlayerDespawned;
+            _match.SpectatorModeLaunched -= OnSpectatorModeLaunched;
+        }
         if (_ownShip is not null)
+        {
             _ownShip.Shot -= OnOwnShot;
+            _ownShip.ShakeRequested -= OnOwnShipHit;
+        }
     }
 }

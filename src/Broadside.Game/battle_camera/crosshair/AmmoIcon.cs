@@ -29,7 +29,15 @@ public sealed class AmmoIcon : Component
 
     public void SetIcon(BulletViewType type)
     {
-        var entry = _settings.Find(s => s.AmmoType == type);
+        AmmoData? entry = null;
+        foreach (var s in _settings)
+        {
+            if (s.AmmoType == type)
+            {
+                entry = s;
+                break;
+            }
+        }
         if (entry is null)
         {
             Log.Error($"Can't find sprite for {type} ammo type");

@@ -10,12 +10,14 @@ namespace Broadside.BattleCamera;
 /// Plays the local ship's death sequence: the view goes to the ship's death cut camera, game time runs at half
 /// speed while the cut plays, the rig keeps the cut camera's rotation, then after a wait at normal speed the
 /// finished event is raised. Time scale is back at 1 however the sequence ends, even when it is cut off.
+/// Any end of the local ship starts it, a kill or a sinking without one (the death zone's), once per death.
 /// </summary>
 public sealed class DeathCameraController : Behaviour
 {
     private MatchManager? _match;
     private Player? _deathPlayer;
     private bool _slowed;
+    private bool _playing;
 
     public float _waitAfterAnimationTime = 3f;
 
@@ -31,17 +33,24 @@ public sealed class DeathCameraController : Behaviour
 
     public void Init(MatchManager match)
     {
-        if (_match is not null)
-            _match.OnPlayerKilled -= OnPlayerKilled;
+        Unsubscribe();
         _match = match;
         match.OnPlayerKilled += OnPlayerKilled;
+        match.OnPlayerDespawned += OnPlayerDespawned;
     }
 
     public void OnPlayerKilled(Player dead, Player? killer)
     {
-        if (_match is null || dead is null || !dead.Equals(_match.MainPlayer))
+        if (_match is null || dead is null || !dead.Equals(_match.MainPlayer) || _playing)
             return;
         StartCoroutine(PlayDeadAnimation(dead));
+    }
+
+    // The local ship leaves the battle before its kill is handled, and a death-zone sinking has no kill at all.
+    private void OnPlayerDespawned(Player dead, bool isMain)
+    {
+        if (isMain)
+            OnPlayerKilled(dead, null);
     }
 
     public void OnStartSpectatorMode()
@@ -58,6 +67,7 @@ public sealed class DeathCameraController : Behaviour
             OnDeadAnimationFinished?.Invoke();
             yield break;
         }
+        _playing = true;
         _deathPlayer = player;
         view.DeathAnimationCamera?.SetActive(true);
         view.DeadAnimationPlay();
@@ -70,17 +80,29 @@ public sealed class DeathCameraController : Behaviour
         }
         Slow(false);
         yield return new WaitForSeconds(_waitAfterAnimationTime);
+        _playing = false;
         OnDeadAnimationFinished?.Invoke();
     }
 
     // A routine cut off by the object's deactivation or destruction never reaches its own reset.
-    protected override void OnDisable() => Slow(false);
+    protected override void OnDisable()
+    {
+        Slow(false);
+        _playing = false;
+    }
 
     protected override void OnDestroy()
     {
         Slow(false);
-        if (_match is not null)
-            _match.OnPlayerKilled -= OnPlayerKilled;
+        Unsubscribe();
+    }
+
+    private void Unsubscribe()
+    {
+        if (_match is null)
+            return;
+        _match.OnPlayerKilled -= OnPlayerKilled;
+        _match.OnPlayerDespawned -= OnPlayerDespawned;
     }
 
     private void Slow(bool slow)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Broadside.Engine.Maths;
-using Broadside.Engine.Routines;
 using Broadside.Engine.UI;
 
 namespace Broadside.BattleUi;
@@ -12,7 +11,14 @@ public sealed class DamageDirection
 
     public CanvasGroup CanvasGroup { get; init; } = null!;
 
-    public Coroutine? FadeCoroutine { get; set; }
+    /// <summary>Whether the arrow is fading out after a hit.</summary>
+    public bool IsFading { get; internal set; }
+
+    /// <summary>Seconds the current fade has run.</summary>
+    public float FadeElapsed { get; internal set; }
+
+    /// <summary>The frame the current fade began; it takes its first step at once and the next one frame later.</summary>
+    internal int FadeStartFrame { get; set; }
 
     public Vector3 LastDirection { get; set; }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Broadside.Config;
 using Broadside.Engine.Core;
@@ -32,9 +31,13 @@ public sealed class DamageDirectionController : Behaviour
         var arrow = _damageDirections[_index];
         arrow.LastDirection = direction;
         arrow.UpdateRotation(Forward);
-        if (arrow.FadeCoroutine is not null)
-            StopCoroutine(arrow.FadeCoroutine);
-        arrow.FadeCoroutine = StartCoroutine(Fade(arrow));
+        // A hit on a fading arrow starts its fade over. The fade runs in Update, so a hit costs no routine.
+        arrow.Pivot.GameObject.SetActive(true);
+        arrow.CanvasGroup.Alpha = 1f;
+        arrow.IsFading = true;
+        arrow.FadeElapsed = 0f;
+        arrow.FadeStartFrame = Host.Time.FrameCount;
+        StepFade(arrow);
         _index = (_index + 1) % _damageDirections.Length;
     }
 
@@ -45,9 +48,7 @@ public sealed class DamageDirectionController : Behaviour
             return;
         foreach (var arrow in _damageDirections)
         {
-            if (arrow.FadeCoroutine is not null)
-                StopCoroutine(arrow.FadeCoroutine);
-            arrow.FadeCoroutine = null;
+            arrow.IsFading = false;
             arrow.Pivot.GameObject.SetActive(false);
             arrow.CanvasGroup.Alpha = 0f;
         }
@@ -56,34 +57,38 @@ public sealed class DamageDirectionController : Behaviour
     protected override void OnEnable()
     {
         foreach (var arrow in _damageDirections)
+        {
+            arrow.IsFading = false;
             arrow.Pivot.GameObject.SetActive(false);
+        }
     }
 
     protected override void Update()
     {
         var forward = Forward;
+        int frame = Host.Time.FrameCount;
         foreach (var arrow in _damageDirections)
         {
             if (arrow.Pivot.GameObject.ActiveSelf)
                 arrow.UpdateRotation(forward);
+            if (arrow.IsFading && arrow.FadeStartFrame != frame)
+                StepFade(arrow);
         }
     }
 
     private Vector3 Forward => CameraForward?.Invoke() ?? Vector3.UnitZ;
 
-    private IEnumerator Fade(DamageDirection arrow)
+    /// <summary>One frame of an arrow's fade: full to clear over the marker fade time, hidden the frame after it clears.</summary>
+    private void StepFade(DamageDirection arrow)
     {
         float duration = Config.MarkerFadeDuration;
-        arrow.Pivot.GameObject.SetActive(true);
-        arrow.CanvasGroup.Alpha = 1f;
-        float t = 0f;
-        while (t <= duration)
+        if (arrow.FadeElapsed > duration)
         {
-            t += Host.Time.DeltaTime;
-            arrow.CanvasGroup.Alpha = Mathf.Lerp(1f, 0f, t / duration);
-            yield return null;
+            arrow.Pivot.GameObject.SetActive(false);
+            arrow.IsFading = false;
+            return;
         }
-        arrow.Pivot.GameObject.SetActive(false);
-        arrow.FadeCoroutine = null;
+        arrow.FadeElapsed += Host.Time.DeltaTime;
+        arrow.CanvasGroup.Alpha = Mathf.Lerp(1f, 0f, arrow.FadeElapsed / duration);
     }
 }

@@ -33,15 +33,16 @@ public static class ModeHudTemplate
         var ally = colours?.GetColorForBattle(true) ?? new Color(0.23f, 0.48f, 0.84f);
         var enemy = colours?.GetColorForBattle(false) ?? new Color(0.84f, 0.27f, 0.25f);
 
-        var upper = Box(canvas, "Upper", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(560, 100));
+        // Narrow enough to keep clear of the health bar on its left at any screen shape.
+        var upper = Box(canvas, "Upper", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(520, 100));
         var group = upper.GameObject.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
-        var allyPlate = Box(upper, "Ally", new Vector2(0f, 0.5f), new Vector2(80, 0), new Vector2(150, 84));
+        var allyPlate = Box(upper, "Ally", new Vector2(0f, 0.5f), new Vector2(75, 0), new Vector2(140, 84));
         Img(allyPlate, sprites.RoundedRect, ally, sliced: true);
         var allyText = Label(ScreenUi.Stretch(allyPlate.CreateChild("Score")), "0", 54, Color.White);
-        var enemyPlate = Box(upper, "Enemy", new Vector2(1f, 0.5f), new Vector2(-80, 0), new Vector2(150, 84));
+        var enemyPlate = Box(upper, "Enemy", new Vector2(1f, 0.5f), new Vector2(-75, 0), new Vector2(140, 84));
         Img(enemyPlate, sprites.RoundedRect, enemy, sliced: true);
         var enemyText = Label(ScreenUi.Stretch(enemyPlate.CreateChild("Score")), "0", 54, Color.White);
-        var timerPlate = Centre(upper, "Timer", Vector2.Zero, new Vector2(230, 100));
+        var timerPlate = Centre(upper, "Timer", Vector2.Zero, new Vector2(210, 100));
         Img(timerPlate, sprites.RoundedRect, Panel, sliced: true);
         Img(ScreenUi.Stretch(timerPlate.CreateChild("Frame")), sprites.RoundedFrame, ScreenUi.Gold, sliced: true);
         var timerText = Label(ScreenUi.Stretch(timerPlate.CreateChild("Time")), "00:00", 50, Color.White);

@@ -69,6 +69,9 @@ public sealed partial class GameManager
             _firstSceneLoaded = true;
             yield return ReportLoadingStep(LoadingStep.SceneLoaded);
         }
+        // The last battle's manager went with its scene; holding on to it would keep the whole battle in memory.
+        if (kind != LoadingScreenName.Battle)
+            _matchManager = null;
         ChangeGameState(kind);
         callback?.Invoke();
     }

@@ -19,4 +19,13 @@ public interface ISpawner
 
     /// <summary>Takes <paramref name="instance"/> away, after <paramref name="delay"/> seconds of game time when given: back to its pool when it came from one, else destroyed.</summary>
     void Despawn(GameObject instance, float delay = 0f);
+
+    /// <summary>
+    /// Builds ahead of time, into the pool of the template at <paramref name="path"/>, copies until at least
+    /// <paramref name="count"/> wait there, so the battle does not build them mid-fight. A spawner without pools
+    /// ignores it.
+    /// </summary>
+    void Reserve(string path, int count)
+    {
+    }
 }

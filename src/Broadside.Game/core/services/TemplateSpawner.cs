@@ -31,6 +31,12 @@ public abstract class TemplateSpawner : ISpawner
     public T? Spawn<T>(string path, bool usePool, Vector3 position, Quaternion rotation, Transform? parent = null)
         where T : Component => Spawn(path, usePool, position, rotation, parent)?.GetComponent<T>();
 
+    public void Reserve(string path, int count)
+    {
+        if (count > 0 && FindTemplate(path) is { } template)
+            _pool.Prewarm(template, count);
+    }
+
     public void Despawn(GameObject instance, float delay = 0f)
     {
         ArgumentNullException.ThrowIfNull(instance);

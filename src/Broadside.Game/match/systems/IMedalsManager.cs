@@ -11,15 +11,15 @@ public interface IMedalsManager : IBattleSystem
     {
     }
 
-    void RegisterBurst(int ownerId, string burstId, int ballCount)
+    void RegisterBurst(int ownerId, int burstId, int ballCount)
     {
     }
 
-    void RegisterBall(int ownerId, string burstId, string ballId, object? ballView)
+    void RegisterBall(int ownerId, int burstId, string ballId, object? ballView)
     {
     }
 
-    void OnBallHit(int ownerId, string ballId, string burstId, bool hit)
+    void OnBallHit(int ownerId, string ballId, int burstId, bool hit)
     {
     }
 }

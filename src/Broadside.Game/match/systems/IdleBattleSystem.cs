@@ -5,8 +5,7 @@ namespace Broadside.Match;
 /// steps and does nothing with them.
 /// </summary>
 public sealed class IdleBattleSystem : ITutorialMatchManager, IDotManager, IMinimapController, IRaindropsController,
-    ITeamPhrasesController, ISpeedBuffSystem, IUndeadBuffSystem, ICollisionIndicatorsManager, IIndicatorManager,
-    ILootSystem, IMedalsManager, IBuffViewSystem
+    ITeamPhrasesController, ICollisionIndicatorsManager, IIndicatorManager, ILootSystem, IMedalsManager
 {
     public void Setup(MatchManager match)
     {

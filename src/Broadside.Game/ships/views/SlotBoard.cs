@@ -12,10 +12,11 @@ namespace Broadside.Ships;
 /// </summary>
 public sealed class SlotBoard
 {
-    private List<List<BallSpawnPoint>> _spawnPoints = [];
+    // Null until first built; a board without muzzles keeps its empty lists rather than searching again each call.
+    private List<List<BallSpawnPoint>>? _spawnPoints;
     private List<List<BallSpawnPoint>>? _spawnPointsSorted;
     private List<BallSpawnPoint>? _spawnPointsPlainSorted;
-    private List<List<BallSpawnPoint>> _splitByLines = [];
+    private List<List<BallSpawnPoint>>? _splitByLines;
 
     public Transform? Nose;
 
@@ -36,7 +37,7 @@ public sealed class SlotBoard
     {
         get
         {
-            if (_spawnPoints.Count > 0)
+            if (_spawnPoints is not null)
                 return _spawnPoints;
             var batteries = new List<List<BallSpawnPoint>>();
             int id = 0;
@@ -50,8 +51,7 @@ public sealed class SlotBoard
                 foreach (var battery in BoardBatteries)
                     batteries.Add(Collect(battery, ref id));
             }
-            _spawnPoints = batteries;
-            return _spawnPoints;
+            return _spawnPoints = batteries;
         }
     }
 
@@ -89,7 +89,7 @@ public sealed class SlotBoard
     {
         get
         {
-            if (_splitByLines.Count > 0)
+            if (_splitByLines is not null)
                 return _splitByLines;
             var lines = new List<List<BallSpawnPoint>>();
             foreach (var battery in SpawnPoints)
@@ -106,8 +106,7 @@ public sealed class SlotBoard
             }
             for (int i = 0; i < lines.Count; i++)
                 lines[i] = Sorted(lines[i], plain: false);
-            _splitByLines = lines;
-            return _splitByLines;
+            return _splitByLines = lines;
         }
     }
 

@@ -12,12 +12,16 @@ namespace Broadside.Weapons;
 
 /// <summary>
 /// The guns of a battle: every ship that spawns gets its <see cref="ShipWeaponController"/>, the local ship its
-/// <see cref="LocalShipGunnery"/> fired by the ship's shot, and every frame of play each ship's automatic guns,
-/// air defences and super-fire charge tick. A ship's guns go when it despawns.
+/// <see cref="LocalShipGunnery"/> fired by the ship's shot, and every frame of play the automatic guns, air
+/// defences and super-fire charge of every ship but the bots tick. A bot's own step ticks its guns, every few
+/// seconds (its crew's check interval), so they are not ticked here as well. A ship's guns go when it despawns.
 /// </summary>
 public sealed class BattleGunnery : IDisposable
 {
     private readonly Dictionary<int, ShipWeaponController> _guns = [];
+    private readonly Dictionary<int, ShipWeaponController> _everyFrame = [];
+    private readonly Dictionary<string, int> _reserved = new(StringComparer.Ordinal);
+    private readonly HashSet<int> _reservedFor = [];
     private MatchManager _match = null!;
     private ISpawner _spawner = null!;
     private IPlayerUpgradeSystem? _upgrades;
@@ -60,7 +64,7 @@ public sealed class BattleGunnery : IDisposable
     {
         if (_disposed || _match.State != MatchState.Playing)
             return;
-        foreach (var guns in _guns.Values)
+        foreach (var guns in _everyFrame.Values)
             guns.OnUpdate();
         if (_local is not null && _localShip is not null && !_local.CheckLockControl())
         {
@@ -84,6 +88,7 @@ public sealed class BattleGunnery : IDisposable
         if (_ticker.IsAlive())
             _ticker!.Host.Objects.Destroy(_ticker);
         _guns.Clear();
+        _everyFrame.Clear();
     }
 
     private void OnPlayerSpawned(Player player, bool isMain)
@@ -108,6 +113,13 @@ public sealed class BattleGunnery : IDisposable
         if (player.ShipData is { } ship)
             guns.SetUpWeaponLauncher(ship.GunRotatingSettings);
         _guns[player.Id] = guns;
+        if (player.ShipController is not BotShipController)
+            _everyFrame[player.Id] = guns;
+        if (player.ShipController is { } controller)
+            controller.WeaponController = guns;
+        // A ship that sinks and comes back keeps what it reserved the first time.
+        if (_reservedFor.Add(player.Id))
+            Reserve(guns, view);
         // Enemy bots carry the enlarged aim capsule that auto-aim switches on for its target.
         if (!isMain && _match.MainPlayer is { } main && player.Team != main.Team && view.GetComponent<ShipAimHelperColliderController>() is null)
             view.AddComponent<ShipAimHelperColliderController>().Init();
@@ -129,6 +141,7 @@ public sealed class BattleGunnery : IDisposable
     private void OnPlayerDespawned(Player player, bool isMain)
     {
         _guns.Remove(player.Id);
+        _everyFrame.Remove(player.Id);
         if (isMain && _localShip is not null)
         {
             _localShip.Shot -= OnLocalShot;
@@ -166,5 +179,67 @@ public sealed class BattleGunnery : IDisposable
         }
         names.RemoveAll(n => n == GunName.None || _match.Configs.GetWeapon(n) is null);
         return names;
+    }
+
+    /// <summary>
+    /// Every gun of a ship joining the battle adds one salvo, its largest, to the pools of its balls, their
+    /// splashes and hull hits, and (with a camera to see it) its muzzle smoke: about what one salvo a gun keeps
+    /// in the air and on the water at once. The pools are filled now, while the battle loads, so a running
+    /// battle spawns from them and builds nothing; the muzzle lists of the gun's boards are built now too,
+    /// rather than by the board's first salvo.
+    /// </summary>
+    private void Reserve(ShipWeaponController guns, GameObject view)
+    {
+        bool smoke = Engine.Rendering.Camera.GetMain(_services.Host) is not null;
+        var mounts = view.GetComponent<Ships.ShipSpawnPointsHolder>() ?? view.GetComponent<Ships.ShipBattleView>()?.ShipSpawnPointsHolder;
+        foreach (var gun in guns.Weapons)
+        {
+            if (mounts?.GetSlotWeapon(gun.WeaponData.GunType) is { } slot)
+            {
+                foreach (var board in slot.Boards)
+                    BuildMuzzleLists(board);
+            }
+            var data = gun.WeaponData;
+            int salvo = 0;
+            var look = data.BulletType;
+            foreach (var board in gun.ShipBoards)
+            {
+                int bursts = data.GetTotalBursts(board.Board);
+                if (bursts <= salvo)
+                    continue;
+                salvo = bursts;
+                look = data.GetViewType(board.Board, null);
+            }
+            if (salvo == 0)
+                continue;
+            Add(_services.GetPathByType(look), salvo);
+            Add(_services.GetImpactBySurfaceType(Config.EnemySurfaceType.Water, look), salvo);
+            Add(_services.GetImpactBySurfaceType(Config.EnemySurfaceType.EnemyShip, look), salvo);
+            if (smoke)
+                Add(GunneryTemplates.MuzzleSmoke, salvo);
+        }
+    }
+
+    private static void BuildMuzzleLists(Ships.SlotBoard board)
+    {
+        _ = board.SpawnPoints;
+        _ = board.SortedPlainSpawnPoints;
+        try
+        {
+            _ = board.SpawnPointsByLines;
+        }
+        catch (InvalidOperationException)
+        {
+            // A board whose lines skip a number says so when it fires, where the error names the salvo.
+        }
+    }
+
+    private void Add(string? path, int count)
+    {
+        if (string.IsNullOrEmpty(path))
+            return;
+        int total = _reserved.GetValueOrDefault(path) + count;
+        _reserved[path] = total;
+        _spawner.Reserve(path, total);
     }
 }

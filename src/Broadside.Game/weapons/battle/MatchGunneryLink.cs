@@ -20,10 +20,11 @@ public sealed class MatchGunneryLink(MatchManager match) : IGunneryMatch
 
     public Player? GetPlayer(GameObject shipView)
     {
-        foreach (var player in _match.Players)
+        var players = _match.Players;
+        for (int i = 0; i < players.Count; i++)
         {
-            if (player.ShipView == shipView)
-                return player;
+            if (players[i].ShipView == shipView)
+                return players[i];
         }
         return null;
     }
@@ -31,15 +32,15 @@ public sealed class MatchGunneryLink(MatchManager match) : IGunneryMatch
     public void OnShoot(Player player, DamageDealerType dealer, float time, Transform? target, bool userControlGun) =>
         _match.OnShoot(player, dealer, time, target, userControlGun);
 
-    public void RegisterBurst(int ownerId, string burstId, int count) => _match.RegisterBurst(ownerId, burstId, count);
+    public void RegisterBurst(int ownerId, int burstId, int count) => _match.RegisterBurst(ownerId, burstId, count);
 
-    public void RegisterSpawnedBall(int ownerId, string burstId, string ballId, BallViewPrototype ball) =>
+    public void RegisterSpawnedBall(int ownerId, int burstId, string ballId, BallViewPrototype ball) =>
         _match.RegisterSpawnedBall(ownerId, burstId, ballId, ball);
 
     public void ProvideDamage(int attackerId, ShipHitBox target, float damage, DamageDealerType dealer, ShakeType shake = ShakeType.None, VibrationSetting? hitVibration = null, bool isUserControlGun = true, bool cheats = false, Board? board = null) =>
         _match.ProvideDamage(attackerId, target, damage, dealer, shake, hitVibration, isUserControlGun, cheats, board);
 
-    public void HandleBallHit(int ownerId, string ballId, string burstId, bool hitEnemy, EnemySurfaceType surface, bool isFake, bool userControlGun, Vector3? position = null) =>
+    public void HandleBallHit(int ownerId, string ballId, int burstId, bool hitEnemy, EnemySurfaceType surface, bool isFake, bool userControlGun, Vector3? position = null) =>
         _match.HandleBallHit(ownerId, ballId, burstId, hitEnemy, surface, isFake, userControlGun, position);
 
     public void ProvideComboPoints(float points, int attackerId) => _match.ProvideComboPoints(points, attackerId);

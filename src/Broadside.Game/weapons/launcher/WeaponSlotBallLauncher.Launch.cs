@@ -15,7 +15,7 @@ public sealed partial class WeaponSlotBallLauncher
     public const float MuzzleSmokeLifetime = 3f;
 
     /// <summary>Launches one ball from <paramref name="spawnPoint"/> toward its aim point in the matrix.</summary>
-    public BallViewPrototype? LaunchBall(string burstId, FireMatrix matrix, Vector3 dispersion, ShipWeapon gun, BallSpawnPoint spawnPoint, Vector3 firePosition, Board board, bool hasMatrix, Transform? lockTarget)
+    public BallViewPrototype? LaunchBall(int burstId, FireMatrix matrix, Vector3 dispersion, ShipWeapon gun, BallSpawnPoint spawnPoint, Vector3 firePosition, Board board, bool hasMatrix, Transform? lockTarget)
     {
         ArgumentNullException.ThrowIfNull(gun);
         ArgumentNullException.ThrowIfNull(spawnPoint);
@@ -152,16 +152,16 @@ public sealed partial class WeaponSlotBallLauncher
     {
         if (damages is null)
             return null;
-        foreach (var damage in damages)
+        for (int i = 0; i < damages.Count; i++)
         {
-            if (damage.Board == board)
-                return damage;
+            if (damages[i].Board == board)
+                return damages[i];
         }
         return null;
     }
 
     /// <summary>Gives the ball its damage roll, dealer and owner, and registers it with the battle.</summary>
-    public void InitBall(BallViewPrototype ball, string ballId, string burstId, ShipWeapon gun, Board board)
+    public void InitBall(BallViewPrototype ball, string ballId, int burstId, ShipWeapon gun, Board board)
     {
         ArgumentNullException.ThrowIfNull(ball);
         ArgumentNullException.ThrowIfNull(gun);

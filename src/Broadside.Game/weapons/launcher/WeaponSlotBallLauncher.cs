@@ -171,7 +171,7 @@ public sealed partial class WeaponSlotBallLauncher : Behaviour
             return false;
         if (gun.ActiveBoard == Board.FrontBoard && _mounts.DragonSpawnPoint is not null)
             return false;
-        StartCoroutine(ShotIfNeeded(point, gun, board ?? pointBoard, lockTarget, positionImmutable));
+        StartSalvo(point, gun, board ?? pointBoard, lockTarget, positionImmutable);
         if (player is not null)
         {
             bool userControl = !(gun.WeaponData.GunType == GunType.AutoGun && isLocalPlayer);

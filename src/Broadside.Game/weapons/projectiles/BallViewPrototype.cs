@@ -48,7 +48,7 @@ public partial class BallViewPrototype : Behaviour, IPoolable
     private BallLock _lock;
     private float _timePassed;
     private string _ballId = "";
-    private string _burstId = "";
+    private int _burstId;
     private DamageDealerType _dealerType;
     private Board? _board;
     private int _ownerPlayerId;
@@ -85,7 +85,8 @@ public partial class BallViewPrototype : Behaviour, IPoolable
 
     public int OwnerPlayerId => _ownerPlayerId;
 
-    public string BurstId => _burstId;
+    /// <summary>The salvo this flight belongs to; numbers are handed out once per battle, so a salvo costs no string.</summary>
+    public int BurstId => _burstId;
 
     public string BallId => _ballId;
 
@@ -138,7 +139,7 @@ public partial class BallViewPrototype : Behaviour, IPoolable
     }
 
     /// <summary>Damage, dealer and owner of the ball.</summary>
-    public void Init(int ownerId, string ballId, string burstId, ShipWeapon weapon, DamageDealerType dealerType, bool fake, ISpawner spawner, float damage, Board? board = null)
+    public void Init(int ownerId, string ballId, int burstId, ShipWeapon weapon, DamageDealerType dealerType, bool fake, ISpawner spawner, float damage, Board? board = null)
     {
         ArgumentNullException.ThrowIfNull(weapon);
         var data = weapon.WeaponData;
@@ -146,11 +147,11 @@ public partial class BallViewPrototype : Behaviour, IPoolable
     }
 
     /// <summary>The full initialisation, for projectiles that are not fired by a gun of the catalogue.</summary>
-    public void Init(int ownerId, string ballId, string burstId, DamageDealerType dealerType, bool fake, ISpawner spawner, float damage, Board? board, bool canDestroy, ShakeType shake, VibrationSetting? vibration, float health, GunType gunType)
+    public void Init(int ownerId, string ballId, int burstId, DamageDealerType dealerType, bool fake, ISpawner spawner, float damage, Board? board, bool canDestroy, ShakeType shake, VibrationSetting? vibration, float health, GunType gunType)
     {
         _ownerPlayerId = ownerId;
         _ballId = ballId ?? "";
-        _burstId = burstId ?? "";
+        _burstId = burstId;
         _dealerType = dealerType;
         _isFake = fake;
         _spawner = spawner;

@@ -27,6 +27,8 @@ public sealed class GunneryServices
         Random = random ?? throw new ArgumentNullException(nameof(random));
     }
 
+    private int _lastBurstId;
+
     public EngineHost Host { get; }
 
     public IReadOnlyList<WeaponData> Catalogue { get; }
@@ -46,6 +48,9 @@ public sealed class GunneryServices
 
     /// <summary>The layers that hide a target from an automatic gun.</summary>
     public LayerMask VisibilityLayers { get; set; } = LayerMask.GetMask(GameLayers.Environment, GameLayers.Ground);
+
+    /// <summary>A salvo id not handed out before in this battle (a number, so a salvo costs no string).</summary>
+    public int NextBurstId() => ++_lastBurstId;
 
     public PhysicsWorld? Physics => Host.Services.Get<PhysicsWorld>();
 

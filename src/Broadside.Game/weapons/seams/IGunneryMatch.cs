@@ -25,15 +25,15 @@ public interface IGunneryMatch
     void OnShoot(Player player, DamageDealerType dealer, float time, Transform? target, bool userControlGun);
 
     /// <summary>A salvo of <paramref name="count"/> balls begins.</summary>
-    void RegisterBurst(int ownerId, string burstId, int count);
+    void RegisterBurst(int ownerId, int burstId, int count);
 
-    void RegisterSpawnedBall(int ownerId, string burstId, string ballId, BallViewPrototype ball);
+    void RegisterSpawnedBall(int ownerId, int burstId, string ballId, BallViewPrototype ball);
 
     /// <summary>The damage entry of the battle.</summary>
     void ProvideDamage(int attackerId, ShipHitBox target, float damage, DamageDealerType dealer, ShakeType shake = ShakeType.None, VibrationSetting? hitVibration = null, bool isUserControlGun = true, bool cheats = false, Board? board = null);
 
     /// <summary>A ball ended: on an enemy or not, on which surface.</summary>
-    void HandleBallHit(int ownerId, string ballId, string burstId, bool hitEnemy, EnemySurfaceType surface, bool isFake, bool userControlGun, Vector3? position = null);
+    void HandleBallHit(int ownerId, string ballId, int burstId, bool hitEnemy, EnemySurfaceType surface, bool isFake, bool userControlGun, Vector3? position = null);
 
     void ProvideComboPoints(float points, int attackerId);
 }

@@ -14,8 +14,10 @@ public sealed class BroadsideDriver : Behaviour
     {
         if (Stage is null || Host.Time.Time < StartDelay)
             return;
-        foreach (var (guns, target, aim) in Stage.Duels)
+        var duels = Stage.Duels;
+        for (int i = 0; i < duels.Count; i++)
         {
+            var (guns, target, aim) = duels[i];
             guns.OnUpdate();
             if (target.IsAlive())
                 guns.FireAllAvailableSlots(target, aim);

@@ -58,11 +58,11 @@ public sealed class ShowcaseMatch : IGunneryMatch
 
     public void OnShoot(Player player, DamageDealerType dealer, float time, Transform? target, bool userControlGun) => Shots++;
 
-    public void RegisterBurst(int ownerId, string burstId, int count)
+    public void RegisterBurst(int ownerId, int burstId, int count)
     {
     }
 
-    public void RegisterSpawnedBall(int ownerId, string burstId, string ballId, BallViewPrototype ball) => Balls++;
+    public void RegisterSpawnedBall(int ownerId, int burstId, string ballId, BallViewPrototype ball) => Balls++;
 
     public void ProvideDamage(int attackerId, ShipHitBox target, float damage, DamageDealerType dealer, ShakeType shake = ShakeType.None, VibrationSetting? hitVibration = null, bool isUserControlGun = true, bool cheats = false, Board? board = null)
     {
@@ -73,7 +73,7 @@ public sealed class ShowcaseMatch : IGunneryMatch
         DamageDealt += damage * ratio;
     }
 
-    public void HandleBallHit(int ownerId, string ballId, string burstId, bool hitEnemy, EnemySurfaceType surface, bool isFake, bool userControlGun, Vector3? position = null)
+    public void HandleBallHit(int ownerId, string ballId, int burstId, bool hitEnemy, EnemySurfaceType surface, bool isFake, bool userControlGun, Vector3? position = null)
     {
         if (hitEnemy)
             Hits++;

@@ -27,6 +27,8 @@ internal sealed partial class ConfigLint
             return;
         if (extras.Deathmatch.KillsForBattleEnd <= 0)
             Problem("TeamDeathMatchConfig", "KillsForBattleEnd must be above 0");
+        if (extras.Deathmatch.MatchLengthMin < 0 || extras.Deathmatch.MatchLengthSec is < 0 or > 59)
+            Problem("TeamDeathMatchConfig", $"battle clock {extras.Deathmatch.MatchLengthMin}:{extras.Deathmatch.MatchLengthSec} is no countdown");
         var respawn = extras.Respawn;
         if (respawn.KillsForBattleEnd <= 0)
             Problem("TeamDeathMatchWithRespawnConfig", "KillsForBattleEnd must be above 0");

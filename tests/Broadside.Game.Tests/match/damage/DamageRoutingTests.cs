@@ -17,7 +17,7 @@ public class DamageRoutingTests
         { "the local ship while invulnerable", s => { s.Match.PlayerIsInvulnerable = true; s.Hit(3, s.Local(), 50f); } },
         { "no view", s => s.Match.ProvideDamage(1, null, ShipPart.Body, 50f, DamageDealerType.LeftBoard) },
         { "a view no participant owns", s => s.Match.ProvideDamage(1, new GameObject(s.Game.Host.Engine, "Rock"), ShipPart.Body, 50f, DamageDealerType.LeftBoard) },
-        { "an undead target", s => { s.Enemy().AddBuff(new BuffData { BuffType = BuffType.Undead, Duration = 5f }); s.Hit(1, s.Enemy(), 50f); } },
+        { "an undead target", s => { s.Enemy().AddBuff(new BuffData { BuffType = BuffType.Undead, Duration = 5f }, 0f); s.Hit(1, s.Enemy(), 50f); } },
         { "a part without a damage entry", s => s.Hit(1, s.Enemy(), 50f, part: ShipPart.Sails) },
     };
 
@@ -65,8 +65,8 @@ public class DamageRoutingTests
     {
         var hit = Ordered[name];
         using var scene = DamageScene.Create();
-        scene.Enemy().AddBuff(new BuffData { BuffType = BuffType.Undead, Duration = 5f });
-        scene.Local().AddBuff(new BuffData { BuffType = BuffType.Undead, Duration = 5f });
+        scene.Enemy().AddBuff(new BuffData { BuffType = BuffType.Undead, Duration = 5f }, 0f);
+        scene.Local().AddBuff(new BuffData { BuffType = BuffType.Undead, Duration = 5f }, 0f);
         float enemyBefore = scene.Enemy().Health;
         var level = Log.Level;
         using var log = new LogLines();

@@ -67,6 +67,57 @@ public class TeamDeathMatchTests
         Assert.True(match.ModeLogic!.BattleFinished);
     }
 
+    private static readonly Dictionary<string, Action<MatchScene>> Endings = new()
+    {
+        // The local ship (team A) and its ally against two enemies; the clock runs 0:03.
+        { "the last enemy sinks, far from the kill target", s => { foreach (var e in Enemies(s)) s.Hit(1, e, 5000f); } },
+        { "the local ship and its ally sink", s => { s.Hit(3, s.Ally(), 5000f); s.Hit(3, s.Local(), 5000f); } },
+        { "the clock runs out with more kills for the local team", s => { s.Hit(1, Enemies(s)[0], 5000f); s.Game.Host.RunFor(5f); } },
+        { "the clock runs out with more kills for the enemy", s => { s.Hit(3, s.Ally(), 5000f); s.Game.Host.RunFor(5f); } },
+        { "the clock runs out level", s => { s.Hit(1, Enemies(s)[0], 5000f); s.Hit(3, s.Ally(), 5000f); s.Game.Host.RunFor(5f); } },
+        { "the clock runs out without a shot", s => s.Game.Host.RunFor(5f) },
+    };
+
+    public static TheoryData<string, BattleEndResult> EndResults => new()
+    {
+        { "the last enemy sinks, far from the kill target", BattleEndResult.Win },
+        { "the local ship and its ally sink", BattleEndResult.Lose },
+        { "the clock runs out with more kills for the local team", BattleEndResult.Win },
+        { "the clock runs out with more kills for the enemy", BattleEndResult.Lose },
+        { "the clock runs out level", BattleEndResult.Win },
+        { "the clock runs out without a shot", BattleEndResult.Win },
+    };
+
+    private static List<Player> Enemies(MatchScene scene) => scene.Match.Players.Where(p => p.Team == Team.TeamB).ToList();
+
+    [Theory]
+    [MemberData(nameof(EndResults))]
+    public void EveryBattleEndsByASunkSideOrTheClockWhateverTheKillTarget(string name, BattleEndResult result)
+    {
+        using var scene = ModeScene.Create(ModeName.TeamDeathMatch, """{ "KillsForBattleEnd": 20, "MatchLengthMin": 0, "MatchLengthSec": 3 }""", enemies: 2);
+        var ends = new List<BattleEndResult>();
+        scene.Match.BattleEnd += ends.Add;
+
+        Endings[name](scene);
+        scene.Game.Host.RunFor(1.2f);
+
+        Assert.True(ends.SequenceEqual([result]), $"{name}: {string.Join(", ", ends)}");
+    }
+
+    [Fact]
+    public void WithoutAClockAndWithShipsOnBothSidesTheBattlePlaysOn()
+    {
+        using var scene = ModeScene.Create(ModeName.TeamDeathMatch, """{ "KillsForBattleEnd": 20, "MatchLengthMin": 0, "MatchLengthSec": 0 }""", enemies: 2);
+        var ends = new List<BattleEndResult>();
+        scene.Match.BattleEnd += ends.Add;
+
+        scene.Hit(1, Enemies(scene)[0], 5000f);
+        scene.Game.Host.RunFor(10f);
+
+        Assert.Empty(ends);
+        Assert.Empty(scene.Mode<TeamDeathMatch>().GetCurrentTime());
+    }
+
     [Fact]
     public void AModeConfiguredForAnotherMapLogsTheFatalErrorAndNeverEnds()
     {

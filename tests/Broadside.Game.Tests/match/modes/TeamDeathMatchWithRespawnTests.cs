@@ -59,7 +59,7 @@ public class TeamDeathMatchWithRespawnTests
         Assert.NotSame(dead, back);
         Assert.NotSame(oldView, back!.ShipView);
         Assert.Equal(dead.Team, back.Team);
-        Assert.Contains(back.Buffs, b => b.BuffType == BuffType.Undead && b.Duration == 4f);
+        Assert.Contains(back.Buffs, b => b.Type == BuffType.Undead && b.Data.Duration == 4f);
         var points = dead.Team == Team.TeamA ? ModeScene.TeamAPoints : ModeScene.TeamBPoints;
         AssertOnOneOf(back.ShipView!.Transform.Position, points);
         Assert.DoesNotContain(victimId, mode.WaitingForRespawn);
@@ -142,7 +142,7 @@ public class TeamDeathMatchWithRespawnTests
         Assert.NotSame(dead, back);
         Assert.Equal(1, back.Id);
         Assert.Equal(MatchState.Playing, match.State);
-        Assert.Contains(back.Buffs, b => b.BuffType == BuffType.Undead);
+        Assert.Contains(back.Buffs, b => b.Type == BuffType.Undead);
         AssertOnOneOf(back.ShipView!.Transform.Position, ModeScene.TeamAPoints);
         Assert.Same(back, match.Statistics!.MainPlayer);
         Assert.False(ui.RespawnPanel.ActiveSelf);

@@ -1,0 +1,154 @@
+using Broadside.BattleUi;
+using Broadside.Config;
+using Broadside.Core;
+using Broadside.Engine.Core;
+using Broadside.Engine.Maths;
+using Broadside.Engine.Storage;
+using Broadside.Game.Tests.Config;
+using Broadside.Game.Tests.Core;
+using Broadside.Lobby;
+using Broadside.Match;
+
+namespace Broadside.Game.Tests.Soak;
+
+/// <summary>
+/// The shipped game on a copy of its data that plays the timed mode (kills, respawns and a battle clock) with a
+/// short clock, booted headless into the lobby of a player who has fought before, then sent round the main road
+/// one battle after another: Fight in the lobby, the match search, the battle on the map the game draws, the
+/// local ship taken out so the bots fight alone, the battle to its end when its clock runs out, the result
+/// screen, Harbour, the lobby again.
+/// </summary>
+internal sealed class SoakGame : IDisposable
+{
+    /// <summary>Two ships a side: the bots meet and fight within the clock, and the frames stay cheap.</summary>
+    public static readonly string[] Side = ["Hum_Frigate", "Hum_Corvette"];
+
+    /// <summary>
+    /// The battle clock of the run, in seconds. The kill-target mode the game ships takes one to several minutes
+    /// of battle to a result, which fifty times over would not fit a test run; the timed mode ends by its clock.
+    /// </summary>
+    public const int BattleClock = 20;
+
+    /// <summary>Game seconds a battle may take to reach its end before the run counts it as stuck.</summary>
+    public const float BattleLimit = 600f;
+
+    private readonly string _data;
+    private readonly ScreensController _screens;
+
+    public SoakGame(int seed)
+    {
+        _data = CopyShippedData(BattleClock);
+        ExtensionMethods.SharedRandom = new RandomGenerator(seed);
+        var store = new MemoryPreferenceStore();
+        // A player who has fought before and passed the tutorials boots into the lobby; the road from a first
+        // launch is tested elsewhere.
+        store.SetInt("BattlesPlayed", 1);
+        store.SetString("TutorialData", """
+            { "Tutorials": { "Tutorial1Part1": true, "Tutorial1Part2": true, "Tutorial1Part3": true, "Tutorial1Part4": true, "TutorialTMPart1": true, "TutorialTMPart2": true } }
+            """);
+        Game = new TestGame(_data, store, debugBuild: false, seed: seed);
+        Game.Boot(settleFrames: 10);
+        _screens = Game.Resolve<ScreensController>();
+        Assert.IsType<UIStartScreen>(_screens.CurrentScreen);
+        var configs = Game.Manager.Configs!;
+        // Every battle of the run meets the same fast line-up; the map is still the game's own draw.
+        var lineUps = new MatchBotTeams[BattlesLimit + 2];
+        for (int i = 0; i < lineUps.Length; i++)
+        {
+            lineUps[i] = new MatchBotTeams
+            {
+                MatchNumber = i + 1,
+                BotTeams = [new BotTeam { Team = Team.TeamA, ShipIds = [.. Side] }, new BotTeam { Team = Team.TeamB, ShipIds = [.. Side] }],
+            };
+        }
+        configs.BotsConfig.MatchBots = lineUps;
+    }
+
+    /// <summary>The most battles one run is set up for.</summary>
+    public const int BattlesLimit = 60;
+
+    public TestGame Game { get; }
+
+    /// <summary>The maps of the battles played so far, in order.</summary>
+    public List<string> Maps { get; } = [];
+
+    /// <summary>Plays one battle from the lobby and back: false, with the reason, where the road broke.</summary>
+    public (bool Done, string Where) PlayBattle()
+    {
+        var host = Game.Host;
+        if (_screens.CurrentScreen is not UIStartScreen lobby)
+            return (false, $"the lobby start screen is not up ({_screens.CurrentScreen?.GetType().Name ?? "none"})");
+        lobby.Widgets.BattleButton.OnClick.Invoke();
+        if (!host.StepUntil(() => MatchManager.Instance is { State: MatchState.Playing }, 60 * 60))
+            return (false, "the battle did not start");
+        var match = MatchManager.Instance!;
+        Maps.Add(match.GameObject.Scene.Name);
+        // The local ship leaves: the bots have only each other.
+        if (match.MainPlayer is { } main)
+        {
+            var view = main.ShipView;
+            match.DespawnPlayer(main);
+            if (view.IsAlive())
+                host.Engine.Objects.Destroy(view!);
+        }
+        if (!host.StepUntil(() => match.State == MatchState.Ended, (int)(BattleLimit * 60)))
+            return (false, $"the battle on {Maps[^1]} did not end in {BattleLimit} s");
+        if (!host.StepUntil(() => _screens.CurrentScreen is BattleEndScreen, 60 * 30))
+            return (false, $"no result screen after the battle on {Maps[^1]}");
+        var result = (BattleEndScreen)_screens.CurrentScreen!;
+        result.Parts.ToHarborButton.OnClick.Invoke();
+        if (!host.StepUntil(() => _screens.CurrentScreen is UIStartScreen && MatchManager.Instance is null, 60 * 30))
+            return (false, $"Harbour did not lead back to the lobby after the battle on {Maps[^1]}");
+        // The lobby's own openings (popups, tweens) settle before the next Fight.
+        host.StepFrames(30);
+        // The test's analytics sink keeps every report; the game's own sinks write them out and keep nothing.
+        Game.Analytics.Clear();
+        return (true, "");
+    }
+
+    /// <summary>The managed heap after a full, compacting collection.</summary>
+    public static long HeapAfterFullCollection()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            GC.WaitForPendingFinalizers();
+        }
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        ExtensionMethods.SharedRandom = new RandomGenerator(0x5EA_B0A7);
+        try
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A copy left in the temporary folder is harmless.
+        }
+    }
+
+    private static string CopyShippedData(int battleClock)
+    {
+        string root = Path.Combine(Path.GetTempPath(), $"broadside-soak-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        foreach (var file in Directory.EnumerateFiles(ShippedData.AssetsRoot, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(root, Path.GetRelativePath(ShippedData.AssetsRoot, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        var modes = Path.Combine(root, "Configs", "ModesConfig.json");
+        string shipped = File.ReadAllText(modes);
+        const string KillTarget = "\"_startMode\": \"TeamDeathMatch\"";
+        Assert.Contains(KillTarget, shipped, StringComparison.Ordinal);
+        File.WriteAllText(modes, shipped.Replace(KillTarget, "\"_startMode\": \"TeamDeathMatchWithRespawn\"", StringComparison.Ordinal));
+        File.WriteAllText(Path.Combine(root, "Configs", "TeamDeathMatchWithRespawnConfig.json"), $$"""
+            { "KillsForBattleEnd": 20, "MatchGoalPrefab": "", "MatchLengthMin": 0, "MatchLengthSec": {{battleClock}},
+              "UndeadTimeAfterRespawn": 5, "TimeToRespawn": 5, "SafeRespawnArea": 30 }
+            """);
+        return root;
+    }
+}

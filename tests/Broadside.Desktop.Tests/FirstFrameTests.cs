@@ -41,7 +41,7 @@ public class FirstFrameTests(VirtualDisplay display, ITestOutputHelper output)
         string data = DesktopProcess.DataFolder(dataHome.Path);
         var analytics = File.ReadAllText(Path.Combine(data, "analytics.jsonl"));
         int last = -1;
-        foreach (var step in new[] { "00_StartGameInitialization", "01_InitializeSocialSdk", "02_InitializeConfigs", "03_SetupQuality", "04_LoadNextScene", "05_SceneLoaded" })
+        foreach (var step in new[] { "00_StartGameInitialization", "01_InitializeSocialSdk", "02_InitializeConfigs", "03_SetupQuality", "04_LoadNextScene", "05_SceneLoaded", "06_UiShowed", "07_GameInitialized" })
         {
             int at = analytics.IndexOf($"\"step_name\":\"{step}\"", StringComparison.Ordinal);
             Assert.True(at > last, $"loading step {step} is missing or out of order in the analytics file");

@@ -35,7 +35,7 @@ internal static class ControlsTemplate
         Img(ScreenUi.Stretch(hub.CreateChild("Disc")), icons.Disc, PanelDeep);
         Img(ScreenUi.Stretch(hub.CreateChild("Rim")), icons.ThickRing, ScreenUi.Gold);
         var gearNumber = Label(Centre(hub, "Number", new Vector2(0, 8), new Vector2(120, 70)), "0", 58, Color.White);
-        Label(Centre(hub, "Caption", new Vector2(0, -36), new Vector2(120, 30)), "GEAR", 20, ScreenUi.Gold);
+        Label(Centre(hub, "Caption", new Vector2(0, -36), new Vector2(120, 30)), Localize(hud, "Hud_Gear"), 20, ScreenUi.Gold);
 
         var transmission = BuildTelegraph(ship, icons, sprites.RoundedRect);
 
@@ -214,4 +214,8 @@ internal static class ControlsTemplate
         rt.GameObject.SetActive(false);
         return joystick;
     }
+
+    // The HUD's templates are built before the screen is injected, so the caption comes from the app's texts.
+    private static string Localize(RectTransform hud, string key) =>
+        hud.GameObject.Host.Objects.FindObjectOfType<LocalizationManager>()?.GetLocalization(key) ?? key;
 }

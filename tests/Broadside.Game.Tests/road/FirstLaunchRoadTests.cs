@@ -17,10 +17,11 @@ public class FirstLaunchRoadTests(ITestOutputHelper output)
 
     // The shipped kill target (20) is more ships than the first battles' sides have (three or four, no respawns), so
     // the road's battles play to a target every side of them reaches, which keeps them short: all of the first
-    // battle's enemies, three of the next ones'.
+    // battle's enemies, three of the next ones'. A two-minute clock ends the odd battle whose last ships keep
+    // missing each other, so the road keeps to the test's time.
     private static readonly Dictionary<string, Dictionary<string, JToken>> ShortBattles = new()
     {
-        ["TeamDeathMatchConfig"] = new() { ["KillsForBattleEnd"] = 3 },
+        ["TeamDeathMatchConfig"] = new() { ["KillsForBattleEnd"] = 3, ["MatchLengthMin"] = 2 },
     };
 
     private static readonly PlayerValueType[] Currencies =

@@ -282,13 +282,17 @@ public class Transform : Component
     /// <summary>Finds a descendant by a name or a slash-separated path of names.</summary>
     public Transform? Find(string path)
     {
+        // Walked as slices of the path rather than split: wreck and rig code looks parts up while a battle runs.
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var child in current._children)
             {
-                if (child.GameObject.Name == part)
+                if (part.Equals(child.GameObject.Name, StringComparison.Ordinal))
                 {
                     next = child;
                     break;
@@ -297,8 +301,10 @@ public class Transform : Component
             if (next is null)
                 return null;
             current = next;
+            if (slash < 0)
+                return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     public bool IsChildOf(Transform ancestor)

@@ -29,8 +29,11 @@ internal sealed class GridPathfinder
     {
         _grid = grid;
         _nodes = new Node[grid.CellCount];
+        // Cells of one cost lie along a front about as long as the grid's sides (longer where islands make the
+        // search flood a plateau); sized so now, a running battle's searches do not grow a bucket.
+        int bucket = Math.Max(64, 4 * (grid.Width + grid.Height));
         for (int i = 0; i < BucketCount; i++)
-            _buckets[i] = new int[64];
+            _buckets[i] = new int[bucket];
     }
 
     /// <summary>Cells expanded by the last search; the benchmark reports it.</summary>

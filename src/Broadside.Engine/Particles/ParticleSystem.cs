@@ -270,7 +270,15 @@ public sealed partial class ParticleSystem : Behaviour
             PlaySelf();
     }
 
-    protected internal override void OnDisable() => _simulation?.Remove(this);
+    protected internal override void OnDisable()
+    {
+        _simulation?.Remove(this);
+        // A pool builds its reserve while a scene loads and puts each copy away at once: sizing the buffers
+        // here means a reserved effect's first play builds nothing.
+        EnsureCapacity();
+        if (_burstFired.Length != Emission.BurstCount)
+            _burstFired = new int[Emission.BurstCount];
+    }
 
     private void PlaySelf()
     {

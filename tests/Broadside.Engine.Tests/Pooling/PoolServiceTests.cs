@@ -1,6 +1,7 @@
 using System.Numerics;
 using Broadside.Engine.Core;
 using Broadside.Engine.Maths;
+using Broadside.Engine.Particles;
 using Broadside.Engine.Pooling;
 
 namespace Broadside.Engine.Tests.Pooling;
@@ -205,6 +206,49 @@ public class PoolServiceTests
             for (int i = 0; i < 50; i++)
                 Cycle();
         }));
+    }
+
+    [Fact]
+    public void AReservedEffectsFirstPlayAllocatesNothing()
+    {
+        using var f = new PoolFixture(frameDelta: 0.05f);
+        f.Engine.InputSource = null;
+        // The layer is set up after the system is added, as effect builders do: its buffer size is not known
+        // when the system wakes, only once the reserve puts the copy away.
+        static void Build(GameObject root)
+        {
+            var ps = root.AddComponent<ParticleSystem>();
+            ps.Main.MaxParticles = 64;
+            ps.Main.Loop = false;
+            ps.Main.Duration = 0.2f;
+            ps.Emission.RateOverTime = 0f;
+            ps.Emission.SetBursts([new Burst(0f, 40), new Burst(0.1f, 10)]);
+        }
+        var splash = f.Engine.Resources.RegisterTemplate("Effects/Burst", Build);
+        var warm = f.Engine.Resources.RegisterTemplate("Effects/Warm", Build);
+        const int PerWindow = 2;
+        int reserve = PerWindow * SteadyAllocation.Windows;
+        f.Pools.Prewarm(splash, reserve);
+        // As many systems as the windows will run, played and put away once, so the simulation's list has grown.
+        var warmed = new List<GameObject>();
+        for (int i = 0; i < reserve; i++)
+            warmed.Add(f.Pools.Spawn(warm, Vector3.One, Quaternion.Identity));
+        f.Step(3);
+        foreach (var w in warmed)
+            f.Pools.Despawn(w);
+        f.Step(1);
+
+        // Every window plays copies of the reserve that have never played before.
+        var copies = new List<GameObject>(reserve);
+        long least = SteadyAllocation.Least(() =>
+        {
+            for (int i = 0; i < PerWindow; i++)
+                copies.Add(f.Pools.Spawn(splash, Vector3.One, Quaternion.Identity));
+            f.Step(3);
+        });
+
+        Assert.Equal(0, least);
+        Assert.All(copies, c => Assert.Equal(50, c.GetComponent<ParticleSystem>()!.LiveParticles.Length));
     }
 
     private static void TweenlessNear(Vector3 expected, Vector3 actual) =>

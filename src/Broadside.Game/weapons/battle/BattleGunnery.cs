@@ -119,7 +119,10 @@ public sealed class BattleGunnery : IDisposable
             controller.WeaponController = guns;
         // A ship that sinks and comes back keeps what it reserved the first time.
         if (_reservedFor.Add(player.Id))
+        {
             Reserve(guns, view);
+            ReserveWreck();
+        }
         // Enemy bots carry the enlarged aim capsule that auto-aim switches on for its target.
         if (!isMain && _match.MainPlayer is { } main && player.Team != main.Team && view.GetComponent<ShipAimHelperColliderController>() is null)
             view.AddComponent<ShipAimHelperColliderController>().Init();
@@ -213,11 +216,23 @@ public sealed class BattleGunnery : IDisposable
             if (salvo == 0)
                 continue;
             Add(_services.GetPathByType(look), salvo);
-            Add(_services.GetImpactBySurfaceType(Config.EnemySurfaceType.Water, look), salvo);
-            Add(_services.GetImpactBySurfaceType(Config.EnemySurfaceType.EnemyShip, look), salvo);
+            // A splash or a hull hit plays on after its ball is gone, so the last salvo's are still up when the next lands.
+            Add(_services.GetImpactBySurfaceType(Config.EnemySurfaceType.Water, look), 2 * salvo);
+            Add(_services.GetImpactBySurfaceType(Config.EnemySurfaceType.EnemyShip, look), 2 * salvo);
             if (smoke)
                 Add(GunneryTemplates.MuzzleSmoke, salvo);
         }
+    }
+
+    /// <summary>
+    /// Every ship may ram once and sink once at the same moment as all the others: one crash, one blast and one
+    /// sinking per ship joining, so a ship going down in a running battle builds none of them.
+    /// </summary>
+    private void ReserveWreck()
+    {
+        Add(Ships.RamCrashEffect.TemplatePath, 1);
+        Add(Ships.Destruction.ShipDeathEffects.ExplosionPath, 1);
+        Add(Ships.Destruction.ShipDeathEffects.SinkingPath, 1);
     }
 
     private static void BuildMuzzleLists(Ships.SlotBoard board)

@@ -8,6 +8,7 @@ using Broadside.Lobby;
 using Broadside.Match.End;
 using Broadside.Progression;
 using Broadside.Services;
+using Broadside.Ships;
 
 namespace Broadside.Match;
 

@@ -2,6 +2,7 @@ using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Match.Statistics;
+using Broadside.Ships;
 
 namespace Broadside.Match;
 

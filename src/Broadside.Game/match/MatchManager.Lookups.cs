@@ -1,5 +1,6 @@
 using System.Numerics;
 using Broadside.Core;
+using Broadside.Ships;
 
 namespace Broadside.Match;
 

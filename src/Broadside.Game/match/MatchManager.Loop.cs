@@ -1,4 +1,5 @@
 using Broadside.Engine.Logging;
+using Broadside.Ships;
 
 namespace Broadside.Match;
 

@@ -4,6 +4,7 @@ using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Logging;
 using Broadside.Engine.Maths;
+using Broadside.Ships;
 
 namespace Broadside.Match;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Broadside.Config;
 using Broadside.Engine.Maths;
+using Broadside.Ships;
 
 namespace Broadside.Match;
 

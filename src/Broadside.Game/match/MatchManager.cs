@@ -5,6 +5,7 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Injection;
 using Broadside.Engine.Storage;
 using Broadside.Services;
+using Broadside.Ships;
 using Broadside.Tutorial;
 
 namespace Broadside.Match;

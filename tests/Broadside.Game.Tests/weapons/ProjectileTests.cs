@@ -5,6 +5,7 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Physics;
 using Broadside.Engine.Pooling;
 using Broadside.Match;
+using Broadside.Ships;
 using Broadside.Weapons;
 
 namespace Broadside.Game.Tests.Weapons;

@@ -4,6 +4,7 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Hosting;
 using Broadside.Match;
 using Broadside.Progression;
+using Broadside.Ships;
 
 namespace Broadside.BattleCamera;
 

@@ -1,6 +1,7 @@
 using Broadside.Config;
 using Broadside.Match;
 using Broadside.Progression;
+using Broadside.Ships;
 
 namespace Broadside.Core;
 

@@ -1,5 +1,6 @@
 using Broadside.Engine.Core;
 using Broadside.Services;
+using Broadside.Ships;
 
 namespace Broadside.Match.Statistics;
 

@@ -2,6 +2,7 @@ using Broadside.Bots;
 using Broadside.Config;
 using Broadside.Core;
 using Broadside.Services;
+using Broadside.Ships;
 
 namespace Broadside.Match.Statistics;
 

@@ -1,4 +1,5 @@
 using Broadside.Bots;
+using Broadside.Ships;
 
 namespace Broadside.Match;
 

@@ -1,5 +1,6 @@
 using Broadside.Core;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.Weapons;
 

@@ -3,6 +3,7 @@ using Broadside.Game.Tests.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Logging;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.Game.Tests.Match.Damage;
 

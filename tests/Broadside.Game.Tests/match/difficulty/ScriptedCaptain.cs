@@ -3,6 +3,7 @@ using Broadside.BattleCamera;
 using Broadside.Core;
 using Broadside.Engine.Maths;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.Game.Tests.Match.Difficulty;
 

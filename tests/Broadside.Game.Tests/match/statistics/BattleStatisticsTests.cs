@@ -1,5 +1,6 @@
 using Broadside.Game.Tests.Match.Damage;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.Game.Tests.Match.Statistics;
 

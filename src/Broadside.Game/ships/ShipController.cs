@@ -5,9 +5,9 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Logging;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Physics;
-using Broadside.Ships;
+using Broadside.Match;
 
-namespace Broadside.Match;
+namespace Broadside.Ships;
 
 /// <summary>
 /// The model of one ship in battle, shared by the local player's and the bots' controllers. The match creates one

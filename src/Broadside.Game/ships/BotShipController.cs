@@ -6,9 +6,9 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Physics;
-using Broadside.Ships;
+using Broadside.Match;
 
-namespace Broadside.Match;
+namespace Broadside.Ships;
 
 /// <summary>
 /// A bot's ship: every frame it picks a gear, steers toward the next point of its navigation path, lets the speed

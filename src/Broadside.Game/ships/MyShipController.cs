@@ -6,9 +6,9 @@ using Broadside.Engine.Logging;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Navigation;
 using Broadside.Engine.Physics;
-using Broadside.Ships;
+using Broadside.Match;
 
-namespace Broadside.Match;
+namespace Broadside.Ships;
 
 /// <summary>
 /// The local player's ship: it steers by the HUD's buttons with four gears and a sprint, sails under forces in the

@@ -1,4 +1,3 @@
-using Broadside.Engine.Logging;
 using Broadside.Ships;
 
 namespace Broadside.Match;
@@ -64,51 +63,16 @@ public sealed partial class MatchManager
     public float StatisticsTime { get; private set; }
 
     /// <summary>Queues a player action; it runs in the next frame the battle is playing.</summary>
-    public void AddCommand(ICommand command) => _commands.Enqueue(command);
+    public void AddCommand(ICommand command) => _commands.Add(command);
 
     /// <summary>Commands waiting for a playing frame.</summary>
-    public int PendingCommands => _commands.Count;
+    public int PendingCommands => _commands.Pending;
 
     /// <summary>Runs every queued command, those queued while draining included; a failed one is logged and dropped.</summary>
-    public void HandleCommands()
-    {
-        while (_commands.Count > 0)
-        {
-            var command = _commands.Dequeue();
-            if (!ExecuteCommand(command))
-                Log.Error($"Command:{command.GetType().FullName} failed execution");
-        }
-    }
+    public void HandleCommands() => _commands.HandleAll();
 
     /// <summary>Hands <paramref name="command"/> to the handler of its type; false when none takes it or it fails.</summary>
-    public bool ExecuteCommand(ICommand? command)
-    {
-        switch (command)
-        {
-            case null:
-                return false;
-            case UseMortarCommand mortar:
-                _eventsManager.UseAbility(mortar.Player?.Id ?? 0, mortar.AbilityType);
-                return _useMortarHandler?.Execute(mortar) ?? false;
-            case MortarHaveTargetCommand target:
-                return _mortarTargetHandler.Execute(target);
-            case SelectWeaponCommand select:
-                return _selectWeaponHandler?.Execute(select) ?? false;
-            case ShootCommand shoot:
-                return _shootHandler.Execute(shoot);
-            case DragonShootCommand dragonShoot:
-                return _dragonShootHandler.Execute(dragonShoot);
-            case UndeadShootCommand undeadShoot:
-                return _undeadShootHandler.Execute(undeadShoot);
-            case UseDragonCommand useDragon:
-                _eventsManager.UseAbility(useDragon.Player?.Id ?? 0, Config.AbilityType.Dragon);
-                return _useDragonHandler?.Execute(useDragon) ?? false;
-            case ReturnDragonToShipCommand back:
-                return _returnDragonHandler?.Execute(back) ?? false;
-            default:
-                return false;
-        }
-    }
+    public bool ExecuteCommand(ICommand? command) => _commands.Execute(command);
 
     private void PlayerStaffUpdate()
     {

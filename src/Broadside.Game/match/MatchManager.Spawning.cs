@@ -38,7 +38,7 @@ public sealed partial class MatchManager
         var main = SpawnPlayer(1, ship, point, entry.PlayerTeam, Nickname);
         MainPlayer = main;
         PlayersManager.AddPlayer(main);
-        _mortarTargetHandler = new MortarHaveTargetCommandHandler(main.Id);
+        MortarTargetHandler.MainPlayerId = main.Id;
         _buffViews = AddQuiet<IBuffViewSystem>();
         if (!_gameManager.BotsOn)
             return;

@@ -25,14 +25,6 @@ public sealed partial class MatchManager
     private IUndeadBuffSystem? _undeadBuffs;
     private IBuffViewSystem? _buffViews;
     private ILootSystem? _lootSystem;
-    private UseMortarAbilityCommandHandler? _useMortarHandler;
-    private MortarHaveTargetCommandHandler _mortarTargetHandler = new(1);
-    private SelectWeaponCommandHandler? _selectWeaponHandler;
-    private readonly ShootCommandHandler _shootHandler = new();
-    private readonly DragonShootCommandHandler _dragonShootHandler = new();
-    private readonly UndeadShootCommandHandler _undeadShootHandler = new();
-    private UseDragonCommandHandler? _useDragonHandler;
-    private ReturnDragonToShipCommandHandler? _returnDragonHandler;
 
     /// <summary>The names of the battle-system steps in the order the last set-up ran them.</summary>
     public List<string> SetupLog { get; } = [];
@@ -41,7 +33,7 @@ public sealed partial class MatchManager
     public event Action<Player>? BuffProvided;
 
     /// <summary>The mortar-target handler: it exists from the battle's systems on, for the local player's id.</summary>
-    public MortarHaveTargetCommandHandler MortarTargetHandler => _mortarTargetHandler;
+    public MortarHaveTargetCommandHandler MortarTargetHandler => Resolve<MortarHaveTargetCommandHandler>();
 
     public IMatchAnimationController? MatchAnimationController => _animation;
 
@@ -100,15 +92,8 @@ public sealed partial class MatchManager
             _indicators = AddQuiet<IIndicatorManager>();
         });
         Step("BotSettings", () => _botsSettings = new Bots.BotsSettings(Configs.BotsConfig, _store));
-        Step("CommandHandlers", () =>
-        {
-            _useMortarHandler = new UseMortarAbilityCommandHandler(this);
-            _useDragonHandler = new UseDragonCommandHandler(this);
-            _selectWeaponHandler = new SelectWeaponCommandHandler(() => _screensController?.CurrentScreen is BattleUi.MatchScreen);
-            _returnDragonHandler = new ReturnDragonToShipCommandHandler(this);
-            // Present from the start, so a mortar shot in a battle the tutorial runs finds a handler too.
-            _mortarTargetHandler = new MortarHaveTargetCommandHandler(1);
-        });
+        // Present from the start, so a mortar shot in a battle the tutorial runs finds a handler too.
+        Step("CommandHandlers", () => MortarTargetHandler.MainPlayerId = 1);
         Step("LootSystem", () => _lootSystem ??= AddQuiet<ILootSystem>());
         Step("TutorialRaindrops", () => { });
     }

@@ -20,7 +20,7 @@ public sealed partial class MatchManager : Behaviour
 
     private readonly List<Player> _players = [];
     private readonly List<Player> _walk = [];
-    private readonly Queue<ICommand> _commands = new();
+    private BattleCommandQueue _commands = null!;
     private GameManager _gameManager = null!;
     private AnalyticsManager _analyticsManager = null!;
     private TutorialManager _tutorialManager = null!;
@@ -104,6 +104,7 @@ public sealed partial class MatchManager : Behaviour
         IAttackersHolder attackersHolder,
         IBotsCreator botsCreator,
         PoolManager poolManager,
+        BattleCommandQueue commands,
         ScreensController? screensController = null)
     {
         _gameManager = gameManager;
@@ -117,6 +118,7 @@ public sealed partial class MatchManager : Behaviour
         AttackersHolder = attackersHolder;
         BotsCreator = botsCreator;
         PoolManager = poolManager;
+        _commands = commands;
         // The event hub asks the battle for the local player's id, so its battle events know whose they are.
         eventsManager.UseMainPlayerSource(() => Instance == this ? MainPlayer?.Id : null);
         gameManager.OnMatchSceneLoaded(this);

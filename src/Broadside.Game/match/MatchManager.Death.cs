@@ -51,14 +51,14 @@ public sealed partial class MatchManager
     {
         ArgumentNullException.ThrowIfNull(player);
         // The health reports a death for every hit at or below zero; the ship leaves once.
-        if (!_players.Contains(player))
+        if (!_participants.Contains(player))
             return;
         bool main = MainPlayer is not null && player.Equals(MainPlayer);
         _indicators?.DespawnShip(player.Id);
         var view = player.ShipView;
         if (view.IsAlive())
             SinkView(player, view);
-        _players.Remove(player);
+        _participants.Remove(player);
         if (player.ShipController is BotShipController)
             _botsSimulation?.RemoveBot(player);
         if (view.IsAlive())
@@ -126,7 +126,7 @@ public sealed partial class MatchManager
     {
         ArgumentNullException.ThrowIfNull(player);
         _indicators?.DespawnShip(player.Id);
-        _players.Remove(player);
+        _participants.Remove(player);
         if (player.ShipView is { } view && view.IsAlive())
             Host.Objects.Destroy(view);
     }
@@ -164,7 +164,7 @@ public sealed partial class MatchManager
             Log.Error($"[MatchManager] Player {dead.Id} is no bot and cannot be respawned as one.");
             return null;
         }
-        _players.Remove(dead);
+        _participants.Remove(dead);
         PlayersManager.RemovePlayer(dead);
         var bot = SpawnBot(dead.Id, spawnPoint, dead.Team, controller.BotData, CurrentBotsSettings);
         if (bot is null)

@@ -51,7 +51,7 @@ public sealed partial class MatchManager
         _matchResult = BattleEndRules.ResultFor(winner, MainPlayer?.Team ?? _mainPlayerTeam);
         SetMatchCanvasGroup(false);
         if (HasTargetToPlay(out var target))
-            StartLastShipAnimation(target!, _lastKilled is not null && _lastKilled.Equals(MainPlayer));
+            StartLastShipAnimation(target!, LastKilled is not null && LastKilled.Equals(MainPlayer));
         else
         {
             SpectatorModeDisabled?.Invoke(false);
@@ -63,8 +63,8 @@ public sealed partial class MatchManager
     /// <summary>The last ship killed when its view still stands, else the local ship when its view stands.</summary>
     public bool HasTargetToPlay(out Player? target)
     {
-        if (_lastKilled?.ShipView is { } killed && killed.IsAlive())
-            target = _lastKilled;
+        if (LastKilled?.ShipView is { } killed && killed.IsAlive())
+            target = LastKilled;
         else if (MainPlayer?.ShipView is { } own && own.IsAlive())
             target = MainPlayer;
         else

@@ -11,8 +11,6 @@ namespace Broadside.Match;
 public sealed partial class MatchManager
 {
     private IIndicatorManager? _indicators;
-    private VibrationManager? _vibration;
-    private bool _vibrationLooked;
 
     /// <summary>The battle's statistics record; made when the ships are spawned.</summary>
     public BattleStatistics? Statistics { get; private set; }
@@ -112,37 +110,14 @@ public sealed partial class MatchManager
     /// <summary>The HUD's zoom button is shown (true) or hidden.</summary>
     public event Action<bool>? ZoomButtonVisible;
 
-    private VibrationManager? Vibration
-    {
-        get
-        {
-            if (!_vibrationLooked)
-            {
-                _vibrationLooked = true;
-                _vibration = Host.Objects.FindObjectOfType<VibrationManager>();
-            }
-            return _vibration;
-        }
-    }
-
     private void CreateStatistics()
     {
         var main = MainPlayer;
         int rank = 1;
         if (main?.ShipData is { } ship)
             GetShipStatsModifiers(ship, out rank);
-        Statistics = new BattleStatistics(_analyticsManager, _eventsManager, BattleId, main, rank, _players, CurrentBotsSettings, Host.Time.Time, Configs);
+        Statistics = new BattleStatistics(_analyticsManager, _eventsManager, BattleId, main, rank, _participants.Players, CurrentBotsSettings, Host.Time.Time, Configs);
     }
-
-    private static void ApplyShake(Player local, ShakeType shake) => local.ShipController?.ApplyShake(shake);
-
-    // The battle root of a ship's view; a kit stand-in without one has none of the view's parts.
-    private static Ships.ShipBattleView? BattleViewOf(Player player) => player.ShipView?.GetComponent<Ships.ShipBattleView>();
-
-    private static void HideSails(Player target) => BattleViewOf(target)?.ViewComponentsHolder.SetSailsVisibility(false);
-
-    // Sails count as set on a ship whose view cannot say.
-    private static float SailsGearOf(Player target) => BattleViewOf(target)?.CurrentSailsGear ?? 1f;
 
     private static float SpeedOf(Player player) => player.ShipController?.GetSpeed() ?? 0f;
 }

@@ -97,9 +97,8 @@ public sealed partial class MatchManager
     // that has left is skipped.
     private void TakeWalk()
     {
-        _walk.Clear();
-        _walk.AddRange(_players);
+        _participants.CopyTo(_walk);
     }
 
-    private bool StillIn(Player player) => _players.Contains(player);
+    private bool StillIn(Player player) => _participants.Contains(player);
 }

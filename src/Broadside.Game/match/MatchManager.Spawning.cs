@@ -78,7 +78,7 @@ public sealed partial class MatchManager
         player.SetController(controller);
         PrepareShipView(player, isLocal: true);
         player.Dead += DespawnPlayer;
-        _players.Add(player);
+        _participants.Add(player);
         OnPlayerSpawned?.Invoke(player, true);
         // The local ship wears the hull and sails the player equipped, on every spawn and respawn.
         if (_container.TryResolve<Lobby.ShipCustomizationController>(out var customization))
@@ -126,7 +126,7 @@ public sealed partial class MatchManager
         PrepareShipView(player);
         player.Dead += DespawnPlayer;
         player.AddBuff(Configs.BuffsConfig.SpeedBuff, Host.Time.Time);
-        _players.Add(player);
+        _participants.Add(player);
         OnPlayerSpawned?.Invoke(player, false);
         player.IsDummyShip = nullSettings;
         _botsSimulation?.AddNewBot(player, controller, _waypoints);
@@ -186,7 +186,7 @@ public sealed partial class MatchManager
         if (holder is null || holder.PrebattlePoints.Count == 0)
             return;
         ResetFreePreBattlePoints();
-        foreach (var player in _players)
+        foreach (var player in _participants.Players)
         {
             int index = player == MainPlayer ? Configs.PlayerSpawnConfig.GetSpawnData(_store).SpawnPointIndex : 0;
             // A ship whose team has no pre-battle point keeps its place.
@@ -198,7 +198,7 @@ public sealed partial class MatchManager
     /// <summary>Places every ship on the next free battle point of its team (the points taken at spawning stay taken).</summary>
     public void MovePlayerToMainPoints()
     {
-        foreach (var player in _players)
+        foreach (var player in _participants.Players)
         {
             int index = player == MainPlayer ? Configs.PlayerSpawnConfig.GetSpawnData(_store).SpawnPointIndex : 0;
             if (TakePoint(player.Team, index, _freeSpawnPoints, false) is { } point)

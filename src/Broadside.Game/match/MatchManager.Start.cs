@@ -65,7 +65,7 @@ public sealed partial class MatchManager
             PlayerIsInvulnerable = false;
             IsCameraEllipseVisible = false;
         });
-        Step("Participants", _players.Clear);
+        Step("Participants", _participants.Clear);
         Step("HudAndCamera", () =>
         {
             _visibilityCheck = AddQuiet<IVisibilityCheckController>();
@@ -110,7 +110,7 @@ public sealed partial class MatchManager
     public void ProvideBuffs()
     {
         var buff = Configs.BuffsConfig.SpeedBuff;
-        foreach (var player in _players)
+        foreach (var player in _participants.Players)
         {
             player.AddBuff(buff, Host.Time.Time);
             BuffProvided?.Invoke(player);

@@ -18,7 +18,7 @@ public sealed partial class MatchManager : Behaviour
 {
     public const string TemplatePath = "Match/MatchManager";
 
-    private readonly List<Player> _players = [];
+    private BattleParticipants _participants = null!;
     private readonly List<Player> _walk = [];
     private BattleCommandQueue _commands = null!;
     private GameManager _gameManager = null!;
@@ -38,10 +38,10 @@ public sealed partial class MatchManager : Behaviour
 
     public SwitchState CurrentState { get; private set; }
 
-    public Player? MainPlayer { get; set; }
+    public Player? MainPlayer { get => _participants.MainPlayer; set => _participants.MainPlayer = value; }
 
     /// <summary>Every living participant in spawn order.</summary>
-    public IReadOnlyList<Player> Players => _players;
+    public IReadOnlyList<Player> Players => _participants.Players;
 
     /// <summary>The battle's id, sent with its analytics; a new one for every battle.</summary>
     public string BattleId { get; private set; } = Guid.NewGuid().ToString("D");
@@ -77,8 +77,6 @@ public sealed partial class MatchManager : Behaviour
 
     public event Action<Player, bool>? OnPlayerDespawned;
 
-    public event Action<Player, Player?>? OnPlayerKilled;
-
     public event Action<SwitchState> OnStateChanged = delegate { };
 
     public event Action? BattleBegins;
@@ -105,6 +103,8 @@ public sealed partial class MatchManager : Behaviour
         IBotsCreator botsCreator,
         PoolManager poolManager,
         BattleCommandQueue commands,
+        BattleParticipants participants,
+        DamageRouter damage,
         ScreensController? screensController = null)
     {
         _gameManager = gameManager;
@@ -119,6 +119,9 @@ public sealed partial class MatchManager : Behaviour
         BotsCreator = botsCreator;
         PoolManager = poolManager;
         _commands = commands;
+        _participants = participants;
+        _damage = damage;
+        damage.Attach(this);
         // The event hub asks the battle for the local player's id, so its battle events know whose they are.
         eventsManager.UseMainPlayerSource(() => Instance == this ? MainPlayer?.Id : null);
         gameManager.OnMatchSceneLoaded(this);
@@ -154,13 +157,13 @@ public sealed partial class MatchManager : Behaviour
     /// <summary>Disposes the battle: every ship and every battle system. The state, the mode and the queue stay.</summary>
     public void Clear()
     {
-        foreach (var player in _players)
+        foreach (var player in _participants.Players)
         {
             if (player.ShipView.IsAlive())
                 Host.Objects.Destroy(player.ShipView!);
             player.ShipController?.Dispose();
         }
-        _players.Clear();
+        _participants.Clear();
         foreach (var system in _systems)
             system.Dispose();
         _systems.Clear();

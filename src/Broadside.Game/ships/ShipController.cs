@@ -317,10 +317,9 @@ public abstract class ShipController : IDisposable
                 target.ApplyDamage(damage);
             return;
         }
-        if (hitBox is not null)
-            match.ProvideDamage(attackerId, hitBox, damage, DamageDealerType.Collision, ShakeType.CollisionHit);
-        else
-            match.ProvideDamage(attackerId, target.ShipView, ShipPart.Body, damage, DamageDealerType.Collision, ShakeType.CollisionHit);
+        match.ProvideDamage(hitBox is not null
+            ? new ShipHit(attackerId, hitBox, damage, DamageDealerType.Collision, ShakeType.CollisionHit)
+            : new ShipHit(attackerId, target.ShipView, ShipPart.Body, damage, DamageDealerType.Collision, ShakeType.CollisionHit));
     }
 
     private static void PlayCollisionAnimation(GameObject ship, HullPartType part) => ship.GetComponent<ShipBattleView>()?.PlayCollisionAnimation(part);

@@ -51,6 +51,8 @@ public sealed class GameplayInstaller : Behaviour, IInstaller
     public static void InstallMatchServices(ContainerBinder binder)
     {
         ArgumentNullException.ThrowIfNull(binder);
+        binder.Bind<BattleParticipants>().AsSingle();
+        binder.Bind<DamageRouter>().AsSingle();
         InstallCommands(binder);
     }
 

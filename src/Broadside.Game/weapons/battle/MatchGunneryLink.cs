@@ -37,8 +37,7 @@ public sealed class MatchGunneryLink(MatchManager match) : IGunneryMatch
     public void RegisterSpawnedBall(int ownerId, int burstId, string ballId, BallViewPrototype ball) =>
         _match.RegisterSpawnedBall(ownerId, burstId, ballId, ball);
 
-    public void ProvideDamage(int attackerId, ShipHitBox target, float damage, DamageDealerType dealer, ShakeType shake = ShakeType.None, VibrationSetting? hitVibration = null, bool isUserControlGun = true, bool cheats = false, Board? board = null) =>
-        _match.ProvideDamage(attackerId, target, damage, dealer, shake, hitVibration, isUserControlGun, cheats, board);
+    public void ProvideDamage(in ShipHit hit) => _match.ProvideDamage(hit);
 
     public void HandleBallHit(int ownerId, string ballId, int burstId, bool hitEnemy, EnemySurfaceType surface, bool isFake, bool userControlGun, Vector3? position = null) =>
         _match.HandleBallHit(ownerId, ballId, burstId, hitEnemy, surface, isFake, userControlGun, position);

@@ -144,7 +144,7 @@ public class DamageRoutingTests
         scene.Step();
         float before = target.Health;
 
-        scene.Match.ProvideDamage(attacker, hitBox, 100f, DamageDealerType.LeftBoard);
+        scene.Match.ProvideDamage(new ShipHit(attacker, hitBox, 100f, DamageDealerType.LeftBoard));
 
         Assert.Equal(taken, before - target.Health, 3);
     }

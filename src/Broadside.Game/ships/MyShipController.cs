@@ -15,7 +15,7 @@ namespace Broadside.Ships;
 /// physics step, picks the board under the camera from four sectors around the hull, and fires when the player's
 /// commands reach it.
 /// </summary>
-public partial class MyShipController : ShipController
+public partial class MyShipController : ShipController, ILocalShipControls
 {
     private readonly List<WeaponData> _shipWeapons = [];
     private List<GunName> _selectedWeapons = [];

@@ -1,6 +1,7 @@
 using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
+using Broadside.Engine.Hosting;
 using Broadside.Engine.Injection;
 using Broadside.Engine.Logging;
 using Broadside.Engine.Maths;
@@ -129,10 +130,8 @@ public sealed class BattleGunnery : IDisposable
         if (isMain && player.ShipController is MyShipController local)
         {
             _localShip = local;
-            _local = new LocalShipGunnery(guns, new MyShipControls(local, _match), _services);
+            _local = new LocalShipGunnery(guns, local, _services) { ShotCamera = new RigShotCamera(_match.Host) };
             _local.SetSuperFireSubscriptions(guns.GetSelectedWeapon());
-            // The camera rig shakes on the ship's shot itself; it hears here when a salvo starts and ends.
-            _local.ShootStarted += OnShootStarted;
             guns.Launcher.ShootingFinished += OnShootingFinished;
             local.Shot += OnLocalShot;
             // The crosshair reads the real gun once the rig takes it (a rig that chose its gun already keeps it).
@@ -153,14 +152,8 @@ public sealed class BattleGunnery : IDisposable
         }
     }
 
-    // The ship's own shot handling has dealt with the sprint and the board presenter already.
-    private void OnLocalShot()
-    {
-        if (_local is not null && !_local.CheckLockControl() && _match.MainPlayer is { } main && _guns.TryGetValue(main.Id, out var guns))
-            _local.PerformShot(guns.GetSelectedWeapon());
-    }
-
-    private void OnShootStarted() => BattleCamera.BattleCameraRig.Find(_match.Host)?.Rig?.HandleShootStart();
+    // The ship's own press has dealt with the sprint and the board presenter already.
+    private void OnLocalShot() => _local?.OnShipShot();
 
     private void OnShootingFinished()
     {
@@ -168,6 +161,22 @@ public sealed class BattleGunnery : IDisposable
             return;
         rig.HandleShootFinish();
         rig.EnableShootingMode(false);
+    }
+
+    // The scene's camera rig, looked up again when the one found before is gone.
+    private sealed class RigShotCamera(EngineHost host) : IShotCamera
+    {
+        private BattleCamera.BattleCameraRig? _rig;
+
+        public Board? LookedBoard => Rig?.LookedBoard;
+
+        public bool InZoom => Rig?.InZoom ?? false;
+
+        public void Shake(ShakeType shake) => Rig?.Shake(shake);
+
+        public void ShootStarted() => Rig?.ShootStarted();
+
+        private BattleCamera.BattleCameraRig? Rig => _rig.IsAlive() ? _rig : _rig = BattleCamera.BattleCameraRig.Find(host);
     }
 
     private List<GunName> GunsOf(Player player)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Broadside.Core;
+using Broadside.Engine.Core;
 using Broadside.Ships;
 
 namespace Broadside.Match;
@@ -8,6 +9,9 @@ namespace Broadside.Match;
 public sealed partial class MatchManager
 {
     public Player? GetPlayer(int id) => _participants.GetPlayer(id);
+
+    /// <summary>The participant whose ship view is <paramref name="view"/>, or null.</summary>
+    public Player? GetPlayerByView(GameObject? view) => _participants.GetPlayer(view);
 
     public List<Player> GetEnemies(Team team) => _participants.GetEnemies(team);
 

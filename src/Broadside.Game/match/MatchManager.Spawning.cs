@@ -76,7 +76,7 @@ public sealed partial class MatchManager
         if (!IsTutorialLaunched)
             player.AddBuff(Configs.BuffsConfig.SpeedBuff, Host.Time.Time);
         player.SetController(controller);
-        PrepareShipView(player, isLocal: true);
+        _death.PrepareShipView(player, isLocal: true);
         player.Dead += DespawnPlayer;
         _participants.Add(player);
         OnPlayerSpawned?.Invoke(player, true);
@@ -123,7 +123,7 @@ public sealed partial class MatchManager
         if (_waypoints is not null)
             controller.AddMovement(_waypoints, PlayersManager);
         player.SetController(controller);
-        PrepareShipView(player);
+        _death.PrepareShipView(player);
         player.Dead += DespawnPlayer;
         player.AddBuff(Configs.BuffsConfig.SpeedBuff, Host.Time.Time);
         _participants.Add(player);

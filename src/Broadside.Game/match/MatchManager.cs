@@ -75,8 +75,6 @@ public sealed partial class MatchManager : Behaviour
 
     public event Action<Player, bool>? OnPlayerSpawned;
 
-    public event Action<Player, bool>? OnPlayerDespawned;
-
     public event Action<SwitchState> OnStateChanged = delegate { };
 
     public event Action? BattleBegins;
@@ -105,6 +103,7 @@ public sealed partial class MatchManager : Behaviour
         BattleCommandQueue commands,
         BattleParticipants participants,
         DamageRouter damage,
+        ShipDeathFlow death,
         ScreensController? screensController = null)
     {
         _gameManager = gameManager;
@@ -122,6 +121,8 @@ public sealed partial class MatchManager : Behaviour
         _participants = participants;
         _damage = damage;
         damage.Attach(this);
+        _death = death;
+        death.Attach(this);
         // The event hub asks the battle for the local player's id, so its battle events know whose they are.
         eventsManager.UseMainPlayerSource(() => Instance == this ? MainPlayer?.Id : null);
         gameManager.OnMatchSceneLoaded(this);

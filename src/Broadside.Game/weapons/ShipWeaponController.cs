@@ -4,7 +4,6 @@ using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Rendering;
-using Broadside.Match;
 using Broadside.Progression;
 
 namespace Broadside.Weapons;

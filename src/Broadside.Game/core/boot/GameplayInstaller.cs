@@ -53,6 +53,8 @@ public sealed class GameplayInstaller : Behaviour, IInstaller
         ArgumentNullException.ThrowIfNull(binder);
         binder.Bind<BattleParticipants>().AsSingle();
         binder.Bind<DamageRouter>().AsSingle();
+        binder.Bind<ShipDeathFlow>().AsSingle();
+        binder.Bind<Weapons.IGunneryBattle>().To<MatchGunneryLink>().AsSingle();
         InstallCommands(binder);
     }
 

@@ -5,7 +5,6 @@ using Broadside.Engine.Hosting;
 using Broadside.Engine.Injection;
 using Broadside.Engine.Logging;
 using Broadside.Engine.Maths;
-using Broadside.Match;
 using Broadside.Progression;
 using Broadside.Ships;
 
@@ -23,7 +22,7 @@ public sealed class BattleGunnery : IDisposable
     private readonly Dictionary<int, ShipWeaponController> _everyFrame = [];
     private readonly Dictionary<string, int> _reserved = new(StringComparer.Ordinal);
     private readonly HashSet<int> _reservedFor = [];
-    private MatchManager _match = null!;
+    private IGunneryBattle _match = null!;
     private ISpawner _spawner = null!;
     private IPlayerUpgradeSystem? _upgrades;
     private GunneryServices _services = null!;
@@ -38,14 +37,14 @@ public sealed class BattleGunnery : IDisposable
     public LocalShipGunnery? Local => _local;
 
     [Inject]
-    public void Init(MatchManager match, ISpawner spawner, IPlayerUpgradeSystem? upgrades = null)
+    public void Init(IGunneryBattle match, ISpawner spawner, IPlayerUpgradeSystem? upgrades = null)
     {
         _match = match ?? throw new ArgumentNullException(nameof(match));
         _spawner = spawner ?? throw new ArgumentNullException(nameof(spawner));
         _upgrades = upgrades;
         var configs = match.Configs;
         // The battle's own generator: spread and damage rolls repeat for a seed.
-        _services = new GunneryServices(match.Host, configs.Weapons, configs.BulletsViewConfig, configs.BulletsImpactsConfig, spawner, new MatchGunneryLink(match), new RandomGenerator(0x6A11E5))
+        _services = new GunneryServices(match.Host, configs.Weapons, configs.BulletsViewConfig, configs.BulletsImpactsConfig, spawner, match, new RandomGenerator(0x6A11E5))
         {
             Upgrades = upgrades,
         };
@@ -63,7 +62,7 @@ public sealed class BattleGunnery : IDisposable
     /// <summary>One frame of the guns that fire by themselves, and of the ship under the crosshair; only while the battle is played.</summary>
     public void Tick()
     {
-        if (_disposed || _match.State != MatchState.Playing)
+        if (_disposed || !_match.IsPlaying)
             return;
         foreach (var guns in _everyFrame.Values)
             guns.OnUpdate();

@@ -4,7 +4,6 @@ using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Physics;
 using Broadside.Engine.Rendering;
-using Broadside.Match;
 using Broadside.Ships;
 
 namespace Broadside.Weapons;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Broadside.Ships;
 using Broadside.Config;
 using Broadside.Engine.Core;
-using Broadside.Match;
 
 namespace Broadside.Weapons;
 

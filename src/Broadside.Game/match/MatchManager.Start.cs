@@ -91,7 +91,7 @@ public sealed partial class MatchManager
             AddQuiet<ICollisionIndicatorsManager>();
             _indicators = AddQuiet<IIndicatorManager>();
         });
-        Step("BotSettings", () => _botsSettings = new Bots.BotsSettings(Configs.BotsConfig, _store));
+        Step("BotSettings", _spawning.ReadBotsSettings);
         // Present from the start, so a mortar shot in a battle the tutorial runs finds a handler too.
         Step("CommandHandlers", () => MortarTargetHandler.MainPlayerId = 1);
         Step("LootSystem", () => _lootSystem ??= AddQuiet<ILootSystem>());

@@ -73,8 +73,6 @@ public sealed partial class MatchManager : Behaviour
 
     public bool InfiniteCorveteAbilityOn { get; set; }
 
-    public event Action<Player, bool>? OnPlayerSpawned;
-
     public event Action<SwitchState> OnStateChanged = delegate { };
 
     public event Action? BattleBegins;
@@ -104,6 +102,8 @@ public sealed partial class MatchManager : Behaviour
         BattleParticipants participants,
         DamageRouter damage,
         ShipDeathFlow death,
+        ParticipantSpawner spawning,
+        BattleEndFlow end,
         ScreensController? screensController = null)
     {
         _gameManager = gameManager;
@@ -123,6 +123,10 @@ public sealed partial class MatchManager : Behaviour
         damage.Attach(this);
         _death = death;
         death.Attach(this);
+        _spawning = spawning;
+        spawning.Attach(this);
+        _end = end;
+        end.Attach(this);
         // The event hub asks the battle for the local player's id, so its battle events know whose they are.
         eventsManager.UseMainPlayerSource(() => Instance == this ? MainPlayer?.Id : null);
         gameManager.OnMatchSceneLoaded(this);

@@ -54,6 +54,8 @@ public sealed class GameplayInstaller : Behaviour, IInstaller
         binder.Bind<BattleParticipants>().AsSingle();
         binder.Bind<DamageRouter>().AsSingle();
         binder.Bind<ShipDeathFlow>().AsSingle();
+        binder.Bind<ParticipantSpawner>().AsSingle();
+        binder.Bind<BattleEndFlow>().AsSingle();
         binder.Bind<Weapons.IGunneryBattle>().To<MatchGunneryLink>().AsSingle();
         InstallCommands(binder);
     }

@@ -72,7 +72,7 @@ public sealed partial class MatchManager
     public event Action? OnPlayerShot;
 
     /// <summary>The ships' position markers, while the battle's systems run.</summary>
-    internal IIndicatorManager? Indicators => _indicators;
+    internal IIndicatorManager? Indicators => _systems.Indicators;
 
     private IMedalsManager? Medals => _damage.Medals;
 }

@@ -54,7 +54,7 @@ public sealed partial class MatchManager
 
     internal IBotsSimulation? BotsSimulation => _botsSimulation;
 
-    internal IBuffViewSystem? BuffViews => _buffViews;
+    internal IBuffViewSystem? BuffViews => _systems.BuffViews;
 
     internal void RaiseCriticalDamage(bool show) => CriticalDamageChanged?.Invoke(show);
 

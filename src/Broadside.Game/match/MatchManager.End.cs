@@ -56,7 +56,7 @@ public sealed partial class MatchManager
 
     public void DisableSpectatorModeBackToGame() => _end.DisableSpectatorModeBackToGame();
 
-    internal ITutorialMatchManager? TutorialMatch => _tutorialMatch;
+    internal ITutorialMatchManager? TutorialMatch => _systems.TutorialMatch;
 
     internal void RaiseBattleEnd(BattleEndResult result) => BattleEnd?.Invoke(result);
 }

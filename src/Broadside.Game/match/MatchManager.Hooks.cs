@@ -10,7 +10,6 @@ namespace Broadside.Match;
 // switch and the HUD hooks the mode and the end drive.
 public sealed partial class MatchManager
 {
-    private IIndicatorManager? _indicators;
 
     /// <summary>The battle's statistics record; made when the ships are spawned.</summary>
     public BattleStatistics? Statistics { get; private set; }
@@ -40,7 +39,7 @@ public sealed partial class MatchManager
 
     public void SetIconsVisibleState(bool visible)
     {
-        _buffViews?.SetBuffVisibleState(visible);
+        _systems.BuffViews?.SetBuffVisibleState(visible);
         IconsVisibilityChanged?.Invoke(visible);
     }
 
@@ -73,10 +72,10 @@ public sealed partial class MatchManager
     }
 
     /// <summary>Hands a damage-over-time effect to the damage-over-time manager.</summary>
-    public void ApplyDot(DotData dot) => _dotManager?.AddNewDot(dot);
+    public void ApplyDot(DotData dot) => _systems.DotManager?.AddNewDot(dot);
 
     /// <summary>Sets the damage-over-time manager's cap on effects running at once.</summary>
-    public void SetupDotsManager(int count) => _dotManager?.SetMaxDots(count);
+    public void SetupDotsManager(int count) => _systems.DotManager?.SetMaxDots(count);
 
     public void RegisterBurst(int ownerId, int burstId, int ballCount) => Medals?.RegisterBurst(ownerId, burstId, ballCount);
 

@@ -32,7 +32,7 @@ public sealed partial class MatchManager
             if (State == MatchState.Playing)
                 Statistics?.Update(Host.Time.DeltaTime);
         }
-        _visibilityCheck?.OnUpdate();
+        _systems.VisibilityCheck?.OnUpdate();
     }
 
     protected override void FixedUpdate()
@@ -50,13 +50,13 @@ public sealed partial class MatchManager
                 player.FixedUpdate();
         }
         if (State != MatchState.Ended)
-            _distanceToAim?.OnUpdate();
+            _systems.DistanceToAim?.OnUpdate();
     }
 
     protected override void LateUpdate()
     {
         if (State == MatchState.Playing)
-            _cameraSystem?.OnLateUpdate();
+            _systems.CameraSystem?.OnLateUpdate();
     }
 
     /// <summary>Seconds of battle the statistics have counted (they stand still while the local ship is dead).</summary>
@@ -76,20 +76,7 @@ public sealed partial class MatchManager
 
     private void PlayerStaffUpdate()
     {
-        _dotManager?.OnUpdate();
-        _cameraSystem?.OnUpdate();
-        _autoAim?.OnUpdate();
-        _minimap?.OnUpdate();
-        // Buffs are looked at only while the battle is played: before it, while the local ship is dead and after
-        // the end their time runs on untouched, so a ship respawned meanwhile stays immune until the next check.
-        if (State == MatchState.Playing)
-        {
-            _speedBuffs?.OnUpdate();
-            _undeadBuffs?.OnUpdate();
-            _buffViews?.OnUpdate();
-        }
-        _raindrops?.OnUpdate();
-        _teamPhrases?.OnUpdate();
+        _systems.UpdatePlayerStaff(State == MatchState.Playing);
         HandleCommands();
     }
 

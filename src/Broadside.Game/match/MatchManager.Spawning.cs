@@ -48,7 +48,7 @@ public sealed partial class MatchManager
     /// <summary>Places every ship on the next free battle point of its team (the points taken at spawning stay taken).</summary>
     public void MovePlayerToMainPoints() => _spawning.MovePlayerToMainPoints();
 
-    internal void AddBuffViews() => _buffViews = AddQuiet<IBuffViewSystem>();
+    internal void AddBuffViews() => _systems.AddBuffViews();
 
     // The start mode's template, through the battle's container; a configuration without one (a bare test sea)
     // plays the deathmatch rules on the scene's own points.

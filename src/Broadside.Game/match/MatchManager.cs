@@ -104,6 +104,7 @@ public sealed partial class MatchManager : Behaviour
         ShipDeathFlow death,
         ParticipantSpawner spawning,
         BattleEndFlow end,
+        BattleSystems systems,
         ScreensController? screensController = null)
     {
         _gameManager = gameManager;
@@ -127,6 +128,8 @@ public sealed partial class MatchManager : Behaviour
         spawning.Attach(this);
         _end = end;
         end.Attach(this);
+        _systems = systems;
+        systems.Attach(this);
         // The event hub asks the battle for the local player's id, so its battle events know whose they are.
         eventsManager.UseMainPlayerSource(() => Instance == this ? MainPlayer?.Id : null);
         gameManager.OnMatchSceneLoaded(this);
@@ -169,8 +172,6 @@ public sealed partial class MatchManager : Behaviour
             player.ShipController?.Dispose();
         }
         _participants.Clear();
-        foreach (var system in _systems)
-            system.Dispose();
         _systems.Clear();
     }
 

@@ -56,6 +56,7 @@ public sealed class GameplayInstaller : Behaviour, IInstaller
         binder.Bind<ShipDeathFlow>().AsSingle();
         binder.Bind<ParticipantSpawner>().AsSingle();
         binder.Bind<BattleEndFlow>().AsSingle();
+        binder.Bind<BattleSystems>().AsSingle();
         binder.Bind<Weapons.IGunneryBattle>().To<MatchGunneryLink>().AsSingle();
         InstallCommands(binder);
     }

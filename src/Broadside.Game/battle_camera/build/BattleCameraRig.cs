@@ -13,7 +13,7 @@ namespace Broadside.BattleCamera;
 /// death camera and the quality clip, and the per-battle camera systems once the match has made them. Built
 /// with the scene (<see cref="BattleCameraBuilder"/>); the systems find it when they are set up.
 /// </summary>
-public sealed class BattleCameraRig : Behaviour, Weapons.IShotCamera
+public sealed class BattleCameraRig : Behaviour
 {
     private MatchManager? _match;
     private LocalShipCameraTarget? _localTarget;

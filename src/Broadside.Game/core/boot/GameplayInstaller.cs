@@ -57,7 +57,7 @@ public sealed class GameplayInstaller : Behaviour, IInstaller
         binder.Bind<ParticipantSpawner>().AsSingle();
         binder.Bind<BattleEndFlow>().AsSingle();
         binder.Bind<BattleSystems>().AsSingle();
-        binder.Bind<Weapons.IGunneryBattle>().To<MatchGunneryLink>().AsSingle();
+        binder.Bind<Weapons.IGunneryBattle>().To<Weapons.MatchGunneryLink>().AsSingle();
         InstallCommands(binder);
     }
 

@@ -3,14 +3,14 @@ using Broadside.Config;
 using Broadside.Engine.Core;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Injection;
+using Broadside.Match;
 using Broadside.Ships;
-using Broadside.Weapons;
 
-namespace Broadside.Match;
+namespace Broadside.Weapons;
 
 /// <summary>
-/// The battle's match manager as the guns see it: every report and every hit goes on to the match, whose damage
-/// routing applies part ratios, bot factors, statistics and kills in one place.
+/// The battle's match manager as the guns see it, and the one file of the guns that names it: every report and
+/// every hit goes on to the match, whose damage router applies part ratios, bot factors, statistics and kills.
 /// </summary>
 public sealed class MatchGunneryLink : IGunneryBattle
 {

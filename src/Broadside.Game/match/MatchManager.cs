@@ -14,7 +14,7 @@ namespace Broadside.Match;
 /// The single controller of one battle: it holds the participants, spawns them, starts the battle, drains the
 /// command queue and drives every ship and battle system from its frame loop, gated by <see cref="State"/>.
 /// </summary>
-public sealed partial class MatchManager : Behaviour
+public sealed partial class MatchManager : Behaviour, IShipBattle
 {
     public const string TemplatePath = "Match/MatchManager";
 

@@ -46,7 +46,7 @@ public abstract class ShipController : IDisposable
     public ShipBattleView? BattleView { get; private set; }
 
     /// <summary>The ship's guns, once the battle's gunnery has armed it; null for a ship without guns.</summary>
-    public Weapons.ShipWeaponController? WeaponController { get; internal set; }
+    public IShipGuns? WeaponController { get; internal set; }
 
     public SkinData? SkinData { get; private set; }
 

@@ -5,6 +5,7 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Physics;
 using Broadside.Engine.Rendering;
 using Broadside.Match;
+using Broadside.Visuals;
 
 namespace Broadside.Weapons;
 

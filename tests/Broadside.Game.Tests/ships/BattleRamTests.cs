@@ -4,6 +4,7 @@ using Broadside.Engine.Audio;
 using Broadside.Game.Tests.Match;
 using Broadside.Match;
 using Broadside.Ships;
+using Broadside.Visuals;
 
 namespace Broadside.Game.Tests.Ships;
 

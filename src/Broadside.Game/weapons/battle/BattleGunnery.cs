@@ -230,9 +230,9 @@ public sealed class BattleGunnery : IDisposable
     /// </summary>
     private void ReserveWreck()
     {
-        Add(Ships.RamCrashEffect.TemplatePath, 1);
-        Add(Ships.Destruction.ShipDeathEffects.ExplosionPath, 1);
-        Add(Ships.Destruction.ShipDeathEffects.SinkingPath, 1);
+        Add(Visuals.RamCrashEffect.TemplatePath, 1);
+        Add(Visuals.ShipDeathEffects.ExplosionPath, 1);
+        Add(Visuals.ShipDeathEffects.SinkingPath, 1);
     }
 
     private static void BuildMuzzleLists(Ships.SlotBoard board)

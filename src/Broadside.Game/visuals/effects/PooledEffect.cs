@@ -2,7 +2,7 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Particles;
 using Broadside.Engine.Pooling;
 
-namespace Broadside.Weapons;
+namespace Broadside.Visuals;
 
 /// <summary>Restarts every particle system of a pooled effect when it is spawned again, so a reused splash plays from its start.</summary>
 public sealed class PooledEffect : Component, IPoolable

@@ -3,10 +3,9 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Particles;
 using Broadside.Engine.Rendering;
-using Broadside.Visuals;
 using static Broadside.Visuals.EffectGradients;
 
-namespace Broadside.Weapons;
+namespace Broadside.Visuals;
 
 /// <summary>
 /// The gunnery's particle effects as template builders: the smoke and flash at a muzzle, the sparks and splinters

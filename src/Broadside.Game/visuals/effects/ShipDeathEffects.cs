@@ -6,11 +6,10 @@ using Broadside.Engine.Logging;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Particles;
 using Broadside.Engine.Rendering;
-using Broadside.Visuals;
 
 using Broadside.Ships;
 
-namespace Broadside.Ships.Destruction;
+namespace Broadside.Visuals;
 
 /// <summary>
 /// The effects of a ship's death as code-built templates: the explosion of fire and smoke thrown up ahead of the

@@ -4,9 +4,8 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Particles;
 using Broadside.Engine.Rendering;
-using Broadside.Visuals;
 
-namespace Broadside.Ships;
+namespace Broadside.Visuals;
 
 /// <summary>
 /// The crash where two hulls meet: a burst of splinters and a sheet of spray. Pooled, so it plays again from the

@@ -1,4 +1,4 @@
-namespace Broadside.Progression;
+namespace Broadside.Config;
 
 /// <summary>
 /// The one reward record of every reward source. <see cref="Data"/> names the ship for shard rewards and the

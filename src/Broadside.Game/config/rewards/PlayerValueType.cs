@@ -1,4 +1,4 @@
-namespace Broadside.Progression;
+namespace Broadside.Config;
 
 /// <summary>The profile's value and record keys; also the subject of every reward and price.</summary>
 public enum PlayerValueType

@@ -1,6 +1,6 @@
 using Broadside.Engine.Maths;
 
-namespace Broadside.Progression;
+namespace Broadside.Config;
 
 /// <summary>Base of the weighted random candidates: a relative weight, never negative in shipped data.</summary>
 public class WeightedItem : IWeightedItem

@@ -1,4 +1,4 @@
-namespace Broadside.Progression;
+namespace Broadside.Config;
 
 /// <summary>Anything <see cref="WeightedItem.GetItem"/> can pick: a relative weight.</summary>
 public interface IWeightedItem

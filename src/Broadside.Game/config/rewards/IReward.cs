@@ -1,4 +1,4 @@
-namespace Broadside.Progression;
+namespace Broadside.Config;
 
 /// <summary>Something a reward source grants: what and how much.</summary>
 public interface IReward

@@ -161,7 +161,7 @@ public sealed class ShipTemplateBuilder
             h.TeamObjects = [crew.GameObject];
             h.DeathEffectConfig = new ShipDeathEffectConfig
             {
-                DeathEffect = ShipEffectTemplates.ShipSinking,
+                DeathEffect = EffectTemplates.ShipSinking,
                 ScaleMultiply = 2f * _shape.Length / 26f,
                 PositionOffset = new Vector3(0f, 0.5f, 0f),
             };

@@ -24,7 +24,7 @@ public static class ShipTemplates
         ArgumentNullException.ThrowIfNull(resources);
         ArgumentNullException.ThrowIfNull(configs);
         models ??= ShipModelsConfig.Load(resources);
-        ShipEffectTemplates.Register(resources);
+        EffectTemplates.Register(resources);
         var builders = new Dictionary<string, ShipTemplateBuilder>(StringComparer.Ordinal);
         foreach (var ship in configs.Ships)
         {

@@ -25,7 +25,8 @@ public sealed class GunneryStage
         Host = host ?? throw new ArgumentNullException(nameof(host));
         GameLayers.Define();
         Physics = PhysicsWorld.Install(host);
-        if (!host.Resources.HasTemplate(GunneryTemplates.MuzzleSmoke))
+        EffectTemplates.Register(host.Resources);
+        if (!host.Resources.HasTemplate(GunneryTemplates.ProjectilePath(BulletViewType.CommonBall)))
             GunneryTemplates.Register(host.Resources);
         Spawner = new PooledSpawner(host);
         Match = new ShowcaseMatch();

@@ -52,7 +52,7 @@ public static class GameTemplates
         HudTemplates.Register(resources);
         Single<MatchManager>(resources, MatchManager.TemplatePath);
         Match.Modes.ModeTemplates.Register(resources);
-        Visuals.ShipDeathEffects.Register(resources);
+        Visuals.EffectTemplates.Register(resources);
         Weapons.GunneryTemplates.Register(resources);
         BattleCamera.CrosshairTemplates.Register(resources);
         // One pool holder per quality level; the projectiles and effects add their pools as they come.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Broadside.Config;
 using Broadside.Engine.Core;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Particles;
@@ -97,6 +98,14 @@ public static class GunEffects
         EffectParticles.Add(root, WaterColumn);
         EffectParticles.Add(root, WaterFoam, new Vector3(0f, 0.1f, 0f));
     }
+
+    /// <summary>The impact a ball makes on <paramref name="surface"/>: a splash on the water, dust on land, sparks and splinters on anything else.</summary>
+    public static Action<GameObject> ImpactBuilder(EnemySurfaceType surface) => surface switch
+    {
+        EnemySurfaceType.Water => BuildWaterHit,
+        EnemySurfaceType.Ground => BuildGroundHit,
+        _ => BuildHullHit,
+    };
 
     private static ParticleLayer Puff(Gradient colour, float sizeMin, float sizeMax) => new()
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Broadside.Engine.Assets;
 using Broadside.Engine.Core;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Particles;
@@ -13,20 +12,9 @@ namespace Broadside.Visuals;
 /// </summary>
 public sealed class RamCrashEffect : Behaviour
 {
-    /// <summary>Path the crash template is registered at; the ships' effect configuration names it.</summary>
-    public const string TemplatePath = "Effects/Collision";
-
     private static readonly Material Splinters = new(ShaderKind.Particles, new Color(0.55f, 0.36f, 0.2f), "Splinters");
 
     private ParticleSystem[] _systems = [];
-
-    /// <summary>Registers the crash template unless the game already has one at its path.</summary>
-    public static void EnsureRegistered(Resources resources)
-    {
-        ArgumentNullException.ThrowIfNull(resources);
-        if (!resources.HasTemplate(TemplatePath))
-            resources.RegisterTemplate(TemplatePath, Build);
-    }
 
     /// <summary>The template's object: the effect builds its splinters and spray when it first wakes.</summary>
     public static void Build(GameObject root)

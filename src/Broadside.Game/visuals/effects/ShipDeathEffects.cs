@@ -14,13 +14,10 @@ namespace Broadside.Visuals;
 /// <summary>
 /// The effects of a ship's death as code-built templates: the explosion of fire and smoke thrown up ahead of the
 /// dying ship, and the sinking effect at its hull (a smoke column, spray and spreading foam). Both are pooled and
-/// play once when spawned.
+/// play once when spawned; <see cref="EffectTemplates"/> registers them.
 /// </summary>
 public static class ShipDeathEffects
 {
-    public const string ExplosionPath = "Effects/ShipDeath";
-    public const string SinkingPath = "Effects/ShipSinking";
-
     /// <summary>The sinking effect's settings in the game's data.</summary>
     public const string ConfigPath = "Configs/ShipDeathEffectConfig";
 
@@ -34,13 +31,6 @@ public static class ShipDeathEffects
         [(Color.White, 0f), (new Color(0.85f, 0.92f, 1f), 1f)],
         [(0f, 0f), (0.85f, 0.1f), (0.5f, 0.6f), (0f, 1f)]);
 
-    public static void Register(Resources resources)
-    {
-        ArgumentNullException.ThrowIfNull(resources);
-        resources.RegisterTemplate(ExplosionPath, BuildExplosion);
-        resources.RegisterTemplate(SinkingPath, BuildSinking);
-    }
-
     /// <summary>The sinking effect's settings; the defaults with the shipped effect when the data cannot be read.</summary>
     public static ShipDeathEffectConfig LoadConfig(Resources resources)
     {
@@ -52,7 +42,7 @@ public static class ShipDeathEffects
         catch (ConfigLoadException e)
         {
             Log.Warning($"[ShipDeathEffects] {e.Message}; the default sinking effect is used.");
-            return new ShipDeathEffectConfig { DeathEffect = SinkingPath };
+            return new ShipDeathEffectConfig { DeathEffect = EffectTemplates.ShipSinking };
         }
     }
 

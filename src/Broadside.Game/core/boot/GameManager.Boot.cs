@@ -177,7 +177,7 @@ public sealed partial class GameManager
         }
         Configs = configs;
         // Every catalogue ship's battle template, built from its model and its guns.
-        Visuals.ShipTemplates.Register(Host.Resources, configs);
+        Ships.ShipTemplates.Register(Host.Resources, configs);
         _playerUpgradeSystem.Init(Configs, _profileManager, _eventsManager, _analyticsManager);
         _profileManager.UpdateInitialDataFromConfigs();
     }

@@ -1,3 +1,4 @@
+using Broadside.Config;
 using Broadside.Match.Modes;
 using Broadside.Ships;
 using Broadside.Ships.Destruction;

@@ -1,6 +1,6 @@
 using Broadside.Engine.Rendering;
 
-namespace Broadside.Ships;
+namespace Broadside.Visuals;
 
 /// <summary>Finds a ship material by the name the skins table gives it.</summary>
 public interface IShipMaterialSource

@@ -1,8 +1,9 @@
 using Broadside.Config;
 using Broadside.Engine.Assets;
 using Broadside.Engine.Logging;
+using Broadside.Visuals;
 
-namespace Broadside.Visuals;
+namespace Broadside.Ships;
 
 /// <summary>
 /// Registers one battle template per catalogue ship, at "Ships/{id}" and at the ship's own template path, each

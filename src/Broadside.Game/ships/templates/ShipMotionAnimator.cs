@@ -1,8 +1,9 @@
 using Broadside.Engine.Core;
 using Broadside.Engine.Maths;
 using Broadside.Ships;
+using Broadside.Visuals;
 
-namespace Broadside.Visuals;
+namespace Broadside.Ships;
 
 /// <summary>
 /// Animates a ship's view from its own motion in the frames no controller drives it: the speed along its heading

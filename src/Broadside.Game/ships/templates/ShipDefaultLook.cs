@@ -2,8 +2,9 @@ using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Ships;
+using Broadside.Visuals;
 
-namespace Broadside.Visuals;
+namespace Broadside.Ships;
 
 /// <summary>
 /// Dresses a ship in its default skin before its first frame when nobody has chosen one: team A's ships as the

@@ -1,4 +1,4 @@
-namespace Broadside.Ships;
+namespace Broadside.Visuals;
 
 /// <summary>How a sail is set: square across the ship, or fore and aft along it.</summary>
 public enum SailType

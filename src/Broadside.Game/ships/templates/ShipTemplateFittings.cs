@@ -4,8 +4,9 @@ using Broadside.Engine.Cameras;
 using Broadside.Engine.Core;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Physics;
+using Broadside.Visuals;
 
-namespace Broadside.Visuals;
+namespace Broadside.Ships;
 
 /// <summary>The parts of a ship's template that are not drawn: its hit boxes, camera presets and camera rail.</summary>
 public static class ShipTemplateFittings

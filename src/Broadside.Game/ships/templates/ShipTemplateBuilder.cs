@@ -8,8 +8,9 @@ using Broadside.Engine.Maths;
 using Broadside.Engine.Physics;
 using Broadside.Engine.Rendering;
 using Broadside.Ships;
+using Broadside.Visuals;
 
-namespace Broadside.Visuals;
+namespace Broadside.Ships;
 
 /// <summary>
 /// Builds the battle object of one catalogue ship from its model: the view root and its holders, the hull and

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Broadside.Ships;
+namespace Broadside.Config;
 
 /// <summary>The sinking effect spawned at a ship's hull when it goes down.</summary>
 public sealed class ShipDeathEffectConfig

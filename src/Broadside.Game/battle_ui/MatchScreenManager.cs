@@ -1,6 +1,7 @@
 using Broadside.BattleUi;
+using Broadside.Core;
 
-namespace Broadside.Core;
+namespace Broadside.BattleUi;
 
 /// <summary>The app-wide holder of the battle HUD screen.</summary>
 public sealed class MatchScreenManager

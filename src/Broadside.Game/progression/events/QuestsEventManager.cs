@@ -1,6 +1,7 @@
+using Broadside.Core;
 using Broadside.Progression;
 
-namespace Broadside.Core;
+namespace Broadside.Progression;
 
 /// <summary>Quest state changes: every update first, then the event of the state it reached.</summary>
 public sealed class QuestsEventManager

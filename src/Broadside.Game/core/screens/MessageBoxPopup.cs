@@ -5,7 +5,7 @@ using Broadside.Engine.UI;
 using Broadside.Engine.UI.Widgets;
 using Broadside.Engine.UI.Layout;
 
-namespace Broadside.Lobby;
+namespace Broadside.Core;
 
 /// <summary>
 /// A message over everything: a title, a text, up to two option buttons and a close button. Choosing an option

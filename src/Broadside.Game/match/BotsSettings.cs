@@ -2,7 +2,7 @@ using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Storage;
 
-namespace Broadside.Bots;
+namespace Broadside.Match;
 
 /// <summary>
 /// This battle's bot difficulty: a health factor and a damage factor (fractions, 0.5 is half) that follow the

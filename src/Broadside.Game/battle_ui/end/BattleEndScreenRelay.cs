@@ -1,9 +1,11 @@
 using Broadside.BattleUi;
 using Broadside.Core;
 using Broadside.Engine.Core;
+using Broadside.Match;
+using Broadside.Match.End;
 using Broadside.Services;
 
-namespace Broadside.Match.End;
+namespace Broadside.BattleUi;
 
 /// <summary>
 /// The hand-over to the battle-end screen: it opens the result screen with the rewards and the statistic cards
@@ -19,12 +21,12 @@ public sealed class BattleEndScreenRelay(
     private BattleEndPresenter? _presenter;
 
     /// <summary>The parameters of the last opening; null before the first.</summary>
-    public BattleEndScreenParams? Last { get; private set; }
+    public Match.End.BattleEndScreenParams? Last { get; private set; }
 
     /// <summary>Raised with the parameters every time the screen is to open.</summary>
-    public event Action<BattleEndScreenParams>? Shown;
+    public event Action<Match.End.BattleEndScreenParams>? Shown;
 
-    public void Show(BattleEndScreenParams parameters)
+    public void Show(Match.End.BattleEndScreenParams parameters)
     {
         Last = parameters ?? throw new ArgumentNullException(nameof(parameters));
         Shown?.Invoke(parameters);

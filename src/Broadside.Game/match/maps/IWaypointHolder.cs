@@ -1,6 +1,5 @@
-using Broadside.Match.Maps;
 
-namespace Broadside.Bots;
+namespace Broadside.Match.Maps;
 
 /// <summary>A map's waypoints and the record of which bot heads to which of them, so bots spread out.</summary>
 public interface IWaypointHolder

@@ -1,4 +1,4 @@
-namespace Broadside.Match;
+namespace Broadside.Core;
 
 /// <summary>The source of a hit handed to the damage entry point; a board's balls carry the board's dealer.</summary>
 public enum DamageDealerType

@@ -3,7 +3,7 @@ using Broadside.Engine.Core;
 using Broadside.Engine.UI;
 using Broadside.Engine.UI.Widgets;
 
-namespace Broadside.Lobby;
+namespace Broadside.Core;
 
 /// <summary>One option button of the message box.</summary>
 public sealed class PopupOptionView : Behaviour

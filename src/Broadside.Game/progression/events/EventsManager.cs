@@ -1,8 +1,9 @@
 using Broadside.Config;
+using Broadside.Core;
 using Broadside.Match;
 using Broadside.Progression;
 
-namespace Broadside.Core;
+namespace Broadside.Progression;
 
 /// <summary>
 /// The game event hub: battle, meta, quest and global happenings reach listeners that must not know who caused

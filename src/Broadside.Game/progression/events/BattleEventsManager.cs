@@ -1,7 +1,9 @@
 using Broadside.Config;
+using Broadside.Core;
 using Broadside.Match;
+using Broadside.Progression;
 
-namespace Broadside.Core;
+namespace Broadside.Progression;
 
 /// <summary>
 /// Battle happenings. Damage, kills, assists and ability use raise the local player's variant first and the

@@ -1,4 +1,7 @@
-namespace Broadside.Core;
+using Broadside.Core;
+using Broadside.Progression;
+
+namespace Broadside.Progression;
 
 /// <summary>App-wide happenings.</summary>
 public sealed class GlobalEventManager

@@ -1,7 +1,8 @@
 using Broadside.Config;
+using Broadside.Core;
 using Broadside.Progression;
 
-namespace Broadside.Core;
+namespace Broadside.Progression;
 
 /// <summary>Economy and lobby happenings; each raise operation raises the event of its name.</summary>
 public sealed class MetaEventsManager

@@ -32,7 +32,8 @@ public static class GameTemplates
         });
         resources.RegisterTemplate(ScreensController, root =>
         {
-            root.AddComponent<Core.ScreensController>();
+            // The loading screen is kept through every change of app state, ready for the next scene's loading.
+            root.AddComponent<Core.ScreensController>(s => s.IndestructibleScreens.Add(typeof(LoadingScreen)));
             root.AddComponent<ScreensFadeController>();
         });
         Single<SignalBus>(resources, SignalBus);

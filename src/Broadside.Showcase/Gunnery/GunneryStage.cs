@@ -26,6 +26,7 @@ public sealed class GunneryStage
         GameLayers.Define();
         Physics = PhysicsWorld.Install(host);
         EffectTemplates.Register(host.Resources);
+        GameShaders.Register(host);
         if (!host.Resources.HasTemplate(GunneryTemplates.ProjectilePath(BulletViewType.CommonBall)))
             GunneryTemplates.Register(host.Resources);
         Spawner = new PooledSpawner(host);

@@ -10,6 +10,8 @@ public static class ShowcaseScenes
     /// <summary>Builds the scene called <paramref name="name"/> on <paramref name="host"/>; false for an unknown name.</summary>
     public static bool TryBuild(EngineHost host, string name)
     {
+        // Without the boot, nobody else registers the game's shaders.
+        GameShaders.Register(host);
         switch (name)
         {
             case "demo":

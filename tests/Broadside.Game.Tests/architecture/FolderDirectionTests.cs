@@ -64,8 +64,7 @@ public class FolderDirectionTests
         ("Broadside.Match.Modes.TeamDeathMatchWithRespawn", "battle_ui", "open: the mode HUD subscribes to the mode (no branch yet)"),
         // Analytics read the battle's statistics object; the battle end should hand them a plain record.
         ("Broadside.Services.AnalyticsManager", "match", "i36: the analytics rework to the full event table"),
-        // The battle HUD and the lobby are peers, yet each opens one screen of the other.
-        ("Broadside.BattleUi.HudNavigation", "lobby", "open: leaving a battle for the lobby goes through the boot's scene flow (no branch yet)"),
+        // The battle HUD and the lobby are peers, yet the lobby opens the result screen's new-level popup.
         ("Broadside.Lobby.ProfileViewPresenter", "battle_ui", "open: the new-level popup moves below both, likely with the reward widgets (i35)"),
     ];
 

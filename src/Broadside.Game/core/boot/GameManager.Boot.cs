@@ -266,6 +266,7 @@ public sealed partial class GameManager
         _analyticsManager.SendLoadingStep(Host.Time.Time, LoadingStep.GameInitialized);
     }
 
-    private void ShowLobbyStartScreen() =>
+    /// <summary>Shows the lobby's start screen with the chosen ship; the battle screens call it once the lobby has loaded.</summary>
+    public void ShowLobbyStartScreen() =>
         _screensController.ShowScreen<UIStartScreen, LobbyScreenParams>(new LobbyScreenParams { ShipId = ChosenShip?.ShipId });
 }

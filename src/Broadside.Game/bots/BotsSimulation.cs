@@ -3,6 +3,7 @@ using Broadside.Core;
 using Broadside.Engine.Injection;
 using Broadside.Match;
 using Broadside.Ships;
+using Broadside.Match.Maps;
 using Broadside.Weapons;
 
 namespace Broadside.Bots;

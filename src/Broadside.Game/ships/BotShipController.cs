@@ -7,6 +7,8 @@ using Broadside.Engine.Hosting;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Physics;
 using Broadside.Match;
+using Broadside.Match.Maps;
+using Broadside.Ships;
 
 namespace Broadside.Ships;
 

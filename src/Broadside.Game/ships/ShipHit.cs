@@ -1,4 +1,5 @@
 using Broadside.Config;
+using Broadside.Core;
 using Broadside.Engine.Core;
 
 namespace Broadside.Ships;

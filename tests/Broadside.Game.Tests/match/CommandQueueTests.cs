@@ -3,6 +3,7 @@ using Broadside.Core;
 using Broadside.Game.Tests.Core;
 using Broadside.Match;
 using Broadside.Ships;
+using Broadside.Progression;
 
 namespace Broadside.Game.Tests.Match;
 

@@ -1,5 +1,6 @@
 using Broadside.Core;
 using Broadside.Engine.Injection;
+using Broadside.Progression;
 
 namespace Broadside.Match;
 

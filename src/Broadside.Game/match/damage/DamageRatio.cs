@@ -1,5 +1,6 @@
 using Broadside.Config;
 using Broadside.Ships;
+using Broadside.Core;
 
 namespace Broadside.Match.Damage;
 

@@ -8,6 +8,7 @@ using Broadside.Engine.Physics;
 using Broadside.Engine.Routines;
 using Broadside.Ships;
 using Broadside.Ships.Destruction;
+using Broadside.Visuals;
 
 namespace Broadside.Match;
 

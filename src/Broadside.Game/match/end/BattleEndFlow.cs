@@ -4,7 +4,6 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Injection;
 using Broadside.Engine.Logging;
 using Broadside.Engine.Maths;
-using Broadside.Lobby;
 using Broadside.Match.End;
 using Broadside.Progression;
 using Broadside.Services;
@@ -250,7 +249,7 @@ public sealed class BattleEndFlow
     private static void OpenLobbyStartScreen(GameManager gameManager, ScreensController? screens)
     {
         if (screens.IsAlive())
-            screens.ShowScreen<UIStartScreen, LobbyScreenParams>(new LobbyScreenParams { ShipId = gameManager.ChosenShip?.ShipId });
+            gameManager.ShowLobbyStartScreen();
     }
 
     private void SubscribeEnd()

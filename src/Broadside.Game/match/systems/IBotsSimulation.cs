@@ -1,5 +1,6 @@
 using Broadside.Bots;
 using Broadside.Ships;
+using Broadside.Match.Maps;
 
 namespace Broadside.Match;
 

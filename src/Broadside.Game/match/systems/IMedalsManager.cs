@@ -1,4 +1,5 @@
 using Broadside.Ships;
+using Broadside.Core;
 
 namespace Broadside.Match;
 

@@ -45,19 +45,10 @@ public class TurnDeltasTests
     public void AShipWithoutATableGetsNoOffsetAndIsLoggedOnce()
     {
         var table = Table();
-        var level = Log.Level;
-        Log.Level = LogLevel.Warning;
-        try
-        {
-            using var log = new LogCapture();
-            Assert.Equal(default, table.GetForAngle("Galleon", 0.3f, 10f));
-            Assert.Equal(default, table.GetForAngle("Galleon", 1f, -170f));
-            Assert.Single(log.Lines, l => l.Contains("Galleon", StringComparison.Ordinal));
-            Assert.Equal(Vector3.Zero, table.GetForAngle("Galleon", float.NaN).Position);
-        }
-        finally
-        {
-            Log.Level = level;
-        }
+        using var log = new LogCapture { Level = LogLevel.Warning };
+        Assert.Equal(default, table.GetForAngle("Galleon", 0.3f, 10f));
+        Assert.Equal(default, table.GetForAngle("Galleon", 1f, -170f));
+        Assert.Single(log.Lines, l => l.Contains("Galleon", StringComparison.Ordinal));
+        Assert.Equal(Vector3.Zero, table.GetForAngle("Galleon", float.NaN).Position);
     }
 }

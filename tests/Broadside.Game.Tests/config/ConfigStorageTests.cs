@@ -28,7 +28,7 @@ public class ConfigStorageTests
     {
         using var data = new DataFixture().Write("MedalsConfig", "{ \"MedalConditionDatas\": [ ");
         using var host = new HeadlessHost(data.AssetsRoot);
-        using var log = new LogCapture();
+        using var log = new LogCapture(host);
 
         var holder = host.Engine.Resources.Instantiate(ConfigStorage.RegisterTemplate(host.Engine.Resources));
         var storage = holder.GetComponent<ConfigStorage>()!;
@@ -182,7 +182,7 @@ public class ConfigStorageTests
                 modules.Add(JObject.Parse("""{ "_t": "CannonModule", "ShipId": "Hum_Frigate" }"""));
             });
         using var host = new HeadlessHost(data.AssetsRoot);
-        using var log = new LogCapture();
+        using var log = new LogCapture(host);
         var storage = ConfigStorage.Load(host.Engine.Resources);
         var map = storage.GetAllUpgradeData();
 

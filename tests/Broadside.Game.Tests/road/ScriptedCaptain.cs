@@ -46,7 +46,7 @@ internal sealed class ScriptedCaptain
 
     public void Tick()
     {
-        var match = MatchManager.Instance;
+        var match = MatchManager.Instance(_game.Host.Engine);
         var screen = _game.Resolve<Broadside.Core.MatchScreenManager>().MatchScreen;
         var main = match?.MainPlayer;
         var view = main?.ShipView;

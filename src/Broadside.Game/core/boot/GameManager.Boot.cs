@@ -101,7 +101,7 @@ public sealed partial class GameManager
         yield return LoadSceneAsync(scene, LoadingScreenName.Battle, static () => { });
         _matchScreenManager.ShowMatchScreen();
         yield return ReportLoadingStep(LoadingStep.UiShowed);
-        if (MatchManager.Instance is { } match && match.IsAlive())
+        if (MatchManager.Instance(Host) is { } match && match.IsAlive())
             match.SendBattleStartAnalytics(scene, ship.ShipId ?? "", BattleStartSource.lobby, Host.Time.Time - loadStarted);
         yield return ReportLoadingStep(LoadingStep.GameInitialized);
     }

@@ -1,5 +1,6 @@
 using Broadside.Config;
 using Broadside.Engine.Core;
+using Broadside.Engine.Hosting;
 using Broadside.Engine.Injection;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Rendering;
@@ -17,7 +18,7 @@ namespace Broadside.Core;
 /// The app-wide hub: it boots the game one loading step per frame and holds what crosses scenes (the
 /// configuration, the chosen ship, the bots and tutorial flags, the battle count, the app state) and the scene
 /// flow between the lobby and the battles. Made once by the composition root; every subsystem reaches the
-/// configuration through <see cref="Instance"/>.
+/// configuration through <see cref="Instance"/> (one per host) or by injection.
 /// </summary>
 public sealed partial class GameManager : Behaviour
 {
@@ -52,8 +53,8 @@ public sealed partial class GameManager : Behaviour
     private bool _firstSceneLoaded;
     private MatchManager? _matchManager;
 
-    /// <summary>The single game manager, or null before it is made and after it is destroyed.</summary>
-    public static GameManager? Instance { get; private set; }
+    /// <summary>The game manager of <paramref name="host"/>, or null before it is made and after it is destroyed.</summary>
+    public static GameManager? Instance(EngineHost host) => SingleInstance.Of<GameManager>(host);
 
     /// <summary>The configuration holder made at boot step 4; null before it, and for good when the boot failed.</summary>
     public ConfigStorage? Configs { get; private set; }
@@ -182,20 +183,18 @@ public sealed partial class GameManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance.IsAlive() && Instance != this)
+        if (!SingleInstance.Claim(this))
         {
             Destroy(GameObject);
             return;
         }
-        Instance = this;
         VibrationManager = GameObject.GetComponent<VibrationManager>() ?? GameObject.AddComponent<VibrationManager>();
         BootRoutine = StartCoroutine(Init());
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-            Instance = null;
+        SingleInstance.Release(this);
         if (_screensController is not null)
             _screensController.PopupShown -= OnPopupOpened;
     }

@@ -42,7 +42,7 @@ public class SailAnimationControllerTests
     public void ASailWithoutAnAnimatorLogsItsNameOnEveryGearChange()
     {
         using var host = new HeadlessHost();
-        using var log = new LogCapture();
+        using var log = new LogCapture(host);
         var sail = new GameObject(host.Engine, "Sail_FR_Jib").AddComponent<SailAnimationController>();
         sail.ShipGear = 1f;
         sail.ShipGear = 0f;

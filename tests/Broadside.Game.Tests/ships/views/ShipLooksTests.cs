@@ -107,7 +107,7 @@ public class ShipLooksTests
     public void AMastSlotTheSkinHasNoMaterialForIsLoggedAndLeftEmpty()
     {
         using var fixture = new ShipFixture();
-        using var log = new LogCapture();
+        using var log = new LogCapture(fixture.Host);
         var view = fixture.Spawn("Hum_Corvette");
         var skin = ShipFixture.Configs.ShipsMaterialsConfig.GetConfig("Hum_Corvette").GetDefaultSkin()!;
         var oneSlot = new SkinData { Id = "short", SailsConfig = skin.SailsConfig, MastsConfig = [skin.MastsConfig[0]], HaloConfig = skin.HaloConfig };

@@ -72,9 +72,6 @@ public sealed partial class GameManager : Behaviour
 
     public bool IsTutorial { get; set; }
 
-    /// <summary>The A/B groups of this run; null when the player has none.</summary>
-    public AbTestState? AbTestState { get; set; }
-
     /// <summary>The app state holder, made at boot step 1.</summary>
     public AppStateManager AppStateManager { get; set; } = null!;
 
@@ -141,6 +138,7 @@ public sealed partial class GameManager : Behaviour
         _offerManager = offerManager;
         _playerUpgradeSystem = playerUpgradeSystem;
         _store = store;
+        _abTests = new AbTestGroups(store);
         _socialSdk = socialSdk;
         // The map draws get a stream of their own, so other services' draws never shift them.
         _random = random.Fork();

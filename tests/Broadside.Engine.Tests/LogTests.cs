@@ -42,6 +42,7 @@ public class LogTests
             Assert.True(Log.IsFallback);
             Assert.Throws<InvalidOperationException>(() => Log.Current.Level = LogLevel.None);
             Assert.Throws<InvalidOperationException>(() => Log.Current.AddSink(new ListSink()));
+            Assert.Throws<InvalidOperationException>(() => Log.Current.MessageLogged += (_, _) => { });
 
             // A program or a test that chose a log keeps it for the hosts it makes; a host's own log is never shared.
             var own = new Logger(new ListSink());

@@ -11,6 +11,7 @@ public sealed class Logger
     private readonly bool _fixed;
     private ILogSink[] _sinks;
     private volatile LogLevel _level = LogLevel.Info;
+    private Action<LogLevel, string>? _messageLogged;
 
     /// <summary>A log that writes to <paramref name="sinks"/>; the console when none are given.</summary>
     public Logger(params ILogSink[] sinks)
@@ -37,7 +38,21 @@ public sealed class Logger
     }
 
     /// <summary>Raised for every line that passes the filter; tests use it to assert that no error was logged.</summary>
-    public event Action<LogLevel, string>? MessageLogged;
+    /// <exception cref="InvalidOperationException">Subscribed on the fallback log, which would hear every host-less line of the process.</exception>
+    public event Action<LogLevel, string>? MessageLogged
+    {
+        add
+        {
+            ThrowIfFixed();
+            lock (_gate)
+                _messageLogged += value;
+        }
+        remove
+        {
+            lock (_gate)
+                _messageLogged -= value;
+        }
+    }
 
     /// <summary>Whether a host made this log for itself (rather than code choosing it, such as a program's Main or a test).</summary>
     public bool IsHostOwn { get; private init; }
@@ -75,11 +90,15 @@ public sealed class Logger
         if (level < Level || level == LogLevel.None)
             return;
         ILogSink[] sinks;
+        Action<LogLevel, string>? listeners;
         lock (_gate)
+        {
             sinks = _sinks;
+            listeners = _messageLogged;
+        }
         foreach (var sink in sinks)
             sink.Write(level, message);
-        MessageLogged?.Invoke(level, message);
+        listeners?.Invoke(level, message);
     }
 
     private void ThrowIfFixed()

@@ -5,6 +5,7 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Injection;
 using Broadside.Engine.Storage;
+using Broadside.Progression;
 using Broadside.Services;
 using Broadside.Tutorial;
 

@@ -45,9 +45,7 @@ public static class SortingLayer
         public static Table Of(EngineHost host)
         {
             ArgumentNullException.ThrowIfNull(host);
-            if (host.Services.Get<Table>() is not { } table)
-                host.Services.Set(table = new Table());
-            return table;
+            return host.Services.GetOrAdd(static () => new Table());
         }
     }
 }

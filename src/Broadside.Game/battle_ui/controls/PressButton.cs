@@ -91,11 +91,6 @@ public sealed class PressButton : Behaviour, IPointerDownHandler, IPointerUpHand
     {
         public bool IsSomeButtonPressed;
 
-        public static Finger Of(Engine.Hosting.EngineHost host)
-        {
-            if (host.Services.Get<Finger>() is not { } finger)
-                host.Services.Set(finger = new Finger());
-            return finger;
-        }
+        public static Finger Of(Engine.Hosting.EngineHost host) => host.Services.GetOrAdd(static () => new Finger());
     }
 }

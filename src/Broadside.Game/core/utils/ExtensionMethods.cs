@@ -157,9 +157,7 @@ public static class ExtensionMethods
         public static CosmeticRandom Of(EngineHost host)
         {
             ArgumentNullException.ThrowIfNull(host);
-            if (host.Services.Get<CosmeticRandom>() is not { } random)
-                host.Services.Set(random = new CosmeticRandom());
-            return random;
+            return host.Services.GetOrAdd(static () => new CosmeticRandom());
         }
     }
 

@@ -1,0 +1,43 @@
+using Broadside.Core;
+using Broadside.Engine.Core;
+using Broadside.Engine.UI;
+using Broadside.Engine.UI.Widgets;
+
+namespace Broadside.Lobby;
+
+/// <summary>The buy or upgrade button of the upgrade window: gold and usable when the next level can be paid, grey otherwise.</summary>
+public sealed class PortBuildingUpgradeButton : Behaviour
+{
+    private LocalizationManager? _localizationManager;
+
+    public Button? RootButton { get; set; }
+
+    // needs UpgradeButtonsState from i33: the two looks below become its enable and disable states.
+    public GameObject? EnableState { get; set; }
+
+    public GameObject? DisableState { get; set; }
+
+    public List<Text> ButtonLabels { get; } = [];
+
+    public event Action UpgradeClicked = static () => { };
+
+    public void Init(LocalizationManager localization) => _localizationManager = localization;
+
+    public void UpdateButtonState(bool isPurchase, bool isEnable)
+    {
+        string key = isPurchase ? HarbourTexts.Purchase : HarbourTexts.Upgrade;
+        string text = _localizationManager?.GetLocalization(key) ?? key;
+        if (RootButton is not null)
+            RootButton.Interactable = isEnable;
+        EnableState?.SetActive(isEnable);
+        DisableState?.SetActive(!isEnable);
+        foreach (var label in ButtonLabels)
+            label.Value = text;
+    }
+
+    protected override void OnEnable() => RootButton?.OnClick.AddListener(Click);
+
+    protected override void OnDisable() => RootButton?.OnClick.RemoveListener(Click);
+
+    private void Click() => UpgradeClicked();
+}

@@ -15,5 +15,6 @@ public static class LobbyTemplates
         resources.RegisterTemplate(ScreensController.PopupsFolder + nameof(MessageBoxPopup), MessageBoxPopup.BuildTemplate);
         RewardWidgets.Register(resources);
         HarbourBuildingTemplates.Register(resources);
+        PortScreenLayout.Register(resources);
     }
 }

@@ -21,8 +21,8 @@ public sealed class HarbourSprites
     private static readonly Color Wall = new(0.92f, 0.85f, 0.72f);
     private static readonly Color Roof = new(0.72f, 0.27f, 0.18f);
     private static readonly Color Slate = new(0.3f, 0.35f, 0.44f);
-    private static readonly Color Stone = new(0.62f, 0.6f, 0.57f);
-    private static readonly Color Wood = new(0.58f, 0.4f, 0.22f);
+    private static readonly Color StoneColour = new(0.62f, 0.6f, 0.57f);
+    private static readonly Color WoodColour = new(0.58f, 0.4f, 0.22f);
     private static readonly Color Lamp = new(1f, 0.82f, 0.4f);
 
     private readonly SpriteAtlas _atlas;
@@ -39,6 +39,33 @@ public sealed class HarbourSprites
                 atlas.Add(BuildingSpriteName(id, stage), 128, 112, p => PaintBuilding(p, building, look));
             }
         }
+        Wood = atlas.Add("Wood", 64, 64, p =>
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                var c = new Vector2(16f + i * 16f, i == 1 ? 22f : 40f);
+                p.StrokeLine(c + new Vector2(-12f, 12f), c + new Vector2(12f, -4f), 13f, new Color(0.5f, 0.32f, 0.16f));
+                p.FillCircle(c + new Vector2(12f, -4f), 6.5f, new Color(0.86f, 0.68f, 0.44f));
+                p.StrokeCircle(c + new Vector2(12f, -4f), 3f, 1.5f, new Color(0.6f, 0.42f, 0.24f));
+            }
+        });
+        Stone = atlas.Add("Stone", 64, 64, p =>
+        {
+            p.FillPolygon([new(8f, 44f), new(14f, 22f), new(34f, 10f), new(54f, 24f), new(58f, 46f), new(36f, 58f)], new Color(0.52f, 0.55f, 0.6f));
+            p.FillPolygon([new(14f, 22f), new(34f, 10f), new(54f, 24f), new(32f, 30f)], new Color(0.76f, 0.79f, 0.83f));
+            p.FillPolygon([new(32f, 30f), new(54f, 24f), new(58f, 46f), new(36f, 58f)], new Color(0.4f, 0.43f, 0.48f));
+        });
+        Star = atlas.Add("Star", 64, 64, p =>
+        {
+            var points = new Vector2[10];
+            for (int i = 0; i < 10; i++)
+            {
+                float a = -MathF.PI / 2f + i * MathF.PI / 5f;
+                float r = i % 2 == 0 ? 29f : 12f;
+                points[i] = new Vector2(32f + MathF.Cos(a) * r, 33f + MathF.Sin(a) * r);
+            }
+            p.FillPolygon(points, new Color(0.62f, 0.45f, 0.95f));
+        });
         atlas.Add("part_hull", 64, 64, p => p.FillPolygon([new(4f, 24f), new(60f, 24f), new(50f, 50f), new(14f, 50f)], White));
         atlas.Add("part_sails", 64, 64, p =>
         {
@@ -54,6 +81,14 @@ public sealed class HarbourSprites
         });
         atlas.Add("part_weaponsback", 64, 64, p => Gun(p, new(54f, 20f), new(10f, 50f)));
     }
+
+    /// <summary>Logs, in their own colours (the reward icons show them untinted).</summary>
+    public Sprite Wood { get; }
+
+    public Sprite Stone { get; }
+
+    /// <summary>The experience star.</summary>
+    public Sprite Star { get; }
 
     /// <summary>The sprite name of a building's picture at a look stage (0 the ruins).</summary>
     public static string BuildingSpriteName(PortBuildingId id, int stage) => "harbour_" + id.ToString().ToLowerInvariant() + "_" + LookNames[stage];
@@ -81,12 +116,12 @@ public sealed class HarbourSprites
     private static void PaintBuilding(Painter p, PortBuildingId id, int stage)
     {
         const float Ground = 100f;
-        p.FillRoundedRect(4f, Ground, 120f, 10f, 4f, Stone);
+        p.FillRoundedRect(4f, Ground, 120f, 10f, 4f, StoneColour);
         if (stage == 0)
         {
             float[] heights = [18f, 34f, 12f, 26f, 8f, 22f];
             for (int i = 0; i < heights.Length; i++)
-                p.FillPolygon([new(16f + i * 16f, Ground), new(30f + i * 16f, Ground), new(28f + i * 16f, Ground - heights[i]), new(19f + i * 16f, Ground - heights[i] + 5f)], Stone * 0.85f);
+                p.FillPolygon([new(16f + i * 16f, Ground), new(30f + i * 16f, Ground), new(28f + i * 16f, Ground - heights[i]), new(19f + i * 16f, Ground - heights[i] + 5f)], StoneColour * 0.85f);
             p.StrokeLine(new(24f, Ground - 4f), new(96f, Ground - 22f), 5f, new Color(0.26f, 0.2f, 0.16f));
             return;
         }
@@ -110,13 +145,13 @@ public sealed class HarbourSprites
                 return;
             }
             case PortBuildingId.Armory:
-                p.FillRect(cx - w / 2f, Ground - h, w, h, Stone);
+                p.FillRect(cx - w / 2f, Ground - h, w, h, StoneColour);
                 for (float x = cx - w / 2f; x < cx + w / 2f - 4f; x += 10f)
-                    p.FillRect(x, Ground - h - 7f, 6f, 7f, Stone);
+                    p.FillRect(x, Ground - h - 7f, 6f, 7f, StoneColour);
                 if (stage >= 2)
                 {
-                    p.FillRect(cx - w / 2f - 8f, Ground - h - 16f, 14f, h + 16f, Stone * 0.85f);
-                    p.FillRect(cx + w / 2f - 6f, Ground - h - 16f, 14f, h + 16f, Stone * 0.85f);
+                    p.FillRect(cx - w / 2f - 8f, Ground - h - 16f, 14f, h + 16f, StoneColour * 0.85f);
+                    p.FillRect(cx + w / 2f - 6f, Ground - h - 16f, 14f, h + 16f, StoneColour * 0.85f);
                 }
                 p.FillCircle(new Vector2(cx, Ground - 10f), 7f, new Color(0.15f, 0.15f, 0.17f));
                 break;
@@ -124,7 +159,7 @@ public sealed class HarbourSprites
                 for (int i = 0; i < 1 + stage; i++)
                 {
                     float x = cx - (1 + stage) * 14f + i * 28f;
-                    p.FillRect(x + 2f, Ground - 22f, 24f, 22f, Wood);
+                    p.FillRect(x + 2f, Ground - 22f, 24f, 22f, WoodColour);
                     p.FillPolygon([new(x, Ground - 22f), new(x + 28f, Ground - 22f), new(x + 24f, Ground - 34f), new(x + 4f, Ground - 34f)], i % 2 == 0 ? Roof : Slate);
                 }
                 if (stage >= 2)
@@ -132,19 +167,19 @@ public sealed class HarbourSprites
                 break;
             case PortBuildingId.Dock:
                 House(p, cx - 10f, Ground, w * 0.8f, h, Wall, Slate);
-                p.StrokeLine(new(cx + 30f, Ground), new(cx + 30f, Ground - 40f - 10f * stage), 5f, Wood);
-                p.StrokeLine(new(cx + 30f, Ground - 40f - 10f * stage), new(cx + 4f, Ground - 40f - 10f * stage), 5f, Wood);
+                p.StrokeLine(new(cx + 30f, Ground), new(cx + 30f, Ground - 40f - 10f * stage), 5f, WoodColour);
+                p.StrokeLine(new(cx + 30f, Ground - 40f - 10f * stage), new(cx + 4f, Ground - 40f - 10f * stage), 5f, WoodColour);
                 break;
             case PortBuildingId.Shipyard:
-                p.FillPolygon([new(cx - w / 2f, Ground - 24f), new(cx + w / 2f, Ground - 24f), new(cx + w / 2f - 12f, Ground - 4f), new(cx - w / 2f + 12f, Ground - 4f)], Wood);
+                p.FillPolygon([new(cx - w / 2f, Ground - 24f), new(cx + w / 2f, Ground - 24f), new(cx + w / 2f - 12f, Ground - 4f), new(cx - w / 2f + 12f, Ground - 4f)], WoodColour);
                 for (float x = cx - w / 2f + 6f; x < cx + w / 2f - 4f; x += 8f)
-                    p.StrokeLine(new(x, Ground - 24f), new(x, Ground - 34f - 4f * stage), 3f, Wood * 0.8f);
+                    p.StrokeLine(new(x, Ground - 24f), new(x, Ground - 34f - 4f * stage), 3f, WoodColour * 0.8f);
                 if (stage >= 2)
-                    p.StrokeLine(new(cx, Ground - 24f), new(cx, Ground - 60f - 8f * stage), 4f, Wood * 0.7f);
+                    p.StrokeLine(new(cx, Ground - 24f), new(cx, Ground - 60f - 8f * stage), 4f, WoodColour * 0.7f);
                 break;
             default:
                 House(p, cx, Ground, w, h, Wall, Roof);
-                p.FillRect(cx - w / 2f - 8f, Ground - h * 0.6f, 10f, 7f, Wood);
+                p.FillRect(cx - w / 2f - 8f, Ground - h * 0.6f, 10f, 7f, WoodColour);
                 break;
         }
     }

@@ -26,11 +26,23 @@ public static class RewardWidgets
 
     public static void Register(Engine.Assets.Resources resources) => resources.RegisterTemplate(PopupPath, BuildPopup);
 
-    /// <summary>The picture of <paramref name="subject"/>: the battle cards' icons, the map for a map piece.</summary>
-    public static Engine.Sprites.Sprite SpriteOf(GameObject owner, PlayerValueType subject) =>
-        subject == PlayerValueType.TreasureMapData
-            ? LobbySprites.Of(owner.Host).Map
-            : RewardCardTemplates.IconOf(HudSprites.Of(owner.Host), subject);
+    /// <summary>The picture of <paramref name="subject"/>, in its own colours; the map for a map piece.</summary>
+    public static Engine.Sprites.Sprite SpriteOf(GameObject owner, PlayerValueType subject)
+    {
+        var lobby = LobbySprites.Of(owner.Host);
+        var harbour = HarbourSprites.Of(owner.Host);
+        return subject switch
+        {
+            PlayerValueType.SoftCurrency => lobby.Coin,
+            PlayerValueType.HardCurrency => lobby.Gem,
+            PlayerValueType.ShardCurrency => lobby.Shard,
+            PlayerValueType.TreasureMapData => lobby.Map,
+            PlayerValueType.WoodCurrency => harbour.Wood,
+            PlayerValueType.StoneCurrency => harbour.Stone,
+            PlayerValueType.Exp => harbour.Star,
+            _ => RewardCardTemplates.IconOf(HudSprites.Of(owner.Host), subject),
+        };
+    }
 
     /// <summary>Makes <paramref name="rt"/> a reward icon with a picture for every subject.</summary>
     public static RewardIcon AddIcon(RectTransform rt, Color color)

@@ -16,5 +16,6 @@ public static class LobbyTemplates
         RewardWidgets.Register(resources);
         HarbourBuildingTemplates.Register(resources);
         PortScreenLayout.Register(resources);
+        TreasureMapLayout.Register(resources);
     }
 }

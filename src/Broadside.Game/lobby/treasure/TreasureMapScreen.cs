@@ -32,6 +32,7 @@ public sealed class TreasureMapScreen : GenericScreen<TreasureMapScreenParams>
     private EventsManager? _eventsManager;
     private TreasureMapOnShowData _openParameters = new();
     private bool _waitingForTutorial;
+    private ScreensController? _screens;
 
     public Transform PartsParent { get; set; } = null!;
 
@@ -56,8 +57,11 @@ public sealed class TreasureMapScreen : GenericScreen<TreasureMapScreenParams>
     public bool IsWaitingForTutorial => _waitingForTutorial;
 
     [Inject]
-    public void Init(GameManager gameManager, IPlayerProfileManager profileManager, AnalyticsManager analyticsManager, TutorialManager tutorialManager, EventsManager eventsManager)
+    public void Init(GameManager gameManager, IPlayerProfileManager profileManager, AnalyticsManager analyticsManager, TutorialManager tutorialManager,
+        EventsManager eventsManager, ScreensController screensController)
     {
+        // Taken here rather than from the stack that shows the screen, which is set only after the screen is enabled.
+        _screens = screensController;
         _gameManager = gameManager;
         _profileManager = profileManager;
         _analyticsManager = analyticsManager;
@@ -120,8 +124,8 @@ public sealed class TreasureMapScreen : GenericScreen<TreasureMapScreenParams>
         ButtonBack.OnClick.AddListener(OnBackClick);
         if (_eventsManager is not null)
             _eventsManager.Meta.OnTreasureMapPieceGot += OnTreasureMapPieceGot;
-        if (_screensController is not null)
-            _screensController.OnScreenClosed += OnScreenClosed;
+        if (_screens is not null)
+            _screens.OnScreenClosed += OnScreenClosed;
     }
 
     // A payout waiting for a tutorial is dropped with the screen: it must not pop up later over another screen.
@@ -130,8 +134,8 @@ public sealed class TreasureMapScreen : GenericScreen<TreasureMapScreenParams>
         ButtonBack.OnClick.RemoveListener(OnBackClick);
         if (_eventsManager is not null)
             _eventsManager.Meta.OnTreasureMapPieceGot -= OnTreasureMapPieceGot;
-        if (_screensController is not null)
-            _screensController.OnScreenClosed -= OnScreenClosed;
+        if (_screens is not null)
+            _screens.OnScreenClosed -= OnScreenClosed;
         StopWaitingForTutorial();
         StopAllCoroutines();
     }

@@ -164,8 +164,12 @@ public class HarbourScreenTests
         using var harbour = new HarbourFixture();
         harbour.SetLevel(PortBuildingId.Dock, 3);
         var screen = harbour.Open();
+        // Another building first: nothing of its level or its button may stay on the top-level building.
+        harbour.Tab(screen, PortBuildingId.Shipyard).Switch();
         harbour.Tab(screen, PortBuildingId.Dock).Switch();
         var info = screen.InfoWindow;
+        Assert.Equal(harbour.Localization.GetLocalization(HarbourTexts.BuildingLevel) + " 3", info.LevelLabel!.Value);
+        Assert.False(screen.UpgradeWindow.LevelEnoughRoot!.ActiveSelf || screen.UpgradeWindow.LevelRequiredRoot!.ActiveSelf);
         Assert.True(info.InfoRoot!.ActiveSelf && info.RootDescription!.ActiveSelf && info.MaxLevelRoot!.ActiveSelf);
         Assert.False(info.BaseLevelRoot!.ActiveSelf);
         Assert.All(info.Cards, c => Assert.False(c.GameObject.ActiveSelf));
@@ -227,7 +231,8 @@ public class HarbourScreenTests
 
         // The glow's values reach the renderers every late frame.
         harbour.Lobby.Game.Host.StepFrames(20);
-        Assert.All(glow.Renderers, r => Assert.True(r.SharedMaterial!.GetFloat(PortControllerUpgradeAnimation.OpacityProperty) > 0f));
+        Assert.All(glow.Renderers, r => Assert.True(r.SharedMaterial!.GetFloat(PortControllerUpgradeAnimation.GlowOpacityProperty) > 0f
+            && (!r.SharedMaterial.HasProperty(Material.OpacityProperty) || r.SharedMaterial.GetFloat(Material.OpacityProperty) == 1f)));
 
         // Choosing another building clears it: own materials back, sparks gone.
         popup.Hide();
@@ -274,7 +279,7 @@ public class HarbourScreenTests
         using var log = new LogCapture();
         harbour.Lobby.Game.Host.StepFrames(1);
         Assert.Contains("Null renderer", log.Lines);
-        Assert.True(glow.Renderers[^1].SharedMaterial!.GetFloat(PortControllerUpgradeAnimation.OpacityProperty) > 0f);
+        Assert.True(glow.Renderers[^1].SharedMaterial!.GetFloat(PortControllerUpgradeAnimation.GlowOpacityProperty) > 0f);
     }
 
     [Fact]

@@ -26,12 +26,12 @@ public static class HarbourBuildingTemplates
     public static readonly IReadOnlyDictionary<PortBuildingId, (Vector3 Position, float Yaw, float SpotSize)> Plots =
         new Dictionary<PortBuildingId, (Vector3, float, float)>
         {
-            [PortBuildingId.Dock] = (new Vector3(108f, 2.2f, -64f), 0f, 26f),
-            [PortBuildingId.Shipyard] = (new Vector3(52f, 2.2f, -64f), 0f, 26f),
-            [PortBuildingId.Market] = (new Vector3(-8f, 2.2f, -64f), 0f, 24f),
-            [PortBuildingId.Tavern] = (new Vector3(-66f, 2.2f, -64f), 0f, 24f),
-            [PortBuildingId.Armory] = (new Vector3(-126f, 2.2f, -64f), 0f, 28f),
-            [PortBuildingId.Lighthouse] = (new Vector3(170f, 5.4f, -10f), -30f, 22f),
+            [PortBuildingId.Dock] = (new Vector3(108f, 2.2f, -64f), 0f, 22f),
+            [PortBuildingId.Shipyard] = (new Vector3(52f, 2.2f, -64f), 0f, 22f),
+            [PortBuildingId.Market] = (new Vector3(-8f, 2.2f, -64f), 0f, 20f),
+            [PortBuildingId.Tavern] = (new Vector3(-66f, 2.2f, -64f), 0f, 20f),
+            [PortBuildingId.Armory] = (new Vector3(-126f, 2.2f, -64f), 0f, 24f),
+            [PortBuildingId.Lighthouse] = (new Vector3(170f, 5.4f, -10f), -30f, 20f),
         };
 
     public static string BuildingPath(PortBuildingId id) => Folder + id;
@@ -77,7 +77,7 @@ public static class HarbourBuildingTemplates
         part.AddComponent<MeshRenderer>(r => r.SharedMaterial = material);
     }
 
-    // The building's camera stands off its sea face, a little to the side and above, looking at its middle.
+    // The building's camera stands off its sea face, above the quay, looking down at the plot.
     private static void BuildBuilding(GameObject root, PortBuildingId id)
     {
         var plot = Plots[id];
@@ -85,8 +85,9 @@ public static class HarbourBuildingTemplates
         root.Transform.LocalEulerAngles = new Vector3(0f, plot.Yaw, 0f);
         var holder = root.CreateChild("Building");
         var spot = root.CreateChild("LightSpot", new Vector3(0f, 0f, 3f));
-        var cameraObject = root.CreateChild("Camera", new Vector3(-16f, 17f, 48f));
-        cameraObject.Transform.LookAt(root.Transform.TransformPoint(new Vector3(0f, 7f, 0f)));
+        // Aimed a little to the building's +X, so it stands right of the middle, clear of the info window.
+        var cameraObject = root.CreateChild("Camera", new Vector3(-6f, 20f, 58f));
+        cameraObject.Transform.LookAt(root.Transform.TransformPoint(new Vector3(12f, 6f, 0f)));
         var camera = cameraObject.AddComponent<VirtualCamera>(c =>
         {
             c.Priority = 0;

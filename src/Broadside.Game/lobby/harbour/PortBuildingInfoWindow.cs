@@ -61,14 +61,15 @@ public sealed class PortBuildingInfoWindow : Behaviour
         bool top = level >= _portBuildingData.TopLevel;
         MaxLevelRoot?.SetActive(top);
         BaseLevelRoot?.SetActive(!top);
-        if (top)
-            return;
+        // The level label is refreshed at the top level too, or it would go on showing the level of the building
+        // chosen before.
         if (LevelLabel is not null)
         {
             LevelLabel.GameObject.SetActive(level > 0);
             LevelLabel.Value = _localizationManager!.GetLocalization(HarbourTexts.BuildingLevel) + " " + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
-        SetupCards();
+        if (!top)
+            SetupCards();
     }
 
     public void SetupCards()

@@ -43,7 +43,13 @@ public sealed class PortBuildingUpgradeWindow : Behaviour
         StoneRequirement.Root?.SetActive(false);
         WoodRequirement.Root?.SetActive(false);
         if (level < data.TopLevel)
+        {
             SetupRequirements(profile, data, level);
+            return;
+        }
+        // At the top level there is nothing to buy: the button of the building chosen before must not stay.
+        LevelEnoughRoot?.SetActive(false);
+        LevelRequiredRoot?.SetActive(false);
     }
 
     public void SetupRequirements(IPlayerProfileManager profile, PortBuildingData data, int currentLevel)

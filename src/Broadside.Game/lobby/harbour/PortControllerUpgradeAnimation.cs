@@ -21,6 +21,8 @@ public sealed class PortControllerUpgradeAnimation : Behaviour
     public const string SpeedYProperty = "_SpeedY";
     public const string MainTextureProperty = "_MainTexture";
     public const string MainTexProperty = "_MainTex";
+    public const string GlowOpacityProperty = "_GlowOpacity";
+    public const string EmissionStrengthProperty = "_EmissionStrength";
 
     private readonly List<GameObject> _createdParticles = [];
     private readonly List<MeshRenderer> _renderers = [];
@@ -120,12 +122,13 @@ public sealed class PortControllerUpgradeAnimation : Behaviour
             }
             if (renderer.SharedMaterial is not { } material)
                 continue;
-            material.SetFloat(OpacityProperty, opacity);
+            // The glow's opacity is its own: our surface shader reads "_Opacity" as the building's, so the glow
+            // shows as emission in the glow's colour at that strength instead.
+            material.SetFloat(GlowOpacityProperty, opacity);
             material.SetFloat(EmissivePowerProperty, power);
             material.SetFloat(SpeedXProperty, speedX);
             material.SetFloat(SpeedYProperty, speedY);
-            // The lit surface shows the glow as emission in the glow's colour.
-            material.SetFloat("_EmissionStrength", opacity * power * 0.45f);
+            material.SetFloat(EmissionStrengthProperty, opacity * power * 0.45f);
         }
     }
 
@@ -145,7 +148,7 @@ public sealed class PortControllerUpgradeAnimation : Behaviour
             if (texture is not null)
                 glow.SetTexture(MainTexProperty, texture);
         }
-        glow.SetFloat(OpacityProperty, 0f);
+        glow.SetFloat(GlowOpacityProperty, 0f);
         glow.SetFloat(EmissivePowerProperty, 0f);
         renderer.SharedMaterial = glow;
     }

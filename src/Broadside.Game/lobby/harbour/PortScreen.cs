@@ -65,6 +65,8 @@ public sealed class PortScreen : GenericScreen<BaseScreenParams>
         DisableSwitchButtonSelection();
         _portController?.SetDefaultCamera();
         InfoWindow.HideAll();
+        // The upgrade window has nothing to ask for until a building is chosen.
+        UpgradeWindow.GameObject.SetActive(false);
     }
 
     protected internal override void OnClose()
@@ -192,6 +194,7 @@ public sealed class PortScreen : GenericScreen<BaseScreenParams>
         }
         _portController?.UpdateBuilding(id, Host.Resources.LoadTemplate(data.GetBuilding(record.CurrentLevel)));
         InfoWindow.Init(data, record, _localizationManager, _playerProfile, _screensController, _gameManager.Configs!);
+        UpgradeWindow.GameObject.SetActive(true);
         UpgradeWindow.Init(_localizationManager, _playerProfile, data);
         DisableSwitchButtonSelection();
         found?.Init(data, _localizationManager, record.CurrentLevel, PlayerLevel, true, _playerProfile.IsPortBuildingUpgradeAvailable(id));

@@ -67,8 +67,8 @@ public static class TreasureMapLayout
             var at = new Vector2(-MapSize.X / 2f + pieceSize.X * (column + 0.5f), MapSize.Y / 2f - pieceSize.Y * (row + 0.5f));
             BuildPart(partsParent, PartKeys[i], map.Pieces[i], map.Fog, at, pieceSize);
         }
-        var zoomIn = ZoomButton(frame, "ZoomIn", "+", new Vector2(-30, 120));
-        var zoomOut = ZoomButton(frame, "ZoomOut", "−", new Vector2(-30, 30));
+        var zoomIn = ZoomButton(frame, "ZoomIn", plus: true, new Vector2(-30, 120));
+        var zoomOut = ZoomButton(frame, "ZoomOut", plus: false, new Vector2(-30, 30));
         viewport.GameObject.AddComponent<TreasureMapZoom>(z =>
         {
             z.ButtonZoomIn = zoomIn;
@@ -76,7 +76,7 @@ public static class TreasureMapLayout
             z.ZoomTarget = content;
         });
 
-        var chest = LobbyUi.Place(frame.CreateChild("Chest"), new Vector2(1f, 1f), new Vector2(30, 40), new Vector2(170, 150));
+        var chest = LobbyUi.Place(frame.CreateChild("Chest"), new Vector2(1f, 1f), new Vector2(-18, -18), new Vector2(150, 130));
         var chestImage = LobbyUi.Picture(chest, map.Chest, Color.White);
         chestImage.RaycastTarget = true;
         var chestButton = chest.GameObject.AddComponent<Button>(b => b.TargetGraphic = chestImage);
@@ -136,14 +136,16 @@ public static class TreasureMapLayout
         });
     }
 
-    private static Button ZoomButton(RectTransform frame, string name, string glyph, Vector2 position)
+    private static Button ZoomButton(RectTransform frame, string name, bool plus, Vector2 position)
     {
         var sprites = ScreenUi.Sprites(frame.GameObject);
         var rt = LobbyUi.Place(frame.CreateChild(name), new Vector2(1f, 0f), position, new Vector2(80, 80));
         var fill = LobbyUi.Picture(rt, sprites.Circle, LobbyUi.PanelFill);
         fill.RaycastTarget = true;
         LobbyUi.Picture(ScreenUi.Stretch(rt.CreateChild("Ring")), sprites.Ring, ScreenUi.Gold);
-        ScreenUi.Label(ScreenUi.Stretch(rt.CreateChild("Glyph")), glyph, 56, ScreenUi.Gold, TextAnchor.MiddleCenter, bold: true);
+        LobbyUi.Picture(LobbyUi.Place(rt.CreateChild("Bar"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 9)), sprites.White, ScreenUi.Gold);
+        if (plus)
+            LobbyUi.Picture(LobbyUi.Place(rt.CreateChild("Upright"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(9, 40)), sprites.White, ScreenUi.Gold);
         return rt.GameObject.AddComponent<Button>(b => b.TargetGraphic = fill);
     }
 

@@ -90,6 +90,7 @@ public class HarbourWindowTests(VirtualDisplay display, ITestOutputHelper output
             Click(x, RewardGet);
             game.WaitFor("popup none", Step);
             game.Pass(TimeSpan.FromSeconds(0.5));
+            var revealed = Grab(x, folder, "treasure-revealed.png");
             Click(x, Back);
             game.WaitFor("screen UIStartScreen", Step);
             game.Pass(TimeSpan.FromSeconds(1));
@@ -101,6 +102,8 @@ public class HarbourWindowTests(VirtualDisplay display, ITestOutputHelper output
             Assert.True(built.DistinctColours() > 200, "the harbour after building is nearly blank");
             Assert.True(map.AnyNear(Claim.X, Claim.Y, 30, Gold), "no gold claim button on the map's first quest");
             Assert.True(reveal.DistinctColours() > 200, "the map is nearly blank");
+            // The second part, top row, second column: parchment now, no longer the dark cover.
+            Assert.True(revealed.AnyNear(265, 230, 20, p => p.R > 0.6f && p.G > 0.5f), "the claimed part is not revealed");
             Assert.True(reward.AnyNear(RewardGet.X, RewardGet.Y, 30, Gold), "no Get button on the reward popup");
             Assert.True(game.Errors.Count == 0, string.Join('\n', game.Errors));
         }

@@ -196,6 +196,8 @@ public sealed class PortScreen : GenericScreen<BaseScreenParams>
         InfoWindow.Init(data, record, _localizationManager, _playerProfile, _screensController, _gameManager.Configs!);
         UpgradeWindow.GameObject.SetActive(true);
         UpgradeWindow.Init(_localizationManager, _playerProfile, data);
+        // A building at its top level has nothing left to buy; the info window says so.
+        UpgradeWindow.GameObject.SetActive(record.CurrentLevel < data.TopLevel);
         DisableSwitchButtonSelection();
         found?.Init(data, _localizationManager, record.CurrentLevel, PlayerLevel, true, _playerProfile.IsPortBuildingUpgradeAvailable(id));
     }

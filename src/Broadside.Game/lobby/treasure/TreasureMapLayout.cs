@@ -143,9 +143,9 @@ public static class TreasureMapLayout
         var fill = LobbyUi.Picture(rt, sprites.Circle, LobbyUi.PanelFill);
         fill.RaycastTarget = true;
         LobbyUi.Picture(ScreenUi.Stretch(rt.CreateChild("Ring")), sprites.Ring, ScreenUi.Gold);
-        LobbyUi.Picture(LobbyUi.Place(rt.CreateChild("Bar"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 9)), sprites.White, ScreenUi.Gold);
+        ScreenUi.Panel(LobbyUi.Place(rt.CreateChild("Bar"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 9)), sprites.White, ScreenUi.Gold, raycast: false);
         if (plus)
-            LobbyUi.Picture(LobbyUi.Place(rt.CreateChild("Upright"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(9, 40)), sprites.White, ScreenUi.Gold);
+            ScreenUi.Panel(LobbyUi.Place(rt.CreateChild("Upright"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(9, 40)), sprites.White, ScreenUi.Gold, raycast: false);
         return rt.GameObject.AddComponent<Button>(b => b.TargetGraphic = fill);
     }
 
@@ -164,7 +164,7 @@ public static class TreasureMapLayout
         var icon = RewardWidgets.AddIcon(ScreenUi.Stretch(pin.CreateChild("Icon"), 16f), Color.White);
         var received = LobbyUi.Place(pin.CreateChild("Received"), new Vector2(1f, 0f), new Vector2(8, -8), new Vector2(42, 42));
         LobbyUi.Picture(received, sprites.Circle, new Color(0.3f, 0.72f, 0.32f));
-        ScreenUi.Label(ScreenUi.Stretch(received.CreateChild("Tick")), "✓", 30, Color.White, TextAnchor.MiddleCenter, bold: true);
+        LobbyUi.Picture(ScreenUi.Stretch(received.CreateChild("Tick"), 8f), sprites.Checkmark, Color.White);
         var notReceived = ScreenUi.Stretch(pin.CreateChild("NotReceived"));
         LobbyUi.Picture(notReceived, sprites.Ring, Color.White.WithAlpha(0.35f));
         var need = ScreenUi.Label(LobbyUi.Place(rt.CreateChild("NeedParts"), new Vector2(0.5f, 0f), new Vector2(0, 4), new Vector2(90, 44)),

@@ -70,7 +70,7 @@ public class HarbourWindowTests(VirtualDisplay display, ITestOutputHelper output
             game.Pass(TimeSpan.FromSeconds(1));
             var popup = Grab(x, folder, "harbour-new-level.png");
             Click(x, NewLevelClose);
-            game.WaitFor("popup none", Step);
+            game.WaitFor("popup none", Step, Every(TimeSpan.FromSeconds(4), () => Click(x, NewLevelClose)));
             game.Pass(TimeSpan.FromSeconds(0.6));
             var built = Grab(x, folder, "harbour-built.png");
             Click(x, Back);
@@ -88,7 +88,7 @@ public class HarbourWindowTests(VirtualDisplay display, ITestOutputHelper output
             game.Pass(TimeSpan.FromSeconds(1));
             var reward = Grab(x, folder, "treasure-reward.png");
             Click(x, RewardGet);
-            game.WaitFor("popup none", Step);
+            game.WaitFor("popup none", Step, Every(TimeSpan.FromSeconds(4), () => Click(x, RewardGet)));
             game.Pass(TimeSpan.FromSeconds(0.5));
             var revealed = Grab(x, folder, "treasure-revealed.png");
             Click(x, Back);
@@ -144,11 +144,27 @@ public class HarbourWindowTests(VirtualDisplay display, ITestOutputHelper output
         return Screenshot.Load(path);
     }
 
+    // Held for a fifth of a second: on a loaded machine a frame can take longer than a quick tap, and a press
+    // and release between two frames would never be seen.
     private static void Click(XTestPointer x, (int X, int Y) at)
     {
         x.MoveTo(at.X, at.Y);
+        Thread.Sleep(40);
         x.Button(true);
-        Thread.Sleep(80);
+        Thread.Sleep(200);
         x.Button(false);
+    }
+
+    // An action run again whenever the span has passed since it last ran (the first run is the caller's own).
+    private static Action Every(TimeSpan span, Action act)
+    {
+        var last = System.Diagnostics.Stopwatch.StartNew();
+        return () =>
+        {
+            if (last.Elapsed < span)
+                return;
+            act();
+            last.Restart();
+        };
     }
 }

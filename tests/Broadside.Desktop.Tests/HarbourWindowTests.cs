@@ -15,9 +15,6 @@ namespace Broadside.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public class HarbourWindowTests(VirtualDisplay display, ITestOutputHelper output)
 {
-    private const int Width = 1280;
-    private const int Height = 720;
-
     // At 1280×720: the lobby's side buttons, the harbour's tabs along the bottom (in the buildings' order),
     // the upgrade button, the popups' buttons and the first quest row's claim button.
     private static readonly (int X, int Y) HarbourButton = (80, 453);
@@ -134,15 +131,7 @@ public class HarbourWindowTests(VirtualDisplay display, ITestOutputHelper output
         HarbourProfile.Prepare(ProfileSession.Start(store, LoadConfigs()));
     }
 
-    // The screen as the player sees it, and a half-size copy for the README.
-    private static Screenshot Grab(XTestPointer x, string folder, string name)
-    {
-        string path = Path.Combine(folder, name);
-        var rgba = x.Grab(Width, Height);
-        Screenshot.Save(path, Width, Height, rgba);
-        Screenshot.SaveHalf(Path.ChangeExtension(path, ".small.png"), Width, Height, rgba);
-        return Screenshot.Load(path);
-    }
+    private static Screenshot Grab(XTestPointer x, string folder, string name) => RoadWindowTests.Grab(x, folder, name);
 
     // Held for a fifth of a second: on a loaded machine a frame can take longer than a quick tap, and a press
     // and release between two frames would never be seen.

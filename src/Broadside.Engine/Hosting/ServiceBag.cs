@@ -11,6 +11,18 @@ public sealed class ServiceBag : IDisposable
     public T? Get<T>()
         where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
+    /// <summary>The service of type <typeparamref name="T"/>, made by <paramref name="make"/> and kept on first use.</summary>
+    public T GetOrAdd<T>(Func<T> make)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        if (Get<T>() is { } made)
+            return made;
+        var service = make();
+        Set(service);
+        return service;
+    }
+
     public T Require<T>()
         where T : class => Get<T>() ?? throw new InvalidOperationException($"The engine service {typeof(T).Name} is not installed.");
 

@@ -97,6 +97,16 @@ internal sealed class HarbourFixture : IDisposable
         return Assert.IsType<PortScreen>(Screens.CurrentScreen);
     }
 
+    /// <summary>Captain level 2 and 45 stone, so the Dock (level 1) can be raised; the harbour open on the Dock.</summary>
+    public PortScreen OpenDockReadyToRaise()
+    {
+        Profile.GetValueInt(PlayerValueType.Level).Value = 2;
+        SetResources(stone: 45, wood: 0);
+        var screen = Open();
+        Tab(screen, PortBuildingId.Dock).Switch();
+        return screen;
+    }
+
     public PortBuildingSwitchButton Tab(PortScreen screen, PortBuildingId id) => screen.SwitchButtons.Single(b => b.ID == id);
 
     public void Dispose() => Lobby.Dispose();

@@ -148,8 +148,12 @@ public class HarbourScreenTests
         harbour.Tab(screen, id).Switch();
         var window = screen.UpgradeWindow;
 
-        Assert.Equal(harbour.Localization.GetLocalization(key), window.UpgradeButton!.ButtonLabels[0].Value);
-        Assert.Equal(interactable, window.UpgradeButton.RootButton!.Interactable);
+        var button = window.UpgradeButton!;
+        Assert.Equal(harbour.Localization.GetLocalization(key), button.EnableState.ButtonLabel!.Value);
+        Assert.Equal(harbour.Localization.GetLocalization(key), button.DisableState.ButtonLabel!.Value);
+        Assert.Equal(interactable, button.RootButton!.Interactable);
+        Assert.Equal(interactable, button.EnableState.Back!.GameObject.ActiveSelf);
+        Assert.Equal(!interactable, button.DisableState.Back!.GameObject.ActiveSelf);
         Assert.Equal(levelRequired, window.LevelRequiredRoot!.ActiveSelf);
         Assert.Equal(!levelRequired, window.LevelEnoughRoot!.ActiveSelf);
         if (levelRequired)
@@ -206,11 +210,8 @@ public class HarbourScreenTests
     public void UpgradingPaysFirstThenShowsTheNewLookWithItsGlowAndTheNewLevelPopup()
     {
         using var harbour = new HarbourFixture();
-        harbour.Profile.GetValueInt(PlayerValueType.Level).Value = 2;
-        harbour.SetResources(stone: 45, wood: 0);
-        var screen = harbour.Open();
+        var screen = harbour.OpenDockReadyToRaise();
         var controller = screen.Controller!;
-        harbour.Tab(screen, PortBuildingId.Dock).Switch();
         var dock = controller.Buildings[PortBuildingId.Dock];
         var before = dock.CurrentBuilding;
 
@@ -247,10 +248,7 @@ public class HarbourScreenTests
     public void AnUpgradeThatCannotBePaidAtTheClickPaysAnimatesAndOpensNothing()
     {
         using var harbour = new HarbourFixture();
-        harbour.Profile.GetValueInt(PlayerValueType.Level).Value = 2;
-        harbour.SetResources(stone: 45, wood: 0);
-        var screen = harbour.Open();
-        harbour.Tab(screen, PortBuildingId.Dock).Switch();
+        var screen = harbour.OpenDockReadyToRaise();
         var look = screen.Controller!.Buildings[PortBuildingId.Dock].CurrentBuilding;
         // Stone spent elsewhere after the window was filled: the button still looks usable.
         harbour.Profile.GetValueInt(PlayerValueType.StoneCurrency).Value = 10;
@@ -268,10 +266,7 @@ public class HarbourScreenTests
     public void ADestroyedGlowingRendererIsLoggedAndPassedOver()
     {
         using var harbour = new HarbourFixture();
-        harbour.Profile.GetValueInt(PlayerValueType.Level).Value = 2;
-        harbour.SetResources(stone: 45, wood: 0);
-        var screen = harbour.Open();
-        harbour.Tab(screen, PortBuildingId.Dock).Switch();
+        var screen = harbour.OpenDockReadyToRaise();
         screen.UpgradeInvoke(PortBuildingId.Dock);
         var glow = screen.Controller!.UpgradeAnimation!;
         harbour.Lobby.Game.Host.Engine.Objects.DestroyImmediate(glow.Renderers[0].GameObject);
@@ -286,10 +281,7 @@ public class HarbourScreenTests
     public void LeavingTheHarbourFadesTheLightClearsTheGlowAndGoesBackToTheStartScreen()
     {
         using var harbour = new HarbourFixture();
-        harbour.Profile.GetValueInt(PlayerValueType.Level).Value = 2;
-        harbour.SetResources(stone: 45, wood: 0);
-        var screen = harbour.Open();
-        harbour.Tab(screen, PortBuildingId.Dock).Switch();
+        var screen = harbour.OpenDockReadyToRaise();
         screen.UpgradeInvoke(PortBuildingId.Dock);
         harbour.Screens.CurrentPopup!.Hide();
         harbour.Lobby.Game.Host.StepFrames(90);

@@ -68,7 +68,9 @@ public class RewardWidgetTests
         tooltip.SetReward(new CurrencyReward(subject, amount, "A"));
 
         Assert.Equal(common, tooltip.CommonTooltip!.GameObject.ActiveSelf);
-        Assert.Equal(ship, tooltip.ShipInfoObject!.ActiveSelf);
+        Assert.Equal(ship, tooltip.ShipInfo!.GameObject.ActiveSelf);
+        if (ship)
+            Assert.Equal("10", tooltip.ShipInfo.ShardsAmount!.Value);
         if (common)
         {
             Assert.Equal("25", tooltip.CommonTooltip.Amount!.Value);

@@ -96,15 +96,8 @@ public sealed class HarbourSprites
     /// <summary>The picture of that name, or null when the atlas has none.</summary>
     public Sprite? Find(string? name) => name is not null && _atlas.TryGet(name, out var sprite) ? sprite : null;
 
-    public static HarbourSprites Of(EngineHost host)
-    {
-        var services = host.Services;
-        if (services.Get<HarbourSprites>() is { } made)
-            return made;
-        var sprites = new HarbourSprites(UiSystem.For(host).Sprites.GetOrCreateAtlas(AtlasName, 1024, 512));
-        services.Set(sprites);
-        return sprites;
-    }
+    public static HarbourSprites Of(EngineHost host) =>
+        host.Services.GetOrAdd(() => new HarbourSprites(UiSystem.For(host).Sprites.GetOrCreateAtlas(AtlasName, 1024, 512)));
 
     private static void Gun(Painter p, Vector2 breech, Vector2 muzzle)
     {

@@ -74,7 +74,7 @@ public sealed class PortBuildingNextLevelInfoCard : Behaviour
         ModuleHolder?.SetActive(false);
         ShardHolder?.SetActive(true);
         if (MainShipImage is not null)
-            MainShipImage.Sprite = HarbourSprites.Of(Host).Find(ship.UISprite) ?? LobbySprites.Of(Host).ShipMark;
+            MainShipImage.Sprite = ShipyardSprites.Of(Host).ShipIcon(ship);
         if (ShipLabel is not null)
             ShipLabel.Value = _localizationManager?.GetShipNameLocalization(ship.ID) ?? ship.ID;
     }

@@ -1,6 +1,5 @@
 using Broadside.Core;
 using Broadside.Engine.Core;
-using Broadside.Engine.UI;
 using Broadside.Engine.UI.Widgets;
 
 namespace Broadside.Lobby;
@@ -12,12 +11,11 @@ public sealed class PortBuildingUpgradeButton : Behaviour
 
     public Button? RootButton { get; set; }
 
-    // needs UpgradeButtonsState from i33: the two looks below become its enable and disable states.
-    public GameObject? EnableState { get; set; }
+    /// <summary>The usable look: gold, its caption dark.</summary>
+    public UpgradeButtonsState EnableState { get; set; } = new();
 
-    public GameObject? DisableState { get; set; }
-
-    public List<Text> ButtonLabels { get; } = [];
+    /// <summary>The look while the next level cannot be paid: grey.</summary>
+    public UpgradeButtonsState DisableState { get; set; } = new();
 
     public event Action UpgradeClicked = static () => { };
 
@@ -29,10 +27,8 @@ public sealed class PortBuildingUpgradeButton : Behaviour
         string text = _localizationManager?.GetLocalization(key) ?? key;
         if (RootButton is not null)
             RootButton.Interactable = isEnable;
-        EnableState?.SetActive(isEnable);
-        DisableState?.SetActive(!isEnable);
-        foreach (var label in ButtonLabels)
-            label.Value = text;
+        EnableState.SetState(isEnable, text);
+        DisableState.SetState(!isEnable, text);
     }
 
     protected override void OnEnable() => RootButton?.OnClick.AddListener(Click);

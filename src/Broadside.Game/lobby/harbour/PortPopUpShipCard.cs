@@ -33,7 +33,7 @@ public sealed class PortPopUpShipCard : Behaviour
         }
         GradeData.Show(GradeDatas, ship.Grade);
         if (MainImage is not null)
-            MainImage.Sprite = HarbourSprites.Of(Host).Find(ship.UISprite) ?? LobbySprites.Of(Host).ShipMark;
+            MainImage.Sprite = ShipyardSprites.Of(Host).ShipIcon(ship);
         if (Label is not null)
             Label.Value = name;
     }

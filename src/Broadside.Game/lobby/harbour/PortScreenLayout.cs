@@ -178,16 +178,14 @@ public static class PortScreenLayout
         var enough = LobbyUi.Place(rt.CreateChild("LevelEnough"), new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(400, 120));
         window.LevelEnoughRoot = enough.GameObject;
         var buttonRt = ScreenUi.Stretch(enough.CreateChild("Button"));
-        var button = ScreenUi.BigButton(buttonRt, "", ScreenUi.Gold, ScreenUi.Ink, framed: true, fontSize: 48);
-        var grey = ScreenUi.Stretch(buttonRt.CreateChild("Disabled"));
-        ScreenUi.Panel(grey, sprites.RoundedRect, new Color(0.32f, 0.35f, 0.42f), raycast: false);
-        var greyLabel = ScreenUi.Label(ScreenUi.Stretch(grey.CreateChild("Caption")), "", 48, new Color(0.75f, 0.78f, 0.84f), TextAnchor.MiddleCenter, bold: true);
+        // A clear hit area; the two looks over it show one at a time.
+        var hit = ScreenUi.Panel(buttonRt, sprites.RoundedRect, new Color(0f, 0f, 0f, 0.01f));
+        var button = buttonRt.GameObject.AddComponent<Button>(b => b.TargetGraphic = hit);
         var upgradeButton = buttonRt.GameObject.AddComponent<PortBuildingUpgradeButton>(u =>
         {
             u.RootButton = button;
-            u.DisableState = grey.GameObject;
-            u.ButtonLabels.Add(buttonRt.Transform.Find("Caption")!.GameObject.GetComponent<Text>()!);
-            u.ButtonLabels.Add(greyLabel);
+            u.EnableState = ButtonLook(buttonRt, "Enabled", ScreenUi.Gold, ScreenUi.Ink);
+            u.DisableState = ButtonLook(buttonRt, "Disabled", new Color(0.32f, 0.35f, 0.42f), new Color(0.75f, 0.78f, 0.84f));
         });
         window.UpgradeButton = upgradeButton;
 
@@ -201,6 +199,20 @@ public static class PortScreenLayout
             "", 26, ScreenUi.Ink, TextAnchor.MiddleCenter, bold: true);
         window.LevelRequiredRoot = required.GameObject;
         return window;
+    }
+
+    private static UpgradeButtonsState ButtonLook(RectTransform button, string name, Color fill, Color caption)
+    {
+        var sprites = ScreenUi.Sprites(button.GameObject);
+        var back = ScreenUi.Panel(ScreenUi.Stretch(button.CreateChild(name)), sprites.RoundedRect, fill, raycast: false);
+        var shine = ScreenUi.Stretch(back.GameObject.GetComponent<RectTransform>()!.CreateChild("Highlight"));
+        shine.AnchorMin = new Vector2(0f, 0.5f);
+        shine.OffsetMin = new Vector2(4, 0);
+        shine.OffsetMax = new Vector2(-4, -4);
+        ScreenUi.Panel(shine, sprites.RoundedRect, new Color(1f, 1f, 1f, 0.14f), raycast: false).PixelsPerUnitMultiplier = 1.6f;
+        var labelRoot = ScreenUi.Stretch(button.CreateChild(name + "Caption"));
+        var label = ScreenUi.Label(labelRoot, "", 48, caption, TextAnchor.MiddleCenter, bold: true);
+        return new UpgradeButtonsState { Back = back, ButtonLabel = label, ButtonLabelRoot = labelRoot.GameObject };
     }
 
     private static PortBuildingResourceRequirement Requirement(RectTransform window, string name, Engine.Sprites.Sprite icon, float y)

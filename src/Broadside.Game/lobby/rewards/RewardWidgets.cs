@@ -83,19 +83,41 @@ public static class RewardWidgets
         tooltip.Amount = ScreenUi.Label(LobbyUi.Place(common.CreateChild("Amount"), new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(170, 80)),
             "0", 48, Color.White, TextAnchor.MiddleRight, bold: true);
 
-        var ship = ScreenUi.Stretch(rt.CreateChild("ShipInfo"));
-        ScreenUi.Panel(ship, sprites.RoundedRect, LobbyUi.PanelFill, raycast: false);
-        LobbyUi.Picture(LobbyUi.Place(ship.CreateChild("Shard"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90, 90)), SpriteOf(parent.GameObject, PlayerValueType.ShardCurrency), Color.White);
+        // The ship card: the ship's picture and name over its shard count, on its grade's colour.
+        var ship = LobbyUi.Place(rt.CreateChild("ShipInfo"), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(300, 220));
+        LobbyUi.FramedPanel(ship);
+        var shipInfo = ship.GameObject.AddComponent<ShipInfo>();
+        foreach (var grade in Enum.GetValues<Config.Grade>())
+        {
+            var band = ScreenUi.Stretch(ship.CreateChild("Grade" + grade), 5f);
+            ScreenUi.Panel(band, sprites.RoundedRect, GradeTint(grade), raycast: false);
+            shipInfo.ShipObjects.Add(new ShipInfo.ShipObject(grade, band.GameObject));
+        }
+        shipInfo.ShipIcon = LobbyUi.Picture(LobbyUi.Place(ship.CreateChild("Ship"), new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(200, 110)), sprites.White, Color.White);
+        shipInfo.Title = ScreenUi.Label(LobbyUi.Place(ship.CreateChild("Title"), new Vector2(0.5f, 0f), new Vector2(0, 54), new Vector2(280, 44)), "", 30, Color.White, TextAnchor.MiddleCenter, bold: true);
+        var shards = LobbyUi.Place(ship.CreateChild("Shards"), new Vector2(0.5f, 0f), new Vector2(20, 10), new Vector2(160, 44));
+        shipInfo.ShardsAmount = ScreenUi.Label(shards, "", 34, ScreenUi.Gold, TextAnchor.MiddleCenter, bold: true);
+        LobbyUi.Picture(LobbyUi.Place(shards.CreateChild("Icon"), new Vector2(0f, 0.5f), new Vector2(-30, 0), new Vector2(48, 48)), SpriteOf(parent.GameObject, PlayerValueType.ShardCurrency), Color.White);
         ship.GameObject.SetActive(false);
 
         var result = rt.GameObject.AddComponent<RewardTooltip>(t =>
         {
             t.CommonTooltip = tooltip;
-            t.ShipInfoObject = ship.GameObject;
+            t.ShipInfo = shipInfo;
         });
         rt.GameObject.SetActive(false);
         return result;
     }
+
+    // A soft wash of the grade's colour behind the ship card.
+    private static Color GradeTint(Config.Grade grade) => grade switch
+    {
+        Config.Grade.Uncommon => new Color(0.36f, 0.72f, 0.36f, 0.35f),
+        Config.Grade.Rare => new Color(0.23f, 0.56f, 0.85f, 0.35f),
+        Config.Grade.Epic => new Color(0.61f, 0.35f, 0.71f, 0.35f),
+        Config.Grade.Legendary => new Color(0.91f, 0.64f, 0.24f, 0.35f),
+        _ => new Color(0.72f, 0.76f, 0.8f, 0.3f),
+    };
 
     private static void BuildPopup(GameObject root)
     {

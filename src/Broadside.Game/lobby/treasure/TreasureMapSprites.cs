@@ -73,15 +73,8 @@ public sealed class TreasureMapSprites
     /// <summary>The dark cover of a piece not yet found.</summary>
     public Sprite Fog { get; }
 
-    public static TreasureMapSprites Of(EngineHost host)
-    {
-        var services = host.Services;
-        if (services.Get<TreasureMapSprites>() is { } made)
-            return made;
-        var sprites = new TreasureMapSprites(UiSystem.For(host).Sprites.GetOrCreateAtlas(AtlasName, 1024, 512));
-        services.Set(sprites);
-        return sprites;
-    }
+    public static TreasureMapSprites Of(EngineHost host) =>
+        host.Services.GetOrAdd(() => new TreasureMapSprites(UiSystem.For(host).Sprites.GetOrCreateAtlas(AtlasName, 1024, 512)));
 
     private static void PaintPiece(Painter p, Vector2 offset)
     {

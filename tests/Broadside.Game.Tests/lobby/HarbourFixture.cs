@@ -48,7 +48,7 @@ internal sealed class HarbourFixture : IDisposable
           "ModulesPackDatas": [
             { "ID": "dock_2", "DescriptionKey": "Pack_Dock_2_Hull_Description", "PortBuildingId": "Dock", "UnlockLevel": 2, "UpgradeWorkshopState": "Hull", "ModulesIds": [ "A_hull_1" ] },
             { "ID": "dock_2_missing", "DescriptionKey": "Pack_Dock_3_Hull_Description", "PortBuildingId": "Dock", "UnlockLevel": 2, "UpgradeWorkshopState": "Hull", "ModulesIds": [ "Nothing_hull_1" ] },
-            { "ID": "yard_1", "DescriptionKey": "Pack_Dock_1_Hull_Description", "PortBuildingId": "Shipyard", "UnlockLevel": 1, "UpgradeWorkshopState": "Hull", "ModulesIds": [ "A_hull_1" ] }
+            { "ID": "yard_1", "DescriptionKey": "Pack_Dock_1_Hull_Description", "PortBuildingId": "Shipyard", "UnlockLevel": 1, "UpgradeWorkshopState": "Hull", "ModulesIds": [ "A_hull_1", "Gone_hull_1", "A_hull_1" ] }
           ]
         }
         """;
@@ -56,6 +56,11 @@ internal sealed class HarbourFixture : IDisposable
     public const string Hulls = """
         { "Id": "hulls", "HullUpgradeDatas": [ { "_t": "ModuleUpgradeData", "ShipId": "A", "ModuleId": "A_hull_1", "ModuleLocalizeName": "Module_A_hull_1",
           "BuildingId": "Dock", "UnlockLevel": 2, "PurchaseType": "SoftCurrency", "PurchaseCost": 0, "StatDatas": [] } ] }
+        """;
+
+    /// <summary>English texts for the names the popups look up, so a looked-up text differs from its key.</summary>
+    public const string English = """
+        { "Module_A_hull_1": "Sloop hull", "Pack_Dock_1_Hull_Description": "New hulls for the sloop.", "Harbour_Building_Lvl": "Lvl" }
         """;
 
     public HarbourFixture(Action<Broadside.Game.Tests.Core.GameData>? configure = null)
@@ -81,6 +86,12 @@ internal sealed class HarbourFixture : IDisposable
     {
         Profile.GetValueInt(PlayerValueType.StoneCurrency).Value = stone;
         Profile.GetValueInt(PlayerValueType.WoodCurrency).Value = wood;
+    }
+
+    public void SetShip(string id, int shards)
+    {
+        Profile.ShipsData.GetData(id)!.Shards = shards;
+        Profile.ShipsData.Save();
     }
 
     public void SetLevel(PortBuildingId id, int level)

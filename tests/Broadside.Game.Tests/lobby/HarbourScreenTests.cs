@@ -307,4 +307,32 @@ public class HarbourScreenTests
         Assert.Equal("Dock_L1", controller.Buildings[PortBuildingId.Dock].CurrentBuilding!.Name);
         Assert.Equal("Armory_Ruins", controller.Buildings[PortBuildingId.Armory].CurrentBuilding!.Name);
     }
+
+    [Fact]
+    public void APacksPopupShowsTheModulesNameAndThePacksTextLookedUpAndTheShipsUntilAModuleIsMissing()
+    {
+        using var harbour = new HarbourFixture(data => data.Translation("en", HarbourFixture.English));
+        harbour.SetLevel(PortBuildingId.Shipyard, 0);
+        harbour.SetShip("A", shards: 7);
+        var screen = harbour.Open();
+        harbour.Tab(screen, PortBuildingId.Shipyard).Switch();
+        // The Shipyard's purchase fills its row with shards, so one card is set to the Shipyard's pack here.
+        var card = screen.InfoWindow.Cards[0];
+        card.SetScreenController(harbour.Screens);
+        var configs = harbour.Lobby.Game.Resolve<Broadside.Core.GameManager>().Configs!;
+        var pack = configs.ModulesPackConfig.ModulesPackDatas.Single(p => p.ID == "yard_1");
+        card.Init(harbour.Profile, harbour.Localization, configs.PortBuildingsConfig);
+        card.SetModuleInfo(configs.GetModuleData("A_hull_1", UpgradeWorkshopState.Hull)!, pack, configs);
+
+        using var log = new LogCapture();
+        card.OpenNextLevelInfoPopUp();
+
+        var popup = Assert.IsType<PortNextLevelPopUp>(harbour.Screens.CurrentPopup);
+        Assert.Equal("Sloop hull", popup.LabelText!.Value);
+        Assert.Equal("New hulls for the sloop.", popup.DescriptionText!.Value);
+        // The first module's ship shows with the shards held; the missing second module stops the filling.
+        var shown = popup.ShipsCard.Where(c => c.GameObject.ActiveSelf).ToList();
+        Assert.Equal("7", Assert.Single(shown).ShardsCount!.Value);
+        Assert.Contains("There is no module with id Gone_hull_1 and type Hull", log.Lines);
+    }
 }

@@ -306,6 +306,16 @@ public class HarbourScreenTests
         // The Dock starts bought (level 1), the others in ruins.
         Assert.Equal("Dock_L1", controller.Buildings[PortBuildingId.Dock].CurrentBuilding!.Name);
         Assert.Equal("Armory_Ruins", controller.Buildings[PortBuildingId.Armory].CurrentBuilding!.Name);
+
+        // The lobby scene made again (as after a battle): its new harbour is put at the saved looks too.
+        harbour.SetLevel(PortBuildingId.Armory, 1);
+        var game = harbour.Lobby.Game;
+        game.Manager.LoadScene(Broadside.Core.GameManager.StartSceneName, LoadingScreenName.Menu, null);
+        Assert.True(game.Host.StepUntil(() => game.Host.Engine.Objects.FindObjectOfType<PortController>() is { } made && made != controller, 600));
+        harbour.Lobby.Show();
+        var again = harbour.Lobby.Start.PortController!;
+        Assert.NotSame(controller, again);
+        Assert.Equal("Armory_L1", again.Buildings[PortBuildingId.Armory].CurrentBuilding!.Name);
     }
 
     [Fact]

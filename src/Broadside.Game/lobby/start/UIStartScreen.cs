@@ -150,6 +150,12 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
         // The viewer belongs to the lobby scene: a screen kept across a scene change finds the new one.
         if (!_lobbyShipViewer.IsAlive())
             _lobbyShipViewer = Host.Objects.FindObjectOfType<LobbyShipsViewer>();
+        // So does the harbour: a new lobby scene's buildings are put at their saved levels once.
+        if (!_portController.IsAlive())
+        {
+            _portController = Host.Objects.FindObjectOfType<PortController>();
+            _portController?.Setup(_profileManager);
+        }
         _lobbyShipViewer?.Init(Widgets.ViewPane, ShipClickHandler);
 
         _shipsData.Clear();

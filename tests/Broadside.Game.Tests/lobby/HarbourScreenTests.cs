@@ -4,6 +4,7 @@ using Broadside.Engine.Rendering;
 using Broadside.Game.Tests.Config;
 using Broadside.Lobby;
 using Broadside.Progression;
+using Broadside.Visuals;
 
 namespace Broadside.Game.Tests.Lobby;
 
@@ -344,5 +345,32 @@ public class HarbourScreenTests
         var shown = popup.ShipsCard.Where(c => c.GameObject.ActiveSelf).ToList();
         Assert.Equal("7", Assert.Single(shown).ShardsCount!.Value);
         Assert.Contains("There is no module with id Gone_hull_1 and type Hull", log.Lines);
+    }
+
+    [Fact]
+    public void TheLightSpotFadesWhileTheCameraBlendsToAnotherBuildingAndGrowsBackThere()
+    {
+        using var harbour = new HarbourFixture();
+        var screen = harbour.Open();
+        var controller = screen.Controller!;
+        var shadow = controller.ShadowMover!;
+        var host = harbour.Lobby.Game.Host;
+        harbour.Tab(screen, PortBuildingId.Dock).Switch();
+        Assert.True(host.StepUntil(() => !controller.Brain!.IsBlending, 600));
+        host.StepFrames(60);
+        Assert.True(shadow.CurrentShadowValue > 0.95f, $"the spot is at {shadow.CurrentShadowValue}");
+
+        harbour.Tab(screen, PortBuildingId.Armory).Switch();
+        host.StepFrames(20);
+        Assert.True(controller.Brain!.IsBlending);
+        Assert.True(shadow.CurrentShadowValue < 0.5f, $"the spot is at {shadow.CurrentShadowValue} while the camera moves");
+        Assert.True(host.StepUntil(() => !controller.Brain.IsBlending, 600));
+        host.StepFrames(60);
+        Assert.True(shadow.CurrentShadowValue > 0.95f);
+        Assert.Same(controller.Buildings[PortBuildingId.Armory].LightSpotSettings, shadow.LightSpotSettings);
+        var mask = ShaderGlobals.Of(host.Engine).GetVector(ShadowMover.MaskPositionProperty);
+        var spot = controller.Buildings[PortBuildingId.Armory].LightSpotSettings.LightSpot!.Position;
+        Assert.Equal(spot.X, mask.X, 3);
+        Assert.Equal(spot.Z, mask.Z, 3);
     }
 }

@@ -18,7 +18,7 @@ public sealed class ShadowMover : Behaviour
     public const string MaskSizeProperty = "ShadowMaskSize";
     public const string ColorProperty = "CustomShadowColor";
 
-    private Lobby.PortLightSpotSettings? _lightSpotSettings;
+    private PortLightSpotSettings? _lightSpotSettings;
     private float _currentShadowValue;
 
     /// <summary>The brain of the camera that looks at the harbour; null when the camera has none.</summary>
@@ -32,10 +32,10 @@ public sealed class ShadowMover : Behaviour
 
     public float CurrentShadowValue => _currentShadowValue;
 
-    public Lobby.PortLightSpotSettings? LightSpotSettings => _lightSpotSettings;
+    public PortLightSpotSettings? LightSpotSettings => _lightSpotSettings;
 
     /// <summary>The spot to light; null lets the shadow fade out.</summary>
-    public void SetNewSettings(Lobby.PortLightSpotSettings? settings) => _lightSpotSettings = settings;
+    public void SetNewSettings(PortLightSpotSettings? settings) => _lightSpotSettings = settings;
 
     protected override void Awake() => _currentShadowValue = 0f;
 

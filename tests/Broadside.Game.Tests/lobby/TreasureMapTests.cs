@@ -1,3 +1,4 @@
+using Broadside.Config;
 using Broadside.Lobby;
 using Broadside.Game.Tests.Config;
 using Broadside.Progression;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Broadside.Engine.Assets;
 using Broadside.Engine.Cameras;
 using Broadside.Engine.Core;
+using Broadside.Visuals;
 
 namespace Broadside.Lobby;
 

@@ -153,7 +153,7 @@ public static class PortScreenLayout
         caption.GameObject.AddComponent<LocalizableText>(t => t.Key = HarbourTexts.NextLevel);
         window.NextLevelRewardText = caption.GameObject;
         var row = LobbyUi.Place(baseLevel.CreateChild("Cards"), new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(600, 250));
-        Battle(row);
+        CardRow(row);
         var templates = canvas.Host.Resources;
         for (int i = 0; i < PortBuildingCards.MaxCards; i++)
         {
@@ -164,7 +164,7 @@ public static class PortScreenLayout
         return window;
     }
 
-    private static void Battle(RectTransform row) => BattleUi.HudLayout.Row(row, 18f);
+    private static void CardRow(RectTransform row) => LobbyUi.Row(row, 18f);
 
     private static PortBuildingUpgradeWindow BuildUpgradeWindow(RectTransform canvas, HarbourSprites icons)
     {
@@ -381,7 +381,7 @@ public static class PortScreenLayout
         var level = ScreenUi.Label(LobbyUi.Place(window.CreateChild("Level"), new Vector2(0.5f, 1f), new Vector2(190, -250), new Vector2(400, 100)),
             "", 72, Color.White, TextAnchor.MiddleCenter, bold: true);
         var row = LobbyUi.Place(window.CreateChild("Cards"), new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(900, 250));
-        Battle(row);
+        CardRow(row);
         var popup = root.AddComponent<PortNewLevelPopUp>(p =>
         {
             p.LabelText = label;
@@ -413,7 +413,7 @@ public static class PortScreenLayout
         ScreenUi.Label(LobbyUi.Place(ships.CreateChild("Caption"), new Vector2(0.5f, 1f), new Vector2(0, 0), new Vector2(900, 50)), "", 32, ScreenUi.Gold, TextAnchor.MiddleCenter, bold: true)
             .GameObject.AddComponent<LocalizableText>(t => t.Key = HarbourTexts.ShipsAvailable);
         var row = LobbyUi.Place(ships.CreateChild("Cards"), new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(1100, 300));
-        Battle(row);
+        CardRow(row);
         var popup = root.AddComponent<PortNextLevelPopUp>(p =>
         {
             p.LabelText = label;

@@ -1,3 +1,4 @@
+using Broadside.Config;
 using System.Globalization;
 using Broadside.Engine.Core;
 using Broadside.Engine.UI;

@@ -1,3 +1,4 @@
+using Broadside.Config;
 using System.Numerics;
 using Broadside.BattleUi;
 using Broadside.Core;
@@ -40,7 +41,7 @@ public static class RewardWidgets
             PlayerValueType.WoodCurrency => harbour.Wood,
             PlayerValueType.StoneCurrency => harbour.Stone,
             PlayerValueType.Exp => harbour.Star,
-            _ => RewardCardTemplates.IconOf(HudSprites.Of(owner.Host), subject),
+            _ => harbour.Star,
         };
     }
 
@@ -136,7 +137,7 @@ public static class RewardWidgets
         LobbyUi.Picture(glow, sprites.SoftGlow, ScreenUi.Gold.WithAlpha(0.18f));
         ScreenUi.Label(ScreenUi.Centered(window.CreateChild("Title"), new Vector2(0, 300), new Vector2(1000, 90)), "", 64, ScreenUi.Gold, TextAnchor.MiddleCenter, bold: true);
         var row = ScreenUi.Centered(window.CreateChild("Cards"), new Vector2(0, 20), new Vector2(1200, 340));
-        HudLayout.Row(row, 36f);
+        LobbyUi.Row(row, 36f);
         var get = ScreenUi.Centered(window.CreateChild("Get"), new Vector2(0, -280), new Vector2(440, 120));
         var button = ScreenUi.BigButton(get, "", ScreenUi.Gold, ScreenUi.Ink, framed: false, fontSize: 48);
         var resources = root.Host.Resources;

@@ -1,3 +1,4 @@
+using Broadside.Core;
 using System.Globalization;
 using Broadside.Config;
 using Broadside.Match;

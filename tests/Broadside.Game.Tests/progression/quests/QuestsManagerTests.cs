@@ -1,3 +1,4 @@
+using Broadside.Core;
 using Broadside.Config;
 using Broadside.Match;
 using Broadside.Progression;

@@ -1,6 +1,6 @@
 using Broadside.Engine.Core;
 
-namespace Broadside.Lobby;
+namespace Broadside.Visuals;
 
 /// <summary>Where the harbour's light spot falls on a building and how wide it is.</summary>
 public sealed class PortLightSpotSettings

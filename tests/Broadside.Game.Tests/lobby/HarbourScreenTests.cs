@@ -1,3 +1,4 @@
+using Broadside.Game.Tests.Core;
 using Broadside.Config;
 using Broadside.Engine.Cameras;
 using Broadside.Engine.Rendering;
@@ -193,7 +194,7 @@ public class HarbourScreenTests
         using var harbour = new HarbourFixture();
         harbour.SetLevel(id, level);
         var screen = harbour.Open();
-        using var log = new LogCapture();
+        using var log = new LogLines();
         harbour.Tab(screen, id).Switch();
 
         var shown = screen.InfoWindow.Cards.Where(c => c.GameObject.ActiveSelf)
@@ -203,8 +204,8 @@ public class HarbourScreenTests
         Assert.Equal(expected, string.Join(' ', shown));
         Assert.Equal(caption, screen.InfoWindow.NextLevelRewardText!.ActiveSelf);
         // The missing ship is named; the pack whose module is missing is passed over in silence.
-        Assert.Equal(id == PortBuildingId.Shipyard, log.Lines.Contains("Error in building upgrade reward: no such ship as NoSuchShip"));
-        Assert.DoesNotContain(log.Lines, l => l.Contains("Nothing_hull_1", StringComparison.Ordinal));
+        Assert.Equal(id == PortBuildingId.Shipyard, log.All.Contains("Error in building upgrade reward: no such ship as NoSuchShip"));
+        Assert.DoesNotContain(log.All, l => l.Contains("Nothing_hull_1", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -272,9 +273,9 @@ public class HarbourScreenTests
         var glow = screen.Controller!.UpgradeAnimation!;
         harbour.Lobby.Game.Host.Engine.Objects.DestroyImmediate(glow.Renderers[0].GameObject);
 
-        using var log = new LogCapture();
+        using var log = new LogLines();
         harbour.Lobby.Game.Host.StepFrames(1);
-        Assert.Contains("Null renderer", log.Lines);
+        Assert.Contains("Null renderer", log.All);
         Assert.True(glow.Renderers[^1].SharedMaterial!.GetFloat(PortControllerUpgradeAnimation.GlowOpacityProperty) > 0f);
     }
 
@@ -335,7 +336,7 @@ public class HarbourScreenTests
         card.Init(harbour.Profile, harbour.Localization, configs.PortBuildingsConfig);
         card.SetModuleInfo(configs.GetModuleData("A_hull_1", UpgradeWorkshopState.Hull)!, pack, configs);
 
-        using var log = new LogCapture();
+        using var log = new LogLines();
         card.OpenNextLevelInfoPopUp();
 
         var popup = Assert.IsType<PortNextLevelPopUp>(harbour.Screens.CurrentPopup);
@@ -344,7 +345,7 @@ public class HarbourScreenTests
         // The first module's ship shows with the shards held; the missing second module stops the filling.
         var shown = popup.ShipsCard.Where(c => c.GameObject.ActiveSelf).ToList();
         Assert.Equal("7", Assert.Single(shown).ShardsCount!.Value);
-        Assert.Contains("There is no module with id Gone_hull_1 and type Hull", log.Lines);
+        Assert.Contains("There is no module with id Gone_hull_1 and type Hull", log.All);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Broadside.Game.Tests.Core;
 using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
@@ -31,10 +32,10 @@ public class RewardWidgetTests
         var picture = icon.Reward!.Sprite;
         var colour = icon.Reward.Color;
 
-        using var log = new LogCapture();
+        using var log = new LogLines();
         icon.SetReward(new CurrencyReward(PlayerValueType.WoodCurrency, 5));
 
-        Assert.Contains("Can't find sprite for WoodCurrency", log.Lines);
+        Assert.Contains("Can't find sprite for WoodCurrency", log.All);
         Assert.Same(picture, icon.Reward.Sprite);
         Assert.Equal(colour, icon.Reward.Color);
     }

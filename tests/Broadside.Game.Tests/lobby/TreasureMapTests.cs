@@ -1,3 +1,4 @@
+using Broadside.Game.Tests.Core;
 using Broadside.Config;
 using Broadside.Lobby;
 using Broadside.Game.Tests.Config;
@@ -142,9 +143,9 @@ public class TreasureMapTests
     public void AKeyWithoutAPartIsLoggedTheBarStillMoves()
     {
         using var map = new TreasureMapFixture("map1:r", "map_01_part_01 lost_part");
-        using var log = new LogCapture();
+        using var log = new LogLines();
         var screen = map.Open();
-        Assert.Contains("Can't find treasure map piece lost_part", log.Lines);
+        Assert.Contains("Can't find treasure map piece lost_part", log.All);
         Assert.Equal(2f, screen.PartsProgress.Value);
     }
 

@@ -10,6 +10,8 @@ public sealed class GameManagerRelay : IGameManager
 {
     public ConfigStorage? Configs => GameManager.Instance?.Configs;
 
+    public bool IsTutorial => GameManager.Instance?.IsTutorial ?? false;
+
     public BattleEndResult LastPlayedBattleResult
     {
         get => GameManager.Instance?.LastPlayedBattleResult ?? BattleEndResult.None;

@@ -65,7 +65,7 @@ public class BootServicesTests
         using var game = new TestGame(data.Write());
         game.Boot();
         var purchases = game.Resolve<PurchaseManager>();
-        Assert.True(purchases.IsInitialized);
+        Assert.True(purchases.Ready);
         Assert.Equal(["store.gems", "store.gems.offer", "store.ship"], purchases.ProductIds);
         Assert.Equal(["gems", "wood", "ship"], game.Resolve<OfferManager>().Packs.Select(p => p.ID));
     }

@@ -31,6 +31,9 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
     private IPlayerUpgradeSystem _upgradeSystem = null!;
     private ShipCustomizationController? _shipCustomizationController;
     private PurchaseManager? _purchaseManager;
+    private OfferManager? _offerManager;
+    private EventsManager? _eventsManager;
+    private QuestNotificationManager? _questNotificationManager;
     private LobbyShipsViewer? _lobbyShipViewer;
     private ProfileViewPresenter? _profileViewPresenter;
     private PlayerResourcesPresenter? _playerResourcesPresenter;
@@ -76,10 +79,14 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
     }
 
     [Inject]
-    public void InjectServices(ShipCustomizationController shipCustomizationController, PurchaseManager purchaseManager)
+    public void InjectServices(ShipCustomizationController shipCustomizationController, PurchaseManager purchaseManager, OfferManager offerManager,
+        EventsManager eventsManager, QuestNotificationManager questNotificationManager)
     {
         _shipCustomizationController = shipCustomizationController;
         _purchaseManager = purchaseManager;
+        _offerManager = offerManager;
+        _eventsManager = eventsManager;
+        _questNotificationManager = questNotificationManager;
     }
 
     /// <summary>The chosen ship with the default gun of each of its slots, in slot order.</summary>
@@ -139,7 +146,7 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
     protected override void OnShow(LobbyScreenParams parameters)
     {
         var configs = _gameManager.Configs!;
-        if (_purchaseManager is { IsInitialized: false })
+        if (_purchaseManager is { Ready: false })
             _purchaseManager.InitializePurchasing(configs.BankConfig.GetIAPPacks());
         _upgradeSystem.CheckForNotify();
         // The viewer belongs to the lobby scene: a screen kept across a scene change finds the new one.
@@ -163,6 +170,7 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
 
         _playerResourcesPresenter?.UpdateResources();
         UpdateShipsScreenButton();
+        UpdateOfferButtonState();
         UpdatePortScreenButton();
         if (!TryShowTreasureMapTutorial())
             StartNotificationsQueue();
@@ -196,6 +204,8 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
             _profileManager.OnResourcesChanged += ProfileManagerResourcesChangedHandler;
             _profileManager.OnLevelChanged += ProfileManagerLevelChangedHandler;
         }
+        if (_eventsManager is not null)
+            _eventsManager.Meta.OnOffersChanged += UpdateOfferButtonState;
     }
 
     protected override void OnDisable()
@@ -214,6 +224,14 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
             _profileManager.OnResourcesChanged -= ProfileManagerResourcesChangedHandler;
             _profileManager.OnLevelChanged -= ProfileManagerLevelChangedHandler;
         }
+        if (_eventsManager is not null)
+            _eventsManager.Meta.OnOffersChanged -= UpdateOfferButtonState;
+    }
+
+    private void UpdateOfferButtonState()
+    {
+        if (_offerManager is not null)
+            Widgets.OfferButton.UpdateState();
     }
 
     private void StartBattle()

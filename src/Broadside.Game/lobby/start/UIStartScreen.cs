@@ -33,7 +33,6 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
     private PurchaseManager? _purchaseManager;
     private OfferManager? _offerManager;
     private EventsManager? _eventsManager;
-    private QuestNotificationManager? _questNotificationManager;
     private LobbyShipsViewer? _lobbyShipViewer;
     private ProfileViewPresenter? _profileViewPresenter;
     private PlayerResourcesPresenter? _playerResourcesPresenter;
@@ -80,13 +79,12 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
 
     [Inject]
     public void InjectServices(ShipCustomizationController shipCustomizationController, PurchaseManager purchaseManager, OfferManager offerManager,
-        EventsManager eventsManager, QuestNotificationManager questNotificationManager)
+        EventsManager eventsManager)
     {
         _shipCustomizationController = shipCustomizationController;
         _purchaseManager = purchaseManager;
         _offerManager = offerManager;
         _eventsManager = eventsManager;
-        _questNotificationManager = questNotificationManager;
     }
 
     /// <summary>The chosen ship with the default gun of each of its slots, in slot order.</summary>

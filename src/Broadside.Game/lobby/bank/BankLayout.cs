@@ -1,4 +1,5 @@
 using System.Numerics;
+using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Assets;
 using Broadside.Engine.Core;
@@ -196,12 +197,31 @@ public static class BankLayout
         var art = LobbyUi.Place(rt.CreateChild("Art"), new Vector2(0.5f, 1f), new Vector2(0, -92), new Vector2(340, 190));
         ScreenUi.Panel(art, sprites.RoundedRect, new Color(0.02f, 0.05f, 0.12f, 0.9f), raycast: false);
         LobbyUi.Picture(ScreenUi.Stretch(art.CreateChild("Glow"), -20f), sprites.SoftGlow, (ship ? new Color(0.7f, 0.45f, 1f) : ScreenUi.Gold).WithAlpha(0.4f)).PreserveAspect = false;
-        parts.MainIcon = LobbyUi.Picture(LobbyUi.Place(art.CreateChild("Icon"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170, 170)),
-            BankSprites.Of(root.Host).Find("bank_hard_small")!, Color.White);
         if (ship)
         {
-            parts.ShipName = ScreenUi.Label(LobbyUi.Place(art.CreateChild("ShipName"), new Vector2(0.5f, 0f), new Vector2(0, 6), new Vector2(320, 40)),
+            // The ship card: the ship's picture over a glow of its grade, its name and its shards.
+            var info = art.GameObject.AddComponent<ShipInfo>();
+            foreach (var grade in Enum.GetValues<Grade>())
+            {
+                var glow = LobbyUi.Place(art.CreateChild("Grade" + grade), new Vector2(0.5f, 0.5f), new Vector2(0, 14), new Vector2(300, 200));
+                LobbyUi.Picture(glow, sprites.SoftGlow, GradeTint(grade)).PreserveAspect = false;
+                glow.GameObject.SetActive(false);
+                info.ShipObjects.Add(new ShipInfo.ShipObject(grade, glow.GameObject));
+            }
+            info.ShipIcon = LobbyUi.Picture(LobbyUi.Place(art.CreateChild("Ship"), new Vector2(0.5f, 0.5f), new Vector2(0, 18), new Vector2(220, 150)),
+                BankSprites.Of(root.Host).ShipProfile, Color.White);
+            info.Title = ScreenUi.Label(LobbyUi.Place(art.CreateChild("ShipName"), new Vector2(0.5f, 0f), new Vector2(-30, 4), new Vector2(250, 40)),
                 "", 28, ScreenUi.Gold, TextAnchor.MiddleCenter, bold: true);
+            var shards = LobbyUi.Place(art.CreateChild("Shards"), new Vector2(1f, 0f), new Vector2(-8, 4), new Vector2(90, 40));
+            LobbyUi.Picture(LobbyUi.Place(shards.CreateChild("Icon"), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(36, 36)), icons.Shard, Color.White);
+            info.ShardsAmount = ScreenUi.Label(LobbyUi.Place(shards.CreateChild("Amount"), new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(54, 40)),
+                "", 28, Color.White, TextAnchor.MiddleLeft, bold: true);
+            parts.ShipInfo = info;
+        }
+        else
+        {
+            parts.MainIcon = LobbyUi.Picture(LobbyUi.Place(art.CreateChild("Icon"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170, 170)),
+                BankSprites.Of(root.Host).Find("bank_hard_small")!, Color.White);
         }
 
         // The reward rows, stacked under the picture; only the pack's own subjects are shown.
@@ -243,6 +263,15 @@ public static class BankLayout
         else
             root.AddComponent<BankTemplateCurrencyPack>(c => c.Parts = parts);
     }
+
+    private static Color GradeTint(Grade grade) => grade switch
+    {
+        Grade.Common => new Color(0.75f, 0.78f, 0.82f, 0.55f),
+        Grade.Uncommon => new Color(0.35f, 0.85f, 0.4f, 0.55f),
+        Grade.Rare => new Color(0.3f, 0.6f, 1f, 0.6f),
+        Grade.Epic => new Color(0.72f, 0.4f, 1f, 0.6f),
+        _ => new Color(1f, 0.72f, 0.22f, 0.65f),
+    };
 
     private static Engine.Sprites.Sprite? RowIcon(PlayerValueType subject, LobbySprites icons) => subject switch
     {

@@ -157,6 +157,6 @@ public sealed class BankPackParts
 
     public BankPurchaseIAPButton StoreButton { get; set; } = null!;
 
-    /// <summary>The ship card of a ship pack: the ship's name.</summary>
-    public Text? ShipName { get; set; }
+    /// <summary>The ship card of a ship pack.</summary>
+    public ShipInfo? ShipInfo { get; set; }
 }

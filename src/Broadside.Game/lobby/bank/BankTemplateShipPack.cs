@@ -1,27 +1,15 @@
-using Broadside.Core;
-using Broadside.Engine.Injection;
 using Broadside.Progression;
 
 namespace Broadside.Lobby;
 
-/// <summary>The card of a pack that gives ship shards: the ship's name with its shards, the other rewards in the rows.</summary>
+/// <summary>The card of a pack that gives ship shards: the ship card shows the ship and its shards, the rows the other rewards.</summary>
 public sealed class BankTemplateShipPack : BankTemplateCurrencyPack
 {
-    private LocalizationManager? _localization;
-
-    [Inject]
-    public void ConstructShip(LocalizationManager localizationManager) => _localization = localizationManager;
-
     public override void SetupReward(CurrencyReward reward)
     {
-        if (reward.RewardSubject != PlayerValueType.ShardCurrency)
-        {
+        if (reward.RewardSubject == PlayerValueType.ShardCurrency && Parts.ShipInfo is { } ship)
+            ship.SetShip(reward.Data ?? "", reward.RewardAmount);
+        else
             base.SetupReward(reward);
-            return;
-        }
-        // needs ShipInfo from i33: the ship card (title, icon, grade and shard count) takes this place once it lands.
-        if (Parts.ShipName is { } name)
-            name.Value = _localization?.GetShipNameLocalization(reward.Data) ?? reward.Data ?? "";
-        base.SetupReward(reward);
     }
 }

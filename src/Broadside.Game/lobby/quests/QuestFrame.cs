@@ -27,6 +27,7 @@ public sealed class QuestFrame : Behaviour, IPoolable
 
     private IPlayerProfileManager? _profileManager;
     private LocalizationManager? _localizationManager;
+    private ConfigStorage? _configs;
     private Tween _motion;
 
     public QuestFrameParts Parts { get; set; } = null!;
@@ -40,8 +41,9 @@ public sealed class QuestFrame : Behaviour, IPoolable
     /// <summary>The moments played so far since the toast was spawned, in order.</summary>
     public List<string> Triggers { get; } = [];
 
-    public void Init(IPlayerProfileManager profileManager, LocalizationManager? localizationManager)
+    public void Init(IPlayerProfileManager profileManager, LocalizationManager? localizationManager, ConfigStorage? configs)
     {
+        _configs = configs;
         _profileManager = profileManager;
         _localizationManager = localizationManager;
     }
@@ -57,8 +59,7 @@ public sealed class QuestFrame : Behaviour, IPoolable
             return;
         Quest = quest;
         ProgressValue = value;
-        // needs RewardIcon from i35: the reward's picture goes in front of the amount once it lands.
-        Parts.Reward.SetReward(quest.Reward, _localizationManager);
+        Parts.Reward.SetReward(quest.Reward, _configs);
         if (quest.Goal is not null && _localizationManager is not null)
             Parts.Description.Value = _localizationManager.GetGoalLocalization(quest.Goal);
         var quests = _profileManager.PlayerProfileQuests;

@@ -46,8 +46,7 @@ public sealed class QuestListItem : Behaviour
     {
         Quest = quest ?? throw new ArgumentNullException(nameof(quest));
         Parts.MovingReward.GameObject.SetActive(false);
-        // needs RewardIcon from i35: the reward's picture beside the amount.
-        Parts.Reward.SetReward(quest.Reward, _localizationManager);
+        Parts.Reward.SetReward(quest.Reward, null);
         UpdateLocalization();
         UpdateQuest(record);
     }

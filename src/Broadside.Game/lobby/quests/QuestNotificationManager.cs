@@ -163,7 +163,7 @@ public sealed class QuestNotificationManager : Behaviour
                 continue;
             var frame = _pool.Spawn(QuestFrameTemplate, container.Transform).GetComponent<QuestFrame>()!;
             CurrentFrame = frame;
-            frame.Init(_profileManager, _localizationManager);
+            frame.Init(_profileManager, _localizationManager, _gameManager.Configs);
             frame.Show(quest, value, ShowHideTime);
             yield return new WaitForSecondsRealtime(ShowHideTime + wait);
             frame.Hide();

@@ -5,7 +5,6 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Rendering;
 using Broadside.Engine.UI;
 using Broadside.Engine.UI.Widgets;
-using Broadside.Progression;
 using Image = Broadside.Engine.UI.Image;
 
 namespace Broadside.Lobby;
@@ -132,26 +131,19 @@ public static class QuestToastLayout
         });
     }
 
-    /// <summary>A reward's amount over the icon of its currency (coin, gem, shard or map piece).</summary>
+    /// <summary>A reward's picture over its amount.</summary>
     public static RewardAmountView RewardLabel(RectTransform rt, LobbySprites icons)
     {
-        var label = rt.GameObject.AddComponent<CurrencyLabel>();
-        foreach (var (subject, icon) in new[]
-                 {
-                     (PlayerValueType.SoftCurrency, icons.Coin), (PlayerValueType.HardCurrency, icons.Gem),
-                     (PlayerValueType.ShardCurrency, icons.Shard), (PlayerValueType.TreasureMapData, icons.Map),
-                 })
-        {
-            var picture = LobbyUi.Place(rt.CreateChild(subject.ToString()), new Vector2(0.5f, 1f), new Vector2(0, -4), new Vector2(64, 64));
-            LobbyUi.Picture(picture, icon, Color.White);
-            picture.GameObject.SetActive(false);
-            label.CurrencyObjects.Add(new CurrencyObject(subject, picture.GameObject));
-        }
-        label.Value = ScreenUi.Label(LobbyUi.Place(rt.CreateChild("Amount"), new Vector2(0.5f, 0f), new Vector2(0, 4), new Vector2(rt.SizeDelta.X - 8, 40)),
+        var icon = RewardWidgets.AddIcon(LobbyUi.Place(rt.CreateChild("Icon"), new Vector2(0.5f, 1f), new Vector2(0, -4), new Vector2(64, 64)), Color.White);
+        var amount = ScreenUi.Label(LobbyUi.Place(rt.CreateChild("Amount"), new Vector2(0.5f, 0f), new Vector2(0, 4), new Vector2(rt.SizeDelta.X - 8, 40)),
             "", 30, ScreenUi.Gold, TextAnchor.MiddleCenter, bold: true);
-        label.Value.ResizeTextForBestFit = true;
-        label.Value.ResizeTextMinSize = 16;
-        label.Value.ResizeTextMaxSize = 30;
-        return rt.GameObject.AddComponent<RewardAmountView>(v => v.Label = label);
+        amount.ResizeTextForBestFit = true;
+        amount.ResizeTextMinSize = 16;
+        amount.ResizeTextMaxSize = 30;
+        return rt.GameObject.AddComponent<RewardAmountView>(v =>
+        {
+            v.Icon = icon;
+            v.Amount = amount;
+        });
     }
 }

@@ -73,13 +73,22 @@ public sealed class OfferManager
     }
 
     /// <summary>
-    /// Ends the pack's running offer (by purchase: counted and the pack remembered as bought) and leaves an open
-    /// ship offer screen for the start screen. An offer that is not running changes nothing.
+    /// Ends the pack's running offer (by purchase: counted and the pack remembered as bought). An offer that ran
+    /// out leaves an open ship offer screen for the start screen at once; a purchase leaves it once the purchase
+    /// has been told (<see cref="LeaveOfferScreen"/>), so the purchase's report still sees where it was bought.
+    /// An offer that is not running changes nothing.
     /// </summary>
     public void DeactivateOffer(string packId, bool byPurchase)
     {
         if (!Data.FinishOffer(packId, byPurchase))
             return;
+        if (!byPurchase)
+            LeaveOfferScreen();
+    }
+
+    /// <summary>Shows the start screen when the ship offer screen is the current screen.</summary>
+    public void LeaveOfferScreen()
+    {
         if (_screensController?.CurrentScreen is ShipOfferScreen)
             _screensController.ShowScreen<UIStartScreen>();
     }

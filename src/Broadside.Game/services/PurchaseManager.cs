@@ -118,8 +118,9 @@ public sealed class PurchaseManager : IStoreListener
         return PurchaseProcessingResult.Complete;
     }
 
+    // An error, not information: the game's log keeps only errors, and a purchase that did not happen is worth finding there.
     public void OnPurchaseFailed(string productId, PurchaseFailureReason reason) =>
-        Log.Info($"Purchase failed - Product: '{productId}', PurchaseFailureReason: {reason}");
+        Log.Error($"Purchase failed - Product: '{productId}', PurchaseFailureReason: {reason}");
 
     /// <summary>Settles a bought product: ends its pack's offer or remembers the pack, then raises the pack purchase.</summary>
     /// <returns>Whether the product belongs to a pack.</returns>
@@ -142,8 +143,7 @@ public sealed class PurchaseManager : IStoreListener
             _profileManager.PacksProfileData.RememberBoughtPack(pack.ID, save: true);
         }
         _eventsManager.PackPurchased(pack, byOffer);
-        if (_screensController?.CurrentScreen is ShipOfferScreen)
-            _screensController.ShowScreen<UIStartScreen>();
+        _offerManager.LeaveOfferScreen();
         return true;
     }
 }

@@ -62,7 +62,7 @@ public class BootServicesTests
               ]
             }
             """);
-        using var game = new TestGame(data.Write());
+        using var game = new TestGame(data.Write(), storeService: new Platform.ScriptedStore());
         game.Boot();
         var purchases = game.Resolve<PurchaseManager>();
         Assert.True(purchases.Ready);

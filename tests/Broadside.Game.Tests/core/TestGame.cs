@@ -22,7 +22,7 @@ internal sealed class TestGame : IDisposable
     public TestGame(string assetsRoot, IPreferenceStore? store = null, bool debugBuild = true, int seed = 7, IDeviceLanguage? deviceLanguage = null, IHaptics? haptics = null,
         IStoreService? storeService = null)
     {
-        StoreService = storeService ?? new Platform.ScriptedStore();
+        StoreService = storeService ?? new UnavailableStore();
         Host = new HeadlessHost(assetsRoot, FrameDelta);
         Store = store ?? new MemoryPreferenceStore();
         Platform = new PlatformServices(Store, Analytics, new FixedClock(new DateTimeOffset(2026, 5, 1, 12, 0, 0, TimeSpan.Zero)), new RandomGenerator(seed), Social,
@@ -32,7 +32,7 @@ internal sealed class TestGame : IDisposable
 
     public HeadlessHost Host { get; }
 
-    /// <summary>The store the game sells through; a scripted one that starts at once unless another is given.</summary>
+    /// <summary>The store the game sells through; one that never starts (so no offer opens) unless another is given.</summary>
     public IStoreService StoreService { get; }
 
     public IPreferenceStore Store { get; }

@@ -96,6 +96,7 @@ public class BankTemplateCurrencyPack : Behaviour
         {
             _offerManager.DeactivateOffer(pack.ID, byPurchase: true);
             _eventsManager.PackPurchased(pack, byOffer: true);
+            _offerManager.LeaveOfferScreen();
         }
         else
         {
@@ -132,7 +133,7 @@ public class BankTemplateCurrencyPack : Behaviour
         _offerManager.DeactivateOffer(pack.ID, byPurchase: false);
         if (_screensController?.CurrentScreen is ShipOfferScreen)
             _screensController.ShowScreen<UIStartScreen>();
-        else
+        else if (Pack is not null)
             SetOfferStatus(false);
     }
 }

@@ -17,6 +17,8 @@ public sealed class QuestToastTests : IDisposable
         store.SetInt("BattlesPlayed", 1);
         _game = new TestGame(Path.Combine(AppContext.BaseDirectory, "assets"), store);
         _game.Boot(settleFrames: 10);
+        // The start screen replays the launch quest's first step as a toast; the tests begin once it is gone.
+        Assert.True(_game.Host.StepUntil(() => !Toasts.IsShowing, 1200));
     }
 
     private QuestNotificationManager Toasts => _game.Resolve<QuestNotificationManager>();

@@ -42,12 +42,14 @@ public sealed class StorePurchaseSheet(ScreensController screensController, Loca
             () => Answer(cancel));
         Current = popup;
 
+        // An option hides the popup before its own action runs, so a hidden sheet counts as cancelled only
+        // once that action had its turn.
         void OnHidden(BaseScreen hidden)
         {
             if (hidden != popup)
                 return;
             screensController.PopupHidden -= OnHidden;
-            Answer(cancel);
+            screensController.Host.Tasks.Dispatcher.Post(() => Answer(cancel));
         }
         screensController.PopupHidden += OnHidden;
     }

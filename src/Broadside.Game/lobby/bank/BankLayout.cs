@@ -26,6 +26,12 @@ public static class BankLayout
 
     public static readonly Vector2 CardSize = new(400, 640);
 
+    public const float CardSpacing = 40f;
+    public const float RowPadding = 30f;
+
+    /// <summary>The width of a row of <paramref name="cards"/> cards with its padding, so the row scrolls to its last card.</summary>
+    public static float RowWidth(int cards) => cards * CardSize.X + Math.Max(0, cards - 1) * CardSpacing + 2 * RowPadding;
+
     private static readonly Color Backdrop = new(0.03f, 0.06f, 0.13f, 0.97f);
     private static readonly Color OfferRed = new(0.76f, 0.14f, 0.11f);
 
@@ -59,13 +65,12 @@ public static class BankLayout
         content.SizeDelta = Vector2.Zero;
         content.GameObject.AddComponent<HorizontalLayoutGroup>(l =>
         {
-            l.Spacing = 40f;
-            l.Padding = new RectOffset(30, 30, 30, 30);
+            l.Spacing = CardSpacing;
+            l.Padding = new RectOffset((int)RowPadding, (int)RowPadding, 30, 30);
             l.ChildAlignment = TextAnchor.MiddleLeft;
             l.ChildForceExpandHeight = false;
             l.ChildForceExpandWidth = false;
         });
-        content.GameObject.AddComponent<ContentSizeFitter>(f => f.HorizontalFit = FitMode.PreferredSize);
         var scroll = scrollRt.GameObject.AddComponent<ScrollRect>(s =>
         {
             s.Content = content;
@@ -98,8 +103,9 @@ public static class BankLayout
         var sprites = ScreenUi.Sprites(root);
 
         var stage = LobbyUi.Place(canvas.CreateChild("Stage"), new Vector2(0.5f, 0.5f), new Vector2(-260, -50), new Vector2(1000, 640));
-        LobbyUi.Picture(ScreenUi.Stretch(stage.CreateChild("Glow"), -60f), sprites.SoftGlow, ScreenUi.Gold.WithAlpha(0.25f)).PreserveAspect = false;
-        var bigShip = LobbyUi.Picture(LobbyUi.Place(stage.CreateChild("Ship"), new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(860, 645)),
+        var shipGlow = LobbyUi.Picture(ScreenUi.Stretch(stage.CreateChild("Glow"), -60f), sprites.SoftGlow, ScreenUi.Gold.WithAlpha(0.35f));
+        shipGlow.PreserveAspect = false;
+        var bigShip = LobbyUi.Picture(LobbyUi.Place(stage.CreateChild("Ship"), new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(760, 480)),
             BankSprites.Of(root.Host).ShipProfile, Color.White);
         var name = LobbyUi.ShadowedLabel(LobbyUi.Place(stage.CreateChild("ShipName"), new Vector2(0.5f, 0f), new Vector2(0, 0), new Vector2(900, 90)),
             "", 64, ScreenUi.Gold, TextAnchor.MiddleCenter);
@@ -113,6 +119,7 @@ public static class BankLayout
         {
             ShipPack = card.GetComponent<BankTemplateCurrencyPack>()!,
             BigShipImage = bigShip,
+            ShipGlow = shipGlow,
             ShipName = name,
             ResourcesView = resources,
             BackButton = back,

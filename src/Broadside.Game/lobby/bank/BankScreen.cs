@@ -98,6 +98,7 @@ public sealed class BankScreen : BaseScreen
             card.Setup(pack, _offerManager.IsOfferActive(pack.ID));
             _items.Add(pack.ID, card);
         }
+        content.SizeDelta = new System.Numerics.Vector2(BankLayout.RowWidth(_items.Count), content.SizeDelta.Y);
     }
 
     private void OnPackPurchased(BasePack pack, bool byOffer)
@@ -107,7 +108,14 @@ public sealed class BankScreen : BaseScreen
         if (byOffer)
             card.SetOfferStatus(_offerManager.IsOfferActive(pack.ID));
         if (!pack.MultiplePurchases)
+        {
             card.GameObject.SetActive(false);
+            int shown = 0;
+            foreach (var item in _items.Values)
+                shown += item.GameObject.ActiveSelf ? 1 : 0;
+            var content = Parts.ItemsScroll.Content!;
+            content.SizeDelta = new System.Numerics.Vector2(BankLayout.RowWidth(shown), content.SizeDelta.Y);
+        }
     }
 }
 

@@ -51,9 +51,13 @@ public sealed class ShipOfferScreen : GenericScreen<ShipOfferScreenParams>
         Parts.BigShipImage.GameObject.SetActive(shards is not null);
         if (shards is null)
             return;
-        // The ship's drawn profile in the colour of its grade.
+        // The ship's drawn picture over a glow in the colour of its grade.
         if (_gameManager.Configs?.GetShip(shards.Data ?? "") is { } ship)
-            Parts.BigShipImage.Color = _gameManager.Configs.ColorsConfig.GetGradeColor(ship.Grade);
+        {
+            Parts.BigShipImage.Sprite = ShipyardSprites.Of(Host).ShipIcon(ship);
+            if (Parts.ShipGlow is { } glow)
+                glow.Color = _gameManager.Configs.ColorsConfig.GetGradeColor(ship.Grade).WithAlpha(0.45f);
+        }
         if (Parts.ShipName is { } name)
             name.Value = _localizationManager?.GetShipNameLocalization(shards.Data) ?? shards.Data ?? "";
     }
@@ -78,6 +82,9 @@ public sealed class ShipOfferScreenParts
     public BankTemplateCurrencyPack ShipPack { get; set; } = null!;
 
     public Image BigShipImage { get; set; } = null!;
+
+    /// <summary>The glow behind the big ship, tinted by its grade.</summary>
+    public Image? ShipGlow { get; set; }
 
     public Text? ShipName { get; set; }
 

@@ -141,6 +141,11 @@ public sealed class BankScreenTests : IDisposable
         _game.Host.StepFrames(2);
 
         Assert.Equal(["currency_button", "bank_button"], _game.Analytics.Named(AnalyticsManager.BankOpenEvent).Select(r => (string)r["open_source"]!));
+
+        // The bank's back button returns to the start screen it was opened from.
+        ((BankScreen)Screens.CurrentScreen!).Parts.BackButton.OnClick.Invoke();
+        _game.Host.StepFrames(5);
+        Assert.IsType<UIStartScreen>(Screens.CurrentScreen);
     }
 }
 
@@ -170,5 +175,57 @@ public class BankWithoutStoreTests
 
         Assert.False(bank.Parts.ConnectionProblem.ActiveSelf);
         Assert.Equal(8, bank.Items.Count);
+    }
+}
+
+/// <summary>The local store's purchase sheet, drawn as a message box.</summary>
+public sealed class StorePurchaseSheetTests : IDisposable
+{
+    private readonly TestGame _game;
+
+    public StorePurchaseSheetTests()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("BattlesPlayed", 1);
+        _game = new TestGame(Path.Combine(AppContext.BaseDirectory, "assets"), prefs);
+        _game.Boot(settleFrames: 10);
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData("buy", "buy")]
+    [InlineData("cancel", "cancel")]
+    [InlineData("close", "cancel")]
+    [InlineData("back key", "cancel")]
+    public void TheSheetAnswersOnceWithWhatThePlayerChose(string how, string answer)
+    {
+        var sheet = _game.Resolve<StorePurchaseSheet>();
+        var answers = new List<string>();
+
+        sheet.Show("broadside.hard_small", "$0.99", () => answers.Add("buy"), () => answers.Add("cancel"));
+        _game.Host.StepFrames(2);
+        var popup = sheet.Current!;
+        Assert.Equal("Handful of Gems", popup.Title);
+        Assert.Contains("test purchase: no payment is taken", popup.Text, StringComparison.Ordinal);
+        Assert.Contains("$0.99", popup.Text, StringComparison.Ordinal);
+        switch (how)
+        {
+            case "buy":
+                popup.Option1View.Press();
+                break;
+            case "cancel":
+                popup.Option2View.Press();
+                break;
+            case "close":
+                popup.PressClose();
+                break;
+            default:
+                _game.Resolve<ScreensController>().HideScreen(popup);
+                break;
+        }
+        _game.Host.StepFrames(5);
+
+        Assert.Equal([answer], answers);
     }
 }

@@ -83,6 +83,9 @@ public sealed class QuestFrame : Behaviour, IPoolable
 
     public void OnSpawned()
     {
+        // The pool places the object at its parent's pivot; a toast fills its container instead.
+        if (GameObject.GetComponent<RectTransform>() is { } rt)
+            ScreenUi.Stretch(rt);
         Triggers.Clear();
         Parts.Group.Alpha = 0f;
         Parts.Seal.SetActive(false);

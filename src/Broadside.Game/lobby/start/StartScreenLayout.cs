@@ -133,11 +133,11 @@ public static class StartScreenLayout
     /// <summary>A gold "+" at the right end of a currency pill.</summary>
     private static Button PlusButton(RectTransform pill, Engine.Sprites.BaseSprites sprites)
     {
-        var rt = LobbyUi.Place(pill.CreateChild("Plus"), new Vector2(1f, 0.5f), new Vector2(30, 0), new Vector2(60, 60));
+        var rt = LobbyUi.Place(pill.CreateChild("Plus"), new Vector2(1f, 0.5f), new Vector2(40, 0), new Vector2(50, 50));
         var fill = LobbyUi.Picture(rt, sprites.Circle, ScreenUi.Gold);
         fill.RaycastTarget = true;
         LobbyUi.Picture(ScreenUi.Stretch(rt.CreateChild("Ring"), 3f), sprites.Ring, ScreenUi.GoldDeep);
-        ScreenUi.Label(ScreenUi.Stretch(rt.CreateChild("Sign")), "+", 48, ScreenUi.Ink, TextAnchor.MiddleCenter, bold: true);
+        ScreenUi.Label(ScreenUi.Stretch(rt.CreateChild("Sign")), "+", 42, ScreenUi.Ink, TextAnchor.MiddleCenter, bold: true);
         rt.GameObject.AddComponent<OpenBankButton>(b => b.OpenSource = Services.AnalyticsManager.BankOpenSource.Currency_Button);
         return rt.GameObject.AddComponent<Button>(b => b.TargetGraphic = fill);
     }

@@ -55,27 +55,14 @@ public static class BankLayout
         var (back, resources) = Frame(canvas, LobbyTexts.BankTitle);
 
         var scrollRt = LobbyUi.Place(canvas.CreateChild("Items"), new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(1800, 700));
-        var viewport = ScreenUi.Stretch(scrollRt.CreateChild("Viewport"));
-        viewport.GameObject.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0.01f));
-        viewport.GameObject.AddComponent<RectMask2D>();
-        var content = viewport.CreateChild("Content");
-        content.AnchorMin = new Vector2(0f, 0f);
-        content.AnchorMax = new Vector2(0f, 1f);
-        content.Pivot = new Vector2(0f, 0.5f);
-        content.SizeDelta = Vector2.Zero;
-        content.GameObject.AddComponent<HorizontalLayoutGroup>(l =>
+        var scroll = ClippedScroll.Build(scrollRt, horizontal: true);
+        scroll.Content!.GameObject.AddComponent<HorizontalLayoutGroup>(l =>
         {
             l.Spacing = CardSpacing;
             l.Padding = new RectOffset((int)RowPadding, (int)RowPadding, 30, 30);
             l.ChildAlignment = TextAnchor.MiddleLeft;
             l.ChildForceExpandHeight = false;
             l.ChildForceExpandWidth = false;
-        });
-        var scroll = scrollRt.GameObject.AddComponent<ScrollRect>(s =>
-        {
-            s.Content = content;
-            s.Viewport = viewport;
-            s.Vertical = false;
         });
 
         var problem = LobbyUi.Place(canvas.CreateChild("ConnectionProblem"), new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(1000, 260));
@@ -155,18 +142,9 @@ public static class BankLayout
 
         var bar = LobbyUi.Place(canvas.CreateChild("Resources"), new Vector2(1f, 1f), new Vector2(-40, -46), new Vector2(560, 90));
         var view = bar.GameObject.AddComponent<PlayerResourcesView>();
-        view.HardCurrencyText = Pill(bar, "Hard", 0f, icons.Gem);
-        view.SoftCurrencyText = Pill(bar, "Soft", -290f, icons.Coin);
+        view.HardCurrencyText = StartScreenLayout.Pill(bar, "Hard", 0f, icons.Gem);
+        view.SoftCurrencyText = StartScreenLayout.Pill(bar, "Soft", -290f, icons.Coin);
         return (back, view);
-    }
-
-    private static Text Pill(RectTransform bar, string name, float x, Engine.Sprites.Sprite icon)
-    {
-        var pill = LobbyUi.Place(bar.CreateChild(name), new Vector2(1f, 0.5f), new Vector2(x, 0), new Vector2(250, 70));
-        LobbyUi.FramedPanel(pill);
-        LobbyUi.Picture(LobbyUi.Place(pill.CreateChild("Icon"), new Vector2(0f, 0.5f), new Vector2(-22, 0), new Vector2(84, 84)), icon, Color.White);
-        return ScreenUi.Label(LobbyUi.Place(pill.CreateChild("Value"), new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(170, 60)),
-            "0", 36, Color.White, TextAnchor.MiddleRight, bold: true);
     }
 
     private static void BuildCard(GameObject root, bool ship)

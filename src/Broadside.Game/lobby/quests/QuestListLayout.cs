@@ -32,28 +32,16 @@ public static class QuestListLayout
     /// </summary>
     public static QuestListPanel BuildPanel(RectTransform area, ObjectTemplate itemTemplate)
     {
-        var viewport = ScreenUi.Stretch(area.CreateChild("Viewport"));
-        viewport.GameObject.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0.01f));
-        viewport.GameObject.AddComponent<RectMask2D>();
-        var content = viewport.CreateChild("Content");
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        content.GameObject.AddComponent<VerticalLayoutGroup>(l =>
+        var scroll = ClippedScroll.Build(area, horizontal: false);
+        var content = scroll.Content!.GameObject;
+        content.AddComponent<VerticalLayoutGroup>(l =>
         {
             l.Spacing = 14f;
             l.ChildAlignment = TextAnchor.UpperCenter;
             l.ChildForceExpandHeight = false;
             l.ChildForceExpandWidth = false;
         });
-        content.GameObject.AddComponent<ContentSizeFitter>(f => f.VerticalFit = FitMode.PreferredSize);
-        var scroll = area.GameObject.AddComponent<ScrollRect>(s =>
-        {
-            s.Content = content;
-            s.Viewport = viewport;
-            s.Horizontal = false;
-        });
+        content.AddComponent<ContentSizeFitter>(f => f.VerticalFit = FitMode.PreferredSize);
         return area.GameObject.AddComponent<QuestListPanel>(p =>
         {
             p.QuestTemplate = itemTemplate;

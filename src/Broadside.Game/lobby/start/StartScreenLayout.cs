@@ -104,7 +104,8 @@ public static class StartScreenLayout
         w.ResourcesView = view;
     }
 
-    private static Text Pill(RectTransform bar, string name, float x, Engine.Sprites.Sprite icon)
+    /// <summary>A currency pill <paramref name="x"/> from the right of <paramref name="bar"/>: the icon over its left end, then the amount.</summary>
+    internal static Text Pill(RectTransform bar, string name, float x, Engine.Sprites.Sprite icon)
     {
         var pill = LobbyUi.Place(bar.CreateChild(name), new Vector2(1f, 0.5f), new Vector2(x, 0), new Vector2(240, 70));
         LobbyUi.FramedPanel(pill);

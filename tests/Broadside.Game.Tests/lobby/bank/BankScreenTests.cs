@@ -229,3 +229,36 @@ public sealed class StorePurchaseSheetTests : IDisposable
         Assert.Equal([answer], answers);
     }
 }
+
+/// <summary>The bank's row of cards scrolls from its first card to its last.</summary>
+public sealed class BankRowTests : IDisposable
+{
+    private readonly TestGame _game;
+
+    public BankRowTests()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("BattlesPlayed", 1);
+        _game = new TestGame(Path.Combine(AppContext.BaseDirectory, "assets"), prefs, storeService: new ScriptedStore());
+        _game.Boot(settleFrames: 10);
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void AtTheEndOfTheRowTheLastCardIsWhollyInView()
+    {
+        var bank = _game.Resolve<ScreensController>().ShowScreen<BankScreen>();
+        _game.Host.StepFrames(2);
+        var scroll = bank.Parts.ItemsScroll;
+
+        scroll.HorizontalNormalizedPosition = 1f;
+        _game.Host.StepFrames(2);
+
+        Span<System.Numerics.Vector3> view = stackalloc System.Numerics.Vector3[4];
+        Span<System.Numerics.Vector3> last = stackalloc System.Numerics.Vector3[4];
+        scroll.Viewport!.GetWorldCorners(view);
+        bank.Items["soft_pack"].GameObject.GetComponent<Broadside.Engine.UI.RectTransform>()!.GetWorldCorners(last);
+        Assert.InRange(last[2].X, view[0].X, view[2].X + 0.5f);
+    }
+}

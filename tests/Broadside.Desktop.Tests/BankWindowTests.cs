@@ -73,13 +73,14 @@ public class BankWindowTests(VirtualDisplay display, ITestOutputHelper output)
             Click(x, SheetBuy);
             game.WaitFor("purchase hard_small plain", Step);
 
-            // An in-game pack further along the row: drag the row to its end (it springs back to the last card),
-            // then buy the timber for gems.
-            Drag(x, (1200, 393), (100, 393));
-            Drag(x, (1200, 393), (100, 393));
+            // An in-game pack further along the row: drag the row to its end (a drag's reach depends on how the
+            // frames fall, so the hand drags until the row stops against its last card), then buy the timber,
+            // third from the end, for gems.
+            for (int i = 0; i < 4; i++)
+                Drag(x, (1200, 393), (100, 393));
             game.Pass(TimeSpan.FromSeconds(1.5));
             var dragged = Grab(x, folder, "bank-row.png");
-            Click(x, (670, 555));
+            Click(x, (500, 555));
             game.WaitFor("purchase wood_pack plain", Step);
 
             // Back in the lobby, the gems' "+" opens the bank too.

@@ -1,6 +1,5 @@
 using Broadside.Config;
 using Broadside.Core;
-using Broadside.Lobby;
 
 namespace Broadside.Progression;
 
@@ -86,11 +85,11 @@ public sealed class OfferManager
             LeaveOfferScreen();
     }
 
-    /// <summary>Shows the start screen when the ship offer screen is the current screen.</summary>
+    /// <summary>Shows the lobby's start screen when an offer's screen is the current screen.</summary>
     public void LeaveOfferScreen()
     {
-        if (_screensController?.CurrentScreen is ShipOfferScreen)
-            _screensController.ShowScreen<UIStartScreen>();
+        if (_screensController?.CurrentScreen is IOfferScreen)
+            GameManager.Instance?.ShowLobbyStartScreen();
     }
 
     public bool IsOfferActive(string packId) => Data.IsOfferActive(packId);

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Broadside.Config;
-using Broadside.Lobby;
 using Broadside.Progression;
 
 namespace Broadside.Services;
@@ -58,10 +57,11 @@ public sealed partial class AnalyticsManager
     /// <summary>A store pack bought through its offer, with the time that was left of it (at or just below zero).</summary>
     public void OfferPurchased(BasePack pack, DateTimeOffset activationTime, TimeSpan timeLeft)
     {
-        var source = _screensController.CurrentScreen switch
+        // The screens by their analytics names, the class names the reports use for every screen.
+        var source = _screensController.CurrentScreen?.GetAnalyticKey() switch
         {
-            ShipOfferScreen => OfferBuySource.Offer_Screen,
-            BankScreen => OfferBuySource.Bank_Screen,
+            "ShipOfferScreen" => OfferBuySource.Offer_Screen,
+            "BankScreen" => OfferBuySource.Bank_Screen,
             _ => OfferBuySource.None,
         };
         ReportEvent(OfferPurchaseEvent,

@@ -2,7 +2,6 @@ using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Logging;
-using Broadside.Lobby;
 using Broadside.Platform;
 using Broadside.Progression;
 

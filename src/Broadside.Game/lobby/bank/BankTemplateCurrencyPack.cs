@@ -131,8 +131,8 @@ public class BankTemplateCurrencyPack : Behaviour
         if (Pack is not { } pack)
             return;
         _offerManager.DeactivateOffer(pack.ID, byPurchase: false);
-        if (_screensController?.CurrentScreen is ShipOfferScreen)
-            _screensController.ShowScreen<UIStartScreen>();
+        if (_screensController?.CurrentScreen is IOfferScreen)
+            _offerManager.LeaveOfferScreen();
         else if (Pack is not null)
             SetOfferStatus(false);
     }

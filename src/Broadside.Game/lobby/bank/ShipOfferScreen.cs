@@ -14,7 +14,7 @@ namespace Broadside.Lobby;
 /// Opening it marks the offer viewed for this run; buying it or its countdown running out returns to the start
 /// screen (the offer manager and the card see to that).
 /// </summary>
-public sealed class ShipOfferScreen : GenericScreen<ShipOfferScreenParams>
+public sealed class ShipOfferScreen : GenericScreen<ShipOfferScreenParams>, IOfferScreen
 {
     private GameManager _gameManager = null!;
     private IPlayerProfileManager _profileManager = null!;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Broadside.BattleUi;
+using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Rendering;

@@ -1,3 +1,5 @@
+using Broadside.Config;
+
 namespace Broadside.Lobby;
 
 /// <summary>The localization keys of the lobby screens.</summary>
@@ -25,7 +27,7 @@ public static class LobbyTexts
     public const string QuestClaimed = "Quest_Claimed";
 
     /// <summary>The name of a reward's subject: "Currency_" and the value's name.</summary>
-    public static string Currency(Progression.PlayerValueType subject) => "Currency_" + subject;
+    public static string Currency(PlayerValueType subject) => "Currency_" + subject;
 
     /// <summary>The loading screen's hints, shown in random order.</summary>
     public static readonly string[] Hints =

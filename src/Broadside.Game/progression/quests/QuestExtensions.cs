@@ -1,5 +1,6 @@
 using System.Globalization;
 using Broadside.Config;
+using Broadside.Core;
 using Broadside.Match;
 
 namespace Broadside.Progression;

@@ -1,8 +1,9 @@
+using Broadside.Config;
+using Broadside.Core;
 using Broadside.Engine.Storage;
 using Broadside.Game.Tests.Core;
 using Broadside.Match;
 using Broadside.Progression;
-using Broadside.Config;
 
 namespace Broadside.Game.Tests.Progression.Quests;
 

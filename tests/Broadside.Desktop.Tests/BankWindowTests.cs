@@ -73,14 +73,13 @@ public class BankWindowTests(VirtualDisplay display, ITestOutputHelper output)
             Click(x, SheetBuy);
             game.WaitFor("purchase hard_small plain", Step);
 
-            // An in-game pack further along the row: drag the row to its end (a drag's reach depends on how the
-            // frames fall, so the hand drags until the row stops against its last card), then buy the timber,
-            // third from the end, for gems.
+            // An in-game pack further along the row: drag the row as far as it goes (it stops at its end), then
+            // buy the timber, third in view there, for gems.
             for (int i = 0; i < 4; i++)
                 Drag(x, (1200, 393), (100, 393));
             game.Pass(TimeSpan.FromSeconds(1.5));
             var dragged = Grab(x, folder, "bank-row.png");
-            Click(x, (500, 555));
+            Click(x, ThirdCardBuy);
             game.WaitFor("purchase wood_pack plain", Step);
 
             // Back in the lobby, the gems' "+" opens the bank too.
@@ -164,14 +163,16 @@ public class BankWindowTests(VirtualDisplay display, ITestOutputHelper output)
         return Screenshot.Load(path);
     }
 
+    // Held for a quarter of a second: on a loaded machine a frame can take longer than a quick tap, and a press
+    // and release inside one frame is no click.
     private static void Click(XTestPointer x, (int X, int Y) at)
     {
         x.MoveTo(at.X, at.Y);
-        Thread.Sleep(60);
+        Thread.Sleep(150);
         x.Button(true);
-        Thread.Sleep(80);
+        Thread.Sleep(250);
         x.Button(false);
-        Thread.Sleep(100);
+        Thread.Sleep(150);
     }
 
     // A slow drag that rests before letting go, so the row stops where the finger left it.

@@ -56,6 +56,8 @@ public static class BankLayout
 
         var scrollRt = LobbyUi.Place(canvas.CreateChild("Items"), new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(1800, 700));
         var scroll = ClippedScroll.Build(scrollRt, horizontal: true);
+        // The row stops at its ends instead of stretching past them: a long drag always ends at the last card.
+        scroll.MovementType = ScrollMovementType.Clamped;
         scroll.Content!.GameObject.AddComponent<HorizontalLayoutGroup>(l =>
         {
             l.Spacing = CardSpacing;

@@ -3,6 +3,7 @@ using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Match;
 using Broadside.Progression;
+using Broadside.Ships;
 
 namespace Broadside.Desktop;
 
@@ -92,7 +93,7 @@ internal sealed class RoadReport
 
     private void ReportMatch(Type? screen)
     {
-        var match = MatchManager.Instance.IsAlive() ? MatchManager.Instance : null;
+        var match = MatchManager.Instance(_game.Host) is { } live && live.IsAlive() ? live : null;
         if (!ReferenceEquals(match, _match))
         {
             _match = match;

@@ -16,5 +16,8 @@ public static class LobbyTemplates
         resources.RegisterTemplate(ScreensController.PopupsFolder + nameof(MessageBoxPopup), MessageBoxPopup.BuildTemplate);
         BankLayout.Register(resources);
         RewardWidgets.Register(resources);
+        HarbourBuildingTemplates.Register(resources);
+        PortScreenLayout.Register(resources);
+        TreasureMapLayout.Register(resources);
     }
 }

@@ -88,8 +88,8 @@ public sealed class OfferManager
     /// <summary>Shows the lobby's start screen when an offer's screen is the current screen.</summary>
     public void LeaveOfferScreen()
     {
-        if (_screensController?.CurrentScreen is IOfferScreen)
-            GameManager.Instance?.ShowLobbyStartScreen();
+        if (_screensController is { CurrentScreen: IOfferScreen } screens)
+            GameManager.Instance(screens.Host)?.ShowLobbyStartScreen();
     }
 
     public bool IsOfferActive(string packId) => Data.IsOfferActive(packId);

@@ -1,3 +1,4 @@
+using Broadside.Game.Tests.Core;
 using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
@@ -31,10 +32,10 @@ public class RewardWidgetTests
         var picture = icon.Reward!.Sprite;
         var colour = icon.Reward.Color;
 
-        using var log = new LogCapture();
+        using var log = new LogLines();
         icon.SetReward(new CurrencyReward(PlayerValueType.WoodCurrency, 5));
 
-        Assert.Contains("Can't find sprite for WoodCurrency", log.Lines);
+        Assert.Contains("Can't find sprite for WoodCurrency", log.All);
         Assert.Same(picture, icon.Reward.Sprite);
         Assert.Equal(colour, icon.Reward.Color);
     }
@@ -69,7 +70,9 @@ public class RewardWidgetTests
         tooltip.SetReward(new CurrencyReward(subject, amount, "A"));
 
         Assert.Equal(common, tooltip.CommonTooltip!.GameObject.ActiveSelf);
-        Assert.Equal(ship, tooltip.ShipInfoObject!.ActiveSelf);
+        Assert.Equal(ship, tooltip.ShipInfo!.GameObject.ActiveSelf);
+        if (ship)
+            Assert.Equal("10", tooltip.ShipInfo.ShardsAmount!.Value);
         if (common)
         {
             Assert.Equal("25", tooltip.CommonTooltip.Amount!.Value);

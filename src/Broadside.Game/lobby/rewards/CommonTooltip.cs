@@ -1,5 +1,5 @@
-using System.Globalization;
 using Broadside.Config;
+using System.Globalization;
 using Broadside.Engine.Core;
 using Broadside.Engine.UI;
 using Broadside.Progression;

@@ -51,11 +51,7 @@ public sealed class RewardPopup : GenericScreen<RewardScreenParams>
     public void Init(GameManager gameManager, IPlayerProfileManager profile, LocalizationManager localization)
     {
         _services = new RewardCardServices(gameManager.Configs, new ProfileShardProgress(profile), localization);
-        foreach (var (path, key) in new[] { ("Window/Title", TitleKey), ("Window/Get/Caption", GetKey) })
-        {
-            if (Transform.Find(path)?.GameObject.GetComponent<Text>() is { } label)
-                label.Value = localization.GetLocalization(key);
-        }
+        Transform.LocalizeLabels(localization, ("Window/Title", TitleKey), ("Window/Get/Caption", GetKey));
     }
 
     protected override void OnShow(RewardScreenParams parameters)

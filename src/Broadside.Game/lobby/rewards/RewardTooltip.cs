@@ -12,17 +12,18 @@ public sealed class RewardTooltip : Behaviour
 {
     public CommonTooltip? CommonTooltip { get; set; }
 
-    /// <summary>The ship card's object, shown for ship shards.</summary>
-    public GameObject? ShipInfoObject { get; set; }
+    /// <summary>The ship card, shown for ship shards.</summary>
+    public ShipInfo? ShipInfo { get; set; }
 
     public void SetReward(CurrencyReward reward)
     {
         ArgumentNullException.ThrowIfNull(reward);
         bool shards = reward.RewardSubject == PlayerValueType.ShardCurrency;
         CommonTooltip?.GameObject.SetActive(!shards);
-        ShipInfoObject?.SetActive(shards);
-        // needs ShipInfo from i33: the ship card fills itself with SetShip(reward.Data, reward.RewardAmount).
-        if (!shards)
+        ShipInfo?.GameObject.SetActive(shards);
+        if (shards)
+            ShipInfo?.SetShip(reward.Data ?? "", reward.RewardAmount);
+        else
             CommonTooltip?.SetCurrency(reward.RewardSubject, reward.RewardAmount);
     }
 }

@@ -123,9 +123,20 @@ public static class StartScreenLayout
         w.PortButton = SideButton(left, "Harbour", 2, icons.Anchor, LobbyTexts.Harbour, out var portMark);
         w.PortNotificationSign = portMark!;
 
-        var right = LobbyUi.Place(canvas.CreateChild("RightButtons"), new Vector2(1f, 0.5f), new Vector2(-40, 220), new Vector2(160, 365));
-        w.TreasureButton = SideButton(right, "Treasure", 0, icons.Map, LobbyTexts.TreasureMap, out _, withMark: false);
+        var right = LobbyUi.Place(canvas.CreateChild("RightButtons"), new Vector2(1f, 0.5f), new Vector2(-40, 220), new Vector2(160, 375));
+        var treasure = SideButton(right, "Treasure", 0, icons.Map, LobbyTexts.TreasureMap, out var treasureMark);
+        var parts = LobbyUi.Place(treasure.GameObject.GetComponent<RectTransform>()!.CreateChild("Parts"), new Vector2(0.5f, 0f), new Vector2(0, -44), new Vector2(140, 40));
+        ScreenUi.Panel(parts, ScreenUi.Sprites(canvas.GameObject).RoundedRect, LobbyUi.PanelFill, raycast: false);
+        var partsText = ScreenUi.Label(ScreenUi.Stretch(parts.CreateChild("Count")), "0/0", 28, ScreenUi.Gold, TextAnchor.MiddleCenter, bold: true);
+        w.TreasureButton = treasure.GameObject.AddComponent<TreasureMapButton>(t =>
+        {
+            t.Button = treasure;
+            t.PartsAmount = partsText;
+            t.NewPartNotification = treasureMark;
+        });
         w.BankButton = SideButton(right, "Bank", 1, icons.Gem, LobbyTexts.Bank, out _, withMark: false);
+        // Below the treasure map's parts count.
+        w.BankButton.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -215);
         w.BankButton.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Color = Color.White;
         w.BankButton.GameObject.AddComponent<OpenBankButton>(b => b.OpenSource = Services.AnalyticsManager.BankOpenSource.Bank_Button);
         w.OfferButton = BuildOfferButton(canvas);

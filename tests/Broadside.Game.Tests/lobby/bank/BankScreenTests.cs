@@ -15,7 +15,7 @@ public sealed class BankScreenTests : IDisposable
 {
     private readonly TestGame _game;
     private readonly ScriptedStore _store = new();
-    private readonly LogCapture _log = new();
+    private readonly LogLines _log = new();
 
     public BankScreenTests()
     {
@@ -72,7 +72,7 @@ public sealed class BankScreenTests : IDisposable
 
         card.Parts.InnerButton.Button.OnClick.Invoke();
 
-        Assert.Contains("Not enough resources", _log.Lines);
+        Assert.Contains("Not enough resources", _log.All);
         Assert.Equal((10, wood), (Value(PlayerValueType.HardCurrency), Value(PlayerValueType.WoodCurrency)));
         Assert.Null(Profile.PacksProfileData.GetPackData("wood_pack"));
     }
@@ -125,7 +125,7 @@ public sealed class BankScreenTests : IDisposable
 
         card.Setup(pack, offerActive: false);
 
-        Assert.Contains("Can't find object for Exp reward type", _log.Lines);
+        Assert.Contains("Can't find object for Exp reward type", _log.All);
         Assert.True(card.Parts.CurrencyInfo.Single(r => r.ValueType == PlayerValueType.HardCurrency).Row.ActiveSelf);
     }
 

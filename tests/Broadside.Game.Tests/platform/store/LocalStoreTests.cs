@@ -1,3 +1,4 @@
+using Broadside.Game.Tests.Core;
 using Broadside.Game.Tests.Progression;
 using Broadside.Game.Tests.ProfileWriter;
 using Broadside.Platform;
@@ -58,7 +59,7 @@ public sealed class LocalStoreTests : IDisposable
         sheet.Cancel();
         fixture.Host.StepFrames(1);
 
-        Assert.Contains("Purchase failed - Product: 'store.ship', PurchaseFailureReason: UserCancelled", fixture.Profile.Log.Lines);
+        Assert.Contains("Purchase failed - Product: 'store.ship', PurchaseFailureReason: UserCancelled", fixture.Profile.Log.All);
         Assert.Empty(store.Transactions);
         Assert.False(File.Exists(Ledger));
     }
@@ -120,7 +121,7 @@ public sealed class LocalStoreTests : IDisposable
 
         Assert.True(fixture.Purchases.Ready);
         Assert.Single(Directory.GetFiles(_folder.Path, LocalStore.LedgerFileName + ".corrupt.*"));
-        Assert.Contains(fixture.Profile.Log.Lines, l => l.Contains("ledger could not be read", StringComparison.Ordinal));
+        Assert.Contains(fixture.Profile.Log.All, l => l.Contains("ledger could not be read", StringComparison.Ordinal));
     }
 
     private sealed class ProcessKilled : Exception

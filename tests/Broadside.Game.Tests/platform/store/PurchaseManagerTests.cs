@@ -1,3 +1,4 @@
+using Broadside.Game.Tests.Core;
 using Broadside.Platform;
 using Broadside.Progression;
 using Broadside.Services;
@@ -47,7 +48,7 @@ public class PurchaseManagerTests
         var result = store.Approve("store.nothing");
 
         Assert.Equal(PurchaseProcessingResult.Complete, result);
-        Assert.Contains("Can't find pack with id store.nothing", fixture.Profile.Log.Lines);
+        Assert.Contains("Can't find pack with id store.nothing", fixture.Profile.Log.All);
         Assert.Empty(fixture.Bought);
     }
 
@@ -61,7 +62,7 @@ public class PurchaseManagerTests
 
         store.Cancel("store.gems");
 
-        Assert.Contains("Purchase failed - Product: 'store.gems', PurchaseFailureReason: UserCancelled", fixture.Profile.Log.Lines);
+        Assert.Contains("Purchase failed - Product: 'store.gems', PurchaseFailureReason: UserCancelled", fixture.Profile.Log.All);
         Assert.Empty(fixture.Bought);
         Assert.Empty(fixture.Profile.Store.Writes);
     }
@@ -76,7 +77,7 @@ public class PurchaseManagerTests
         Assert.Equal("", fixture.Purchases.GetPrice("store.gems"));
         fixture.Purchases.BuyProduct("store.gems");
         Assert.Empty(store.Open);
-        Assert.Contains(fixture.Profile.Log.Lines, l => l.Contains("Can't buy product 'store.gems'", StringComparison.Ordinal));
+        Assert.Contains(fixture.Profile.Log.All, l => l.Contains("Can't buy product 'store.gems'", StringComparison.Ordinal));
 
         // Another start is tried, and then the store sells.
         store.FailStart = false;

@@ -1,3 +1,4 @@
+using Broadside.Game.Tests.Core;
 using Broadside.Config;
 using Broadside.Game.Tests.Progression.Quests;
 using Broadside.Game.Tests.ProfileWriter;
@@ -124,7 +125,7 @@ public class OfferTests
 
         Assert.False(offers.ActivateOffer(pack));
 
-        Assert.Contains("Can't activate offer starter because it already activated", fixture.Log.Lines);
+        Assert.Contains("Can't activate offer starter because it already activated", fixture.Log.All);
     }
 
     [Fact]

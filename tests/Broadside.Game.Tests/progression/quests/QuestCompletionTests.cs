@@ -1,3 +1,4 @@
+using Broadside.Game.Tests.Core;
 using Broadside.Config;
 using Broadside.Progression;
 
@@ -35,7 +36,7 @@ public class QuestCompletionTests
 
         fixture.Quests.CompleteQuest("kill3");
 
-        Assert.Contains("Can't complete quest, because it's not finished yet", fixture.Log.Lines);
+        Assert.Contains("Can't complete quest, because it's not finished yet", fixture.Log.All);
         Assert.Equal(state, fixture.Record("kill3").QuestState);
         Assert.Equal(soft, fixture.Profile.GetValueInt(PlayerValueType.SoftCurrency).Value);
         Assert.Null(fixture.Quests.GetQuestProgress("kill5"));

@@ -1,3 +1,4 @@
+using Broadside.Game.Tests.Core;
 using Broadside.Config;
 using Broadside.Core;
 using Broadside.Game.Tests.Config;
@@ -68,7 +69,7 @@ internal sealed class QuestFixture : IDisposable
 
     public QuestsManager Manager { get; }
 
-    public LogCapture Log { get; } = new();
+    public LogLines Log { get; } = new();
 
     /// <summary>"id progress state" of each quest update, as it was right after the update.</summary>
     public List<string> Updates { get; } = [];

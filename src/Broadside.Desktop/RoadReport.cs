@@ -2,13 +2,14 @@ using System.Globalization;
 using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Match;
+using Broadside.Progression;
 using Broadside.Ships;
 
 namespace Broadside.Desktop;
 
 /// <summary>
 /// Prints where the player is as the game goes along, one line at each change: the scene, the screen and the
-/// popup on top of it, the battle's phase and its result. A test that plays the game with real mouse and key
+/// popup on top of it, the battle's phase and its result, the quest toasts and the packs bought. A test that plays the game with real mouse and key
 /// events from outside the process reads these lines to know when to press what. Never part of a game run.
 /// </summary>
 internal sealed class RoadReport
@@ -27,6 +28,9 @@ internal sealed class RoadReport
     private int _helm;
     private int _shots;
     private int _shotsReported;
+    private Lobby.QuestNotificationManager? _toasts;
+    private string? _toast;
+    private bool _purchasesHeard;
 
     public RoadReport(GameApp game) => _game = game;
 
@@ -61,6 +65,30 @@ internal sealed class RoadReport
             Report("popup", popup?.Name ?? "none");
         }
         ReportMatch(screen);
+        ReportLobby();
+    }
+
+    // The quest toast on screen, and every pack bought (the pack and whether through its offer).
+    private void ReportLobby()
+    {
+        if (!_purchasesHeard && _game.Container.TryResolve<EventsManager>(out var events))
+        {
+            events.Meta.OnPackPurchased += (pack, byOffer) => Report("purchase", $"{pack.ID} {(byOffer ? "offer" : "plain")}");
+            _purchasesHeard = true;
+        }
+        if (_toasts is null)
+        {
+            if (!_game.Container.TryResolve<Lobby.QuestNotificationManager>(out var toasts))
+                return;
+            _toasts = toasts;
+        }
+        string? toast = _toasts.CurrentFrame?.Quest?.Id;
+        if (toast != _toast)
+        {
+            _toast = toast;
+            if (toast is not null)
+                Report("toast", toast);
+        }
     }
 
     private void ReportMatch(Type? screen)

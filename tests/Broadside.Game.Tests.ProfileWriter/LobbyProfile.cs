@@ -36,4 +36,17 @@ public static class LobbyProfile
         }
         profile.ShipsData.Save();
     }
+
+    /// <summary>
+    /// The lobby profile of a player a little further on: level 2 and three battles, so the starter offer opens at
+    /// the next start, and gems for an in-game pack.
+    /// </summary>
+    public static void PrepareForOffers(ProfileSession session)
+    {
+        Prepare(session);
+        var profile = session.Profile;
+        profile.GetValueInt(PlayerValueType.Level).Value = Math.Max(2, profile.GetValueInt(PlayerValueType.Level).Value);
+        profile.GetValueInt(PlayerValueType.BattlesPlayed).Value = 3;
+        profile.GetValueInt(PlayerValueType.HardCurrency).Value = 200;
+    }
 }

@@ -10,9 +10,10 @@ using Broadside.Game.Tests.ProfileWriter;
 //     after each; the test kills it midway.
 //   rewrite <store file>: boots a profile on the store and writes every record again.
 //   lobby <store file>: prepares a profile that opens the lobby at start (tutorials passed, a battle played).
-if (args.Length < 2 || (args[0] == "battles" && args.Length != 3) || (args[0] is "rewrite" or "lobby" && args.Length != 2))
+//   offers <store file>: the lobby profile at level 2 with three battles and gems, so the starter offer opens.
+if (args.Length < 2 || (args[0] == "battles" && args.Length != 3) || (args[0] is "rewrite" or "lobby" or "offers" && args.Length != 2))
 {
-    Console.Error.WriteLine("usage: Broadside.Game.Tests.ProfileWriter battles <store file> <count> | rewrite <store file> | lobby <store file>");
+    Console.Error.WriteLine("usage: Broadside.Game.Tests.ProfileWriter battles <store file> <count> | rewrite <store file> | lobby <store file> | offers <store file>");
     return 2;
 }
 
@@ -49,6 +50,9 @@ switch (args[0])
         return 0;
     case "lobby":
         LobbyProfile.Prepare(session);
+        return 0;
+    case "offers":
+        LobbyProfile.PrepareForOffers(session);
         return 0;
     default:
         Console.Error.WriteLine("unknown mode " + args[0]);

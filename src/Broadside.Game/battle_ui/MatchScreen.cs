@@ -15,7 +15,7 @@ namespace Broadside.BattleUi;
 /// notifications, canvases), the builder of each life's fire button, and the executor of what the match's
 /// command handlers ask of the HUD. Shown when a battle scene loads; reused by the next battle.
 /// </summary>
-public sealed partial class MatchScreen : BaseScreen
+public sealed partial class MatchScreen : BaseScreen, IBattleScreen
 {
     private MatchScreenParts _parts = null!;
     private GameManager? _gameManager;

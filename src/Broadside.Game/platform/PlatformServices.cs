@@ -6,7 +6,7 @@ namespace Broadside.Platform;
 
 /// <summary>
 /// Everything the game takes from outside itself: the preference store, the analytics sink, the wall clock, the
-/// seed of its random generators, the social service, the device's language and the haptics. The composition root binds these and nothing else
+/// seed of its random generators, the social service, the device's language, the haptics and the in-app store. The composition root binds these and nothing else
 /// from outside, so a test builds the very same game with an in-memory store, a recorder, a fixed clock and a
 /// fixed seed by handing in another set.
 /// </summary>
@@ -21,8 +21,10 @@ public sealed class PlatformServices : IDisposable
         RandomGenerator random,
         ISocialSdk? socialSdk = null,
         IDeviceLanguage? deviceLanguage = null,
-        IHaptics? haptics = null)
+        IHaptics? haptics = null,
+        IStoreService? storeService = null)
     {
+        StoreService = storeService ?? new UnavailableStore();
         Haptics = haptics ?? new NoHaptics();
         Store = store ?? throw new ArgumentNullException(nameof(store));
         Analytics = analytics ?? throw new ArgumentNullException(nameof(analytics));
@@ -46,19 +48,23 @@ public sealed class PlatformServices : IDisposable
     /// <summary>The device's language; the process environment's unless another source is given.</summary>
     public IDeviceLanguage DeviceLanguage { get; }
 
+    /// <summary>The in-app store; one that never starts unless another is given.</summary>
+    public IStoreService StoreService { get; }
+
     /// <summary>The vibration motor; none on the desktop.</summary>
     public IHaptics Haptics { get; }
 
     /// <summary>
-    /// The desktop's services: the preference store and the analytics file in the data folder, the system clock
-    /// and a generator seeded from it. They are closed when this set is disposed.
+    /// The desktop's services: the preference store, the analytics file and the local store's ledger in the data
+    /// folder, the system clock and a generator seeded from it. They are closed when this set is disposed.
     /// </summary>
     public static PlatformServices ForDesktop()
     {
         var clock = new SystemClock();
         var store = new SqlitePreferenceStore();
         var sink = new JsonLinesAnalyticsSink(Path.Combine(DataPaths.DataFolder, JsonLinesAnalyticsSink.FileName), clock);
-        var services = new PlatformServices(store, sink, clock, new RandomGenerator((ulong)clock.Now.UtcTicks));
+        var localStore = LocalStore.ForDesktop(DataPaths.DataFolder, Path.Combine(AppContext.BaseDirectory, "assets"), clock);
+        var services = new PlatformServices(store, sink, clock, new RandomGenerator((ulong)clock.Now.UtcTicks), storeService: localStore);
         services._owned.Add(sink);
         services._owned.Add(store);
         return services;
@@ -75,6 +81,7 @@ public sealed class PlatformServices : IDisposable
         binder.Bind<ISocialSdk>().FromInstance(SocialSdk).AsSingle();
         binder.Bind<IDeviceLanguage>().FromInstance(DeviceLanguage).AsSingle();
         binder.Bind<IHaptics>().FromInstance(Haptics).AsSingle();
+        binder.Bind<IStoreService>().FromInstance(StoreService).AsSingle();
     }
 
     public void Dispose()

@@ -23,12 +23,4 @@ public sealed partial class AnalyticsManager : IProgressionAnalytics
 
     public void Send_PortBuilding(string buildingId, string resourcesName, string resourcesValue, string action) =>
         ReportEvent("port_building", [new("building_id", buildingId), new("resources", resourcesName), new("value", resourcesValue), new("action", action)]);
-
-    public void OfferPurchased(BasePack pack, DateTimeOffset activationTime, TimeSpan timeLeft) =>
-        ReportEvent("offer_purchased",
-        [
-            new("pack_id", pack.ID),
-            new("activation_time", activationTime.ToString("o", CultureInfo.InvariantCulture)),
-            new("time_left", (int)timeLeft.TotalSeconds),
-        ]);
 }

@@ -74,8 +74,6 @@ public class FolderDirectionTests
         ("Broadside.Lobby.RewardPopup", "battle_ui", "open: the reward cards move below battle_ui and lobby"),
         ("Broadside.Lobby.InterimReward", "battle_ui", "open: PressButton moves below battle_ui and lobby"),
         ("Broadside.Lobby.TreasureMapLayout", "battle_ui", "open: PressButton moves below battle_ui and lobby"),
-        // The quest toasts pick their container by the battle screens' types.
-        ("Broadside.Lobby.QuestNotificationManager", "battle_ui", "i34: the battle screens tell the toasts where to show"),
     ];
 
     private static readonly Lazy<TypeReferenceGraph> Graph = new(() => TypeReferenceGraph.Read(typeof(GameManager).Assembly.Location));

@@ -62,10 +62,10 @@ public class BootServicesTests
               ]
             }
             """);
-        using var game = new TestGame(data.Write());
+        using var game = new TestGame(data.Write(), storeService: new Platform.ScriptedStore());
         game.Boot();
         var purchases = game.Resolve<PurchaseManager>();
-        Assert.True(purchases.IsInitialized);
+        Assert.True(purchases.Ready);
         Assert.Equal(["store.gems", "store.gems.offer", "store.ship"], purchases.ProductIds);
         Assert.Equal(["gems", "wood", "ship"], game.Resolve<OfferManager>().Packs.Select(p => p.ID));
     }

@@ -56,7 +56,7 @@ public class ConfigHolderTests
         Assert.Equal(["00_StartGameInitialization", "01_InitializeSocialSdk", "02_InitializeConfigs"], game.LoadingSteps());
         Assert.IsType<LoadingScreen>(game.Resolve<ScreensController>().CurrentScreen);
         Assert.Equal("Boot", game.Host.Engine.Scenes.ActiveScene.Name);
-        Assert.False(game.Resolve<Broadside.Services.PurchaseManager>().IsInitialized);
+        Assert.False(game.Resolve<Broadside.Services.PurchaseManager>().Ready);
     }
 
     [Fact]

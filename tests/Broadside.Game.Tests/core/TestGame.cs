@@ -19,16 +19,21 @@ internal sealed class TestGame : IDisposable
     public const float FrameDelta = 1f / 60f;
 
     /// <param name="deviceLanguage">The device's language; English unless given.</param>
-    public TestGame(string assetsRoot, IPreferenceStore? store = null, bool debugBuild = true, int seed = 7, IDeviceLanguage? deviceLanguage = null, IHaptics? haptics = null)
+    public TestGame(string assetsRoot, IPreferenceStore? store = null, bool debugBuild = true, int seed = 7, IDeviceLanguage? deviceLanguage = null, IHaptics? haptics = null,
+        IStoreService? storeService = null)
     {
+        StoreService = storeService ?? new UnavailableStore();
         Host = new HeadlessHost(assetsRoot, FrameDelta);
         Store = store ?? new MemoryPreferenceStore();
         Platform = new PlatformServices(Store, Analytics, new FixedClock(new DateTimeOffset(2026, 5, 1, 12, 0, 0, TimeSpan.Zero)), new RandomGenerator(seed), Social,
-            deviceLanguage ?? new EnvironmentLanguage(name => name == "LANG" ? "en_US.UTF-8" : null), haptics);
+            deviceLanguage ?? new EnvironmentLanguage(name => name == "LANG" ? "en_US.UTF-8" : null), haptics, StoreService);
         App = GameApp.Start(Host.Engine, Platform, debugBuild);
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The store the game sells through; one that never starts (so no offer opens) unless another is given.</summary>
+    public IStoreService StoreService { get; }
 
     public IPreferenceStore Store { get; }
 

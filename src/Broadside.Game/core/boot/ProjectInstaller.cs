@@ -82,6 +82,7 @@ public sealed class ProjectInstaller : IInstaller
         binder.BindInterfacesAndSelfTo<BattleUi.BattleEndScreenRelay>().AsSingle();
         binder.Bind<SoundsManager>().AsSingle().NonLazy();
         binder.Bind<ShipCustomizationController>().AsSingle().NonLazy();
+        binder.Bind<StorePurchaseSheet>().AsSingle();
         binder.BindInterfacesAndSelfTo<PurchaseManager>().AsSingle().NonLazy();
         binder.Bind<OfferManager>().AsSingle().NonLazy();
         binder.Bind<PlatformNotificationsManager>().FromComponentInNewTemplate(_platformNotificationsManager).UnderTransformGroup(ManagersTransformGroup).AsSingle().NonLazy();

@@ -1,5 +1,4 @@
 using System.Collections;
-using Broadside.BattleUi;
 using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Assets;
@@ -116,7 +115,7 @@ public sealed class QuestNotificationManager : Behaviour
 
     /// <summary>The battle container while the battle HUD or the result screen is current, else the lobby one.</summary>
     public RectTransform? GetSpawnContainer() =>
-        _screensController?.CurrentScreen is MatchScreen or BattleEndScreen ? SpawnContainerBattle : SpawnContainer;
+        _screensController?.CurrentScreen is IBattleScreen ? SpawnContainerBattle : SpawnContainer;
 
     /// <summary>
     /// The rule whose count is <paramref name="count"/>; else, below the largest count, the first rule of the

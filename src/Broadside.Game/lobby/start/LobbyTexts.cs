@@ -18,6 +18,11 @@ public static class LobbyTexts
     public const string SearchCancel = "MatchSearchScreen_Cancel";
     public const string SearchTimer = "MatchSearchScreen_Timer";
     public const string Loading = "LoadingScreen_Loading";
+    public const string Bank = "Lobby_Bank";
+    public const string BankTitle = "Bank_Title";
+    public const string BankConnectionProblem = "Bank_ConnectionProblem";
+    public const string BankBestOffer = "Bank_BestOffer";
+    public const string OfferTitle = "Offer_Title";
     public const string QuestClaim = "Quest_Claim";
     public const string QuestClaimed = "Quest_Claimed";
 

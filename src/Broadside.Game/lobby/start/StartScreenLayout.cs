@@ -44,6 +44,7 @@ public static class StartScreenLayout
 
         root.AddComponent<ScreenFade>();
         root.AddComponent<UIStartScreen>(s => s.Widgets = w);
+        root.AddComponent<StartScreenNotificationQueue>();
     }
 
     private static void Band(RectTransform canvas, string name, bool top, float height)
@@ -98,11 +99,13 @@ public static class StartScreenLayout
 
         view.ShardsCurrencyText = Pill(bar, "Shards", -120f, icons.Shard);
         view.HardCurrencyText = Pill(bar, "Hard", -400f, icons.Gem);
+        w.CurrencyButton = PlusButton(bar.Transform.Find("Hard")!.GameObject.GetComponent<RectTransform>()!, sprites);
         view.SoftCurrencyText = Pill(bar, "Soft", -680f, icons.Coin);
         w.ResourcesView = view;
     }
 
-    private static Text Pill(RectTransform bar, string name, float x, Engine.Sprites.Sprite icon)
+    /// <summary>A currency pill <paramref name="x"/> from the right of <paramref name="bar"/>: the icon over its left end, then the amount.</summary>
+    internal static Text Pill(RectTransform bar, string name, float x, Engine.Sprites.Sprite icon)
     {
         var pill = LobbyUi.Place(bar.CreateChild(name), new Vector2(1f, 0.5f), new Vector2(x, 0), new Vector2(240, 70));
         LobbyUi.FramedPanel(pill);
@@ -120,7 +123,7 @@ public static class StartScreenLayout
         w.PortButton = SideButton(left, "Harbour", 2, icons.Anchor, LobbyTexts.Harbour, out var portMark);
         w.PortNotificationSign = portMark!;
 
-        var right = LobbyUi.Place(canvas.CreateChild("RightButtons"), new Vector2(1f, 0.5f), new Vector2(-40, 220), new Vector2(160, 180));
+        var right = LobbyUi.Place(canvas.CreateChild("RightButtons"), new Vector2(1f, 0.5f), new Vector2(-40, 220), new Vector2(160, 375));
         var treasure = SideButton(right, "Treasure", 0, icons.Map, LobbyTexts.TreasureMap, out var treasureMark);
         var parts = LobbyUi.Place(treasure.GameObject.GetComponent<RectTransform>()!.CreateChild("Parts"), new Vector2(0.5f, 0f), new Vector2(0, -44), new Vector2(140, 40));
         ScreenUi.Panel(parts, ScreenUi.Sprites(canvas.GameObject).RoundedRect, LobbyUi.PanelFill, raycast: false);
@@ -130,6 +133,49 @@ public static class StartScreenLayout
             t.Button = treasure;
             t.PartsAmount = partsText;
             t.NewPartNotification = treasureMark;
+        });
+        w.BankButton = SideButton(right, "Bank", 1, icons.Gem, LobbyTexts.Bank, out _, withMark: false);
+        // Below the treasure map's parts count.
+        w.BankButton.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -215);
+        w.BankButton.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Color = Color.White;
+        w.BankButton.GameObject.AddComponent<OpenBankButton>(b => b.OpenSource = Services.AnalyticsManager.BankOpenSource.Bank_Button);
+        w.OfferButton = BuildOfferButton(canvas);
+    }
+
+    /// <summary>A gold "+" at the right end of a currency pill.</summary>
+    private static Button PlusButton(RectTransform pill, Engine.Sprites.BaseSprites sprites)
+    {
+        var rt = LobbyUi.Place(pill.CreateChild("Plus"), new Vector2(1f, 0.5f), new Vector2(40, 0), new Vector2(50, 50));
+        var fill = LobbyUi.Picture(rt, sprites.Circle, ScreenUi.Gold);
+        fill.RaycastTarget = true;
+        LobbyUi.Picture(ScreenUi.Stretch(rt.CreateChild("Ring"), 3f), sprites.Ring, ScreenUi.GoldDeep);
+        ScreenUi.Label(ScreenUi.Stretch(rt.CreateChild("Sign")), "+", 42, ScreenUi.Ink, TextAnchor.MiddleCenter, bold: true);
+        rt.GameObject.AddComponent<OpenBankButton>(b => b.OpenSource = Services.AnalyticsManager.BankOpenSource.Currency_Button);
+        return rt.GameObject.AddComponent<Button>(b => b.TargetGraphic = fill);
+    }
+
+    /// <summary>The offer button: the offer's picture on a glowing gold disc, the countdown on a ribbon under it.</summary>
+    private static OfferButton BuildOfferButton(RectTransform canvas)
+    {
+        var sprites = ScreenUi.Sprites(canvas.GameObject);
+        var rt = LobbyUi.Place(canvas.CreateChild("Offer"), new Vector2(1f, 0.5f), new Vector2(-30, -150), new Vector2(180, 200));
+        LobbyUi.Picture(LobbyUi.Place(rt.CreateChild("Glow"), new Vector2(0.5f, 1f), new Vector2(0, 30), new Vector2(260, 260)), sprites.SoftGlow, ScreenUi.Gold.WithAlpha(0.45f));
+        var disc = LobbyUi.Place(rt.CreateChild("Disc"), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(160, 160));
+        var fill = LobbyUi.Picture(disc, sprites.Circle, ScreenUi.GoldDeep);
+        fill.RaycastTarget = true;
+        LobbyUi.Picture(ScreenUi.Stretch(disc.CreateChild("Inner"), 8f), sprites.Circle, ScreenUi.Navy);
+        LobbyUi.Picture(ScreenUi.Stretch(disc.CreateChild("Ring"), 2f), sprites.Ring, ScreenUi.Gold);
+        var background = LobbyUi.Picture(ScreenUi.Stretch(disc.CreateChild("Picture"), 26f), BankSprites.Of(canvas.Host).Find("offer_starter")!, Color.White);
+        var ribbon = LobbyUi.Place(rt.CreateChild("Ribbon"), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(180, 50));
+        ScreenUi.Panel(ribbon, sprites.RoundedRect, new Color(0.7f, 0.12f, 0.1f), raycast: false);
+        var time = ScreenUi.Label(ScreenUi.Stretch(ribbon.CreateChild("Time")), "", 30, Color.White, TextAnchor.MiddleCenter, bold: true);
+        var timer = rt.GameObject.AddComponent<TimerText>(t => t.TimerLabel = time);
+        var button = disc.GameObject.AddComponent<Button>(b => b.TargetGraphic = fill);
+        return rt.GameObject.AddComponent<OfferButton>(o =>
+        {
+            o.Background = background;
+            o.Timer = timer;
+            o.Button = button;
         });
     }
 

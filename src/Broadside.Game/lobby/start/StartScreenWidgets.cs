@@ -48,4 +48,12 @@ public sealed class StartScreenWidgets
     public Text ShipShardsCount { get; set; } = null!;
 
     public GameObject ShipNotPlayableRoot { get; set; } = null!;
+
+    public OfferButton OfferButton { get; set; } = null!;
+
+    /// <summary>Opens the bank (source "bank_button").</summary>
+    public Button BankButton { get; set; } = null!;
+
+    /// <summary>The "+" on the gem counter; opens the bank (source "currency_button").</summary>
+    public Button CurrencyButton { get; set; } = null!;
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
@@ -13,6 +12,7 @@ namespace Broadside.Lobby;
 public sealed partial class UIStartScreen
 {
     private Coroutine? _notificationsCoroutine;
+    private StartScreenNotificationQueue? _notificationQueue;
 
     /// <summary>The notification queue of the latest show, or null.</summary>
     public Coroutine? NotificationQueue => _notificationsCoroutine;
@@ -51,8 +51,11 @@ public sealed partial class UIStartScreen
         var record = new SpawnedShipData(view);
         foreach (var renderer in view.ViewComponentsHolder.GetShipRenderers())
         {
-            record.OverridenMaterials[renderer] = renderer.SharedMaterial;
-            renderer.SharedMaterial = material;
+            var own = renderer.SharedMaterials;
+            record.OverridenMaterials[renderer] = own;
+            var painted = new Material[own.Length];
+            Array.Fill(painted, material);
+            renderer.SharedMaterials = painted;
         }
         _spawnedShipsData.Add(record);
     }
@@ -62,10 +65,10 @@ public sealed partial class UIStartScreen
     {
         foreach (var record in _spawnedShipsData)
         {
-            foreach (var (renderer, material) in record.OverridenMaterials)
+            foreach (var (renderer, materials) in record.OverridenMaterials)
             {
                 if (renderer.IsAlive())
-                    renderer.SharedMaterial = material;
+                    renderer.SharedMaterials = materials;
             }
             record.OverridenMaterials.Clear();
         }
@@ -161,18 +164,7 @@ public sealed partial class UIStartScreen
     {
         if (IsNotificationQueueRunning)
             return;
-        _notificationsCoroutine = StartCoroutine(NotificationsQueue());
-    }
-
-    /// <summary>
-    /// The notices waiting for the player, one after another: the level-ups (each popup opens when the last is
-    /// hidden), then, once no popup is open, the ships' module looks are refreshed.
-    /// </summary>
-    private IEnumerator NotificationsQueue()
-    {
-        _profileViewPresenter?.UpdateProfileInfo();
-        while (_screensController is { IsAnyPopupActive: true })
-            yield return null;
-        _shipCustomizationController?.RefreshView();
+        _notificationQueue ??= GetComponent<StartScreenNotificationQueue>() ?? GameObject.AddComponent<StartScreenNotificationQueue>();
+        _notificationsCoroutine = StartCoroutine(_notificationQueue.Run(this));
     }
 }

@@ -31,6 +31,8 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
     private IPlayerUpgradeSystem _upgradeSystem = null!;
     private ShipCustomizationController? _shipCustomizationController;
     private PurchaseManager? _purchaseManager;
+    private OfferManager? _offerManager;
+    private EventsManager? _eventsManager;
     private LobbyShipsViewer? _lobbyShipViewer;
     private PortController? _portController;
     private ProfileViewPresenter? _profileViewPresenter;
@@ -79,10 +81,13 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
     }
 
     [Inject]
-    public void InjectServices(ShipCustomizationController shipCustomizationController, PurchaseManager purchaseManager)
+    public void InjectServices(ShipCustomizationController shipCustomizationController, PurchaseManager purchaseManager, OfferManager offerManager,
+        EventsManager eventsManager)
     {
         _shipCustomizationController = shipCustomizationController;
         _purchaseManager = purchaseManager;
+        _offerManager = offerManager;
+        _eventsManager = eventsManager;
     }
 
     /// <summary>The chosen ship with the default gun of each of its slots, in slot order.</summary>
@@ -144,7 +149,7 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
     protected override void OnShow(LobbyScreenParams parameters)
     {
         var configs = _gameManager.Configs!;
-        if (_purchaseManager is { IsInitialized: false })
+        if (_purchaseManager is { Ready: false })
             _purchaseManager.InitializePurchasing(configs.BankConfig.GetIAPPacks());
         _upgradeSystem.CheckForNotify();
         // The viewer belongs to the lobby scene: a screen kept across a scene change finds the new one.
@@ -174,6 +179,7 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
 
         _playerResourcesPresenter?.UpdateResources();
         UpdateShipsScreenButton();
+        UpdateOfferButtonState();
         UpdatePortScreenButton();
         if (!TryShowTreasureMapTutorial())
             StartNotificationsQueue();
@@ -207,6 +213,8 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
             _profileManager.OnResourcesChanged += ProfileManagerResourcesChangedHandler;
             _profileManager.OnLevelChanged += ProfileManagerLevelChangedHandler;
         }
+        if (_eventsManager is not null)
+            _eventsManager.Meta.OnOffersChanged += UpdateOfferButtonState;
     }
 
     protected override void OnDisable()
@@ -225,6 +233,14 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
             _profileManager.OnResourcesChanged -= ProfileManagerResourcesChangedHandler;
             _profileManager.OnLevelChanged -= ProfileManagerLevelChangedHandler;
         }
+        if (_eventsManager is not null)
+            _eventsManager.Meta.OnOffersChanged -= UpdateOfferButtonState;
+    }
+
+    private void UpdateOfferButtonState()
+    {
+        if (_offerManager is not null)
+            Widgets.OfferButton.UpdateState();
     }
 
     private void StartBattle()
@@ -296,6 +312,6 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
     {
         public ShipLobbyView ShipView { get; } = shipView;
 
-        public Dictionary<Renderer, Material?> OverridenMaterials { get; } = [];
+        public Dictionary<Renderer, Material[]> OverridenMaterials { get; } = [];
     }
 }

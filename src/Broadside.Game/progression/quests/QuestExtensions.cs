@@ -1,6 +1,6 @@
-using Broadside.Core;
 using System.Globalization;
 using Broadside.Config;
+using Broadside.Core;
 using Broadside.Match;
 
 namespace Broadside.Progression;

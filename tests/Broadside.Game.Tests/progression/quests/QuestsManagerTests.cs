@@ -1,5 +1,5 @@
-using Broadside.Core;
 using Broadside.Config;
+using Broadside.Core;
 using Broadside.Match;
 using Broadside.Progression;
 

@@ -1,0 +1,144 @@
+using Broadside.Core;
+using Broadside.Engine.Storage;
+using Broadside.Game.Tests.Core;
+using Broadside.Lobby;
+using Broadside.Progression;
+
+namespace Broadside.Game.Tests.Lobby.Quests;
+
+/// <summary>The quest toasts of the booted game: when a toast is queued, how a run is paced, and where it shows.</summary>
+public sealed class QuestToastTests : IDisposable
+{
+    private readonly TestGame _game;
+
+    public QuestToastTests()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("BattlesPlayed", 1);
+        _game = new TestGame(Path.Combine(AppContext.BaseDirectory, "assets"), store);
+        _game.Boot(settleFrames: 10);
+        // The start screen replays the launch quest's first step as a toast; the tests begin once it is gone.
+        Assert.True(_game.Host.StepUntil(() => !Toasts.IsShowing, 1200));
+    }
+
+    private QuestNotificationManager Toasts => _game.Resolve<QuestNotificationManager>();
+
+    private IPlayerProfileManager Profile => _game.Resolve<IPlayerProfileManager>();
+
+    public void Dispose() => _game.Dispose();
+
+    /// <summary>A taken quest of the shipped list with the given show frequency, last shown at <paramref name="lastShown"/>.</summary>
+    private QuestProgress Quest(string id, int frequency, int lastShown)
+    {
+        var quest = _game.Manager.Configs!.QuestsConfig.GetQuest(id)!;
+        quest.Goal!.ShowFrequency = frequency;
+        var record = Profile.PlayerProfileQuests.GetQuestProgress(id) ?? throw new InvalidOperationException("not taken: " + id);
+        record.Progress = record.LastShownProgress = lastShown;
+        return record;
+    }
+
+    [Theory]
+    [InlineData(5, 3, 12, 10)] // the last multiple of 5 reached
+    [InlineData(5, 3, 4, 0)] // no step crossed
+    [InlineData(1, 0, 1, 1)]
+    [InlineData(4, 0, 3, 0)]
+    [InlineData(0, 0, 9, 0)] // a frequency of 0 never toasts
+    public void AToastIsQueuedWhenProgressCrossesAStepOfTheShowFrequency(int frequency, int lastShown, int progress, int queued)
+    {
+        Quest("veteran_1", frequency, lastShown);
+
+        Toasts.OnQuestChanged("veteran_1", progress);
+
+        Assert.Equal(queued == 0 ? [] : [queued], Toasts.AccumulatedQuests.Select(q => q.Value));
+    }
+
+    [Fact]
+    public void AQuestAlreadyQueuedAndAQuestWithoutConfigurationOrRecordAreIgnored()
+    {
+        Quest("veteran_1", 1, 0);
+        Toasts.OnQuestChanged("veteran_1", 1);
+        Toasts.OnQuestChanged("veteran_1", 2);
+        Toasts.OnQuestChanged("no_such_quest", 3);
+        Toasts.OnQuestChanged("voyage_3", 3); // configured, not taken yet
+
+        Assert.Equal([("veteran_1", 1)], Toasts.AccumulatedQuests.Select(q => (q.Quest.Id, q.Value)));
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 3)]
+    [InlineData(4, 1)] // below the largest count: the smallest rule
+    [InlineData(0, 1)]
+    [InlineData(9, 5)] // beyond every count: the largest rule
+    public void TheRuleOfARunFollowsTheNumberOfToasts(int count, int ruleCount) =>
+        Assert.Equal(ruleCount, Toasts.GetRule(count).QuestCount);
+
+    [Fact]
+    public void ThreeQuestsWithinTheGatheringTimeShowOneAfterAnotherInOneRun()
+    {
+        Quest("veteran_1", 1, 0);
+        Quest("ramming_1", 1, 0);
+        Quest("harbour_1", 1, 0);
+        var toasts = Toasts;
+        float step = toasts.ShowHideTime * 2 + toasts.GetRule(3).ShowTime;
+
+        toasts.OnQuestChanged("veteran_1", 1);
+        _game.Host.RunFor(0.3f);
+        toasts.OnQuestChanged("ramming_1", 1);
+        toasts.OnQuestChanged("harbour_1", 1);
+        var shown = new List<string>();
+        for (int frame = 0; frame < (int)((toasts.AccumulationTime + 3 * step + 1f) * 60); frame++)
+        {
+            _game.Host.StepFrames(1);
+            if (toasts.CurrentFrame?.Quest?.Id is { } id && (shown.Count == 0 || shown[^1] != id))
+                shown.Add(id);
+        }
+
+        Assert.Equal(["veteran_1", "ramming_1", "harbour_1"], shown);
+        Assert.False(toasts.IsShowing);
+        Assert.Equal(1, Profile.PlayerProfileQuests.GetQuestProgress("ramming_1")!.LastShownProgress);
+    }
+
+    [Fact]
+    public void AToastAnimatesFromTheLastShownProgressAndStoresTheNewOne()
+    {
+        var record = Quest("veteran_1", 1, 1);
+        record.Progress = 3;
+
+        Toasts.OnQuestChanged("veteran_1", 3);
+        _game.Host.RunFor(Toasts.AccumulationTime + 0.1f);
+        var frame = Toasts.CurrentFrame!;
+        Assert.Equal(1f, frame.Parts.Progress.Slider!.Value);
+        Assert.Equal(3, record.LastShownProgress); // stored at once
+        _game.Host.RunFor(Toasts.ShowHideTime + 1f);
+
+        Assert.Equal(3f, frame.Parts.Progress.Slider!.Value);
+        Assert.Equal([QuestFrame.ShowTrigger, QuestFrame.ProgressTrigger], frame.Triggers);
+        Assert.Equal(frame.GameObject.Transform.Parent, Toasts.SpawnContainer!.Transform);
+    }
+
+    [Fact]
+    public void OverTheBattleTheToastGoesUnderTheBattleContainer()
+    {
+        _game.LaunchBattle("Map_Bay");
+        Assert.Same(Toasts.SpawnContainerBattle, Toasts.GetSpawnContainer());
+        Quest("veteran_1", 1, 0);
+
+        Toasts.OnQuestChanged("veteran_1", 1);
+        _game.Host.RunFor(Toasts.AccumulationTime + 0.1f);
+
+        Assert.Equal(Toasts.SpawnContainerBattle!.Transform, Toasts.CurrentFrame!.GameObject.Transform.Parent);
+    }
+
+    [Fact]
+    public void OnTheLoadingScreenNothingIsQueuedAndTheProgressWaitsForTheLobby()
+    {
+        Quest("veteran_1", 1, 0).Progress = 2;
+        _game.Resolve<ScreensController>().ShowScreen<LoadingScreen>();
+
+        Toasts.OnQuestChanged("veteran_1", 2);
+
+        Assert.Empty(Toasts.AccumulatedQuests);
+        Assert.Contains(Profile.PlayerProfileQuests.GetChangedQuests(), r => r.QuestId == "veteran_1");
+    }
+}

@@ -20,6 +20,9 @@ public sealed class TrailRenderer : StripRenderer
     /// <summary>What a new trail draws with until it is given a material: its colours, blended.</summary>
     public static Material DefaultMaterial { get; } = new(ShaderKind.Particles, Color.White, "Default trail");
     private TrailSystem? _system;
+
+    /// <summary>This trail's slot in its <see cref="TrailSystem"/>, or -1 while it takes no part.</summary>
+    internal int SystemIndex { get; set; } = -1;
     private Vector3[] _points = new Vector3[32];
     private float[] _born = new float[32];
     private int _head;

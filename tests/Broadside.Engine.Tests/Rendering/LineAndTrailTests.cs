@@ -37,6 +37,29 @@ public class LineAndTrailTests
     }
 
     [Fact]
+    public void TrailsSwitchedOffAndOnAmongOthersAdvanceOnceAFrameWhileOnOnly()
+    {
+        using var host = new HeadlessHost(frameDelta: 0.1f);
+        var trails = new TrailRenderer[5];
+        for (int i = 0; i < trails.Length; i++)
+            trails[i] = new GameObject(host.Engine, $"Ball {i}").AddComponent<TrailRenderer>(t => t.MinVertexDistance = 0f);
+        host.Step();
+        trails[1].Enabled = false;
+        trails[3].Enabled = false;
+        host.Step();
+        Assert.Equal([2, 1, 2, 1, 2], Array.ConvertAll(trails, t => t.PositionCount));
+        // Off and on again within one frame, and the last one twice: each still gets one point a frame.
+        trails[1].Enabled = true;
+        trails[3].Enabled = true;
+        trails[3].Enabled = false;
+        trails[3].Enabled = true;
+        trails[4].Enabled = false;
+        trails[4].Enabled = true;
+        host.Step();
+        Assert.Equal([3, 2, 3, 2, 3], Array.ConvertAll(trails, t => t.PositionCount));
+    }
+
+    [Fact]
     public void ATrailKeptRelativeToAShipTravelsWithIt()
     {
         using var host = new HeadlessHost(frameDelta: 0.1f);

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Broadside.Engine.Hosting;
+using Broadside.Desktop.Bench;
 using Broadside.Match;
 using Broadside.Ships;
 

@@ -95,19 +95,6 @@ internal sealed class BattleBench
         return (ProcessorTime() - start).TotalMilliseconds / frames;
     }
 
-    private static string LoadAverage()
-    {
-        try
-        {
-            var fields = File.ReadAllText("/proc/loadavg").Split(' ');
-            return $"load {fields[0]} {fields[1]} {fields[2]} on {Environment.ProcessorCount} cores";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return "load unknown";
-        }
-    }
-
     // Every thread's processor time, the rasteriser's included: on a shared machine the wall clock says how busy
     // the others are, this says what a frame costs.
     private static TimeSpan ProcessorTime()
@@ -131,7 +118,7 @@ internal sealed class BattleBench
         return string.Create(CultureInfo.InvariantCulture,
             $"Battle bench: {_host.Scenes.ActiveScene.Name} at {_host.Screen.Width}x{_host.Screen.Height}, quality {level}, renderer {driver}: "
             + $"{_frames.Summary()}; a frame {frameMs:F2} ms = simulation {frameMs - submitMs - presentMs:F2} + drawing {submitMs:F2} + swap {presentMs:F2}; "
-            + $"processor time {cpuMs:F1} ms a frame over all threads, an empty frame {_emptyFrameMs:F1} ms, {cpuMs / _emptyFrameMs:F1}x the floor; {LoadAverage()}; "
+            + $"processor time {cpuMs:F1} ms a frame over all threads, an empty frame {_emptyFrameMs:F1} ms, {cpuMs / _emptyFrameMs:F1}x the floor; {LoadAverage.Text()}; "
             + $"{_drawCalls / n} draw calls, {_particles / n} particles, {_trails / n} trails a frame.");
     }
 

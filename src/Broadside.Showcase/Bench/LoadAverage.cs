@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Broadside.Bench;
+namespace Broadside.Desktop.Bench;
 
 /// <summary>
 /// The machine's load as the kernel reports it, printed beside each figure: on a shared machine a time means

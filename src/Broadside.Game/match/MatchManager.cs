@@ -4,7 +4,6 @@ using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Injection;
-using Broadside.Engine.Storage;
 using Broadside.Progression;
 using Broadside.Services;
 using Broadside.Ships;
@@ -13,8 +12,9 @@ using Broadside.Tutorial;
 namespace Broadside.Match;
 
 /// <summary>
-/// The single controller of one battle: it holds the participants, spawns them, starts the battle, drains the
-/// command queue and drives every ship and battle system from its frame loop, gated by <see cref="State"/>.
+/// The single controller of one battle and its facade: it drives every ship and battle system from its frame
+/// loop, gated by <see cref="State"/>, and starts the battle; spawning, damage, death, the end, the battle systems
+/// and the command queue are battle services it forwards to (see <c>GameplayInstaller.InstallMatchServices</c>).
 /// </summary>
 public sealed partial class MatchManager : Behaviour, IShipBattle
 {
@@ -27,7 +27,6 @@ public sealed partial class MatchManager : Behaviour, IShipBattle
     private AnalyticsManager _analyticsManager = null!;
     private TutorialManager _tutorialManager = null!;
     private EventsManager _eventsManager = null!;
-    private IPreferenceStore _store = null!;
     private DiContainer _container = null!;
     private ScreensController? _screensController;
     private bool _wasEnabled;
@@ -94,7 +93,6 @@ public sealed partial class MatchManager : Behaviour, IShipBattle
         AnalyticsManager analyticsManager,
         TutorialManager tutorialManager,
         EventsManager eventsManager,
-        IPreferenceStore store,
         DiContainer container,
         IPlayersManager playersManager,
         IAttackersHolder attackersHolder,
@@ -113,7 +111,6 @@ public sealed partial class MatchManager : Behaviour, IShipBattle
         _analyticsManager = analyticsManager;
         _tutorialManager = tutorialManager;
         _eventsManager = eventsManager;
-        _store = store;
         _container = container;
         _screensController = screensController;
         PlayersManager = playersManager;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Broadside.Engine.Hosting;
+using Broadside.Desktop.Bench;
 using Broadside.Match;
 using Broadside.Ships;
 
@@ -43,7 +44,7 @@ public static class BattleRun
         }
         double frame = BotBattleScene.FrameDelta * 1e3;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"headless bot battle, 10 ships, its first {seconds:F0} s, {rounds} battles: the first {frame / first.CpuMsPerFrame:F0}x real time ({first.CpuMsPerFrame:F3} ms a frame), the next {rounds - 1} {frame / worst:F0}-{frame / best:F0}x ({best:F3}-{worst:F3} ms a frame, thread CPU time); {first.BytesPerFrame:F0} bytes/frame allocated"));
+            $"headless bot battle, 10 ships, its first {seconds:F0} s, {rounds} battles: the first {frame / first.CpuMsPerFrame:F0}x real time ({first.CpuMsPerFrame:F3} ms a frame), the next {rounds - 1} {frame / worst:F0}-{frame / best:F0}x ({best:F3}-{worst:F3} ms a frame, thread CPU time); {first.BytesPerFrame:F0} bytes/frame allocated; {LoadAverage.Text()}"));
     }
 
     private static (string Line, string Summary, double CpuMsPerFrame, double BytesPerFrame) Once(float seconds)
@@ -61,7 +62,7 @@ public static class BattleRun
             cpu = watch.Elapsed.TotalSeconds;
         double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames;
         string line = string.Create(CultureInfo.InvariantCulture,
-            $"bot battle, {battle.Ships} ships, {seconds:F0} s: {watch.Elapsed.TotalSeconds:F2} s, {seconds / watch.Elapsed.TotalSeconds:F0}x real time, {watch.Elapsed.TotalMilliseconds / frames:F3} ms/frame; on the thread's CPU clock {cpu:F2} s, {seconds / cpu:F0}x, {cpu * 1e3 / frames:F3} ms/frame; {bytes:F0} bytes/frame");
+            $"bot battle, {battle.Ships} ships, {seconds:F0} s: {watch.Elapsed.TotalSeconds:F2} s, {seconds / watch.Elapsed.TotalSeconds:F0}x real time, {watch.Elapsed.TotalMilliseconds / frames:F3} ms/frame; on the thread's CPU clock {cpu:F2} s, {seconds / cpu:F0}x, {cpu * 1e3 / frames:F3} ms/frame; {bytes:F0} bytes/frame; {LoadAverage.Text()}");
         return (line, Summary(battle.Host.Engine, players), cpu * 1e3 / frames, bytes);
     }
 

@@ -42,7 +42,7 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
     private readonly MaterialBinder _binder;
     private readonly ParticleDrawer _particleDrawer = new();
     private readonly RibbonDrawer _ribbonDrawer = new();
-    private readonly MultisampleTarget _multisample = new();
+    private readonly WorldTarget _world = new();
     private readonly Dictionary<BatchKey, DrawBatch> _batchIndex = [];
     private readonly List<DrawBatch> _batches = [];
     private readonly List<DrawBatch> _drawList = [];
@@ -98,11 +98,7 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
         }
         long start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        _multisample.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), QualitySettings.Of(host).Current.AntiAliasing);
-        DrawScene(host);
-        // Everything batched goes into the target before it is resolved onto the window.
-        Rlgl.DrawRenderBatchActive();
-        _multisample.Resolve();
+        DrawFrame(host, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), QualitySettings.Of(host).Current.AntiAliasing, into: 0);
         long submitted = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         long presented = Stopwatch.GetTimestamp();
@@ -140,7 +136,7 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
     {
         if (_target.Id != 0)
             Raylib.UnloadRenderTexture(_target);
-        _multisample.Dispose();
+        _world.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         foreach (var program in _programs)
@@ -157,7 +153,8 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
             _target = Raylib.LoadRenderTexture(w, h);
         }
         Raylib.BeginTextureMode(_target);
-        DrawScene(host);
+        // Unsampled, but at the render scale the window shows.
+        DrawFrame(host, w, h, samples: 0, into: _target.Id);
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(_target.Texture);
         // GL keeps the bottom row first; a PNG starts at the top.
@@ -177,7 +174,27 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
         ScreenshotsOk &= ok;
     }
 
-    private void DrawScene(EngineHost host)
+    private void DrawFrame(EngineHost host, int width, int height, int samples, uint into)
+    {
+        var quality = QualitySettings.Of(host);
+        float scale = quality.SoftwareRasterizer ? quality.Current.SoftwareRenderScale : 1f;
+        _world.Begin(width, height, samples, scale);
+        DrawWorld(host);
+        // A scaled world is stretched onto the window before the HUD, which keeps the window's own pixels.
+        if (_world.Scaled)
+            ResolveWorld(into);
+        DrawOverlays(host);
+        // Everything batched goes into the target before it is resolved onto the window.
+        ResolveWorld(into);
+    }
+
+    private void ResolveWorld(uint into)
+    {
+        Rlgl.DrawRenderBatchActive();
+        _world.Resolve(into);
+    }
+
+    private void DrawWorld(EngineHost host)
     {
         CompileNewShaders(host);
         var registry = RenderRegistry.Of(host);
@@ -187,6 +204,10 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
             Raylib.ClearBackground(ToRl(settings.SkyHorizonColor));
         foreach (var camera in _cameras)
             DrawCamera(host, camera, registry, settings);
+    }
+
+    private void DrawOverlays(EngineHost host)
+    {
         // Every camera's world pass is done here. The canvases go over the finished world, in screen space;
         // a fatal message goes over everything.
         RaylibUiRenderer.DrawUi(host);

@@ -34,6 +34,7 @@ internal sealed class BattleBench
     private long _trails;
     private TimeSpan _cpuAtStart;
     private TimeSpan _cpuAtEnd;
+    private double _emptyFrameMs;
 
     public BattleBench(EngineHost host, RaylibRenderer renderer, int frames)
     {
@@ -72,7 +73,26 @@ internal sealed class BattleBench
         _trails += RenderRegistry.Of(_host).TrailRenderers.Count;
         Done = _frames.Full;
         if (Done)
+        {
             _cpuAtEnd = ProcessorTime();
+            _emptyFrameMs = EmptyFrameMs(EmptyFrames);
+        }
+    }
+
+    private const int EmptyFrames = 120;
+
+    // The floor: what a frame that draws nothing costs the same window, driver and machine right now, so a
+    // figure taken under one load can be read against one taken under another.
+    private static double EmptyFrameMs(int frames)
+    {
+        var start = ProcessorTime();
+        for (int i = 0; i < frames; i++)
+        {
+            Raylib_cs.Raylib.BeginDrawing();
+            Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib_cs.Raylib.EndDrawing();
+        }
+        return (ProcessorTime() - start).TotalMilliseconds / frames;
     }
 
     // Every thread's processor time, the rasteriser's included: on a shared machine the wall clock says how busy
@@ -94,10 +114,11 @@ internal sealed class BattleBench
         double ms = 1000.0 / Stopwatch.Frequency / n;
         double frameMs = 1000.0 / _frames.MeanFps;
         double submitMs = _submitTicks * ms, presentMs = _presentTicks * ms;
+        double cpuMs = (_cpuAtEnd - _cpuAtStart).TotalMilliseconds / n;
         return string.Create(CultureInfo.InvariantCulture,
             $"Battle bench: {_host.Scenes.ActiveScene.Name} at {_host.Screen.Width}x{_host.Screen.Height}, quality {level}, renderer {driver}: "
             + $"{_frames.Summary()}; a frame {frameMs:F2} ms = simulation {frameMs - submitMs - presentMs:F2} + drawing {submitMs:F2} + swap {presentMs:F2}; "
-            + $"processor time {(_cpuAtEnd - _cpuAtStart).TotalMilliseconds / n:F1} ms a frame over all threads; "
+            + $"processor time {cpuMs:F1} ms a frame over all threads, an empty frame {_emptyFrameMs:F1} ms, {cpuMs / _emptyFrameMs:F1}x the floor; {LoadAverage.Text()}; "
             + $"{_drawCalls / n} draw calls, {_particles / n} particles, {_trails / n} trails a frame.");
     }
 

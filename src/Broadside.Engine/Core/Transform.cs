@@ -43,6 +43,12 @@ public class Transform : Component
     /// <summary>Increases whenever this transform's world pose may have changed; lets caches notice without a flag per reader.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Increases when this transform's own local pose or parent changes, not an ancestor's: a collider's place in
+    /// its body's frame can only move when this changes somewhere between the two.
+    /// </summary>
+    internal int LocalVersion { get; private set; }
+
     public Transform GetChild(int index) => _children[index];
 
     public Vector3 LocalPosition
@@ -367,6 +373,12 @@ public class Transform : Component
 
     private void MarkDirty()
     {
+        LocalVersion++;
+        MarkWorldDirty();
+    }
+
+    private void MarkWorldDirty()
+    {
         HasChanged = true;
         Version++;
         // A dirty transform's descendants are dirty too (refreshing one refreshes its ancestors first),
@@ -377,7 +389,7 @@ public class Transform : Component
         _inverseDirty = true;
         OnTransformChanged();
         for (int i = 0; i < _children.Count; i++)
-            _children[i].MarkDirty();
+            _children[i].MarkWorldDirty();
     }
 
     private void Refresh()

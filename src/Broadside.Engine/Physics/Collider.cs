@@ -40,6 +40,9 @@ public abstract class Collider : Component
     /// <summary>Transform version when the shape was last placed; another value means the pose may have changed.</summary>
     internal int SyncedVersion { get; set; } = -1;
 
+    /// <summary>The sum of the local versions between this collider's transform and its body's when it was last placed.</summary>
+    internal int SyncedFrameVersion { get; set; } = -1;
+
     internal bool GeometryDirty { get; set; } = true;
 
     internal Vector3 AppliedScale { get; set; }

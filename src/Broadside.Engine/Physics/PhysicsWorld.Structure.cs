@@ -195,6 +195,7 @@ public sealed partial class PhysicsWorld
             shape.Translation = shape.FrameTranslation - (JVector)rb.CenterOfMassRaw;
             rb.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
             rb.MassDirty = true;
+            c.SyncedFrameVersion = FrameVersion(c.Transform, rb.Transform);
         }
         else
         {
@@ -274,9 +275,22 @@ public sealed partial class PhysicsWorld
                 QueueAttach(c);
                 continue;
             }
+            // A ship under way moves every collider below it in the world but none within its own frame.
+            int frameVersion = FrameVersion(c.Transform, body.Transform);
+            if (frameVersion == c.SyncedFrameVersion && !c.GeometryDirty && AbsoluteScale(c.Transform) == c.AppliedScale)
+                continue;
+            c.SyncedFrameVersion = frameVersion;
             if (UpdateGeometry(c, shape, body))
                 body.MassDirty = true;
         }
+    }
+
+    private static int FrameVersion(Transform t, Transform frame)
+    {
+        int sum = 0;
+        for (Transform? at = t; at is not null && !ReferenceEquals(at, frame); at = at.Parent)
+            sum += at.LocalVersion;
+        return sum;
     }
 
     private void SyncStaticColliders()

@@ -8,6 +8,7 @@ public sealed class QualityLevelSettings(string name)
     private float _farClipPlane = 1000f;
     private float _lodBias = 1f;
     private int _antiAliasing;
+    private float _softwareRenderScale = 1f;
 
     public string Name { get; } = string.IsNullOrEmpty(name) ? throw new ArgumentException("A quality level needs a name.", nameof(name)) : name;
 
@@ -37,6 +38,17 @@ public sealed class QualityLevelSettings(string name)
     {
         get => _lodBias;
         set => _lodBias = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, $"Quality '{Name}': the LOD bias lies above 0.");
+    }
+
+    /// <summary>
+    /// The share of the window's width and height the world is drawn at where the processor shades every pixel
+    /// (a software rasteriser), stretched onto the window after; the HUD keeps the window's own size. 1 draws
+    /// every pixel. A level with anti-aliasing draws at full size.
+    /// </summary>
+    public float SoftwareRenderScale
+    {
+        get => _softwareRenderScale;
+        set => _softwareRenderScale = value is >= 0.25f and <= 1f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, $"Quality '{Name}': a render scale lies between 0.25 and 1.");
     }
 
     /// <summary>Samples per pixel (0, 2, 4 or 8); a window backend applies it when it opens its window.</summary>

@@ -20,6 +20,9 @@ public sealed class TrailRenderer : StripRenderer
     /// <summary>What a new trail draws with until it is given a material: its colours, blended.</summary>
     public static Material DefaultMaterial { get; } = new(ShaderKind.Particles, Color.White, "Default trail");
     private TrailSystem? _system;
+
+    /// <summary>This trail's slot in its <see cref="TrailSystem"/>, or -1 while it takes no part.</summary>
+    internal int SystemIndex { get; set; } = -1;
     private Vector3[] _points = new Vector3[32];
     private float[] _born = new float[32];
     private int _head;
@@ -33,8 +36,17 @@ public sealed class TrailRenderer : StripRenderer
     public float Time
     {
         get => _time;
-        set => _time = value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A trail's time cannot be negative.");
+        set
+        {
+            _time = value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A trail's time cannot be negative.");
+            Reserve(Math.Min(MaxReserved, (int)MathF.Ceiling(value * ReservedFramesASecond) + 2));
+        }
     }
+
+    // A point a frame at most: the ring is sized for a trail's whole life at sixty frames a second when its time is
+    // set, as a pooled ball is built, so its first flight in a battle does not grow it.
+    private const float ReservedFramesASecond = 60f;
+    private const int MaxReserved = 1024;
 
     public float MinVertexDistance
     {
@@ -169,10 +181,14 @@ public sealed class TrailRenderer : StripRenderer
         _count++;
     }
 
-    private void Grow()
+    private void Grow() => Reserve(_points.Length * 2);
+
+    private void Reserve(int capacity)
     {
-        var points = new Vector3[_points.Length * 2];
-        var born = new float[_points.Length * 2];
+        if (capacity <= _points.Length)
+            return;
+        var points = new Vector3[capacity];
+        var born = new float[capacity];
         for (int i = 0; i < _count; i++)
         {
             points[i] = _points[Slot(i)];

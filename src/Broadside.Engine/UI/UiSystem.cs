@@ -23,6 +23,7 @@ public sealed class UiSystem : IEngineSystem
     private readonly LayoutPass _layout = new();
     private readonly CanvasDrawPass _draw = new();
     private int _registrations;
+    private bool _stale;
 
     private UiSystem(EngineHost host) => _host = host;
 
@@ -39,7 +40,14 @@ public sealed class UiSystem : IEngineSystem
     public UiDrawList DrawList { get; } = new();
 
     /// <summary>The enabled root canvases in drawing order, as of the last update.</summary>
-    public IReadOnlyList<Canvas> RootCanvases => _roots;
+    public IReadOnlyList<Canvas> RootCanvases
+    {
+        get
+        {
+            EnsureLaidOut();
+            return _roots;
+        }
+    }
 
     /// <summary>The host's canvas system, installed on first use.</summary>
     public static UiSystem For(EngineHost host)
@@ -54,20 +62,49 @@ public sealed class UiSystem : IEngineSystem
         return system;
     }
 
-    public void Run(EngineHost host) => UpdateCanvases(host.Presents);
+    public void Run(EngineHost host)
+    {
+        UpdateElements();
+        if (host.Presents)
+        {
+            LayOutAndDraw(buildMeshes: true);
+            return;
+        }
+        // Nobody looks: the layout and the draw walk wait until a touch needs where the graphics are.
+        _stale = true;
+    }
+
+    /// <summary>
+    /// Lays the canvases out as a drawn frame would have, if a frame nobody looked at skipped it; what a touch
+    /// is tested against (the order, clips and culls of the graphics) is then the same as in a drawn frame.
+    /// </summary>
+    internal void EnsureLaidOut()
+    {
+        if (_stale)
+            LayOutAndDraw(buildMeshes: false);
+    }
 
     /// <summary>Lays out and draws every canvas now; the frame does this by itself after LateUpdate.</summary>
-    public void UpdateCanvases() => UpdateCanvases(buildMeshes: true);
+    public void UpdateCanvases()
+    {
+        UpdateElements();
+        LayOutAndDraw(buildMeshes: true);
+    }
+
+    private void UpdateElements()
+    {
+        for (int i = 0; i < _elements.Count; i++)
+            _elements[i].CanvasUpdate();
+    }
 
     /// <summary>
     /// With <paramref name="buildMeshes"/> off (nothing draws the frame) the walk still orders, clips and culls the
     /// graphics, which is all that touches need, but writes no vertices or text into the draw list.
     /// </summary>
-    private void UpdateCanvases(bool buildMeshes)
+    private void LayOutAndDraw(bool buildMeshes)
     {
+        _stale = false;
         CollectRoots();
-        for (int i = 0; i < _elements.Count; i++)
-            _elements[i].CanvasUpdate();
         var screen = _host.Screen;
         for (int i = 0; i < _roots.Count; i++)
         {

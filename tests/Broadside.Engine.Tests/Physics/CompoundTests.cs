@@ -39,6 +39,29 @@ public class CompoundTests
         Assert.True(f.World.CheckSphere(new Vector3(0f, 1f, 0.4f), 0.1f));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APartMovedWithinABodyUnderWayIsFoundWhereItWentWhetherItOrItsParentMoved(bool parentMoves)
+    {
+        using var f = new PhysicsFixture();
+        var hull = f.Object("hull", Vector3.Zero);
+        var mast = hull.CreateChild("mast", new Vector3(0f, 1f, 0f));
+        var top = mast.CreateChild("top", new Vector3(0f, 1f, 0f));
+        var body = hull.AddComponent<Rigidbody>(r => r.UseGravity = false);
+        var lookout = top.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.5f, 0.5f, 0.5f));
+        body.Velocity = new Vector3(0f, 0f, 2f);
+        f.Step(10);
+        (parentMoves ? mast : top).Transform.LocalPosition += new Vector3(3f, 0f, 0f);
+        f.Step(10);
+
+        float z = top.Transform.Position.Z;
+        Assert.Equal(0.8f, z, 1e-4f);
+        Assert.True(f.World.Raycast(new Vector3(3f, 5f, z), -Vector3.UnitY, out var hit));
+        Assert.Same(lookout, hit.Collider);
+        Assert.False(f.World.Raycast(new Vector3(0f, 5f, z), -Vector3.UnitY, out _));
+    }
+
     [Fact]
     public void AColliderMovedUnderABodyBecomesOneOfItsParts()
     {

@@ -37,6 +37,29 @@ public class LineAndTrailTests
     }
 
     [Fact]
+    public void TrailsSwitchedOffAndOnAmongOthersAdvanceOnceAFrameWhileOnOnly()
+    {
+        using var host = new HeadlessHost(frameDelta: 0.1f);
+        var trails = new TrailRenderer[5];
+        for (int i = 0; i < trails.Length; i++)
+            trails[i] = new GameObject(host.Engine, $"Ball {i}").AddComponent<TrailRenderer>(t => t.MinVertexDistance = 0f);
+        host.Step();
+        trails[1].Enabled = false;
+        trails[3].Enabled = false;
+        host.Step();
+        Assert.Equal([2, 1, 2, 1, 2], Array.ConvertAll(trails, t => t.PositionCount));
+        // Off and on again within one frame, and the last one twice: each still gets one point a frame.
+        trails[1].Enabled = true;
+        trails[3].Enabled = true;
+        trails[3].Enabled = false;
+        trails[3].Enabled = true;
+        trails[4].Enabled = false;
+        trails[4].Enabled = true;
+        host.Step();
+        Assert.Equal([3, 2, 3, 2, 3], Array.ConvertAll(trails, t => t.PositionCount));
+    }
+
+    [Fact]
     public void ATrailKeptRelativeToAShipTravelsWithIt()
     {
         using var host = new HeadlessHost(frameDelta: 0.1f);
@@ -60,24 +83,27 @@ public class LineAndTrailTests
         Assert.Equal(0, trail.PositionCount);
     }
 
-    [Fact]
-    public void ATrailGrowsItsRingWithoutLosingOrderThenStopsAllocating()
+    // At 50 frames a second the ring sized for the trail's time at sixty holds it from the start; at 200 it grows.
+    [Theory]
+    [InlineData(0.02f, 100, 50)]
+    [InlineData(0.005f, 400, 199)]
+    public void ATrailGrowsItsRingWithoutLosingOrderThenStopsAllocating(float frameDelta, int frames, int kept)
     {
-        using var host = new HeadlessHost(frameDelta: 0.02f);
+        using var host = new HeadlessHost(frameDelta: frameDelta);
         var ball = new GameObject(host.Engine, "Ball");
         var trail = ball.AddComponent<TrailRenderer>(t => t.Time = 0.99f);
         var buffer = new RibbonBuffer();
-        for (int i = 0; i < 100; i++)
+        for (int i = 0; i < frames; i++)
         {
             ball.Transform.Position = new Vector3(i, 0f, 0f);
             host.Step();
             trail.BuildRibbon(new Vector3(0f, 10f, 0f), buffer);
         }
-        Assert.Equal(50, trail.PositionCount);
-        Assert.Equal(50f, trail.GetPosition(0).X);
-        Assert.Equal(99f, trail.GetPosition(49).X);
+        Assert.Equal(kept, trail.PositionCount);
+        Assert.Equal(frames - kept, trail.GetPosition(0).X);
+        Assert.Equal(frames - 1, trail.GetPosition(kept - 1).X);
 
-        int x = 100;
+        int x = frames;
         Assert.Equal(0, SteadyAllocation.Least(() =>
         {
             for (int i = 0; i < 100; i++, x++)
@@ -87,6 +113,32 @@ public class LineAndTrailTests
                 trail.BuildRibbon(new Vector3(0f, 10f, 0f), buffer);
             }
         }));
+    }
+
+    [Fact]
+    public void ABallTrailsFirstFlightAllocatesNothing()
+    {
+        using var host = new HeadlessHost(frameDelta: 1f / 60f);
+        // One ball built ahead for each window, as a pool is filled at load; each window flies a fresh one.
+        var balls = new GameObject[SteadyAllocation.Windows];
+        var trails = new TrailRenderer[balls.Length];
+        for (int k = 0; k < balls.Length; k++)
+        {
+            balls[k] = new GameObject(host.Engine, $"Ball {k}");
+            trails[k] = balls[k].AddComponent<TrailRenderer>(t => t.Time = 0.7f);
+        }
+        host.Step();
+        int flown = 0;
+        Assert.Equal(0, SteadyAllocation.Least(() =>
+        {
+            var ball = balls[flown++];
+            for (int i = 0; i < 60; i++)
+            {
+                ball.Transform.Position = new Vector3(i, 0f, 0f);
+                host.Step();
+            }
+        }));
+        Assert.Equal(43, trails[^1].PositionCount);
     }
 
     [Fact]

@@ -60,6 +60,7 @@ public sealed class EventSystem : Behaviour
         results.Clear();
         var runner = EventSystemRunner.For(Host);
         var raycasters = runner.Raycasters;
+        // Before any raycaster reads the graphics' order and culls.
         var roots = UiSystem.For(Host).RootCanvases;
         for (int r = 0; r < raycasters.Count; r++)
         {

@@ -21,6 +21,7 @@ public sealed class GraphicRaycaster : Behaviour
     /// <summary>Appends the hits under <paramref name="eventData"/>'s position, topmost first.</summary>
     public void Raycast(PointerEventData eventData, List<RaycastResult> results)
     {
+        UiSystem.For(Host).EnsureLaidOut();
         var canvas = Canvas;
         var root = canvas.RootCanvas;
         var camera = canvas.EventCamera;

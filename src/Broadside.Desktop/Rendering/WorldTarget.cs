@@ -1,14 +1,17 @@
 using System.Runtime.InteropServices;
 using Broadside.Engine.Logging;
+using Raylib_cs;
 
 namespace Broadside.Desktop.Rendering;
 
 /// <summary>
-/// The off-screen multisampled frame a quality level with anti-aliasing draws into, resolved onto the window at
-/// the end of the frame. The window itself is never multisampled, so a level without anti-aliasing pays nothing for
-/// it (a software rasteriser shades every sample) and a change of level takes effect at the next frame.
+/// The off-screen frame the world is drawn into when a quality level asks for anti-aliasing or for fewer pixels,
+/// resolved onto the window at the end of the world's pass. The window itself is never multisampled, so a level
+/// without anti-aliasing pays nothing for it (a software rasteriser shades every sample) and a change of level
+/// takes effect at the next frame. A scaled frame is stretched onto the window once, smoothly, and what is drawn
+/// after it (the HUD) goes onto the window at its own size.
 /// </summary>
-internal sealed partial class MultisampleTarget : IDisposable
+internal sealed partial class WorldTarget : IDisposable
 {
     private const uint Framebuffer = 0x8D40;
     private const uint ReadFramebuffer = 0x8CA8;
@@ -21,6 +24,7 @@ internal sealed partial class MultisampleTarget : IDisposable
     private const uint FramebufferComplete = 0x8CD5;
     private const uint ColorBufferBit = 0x00004000;
     private const uint Nearest = 0x2600;
+    private const uint Linear = 0x2601;
     private const uint MaxSamples = 0x8D57;
 
     private uint _framebuffer;
@@ -29,30 +33,42 @@ internal sealed partial class MultisampleTarget : IDisposable
     private int _width;
     private int _height;
     private int _samples;
+    private int _windowWidth;
+    private int _windowHeight;
     private bool _failed;
 
-    /// <summary>Whether the frame being drawn goes into the multisampled target.</summary>
+    /// <summary>Whether the frame being drawn goes into the target.</summary>
     public bool Active { get; private set; }
 
+    /// <summary>Whether the target has fewer pixels than the window, so the HUD must wait for the resolve.</summary>
+    public bool Scaled => Active && (_width != _windowWidth || _height != _windowHeight);
+
     /// <summary>
-    /// Binds a target of <paramref name="samples"/> per pixel at the window's size for the frame, or the window
-    /// itself for 0 samples (or when the driver cannot make one, said once).
+    /// Binds a target of <paramref name="samples"/> per pixel and <paramref name="scale"/> of the window's size on
+    /// each side for the frame, or the window itself for 0 samples at full size (or when the driver cannot make
+    /// one, said once). A multisampled frame resolves only onto one of its own size, so it is never scaled.
     /// </summary>
-    public void Begin(int width, int height, int samples)
+    public void Begin(int width, int height, int samples, float scale)
     {
         Active = false;
-        if (samples <= 0 || _failed || width <= 0 || height <= 0)
+        _windowWidth = width;
+        _windowHeight = height;
+        if (samples > 0 || !(scale is > 0f and < 1f))
+            scale = 1f;
+        int w = Math.Max(1, (int)MathF.Round(width * scale)), h = Math.Max(1, (int)MathF.Round(height * scale));
+        if ((samples <= 0 && scale >= 1f) || _failed || width <= 0 || height <= 0)
         {
             Release();
             return;
         }
         try
         {
-            if (_framebuffer == 0 || width != _width || height != _height || samples != _samples)
-                Create(width, height, samples);
+            if (_framebuffer == 0 || w != _width || h != _height || samples != _samples)
+                Create(w, h, samples);
             if (_framebuffer == 0)
                 return;
             glBindFramebuffer(Framebuffer, _framebuffer);
+            Rlgl.Viewport(0, 0, w, h);
             Active = true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -61,16 +77,22 @@ internal sealed partial class MultisampleTarget : IDisposable
         }
     }
 
-    /// <summary>Resolves the frame onto the window and binds the window again; call it before the buffers swap.</summary>
-    public void Resolve()
+    /// <summary>
+    /// Resolves the frame onto the window (or the frame <paramref name="into"/>, a screenshot's) and binds that
+    /// again; call it before the buffers swap.
+    /// </summary>
+    public void Resolve(uint into = 0)
     {
         if (!Active)
             return;
-        Active = false;
         glBindFramebuffer(ReadFramebuffer, _framebuffer);
-        glBindFramebuffer(DrawFramebuffer, 0);
-        glBlitFramebuffer(0, 0, _width, _height, 0, 0, _width, _height, ColorBufferBit, Nearest);
-        glBindFramebuffer(Framebuffer, 0);
+        glBindFramebuffer(DrawFramebuffer, into);
+        bool scaled = Scaled;
+        Active = false;
+        glBlitFramebuffer(0, 0, _width, _height, 0, 0, _windowWidth, _windowHeight, ColorBufferBit, scaled ? Linear : Nearest);
+        glBindFramebuffer(Framebuffer, into);
+        if (scaled)
+            Rlgl.Viewport(0, 0, _windowWidth, _windowHeight);
     }
 
     public void Dispose() => Release();
@@ -104,7 +126,7 @@ internal sealed partial class MultisampleTarget : IDisposable
     {
         _failed = true;
         Release();
-        Log.Warning($"Anti-aliasing is off: {why}.");
+        Log.Warning($"Anti-aliasing and render scaling are off: {why}.");
     }
 
     private void Release()

@@ -34,8 +34,23 @@ public sealed partial class AnalyticsManager
     /// <summary>Whether the local ship was afloat at the finish; sent lower-cased.</summary>
     public enum PlayerResult
     {
-        Live = 0,
-        Death = 1,
+        Death = 0,
+        Live = 1,
+    }
+
+    /// <summary>
+    /// A battle begins: fresh frame statistics, the in-battle state, the event, and then the attribution
+    /// service's first-battle milestone.
+    /// </summary>
+    public void SendBattleStart(string battleId, string mapName, string shipId, BattleStartSource source, float joinTime)
+    {
+        _performanceAnalytics = new PerformanceAnalytics();
+        IsInBattle = true;
+        ReportEvent(BattleStartEvent,
+        [
+            new("battle_id", battleId), new("map", mapName), new("ship_name", shipId), new("source", source.ToString()), new("join_time", joinTime),
+        ]);
+        _attributionTracker.SendBattleStartEvent(_playerId, battleId, BattlesCount, mapName, source);
     }
 
     /// <summary>Reports the finish of a battle from its statistics; the in-battle state ends unless the app only went to the background.</summary>
@@ -59,7 +74,7 @@ public sealed partial class AnalyticsManager
             new("kills", statistics.GetKillsForPlayer(main)),
             new("killed_ships_type", string.Join("/", statistics.KilledShipsByType.Keys)),
             new("killed_ships_amount", string.Join("/", statistics.KilledShipsByType.Values)),
-            new("first_battle", GameManager.Instance?.BattlesCount == 1),
+            new("first_battle", BattlesCount == 1),
             new("time_to_first_hit", RoundToTen(statistics.FirstHitTime)),
             new("bot_pw_mode", statistics.BotPwMode),
             new("bot_hp_mode", statistics.BotHpMode),
@@ -69,6 +84,11 @@ public sealed partial class AnalyticsManager
         ];
         if (rewards is not null)
             AddRewards(own, rewards);
+        if (_performanceAnalytics is { } frames)
+        {
+            own.Add(new("avg_fps", frames.AverageFps));
+            own.Add(new("spikes", frames.Spikes));
+        }
         own.Add(new("ability_usage", statistics.AbilityUsages));
         own.Add(new("ability_time", statistics.AbilityUsageAvgTime));
         own.Add(new("ability_damage", statistics.AbilityDamage));
@@ -82,6 +102,7 @@ public sealed partial class AnalyticsManager
             return;
         ReportEvent(BattlePositionEvent,
             [new("battle_id", battleId), new("x", x), new("y", y), new("gunshot_side", gunshotFromSide), new("gunshot_front", gunshotFromFront)]);
+        _attributionTracker.SendFirstPositionEvent(_playerId, battleId, BattlesCount, x, y);
     }
 
     public void SendBattleKill(string battleId, float x, float y, float targetX, float targetY) =>

@@ -57,6 +57,7 @@ public sealed class ProjectInstaller : IInstaller
     {
         Log.Level = LogLevel.Error;
         _platform.Install(binder);
+        binder.Bind<QueltBuildSettings>().FromInstance(QueltBuildSettings.LoadOrDefault(binder.Host.Resources)).AsSingle();
 
         binder.Bind<AnalyticsManager>().FromComponentInNewTemplate(_analyticsManager).UnderTransformGroup(ManagersTransformGroup).AsSingle().NonLazy();
         // The object pools are the engine's; the game reaches them through the spawner and the battle pools.

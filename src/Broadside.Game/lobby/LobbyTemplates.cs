@@ -13,5 +13,6 @@ public static class LobbyTemplates
         resources.RegisterTemplate(ScreensController.ScreensFolder + nameof(MatchSearchScreen), MatchSearchLayout.BuildTemplate);
         resources.RegisterTemplate(ScreensController.PopupsFolder + nameof(GameInDevelopmentPopup), GameInDevelopmentPopup.BuildTemplate);
         resources.RegisterTemplate(ScreensController.PopupsFolder + nameof(MessageBoxPopup), MessageBoxPopup.BuildTemplate);
+        SettingsLayout.Register(resources);
     }
 }

@@ -229,11 +229,11 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
         });
     }
 
-    // The workshop, settings, treasure map, shipyard and harbour screens come later; until then their buttons
-    // tell the player so.
+    // The workshop, treasure map, shipyard and harbour screens come later; until then their buttons tell the
+    // player so.
     private void GoToUpgradesScreen() => ShowLaterScreen();
 
-    private void SettingsButtonClickHandler() => ShowLaterScreen();
+    private void SettingsButtonClickHandler() => _screensController!.ShowScreen<SettingsScreen>();
 
     private void TreasureButtonClickHandler() => ShowLaterScreen();
 

@@ -14,5 +14,6 @@ public static class LobbyTemplates
         resources.RegisterTemplate(ScreensController.PopupsFolder + nameof(GameInDevelopmentPopup), GameInDevelopmentPopup.BuildTemplate);
         resources.RegisterTemplate(ScreensController.PopupsFolder + nameof(MessageBoxPopup), MessageBoxPopup.BuildTemplate);
         SettingsLayout.Register(resources);
+        RateAppLayout.Register(resources);
     }
 }

@@ -153,26 +153,13 @@ public sealed partial class UIStartScreen
 
     /// <summary>
     /// The notices waiting for the player, one after another: the level-ups (each popup opens when the last is
-    /// hidden), then, once no popup is open, the rate-the-app screen when it is due, and last the ships' module
-    /// looks are refreshed.
+    /// hidden), then, once no popup is open, the ships' module looks are refreshed.
     /// </summary>
     private IEnumerator NotificationsQueue()
     {
         _profileViewPresenter?.UpdateProfileInfo();
         while (_screensController is { IsAnyPopupActive: true })
             yield return null;
-        yield return StartCoroutine(TryShowRateApp());
-        // A notice that opened its screen closed this one, and the queue ends with it.
-        if (_screensController?.CurrentScreen != this)
-            yield break;
         _shipCustomizationController?.RefreshView();
-    }
-
-    /// <summary>Shows rate the app after a won battle, at its pacing (see <see cref="RateAppRule"/>).</summary>
-    private IEnumerator TryShowRateApp()
-    {
-        if (RateAppRule.TryOffer(_gameManager.LastPlayedBattleResult, _gameManager.BattlesPlayed, _gameManager.Configs!.FeedbackConfig, _profileManager.Storage))
-            _screensController!.ShowScreen<RateAppScreen>();
-        yield break;
     }
 }

@@ -82,6 +82,12 @@ public sealed class EngineHost : IDisposable
     /// <summary>Raised with false when the application loses the focus (the window closing) and true when it regains it.</summary>
     public event Action<bool>? ApplicationFocusChanged;
 
+    /// <summary>Set once the game asked to end; the window closes after the frame, a headless run reads it.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the application after the current frame.</summary>
+    public void Quit() => QuitRequested = true;
+
     /// <summary>Whether the application is paused now.</summary>
     public bool IsPaused { get; private set; }
 

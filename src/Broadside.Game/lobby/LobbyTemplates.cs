@@ -16,5 +16,6 @@ public static class LobbyTemplates
         resources.RegisterTemplate(ScreensController.PopupsFolder + nameof(MessageBoxPopup), MessageBoxPopup.BuildTemplate);
         SettingsLayout.Register(resources);
         RateAppLayout.Register(resources);
+        CheatsLayout.Register(resources);
     }
 }

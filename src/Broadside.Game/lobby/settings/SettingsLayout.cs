@@ -72,7 +72,7 @@ public static class SettingsLayout
         view.GameObject.AddComponent<RectMask2D>();
         // The band in the middle marks the row that save takes.
         var band = ScreenUi.Centered(view.CreateChild("Centre"), Vector2.Zero, new Vector2(620, RowHeight - 10));
-        ScreenUi.Panel(band, sprites.RoundedRect, ScreenUi.Gold.WithAlpha(0.16f), raycast: false);
+        ScreenUi.Panel(band, sprites.RoundedRect, ScreenUi.NavyLight, raycast: false);
         ScreenUi.Panel(ScreenUi.Stretch(band.CreateChild("Frame")), sprites.RoundedFrame, ScreenUi.Gold, raycast: false);
         var content = view.CreateChild("Content");
         content.AnchorMin = new Vector2(0f, 1f);

@@ -14,9 +14,6 @@ namespace Broadside.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public class MetaScreensWindowTests(VirtualDisplay display, ITestOutputHelper output)
 {
-    private const int Width = 1280;
-    private const int Height = 720;
-
     // At 1280×720 (the 1920×1080 layout at two thirds).
     private static readonly (int X, int Y) Gear = (1220, 57);
     private static readonly (int X, int Y) MusicHandle = (852, 340);
@@ -172,21 +169,7 @@ public class MetaScreensWindowTests(VirtualDisplay display, ITestOutputHelper ou
         return folder;
     }
 
-    // The screen as the player sees it, and a half-size copy for the README.
-    private static Screenshot Grab(XTestPointer x, string folder, string name)
-    {
-        string path = Path.Combine(folder, name);
-        var rgba = x.Grab(Width, Height);
-        Screenshot.Save(path, Width, Height, rgba);
-        Screenshot.SaveHalf(Path.ChangeExtension(path, ".small.png"), Width, Height, rgba);
-        return Screenshot.Load(path);
-    }
+    private static Screenshot Grab(XTestPointer x, string folder, string name) => RoadWindowTests.Grab(x, folder, name);
 
-    private static void Click(XTestPointer x, (int X, int Y) at)
-    {
-        x.MoveTo(at.X, at.Y);
-        x.Button(true);
-        Thread.Sleep(80);
-        x.Button(false);
-    }
+    private static void Click(XTestPointer x, (int X, int Y) at) => RoadWindowTests.Click(x, at);
 }

@@ -70,8 +70,11 @@ public sealed class DesktopAdsService : IAdsService, IDisposable
         _later.Add(() => InterstitialHidden?.Invoke(adUnitId));
     }
 
+    /// <summary>Raises what is due, in order; the hides of this dispatch's shows wait for the next. Called every frame, so an empty dispatch allocates nothing.</summary>
     public void DispatchCallbacks()
     {
+        if (_due.Count == 0 && _later.Count == 0)
+            return;
         var due = _due;
         _due = _later;
         _later = [];

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Broadside.Core;
-using Broadside.Engine.Logging;
 using Broadside.Engine.Storage;
 using Broadside.Platform;
 
@@ -59,7 +58,4 @@ public sealed class AttributionTracker
         _store.SetInt(BattlePositionSentKey, 1);
         _needSendBattlePosEvent = false;
     }
-
-    /// <summary>The service's conversion callbacks: each is only written to the log.</summary>
-    public static void OnConversionCallback(string callbackName, string text) => Log.Info($"[Attribution] {callbackName}: {text}");
 }

@@ -27,7 +27,8 @@ public sealed class PlatformNotificationsManager : Behaviour
     private LocalizationManager _localizationManager = null!;
     private PlatformNotificationConfig _platformNotificationConfig = new();
     private IClock _clock = null!;
-    private RandomGenerator _random = null!;
+    private RandomGenerator _root = null!;
+    private RandomGenerator? _random;
 
     /// <summary>The notification service; none until <see cref="Initialize"/>.</summary>
     public IGameNotificationsPlatform? Platform { get; private set; }
@@ -40,8 +41,7 @@ public sealed class PlatformNotificationsManager : Behaviour
         _adapter = adapter;
         _localizationManager = localizationManager;
         _clock = clock;
-        // The texts are drawn from a stream of their own, so no other service's draws shift them.
-        _random = random.Fork();
+        _root = random;
     }
 
     /// <summary>Where the reminders are read from at <see cref="Initialize"/>.</summary>
@@ -119,6 +119,9 @@ public sealed class PlatformNotificationsManager : Behaviour
                 continue;
             }
             var delay = reminder.GetDelay();
+            // The texts come from a stream of their own, forked only when first needed, so a run that never loses
+            // the focus (every battle test) leaves the other services' streams exactly as they were.
+            _random ??= _root.Fork();
             var entry = reminder.GetRandomNotification(_random);
             string title = _localizationManager.GetLocalization(entry.TitleLocalizationKey);
             string body = _localizationManager.GetLocalization(entry.MessageLocalizationKey);

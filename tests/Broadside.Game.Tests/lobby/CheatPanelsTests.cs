@@ -48,6 +48,26 @@ public class CheatPanelsTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ResetAllAsksFirstAndOnlyThenDeletesEveryKeyAndQuits(bool confirm)
+    {
+        using var lobby = new LobbyFixture("A:p");
+        var popup = lobby.Screens.ShowPopup<LobbyCheatsPopup>();
+        lobby.Game.Host.StepFrames(2);
+        popup.MainPanel.ResetAll.OnClick.Invoke();
+        lobby.Game.Host.StepFrames(2);
+        var box = Assert.IsType<MessageBoxPopup>(lobby.Screens.CurrentPopup);
+        Assert.True(lobby.Game.Store.HasKey("BattlesPlayed"));
+        Assert.False(lobby.Game.Host.Engine.QuitRequested);
+
+        (confirm ? box.Option1View : box.Option2View).Press();
+        lobby.Game.Host.StepFrames(2);
+        Assert.Equal(!confirm, lobby.Game.Store.HasKey("BattlesPlayed"));
+        Assert.Equal(confirm, lobby.Game.Host.Engine.QuitRequested);
+    }
+
+    [Theory]
     [InlineData("7", 10, 7)]
     [InlineData("50", 10, 10)]
     [InlineData("-3", 10, 0)]

@@ -202,17 +202,18 @@ public class AnalyticsManagerTests
     }
 
     [Fact]
-    public void TheMainThreadContextRunsPostsFromAnyThreadOnTheMainThreadInOrderOnePerHost()
+    public async Task TheMainThreadContextRunsPostsFromAnyThreadOnTheMainThreadInOrderOnePerHost()
     {
         using var host = new HeadlessHost();
         var context = MainThreadSynchronizationContext.For(host.Engine);
         Assert.Same(context, MainThreadSynchronizationContext.For(host.Engine));
-        int main = Environment.CurrentManagedThreadId;
         var ran = new List<(int Value, int Thread)>();
         context.Post(_ => ran.Add((1, Environment.CurrentManagedThreadId)), null);
-        Task.Run(() => context.Post(_ => ran.Add((2, Environment.CurrentManagedThreadId)), null)).Wait();
+        await Task.Run(() => context.Post(_ => ran.Add((2, Environment.CurrentManagedThreadId)), null));
         Assert.Empty(ran);
 
+        // Whichever thread steps the host is its main thread.
+        int main = Environment.CurrentManagedThreadId;
         host.Step();
         Assert.Equal([(1, main), (2, main)], ran);
         Assert.Throws<NotImplementedException>(() => context.CreateCopy());

@@ -79,10 +79,7 @@ public static class CheatsLayout
         var view = ScreenUi.Stretch(quests.CreateChild("List"));
         ScreenUi.Panel(view, ScreenUi.Sprites(root).RoundedRect, new Color(0f, 0f, 0f, 0.25f));
         view.GameObject.AddComponent<RectMask2D>();
-        var content = view.CreateChild("Content");
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
+        var content = WindowChrome.TopContent(view);
         view.GameObject.AddComponent<ScrollRect>(s =>
         {
             s.Content = content;
@@ -215,35 +212,14 @@ public static class CheatsLayout
     private static void Label(RectTransform parent, string name, Vector2 position, string text) =>
         ScreenUi.Label(LobbyUi.Place(parent.CreateChild(name), new Vector2(0f, 1f), position, new Vector2(220, 80)), text, 30, Color.White, TextAnchor.MiddleLeft, bold: true);
 
-    private static InputField Field(RectTransform parent, string name, Vector2 position, Vector2 size)
-    {
-        var rt = LobbyUi.Place(parent.CreateChild(name), new Vector2(0f, 1f), position, size);
-        var sprites = ScreenUi.Sprites(rt.GameObject);
-        var back = ScreenUi.Panel(rt, sprites.RoundedRect, new Color(0.02f, 0.04f, 0.09f, 0.92f));
-        ScreenUi.Panel(ScreenUi.Stretch(rt.CreateChild("Frame")), sprites.RoundedFrame, ScreenUi.GoldDeep, raycast: false);
-        var text = ScreenUi.Label(ScreenUi.Stretch(rt.CreateChild("Text"), 12f), "", 28, Color.White, TextAnchor.MiddleLeft);
-        return rt.GameObject.AddComponent<InputField>(f =>
-        {
-            f.TargetGraphic = back;
-            f.TextComponent = text;
-        });
-    }
+    private static InputField Field(RectTransform parent, string name, Vector2 position, Vector2 size) =>
+        WindowChrome.TextField(LobbyUi.Place(parent.CreateChild(name), new Vector2(0f, 1f), position, size), 28, TextAnchor.MiddleLeft, 12f);
 
     private static Toggle Check(RectTransform parent, string name, Vector2 position, string caption)
     {
-        var rt = LobbyUi.Place(parent.CreateChild(name), new Vector2(0f, 1f), position, new Vector2(560, 80));
-        var sprites = ScreenUi.Sprites(rt.GameObject);
-        var back = ScreenUi.Panel(rt, sprites.RoundedRect, ScreenUi.NavyLight);
-        var box = LobbyUi.Place(rt.CreateChild("Box"), new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(54, 54));
-        ScreenUi.Panel(box, sprites.RoundedRect, ScreenUi.Ink, raycast: false);
-        var check = LobbyUi.Picture(ScreenUi.Stretch(box.CreateChild("Check"), 6f), sprites.Checkmark, ScreenUi.Gold);
-        ScreenUi.Label(LobbyUi.Place(rt.CreateChild("Label"), new Vector2(0f, 0.5f), new Vector2(86, 0), new Vector2(460, 70)), caption, 30, Color.White, TextAnchor.MiddleLeft, bold: true);
-        return rt.GameObject.AddComponent<Toggle>(t =>
-        {
-            t.TargetGraphic = back;
-            t.Graphic = check;
-            t.ToggleTransition = ToggleTransition.None;
-        });
+        var toggle = WindowChrome.CheckBox(LobbyUi.Place(parent.CreateChild(name), new Vector2(0f, 1f), position, new Vector2(560, 80)), out var label);
+        label.Value = caption;
+        return toggle;
     }
 
     private static UIDropdownView Dropdown(RectTransform parent, string name, Vector2 position)
@@ -260,10 +236,7 @@ public static class CheatsLayout
         template.Pivot = new Vector2(0.5f, 1f);
         template.SizeDelta = new Vector2(0, 300);
         ScreenUi.Panel(template, sprites.RoundedRect, ScreenUi.Navy);
-        var content = template.CreateChild("Content");
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
+        var content = WindowChrome.TopContent(template);
         template.GameObject.SetActive(false);
         var dropdown = rt.GameObject.AddComponent<Dropdown>(d =>
         {

@@ -55,4 +55,48 @@ public static class WindowChrome
         label.GameObject.AddComponent<LocalizableText>(t => t.Key = key);
         return label;
     }
+
+    /// <summary>A content rectangle hanging from the top of a list's view, full width, for rows placed from the top.</summary>
+    public static RectTransform TopContent(RectTransform view, float height = 0f)
+    {
+        var content = view.CreateChild("Content");
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(1f, 1f);
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = new Vector2(0f, height);
+        return content;
+    }
+
+    /// <summary>A tickable row: a navy back, a gold-rimmed box with a check mark, and <paramref name="label"/> beside it.</summary>
+    public static Toggle CheckBox(RectTransform rt, out Text label)
+    {
+        var sprites = ScreenUi.Sprites(rt.GameObject);
+        var back = ScreenUi.Panel(rt, sprites.RoundedRect, ScreenUi.NavyLight);
+        var box = LobbyUi.Place(rt.CreateChild("Box"), new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(54, 54));
+        ScreenUi.Panel(box, sprites.RoundedRect, ScreenUi.Ink, raycast: false);
+        ScreenUi.Panel(ScreenUi.Stretch(box.CreateChild("Frame")), sprites.RoundedFrame, ScreenUi.Gold, raycast: false);
+        var check = LobbyUi.Picture(ScreenUi.Stretch(box.CreateChild("Check"), 6f), sprites.Checkmark, ScreenUi.Gold);
+        label = ScreenUi.Label(LobbyUi.Place(rt.CreateChild("Label"), new Vector2(0f, 0.5f), new Vector2(86, 0), new Vector2(rt.SizeDelta.X - 100, 70)),
+            "", 30, Color.White, TextAnchor.MiddleLeft, bold: true);
+        return rt.GameObject.AddComponent<Toggle>(t =>
+        {
+            t.TargetGraphic = back;
+            t.Graphic = check;
+            t.ToggleTransition = ToggleTransition.None;
+        });
+    }
+
+    /// <summary>A dark text box with a gold rim; what is typed shows in <paramref name="fontSize"/> white.</summary>
+    public static InputField TextField(RectTransform rt, int fontSize, TextAnchor alignment, float inset)
+    {
+        var sprites = ScreenUi.Sprites(rt.GameObject);
+        var back = ScreenUi.Panel(rt, sprites.RoundedRect, new Color(0.02f, 0.04f, 0.09f, 0.92f));
+        ScreenUi.Panel(ScreenUi.Stretch(rt.CreateChild("Frame")), sprites.RoundedFrame, ScreenUi.GoldDeep, raycast: false);
+        var typed = ScreenUi.Label(ScreenUi.Stretch(rt.CreateChild("Typed"), inset), "", fontSize, Color.White, alignment);
+        return rt.GameObject.AddComponent<InputField>(f =>
+        {
+            f.TargetGraphic = back;
+            f.TextComponent = typed;
+        });
+    }
 }

@@ -87,7 +87,6 @@ public static class RateAppLayout
     private static RateNegativePanel Negative(RectTransform window)
     {
         var panel = Panel(window, "Negative");
-        var sprites = ScreenUi.Sprites(panel.GameObject);
         Question(panel, SettingsTexts.NegativeQuestion);
         var grid = LobbyUi.Place(panel.CreateChild("Reasons"), new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(1040, 180));
         var toggles = new List<FeedbackToggle>();
@@ -95,34 +94,16 @@ public static class RateAppLayout
         {
             var (key, textKey) = SettingsTexts.FeedbackReasons[i];
             var cell = LobbyUi.Place(grid.CreateChild(key), new Vector2(0f, 1f), new Vector2(i % 2 * 530, -(i / 2) * 92), new Vector2(510, 80));
-            var back = ScreenUi.Panel(cell, sprites.RoundedRect, ScreenUi.NavyLight);
-            var box = LobbyUi.Place(cell.CreateChild("Box"), new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(54, 54));
-            ScreenUi.Panel(box, sprites.RoundedRect, ScreenUi.Ink, raycast: false);
-            ScreenUi.Panel(ScreenUi.Stretch(box.CreateChild("Frame")), sprites.RoundedFrame, ScreenUi.Gold, raycast: false);
-            var check = LobbyUi.Picture(ScreenUi.Stretch(box.CreateChild("Check"), 6f), sprites.Checkmark, ScreenUi.Gold);
-            WindowChrome.Localized(ScreenUi.Label(LobbyUi.Place(cell.CreateChild("Label"), new Vector2(0f, 0.5f), new Vector2(86, 0), new Vector2(410, 70)),
-                "", 32, Color.White, TextAnchor.MiddleLeft, bold: true), textKey);
-            var toggle = cell.GameObject.AddComponent<Toggle>(t =>
-            {
-                t.TargetGraphic = back;
-                t.Graphic = check;
-                t.ToggleTransition = ToggleTransition.None;
-            });
+            var toggle = WindowChrome.CheckBox(cell, out var label);
+            label.FontSize = 32;
+            WindowChrome.Localized(label, textKey);
             toggles.Add(new FeedbackToggle(key, toggle));
         }
         var field = LobbyUi.Place(panel.CreateChild("Text"), new Vector2(0.5f, 1f), new Vector2(0, -290), new Vector2(1040, 140));
-        var fieldBack = ScreenUi.Panel(field, sprites.RoundedRect, new Color(0.02f, 0.04f, 0.09f, 0.92f));
-        ScreenUi.Panel(ScreenUi.Stretch(field.CreateChild("Frame")), sprites.RoundedFrame, ScreenUi.GoldDeep, raycast: false);
-        var placeholder = WindowChrome.Localized(ScreenUi.Label(ScreenUi.Stretch(field.CreateChild("Placeholder"), 22f), "", 30,
+        var input = WindowChrome.TextField(field, 30, TextAnchor.UpperLeft, 22f);
+        input.CharacterLimit = 500;
+        input.Placeholder = WindowChrome.Localized(ScreenUi.Label(ScreenUi.Stretch(field.CreateChild("Placeholder"), 22f), "", 30,
             ScreenUi.Body.WithAlpha(0.45f), TextAnchor.UpperLeft), SettingsTexts.NegativePlaceholder);
-        var typed = ScreenUi.Label(ScreenUi.Stretch(field.CreateChild("Typed"), 22f), "", 30, Color.White, TextAnchor.UpperLeft);
-        var input = field.GameObject.AddComponent<InputField>(f =>
-        {
-            f.TargetGraphic = fieldBack;
-            f.TextComponent = typed;
-            f.Placeholder = placeholder;
-            f.CharacterLimit = 500;
-        });
         var send = WindowChrome.Action(panel, "Send", new Vector2(0, 0), new Vector2(400, 104), SettingsTexts.Send, main: true);
         return panel.GameObject.AddComponent<RateNegativePanel>(p =>
         {

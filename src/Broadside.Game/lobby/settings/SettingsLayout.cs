@@ -74,11 +74,7 @@ public static class SettingsLayout
         var band = ScreenUi.Centered(view.CreateChild("Centre"), Vector2.Zero, new Vector2(620, RowHeight - 10));
         ScreenUi.Panel(band, sprites.RoundedRect, ScreenUi.NavyLight, raycast: false);
         ScreenUi.Panel(ScreenUi.Stretch(band.CreateChild("Frame")), sprites.RoundedFrame, ScreenUi.Gold, raycast: false);
-        var content = view.CreateChild("Content");
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = new Vector2(0f, ListHeight);
+        var content = WindowChrome.TopContent(view, ListHeight);
         // A drag ends with the nearest row gliding into the band.
         var scroll = view.GameObject.AddComponent<ScrollRectCenterElement>(s =>
         {

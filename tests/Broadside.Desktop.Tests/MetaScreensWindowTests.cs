@@ -23,7 +23,9 @@ public class MetaScreensWindowTests(VirtualDisplay display, ITestOutputHelper ou
     private static readonly (int X, int Y) LanguageSave = (773, 562);
     private static readonly (int X, int Y) Harbour = (200, 646);
     private static readonly (int X, int Y) TakeLevelReward = (640, 587);
-    private static readonly (int X, int Y) FifthStar = (882, 296);
+    private static readonly (int X, int Y) ThirdStar = (639, 296);
+    private static readonly (int X, int Y) FirstReason = (463, 253);
+    private static readonly (int X, int Y) Send = (640, 512);
     private static readonly (int X, int Y) RateApply = (640, 506);
     private static readonly (int X, int Y) CollectReward = (640, 552);
 
@@ -98,7 +100,7 @@ public class MetaScreensWindowTests(VirtualDisplay display, ITestOutputHelper ou
     }
 
     [WindowFact(NeedsShippedData = true)]
-    public void AWonBattleOnAProfileOfFiveBattlesBringsRateTheAppWhoseFiveStarsLeadToTheReward()
+    public void AWonBattleOnAProfileOfFiveBattlesBringsRateTheAppWhoseThreeStarsLeadThroughTheFormToTheReward()
     {
         using var dataHome = new TempFolder("broadside-data");
         LobbyWindowTests.PrepareLobbyProfile(dataHome.Path);
@@ -129,17 +131,24 @@ public class MetaScreensWindowTests(VirtualDisplay display, ITestOutputHelper ou
                     }
                 });
                 game.Pass(TimeSpan.FromSeconds(1));
-                Click(x, FifthStar);
+                Click(x, ThirdStar);
                 game.Pass(TimeSpan.FromSeconds(0.5));
                 var stars = Grab(x, folder, "rate-app.png");
                 Click(x, RateApply);
+                game.Pass(TimeSpan.FromSeconds(1));
+                Click(x, FirstReason);
+                game.Pass(TimeSpan.FromSeconds(0.5));
+                var form = Grab(x, folder, "rate-app-feedback.png");
+                Click(x, Send);
                 game.Pass(TimeSpan.FromSeconds(1.5));
                 var reward = Grab(x, folder, "rate-app-reward.png");
                 Click(x, CollectReward);
                 game.WaitFor("screen UIStartScreen", Step);
                 game.Pass(TimeSpan.FromSeconds(1));
 
-                Assert.True(stars.AnyNear(FifthStar.X, FifthStar.Y, 20, Gold), "the fifth star is not lit");
+                Assert.True(stars.AnyNear(ThirdStar.X, ThirdStar.Y, 20, Gold), "the third star is not lit");
+                Assert.False(stars.AnyNear(882, 296, 20, Gold), "the fifth star is lit");
+                Assert.True(form.AnyNear(Send.X, Send.Y, 20, Gold), "no send button once a reason is ticked");
                 Assert.True(reward.AnyNear(CollectReward.X, CollectReward.Y, 20, Gold), "no gold collect button");
                 Assert.True(game.Errors.Count == 0, string.Join('\n', game.Errors));
             }

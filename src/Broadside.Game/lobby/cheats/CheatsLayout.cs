@@ -51,9 +51,9 @@ public static class CheatsLayout
         var tabs = new[] { "Profile", "Quests", "Battle" };
         var tabButtons = new List<Button>();
         for (int i = 0; i < tabs.Length; i++)
-            tabButtons.Add(Button(window, tabs[i] + "Tab", new Vector2(0f, 1f), new Vector2(40 + i * 250, -120), new Vector2(230, 70), tabs[i]));
-        var info = ScreenUi.Label(LobbyUi.Place(window.CreateChild("SystemInfo"), new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(1420, 60)),
-            "", 18, ScreenUi.Body, TextAnchor.MiddleLeft);
+            tabButtons.Add(Button(window, tabs[i] + "Tab", new Vector2(0f, 1f), new Vector2(40 + i * 250, -150), new Vector2(230, 70), tabs[i]));
+        var info = ScreenUi.Label(LobbyUi.Place(window.CreateChild("SystemInfo"), new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(1420, 70)),
+            "", 17, ScreenUi.Body, TextAnchor.MiddleLeft);
 
         var main = Panel(window, "Main");
         var levelUp = Button(main, "LevelUp", new Vector2(0f, 1f), new Vector2(0, 0), new Vector2(320, 80), "Level +1");
@@ -126,7 +126,7 @@ public static class CheatsLayout
         var window = Window(canvas, new Vector2(1300, 860), "Battle cheats");
         var close = Close(window);
         var panel = Panel(window, "Body");
-        panel.OffsetMax = new Vector2(-40, -130);
+        panel.OffsetMax = new Vector2(-40, -160);
         var brains = Check(panel, "BotBrains", new Vector2(0, 0), "Bot brains");
         var invulnerable = Check(panel, "Invulnerable", new Vector2(0, -100), "Invulnerable");
         var ellipse = Check(panel, "CameraEllipse", new Vector2(0, -200), "Aim-help ellipse");
@@ -198,8 +198,8 @@ public static class CheatsLayout
     private static RectTransform Panel(RectTransform window, string name)
     {
         var panel = ScreenUi.Stretch(window.CreateChild(name));
-        panel.OffsetMin = new Vector2(40, 90);
-        panel.OffsetMax = new Vector2(-40, -210);
+        panel.OffsetMin = new Vector2(40, 100);
+        panel.OffsetMax = new Vector2(-40, -250);
         return panel;
     }
 

@@ -46,8 +46,15 @@ public sealed class LobbyCheatsPopup : BaseScreen
     {
         for (int i = 0; i < _tabs.Count; i++)
         {
-            _tabs[i].Tab.Interactable = i != index;
-            _tabs[i].Panel.SetActive(i == index);
+            var (tab, panel) = _tabs[i];
+            bool chosen = i == index;
+            tab.Interactable = !chosen;
+            panel.SetActive(chosen);
+            // The chosen tab reads as gold, the others as the plain navy buttons.
+            if (tab.TargetGraphic is { } fill)
+                fill.Color = chosen ? ScreenUi.Gold : ScreenUi.NavyLight;
+            if (tab.Transform.Find("Caption")?.GameObject.GetComponent<Text>() is { } caption)
+                caption.Color = chosen ? ScreenUi.Ink : Engine.Rendering.Color.White;
         }
     }
 

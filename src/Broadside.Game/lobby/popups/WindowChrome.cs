@@ -32,7 +32,10 @@ public static class WindowChrome
         });
         ScreenUi.Panel(ScreenUi.Stretch(window.CreateChild("Frame")), sprites.RoundedFrame, ScreenUi.Gold, raycast: false);
         var title = LobbyUi.Place(window.CreateChild("Title"), new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(size.X - 200, 80));
-        Localized(ScreenUi.Label(title, "", 56, Color.White, TextAnchor.MiddleCenter, bold: true), titleKey);
+        var titleLabel = ScreenUi.Label(title, "", 56, Color.White, TextAnchor.MiddleCenter, bold: true);
+        // A window without a key keeps the title its builder writes (the developer panels' plain texts).
+        if (titleKey.Length > 0)
+            Localized(titleLabel, titleKey);
         var divider = LobbyUi.Place(window.CreateChild("Divider"), new Vector2(0.5f, 1f), new Vector2(0, -122), new Vector2(Math.Min(600, size.X - 200), 3));
         divider.GameObject.AddComponent<Image>(i => i.Color = ScreenUi.GoldDeep);
         return window;

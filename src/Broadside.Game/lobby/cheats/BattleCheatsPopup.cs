@@ -65,7 +65,7 @@ public sealed class BattleCheatsPopup : BaseScreen
         WinButton.OnClick.AddListener(() => Set(BattleCheats.Win));
         LoseButton.OnClick.AddListener(() => Set(BattleCheats.Lose));
         KillAllAllies.OnClick.AddListener(() => Set(BattleCheats.KillAllAllies));
-        FpsSetting.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", Host.Screen.TargetFrameRate, Host.Time.FixedDeltaTime);
+        FpsSetting.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1:0.####}", Host.Screen.TargetFrameRate, Host.Time.FixedDeltaTime);
         // Selecting the current level reports it once; the handler joins after, so that first report changes nothing.
         QualitySetting.OnItemChose -= OnQualityChosen;
         QualitySetting.Setup(Levels, _quality.GetQuality().ToString());

@@ -49,9 +49,7 @@ public sealed class LobbyCheatForBattlePanel : Behaviour
     {
         var ship = ChosenShip();
         Log.Info("Chosen ship: " + ship.ShipId);
-        _screensControllerHideAll();
+        // The battle's change of app state closes this popup with every other.
         _gameManager.GoToBattle(MapDropdown.Items[_map], WithBots.IsOn, ship);
     }
-
-    private void _screensControllerHideAll() => GameObject.GetComponentInParent<LobbyCheatsPopup>()?.Hide();
 }

@@ -6,6 +6,7 @@ using Broadside.Engine.Logging;
 using Broadside.Engine.Maths;
 using Broadside.Lobby;
 using Broadside.Match.End;
+using Broadside.Match.Statistics;
 using Broadside.Progression;
 using Broadside.Services;
 
@@ -117,7 +118,7 @@ public sealed partial class MatchManager
             Statistics?.GetAssistsForPlayer(main) ?? 0, true, callback);
         UpdateBotsForNewMatch(result);
         if (Statistics is { } statistics)
-            _analyticsManager.SendBattleFinish(statistics, AnalyticsManager.BattleFinishReason.normal, BattleEndRules.FinishResult(result), rewards);
+            _analyticsManager.SendBattleFinish(statistics.ToFinishRecord(), AnalyticsManager.BattleFinishReason.normal, BattleEndRules.FinishResult(result), rewards);
         _animation?.DisableAll(1f);
     }
 
@@ -164,7 +165,7 @@ public sealed partial class MatchManager
         if (isLeave && !counted && Statistics is { } statistics)
         {
             statistics.BattledEndedHandler(Host.Time.Time);
-            _analyticsManager.SendBattleFinish(statistics, AnalyticsManager.BattleFinishReason.leave, AnalyticsManager.BattleFinishResult.draw, null);
+            _analyticsManager.SendBattleFinish(statistics.ToFinishRecord(), AnalyticsManager.BattleFinishReason.leave, AnalyticsManager.BattleFinishResult.draw, null);
         }
         bool reward = getRewards && !counted;
         if (reward)

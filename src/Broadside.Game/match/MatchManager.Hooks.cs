@@ -131,6 +131,8 @@ public sealed partial class MatchManager
         if (main?.ShipData is { } ship)
             GetShipStatsModifiers(ship, out rank);
         Statistics = new BattleStatistics(_analyticsManager, _eventsManager, BattleId, main, rank, _players, CurrentBotsSettings, Host.Time.Time, Configs);
+        // A pause in this battle reports it as it stands then.
+        _analyticsManager.SetBattleStatisticsSource(() => Statistics?.ToFinishRecord());
     }
 
     private static void ApplyShake(Player local, ShakeType shake) => local.ShipController?.ApplyShake(shake);

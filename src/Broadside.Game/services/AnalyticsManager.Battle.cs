@@ -1,7 +1,6 @@
 using System.Globalization;
+using Broadside.Config;
 using Broadside.Core;
-using Broadside.Match;
-using Broadside.Match.Statistics;
 using Broadside.Progression;
 
 namespace Broadside.Services;
@@ -38,6 +37,9 @@ public sealed partial class AnalyticsManager
         Live = 1,
     }
 
+    /// <summary>The running battle's statistics, asked for when the app is paused in a battle; the battle sets it when its statistics are made.</summary>
+    public void SetBattleStatisticsSource(Func<BattleFinishRecord?>? source) => _battleStatistics = source;
+
     /// <summary>
     /// A battle begins: fresh frame statistics, the in-battle state, the event, and then the attribution
     /// service's first-battle milestone.
@@ -54,26 +56,25 @@ public sealed partial class AnalyticsManager
     }
 
     /// <summary>Reports the finish of a battle from its statistics; the in-battle state ends unless the app only went to the background.</summary>
-    public void SendBattleFinish(BattleStatistics statistics, BattleFinishReason reason, BattleFinishResult result, IReadOnlyList<IReward>? rewards)
+    public void SendBattleFinish(BattleFinishRecord statistics, BattleFinishReason reason, BattleFinishResult result, IReadOnlyList<IReward>? rewards)
     {
         ArgumentNullException.ThrowIfNull(statistics);
         if (reason != BattleFinishReason.fold_to_background)
             IsInBattle = false;
-        int main = statistics.MainPlayerId;
         List<KeyValuePair<string, object>> own =
         [
             new("battle_id", statistics.BattleId),
-            new("damage", RoundToTen(statistics.GetDamagesForPlayer(main))),
-            new("board_type", string.Join("/", statistics.ShootsByBoard.Keys)),
-            new("boards_damage", string.Join("/", statistics.DealerDamages.Values)),
-            new("boards_gunshots", string.Join("/", statistics.ShootsByBoard.Values)),
-            new("duration", RoundToTen(statistics.EndTime - statistics.StartTime)),
+            new("damage", RoundToTen(statistics.Damage)),
+            new("board_type", string.Join("/", statistics.Boards)),
+            new("boards_damage", string.Join("/", statistics.BoardsDamage)),
+            new("boards_gunshots", string.Join("/", statistics.BoardsGunshots)),
+            new("duration", RoundToTen(statistics.Duration)),
             new("finish_reason", reason.ToString()),
             new("match_result", result.ToString()),
             new("player_result", (statistics.LeftHp > 0 ? PlayerResult.Live : PlayerResult.Death).ToString().ToLowerInvariant()),
-            new("kills", statistics.GetKillsForPlayer(main)),
-            new("killed_ships_type", string.Join("/", statistics.KilledShipsByType.Keys)),
-            new("killed_ships_amount", string.Join("/", statistics.KilledShipsByType.Values)),
+            new("kills", statistics.Kills),
+            new("killed_ships_type", string.Join("/", statistics.KilledShipsType)),
+            new("killed_ships_amount", string.Join("/", statistics.KilledShipsAmount)),
             new("first_battle", BattlesCount == 1),
             new("time_to_first_hit", RoundToTen(statistics.FirstHitTime)),
             new("bot_pw_mode", statistics.BotPwMode),
@@ -90,7 +91,7 @@ public sealed partial class AnalyticsManager
             own.Add(new("spikes", frames.Spikes));
         }
         own.Add(new("ability_usage", statistics.AbilityUsages));
-        own.Add(new("ability_time", statistics.AbilityUsageAvgTime));
+        own.Add(new("ability_time", statistics.AbilityTime));
         own.Add(new("ability_damage", statistics.AbilityDamage));
         ReportEvent(BattleFinishEvent, own);
     }

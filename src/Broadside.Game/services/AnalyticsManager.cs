@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Injection;
@@ -34,6 +35,7 @@ public sealed partial class AnalyticsManager : Behaviour
     private MainThreadSynchronizationContext _context = null!;
     private AttributionTracker _attributionTracker = null!;
     private PerformanceAnalytics? _performanceAnalytics;
+    private Func<BattleFinishRecord?>? _battleStatistics;
     private string _playerId = "";
     private string _groups = "";
 
@@ -59,7 +61,7 @@ public sealed partial class AnalyticsManager : Behaviour
 
     /// <summary>
     /// The game manager hands itself over as it is made: it needs this manager first, so it cannot be injected
-    /// here. Read for the battles count and the current match.
+    /// here. Read for the battles count.
     /// </summary>
     public void SetGameManager(GameManager gameManager) => _gameManager = gameManager;
 
@@ -121,7 +123,7 @@ public sealed partial class AnalyticsManager : Behaviour
         SendDebugMessage(PauseLabel + ":" + (pause ? "True" : "False"));
         if (!pause)
             return;
-        if (IsInBattle && _gameManager?.MatchManager?.Statistics is { } statistics)
+        if (IsInBattle && _battleStatistics?.Invoke() is { } statistics)
             SendBattleFinish(statistics, BattleFinishReason.fold_to_background, BattleFinishResult.draw, null);
         _context.Post(_ => _sink.Flush(), null);
     }

@@ -4,6 +4,7 @@ using Broadside.Engine.Audio;
 using Broadside.Engine.UI;
 using Broadside.Game.Tests.Core;
 using Broadside.Lobby;
+using Broadside.Progression;
 
 namespace Broadside.Game.Tests.Lobby;
 

@@ -1,7 +1,9 @@
+using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Storage;
 using Broadside.Game.Tests.Core;
+using Broadside.Match.Statistics;
 using Broadside.Platform;
 using Broadside.Progression;
 using Broadside.Services;
@@ -126,7 +128,7 @@ public class AnalyticsManagerTests
         var match = game.LaunchBattle("Map_A");
         game.Host.StepFrames(20);
         var analytics = game.Resolve<AnalyticsManager>();
-        analytics.SendBattleFinish(match.Statistics!, AnalyticsManager.BattleFinishReason.normal, AnalyticsManager.BattleFinishResult.win,
+        analytics.SendBattleFinish(match.Statistics!.ToFinishRecord(), AnalyticsManager.BattleFinishReason.normal, AnalyticsManager.BattleFinishResult.win,
             [new CurrencyReward(PlayerValueType.SoftCurrency, 50), new CurrencyReward(PlayerValueType.ShardCurrency, 3, "Ship_A")]);
         game.Host.Step();
 

@@ -86,7 +86,7 @@ internal static class MatchScreenTemplate
         };
         root.AddComponent<KeyWidgetBindings>();
         // The developer door: three quick taps in the top right corner; gone outside developer runs.
-        Lobby.CheatsLayout.PlaceButton(canvas, isLobby: false, Vector2.One);
+        CheatButton.Place(canvas, isLobby: false, Vector2.One);
         root.AddComponent<MatchScreen>(s => s.Setup(parts));
     }
 

@@ -1,3 +1,4 @@
+using Broadside.BattleUi;
 using Broadside.Bots;
 using Broadside.Engine.Assets;
 using Broadside.Engine.Injection;
@@ -79,7 +80,7 @@ public sealed class ProjectInstaller : IInstaller
         binder.Bind<LocalizationManager>().FromComponentInNewTemplate(_localizationManager).UnderTransformGroup(ManagersTransformGroup).AsSingle().NonLazy();
         binder.Bind<MatchScreenManager>().AsSingle().NonLazy();
         // The battle hands its result to the end screen here; a leave with rewards opens it after the battle scene has gone.
-        binder.BindInterfacesAndSelfTo<Match.End.BattleEndScreenRelay>().AsSingle();
+        binder.BindInterfacesAndSelfTo<BattleUi.BattleEndScreenRelay>().AsSingle();
         binder.Bind<SoundsManager>().AsSingle().NonLazy();
         binder.Bind<ShipCustomizationController>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<PurchaseManager>().AsSingle().NonLazy();
@@ -90,7 +91,12 @@ public sealed class ProjectInstaller : IInstaller
         binder.Bind<IQualityChanger>().To<FpsQualityChanger>().FromComponentInNewTemplate(_fpsQualityChanger).UnderTransformGroup(ManagersTransformGroup).AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<AdsManager>().FromComponentInNewTemplate(_adsManager).UnderTransformGroup(ManagersTransformGroup).AsSingle().NonLazy();
         if (_debugBuild)
+        {
             binder.Bind<DebugManager>().FromComponentInNewTemplate(_debugManager).UnderTransformGroup(ManagersTransformGroup).AsSingle().NonLazy();
+            // The developer tools: the cheat buttons look for the mode, and the opener shows the popup they ask for.
+            binder.Bind<DeveloperMode>().AsSingle();
+            binder.Bind<CheatsOpener>().AsSingle().NonLazy();
+        }
     }
 
     private static ObjectTemplate Template(Resources resources, string path) =>

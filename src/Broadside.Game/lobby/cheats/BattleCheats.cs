@@ -1,3 +1,4 @@
+using Broadside.Core;
 using Broadside.Match;
 using Broadside.Ships;
 

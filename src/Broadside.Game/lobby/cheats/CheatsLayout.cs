@@ -11,7 +11,7 @@ namespace Broadside.Lobby;
 
 /// <summary>
 /// The developer panels' templates, in the house look but plain: the texts are the developers' own and are not
-/// translated. Also the hidden cheat button that the lobby and the battle HUD place in a corner.
+/// translated.
 /// </summary>
 public static class CheatsLayout
 {
@@ -24,23 +24,6 @@ public static class CheatsLayout
         resources.RegisterTemplate(ScreensController.PopupsFolder + nameof(LobbyCheatsPopup), BuildLobby);
         resources.RegisterTemplate(ScreensController.PopupsFolder + nameof(BattleCheatsPopup), BuildBattle);
         resources.RegisterTemplate(QuestRowPath, BuildQuestRow);
-    }
-
-    /// <summary>An invisible square in a corner of <paramref name="parent"/> that counts quick taps; gone at once outside developer runs.</summary>
-    public static CheatButton PlaceButton(RectTransform parent, bool isLobby, Vector2 anchor)
-    {
-        var rt = LobbyUi.Place(parent.CreateChild("CheatButton"), anchor, Vector2.Zero, new Vector2(90, 90));
-        var hit = rt.GameObject.AddComponent<Image>(i => i.Color = new Color(1f, 1f, 1f, 0f));
-        var button = rt.GameObject.AddComponent<Button>(b =>
-        {
-            b.TargetGraphic = hit;
-            b.Transition = SelectableTransition.None;
-        });
-        return rt.GameObject.AddComponent<CheatButton>(c =>
-        {
-            c.IsLobby = isLobby;
-            c.Button = button;
-        });
     }
 
     private static void BuildLobby(GameObject root)

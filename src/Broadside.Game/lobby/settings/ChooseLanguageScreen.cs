@@ -8,6 +8,7 @@ using Broadside.Engine.Routines;
 using Broadside.Engine.Storage;
 using Broadside.Engine.UI;
 using Broadside.Engine.UI.Widgets;
+using Broadside.Progression;
 
 namespace Broadside.Lobby;
 

@@ -44,7 +44,7 @@ public static class StartScreenLayout
 
         root.AddComponent<ScreenFade>();
         // The developer door: three quick taps in the bottom left corner; gone outside developer runs.
-        CheatsLayout.PlaceButton(canvas, isLobby: true, Vector2.Zero);
+        CheatButton.Place(canvas, isLobby: true, Vector2.Zero);
         root.AddComponent<UIStartScreen>(s => s.Widgets = w);
         root.AddComponent<StartScreenNotificationQueue>();
     }

@@ -51,6 +51,6 @@ public static class BattleCheats
     {
         if (target.ShipView?.GetComponentInChildren<ShipHitBox>() is not { } hitBox)
             return;
-        match.ProvideDamage(attackerId, hitBox, damage, DamageDealerType.FrontBoard, isUserControlGun: true, cheats: cheats);
+        match.ProvideDamage(attackerId, hitBox.ShipView, hitBox.ShipPart, damage, DamageDealerType.FrontBoard, isUserControlGun: true, cheats: cheats);
     }
 }

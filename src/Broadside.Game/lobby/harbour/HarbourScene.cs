@@ -38,7 +38,7 @@ public static class HarbourScene
         if (sea.GetComponent<MeshRenderer>()?.SharedMaterial is { } water)
             water.Color = new Color(0.1f, 0.36f, 0.5f);
         PhysicsWorld.Install(host);
-        if (GameManager.Instance?.Configs is { } configs)
+        if (GameManager.Instance(host)?.Configs is { } configs)
             LobbyShipTemplates.Register(host.Resources, configs.Ships);
 
         AddTown(host);
@@ -72,7 +72,7 @@ public static class HarbourScene
         viewer.ShipsScreenPosition = viewer.ShipPositions[ChosenSlot];
         viewer.NewShipScreenPosition = viewer.ShipPositions[ChosenSlot];
         viewer.ConfirmShipUpgradeScreenPosition = viewer.ShipPositions[ChosenSlot];
-        if (GameManager.Instance?.Configs is { } catalogue)
+        if (GameManager.Instance(viewer.Host)?.Configs is { } catalogue)
             WorkshopCameraSetups.Author(viewer, catalogue.Ships, viewer.ShipPositions[ChosenSlot]);
         container?.InjectGameObject(root);
         return viewer;

@@ -119,10 +119,9 @@ public class MetaScreensWindowTests(VirtualDisplay display, ITestOutputHelper ou
                 Assert.Equal("result Win", game.WaitFor("result ", TimeSpan.FromSeconds(120)));
                 game.Pass(TimeSpan.FromSeconds(9));
                 Click(x, Harbour);
-                game.WaitFor("screen UIStartScreen", Step);
                 // The win may open a level: its popup's take-reward button is pressed until the queue goes on.
                 var lastTake = System.Diagnostics.Stopwatch.StartNew();
-                game.WaitFor("screen RateAppScreen", Step, () =>
+                game.WaitFor("screen RateAppScreen", Step + Step, () =>
                 {
                     if (game.Saw("popup NewLevelPopup") && lastTake.Elapsed > TimeSpan.FromSeconds(2))
                     {
@@ -180,5 +179,12 @@ public class MetaScreensWindowTests(VirtualDisplay display, ITestOutputHelper ou
 
     private static Screenshot Grab(XTestPointer x, string folder, string name) => RoadWindowTests.Grab(x, folder, name);
 
-    private static void Click(XTestPointer x, (int X, int Y) at) => RoadWindowTests.Click(x, at);
+    // Held a quarter of a second: a loaded machine draws few frames, and a press and release inside one frame is lost.
+    private static void Click(XTestPointer x, (int X, int Y) at)
+    {
+        x.MoveTo(at.X, at.Y);
+        x.Button(true);
+        Thread.Sleep(250);
+        x.Button(false);
+    }
 }

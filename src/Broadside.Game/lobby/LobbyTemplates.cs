@@ -14,6 +14,10 @@ public static class LobbyTemplates
         resources.RegisterTemplate(ScreensController.ScreensFolder + nameof(NewShipScreen), NewShipScreenLayout.BuildTemplate);
         resources.RegisterTemplate(ScreensController.PopupsFolder + nameof(GameInDevelopmentPopup), GameInDevelopmentPopup.BuildTemplate);
         resources.RegisterTemplate(ScreensController.PopupsFolder + nameof(MessageBoxPopup), MessageBoxPopup.BuildTemplate);
+        RewardWidgets.Register(resources);
+        HarbourBuildingTemplates.Register(resources);
+        PortScreenLayout.Register(resources);
+        TreasureMapLayout.Register(resources);
         SettingsLayout.Register(resources);
         RateAppLayout.Register(resources);
         CheatsLayout.Register(resources);

@@ -71,6 +71,13 @@ public class FolderDirectionTests
         ("Broadside.Lobby.RateAppLayout", "battle_ui", "open: the reward cards move below both, with the reward widgets (i35)"),
         ("Broadside.Lobby.RateAppScreen", "battle_ui", "open: the reward cards move below both, with the reward widgets (i35)"),
         ("Broadside.Lobby.RateRewardsPanel", "battle_ui", "open: the reward cards move below both, with the reward widgets (i35)"),
+        // The lobby's reward popup lays out the result screen's reward cards, and the map's markers are held like
+        // the HUD's press buttons; both want the cards and the press button below battle_ui and lobby.
+        ("Broadside.Lobby.RewardPopup", "battle_ui", "open: the reward cards move below battle_ui and lobby"),
+        ("Broadside.Lobby.InterimReward", "battle_ui", "open: PressButton moves below battle_ui and lobby"),
+        ("Broadside.Lobby.TreasureMapLayout", "battle_ui", "open: PressButton moves below battle_ui and lobby"),
+        // The quest toasts pick their container by the battle screens' types.
+        ("Broadside.Lobby.QuestNotificationManager", "battle_ui", "i34: the battle screens tell the toasts where to show"),
     ];
 
     private static readonly Lazy<TypeReferenceGraph> Graph = new(() => TypeReferenceGraph.Read(typeof(GameManager).Assembly.Location));

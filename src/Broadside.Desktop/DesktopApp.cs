@@ -92,8 +92,8 @@ internal sealed class DesktopApp : IDisposable
         var bench = _options.BattleBenchFrames > 0 ? new BattleBench(_host, _renderer, _options.BattleBenchFrames) : null;
         if (_options.Scene == DesktopOptions.GameScene)
         {
-            _platform = _options.MessageBoxDemoLanguage is { } demoLanguage ? MessageBoxDemo.Platform(demoLanguage) : PlatformServices.ForDesktop();
-            _game = GameApp.Start(_host, _platform);
+            _platform = _options.MessageBoxDemoLanguage is { } demoLanguage ? MessageBoxDemo.Platform(demoLanguage) : PlatformServices.ForDesktop(_options.Notification);
+            _game = GameApp.Start(_host, _platform, debugBuild: BuildInfo.IsDebugBuild || _options.Developer);
             boot?.GameStarted();
             demo = _options.MessageBoxDemoLanguage is null ? null : MessageBoxDemo.For(_game);
             result = _options.ResultDemo is { } outcome ? ResultScreenDemo.For(_game, outcome) : null;
@@ -124,7 +124,7 @@ internal sealed class DesktopApp : IDisposable
         const int SettleFrames = 30;
         long settledBytes = 0;
         double settledSeconds = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !_host.QuitRequested)
         {
             if ((_options.Frames > 0 && frame >= _options.Frames) || tour is { Done: true } || bench is { Done: true } || boot is { Done: true })
                 break;
@@ -146,6 +146,8 @@ internal sealed class DesktopApp : IDisposable
                     _renderer.RequestScreenshot(shot);
             }
 
+            // A minimised window is the game paused; it resumes when the window comes back.
+            _host.SetPaused(Raylib.IsWindowMinimized());
             long now = clock.ElapsedTicks;
             float real = (float)((now - last) / (double)Stopwatch.Frequency);
             last = now;
@@ -169,6 +171,8 @@ internal sealed class DesktopApp : IDisposable
                 settledSeconds = clock.Elapsed.TotalSeconds;
             }
         }
+        // Closing the window is the game losing the focus for good: come-back notifications are scheduled now.
+        _host.SetFocused(false);
         double seconds = clock.Elapsed.TotalSeconds;
         if (_options.Frames > 0)
         {

@@ -19,7 +19,9 @@ namespace Broadside.Desktop;
 /// <c>--battle-bench N</c> times N frames of a scripted battle (on <c>--map</c>, the archipelago by default) and
 /// prints their frame rates; <c>--boot-time</c> stops once the lobby (or the first battle) is shown and prints how
 /// long that took from the process's start; <c>--report-road</c> prints a line at each change of scene, screen,
-/// popup, battle phase and result, for a test that plays the game with real input from outside.
+/// popup, battle phase and result, for a test that plays the game with real input from outside; <c>--developer</c>
+/// keeps the developer cheat buttons in a release build; <c>--notification ID</c> starts the game as if opened
+/// from that come-back notification.
 /// </summary>
 internal sealed record DesktopOptions(
     int Frames,
@@ -38,11 +40,13 @@ internal sealed record DesktopOptions(
     string? BattleScript = null,
     int BattleBenchFrames = 0,
     bool BootTime = false,
-    bool ReportRoad = false)
+    bool ReportRoad = false,
+    bool Developer = false,
+    string? Notification = null)
 {
     public const string GameScene = "game";
 
-    public const string Usage = "usage: Broadside.Desktop [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit|fleet|gunnery] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE] [--map MAP_NAME] [--gear N] [--battle-script sink] [--lobby-tour FOLDER] [--input-script FILE] [--screenshot-at FRAME:FILE.png] [--result-demo win|lose] [--battle-bench FRAMES] [--boot-time] [--report-road]";
+    public const string Usage = "usage: Broadside.Desktop [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit|fleet|gunnery] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE] [--map MAP_NAME] [--gear N] [--battle-script sink] [--lobby-tour FOLDER] [--input-script FILE] [--screenshot-at FRAME:FILE.png] [--result-demo win|lose] [--battle-bench FRAMES] [--boot-time] [--report-road] [--developer] [--notification ID]";
 
     /// <summary>Frames a screenshot run draws when no count is given, so waves and motion have settled.</summary>
     public const int DefaultScreenshotFrames = 60;
@@ -84,6 +88,8 @@ internal sealed record DesktopOptions(
         int benchFrames = 0;
         bool bootTime = false;
         bool reportRoad = false;
+        bool developer = false;
+        string? notification = null;
         int width = 1280, height = 720;
         for (int i = 0; i < args.Length; i++)
         {
@@ -153,6 +159,14 @@ internal sealed record DesktopOptions(
                 case "--report-road":
                     reportRoad = true;
                     continue;
+                case "--developer":
+                    developer = true;
+                    continue;
+                case "--notification":
+                    if (string.IsNullOrEmpty(value))
+                        return Fail("--notification needs the id of the notification the game is opened from.", out error);
+                    notification = value;
+                    break;
                 case "--battle-script":
                     if (value != "sink")
                         return Fail("--battle-script needs sink.", out error);
@@ -196,7 +210,7 @@ internal sealed record DesktopOptions(
         }
         if (screenshot is not null && frames == 0)
             frames = DefaultScreenshotFrames;
-        options = new DesktopOptions(frames, screenshot, scene, width, height, quality, demoLanguage, map, gear, tour, inputScript, shots, resultDemo, battleScript, benchFrames, bootTime, reportRoad);
+        options = new DesktopOptions(frames, screenshot, scene, width, height, quality, demoLanguage, map, gear, tour, inputScript, shots, resultDemo, battleScript, benchFrames, bootTime, reportRoad, developer, notification);
         return true;
     }
 

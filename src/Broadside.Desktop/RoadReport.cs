@@ -9,7 +9,7 @@ namespace Broadside.Desktop;
 
 /// <summary>
 /// Prints where the player is as the game goes along, one line at each change: the scene, the screen and the
-/// popup on top of it, the battle's phase and its result, the quest toasts and the packs bought. A test that plays the game with real mouse and key
+/// popup on top of it, the language, the battle's phase and its result, the quest toasts and the packs bought. A test that plays the game with real mouse and key
 /// events from outside the process reads these lines to know when to press what. Never part of a game run.
 /// </summary>
 internal sealed class RoadReport
@@ -31,6 +31,8 @@ internal sealed class RoadReport
     private Lobby.QuestNotificationManager? _toasts;
     private string? _toast;
     private bool _purchasesHeard;
+    private LocalizationManager? _localization;
+    private string _language = "";
 
     public RoadReport(GameApp game) => _game = game;
 
@@ -58,6 +60,7 @@ internal sealed class RoadReport
             _screen = screen;
             Report("screen", screen?.Name ?? "none");
         }
+        ReportLanguage();
         var popup = screens.CurrentPopup.IsAlive() ? screens.CurrentPopup!.GetType() : null;
         if (popup != _popup)
         {
@@ -167,6 +170,21 @@ internal sealed class RoadReport
     }
 
     private void OnShot() => _shots++;
+
+    private void ReportLanguage()
+    {
+        if (!_localization.IsAlive())
+        {
+            if (!_game.Container.TryResolve<LocalizationManager>(out var found))
+                return;
+            _localization = found;
+        }
+        string code = _localization!.CurrentLanguageCode;
+        if (code.Length == 0 || code == _language)
+            return;
+        _language = code;
+        Report("language", code);
+    }
 
     // The run's own report, not a log line: the game filters its log to errors.
     private static void Report(string what, string value) => Console.WriteLine($"Road: {what} {value}");

@@ -160,7 +160,7 @@ public class RoadWindowTests(VirtualDisplay display, ITestOutputHelper output)
         };
     }
 
-    private static void Click(XTestPointer x, (int X, int Y) at)
+    internal static void Click(XTestPointer x, (int X, int Y) at)
     {
         x.MoveTo(at.X, at.Y);
         x.Button(true);

@@ -93,6 +93,45 @@ public sealed class EngineHost : IDisposable
     /// <summary>Raised once a frame is complete; hosts take screenshots and counters here.</summary>
     public event Action? FrameEnded;
 
+    /// <summary>Raised with true when the application is paused (a minimised window) and false when it resumes.</summary>
+    public event Action<bool>? ApplicationPaused;
+
+    /// <summary>Raised with false when the application loses the focus (the window closing) and true when it regains it.</summary>
+    public event Action<bool>? ApplicationFocusChanged;
+
+    /// <summary>Set once the game asked to end; the window closes after the frame, a headless run reads it.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the application after the current frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Whether the application is paused now.</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Whether the application has the focus now; true from the start.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>
+    /// The window (every frame) or a headless test says whether the application is paused; the notification is
+    /// raised only when the state changes.
+    /// </summary>
+    public void SetPaused(bool paused)
+    {
+        if (paused == IsPaused)
+            return;
+        IsPaused = paused;
+        ApplicationPaused?.Invoke(paused);
+    }
+
+    /// <summary>The window (every frame, and once as it closes) or a headless test says whether the application has the focus; raised only on a change.</summary>
+    public void SetFocused(bool focused)
+    {
+        if (focused == HasFocus)
+            return;
+        HasFocus = focused;
+        ApplicationFocusChanged?.Invoke(focused);
+    }
+
     public void AddSystem(IEngineSystem system)
     {
         var list = _systems[(int)system.Phase];

@@ -53,5 +53,11 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
+    /// <summary>Plays the window minimising (true) or coming back (false); see <see cref="EngineHost.SetPaused"/>.</summary>
+    public void SetPaused(bool paused) => Engine.SetPaused(paused);
+
+    /// <summary>Plays the window losing (false) or regaining (true) the focus; see <see cref="EngineHost.SetFocused"/>.</summary>
+    public void SetFocused(bool focused) => Engine.SetFocused(focused);
+
     public void Dispose() => Engine.Dispose();
 }

@@ -23,7 +23,19 @@ public sealed class InputState
     /// <summary>Wheel movement this frame; positive is away from the user.</summary>
     public float ScrollDelta { get; private set; }
 
+    private readonly System.Text.StringBuilder _typed = new(16);
+
     public int TouchCount => _touches.Count;
+
+    /// <summary>The characters typed this frame, in order (letters and symbols, no control keys).</summary>
+    public string TypedText => _typed.Length == 0 ? "" : _typed.ToString();
+
+    /// <summary>Adds a character the keyboard typed this frame; control characters are left out.</summary>
+    public void AddTypedChar(char c)
+    {
+        if (!char.IsControl(c))
+            _typed.Append(c);
+    }
 
     public Touch GetTouch(int index) => _touches[index];
 
@@ -97,5 +109,6 @@ public sealed class InputState
         Array.Clear(_mouseDown);
         Array.Clear(_mouseUp);
         ScrollDelta = 0f;
+        _typed.Clear();
     }
 }

@@ -18,6 +18,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly HashSet<int> _released = [];
     private readonly Touch[] _frameTouches = new Touch[16];
     private float _scroll;
+    private string _typing = "";
 
     public Vector2 MousePosition { get; set; }
 
@@ -43,6 +44,9 @@ public sealed class ScriptedInput : IInputSource
     }
 
     public void Scroll(float delta) => _scroll += delta;
+
+    /// <summary>Types <paramref name="text"/> in the next frame, as a keyboard would.</summary>
+    public void Type(string text) => _typing += text;
 
     public void Poll(InputState input, EngineHost host)
     {
@@ -75,5 +79,8 @@ public sealed class ScriptedInput : IInputSource
         input.SetMouseButton(0, _fingers.ContainsKey(0));
         input.SetMouse(MousePosition, _scroll);
         _scroll = 0f;
+        foreach (char c in _typing)
+            input.AddTypedChar(c);
+        _typing = "";
     }
 }

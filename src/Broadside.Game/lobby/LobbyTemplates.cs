@@ -19,5 +19,8 @@ public static class LobbyTemplates
         HarbourBuildingTemplates.Register(resources);
         PortScreenLayout.Register(resources);
         TreasureMapLayout.Register(resources);
+        SettingsLayout.Register(resources);
+        RateAppLayout.Register(resources);
+        CheatsLayout.Register(resources);
     }
 }

@@ -116,6 +116,8 @@ public sealed partial class MatchManager
         if (main?.ShipData is { } ship)
             GetShipStatsModifiers(ship, out rank);
         Statistics = new BattleStatistics(_analyticsManager, _eventsManager, BattleId, main, rank, _participants.Players, CurrentBotsSettings, Host.Time.Time, Configs);
+        // A pause in this battle reports it as it stands then.
+        _analyticsManager.SetBattleStatisticsSource(() => Statistics?.ToFinishRecord());
     }
 
     private static float SpeedOf(Player player) => player.ShipController?.GetSpeed() ?? 0f;

@@ -6,7 +6,8 @@ namespace Broadside.Platform;
 
 /// <summary>
 /// Everything the game takes from outside itself: the preference store, the analytics sink, the wall clock, the
-/// seed of its random generators, the social service, the device's language, the haptics and the in-app store. The composition root binds these and nothing else
+/// seed of its random generators, the social service, the device's language, the haptics, the in-app store, the
+/// browser, the form poster, the store's review flow, the attribution service, the ads service and the local notifications. The composition root binds these and nothing else
 /// from outside, so a test builds the very same game with an in-memory store, a recorder, a fixed clock and a
 /// fixed seed by handing in another set.
 /// </summary>
@@ -22,9 +23,21 @@ public sealed class PlatformServices : IDisposable
         ISocialSdk? socialSdk = null,
         IDeviceLanguage? deviceLanguage = null,
         IHaptics? haptics = null,
+        IBrowser? browser = null,
+        IFormPoster? formPoster = null,
+        IReviewService? review = null,
+        IAttributionService? attribution = null,
+        IAdsService? ads = null,
+        IGameNotificationsPlatform? notifications = null,
         IStoreService? storeService = null)
     {
         StoreService = storeService ?? new UnavailableStore();
+        Browser = browser ?? new BrowserRecorder();
+        FormPoster = formPoster ?? new FormPosterRecorder();
+        Review = review ?? new ImmediateReview();
+        Attribution = attribution ?? new AttributionRecorder();
+        Ads = ads ?? new DesktopAdsService(null, clock ?? throw new ArgumentNullException(nameof(clock)));
+        Notifications = notifications ?? new DesktopNotificationsPlatform(null);
         Haptics = haptics ?? new NoHaptics();
         Store = store ?? throw new ArgumentNullException(nameof(store));
         Analytics = analytics ?? throw new ArgumentNullException(nameof(analytics));
@@ -54,18 +67,44 @@ public sealed class PlatformServices : IDisposable
     /// <summary>The vibration motor; none on the desktop.</summary>
     public IHaptics Haptics { get; }
 
+    /// <summary>Opens web pages; a recorder unless given (the desktop's opens them with xdg-open).</summary>
+    public IBrowser Browser { get; }
+
+    /// <summary>Posts the feedback form; a recorder unless given (the desktop's posts over https).</summary>
+    public IFormPoster FormPoster { get; }
+
+    /// <summary>The store's in-app review flow; it completes at once here.</summary>
+    public IReviewService Review { get; }
+
+    public IAttributionService Attribution { get; }
+
+    public IAdsService Ads { get; }
+
+    public IGameNotificationsPlatform Notifications { get; }
+
     /// <summary>
     /// The desktop's services: the preference store, the analytics file and the local store's ledger in the data
     /// folder, the system clock and a generator seeded from it. They are closed when this set is disposed.
     /// </summary>
-    public static PlatformServices ForDesktop()
+    /// <param name="openedFromNotification">The data of the notification the app was opened from, or null.</param>
+    public static PlatformServices ForDesktop(string? openedFromNotification = null)
     {
         var clock = new SystemClock();
         var store = new SqlitePreferenceStore();
-        var sink = new JsonLinesAnalyticsSink(Path.Combine(DataPaths.DataFolder, JsonLinesAnalyticsSink.FileName), clock);
-        var localStore = LocalStore.ForDesktop(DataPaths.DataFolder, Path.Combine(AppContext.BaseDirectory, "assets"), clock);
-        var services = new PlatformServices(store, sink, clock, new RandomGenerator((ulong)clock.Now.UtcTicks), storeService: localStore);
+        string folder = DataPaths.DataFolder;
+        var sink = new JsonLinesAnalyticsSink(Path.Combine(folder, JsonLinesAnalyticsSink.FileName), clock);
+        var poster = new HttpsFormPoster();
+        var attribution = new JsonLinesAttributionService(Path.Combine(folder, JsonLinesAttributionService.FileName), clock);
+        var ads = new DesktopAdsService(Path.Combine(folder, DesktopAdsService.FileName), clock);
+        var notifications = new DesktopNotificationsPlatform(Path.Combine(folder, DesktopNotificationsPlatform.FileName), openedFromNotification);
+        var localStore = LocalStore.ForDesktop(folder, Path.Combine(AppContext.BaseDirectory, "assets"), clock);
+        var services = new PlatformServices(store, sink, clock, new RandomGenerator((ulong)clock.Now.UtcTicks),
+            storeService: localStore, browser: new XdgOpenBrowser(), formPoster: poster, attribution: attribution, ads: ads, notifications: notifications);
         services._owned.Add(sink);
+        services._owned.Add(poster);
+        services._owned.Add(attribution);
+        services._owned.Add(ads);
+        services._owned.Add(notifications);
         services._owned.Add(store);
         return services;
     }
@@ -82,6 +121,12 @@ public sealed class PlatformServices : IDisposable
         binder.Bind<IDeviceLanguage>().FromInstance(DeviceLanguage).AsSingle();
         binder.Bind<IHaptics>().FromInstance(Haptics).AsSingle();
         binder.Bind<IStoreService>().FromInstance(StoreService).AsSingle();
+        binder.Bind<IBrowser>().FromInstance(Browser).AsSingle();
+        binder.Bind<IFormPoster>().FromInstance(FormPoster).AsSingle();
+        binder.Bind<IReviewService>().FromInstance(Review).AsSingle();
+        binder.Bind<IAttributionService>().FromInstance(Attribution).AsSingle();
+        binder.Bind<IAdsService>().FromInstance(Ads).AsSingle();
+        binder.Bind<IGameNotificationsPlatform>().FromInstance(Notifications).AsSingle();
     }
 
     public void Dispose()

@@ -1,8 +1,6 @@
 using System.Globalization;
 using Broadside.Config;
 using Broadside.Core;
-using Broadside.Match;
-using Broadside.Match.Statistics;
 using Broadside.Progression;
 
 namespace Broadside.Services;
@@ -35,32 +33,49 @@ public sealed partial class AnalyticsManager
     /// <summary>Whether the local ship was afloat at the finish; sent lower-cased.</summary>
     public enum PlayerResult
     {
-        Live = 0,
-        Death = 1,
+        Death = 0,
+        Live = 1,
+    }
+
+    /// <summary>The running battle's statistics, asked for when the app is paused in a battle; the battle sets it when its statistics are made.</summary>
+    public void SetBattleStatisticsSource(Func<BattleFinishRecord?>? source) => _battleStatistics = source;
+
+    /// <summary>
+    /// A battle begins: fresh frame statistics, the in-battle state, the event, and then the attribution
+    /// service's first-battle milestone.
+    /// </summary>
+    public void SendBattleStart(string battleId, string mapName, string shipId, BattleStartSource source, float joinTime)
+    {
+        _performanceAnalytics = new PerformanceAnalytics();
+        IsInBattle = true;
+        ReportEvent(BattleStartEvent,
+        [
+            new("battle_id", battleId), new("map", mapName), new("ship_name", shipId), new("source", source.ToString()), new("join_time", joinTime),
+        ]);
+        _attributionTracker.SendBattleStartEvent(_playerId, battleId, BattlesCount, mapName, source);
     }
 
     /// <summary>Reports the finish of a battle from its statistics; the in-battle state ends unless the app only went to the background.</summary>
-    public void SendBattleFinish(BattleStatistics statistics, BattleFinishReason reason, BattleFinishResult result, IReadOnlyList<IReward>? rewards)
+    public void SendBattleFinish(BattleFinishRecord statistics, BattleFinishReason reason, BattleFinishResult result, IReadOnlyList<IReward>? rewards)
     {
         ArgumentNullException.ThrowIfNull(statistics);
         if (reason != BattleFinishReason.fold_to_background)
             IsInBattle = false;
-        int main = statistics.MainPlayerId;
         List<KeyValuePair<string, object>> own =
         [
             new("battle_id", statistics.BattleId),
-            new("damage", RoundToTen(statistics.GetDamagesForPlayer(main))),
-            new("board_type", string.Join("/", statistics.ShootsByBoard.Keys)),
-            new("boards_damage", string.Join("/", statistics.DealerDamages.Values)),
-            new("boards_gunshots", string.Join("/", statistics.ShootsByBoard.Values)),
-            new("duration", RoundToTen(statistics.EndTime - statistics.StartTime)),
+            new("damage", RoundToTen(statistics.Damage)),
+            new("board_type", string.Join("/", statistics.Boards)),
+            new("boards_damage", string.Join("/", statistics.BoardsDamage)),
+            new("boards_gunshots", string.Join("/", statistics.BoardsGunshots)),
+            new("duration", RoundToTen(statistics.Duration)),
             new("finish_reason", reason.ToString()),
             new("match_result", result.ToString()),
             new("player_result", (statistics.LeftHp > 0 ? PlayerResult.Live : PlayerResult.Death).ToString().ToLowerInvariant()),
-            new("kills", statistics.GetKillsForPlayer(main)),
-            new("killed_ships_type", string.Join("/", statistics.KilledShipsByType.Keys)),
-            new("killed_ships_amount", string.Join("/", statistics.KilledShipsByType.Values)),
-            new("first_battle", GameManager.Instance(Host)?.BattlesCount == 1),
+            new("kills", statistics.Kills),
+            new("killed_ships_type", string.Join("/", statistics.KilledShipsType)),
+            new("killed_ships_amount", string.Join("/", statistics.KilledShipsAmount)),
+            new("first_battle", BattlesCount == 1),
             new("time_to_first_hit", RoundToTen(statistics.FirstHitTime)),
             new("bot_pw_mode", statistics.BotPwMode),
             new("bot_hp_mode", statistics.BotHpMode),
@@ -70,8 +85,13 @@ public sealed partial class AnalyticsManager
         ];
         if (rewards is not null)
             AddRewards(own, rewards);
+        if (_performanceAnalytics is { } frames)
+        {
+            own.Add(new("avg_fps", frames.AverageFps));
+            own.Add(new("spikes", frames.Spikes));
+        }
         own.Add(new("ability_usage", statistics.AbilityUsages));
-        own.Add(new("ability_time", statistics.AbilityUsageAvgTime));
+        own.Add(new("ability_time", statistics.AbilityTime));
         own.Add(new("ability_damage", statistics.AbilityDamage));
         ReportEvent(BattleFinishEvent, own);
     }
@@ -83,6 +103,7 @@ public sealed partial class AnalyticsManager
             return;
         ReportEvent(BattlePositionEvent,
             [new("battle_id", battleId), new("x", x), new("y", y), new("gunshot_side", gunshotFromSide), new("gunshot_front", gunshotFromFront)]);
+        _attributionTracker.SendFirstPositionEvent(_playerId, battleId, BattlesCount, x, y);
     }
 
     public void SendBattleKill(string battleId, float x, float y, float targetX, float targetY) =>

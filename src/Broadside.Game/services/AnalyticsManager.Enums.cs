@@ -22,4 +22,37 @@ public sealed partial class AnalyticsManager
         game_modes = 1,
         custom = 2,
     }
+
+    /// <summary>The currency a ship was opened with; sent lower-cased.</summary>
+    public enum Currency
+    {
+        None = 0,
+        Soft = 1,
+        Hard = 2,
+        Shard = 3,
+    }
+
+    /// <summary>Which button opened the bank; sent lower-cased.</summary>
+    public enum BankOpenSource
+    {
+        None = 0,
+        Bank_Button = 1,
+        Currency_Button = 2,
+    }
+
+    /// <summary>What showed an offer; sent lower-cased.</summary>
+    public enum OfferOpenSource
+    {
+        None = 0,
+        Startup_Popup = 1,
+        Offer_Button = 2,
+    }
+
+    /// <summary>Where an offer was bought; sent lower-cased.</summary>
+    public enum OfferBuySource
+    {
+        None = 0,
+        Offer_Screen = 1,
+        Bank_Screen = 2,
+    }
 }

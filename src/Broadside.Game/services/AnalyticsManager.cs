@@ -4,6 +4,7 @@ using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Injection;
+using Broadside.Engine.Storage;
 using Broadside.Platform;
 using Broadside.Progression;
 
@@ -11,33 +12,58 @@ namespace Broadside.Services;
 
 /// <summary>
 /// The app's analytics: named events headed by the base parameters (profile id, A/B groups, battles started,
-/// level, cheats), handed to the platform's <see cref="IAnalyticsSink"/> on the main thread's next async point,
-/// never on the caller's stack. This part holds the events the boot and the scene flow send.
+/// level, cheats), handed to the platform's <see cref="IAnalyticsSink"/> through the host's
+/// <see cref="MainThreadSynchronizationContext"/>, never on the caller's stack. It owns the attribution tracker
+/// and the battle's frame statistics, and reports a pause (in a battle, as a battle finish). Each event is one
+/// small method; this part holds the lifecycle and the events of the boot and the scene flow.
 /// </summary>
 public sealed partial class AnalyticsManager : Behaviour
 {
     public const string LoadingStepsEvent = "loading_steps";
+    public const string LoadingErrorEvent = "loading_error";
     public const string GameLaunchedEvent = "game_launched";
     public const string DebugEvent = "debug";
     public const string BattleStartEvent = "player_battle_start";
 
+    /// <summary>The label of the pause debug message: "OnApplicationPause:True" on pause, ":False" on resume.</summary>
+    public const string PauseLabel = "OnApplicationPause";
+
     private IAnalyticsSink _sink = null!;
     private ScreensController _screensController = null!;
     private IPlayerProfileManager _playerProfile = null!;
+    private GameManager? _gameManager;
+    private MainThreadSynchronizationContext _context = null!;
+    private AttributionTracker _attributionTracker = null!;
+    private PerformanceAnalytics? _performanceAnalytics;
+    private Func<BattleFinishRecord?>? _battleStatistics;
     private string _playerId = "";
     private string _groups = "";
 
-    /// <summary>Set by a battle start, cleared by its finish.</summary>
+    /// <summary>Set by a battle start; cleared by its finish unless the app only went to the background.</summary>
     public bool IsInBattle { get; private set; }
 
+    /// <summary>The frame statistics of the current (or last) battle; none before the first battle start.</summary>
+    public PerformanceAnalytics? PerformanceAnalytics => _performanceAnalytics;
+
+    public AttributionTracker AttributionTracker => _attributionTracker;
+
     [Inject]
-    public void Init(IAnalyticsSink sink, ScreensController screensController, IPlayerProfileManager playerProfile, ProgressionAnalyticsRelay progressionRelay)
+    public void Init(IAnalyticsSink sink, ScreensController screensController, IPlayerProfileManager playerProfile, ProgressionAnalyticsRelay progressionRelay,
+        IAttributionService attribution, IPreferenceStore store, QueltBuildSettings buildSettings)
     {
         _sink = sink;
         _screensController = screensController;
         _playerProfile = playerProfile;
+        _context = MainThreadSynchronizationContext.For(Host);
+        _attributionTracker = new AttributionTracker(attribution, store, buildSettings);
         progressionRelay.Attach(this);
     }
+
+    /// <summary>
+    /// The game manager hands itself over as it is made: it needs this manager first, so it cannot be injected
+    /// here. Read for the battles count.
+    /// </summary>
+    public void SetGameManager(GameManager gameManager) => _gameManager = gameManager;
 
     /// <summary>Keeps the player id and the A/B-group text as base parameters and reports the user profile.</summary>
     public void UpdateProfile(string playerId, string abGroups)
@@ -45,7 +71,7 @@ public sealed partial class AnalyticsManager : Behaviour
         _playerId = playerId;
         _groups = abGroups;
         List<KeyValuePair<string, object>> attributes = [new("profileID", playerId), new("ab_group", abGroups), new("cheats_on", false)];
-        Host.Tasks.Dispatcher.Post(() => _sink.ReportUserProfile(attributes));
+        _context.Post(_ => _sink.ReportUserProfile(attributes), null);
     }
 
     /// <summary>Sends the loading step at once, then waits one frame, so a loading sequence can yield it.</summary>
@@ -58,18 +84,13 @@ public sealed partial class AnalyticsManager : Behaviour
     public void SendLoadingStep(float time, LoadingStep loadingStep) =>
         ReportEvent(LoadingStepsEvent, [new("time", time), new("step_name", StepName(loadingStep))]);
 
+    /// <summary>A loading step that failed; the step goes by its name alone.</summary>
+    public void SendLoadingError(float time, LoadingStep loadingStep, string errorDescription) =>
+        ReportEvent(LoadingErrorEvent, [new("time", time), new("step_name", loadingStep.ToString()), new("error_description", errorDescription)]);
+
     public void SendStartupMessage(string notificationId) => ReportEvent(GameLaunchedEvent, [new("notification_id", notificationId)]);
 
     public void SendDebugMessage(string message) => ReportEvent(DebugEvent, [new("debug_msg", message)]);
-
-    public void SendBattleStart(string battleId, string mapName, string shipId, BattleStartSource source, float joinTime)
-    {
-        IsInBattle = true;
-        ReportEvent(BattleStartEvent,
-        [
-            new("battle_id", battleId), new("map", mapName), new("ship_name", shipId), new("source", source.ToString()), new("join_time", joinTime),
-        ]);
-    }
 
     /// <summary>The type name of the top popup, else of the current screen, else empty.</summary>
     public string GetScreenName()
@@ -83,17 +104,43 @@ public sealed partial class AnalyticsManager : Behaviour
     public static string StepName(LoadingStep step) =>
         ((int)step).ToString("00", CultureInfo.InvariantCulture) + "_" + step;
 
+    protected override void Awake() => Host.ApplicationPaused += OnApplicationPause;
+
+    protected override void OnDestroy() => Host.ApplicationPaused -= OnApplicationPause;
+
+    protected override void Update()
+    {
+        if (IsInBattle && _performanceAnalytics is not null)
+            _performanceAnalytics.Update(Host.Time.DeltaTime);
+    }
+
+    /// <summary>
+    /// A pause in a battle reports the battle as finished for the background (the battle goes on counting); in
+    /// a battle or not, the service's buffer is then flushed.
+    /// </summary>
+    private void OnApplicationPause(bool pause)
+    {
+        SendDebugMessage(PauseLabel + ":" + (pause ? "True" : "False"));
+        if (!pause)
+            return;
+        if (IsInBattle && _battleStatistics?.Invoke() is { } statistics)
+            SendBattleFinish(statistics, BattleFinishReason.fold_to_background, BattleFinishResult.draw, null);
+        _context.Post(_ => _sink.Flush(), null);
+    }
+
+    private int BattlesCount => _gameManager?.BattlesCount ?? 0;
+
     private void ReportEvent(string name, List<KeyValuePair<string, object>> own)
     {
         var parameters = new List<KeyValuePair<string, object>>(5 + own.Count)
         {
             new("profileID", _playerId),
             new("ab_group", _groups),
-            new("battles", GameManager.Instance(Host)?.BattlesCount ?? 0),
-            new("level", _playerProfile.GetValueInt(PlayerValueType.Level).Value),
+            new("battles", BattlesCount),
+            new("level", _playerProfile?.GetValueInt(PlayerValueType.Level)?.Value ?? 1),
             new("cheats_on", 0),
         };
         parameters.AddRange(own);
-        Host.Tasks.Dispatcher.Post(() => _sink.ReportEvent(name, parameters));
+        _context.Post(_ => _sink.ReportEvent(name, parameters), null);
     }
 }

@@ -65,10 +65,12 @@ public class FolderDirectionTests
         // The team modes find their HUD views and drive them; the views should listen to the mode instead.
         ("Broadside.Match.Modes.TeamDeathMatch", "battle_ui", "open: the mode HUD subscribes to the mode (no branch yet)"),
         ("Broadside.Match.Modes.TeamDeathMatchWithRespawn", "battle_ui", "open: the mode HUD subscribes to the mode (no branch yet)"),
-        // Analytics read the battle's statistics object; the battle end should hand them a plain record.
-        ("Broadside.Services.AnalyticsManager", "match", "i36: the analytics rework to the full event table"),
         // The battle HUD and the lobby are peers, yet the lobby opens the result screen's new-level popup.
         ("Broadside.Lobby.ProfileViewPresenter", "battle_ui", "open: the new-level popup moves below both, likely with the reward widgets (i35)"),
+        // Rate the app shows its reward with the result screen's reward cards, as the new-level popup does.
+        ("Broadside.Lobby.RateAppLayout", "battle_ui", "open: the reward cards move below both, with the reward widgets (i35)"),
+        ("Broadside.Lobby.RateAppScreen", "battle_ui", "open: the reward cards move below both, with the reward widgets (i35)"),
+        ("Broadside.Lobby.RateRewardsPanel", "battle_ui", "open: the reward cards move below both, with the reward widgets (i35)"),
         // The lobby's reward popup lays out the result screen's reward cards, and the map's markers are held like
         // the HUD's press buttons; both want the cards and the press button below battle_ui and lobby.
         ("Broadside.Lobby.RewardPopup", "battle_ui", "open: the reward cards move below battle_ui and lobby"),

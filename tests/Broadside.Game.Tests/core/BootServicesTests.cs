@@ -81,18 +81,6 @@ public class BootServicesTests
     }
 
     [Fact]
-    public void NotificationsAreInitialisedOncePerRunAndAskedForTheirLastOneOnlyAfterThat()
-    {
-        using var host = new HeadlessHost();
-        var notifications = new Broadside.Engine.Core.GameObject(host.Engine, "n").AddComponent<PlatformNotificationsManager>();
-        Assert.Equal("Must call Initialize() first.", Assert.Throws<InvalidOperationException>(notifications.GetLastNotification).Message);
-        notifications.Initialize();
-        Assert.Null(notifications.GetLastNotification());
-        Assert.Equal([(PlatformNotificationsManager.ChannelId, "Main")], notifications.Channels);
-        Assert.Equal("NotificationsManager already initialized.", Assert.Throws<InvalidOperationException>(notifications.Initialize).Message);
-    }
-
-    [Fact]
     public void TheShippedBuildSettingsCarryTheVersionCode()
     {
         using var host = new HeadlessHost(Path.Combine(AppContext.BaseDirectory, "assets"));

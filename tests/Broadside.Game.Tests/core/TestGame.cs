@@ -20,13 +20,15 @@ internal sealed class TestGame : IDisposable
 
     /// <param name="deviceLanguage">The device's language; English unless given.</param>
     public TestGame(string assetsRoot, IPreferenceStore? store = null, bool debugBuild = true, int seed = 7, IDeviceLanguage? deviceLanguage = null, IHaptics? haptics = null,
+        IAttributionService? attribution = null, IAdsService? ads = null, IGameNotificationsPlatform? notifications = null, IReviewService? review = null,
         IStoreService? storeService = null)
     {
         StoreService = storeService ?? new UnavailableStore();
         Host = new HeadlessHost(assetsRoot, FrameDelta);
         Store = store ?? new MemoryPreferenceStore();
         Platform = new PlatformServices(Store, Analytics, new FixedClock(new DateTimeOffset(2026, 5, 1, 12, 0, 0, TimeSpan.Zero)), new RandomGenerator(seed), Social,
-            deviceLanguage ?? new EnvironmentLanguage(name => name == "LANG" ? "en_US.UTF-8" : null), haptics, StoreService);
+            deviceLanguage ?? new EnvironmentLanguage(name => name == "LANG" ? "en_US.UTF-8" : null), haptics,
+            Browser, FormPoster, review, attribution, ads, notifications, StoreService);
         App = GameApp.Start(Host.Engine, Platform, debugBuild);
     }
 
@@ -40,6 +42,10 @@ internal sealed class TestGame : IDisposable
     public AnalyticsRecorder Analytics { get; } = new();
 
     public ImmediateSocialSdk Social { get; } = new();
+
+    public BrowserRecorder Browser { get; } = new();
+
+    public FormPosterRecorder FormPoster { get; } = new();
 
     public PlatformServices Platform { get; }
 

@@ -36,4 +36,28 @@ public class GameInDevelopmentPopupTests
         game.Host.StepFrames(2);
         Assert.Null(screens.CurrentPopup);
     }
+
+    [Theory]
+    [InlineData("https://forms.example.org/broadside")]
+    [InlineData("")]
+    public void TheLinkButtonOpensTheFeedbackLinkAndLeavesTheNoticeOpenAndIsGoneWithoutALink(string link)
+    {
+        using var data = new GameData();
+        string root = data.Write();
+        File.WriteAllText(Path.Combine(root, "BuildSettings.json"), $$"""{ "VersionCode": 7, "FeedbackLink": "{{link}}" }""");
+        using var game = new TestGame(root);
+        game.Boot(settleFrames: 30);
+        var screens = game.Resolve<ScreensController>();
+        game.Manager.ShowGameInDevelopmentPopup(checkIfShown: false);
+        game.Host.StepFrames(2);
+        var popup = Assert.IsType<GameInDevelopmentPopup>(screens.CurrentPopup);
+        Assert.Equal(link.Length > 0, popup.LinkView.GameObject.ActiveSelf);
+        if (link.Length == 0)
+            return;
+
+        popup.LinkView.Press();
+        game.Host.StepFrames(2);
+        Assert.Equal([link], game.Browser.Opened);
+        Assert.Same(popup, screens.CurrentPopup);
+    }
 }

@@ -33,14 +33,14 @@ internal sealed class LobbyFixture : IDisposable
 
     private readonly GameData _data;
 
-    public LobbyFixture(string lobby, Action<GameData>? configure = null)
+    public LobbyFixture(string lobby, Action<GameData>? configure = null, Broadside.Platform.IReviewService? review = null)
     {
         _data = Ships(lobby);
         _data.Document("PlayerProfileConfig", ProfileConfig);
         configure?.Invoke(_data);
         var store = new MemoryPreferenceStore();
         store.SetInt("BattlesPlayed", 1);
-        Game = new TestGame(_data.Write(), store);
+        Game = new TestGame(_data.Write(), store, review: review);
         Game.Boot(settleFrames: 10);
         foreach (var word in lobby.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {

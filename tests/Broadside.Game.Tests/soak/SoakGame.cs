@@ -96,8 +96,15 @@ internal sealed class SoakGame : IDisposable
             return (false, $"no result screen after the battle on {Maps[^1]}");
         var result = (BattleEndScreen)_screens.CurrentScreen!;
         result.Parts.ToHarborButton.OnClick.Invoke();
-        if (!host.StepUntil(() => _screens.CurrentScreen is UIStartScreen && MatchManager.Instance(host.Engine) is null, 60 * 30))
+        if (!host.StepUntil(() => _screens.CurrentScreen is UIStartScreen or RateAppScreen && MatchManager.Instance(host.Engine) is null, 60 * 30))
             return (false, $"Harbour did not lead back to the lobby after the battle on {Maps[^1]}");
+        // After some wins the lobby asks for a rating; the player puts it off as a player would.
+        if (_screens.CurrentScreen is RateAppScreen rate)
+        {
+            (rate.LaterButton.GameObject.ActiveSelf ? rate.LaterButton : rate.NeverAgainButton).OnClick.Invoke();
+            if (!host.StepUntil(() => _screens.CurrentScreen is UIStartScreen, 60 * 5))
+                return (false, "rate the app did not lead back to the lobby");
+        }
         // The lobby's own openings (popups, tweens) settle before the next Fight.
         host.StepFrames(30);
         // The test's analytics sink keeps every report; the game's own sinks write them out and keep nothing.

@@ -85,6 +85,8 @@ internal static class MatchScreenTemplate
             LootViewArea = loot,
         };
         root.AddComponent<KeyWidgetBindings>();
+        // The developer door: three quick taps in the top right corner; gone outside developer runs.
+        CheatButton.Place(canvas, isLobby: false, Vector2.One);
         root.AddComponent<MatchScreen>(s => s.Setup(parts));
     }
 

@@ -129,6 +129,7 @@ public sealed partial class GameManager : Behaviour
         _profileManager = profileManager;
         _qualityChanger = qualityChanger;
         _analyticsManager = analyticsManager;
+        analyticsManager.SetGameManager(this);
         _matchScreenManager = matchScreenManager;
         _eventsManager = eventsManager;
         _localizationManager = localizationManager;

@@ -46,7 +46,12 @@ public static class GameTemplates
             root.AddComponent<Core.DebugManager>();
             root.AddComponent<FpsCounterManager>();
         });
-        Single<AdsManager>(resources, AdsManager);
+        resources.RegisterTemplate(AdsManager, root =>
+        {
+            // The build's ads go through the platform's ads service; a build without ads puts the plain controller here.
+            root.AddComponent<MediationAdsController>();
+            root.AddComponent<AdsManager>();
+        });
 
         resources.RegisterTemplate(LoadingScreen.TemplatePath, LoadingScreen.BuildTemplate);
         LobbyTemplates.Register(resources);

@@ -58,6 +58,7 @@ public sealed class ProjectInstaller : IInstaller
     {
         binder.Host.Log.Level = LogLevel.Error;
         _platform.Install(binder);
+        binder.Bind<QueltBuildSettings>().FromInstance(QueltBuildSettings.LoadOrDefault(binder.Host.Resources)).AsSingle();
 
         binder.Bind<AnalyticsManager>().FromComponentInNewTemplate(_analyticsManager).UnderTransformGroup(ManagersTransformGroup).AsSingle().NonLazy();
         // The object pools are the engine's; the game reaches them through the spawner and the battle pools.
@@ -91,7 +92,12 @@ public sealed class ProjectInstaller : IInstaller
         binder.Bind<IQualityChanger>().To<FpsQualityChanger>().FromComponentInNewTemplate(_fpsQualityChanger).UnderTransformGroup(ManagersTransformGroup).AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<AdsManager>().FromComponentInNewTemplate(_adsManager).UnderTransformGroup(ManagersTransformGroup).AsSingle().NonLazy();
         if (_debugBuild)
+        {
             binder.Bind<DebugManager>().FromComponentInNewTemplate(_debugManager).UnderTransformGroup(ManagersTransformGroup).AsSingle().NonLazy();
+            // The developer tools: the cheat buttons look for the mode, and the opener shows the popup they ask for.
+            binder.Bind<DeveloperMode>().AsSingle();
+            binder.Bind<CheatsOpener>().AsSingle().NonLazy();
+        }
     }
 
     private static ObjectTemplate Template(Resources resources, string path) =>

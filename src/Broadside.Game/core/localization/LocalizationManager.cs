@@ -82,6 +82,19 @@ public sealed partial class LocalizationManager : Behaviour, IConditionLocalizer
         CurrentLanguage = language;
     }
 
+    /// <summary>
+    /// Switches every text to <paramref name="language"/> (the settings' language list); the caller stores the
+    /// choice and raises the change, so texts the game formats itself are rebuilt.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">Before <see cref="Setup()"/>.</exception>
+    public void SetLanguage(LanguageData language)
+    {
+        ArgumentNullException.ThrowIfNull(language);
+        var translations = _translations ?? throw new InvalidOperationException("[LocalizationManager] A language is set only after Setup.");
+        translations.SetLanguage(language.LanguageKey, language.LanguageCode);
+        CurrentLanguage = language;
+    }
+
     /// <summary>The text of <paramref name="key"/> with <paramref name="args"/> formatted in; the bare key when it has no text.</summary>
     public string GetLocalization(string key, params object?[]? args) => GetLocalization(key, TextCaseOptions.None, args);
 

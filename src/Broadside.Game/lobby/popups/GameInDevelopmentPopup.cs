@@ -3,12 +3,15 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Injection;
 using Broadside.Engine.UI;
 using Broadside.Engine.UI.Widgets;
+using Broadside.Platform;
 
 namespace Broadside.Lobby;
 
 /// <summary>
 /// The "game in development" notice, a popup without parameters: the message box's window with its own title and
-/// text and one OK button; OK, the close button and a tap on the dimmed backdrop around the window all close it.
+/// text, an OK button and a link button; OK, the close button and a tap on the dimmed backdrop around the window
+/// all close it. The link button opens the feedback form in the browser and leaves the notice open; a build
+/// without a feedback link has no link button.
 /// </summary>
 public sealed class GameInDevelopmentPopup : BaseScreen
 {
@@ -18,6 +21,17 @@ public sealed class GameInDevelopmentPopup : BaseScreen
 
     [Inject]
     private LocalizationManager _localization = null!;
+
+    [Inject]
+    private IBrowser _browser = null!;
+
+    [Inject]
+    private QueltBuildSettings _buildSettings = null!;
+
+    private PopupOptionView _linkView = null!;
+
+    /// <summary>The link button: the second option's place.</summary>
+    public PopupOptionView LinkView => _linkView;
 
     private Button _backgroundCloseButton = null!;
     private Button _closeButton = null!;
@@ -42,6 +56,7 @@ public sealed class GameInDevelopmentPopup : BaseScreen
         _closeButton = Find<Button>("Window/Close");
         _backgroundCloseButton = Find<Button>("Dim");
         _okView = Find<PopupOptionView>("Window/Options/Option1");
+        _linkView = Find<PopupOptionView>("Window/Options/Option2");
     }
 
     // The option views find their own parts when they wake, after this root: fill them in once all are awake.
@@ -50,7 +65,8 @@ public sealed class GameInDevelopmentPopup : BaseScreen
         Find<Text>("Window/Title").SetLocalizedText(_localization.GetLocalization(TitleKey));
         Find<Text>("Window/Text").SetLocalizedText(_localization.GetLocalization(TextKey));
         _okView.Setup(new PopupOptionInfo(_localization.GetLocalization(OkKey), ScreenUi.Gold, null));
-        Find<PopupOptionView>("Window/Options/Option2").Setup(null);
+        string link = _buildSettings.FeedbackLink;
+        _linkView.Setup(link.Length == 0 ? null : new PopupOptionInfo(_localization.GetLocalization(Broadside.Lobby.SettingsTexts.OpenLink), ScreenUi.NavyLight, () => _browser.OpenUrl(link)));
     }
 
     protected override void OnEnable()

@@ -43,6 +43,8 @@ public static class StartScreenLayout
         BuildBattle(canvas, w, icons);
 
         root.AddComponent<ScreenFade>();
+        // The developer door: three quick taps in the bottom left corner; gone outside developer runs.
+        CheatButton.Place(canvas, isLobby: true, Vector2.Zero);
         root.AddComponent<UIStartScreen>(s => s.Widgets = w);
         root.AddComponent<StartScreenNotificationQueue>();
     }

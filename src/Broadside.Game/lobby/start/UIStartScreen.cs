@@ -256,10 +256,10 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
         });
     }
 
-    // The workshop, settings and shipyard screens come later; until then their buttons tell the player so.
+    // The workshop and shipyard screens come later; until then their buttons tell the player so.
     private void GoToUpgradesScreen() => ShowLaterScreen();
 
-    private void SettingsButtonClickHandler() => ShowLaterScreen();
+    private void SettingsButtonClickHandler() => _screensController!.ShowScreen<SettingsScreen>();
 
     private void TreasureButtonClickHandler() => _screensController?.ShowScreen<TreasureMapScreen, TreasureMapScreenParams>(null);
 

@@ -5,6 +5,7 @@ using Broadside.Engine.Injection;
 using Broadside.Engine.Logging;
 using Broadside.Engine.Maths;
 using Broadside.Match.End;
+using Broadside.Match.Statistics;
 using Broadside.Progression;
 using Broadside.Services;
 using Broadside.Ships;
@@ -143,7 +144,7 @@ public sealed class BattleEndFlow
             _match.Statistics?.GetAssistsForPlayer(main) ?? 0, true, callback);
         UpdateBotsForNewMatch(result);
         if (_match.Statistics is { } statistics)
-            _analyticsManager.SendBattleFinish(statistics, AnalyticsManager.BattleFinishReason.normal, BattleEndRules.FinishResult(result), rewards);
+            _analyticsManager.SendBattleFinish(statistics.ToFinishRecord(), AnalyticsManager.BattleFinishReason.normal, BattleEndRules.FinishResult(result), rewards);
         _match.MatchAnimationController?.DisableAll(1f);
     }
 
@@ -190,7 +191,7 @@ public sealed class BattleEndFlow
         if (isLeave && !counted && _match.Statistics is { } statistics)
         {
             statistics.BattledEndedHandler(_match.Host.Time.Time);
-            _analyticsManager.SendBattleFinish(statistics, AnalyticsManager.BattleFinishReason.leave, AnalyticsManager.BattleFinishResult.draw, null);
+            _analyticsManager.SendBattleFinish(statistics.ToFinishRecord(), AnalyticsManager.BattleFinishReason.leave, AnalyticsManager.BattleFinishResult.draw, null);
         }
         bool reward = getRewards && !counted;
         if (reward)

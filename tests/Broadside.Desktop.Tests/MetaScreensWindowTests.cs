@@ -1,0 +1,190 @@
+using Broadside.Config;
+using Broadside.Engine.Hosting;
+using Broadside.Engine.Storage;
+using Broadside.Game.Tests.ProfileWriter;
+using Xunit.Abstractions;
+
+namespace Broadside.Desktop.Tests;
+
+/// <summary>
+/// The settings and the rate-the-app screen in the real window, played with real mouse events through the X
+/// server and followed through the game's road report. Screenshots are grabbed from the screen as the player
+/// saw it, into TestResults/screenshots/meta.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class MetaScreensWindowTests(VirtualDisplay display, ITestOutputHelper output)
+{
+    // At 1280×720 (the 1920×1080 layout at two thirds).
+    private static readonly (int X, int Y) Gear = (1220, 57);
+    private static readonly (int X, int Y) MusicHandle = (852, 340);
+    private static readonly (int X, int Y) ChangeLanguage = (860, 427);
+    private static readonly (int X, int Y) SettingsBack = (500, 563);
+    private static readonly (int X, int Y) SecondLanguageRow = (640, 400);
+    private static readonly (int X, int Y) LanguageSave = (773, 562);
+    private static readonly (int X, int Y) Harbour = (200, 646);
+    private static readonly (int X, int Y) TakeLevelReward = (640, 587);
+    private static readonly (int X, int Y) ThirdStar = (639, 296);
+    private static readonly (int X, int Y) FirstReason = (463, 253);
+    private static readonly (int X, int Y) Send = (640, 512);
+    private static readonly (int X, int Y) RateApply = (640, 506);
+    private static readonly (int X, int Y) CollectReward = (640, 552);
+
+    private static readonly TimeSpan Boot = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan Step = TimeSpan.FromSeconds(20);
+
+    private static bool Gold((float R, float G, float B) p) => p.R > 0.8f && p.G > 0.6f && p.B < 0.45f;
+
+    private static bool Navy((float R, float G, float B) p) => p.B > p.R + 0.05f && p.R < 0.2f && p.G < 0.25f;
+
+    [WindowFact(NeedsShippedData = true)]
+    public void TheGearOpensTheSettingsWhereTheMusicSliderAndRussianAreSavedAndTheLobbyComesBackInRussian()
+    {
+        using var dataHome = new TempFolder("broadside-data");
+        LobbyWindowTests.PrepareLobbyProfile(dataHome.Path);
+        string folder = Folder();
+        using var x = new XTestPointer(display.Display);
+        using (var game = new RunningGame(display.Display, dataHome.Path, AppContext.BaseDirectory))
+        {
+            try
+            {
+                game.WaitFor("language en", Boot);
+                game.WaitFor("screen UIStartScreen", Boot);
+                game.Pass(TimeSpan.FromSeconds(2));
+                Click(x, Gear);
+                game.WaitFor("screen SettingsScreen", Step);
+                game.Pass(TimeSpan.FromSeconds(0.5));
+                // The music slider dragged down to about half.
+                x.MoveTo(MusicHandle.X, MusicHandle.Y);
+                x.Button(true);
+                for (int px = MusicHandle.X; px >= 700; px -= 20)
+                {
+                    x.MoveTo(px, MusicHandle.Y);
+                    Thread.Sleep(30);
+                }
+                x.Button(false);
+                game.Pass(TimeSpan.FromSeconds(0.5));
+                var settings = Grab(x, folder, "settings.png");
+                Click(x, ChangeLanguage);
+                game.WaitFor("screen ChooseLanguageScreen", Step);
+                game.Pass(TimeSpan.FromSeconds(0.5));
+                Click(x, SecondLanguageRow);
+                game.Pass(TimeSpan.FromSeconds(0.5));
+                var languages = Grab(x, folder, "language.png");
+                Click(x, LanguageSave);
+                game.WaitFor("screen SettingsScreen", Step);
+                game.WaitFor("language ru", Step);
+                game.Pass(TimeSpan.FromSeconds(0.5));
+                var russianSettings = Grab(x, folder, "settings-ru.png");
+                Click(x, SettingsBack);
+                game.WaitFor("screen UIStartScreen", Step);
+                game.Pass(TimeSpan.FromSeconds(3));
+                var lobby = Grab(x, folder, "lobby-ru.png");
+
+                Assert.True(settings.AnyNear(780, 563, 20, Gold), "no gold save button on the settings");
+                Assert.True(settings.AnyNear(640, 200, 20, Navy), "no navy settings window");
+                Assert.True(languages.AnyNear(640, 320, 40, Gold), "no gold band in the language list");
+                Assert.True(russianSettings.AnyNear(780, 563, 20, Gold), "no gold save button on the Russian settings");
+                Assert.True(lobby.AnyNear(1093, 633, 20, Gold), "no battle button in the lobby");
+                Assert.True(game.Errors.Count == 0, string.Join('\n', game.Errors));
+            }
+            finally
+            {
+                output.WriteLine(string.Join('\n', game.Reports));
+            }
+        }
+        using var store = new SqlitePreferenceStore(Path.Combine(DesktopProcess.DataFolder(dataHome.Path), "prefs.db"));
+        Assert.Equal("ru", store.GetString("language_code"));
+        Assert.InRange(store.GetFloat("music_volume", -1f), 0f, 80f);
+        Assert.Equal(100f, store.GetFloat("sound_volume", -1f));
+        AssertNoErrorLogged(dataHome.Path);
+    }
+
+    [WindowFact(NeedsShippedData = true)]
+    public void AWonBattleOnAProfileOfFiveBattlesBringsRateTheAppWhoseThreeStarsLeadThroughTheFormToTheReward()
+    {
+        using var dataHome = new TempFolder("broadside-data");
+        LobbyWindowTests.PrepareLobbyProfile(dataHome.Path);
+        using (var prepared = new SqlitePreferenceStore(Path.Combine(DesktopProcess.DataFolder(dataHome.Path), "prefs.db")))
+            prepared.SetInt("BattlesPlayed", 5);
+        string folder = Folder();
+        using var x = new XTestPointer(display.Display);
+        int hardBefore;
+        using (var before = new SqlitePreferenceStore(Path.Combine(DesktopProcess.DataFolder(dataHome.Path), "prefs.db")))
+            hardBefore = before.GetInt("HardCurrency");
+        using (var game = new RunningGame(display.Display, dataHome.Path, AppContext.BaseDirectory, "--map", "Map_Bay", "--battle-script", "sink"))
+        {
+            try
+            {
+                game.WaitFor("match Playing", TimeSpan.FromSeconds(60));
+                Assert.Equal("result Win", game.WaitFor("result ", TimeSpan.FromSeconds(120)));
+                game.Pass(TimeSpan.FromSeconds(9));
+                Click(x, Harbour);
+                // The win may open a level: its popup's take-reward button is pressed until the queue goes on.
+                var lastTake = System.Diagnostics.Stopwatch.StartNew();
+                game.WaitFor("screen RateAppScreen", Step + Step, () =>
+                {
+                    if (game.Saw("popup NewLevelPopup") && lastTake.Elapsed > TimeSpan.FromSeconds(2))
+                    {
+                        Click(x, TakeLevelReward);
+                        lastTake.Restart();
+                    }
+                });
+                game.Pass(TimeSpan.FromSeconds(1));
+                Click(x, ThirdStar);
+                game.Pass(TimeSpan.FromSeconds(0.5));
+                var stars = Grab(x, folder, "rate-app.png");
+                Click(x, RateApply);
+                game.Pass(TimeSpan.FromSeconds(1));
+                Click(x, FirstReason);
+                game.Pass(TimeSpan.FromSeconds(0.5));
+                var form = Grab(x, folder, "rate-app-feedback.png");
+                Click(x, Send);
+                game.Pass(TimeSpan.FromSeconds(1.5));
+                var reward = Grab(x, folder, "rate-app-reward.png");
+                Click(x, CollectReward);
+                game.WaitFor("screen UIStartScreen", Step);
+                game.Pass(TimeSpan.FromSeconds(1));
+
+                Assert.True(stars.AnyNear(ThirdStar.X, ThirdStar.Y, 20, Gold), "the third star is not lit");
+                Assert.False(stars.AnyNear(882, 296, 20, Gold), "the fifth star is lit");
+                Assert.True(form.AnyNear(Send.X, Send.Y, 20, Gold), "no send button once a reason is ticked");
+                Assert.True(reward.AnyNear(CollectReward.X, CollectReward.Y, 20, Gold), "no gold collect button");
+                Assert.True(game.Errors.Count == 0, string.Join('\n', game.Errors));
+            }
+            finally
+            {
+                output.WriteLine(string.Join('\n', game.Reports));
+            }
+        }
+        using var store = new SqlitePreferenceStore(Path.Combine(DesktopProcess.DataFolder(dataHome.Path), "prefs.db"));
+        Assert.Equal(1, store.GetInt(FeedbackConfig.PrefsKeyRewardGot));
+        Assert.Equal(1, store.GetInt(FeedbackConfig.PrefsKeyTimesShowed));
+        Assert.Equal(6, store.GetInt(FeedbackConfig.PrefsKeyFirstShowBattles));
+        Assert.True(store.GetInt("HardCurrency") >= hardBefore + 30, "the reward was not granted");
+        AssertNoErrorLogged(dataHome.Path);
+    }
+
+    private static void AssertNoErrorLogged(string dataHome)
+    {
+        string log = Path.Combine(DesktopProcess.DataFolder(dataHome), "broadside.log");
+        Assert.False(File.Exists(log) && File.ReadAllText(log).Contains("[Error]", StringComparison.Ordinal), $"errors in {log}");
+    }
+
+    private static string Folder()
+    {
+        string folder = Path.Combine(TestPaths.Root, "TestResults", "screenshots", "meta");
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    private static Screenshot Grab(XTestPointer x, string folder, string name) => RoadWindowTests.Grab(x, folder, name);
+
+    // Held a quarter of a second: a loaded machine draws few frames, and a press and release inside one frame is lost.
+    private static void Click(XTestPointer x, (int X, int Y) at)
+    {
+        x.MoveTo(at.X, at.Y);
+        x.Button(true);
+        Thread.Sleep(250);
+        x.Button(false);
+    }
+}

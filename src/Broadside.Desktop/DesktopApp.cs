@@ -30,6 +30,7 @@ internal sealed class DesktopApp : IDisposable
     private EngineHost? _host;
     private RaylibRenderer? _renderer;
     private RaylibAudioBackend? _audio;
+    private RaylibInput? _input;
     private PlatformServices? _platform;
     private GameApp? _game;
     private bool _windowOpen;
@@ -69,7 +70,8 @@ internal sealed class DesktopApp : IDisposable
 
         _renderer = new RaylibRenderer();
         _host.Renderer = _renderer;
-        _host.InputSource = new RaylibInput(_options.InputScriptPath is { } script ? InputScript.Parse(File.ReadAllText(script)) : null);
+        _input = new RaylibInput(_options.InputScriptPath is { } script ? InputScript.Parse(File.ReadAllText(script)) : null);
+        _host.InputSource = _input;
         RaylibUiRenderer.Attach(_host);
         _audio = new RaylibAudioBackend();
         var audio = AudioService.Install(_host, _audio);
@@ -241,6 +243,7 @@ internal sealed class DesktopApp : IDisposable
         _host?.Dispose();
         _renderer?.Dispose();
         _audio?.Dispose();
+        _input?.Dispose();
         if (_windowOpen)
             Raylib.CloseWindow();
     }

@@ -1,0 +1,38 @@
+using Xunit.Abstractions;
+
+namespace Broadside.Desktop.Tests;
+
+/// <summary>The desktop's input conventions in the real window, with events sent through the X server.</summary>
+[Collection(WindowCollection.Name)]
+public class InputWindowTests(VirtualDisplay display, ITestOutputHelper output)
+{
+    private static readonly TimeSpan Boot = TimeSpan.FromSeconds(40);
+    private static readonly TimeSpan Step = TimeSpan.FromSeconds(15);
+
+    // At 1280×720: the lobby's battle button.
+    private static readonly (int X, int Y) LobbyBattle = (1093, 633);
+
+    // A press and its release sent in one batch both arrive between two frames: the click still lands.
+    [WindowFact(NeedsShippedData = true)]
+    public void AClickWhosePressAndReleaseFallInOneFramePressesTheButton()
+    {
+        using var dataHome = new TempFolder("broadside-data");
+        LobbyWindowTests.PrepareLobbyProfile(dataHome.Path);
+        using var x = new XTestPointer(display.Display);
+        using var game = new RunningGame(display.Display, dataHome.Path, AppContext.BaseDirectory);
+        try
+        {
+            game.WaitFor("screen UIStartScreen", Boot);
+            game.Pass(TimeSpan.FromSeconds(2));
+            x.MoveTo(LobbyBattle.X, LobbyBattle.Y);
+            game.Pass(TimeSpan.FromSeconds(0.3));
+            x.QuickClick();
+            game.WaitFor("screen MatchSearchScreen", Step);
+            Assert.True(game.Errors.Count == 0, string.Join('\n', game.Errors));
+        }
+        finally
+        {
+            output.WriteLine(string.Join('\n', game.Reports));
+        }
+    }
+}

@@ -1,0 +1,73 @@
+namespace Broadside.Desktop.Tests;
+
+/// <summary>
+/// The ways a start can fail that a player meets: each ends with a line that says what is wrong and an exit code
+/// of its own, never a crash, a stack trace or a change to the save.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class CleanFailureTests(VirtualDisplay display)
+{
+    private static readonly TimeSpan Boot = TimeSpan.FromSeconds(40);
+
+    [Fact]
+    public void ADisplayThatDoesNotAnswerIsNamedAndTheProgramStops()
+    {
+        var run = DesktopProcess.Run(":4711", "--frames", "1");
+        Assert.Equal(Program.ExitDisplayUnreachable, run.ExitCode);
+        Assert.Contains("DISPLAY=:4711", run.Stderr);
+    }
+
+    // A data home that is a regular file, or a data folder that is one: one line naming the folder, no trace.
+    [WindowTheory]
+    [InlineData("")]
+    [InlineData("broadside")]
+    public void AnUnusableDataFolderIsOneLineNamingIt(string fileUnderHome)
+    {
+        using var home = new TempFolder("broadside-data");
+        string dataHome = home.Path;
+        if (fileUnderHome.Length == 0)
+        {
+            dataHome = Path.Combine(home.Path, "data-home");
+            File.WriteAllText(dataHome, "a file, not a folder");
+        }
+        else
+        {
+            File.WriteAllText(Path.Combine(home.Path, fileUnderHome), "a file, not a folder");
+        }
+        var run = DesktopProcess.RunIn(display.Display, dataHome, AppContext.BaseDirectory, "--frames", "1");
+        Assert.Equal(Program.ExitDataFolderUnusable, run.ExitCode);
+        Assert.Contains(Path.Combine(dataHome, "broadside"), run.Stderr);
+        Assert.DoesNotContain("   at ", run.Stderr + run.Stdout);
+    }
+
+    [WindowFact(NeedsShippedData = true)]
+    public void ASecondCopyOnTheSameSaveSaysSoAndLeavesTheStoreAlone()
+    {
+        using var dataHome = new TempFolder("broadside-data");
+        LobbyWindowTests.PrepareLobbyProfile(dataHome.Path);
+        string store = Path.Combine(DesktopProcess.DataFolder(dataHome.Path), "prefs.db");
+        using var first = new RunningGame(display.Display, dataHome.Path, AppContext.BaseDirectory);
+        first.WaitFor("screen UIStartScreen", Boot);
+        first.Pass(TimeSpan.FromSeconds(2));
+        var before = StoreFiles(store);
+
+        var second = DesktopProcess.RunIn(display.Display, dataHome.Path, AppContext.BaseDirectory, "--frames", "30");
+
+        Assert.Equal(Program.ExitAlreadyRunning, second.ExitCode);
+        Assert.Contains(Program.AlreadyRunningMessage, second.Stderr);
+        Assert.Equal(before, StoreFiles(store));
+        Assert.False(first.HasExited, "the first copy stopped");
+    }
+
+    // The store and its journal files, byte for byte.
+    private static string StoreFiles(string store)
+    {
+        var parts = new List<string>();
+        foreach (var path in new[] { store, store + "-wal", store + "-shm", store + "-journal" })
+        {
+            if (File.Exists(path))
+                parts.Add($"{Path.GetFileName(path)} {Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(path)))}");
+        }
+        return string.Join('\n', parts);
+    }
+}

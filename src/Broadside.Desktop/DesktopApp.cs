@@ -62,7 +62,7 @@ internal sealed class DesktopApp : IDisposable
             Log.Error("The window could not be opened (no usable OpenGL 3.3 context).");
             return Program.ExitWindowFailed;
         }
-        Raylib.SetWindowMinSize(Math.Min(640, _options.Width), Math.Min(360, _options.Height));
+        Raylib.SetWindowMinSize(Math.Min(DesktopOptions.MinWidth, _options.Width), Math.Min(DesktopOptions.MinHeight, _options.Height));
         Raylib.SetExitKey(KeyboardKey.Null);
         boot?.WindowOpened();
         _driver = GlDriver.RendererName();
@@ -97,7 +97,7 @@ internal sealed class DesktopApp : IDisposable
                 tour = new LobbyTour(_game, _renderer, folder);
             if (_options.Map is { } map && !_host.Scenes.IsRegistered(map))
             {
-                Log.Error($"--map {map}: the game has no battle map of that name.");
+                Log.Error($"--map {map}: the game has no battle map of that name. The maps are: {string.Join(", ", Broadside.Core.GameScenes.ReadMapNames(_host.Resources))}.");
                 return Program.ExitBadArguments;
             }
         }
@@ -181,6 +181,8 @@ internal sealed class DesktopApp : IDisposable
             Console.WriteLine(bench.Report(_driver));
         if (!_renderer.ScreenshotsOk)
             return Program.ExitScreenshotFailed;
+        if (tour is { Failed: true })
+            return Program.ExitTourFailed;
         return _game?.FatalError is null ? 0 : Program.ExitBootFailed;
     }
 

@@ -15,6 +15,7 @@ public static class Program
     public const int ExitDisplayUnreachable = 7;
     public const int ExitDataFolderUnusable = 8;
     public const int ExitAlreadyRunning = 9;
+    public const int ExitTourFailed = 10;
 
     /// <summary>What a second copy of the game on the same data folder says before it stops.</summary>
     public const string AlreadyRunningMessage = "Broadside is already running with this save";
@@ -25,6 +26,11 @@ public static class Program
         {
             Log.Error(error!);
             return ExitBadArguments;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.HelpText);
+            return 0;
         }
         // Opening a window without a display server ends the process from native code, with no message.
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))

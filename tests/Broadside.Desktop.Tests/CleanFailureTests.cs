@@ -59,6 +59,29 @@ public class CleanFailureTests(VirtualDisplay display)
         Assert.False(first.HasExited, "the first copy stopped");
     }
 
+    [WindowFact(NeedsShippedData = true)]
+    public void AnUnknownMapIsRefusedWithTheMapsThereAre()
+    {
+        var run = DesktopProcess.Run(display.Display, "--map", "Nope", "--frames", "400");
+        Assert.Equal(Program.ExitBadArguments, run.ExitCode);
+        Assert.Contains("--map Nope", run.Stderr);
+        Assert.Contains("Map_Bay", run.Stderr);
+        Assert.Contains("Map_Archipelago", run.Stderr);
+    }
+
+    // A fresh save boots into its first battle: there is no lobby to walk, and the tour says so at once.
+    [WindowFact(NeedsShippedData = true)]
+    public void TheLobbyTourOnAFreshSaveRefusesInsteadOfWaiting()
+    {
+        using var shots = new TempFolder("broadside-tour");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var run = DesktopProcess.Run(display.Display, "--lobby-tour", shots.Path);
+        Assert.Equal(Program.ExitTourFailed, run.ExitCode);
+        Assert.Contains("first battle", run.Stderr);
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), $"the refusal took {clock.Elapsed.TotalSeconds:F0} s");
+        Assert.Empty(Directory.GetFiles(shots.Path));
+    }
+
     // The store and its journal files, byte for byte.
     private static string StoreFiles(string store)
     {

@@ -31,6 +31,7 @@ internal sealed class DesktopApp : IDisposable
     private RaylibRenderer? _renderer;
     private RaylibAudioBackend? _audio;
     private RaylibInput? _input;
+    private MessageOverlay? _overlay;
     private PlatformServices? _platform;
     private GameApp? _game;
     private bool _windowOpen;
@@ -149,7 +150,7 @@ internal sealed class DesktopApp : IDisposable
             result?.AfterFrame();
             tour?.AfterFrame();
             road?.AfterFrame();
-            _renderer.OverlayMessage = _game?.FatalError;
+            ShowFatalError();
             ApplyRequestedQuality();
             JumpToRequestedMap();
             StartBattleScript();
@@ -184,6 +185,17 @@ internal sealed class DesktopApp : IDisposable
         if (tour is { Failed: true })
             return Program.ExitTourFailed;
         return _game?.FatalError is null ? 0 : Program.ExitBootFailed;
+    }
+
+    // The first fatal error stays on screen, in the player's language and the game's font, until the window closes.
+    private void ShowFatalError()
+    {
+        if (_overlay is not null || _game?.FatalError is not { } message || _host is null || _renderer is null)
+            return;
+        _game.Container.TryResolve<LocalizationManager>(out var localization);
+        string font = Path.Combine(_host.Resources.AssetsRoot, Engine.Typography.FontLibrary.DefaultFontPath);
+        _overlay = new MessageOverlay(FatalTexts.For(message, localization, EnvironmentLanguage.FromProcess().LanguageCode, _host.Resources, Engine.Storage.DataPaths.LogFile), font);
+        _renderer.Overlay = _overlay;
     }
 
     private static int LiveParticles(EngineHost host)
@@ -246,6 +258,7 @@ internal sealed class DesktopApp : IDisposable
         _renderer?.Dispose();
         _audio?.Dispose();
         _input?.Dispose();
+        _overlay?.Dispose();
         if (_windowOpen)
             Raylib.CloseWindow();
     }

@@ -82,6 +82,38 @@ public class CleanFailureTests(VirtualDisplay display)
         Assert.Empty(Directory.GetFiles(shots.Path));
     }
 
+    // A map document with a wrong type or a misspelled member stops the game on its fatal screen, which covers
+    // the window whole (nothing of the loading screen behind it) and names the document and the member.
+    [WindowTheory]
+    [InlineData("wrong-type", "Sea.Size")]
+    [InlineData("misspelled", "Islandz")]
+    public void ABrokenMapStopsTheGameOnTheFatalScreenNamingTheDocument(string fault, string path)
+    {
+        using var program = new TempFolder("broadside-program");
+        ShippedData.CopyProgramWithDocument(program.Path, "Maps", "Map_Bay.json", json =>
+        {
+            if (fault == "wrong-type")
+                ((Newtonsoft.Json.Linq.JObject)json["Sea"]!)["Size"] = "wide";
+            else
+                json["Islandz"] = json["Islands"]!.DeepClone();
+        });
+        using var dataHome = new TempFolder("broadside-data");
+        string shot = Path.Combine(dataHome.Path, "fatal.png");
+
+        var run = DesktopProcess.RunIn(display.Display, dataHome.Path, program.Path, "--map", "Map_Bay", "--frames", "400", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == Program.ExitBootFailed, run.ToString());
+        Assert.Contains("Maps/Map_Bay", run.Stderr);
+        Assert.Contains(path, run.Stderr);
+        var image = Screenshot.Load(shot);
+        foreach (var (x, y) in new[] { (4, 4), (1275, 4), (4, 715), (1275, 715), (640, 20) })
+        {
+            var p = image.Pixel(x, y);
+            Assert.True(p.B > p.R && p.R < 0.08f && p.G < 0.1f, $"({x}, {y}) is not the fatal screen's field: {p}");
+        }
+        Assert.True(image.AnyNear(200, 360, 200, p => p.R > 0.8f && p.G > 0.6f && p.B < 0.45f), "no gold title");
+    }
+
     // The store and its journal files, byte for byte.
     private static string StoreFiles(string store)
     {

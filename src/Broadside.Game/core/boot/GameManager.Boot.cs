@@ -120,11 +120,24 @@ public sealed partial class GameManager
         }
         catch (Exception e)
         {
-            FatalError = e.Message;
-            Log.Error(e is FatalBootException ? $"[GameManager] {e.Message}" : $"[GameManager] The boot failed: {e}");
-            FatalErrorRaised?.Invoke(e.Message);
+            StopForGood(e.Message, e is FatalBootException ? $"[GameManager] {e.Message}" : $"[GameManager] The boot failed: {e}");
             return false;
         }
+    }
+
+    /// <summary>
+    /// Stops the game for good over a fault it cannot play on (a broken document found after the boot, such as a
+    /// map): the window shows <paramref name="message"/>, the log has it. The first stop's message stays.
+    /// </summary>
+    public void StopForGood(string message) => StopForGood(message, $"[GameManager] {message}");
+
+    private void StopForGood(string message, string logLine)
+    {
+        if (FatalError is not null)
+            return;
+        FatalError = message;
+        Log.Error(logLine);
+        FatalErrorRaised?.Invoke(message);
     }
 
     private string GetPlayerId()

@@ -1,5 +1,4 @@
 using Broadside.Engine.Assets;
-using Newtonsoft.Json;
 
 namespace Broadside.Core;
 
@@ -15,12 +14,11 @@ public sealed class QueltBuildSettings
 
     /// <summary>The shipped document.</summary>
     /// <exception cref="InvalidOperationException">The resource is missing or not a settings object.</exception>
-    /// <exception cref="JsonException">The text is not valid JSON.</exception>
+    /// <exception cref="Broadside.Config.ConfigLoadException">The text is not a settings document (a wrong type, an unknown member).</exception>
     public static QueltBuildSettings Load(Resources resources)
     {
         var text = resources.Load<TextAsset>(FileName)
             ?? throw new InvalidOperationException($"there is no text resource \"{FileName}\"");
-        return JsonConvert.DeserializeObject<QueltBuildSettings>(text.Text)
-            ?? throw new InvalidOperationException($"\"{FileName}\" holds no settings object");
+        return new Broadside.Config.ConfigReader().Read<QueltBuildSettings>(FileName, text.Text);
     }
 }

@@ -9,8 +9,8 @@ namespace Broadside.Desktop.Rendering;
 /// </summary>
 internal sealed record FatalTexts(string Title, string Message, string Hint)
 {
-    private const string TitleKey = "Fatal_Title";
-    private const string HintKey = "Fatal_Hint";
+    private const string TitleKey = LocalizationKeys.FatalTitle;
+    private const string HintKey = LocalizationKeys.FatalHint;
     private const string EnglishTitle = "Broadside has to stop";
     private const string EnglishHint = "The details are in the log file {0}. Close the window to quit.";
 

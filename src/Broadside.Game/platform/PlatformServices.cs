@@ -30,6 +30,7 @@ public sealed class PlatformServices : IDisposable
         Random = random ?? throw new ArgumentNullException(nameof(random));
         SocialSdk = socialSdk ?? new ImmediateSocialSdk();
         DeviceLanguage = deviceLanguage ?? EnvironmentLanguage.FromProcess();
+        Recovery = store is SqlitePreferenceStore { MovedAside: [var keptAs, ..] } ? new SaveRecovery(keptAs) : SaveRecovery.Sound;
     }
 
     public IPreferenceStore Store { get; }
@@ -45,6 +46,9 @@ public sealed class PlatformServices : IDisposable
 
     /// <summary>The device's language; the process environment's unless another source is given.</summary>
     public IDeviceLanguage DeviceLanguage { get; }
+
+    /// <summary>Whether the store on disk was found damaged and kept aside at open.</summary>
+    public SaveRecovery Recovery { get; }
 
     /// <summary>The vibration motor; none on the desktop.</summary>
     public IHaptics Haptics { get; }
@@ -75,6 +79,7 @@ public sealed class PlatformServices : IDisposable
         binder.Bind<ISocialSdk>().FromInstance(SocialSdk).AsSingle();
         binder.Bind<IDeviceLanguage>().FromInstance(DeviceLanguage).AsSingle();
         binder.Bind<IHaptics>().FromInstance(Haptics).AsSingle();
+        binder.Bind<SaveRecovery>().FromInstance(Recovery).AsSingle();
     }
 
     public void Dispose()

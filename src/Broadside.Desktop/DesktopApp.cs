@@ -120,7 +120,7 @@ internal sealed class DesktopApp : IDisposable
         const int SettleFrames = 30;
         long settledBytes = 0;
         double settledSeconds = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !_host.QuitRequested)
         {
             if ((_options.Frames > 0 && frame >= _options.Frames) || tour is { Done: true } || bench is { Done: true } || boot is { Done: true })
                 break;

@@ -67,6 +67,12 @@ public sealed class EngineHost : IDisposable
     /// <summary>Engine services keyed by type (physics world, tween manager, audio) for components to find once.</summary>
     public ServiceBag Services { get; } = new();
 
+    /// <summary>The game asked to close (the player chose to leave); the host's loop ends after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host's loop to end after this frame, as closing the window does.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>
     /// Bumped whenever any canvas rectangle's size inputs change (anchors, pivot, size, parent); a rectangle
     /// computed at the current value is still right, so reading it again costs nothing.

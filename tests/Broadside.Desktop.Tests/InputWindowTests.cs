@@ -35,4 +35,45 @@ public class InputWindowTests(VirtualDisplay display, ITestOutputHelper output)
             output.WriteLine(string.Join('\n', game.Reports));
         }
     }
+
+    private const ulong KeyEscape = 0xff1b;
+
+    // Esc at the lobby's root asks whether to leave; Esc closes the question, and Yes closes the game.
+    [WindowFact(NeedsShippedData = true)]
+    public void EscAtTheLobbysRootAsksToLeaveAndYesClosesTheGame()
+    {
+        using var dataHome = new TempFolder("broadside-data");
+        LobbyWindowTests.PrepareLobbyProfile(dataHome.Path);
+        using var x = new XTestPointer(display.Display);
+        using var game = new RunningGame(display.Display, dataHome.Path, AppContext.BaseDirectory);
+        try
+        {
+            game.WaitFor("screen UIStartScreen", Boot);
+            game.Pass(TimeSpan.FromSeconds(2));
+            x.TapKey(KeyEscape);
+            game.WaitFor("popup MessageBoxPopup", Step);
+            x.TapKey(KeyEscape);
+            game.WaitFor("popup none", Step);
+            x.TapKey(KeyEscape);
+            game.WaitFor("popup MessageBoxPopup", Step);
+            game.Pass(TimeSpan.FromSeconds(1));
+            string folder = Path.Combine(TestPaths.Root, "TestResults", "screenshots", "input");
+            Directory.CreateDirectory(folder);
+            var rgba = x.Grab(1280, 720);
+            Screenshot.Save(Path.Combine(folder, "quit-question.png"), 1280, 720, rgba);
+            x.MoveTo(QuitYes.X, QuitYes.Y);
+            game.Pass(TimeSpan.FromSeconds(0.3));
+            x.QuickClick();
+            Assert.True(game.WaitForExit(Step), "the game did not close after Yes");
+            Assert.Equal(0, game.ExitCode);
+            Assert.True(game.Errors.Count == 0, string.Join('\n', game.Errors));
+        }
+        finally
+        {
+            output.WriteLine(string.Join('\n', game.Reports));
+        }
+    }
+
+    // At 1280×720: the quit question's Yes button.
+    private static readonly (int X, int Y) QuitYes = (500, 470);
 }

@@ -111,6 +111,7 @@ internal sealed class DesktopApp : IDisposable
                 ShowcaseScenes.TryBuild(_host, _options.Scene);
         }
 
+        _host.AddSystem(new FullscreenSwitch(_options.MessageBoxDemoLanguage is null ? _platform?.Store : null, _options.Fullscreen));
         var screens = _game?.Container.Resolve<ScreensController>();
         var clock = Stopwatch.StartNew();
         long last = clock.ElapsedTicks;

@@ -76,4 +76,43 @@ public class InputWindowTests(VirtualDisplay display, ITestOutputHelper output)
 
     // At 1280×720: the quit question's Yes button.
     private static readonly (int X, int Y) QuitYes = (500, 470);
+
+    private const ulong KeyF11 = 0xffc8;
+    private const ulong KeyReturn = 0xff0d;
+    private const ulong KeyAltLeft = 0xffe9;
+
+    // --fullscreen starts in borderless fullscreen and keeps the choice; Alt+Enter and F11 switch it, and the
+    // next start opens as the player left it. The virtual screen is 1280×720, the asked window 800×600.
+    [WindowFact(NeedsShippedData = true)]
+    public void FullscreenIsKeptAndSwitchedByAltEnterAndF11()
+    {
+        using var dataHome = new TempFolder("broadside-data");
+        using var x = new XTestPointer(display.Display);
+        string Size(params string[] args)
+        {
+            var run = DesktopProcess.RunIn(display.Display, dataHome.Path, AppContext.BaseDirectory, [.. args, "--size", "800x600", "--frames", "40"]);
+            Assert.True(run.ExitCode == 0, run.ToString());
+            return System.Text.RegularExpressions.Regex.Match(run.Stdout, @" at (\d+x\d+),").Groups[1].Value;
+        }
+        void Switch(Action press)
+        {
+            using var game = new RunningGame(display.Display, dataHome.Path, AppContext.BaseDirectory, "--size", "800x600");
+            game.WaitFor("scene Boot", Boot);
+            game.Pass(TimeSpan.FromSeconds(2));
+            press();
+            game.Pass(TimeSpan.FromSeconds(1.5));
+        }
+
+        Assert.Equal("1280x720", Size("--fullscreen"));
+        Assert.Equal("1280x720", Size());
+        Switch(() =>
+        {
+            x.Key(KeyAltLeft, true);
+            x.TapKey(KeyReturn);
+            x.Key(KeyAltLeft, false);
+        });
+        Assert.Equal("800x600", Size());
+        Switch(() => x.TapKey(KeyF11));
+        Assert.Equal("1280x720", Size());
+    }
 }

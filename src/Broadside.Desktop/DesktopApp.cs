@@ -147,6 +147,8 @@ internal sealed class DesktopApp : IDisposable
             float real = (float)((now - last) / (double)Stopwatch.Frequency);
             last = now;
             _host.Frame(_options.FixedStep ? FixedStep : real);
+            if (_options.LayoutNames is { } names && frame == _options.Frames - 1)
+                LayoutReport.Print(_host, names);
             demo?.AfterFrame();
             result?.AfterFrame();
             tour?.AfterFrame();

@@ -40,7 +40,8 @@ internal sealed record DesktopOptions(
     bool BootTime = false,
     bool ReportRoad = false,
     bool Fullscreen = false,
-    bool Help = false)
+    bool Help = false,
+    IReadOnlySet<string>? LayoutNames = null)
 {
     public const string GameScene = "game";
 
@@ -73,9 +74,10 @@ internal sealed record DesktopOptions(
           --battle-bench FRAMES     time that many frames of a scripted battle
           --boot-time               stop once the first screen is up and print how long the boot took
           --report-road             print a line at each change of scene, screen, popup and battle phase
+          --report-layout NAME,...  (with --frames) print where those widgets stand on the last frame
         """;
 
-    public const string Usage = "usage: Broadside.Desktop [--help] [--fullscreen] [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit|fleet|gunnery] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE] [--map MAP_NAME] [--gear N] [--battle-script sink] [--lobby-tour FOLDER] [--input-script FILE] [--screenshot-at FRAME:FILE.png] [--result-demo win|lose] [--battle-bench FRAMES] [--boot-time] [--report-road]";
+    public const string Usage = "usage: Broadside.Desktop [--help] [--fullscreen] [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit|fleet|gunnery] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE] [--map MAP_NAME] [--gear N] [--battle-script sink] [--lobby-tour FOLDER] [--input-script FILE] [--screenshot-at FRAME:FILE.png] [--result-demo win|lose] [--battle-bench FRAMES] [--boot-time] [--report-road] [--report-layout NAME,...]";
 
     /// <summary>Frames a screenshot run draws when no count is given, so waves and motion have settled.</summary>
     public const int DefaultScreenshotFrames = 60;
@@ -118,6 +120,7 @@ internal sealed record DesktopOptions(
         bool bootTime = false;
         bool reportRoad = false;
         bool fullscreen = false;
+        HashSet<string>? layout = null;
         int width = 1280, height = 720;
         bool sized = false;
         for (int i = 0; i < args.Length; i++)
@@ -189,6 +192,11 @@ internal sealed record DesktopOptions(
                 case "--report-road":
                     reportRoad = true;
                     continue;
+                case "--report-layout":
+                    if (value is null)
+                        return Fail("--report-layout needs the widget names to report, separated by commas.", out error);
+                    layout = [.. value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)];
+                    break;
                 case "--fullscreen":
                     fullscreen = true;
                     continue;
@@ -240,7 +248,9 @@ internal sealed record DesktopOptions(
         }
         if (screenshot is not null && frames == 0)
             frames = DefaultScreenshotFrames;
-        options = new DesktopOptions(frames, screenshot, scene, width, height, quality, demoLanguage, map, gear, tour, inputScript, shots, resultDemo, battleScript, benchFrames, bootTime, reportRoad, fullscreen);
+        if (layout is not null && frames == 0)
+            return Fail("--report-layout needs --frames: it reports the last frame's layout.", out error);
+        options = new DesktopOptions(frames, screenshot, scene, width, height, quality, demoLanguage, map, gear, tour, inputScript, shots, resultDemo, battleScript, benchFrames, bootTime, reportRoad, fullscreen, LayoutNames: layout);
         return true;
     }
 

@@ -120,7 +120,9 @@ public static class StartScreenLayout
         w.PortButton = SideButton(left, "Harbour", 2, icons.Anchor, LobbyTexts.Harbour, out var portMark);
         w.PortNotificationSign = portMark!;
 
-        var right = LobbyUi.Place(canvas.CreateChild("RightButtons"), new Vector2(1f, 0.5f), new Vector2(-40, 220), new Vector2(160, 180));
+        // The right column matches the left one, so further buttons go in below the treasure map, a row of 185
+        // each, and three of them still stand clear of the battle button on the 1080-unit-tall canvas.
+        var right = LobbyUi.Place(canvas.CreateChild("RightButtons"), new Vector2(1f, 0.5f), new Vector2(-40, 40), new Vector2(160, 540));
         w.TreasureButton = SideButton(right, "Treasure", 0, icons.Map, LobbyTexts.TreasureMap, out _, withMark: false);
     }
 

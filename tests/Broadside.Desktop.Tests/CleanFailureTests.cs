@@ -114,6 +114,18 @@ public class CleanFailureTests(VirtualDisplay display)
         Assert.True(image.AnyNear(200, 360, 200, p => p.R > 0.8f && p.G > 0.6f && p.B < 0.45f), "no gold title");
     }
 
+    // Without a sound card the sound system's own errors stay unprinted; the game says so once.
+    [WindowFact]
+    public void WithoutASoundCardTheConsoleHasOneLineAboutItAtMost()
+    {
+        var run = DesktopProcess.Run(display.Display, "--scene", "still", "--frames", "5");
+        Assert.True(run.ExitCode == 0, run.ToString());
+        string all = run.Stdout + run.Stderr;
+        Assert.DoesNotContain("ALSA lib", all);
+        Assert.DoesNotContain("AUDIO: Failed", all);
+        Assert.True(all.Split("No audio device").Length <= 2, all);
+    }
+
     // The store and its journal files, byte for byte.
     private static string StoreFiles(string store)
     {

@@ -9,38 +9,45 @@ public class InputWindowTests(VirtualDisplay display, ITestOutputHelper output)
     private static readonly TimeSpan Boot = TimeSpan.FromSeconds(40);
     private static readonly TimeSpan Step = TimeSpan.FromSeconds(15);
 
-    // At 1280×720: the lobby's battle button.
+    private const ulong KeyEscape = 0xff1b;
+
+    // At 1280×720: the lobby's battle button, the quit question's Yes button.
     private static readonly (int X, int Y) LobbyBattle = (1093, 633);
+    private static readonly (int X, int Y) QuitYes = (500, 470);
 
     // A press and its release sent in one batch both arrive between two frames: the click still lands.
     [WindowFact(NeedsShippedData = true)]
-    public void AClickWhosePressAndReleaseFallInOneFramePressesTheButton()
+    public void AClickWhosePressAndReleaseFallInOneFramePressesTheButton() => InTheLobby((x, game) =>
     {
-        using var dataHome = new TempFolder("broadside-data");
-        LobbyWindowTests.PrepareLobbyProfile(dataHome.Path);
-        using var x = new XTestPointer(display.Display);
-        using var game = new RunningGame(display.Display, dataHome.Path, AppContext.BaseDirectory);
-        try
-        {
-            game.WaitFor("screen UIStartScreen", Boot);
-            game.Pass(TimeSpan.FromSeconds(2));
-            x.MoveTo(LobbyBattle.X, LobbyBattle.Y);
-            game.Pass(TimeSpan.FromSeconds(0.3));
-            x.QuickClick();
-            game.WaitFor("screen MatchSearchScreen", Step);
-            Assert.True(game.Errors.Count == 0, string.Join('\n', game.Errors));
-        }
-        finally
-        {
-            output.WriteLine(string.Join('\n', game.Reports));
-        }
-    }
-
-    private const ulong KeyEscape = 0xff1b;
+        x.MoveTo(LobbyBattle.X, LobbyBattle.Y);
+        game.Pass(TimeSpan.FromSeconds(0.3));
+        x.QuickClick();
+        game.WaitFor("screen MatchSearchScreen", Step);
+    });
 
     // Esc at the lobby's root asks whether to leave; Esc closes the question, and Yes closes the game.
     [WindowFact(NeedsShippedData = true)]
-    public void EscAtTheLobbysRootAsksToLeaveAndYesClosesTheGame()
+    public void EscAtTheLobbysRootAsksToLeaveAndYesClosesTheGame() => InTheLobby((x, game) =>
+    {
+        x.TapKey(KeyEscape);
+        game.WaitFor("popup MessageBoxPopup", Step);
+        x.TapKey(KeyEscape);
+        game.WaitFor("popup none", Step);
+        x.TapKey(KeyEscape);
+        game.WaitFor("popup MessageBoxPopup", Step);
+        game.Pass(TimeSpan.FromSeconds(1));
+        string folder = Path.Combine(TestPaths.Root, "TestResults", "screenshots", "input");
+        Directory.CreateDirectory(folder);
+        Screenshot.Save(Path.Combine(folder, "quit-question.png"), 1280, 720, x.Grab(1280, 720));
+        x.MoveTo(QuitYes.X, QuitYes.Y);
+        game.Pass(TimeSpan.FromSeconds(0.3));
+        x.QuickClick();
+        Assert.True(game.WaitForExit(Step), "the game did not close after Yes");
+        Assert.Equal(0, game.ExitCode);
+    });
+
+    // The game on a save past its first battle, played from the lobby's start screen; no error may be printed.
+    private void InTheLobby(Action<XTestPointer, RunningGame> play)
     {
         using var dataHome = new TempFolder("broadside-data");
         LobbyWindowTests.PrepareLobbyProfile(dataHome.Path);
@@ -50,22 +57,7 @@ public class InputWindowTests(VirtualDisplay display, ITestOutputHelper output)
         {
             game.WaitFor("screen UIStartScreen", Boot);
             game.Pass(TimeSpan.FromSeconds(2));
-            x.TapKey(KeyEscape);
-            game.WaitFor("popup MessageBoxPopup", Step);
-            x.TapKey(KeyEscape);
-            game.WaitFor("popup none", Step);
-            x.TapKey(KeyEscape);
-            game.WaitFor("popup MessageBoxPopup", Step);
-            game.Pass(TimeSpan.FromSeconds(1));
-            string folder = Path.Combine(TestPaths.Root, "TestResults", "screenshots", "input");
-            Directory.CreateDirectory(folder);
-            var rgba = x.Grab(1280, 720);
-            Screenshot.Save(Path.Combine(folder, "quit-question.png"), 1280, 720, rgba);
-            x.MoveTo(QuitYes.X, QuitYes.Y);
-            game.Pass(TimeSpan.FromSeconds(0.3));
-            x.QuickClick();
-            Assert.True(game.WaitForExit(Step), "the game did not close after Yes");
-            Assert.Equal(0, game.ExitCode);
+            play(x, game);
             Assert.True(game.Errors.Count == 0, string.Join('\n', game.Errors));
         }
         finally
@@ -73,9 +65,6 @@ public class InputWindowTests(VirtualDisplay display, ITestOutputHelper output)
             output.WriteLine(string.Join('\n', game.Reports));
         }
     }
-
-    // At 1280×720: the quit question's Yes button.
-    private static readonly (int X, int Y) QuitYes = (500, 470);
 
     private const ulong KeyF11 = 0xffc8;
     private const ulong KeyReturn = 0xff0d;

@@ -42,6 +42,8 @@ public class CommandLineTests
     [InlineData("--map", "Map_Bay", "--gear")]
     [InlineData("--gear", "2")]
     [InlineData("--report-road", "yes")]
+    [InlineData("--report-layout")]
+    [InlineData("--report-layout", "Health")]
     [InlineData("--battle-bench")]
     [InlineData("--battle-bench", "0")]
     [InlineData("--battle-bench", "many")]

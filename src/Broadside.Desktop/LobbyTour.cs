@@ -80,9 +80,10 @@ internal sealed class LobbyTour
             case 3:
                 var shown = Start(screens);
                 string button = shown.Widgets.BattleButton.GameObject.ActiveSelf ? "shown" : "hidden";
+                // The ship on show, read as the carousel reads it, not the one the tour meant to reach.
                 Shoot("lobby-not-playable.png", FirstNotPlayable(shown) < 0
                     ? $"Every ship is playable, battle button {button}."
-                    : $"Not playable: {shown.PresentedShipId}, battle button {button}.");
+                    : $"{(shown.IsPlayable(shown.ShipsData[shown.SelectedShipIndex]) ? "Playable" : "Not playable")}: {shown.PresentedShipId}, battle button {button}.");
                 Next(2);
                 break;
             case 4:

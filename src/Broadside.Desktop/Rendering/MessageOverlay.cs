@@ -34,9 +34,10 @@ internal sealed class MessageOverlay : IDisposable
         int size = Math.Clamp(height / 26, 16, 36);
         int inner = width - 2 * margin;
         var message = Wrap(Texts.Message, size, inner - 2 * size);
-        var hint = Wrap(Texts.Hint, size * 3 / 4, inner - 2 * size);
+        int hintSize = Math.Max(14, size * 3 / 4);
+        var hint = Wrap(Texts.Hint, hintSize, inner - 2 * size);
         int titleSize = size * 3 / 2;
-        int panelHeight = titleSize + size * 2 + message.Count * size * 3 / 2 + size + hint.Count * size + size * 2;
+        int panelHeight = titleSize + size * 2 + message.Count * size * 3 / 2 + size + hint.Count * (hintSize + hintSize / 3) + size * 2;
         int top = Math.Max(size, (height - panelHeight) / 2);
         Raylib.DrawRectangleRounded(new Rectangle(margin, top, inner, panelHeight), 0.06f, 8, Panel);
         Raylib.DrawRectangle(margin + size, top + size, Math.Min(inner - 2 * size, size * 6), Math.Max(3, size / 8), Gold);
@@ -51,8 +52,8 @@ internal sealed class MessageOverlay : IDisposable
         y += size / 2;
         foreach (var line in hint)
         {
-            Write(line, margin + size, y, size * 3 / 4, Muted);
-            y += size;
+            Write(line, margin + size, y, hintSize, Muted);
+            y += hintSize + hintSize / 3;
         }
     }
 

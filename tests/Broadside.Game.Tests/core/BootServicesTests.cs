@@ -147,10 +147,10 @@ public class BootServicesTests
         var screens = game.Resolve<ScreensController>();
         if (title is null)
         {
-            Assert.False(screens.IsPopupActive<Broadside.Lobby.MessageBoxPopup>());
+            Assert.False(screens.IsPopupActive<MessageBoxPopup>());
             return;
         }
-        var box = Assert.IsType<Broadside.Lobby.MessageBoxPopup>(screens.CurrentPopup);
+        var box = Assert.IsType<MessageBoxPopup>(screens.CurrentPopup);
         Assert.Equal(title, box.Title);
         Assert.Contains(file + ".broken-1", box.Text, StringComparison.Ordinal);
     }

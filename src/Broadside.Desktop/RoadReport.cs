@@ -2,6 +2,7 @@ using System.Globalization;
 using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.Desktop;
 
@@ -64,7 +65,7 @@ internal sealed class RoadReport
 
     private void ReportMatch(Type? screen)
     {
-        var match = MatchManager.Instance.IsAlive() ? MatchManager.Instance : null;
+        var match = MatchManager.Instance(_game.Host) is { } live && live.IsAlive() ? live : null;
         if (!ReferenceEquals(match, _match))
         {
             _match = match;

@@ -2,10 +2,12 @@ using Broadside.Bots;
 using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
+using Broadside.Engine.Hosting;
 using Broadside.Engine.Injection;
 using Broadside.Engine.Storage;
 using Broadside.Progression;
 using Broadside.Services;
+using Broadside.Ships;
 using Broadside.Tutorial;
 
 namespace Broadside.Match;
@@ -14,13 +16,13 @@ namespace Broadside.Match;
 /// The single controller of one battle: it holds the participants, spawns them, starts the battle, drains the
 /// command queue and drives every ship and battle system from its frame loop, gated by <see cref="State"/>.
 /// </summary>
-public sealed partial class MatchManager : Behaviour
+public sealed partial class MatchManager : Behaviour, IShipBattle
 {
     public const string TemplatePath = "Match/MatchManager";
 
-    private readonly List<Player> _players = [];
+    private BattleParticipants _participants = null!;
     private readonly List<Player> _walk = [];
-    private readonly Queue<ICommand> _commands = new();
+    private BattleCommandQueue _commands = null!;
     private GameManager _gameManager = null!;
     private AnalyticsManager _analyticsManager = null!;
     private TutorialManager _tutorialManager = null!;
@@ -31,17 +33,17 @@ public sealed partial class MatchManager : Behaviour
     private bool _wasEnabled;
     private bool _subscribed;
 
-    /// <summary>The current battle scene's match manager; null once it is destroyed.</summary>
-    public static MatchManager? Instance { get; private set; }
+    /// <summary>The current battle scene's match manager on <paramref name="host"/>; null once it is destroyed.</summary>
+    public static MatchManager? Instance(EngineHost host) => SingleInstance.Of<MatchManager>(host);
 
     public MatchState State { get; set; }
 
     public SwitchState CurrentState { get; private set; }
 
-    public Player? MainPlayer { get; set; }
+    public Player? MainPlayer { get => _participants.MainPlayer; set => _participants.MainPlayer = value; }
 
     /// <summary>Every living participant in spawn order.</summary>
-    public IReadOnlyList<Player> Players => _players;
+    public IReadOnlyList<Player> Players => _participants.Players;
 
     /// <summary>The battle's id, sent with its analytics; a new one for every battle.</summary>
     public string BattleId { get; private set; } = Guid.NewGuid().ToString("D");
@@ -73,12 +75,6 @@ public sealed partial class MatchManager : Behaviour
 
     public bool InfiniteCorveteAbilityOn { get; set; }
 
-    public event Action<Player, bool>? OnPlayerSpawned;
-
-    public event Action<Player, bool>? OnPlayerDespawned;
-
-    public event Action<Player, Player?>? OnPlayerKilled;
-
     public event Action<SwitchState> OnStateChanged = delegate { };
 
     public event Action? BattleBegins;
@@ -104,6 +100,13 @@ public sealed partial class MatchManager : Behaviour
         IAttackersHolder attackersHolder,
         IBotsCreator botsCreator,
         PoolManager poolManager,
+        BattleCommandQueue commands,
+        BattleParticipants participants,
+        DamageRouter damage,
+        ShipDeathFlow death,
+        ParticipantSpawner spawning,
+        BattleEndFlow end,
+        BattleSystems systems,
         ScreensController? screensController = null)
     {
         _gameManager = gameManager;
@@ -117,8 +120,20 @@ public sealed partial class MatchManager : Behaviour
         AttackersHolder = attackersHolder;
         BotsCreator = botsCreator;
         PoolManager = poolManager;
+        _commands = commands;
+        _participants = participants;
+        _damage = damage;
+        damage.Attach(this);
+        _death = death;
+        death.Attach(this);
+        _spawning = spawning;
+        spawning.Attach(this);
+        _end = end;
+        end.Attach(this);
+        _systems = systems;
+        systems.Attach(this);
         // The event hub asks the battle for the local player's id, so its battle events know whose they are.
-        eventsManager.UseMainPlayerSource(() => Instance == this ? MainPlayer?.Id : null);
+        eventsManager.UseMainPlayerSource(() => Instance(Host) == this ? MainPlayer?.Id : null);
         gameManager.OnMatchSceneLoaded(this);
         SpawnModeLogic();
         _botsSimulation = Resolve<IBotsSimulation>();
@@ -152,33 +167,30 @@ public sealed partial class MatchManager : Behaviour
     /// <summary>Disposes the battle: every ship and every battle system. The state, the mode and the queue stay.</summary>
     public void Clear()
     {
-        foreach (var player in _players)
+        foreach (var player in _participants.Players)
         {
             if (player.ShipView.IsAlive())
                 Host.Objects.Destroy(player.ShipView!);
             player.ShipController?.Dispose();
         }
-        _players.Clear();
-        foreach (var system in _systems)
-            system.Dispose();
+        _participants.Clear();
         _systems.Clear();
     }
 
     protected override void Awake()
     {
-        if (Instance.IsAlive() && Instance != this)
+        if (!SingleInstance.Claim(this))
         {
             Destroy(GameObject);
             return;
         }
-        Instance = this;
         // Here and not in Init: the container injects before the manager is the instance.
         SubscribeCinematics();
     }
 
     protected override void OnEnable()
     {
-        if (_wasEnabled || Instance != this)
+        if (_wasEnabled || Instance(Host) != this)
             return;
         _wasEnabled = true;
         if (!_gameManager.IsTutorial)
@@ -189,9 +201,8 @@ public sealed partial class MatchManager : Behaviour
     protected override void OnDestroy()
     {
         // A destroyed manager must not answer for the next battle, nor stay reachable from the app-wide event hub.
-        if (Instance == this)
+        if (SingleInstance.Release(this))
         {
-            Instance = null;
             _eventsManager?.UseMainPlayerSource(static () => null);
         }
         if (_subscribed && _animation is not null)
@@ -206,7 +217,7 @@ public sealed partial class MatchManager : Behaviour
 
     private void SubscribeCinematics()
     {
-        if (_subscribed || _animation is null || _gameManager.IsTutorial || Instance != this)
+        if (_subscribed || _animation is null || _gameManager.IsTutorial || Instance(Host) != this)
             return;
         _animation!.BattleStart += OnBattleStart;
         _subscribed = true;

@@ -59,7 +59,7 @@ public class BattleStartTests
     {
         using var scene = new MatchScene(bots: new() { [Broadside.Core.Team.TeamB] = [MatchScene.Bot()] }, countdownSeconds: 0.3f);
         var input = scene.Game.Host.Input;
-        var ship = Assert.IsType<MyShipController>(scene.Match.MainPlayer!.ShipController);
+        var ship = Assert.IsType<Broadside.Ships.MyShipController>(scene.Match.MainPlayer!.ShipController);
         float before = ship.SpeedController!.SpeedTransmission;
         if (heldThroughTheStart)
             input.PressKey(Engine.Input.KeyCode.W);

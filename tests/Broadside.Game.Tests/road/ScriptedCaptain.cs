@@ -3,6 +3,7 @@ using Broadside.BattleUi;
 using Broadside.Engine.Maths;
 using Broadside.Game.Tests.Core;
 using Broadside.Match;
+using Broadside.Ships;
 using Broadside.Weapons;
 
 namespace Broadside.Game.Tests.Road;
@@ -46,7 +47,7 @@ internal sealed class ScriptedCaptain
 
     public void Tick()
     {
-        var match = MatchManager.Instance;
+        var match = MatchManager.Instance(_game.Host.Engine);
         var screen = _game.Resolve<Broadside.BattleUi.MatchScreenManager>().MatchScreen;
         var main = match?.MainPlayer;
         var view = main?.ShipView;

@@ -1,7 +1,7 @@
 using Broadside.Core;
-using Broadside.Ships;
+using Broadside.Match;
 
-namespace Broadside.Match;
+namespace Broadside.Ships;
 
 // Gears, steering, sprint and the switch between ship and dragon.
 public partial class MyShipController
@@ -111,7 +111,7 @@ public partial class MyShipController
     {
         _isInSprint = false;
         SpeedController?.ExitSprint();
-        if (!(MatchManager.Instance is { } match && match.IsTutorialLaunched))
+        if (!(_match is { } match && match.IsTutorialLaunched))
             _controlsView?.EnableSprintEnterButton(true);
     }
 

@@ -6,10 +6,11 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Physics;
+using Broadside.Match;
 using Broadside.Match.Maps;
 using Broadside.Ships;
 
-namespace Broadside.Match;
+namespace Broadside.Ships;
 
 /// <summary>
 /// A bot's ship: every frame it picks a gear, steers toward the next point of its navigation path, lets the speed
@@ -18,7 +19,7 @@ namespace Broadside.Match;
 /// </summary>
 public class BotShipController : ShipController
 {
-    private readonly MatchManager? _matchManager;
+    private readonly IShipBattle? _matchManager;
     private float _canShootTime;
     private float _canUpdateWeaponsTime;
     private readonly float _maxAttackDistance;
@@ -40,7 +41,7 @@ public class BotShipController : ShipController
     private readonly float? _frontShootAngle;
     private ShipBattleView? _battleView;
 
-    public BotShipController(MatchManager matchManager, Player player, ShipStatsModifiers statsModifiers, PlayerShipData ship,
+    public BotShipController(IShipBattle matchManager, Player player, ShipStatsModifiers statsModifiers, PlayerShipData ship,
         BotsConfig config, BotData botData, int visibilityLayerMask, IAttackersHolder attackersHolder, bool dummyShip,
         RandomGenerator? random = null)
         : base(player.Id, ShipFor(matchManager, botData), statsModifiers, visibilityLayerMask)
@@ -57,7 +58,7 @@ public class BotShipController : ShipController
         _visibilityLayerMask = visibilityLayerMask;
         _attackersHolder = attackersHolder;
         _dummyShip = dummyShip;
-        _random = random ?? ExtensionMethods.SharedRandom.Fork();
+        _random = random ?? ExtensionMethods.SharedRandom(matchManager.Host).Fork();
         // Absolute times, not offsets: bot 3 may first fire at game time 3 s; each first target choice waits its id longer.
         _canShootTime = player.Id;
         _canUpdateWeaponsTime = player.Id;
@@ -80,7 +81,8 @@ public class BotShipController : ShipController
         _visibilityLayerMask = VisibilityLayerMask;
         _attackersHolder = new AttackersHolder();
         _dummyShip = dummyShip;
-        _random = ExtensionMethods.SharedRandom.Fork();
+        // No host yet and no battle to think in: a stream of its own, the same for the same id.
+        _random = new RandomGenerator((ulong)id);
     }
 
     /// <summary>What blocks a bot's view: land and the scenery on the sea.</summary>
@@ -314,7 +316,7 @@ public class BotShipController : ShipController
     }
 
     // What this bot has taken from the candidate in this battle, as the battle's statistics count it.
-    private float ReceivedDamageFrom(Player candidate) => _matchManager?.Statistics?.GetReceivedDamageFrom(Id, candidate.Id) ?? 0f;
+    private float ReceivedDamageFrom(Player candidate) => _matchManager?.GetReceivedDamage(Id, candidate.Id) ?? 0f;
 
     private bool Blocked(Vector3 from, Vector3 to)
     {
@@ -327,7 +329,7 @@ public class BotShipController : ShipController
         return physics.RaycastNonAlloc(new Ray(from, delta / distance), _pointVisibleHits, distance, _visibilityLayerMask) > 0;
     }
 
-    private static ShipData ShipFor(MatchManager matchManager, BotData botData)
+    private static ShipData ShipFor(IShipBattle matchManager, BotData botData)
     {
         ArgumentNullException.ThrowIfNull(matchManager);
         ArgumentNullException.ThrowIfNull(botData);

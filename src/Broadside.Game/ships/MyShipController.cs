@@ -6,21 +6,22 @@ using Broadside.Engine.Logging;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Navigation;
 using Broadside.Engine.Physics;
-using Broadside.Ships;
+using Broadside.Match;
 
-namespace Broadside.Match;
+namespace Broadside.Ships;
 
 /// <summary>
 /// The local player's ship: it steers by the HUD's buttons with four gears and a sprint, sails under forces in the
 /// physics step, picks the board under the camera from four sectors around the hull, and fires when the player's
 /// commands reach it.
 /// </summary>
-public partial class MyShipController : ShipController
+public partial class MyShipController : ShipController, ILocalShipControls
 {
     private readonly List<WeaponData> _shipWeapons = [];
     private List<GunName> _selectedWeapons = [];
     private WeaponData? _mainGun;
     private float _realSpeed;
+    private MatchManager? _match;
 
     public MyShipController(int id, ShipData shipData, ShipStatsModifiers stats, IShipControlsView? controlsView = null, int visibilityLayerMask = 0)
         : base(id, shipData, stats, visibilityLayerMask)
@@ -89,7 +90,8 @@ public partial class MyShipController : ShipController
         CollectWeapons(guns);
         _borderAngles = CreateBorderAngles(SideAreaAngle);
         AddNavObstacle();
-        if (MatchManager.Instance is { } match)
+        _match = ShipView is { } view ? MatchManager.Instance(view.Host) : null;
+        if (_match is { } match)
         {
             match.BattleBegins += OnBattleBeginsActions;
             match.BattleEnd += OnBattleEnd;
@@ -183,7 +185,7 @@ public partial class MyShipController : ShipController
     public override void Dispose()
     {
         SetControlsView(null);
-        if (MatchManager.Instance is { } match)
+        if (_match is { } match)
         {
             match.BattleBegins -= OnBattleBeginsActions;
             match.BattleEnd -= OnBattleEnd;

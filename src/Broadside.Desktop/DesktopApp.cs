@@ -30,6 +30,8 @@ internal sealed class DesktopApp : IDisposable
     private EngineHost? _host;
     private RaylibRenderer? _renderer;
     private RaylibAudioBackend? _audio;
+    private RaylibInput? _input;
+    private MessageOverlay? _overlay;
     private PlatformServices? _platform;
     private GameApp? _game;
     private bool _windowOpen;
@@ -68,7 +70,7 @@ internal sealed class DesktopApp : IDisposable
             Log.Error("The window could not be opened (no usable OpenGL 3.3 context).");
             return Program.ExitWindowFailed;
         }
-        Raylib.SetWindowMinSize(Math.Min(640, _options.Width), Math.Min(360, _options.Height));
+        Raylib.SetWindowMinSize(Math.Min(DesktopOptions.MinWidth, _options.Width), Math.Min(DesktopOptions.MinHeight, _options.Height));
         Raylib.SetExitKey(KeyboardKey.Null);
         boot?.WindowOpened();
         _driver = GlDriver.RendererName();
@@ -76,7 +78,8 @@ internal sealed class DesktopApp : IDisposable
 
         _renderer = new RaylibRenderer();
         _host.Renderer = _renderer;
-        _host.InputSource = new RaylibInput(_options.InputScriptPath is { } script ? InputScript.Parse(File.ReadAllText(script)) : null);
+        _input = new RaylibInput(_options.InputScriptPath is { } script ? InputScript.Parse(File.ReadAllText(script)) : null);
+        _host.InputSource = _input;
         RaylibUiRenderer.Attach(_host);
         _audio = new RaylibAudioBackend();
         var audio = AudioService.Install(_host, _audio);
@@ -102,7 +105,7 @@ internal sealed class DesktopApp : IDisposable
                 tour = new LobbyTour(_game, _renderer, folder);
             if (_options.Map is { } map && !_host.Scenes.IsRegistered(map))
             {
-                Log.Error($"--map {map}: the game has no battle map of that name.");
+                Log.Error($"--map {map}: the game has no battle map of that name. The maps are: {string.Join(", ", Broadside.Core.GameScenes.ReadMapNames(_host.Resources))}.");
                 return Program.ExitBadArguments;
             }
         }
@@ -115,6 +118,7 @@ internal sealed class DesktopApp : IDisposable
                 ShowcaseScenes.TryBuild(_host, _options.Scene);
         }
 
+        _host.AddSystem(new FullscreenSwitch(_options.MessageBoxDemoLanguage is null ? _platform?.Store : null, _options.Fullscreen));
         var screens = _game?.Container.Resolve<ScreensController>();
         var clock = Stopwatch.StartNew();
         long last = clock.ElapsedTicks;
@@ -152,11 +156,13 @@ internal sealed class DesktopApp : IDisposable
             float real = (float)((now - last) / (double)Stopwatch.Frequency);
             last = now;
             _host.Frame(_options.FixedStep ? FixedStep : real);
+            if (_options.LayoutNames is { } names && frame == _options.Frames - 1)
+                LayoutReport.Print(_host, names);
             demo?.AfterFrame();
             result?.AfterFrame();
             tour?.AfterFrame();
             road?.AfterFrame();
-            _renderer.OverlayMessage = _game?.FatalError;
+            ShowFatalError();
             ApplyRequestedQuality();
             JumpToRequestedMap();
             StartBattleScript();
@@ -190,7 +196,20 @@ internal sealed class DesktopApp : IDisposable
             Console.WriteLine(bench.Report(_driver));
         if (!_renderer.ScreenshotsOk)
             return Program.ExitScreenshotFailed;
+        if (tour is { Failed: true })
+            return Program.ExitTourFailed;
         return _game?.FatalError is null ? 0 : Program.ExitBootFailed;
+    }
+
+    // The first fatal error stays on screen, in the player's language and the game's font, until the window closes.
+    private void ShowFatalError()
+    {
+        if (_overlay is not null || _game?.FatalError is not { } message || _host is null || _renderer is null)
+            return;
+        _game.Container.TryResolve<LocalizationManager>(out var localization);
+        string font = Path.Combine(_host.Resources.AssetsRoot, Engine.Typography.FontLibrary.DefaultFontPath);
+        _overlay = new MessageOverlay(FatalTexts.For(message, localization, EnvironmentLanguage.FromProcess().LanguageCode, _host.Resources, Engine.Storage.DataPaths.LogFile), font);
+        _renderer.Overlay = _overlay;
     }
 
     private static int LiveParticles(EngineHost host)
@@ -252,6 +271,8 @@ internal sealed class DesktopApp : IDisposable
         _host?.Dispose();
         _renderer?.Dispose();
         _audio?.Dispose();
+        _input?.Dispose();
+        _overlay?.Dispose();
         if (_windowOpen)
             Raylib.CloseWindow();
     }

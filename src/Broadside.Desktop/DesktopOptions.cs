@@ -42,11 +42,48 @@ internal sealed record DesktopOptions(
     bool BootTime = false,
     bool ReportRoad = false,
     bool Developer = false,
-    string? Notification = null)
+    string? Notification = null,
+    bool Fullscreen = false,
+    bool Help = false,
+    IReadOnlySet<string>? LayoutNames = null)
 {
     public const string GameScene = "game";
 
-    public const string Usage = "usage: Broadside.Desktop [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit|fleet|gunnery] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE] [--map MAP_NAME] [--gear N] [--battle-script sink] [--lobby-tour FOLDER] [--input-script FILE] [--screenshot-at FRAME:FILE.png] [--result-demo win|lose] [--battle-bench FRAMES] [--boot-time] [--report-road] [--developer] [--notification ID]";
+    /// <summary>The smallest window the game lays its screens out for; showcase scenes may be smaller.</summary>
+    public const int MinWidth = 640;
+    public const int MinHeight = 360;
+
+    /// <summary>What <c>--help</c> prints: every option, one a line.</summary>
+    public const string HelpText = """
+        Broadside: a naval battle game. Usage: Broadside.Desktop [OPTIONS]
+
+        Playing:
+          --fullscreen              start in borderless fullscreen (F11 or Alt+Enter switch it; the choice is kept)
+          --size WIDTHxHEIGHT       the window's size, at least 640x360 (default 1280x720)
+          --quality low|medium|high the quality level, kept as the player's own choice
+          -h, --help                print this list and stop
+
+        For developers and tests:
+          --map MAP_NAME            sail straight into a battle on that map
+          --gear -1|0|1|2           (with --map) the local ship's gear once the countdown ends
+          --battle-script sink      (with --map) a scripted battle in which your side sinks the other
+          --frames N                stop after N frames and print the frame rate
+          --screenshot FILE.png     save the last frame
+          --screenshot-at FRAME:FILE.png  save that frame too (repeatable)
+          --scene demo|still|bench|kit|fleet|gunnery  open a showcase scene instead of the game
+          --message-box-demo LANGUAGE-CODE  show a message box over the loading screen
+          --lobby-tour FOLDER       press through the lobby once, saving a screenshot of each step there
+          --input-script FILE       play timed key and mouse events over the real devices
+          --result-demo win|lose    open the result screen with a battle's worth of rewards
+          --battle-bench FRAMES     time that many frames of a scripted battle
+          --boot-time               stop once the first screen is up and print how long the boot took
+          --report-road             print a line at each change of scene, screen, popup and battle phase
+          --report-layout NAME,...  (with --frames) print where those widgets stand on the last frame
+          --developer               show the developer cheat button
+          --notification ID         start as if opened from that notification
+        """;
+
+    public const string Usage = "usage: Broadside.Desktop [--help] [--fullscreen] [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit|fleet|gunnery] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE] [--map MAP_NAME] [--gear N] [--battle-script sink] [--lobby-tour FOLDER] [--input-script FILE] [--screenshot-at FRAME:FILE.png] [--result-demo win|lose] [--battle-bench FRAMES] [--boot-time] [--report-road] [--report-layout NAME,...] [--developer] [--notification ID]";
 
     /// <summary>Frames a screenshot run draws when no count is given, so waves and motion have settled.</summary>
     public const int DefaultScreenshotFrames = 60;
@@ -90,7 +127,10 @@ internal sealed record DesktopOptions(
         bool reportRoad = false;
         bool developer = false;
         string? notification = null;
+        bool fullscreen = false;
+        HashSet<string>? layout = null;
         int width = 1280, height = 720;
+        bool sized = false;
         for (int i = 0; i < args.Length; i++)
         {
             string? value = i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[i + 1] : null;
@@ -118,6 +158,7 @@ internal sealed record DesktopOptions(
                 case "--size":
                     if (value is null || !TryParseSize(value, out width, out height))
                         return Fail("--size needs WIDTHxHEIGHT in pixels, each from 160 to 7680, such as 1280x720.", out error);
+                    sized = true;
                     break;
                 case "--message-box-demo":
                     if (value is null || global::Broadside.Platform.EnvironmentLanguage.CodeOfLocale(value) != value)
@@ -167,6 +208,17 @@ internal sealed record DesktopOptions(
                         return Fail("--notification needs the id of the notification the game is opened from.", out error);
                     notification = value;
                     break;
+                case "--report-layout":
+                    if (value is null)
+                        return Fail("--report-layout needs the widget names to report, separated by commas.", out error);
+                    layout = [.. value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)];
+                    break;
+                case "--fullscreen":
+                    fullscreen = true;
+                    continue;
+                case "--help" or "-h":
+                    options = new DesktopOptions(0, null, Help: true);
+                    return true;
                 case "--battle-script":
                     if (value != "sink")
                         return Fail("--battle-script needs sink.", out error);
@@ -186,6 +238,8 @@ internal sealed record DesktopOptions(
             }
             i++;
         }
+        if (sized && scene == GameScene && (width < MinWidth || height < MinHeight))
+            return Fail($"--size {width}x{height} is below the window's minimum of {MinWidth}x{MinHeight}.", out error);
         if (gear is not null && map is null)
             return Fail("--gear needs --map: it sets the gear of that battle's local ship.", out error);
         if (benchFrames > 0 && (scene != GameScene || tour is not null || resultDemo is not null || demoLanguage is not null))
@@ -210,7 +264,9 @@ internal sealed record DesktopOptions(
         }
         if (screenshot is not null && frames == 0)
             frames = DefaultScreenshotFrames;
-        options = new DesktopOptions(frames, screenshot, scene, width, height, quality, demoLanguage, map, gear, tour, inputScript, shots, resultDemo, battleScript, benchFrames, bootTime, reportRoad, developer, notification);
+        if (layout is not null && frames == 0)
+            return Fail("--report-layout needs --frames: it reports the last frame's layout.", out error);
+        options = new DesktopOptions(frames, screenshot, scene, width, height, quality, demoLanguage, map, gear, tour, inputScript, shots, resultDemo, battleScript, benchFrames, bootTime, reportRoad, developer, notification, fullscreen, LayoutNames: layout);
         return true;
     }
 

@@ -12,6 +12,13 @@ public static class Program
     public const int ExitScreenshotFailed = 5;
     public const int ExitBootFailed = 6;
     public const int ExitCrashed = 1;
+    public const int ExitDisplayUnreachable = 7;
+    public const int ExitDataFolderUnusable = 8;
+    public const int ExitAlreadyRunning = 9;
+    public const int ExitTourFailed = 10;
+
+    /// <summary>What a second copy of the game on the same data folder says before it stops.</summary>
+    public const string AlreadyRunningMessage = "Broadside is already running with this save";
 
     public static int Main(string[] args)
     {
@@ -23,6 +30,11 @@ public static class Program
             Log.Error(error!);
             return ExitBadArguments;
         }
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.HelpText);
+            return 0;
+        }
         // Opening a window without a display server ends the process from native code, with no message.
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -31,6 +43,18 @@ public static class Program
                 + "Start it from a desktop session, or under a virtual X server (for example: xvfb-run -a dotnet Broadside.Desktop.dll).");
             return ExitNoDisplay;
         }
+        // A display that is named but does not answer would end the process from native code as well.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && !Platform.X11.CanConnect(null))
+        {
+            Log.Error($"Broadside cannot reach the display DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")} names: no X server answers there. "
+                + "Check that the desktop session (or the virtual X server) is still running and that DISPLAY points at it.");
+            return ExitDisplayUnreachable;
+        }
+        // One copy of the game per save: a second one would write over the first one's progress.
+        int refused = 0;
+        using var folderLock = options.Scene == DesktopOptions.GameScene ? TakeDataFolder(out refused) : null;
+        if (refused != 0)
+            return refused;
         using var logFile = OpenLogFile(log);
         try
         {
@@ -59,10 +83,28 @@ public static class Program
             log.AddSink(sink);
             return sink;
         }
-        catch (InvalidOperationException e)
+        catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             Log.Error($"No log file: {e.Message}");
             return null;
         }
+    }
+
+    private static DataFolderLock? TakeDataFolder(out int refused)
+    {
+        refused = 0;
+        try
+        {
+            if (DataFolderLock.TryTake(DataPaths.DataFolder) is { } held)
+                return held;
+            Log.Error($"{AlreadyRunningMessage} ({DataPaths.DataFolder}). Close the other copy first.");
+            refused = ExitAlreadyRunning;
+        }
+        catch (Exception e) when (e is DataFolderException or InvalidOperationException)
+        {
+            Log.Error(e.Message);
+            refused = ExitDataFolderUnusable;
+        }
+        return null;
     }
 }

@@ -94,4 +94,44 @@ public class AudioBackendTests
         audio.StopAll();
         Assert.Equal(backend.IsSilent, !Raylib_cs.Raylib.IsAudioDeviceReady());
     }
+
+    // A heavy broadside as the mix meets it: the player's eight guns at once (every cannon voice), a ship of the
+    // enemy's answering from 30 units, their balls splashing and cracking wood, two ships blowing up. Summed as
+    // the device sums it, it runs far past full scale; through the master bus it never reaches it.
+    [Fact]
+    public void AHeavyBroadsideNeverClipsThroughTheMasterBus()
+    {
+        var voices = new List<SoundMix.Voice>();
+        float near = RaylibAudioBackend.Attenuation(0f, otherShip: false), far = RaylibAudioBackend.Attenuation(30f, otherShip: true);
+        for (int gun = 0; gun < 8; gun++)
+        {
+            voices.Add(new(SoundRecipe.Cannon, gun * 0.02f, near, 0.3f + gun * 0.05f));
+            voices.Add(new(SoundRecipe.Cannon, 0.5f + gun * 0.03f, far, 0.7f));
+            voices.Add(new(SoundRecipe.Splash, 0.9f + gun * 0.04f, far, 0.6f));
+            voices.Add(new(SoundRecipe.WoodCrack, 1.0f + gun * 0.05f, near, 0.5f));
+        }
+        voices.Add(new(SoundRecipe.Explosion, 1.1f, near, 0.5f));
+        voices.Add(new(SoundRecipe.Explosion, 1.2f, far, 0.8f));
+
+        var raw = SoundMix.Sum(voices, 4f);
+        var heard = SoundMix.Render(voices, 4f);
+
+        Assert.True(Clipped(raw) > 1000, $"the fixture is not heavy: {Clipped(raw)} samples past full scale unlimited");
+        Assert.Equal(0, Clipped(heard));
+        Assert.InRange(heard.Max(MathF.Abs), 0.6f, MasterLimiter.Ceiling + 1e-4f);
+    }
+
+    // One shot alone is only lowered by the headroom: the limiter does not touch ordinary play.
+    [Fact]
+    public void OneShotPassesWithTheHeadroomAlone()
+    {
+        var voices = new List<SoundMix.Voice> { new(SoundRecipe.Cannon, 0f, 1f, 0.5f) };
+        var raw = SoundMix.Sum(voices, 2f);
+        var heard = SoundMix.Render(voices, 2f);
+        for (int i = 0; i < raw.Length; i++)
+            Assert.Equal(raw[i] * MasterLimiter.Headroom, heard[i], 6);
+    }
+
+    // Full scale in 16 bits: a sample the conversion would cut off.
+    private static int Clipped(float[] mix) => mix.Count(v => MathF.Abs(v) * short.MaxValue >= short.MaxValue);
 }

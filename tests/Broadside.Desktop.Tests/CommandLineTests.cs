@@ -17,7 +17,6 @@ public class CommandLineTests
     [InlineData("--frames", "ten")]
     [InlineData("--screenshot")]
     [InlineData("--screenshot", "--frames", "3")]
-    [InlineData("--fullscreen")]
     [InlineData("--message-box-demo")]
     [InlineData("--message-box-demo", "Russian")]
     [InlineData("--message-box-demo", "--frames", "3")]
@@ -27,6 +26,8 @@ public class CommandLineTests
     [InlineData("--size", "1280")]
     [InlineData("--size", "100x100")]
     [InlineData("--size", "1280x-720")]
+    [InlineData("--size", "639x360")]
+    [InlineData("--size", "1280x359")]
     [InlineData("--map")]
     [InlineData("--map", "--frames", "3")]
     [InlineData("--battle-script")]
@@ -41,6 +42,8 @@ public class CommandLineTests
     [InlineData("--map", "Map_Bay", "--gear")]
     [InlineData("--gear", "2")]
     [InlineData("--report-road", "yes")]
+    [InlineData("--report-layout")]
+    [InlineData("--report-layout", "Health")]
     [InlineData("--battle-bench")]
     [InlineData("--battle-bench", "0")]
     [InlineData("--battle-bench", "many")]
@@ -53,5 +56,28 @@ public class CommandLineTests
         var run = DesktopProcess.Run(null, args);
         Assert.Equal(Program.ExitBadArguments, run.ExitCode);
         Assert.Contains("usage:", run.Stderr);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--fullscreen", "--help")]
+    public void HelpPrintsEveryOptionAndStops(params string[] args)
+    {
+        var run = DesktopProcess.Run(null, args);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        foreach (var option in new[] { "--fullscreen", "--size", "--quality", "--map", "--help" })
+            Assert.Contains(option, run.Stdout);
+        Assert.Empty(run.Stderr);
+    }
+
+    [Theory]
+    [InlineData("639x360")]
+    [InlineData("640x300")]
+    public void AWindowBelowTheMinimumIsRefusedNamingTheMinimum(string size)
+    {
+        var run = DesktopProcess.Run(null, "--size", size);
+        Assert.Equal(Program.ExitBadArguments, run.ExitCode);
+        Assert.Contains("640x360", run.Stderr);
     }
 }

@@ -44,6 +44,12 @@ public sealed class RunningGame : IDisposable
 
     public bool HasExited => _process.HasExited;
 
+    /// <summary>The exit code, once the program has stopped.</summary>
+    public int ExitCode => _process.ExitCode;
+
+    /// <summary>Waits up to <paramref name="limit"/> for the program to stop by itself; false when it runs on.</summary>
+    public bool WaitForExit(TimeSpan limit) => _process.WaitForExit(limit);
+
     /// <summary>The error lines printed so far.</summary>
     public IReadOnlyList<string> Errors
     {

@@ -33,30 +33,39 @@ public static class ShippedData
     /// <paramref name="values"/> in place of its own: the game as a test needs it, such as a short battle clock.
     /// Everything else is linked, not copied.
     /// </summary>
-    public static void CopyProgramWithConfig(string target, string document, IReadOnlyDictionary<string, object> values)
+    public static void CopyProgramWithConfig(string target, string document, IReadOnlyDictionary<string, object> values) =>
+        CopyProgramWithDocument(target, "Configs", document, json =>
+        {
+            foreach (var (key, value) in values)
+            {
+                if (json.Property(key) is null)
+                    throw new ArgumentException($"{document} has no {key} to change.", nameof(values));
+                json[key] = Newtonsoft.Json.Linq.JToken.FromObject(value);
+            }
+        });
+
+    /// <summary>
+    /// A copy of the program's folder in <paramref name="target"/> whose data document <paramref name="document"/>
+    /// (a file name under assets/<paramref name="folder"/>) is changed by <paramref name="change"/>.
+    /// </summary>
+    public static void CopyProgramWithDocument(string target, string folder, string document, Action<Newtonsoft.Json.Linq.JObject> change)
     {
         CopyProgramWithoutAssets(target);
         string assets = Path.Combine(target, "assets");
-        string configs = Path.Combine(assets, "Configs");
-        Directory.CreateDirectory(configs);
+        string copies = Path.Combine(assets, folder);
+        Directory.CreateDirectory(copies);
         foreach (var dir in Directory.GetDirectories(AssetsFolder))
         {
-            if (Path.GetFileName(dir) != "Configs")
+            if (Path.GetFileName(dir) != folder)
                 Directory.CreateSymbolicLink(Path.Combine(assets, Path.GetFileName(dir)), dir);
         }
         foreach (var file in Directory.GetFiles(AssetsFolder))
             File.Copy(file, Path.Combine(assets, Path.GetFileName(file)));
-        string source = Path.Combine(AssetsFolder, "Configs");
-        foreach (var file in Directory.GetFiles(source))
-            File.Copy(file, Path.Combine(configs, Path.GetFileName(file)));
-        string path = Path.Combine(configs, document);
+        foreach (var file in Directory.GetFiles(Path.Combine(AssetsFolder, folder)))
+            File.Copy(file, Path.Combine(copies, Path.GetFileName(file)));
+        string path = Path.Combine(copies, document);
         var json = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(path));
-        foreach (var (key, value) in values)
-        {
-            if (json.Property(key) is null)
-                throw new ArgumentException($"{document} has no {key} to change.", nameof(values));
-            json[key] = Newtonsoft.Json.Linq.JToken.FromObject(value);
-        }
+        change(json);
         File.WriteAllText(path, json.ToString());
     }
 }

@@ -32,6 +32,14 @@ public sealed unsafe class XTestPointer : IDisposable
         XFlush(_display);
     }
 
+    /// <summary>Presses and releases a button in one batch, as a click tool does: both reach the game between two frames.</summary>
+    public void QuickClick(uint button = 1)
+    {
+        XTestFakeButtonEvent(_display, button, 1, 0);
+        XTestFakeButtonEvent(_display, button, 0, 0);
+        XFlush(_display);
+    }
+
     /// <summary>Presses and releases the key of an X key symbol (0x20 is the space bar).</summary>
     public void TapKey(ulong keysym)
     {

@@ -18,6 +18,8 @@ public static class HarbourProfile
         LobbyProfile.Prepare(session);
         var profile = session.Profile;
         profile.GetValueInt(PlayerValueType.Level).Value = 3;
+        // Set here, not reached in play: the captain has seen these levels' popups.
+        profile.MarkLevelPopupShown(3);
         profile.GetValueInt(PlayerValueType.StoneCurrency).Value = 400;
         profile.GetValueInt(PlayerValueType.WoodCurrency).Value = 500;
         foreach (var (building, level) in new[] { (PortBuildingId.Dock, 3), (PortBuildingId.Lighthouse, 4), (PortBuildingId.Tavern, 5), (PortBuildingId.Market, 1) })

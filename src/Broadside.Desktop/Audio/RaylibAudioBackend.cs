@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Broadside.Engine.Audio;
 using Broadside.Engine.Core;
 using Broadside.Engine.Logging;
@@ -10,9 +12,10 @@ namespace Broadside.Desktop.Audio;
 /// <summary>
 /// Plays the audio service's events with sounds synthesised at first use. Each sound has a few voices, so
 /// overlapping shots each ring out; emitters are heard by distance and side from the service's listener.
-/// Without a sound device (no card, as under a test runner) it stays silent and does nothing else.
+/// Without a sound device (no card, as under a test runner) it stays silent and does nothing else. The device's
+/// whole mix passes through the master bus's <see cref="MasterLimiter"/>, so many guns at once never clip.
 /// </summary>
-public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
+public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private const int VoicesPerSound = 8;
 
@@ -24,18 +27,34 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private readonly Dictionary<SoundRecipe, Voices?> _sounds = [];
     private readonly RandomGenerator _pitch = new(7);
+    // The audio library calls the mix's processor without a context, and there is one device per process: the
+    // limiter lives with the process, as the device does. It is touched only on the device's mixing thread.
+    private static readonly MasterLimiter Limiter = new(SoundSynth.SampleRate);
+
     private readonly bool _ownsDevice;
+    private readonly bool _limiting;
 
     public RaylibAudioBackend()
     {
         if (!Raylib.IsAudioDeviceReady())
         {
+            // Without a sound card the sound system's own complaints would fill the console; the one line
+            // below says all a player needs.
+            QuietSoundSystem.Install();
+            var level = TraceLogLevel.Warning;
+            Raylib.SetTraceLogLevel(TraceLogLevel.None);
             Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(level);
             _ownsDevice = true;
         }
         IsSilent = !Raylib.IsAudioDeviceReady();
         if (IsSilent)
+        {
             Log.Info("No audio device: the game runs silent.");
+            return;
+        }
+        Raylib.AttachAudioMixedProcessor(&LimitMix);
+        _limiting = true;
     }
 
     /// <summary>True when no audio device could be opened.</summary>
@@ -70,9 +89,19 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         foreach (var voices in _sounds.Values)
             voices?.Unload();
         _sounds.Clear();
+        if (_limiting)
+            Raylib.DetachAudioMixedProcessor(&LimitMix);
         if (_ownsDevice && Raylib.IsAudioDeviceReady())
             Raylib.CloseAudioDevice();
     }
+
+    /// <summary>How loud an emitter at <paramref name="distance"/> is heard, before the buses: half at 40 units, less on another ship.</summary>
+    internal static float Attenuation(float distance, bool otherShip) =>
+        1f / (1f + distance / HalfVolumeDistance) * (otherShip ? OtherShipVolume : 1f);
+
+    // The device's stereo mix, as floats, on its way to the speakers.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void LimitMix(void* buffer, uint frames) => Limiter.Process(new Span<float>(buffer, (int)frames * 2), 2);
 
     private void Play(SoundRecipe recipe, GameObject? emitter, AudioService service)
     {
@@ -81,16 +110,16 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             return;
         float volume = service.GetBusVolume(SoundBank.BusOf(recipe)) * service.GetBusVolume(SoundBank.SoundVolumeBus) * service.GetBusVolume(SoundBank.MasterBus);
         float pan = 0.5f;
+        float distance = 0f;
         if (emitter.IsAlive() && service.Listener.IsAlive())
         {
             var offset = emitter.Transform.Position - service.Listener.Position;
-            volume *= 1f / (1f + offset.Length() / HalfVolumeDistance);
+            distance = offset.Length();
             if (offset.LengthSquared() > 1e-6f)
                 pan = 0.5f - 0.4f * Vector3.Dot(Vector3.Normalize(offset), service.Listener.Right);
         }
         // Another ship's guns and hits sound behind the player's own, so the player hears their own salvo first.
-        if (emitter.IsAlive() && service.GetSwitch("Switch_Player", emitter) is "Friend" or "Enemy")
-            volume *= OtherShipVolume;
+        volume *= Attenuation(distance, emitter.IsAlive() && service.GetSwitch("Switch_Player", emitter) is "Friend" or "Enemy");
         if (volume <= 0.001f)
             return;
         var sound = voices.Next(emitter);

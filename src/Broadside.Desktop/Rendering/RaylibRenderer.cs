@@ -73,8 +73,8 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
     /// <summary>Draw calls of the last frame, summed over cameras.</summary>
     public int LastDrawCalls { get; private set; }
 
-    /// <summary>A message drawn over the whole frame (the game's fatal error), or null for none.</summary>
-    public string? OverlayMessage { get; set; }
+    /// <summary>The screen the game stopped on, drawn over the whole frame, or null for none.</summary>
+    public MessageOverlay? Overlay { get; set; }
 
     /// <summary>Stopwatch ticks the last frame spent issuing its draws (culling, batching, uniforms, the UI).</summary>
     public long LastSubmitTicks { get; private set; }
@@ -211,8 +211,7 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
         // Every camera's world pass is done here. The canvases go over the finished world, in screen space;
         // a fatal message goes over everything.
         RaylibUiRenderer.DrawUi(host);
-        if (OverlayMessage is { } message)
-            MessageOverlay.Draw(message, host.Screen.Width, host.Screen.Height);
+        Overlay?.Draw(host.Screen.Width, host.Screen.Height);
     }
 
     private void DrawCamera(EngineHost host, EngineCamera camera, RenderRegistry registry, RenderSettings settings)

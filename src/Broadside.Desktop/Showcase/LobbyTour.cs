@@ -34,6 +34,9 @@ internal sealed class LobbyTour
 
     public bool Done { get; private set; }
 
+    /// <summary>The tour could not be walked (no lobby on this save yet, or a step never came); the run fails.</summary>
+    public bool Failed { get; private set; }
+
     public void AfterFrame()
     {
         if (Done)
@@ -41,7 +44,7 @@ internal sealed class LobbyTour
         if (++_frames > GiveUpFrames || _game.FatalError is not null)
         {
             Report($"Lobby tour stopped at step {_step}.");
-            Done = true;
+            Done = Failed = true;
             return;
         }
         if (_wait > 0)
@@ -50,6 +53,13 @@ internal sealed class LobbyTour
             return;
         }
         var screens = _game.Container.Resolve<ScreensController>();
+        // A save that has not played its first battle boots into that battle: there is no lobby to walk yet.
+        if (_step == 0 && _game.GameManager.AppStateManager.CurrentState == AppState.Battle)
+        {
+            Console.Error.WriteLine("Lobby tour: this save has not played its first battle yet, so the game opens that battle instead of the lobby. Play it first, then run the tour.");
+            Done = Failed = true;
+            return;
+        }
         switch (_step)
         {
             case 0 when screens.CurrentScreen is UIStartScreen { Viewer.CurrentShip: not null } && _game.GameManager.AppStateManager.CurrentState == AppState.Lobby:
@@ -63,13 +73,17 @@ internal sealed class LobbyTour
                 // Past the playable ships to the first one the player cannot sail yet.
                 var start = Start(screens);
                 int locked = FirstNotPlayable(start);
-                while (start.SelectedShipIndex < locked)
+                while (locked >= 0 && start.SelectedShipIndex < locked)
                     start.Widgets.NextShipButton.OnClick.Invoke();
                 Next(SettleFrames);
                 break;
             case 3:
                 var shown = Start(screens);
-                Shoot("lobby-not-playable.png", $"Not playable: {shown.PresentedShipId}, battle button {(shown.Widgets.BattleButton.GameObject.ActiveSelf ? "shown" : "hidden")}.");
+                string button = shown.Widgets.BattleButton.GameObject.ActiveSelf ? "shown" : "hidden";
+                // The ship on show, read as the carousel reads it, not the one the tour meant to reach.
+                Shoot("lobby-not-playable.png", FirstNotPlayable(shown) < 0
+                    ? $"Every ship is playable, battle button {button}."
+                    : $"{(shown.IsPlayable(shown.ShipsData[shown.SelectedShipIndex]) ? "Playable" : "Not playable")}: {shown.PresentedShipId}, battle button {button}.");
                 Next(2);
                 break;
             case 4:
@@ -112,7 +126,7 @@ internal sealed class LobbyTour
             if (!start.IsPlayable(start.ShipsData[i]))
                 return i;
         }
-        return start.ShipsData.Count - 1;
+        return -1;
     }
 
     private static string Ships(UIStartScreen start)

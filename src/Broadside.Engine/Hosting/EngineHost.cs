@@ -84,6 +84,12 @@ public sealed class EngineHost : IDisposable
     /// <summary>Engine services keyed by type (physics world, tween manager, audio) for components to find once.</summary>
     public ServiceBag Services { get; } = new();
 
+    /// <summary>The game asked to close (the player chose to leave); the host's loop ends after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host's loop to end after this frame, as closing the window does.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>
     /// Bumped whenever any canvas rectangle's size inputs change (anchors, pivot, size, parent); a rectangle
     /// computed at the current value is still right, so reading it again costs nothing.
@@ -99,11 +105,8 @@ public sealed class EngineHost : IDisposable
     /// <summary>Raised with false when the application loses the focus (the window closing) and true when it regains it.</summary>
     public event Action<bool>? ApplicationFocusChanged;
 
-    /// <summary>Set once the game asked to end; the window closes after the frame, a headless run reads it.</summary>
-    public bool QuitRequested { get; private set; }
-
-    /// <summary>Asks the host to end the application after the current frame.</summary>
-    public void Quit() => QuitRequested = true;
+    /// <summary>Asks the host to end the application after the current frame (the same as <see cref="RequestQuit"/>).</summary>
+    public void Quit() => RequestQuit();
 
     /// <summary>Whether the application is paused now.</summary>
     public bool IsPaused { get; private set; }

@@ -68,6 +68,18 @@ public sealed class KeyBindingMap
         return keys;
     }
 
+    /// <summary>Whether any key of <paramref name="action"/> is down in <paramref name="input"/>, whatever its mode.</summary>
+    public bool AnyKeyDown(string action, InputState input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        foreach (var b in _bindings)
+        {
+            if (b.Action == action && input.GetKey(b.Key))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Whether a held action is down now (after the last <see cref="Read"/>).</summary>
     public bool IsHeld(string action) => Find(action)?.Held ?? false;
 

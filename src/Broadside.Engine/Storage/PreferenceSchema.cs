@@ -90,18 +90,21 @@ internal static class PreferenceSchema
             throw new BrokenPreferenceFileException(
                 $"unknown store version {version.ToString(CultureInfo.InvariantCulture)}");
 
-        using var command = Command(connection, "SELECT type, name, sql FROM sqlite_schema");
+        // Our table as we make it, and nothing that acts on it (an index, a trigger, a view). Tables of their own
+        // beside it (a later version's, a tool's) do not make the file damaged: they are left as they are.
+        using var command = Command(connection, "SELECT type, name, tbl_name, sql FROM sqlite_schema");
         using var reader = command.ExecuteReader();
-        var objects = 0;
         var matches = false;
         while (reader.Read())
         {
-            objects++;
-            matches = reader.GetString(0) == "table" && reader.GetString(1) == "prefs"
-                && !reader.IsDBNull(2) && reader.GetString(2) == CreateTableSql;
+            string type = reader.GetString(0), name = reader.GetString(1), table = reader.GetString(2);
+            if (type == "table" && name == "prefs")
+                matches = !reader.IsDBNull(3) && reader.GetString(3) == CreateTableSql;
+            else if (table == "prefs" || type is not ("table" or "index"))
+                throw new BrokenPreferenceFileException($"unexpected {type} '{name}' in the file");
         }
-        if (objects != 1 || !matches)
-            throw new BrokenPreferenceFileException("unexpected tables in the file");
+        if (!matches)
+            throw new BrokenPreferenceFileException("the file has no preference table of the expected shape");
     }
 
     /// <summary>Reads every row into <paramref name="cache"/>, checking that each value fits its type.</summary>

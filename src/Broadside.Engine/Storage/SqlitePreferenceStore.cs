@@ -46,7 +46,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         FilePath = Path.GetFullPath(filePath);
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        _connection = OpenOrReplace(FilePath, _cache);
+        _connection = OpenOrReplace(FilePath, _cache, out var moved);
+        MovedAside = moved;
 
         try
         {
@@ -73,6 +74,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     /// <summary>Full path of the database file.</summary>
     public string FilePath { get; }
+
+    /// <summary>Where a damaged file found at open was kept (the file first, then its journals); empty when the file was sound.</summary>
+    public IReadOnlyList<string> MovedAside { get; }
 
     public int GetInt(string key, int defaultValue = 0)
     {
@@ -220,8 +224,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         _ => entry.StringValue!,
     };
 
-    private static SqliteConnection OpenOrReplace(string filePath, MemoryPreferenceStore cache)
+    private static SqliteConnection OpenOrReplace(string filePath, MemoryPreferenceStore cache, out IReadOnlyList<string> movedAside)
     {
+        movedAside = [];
         try
         {
             try
@@ -232,6 +237,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             {
                 cache.DeleteAll();
                 var moved = PreferenceFileMover.MoveAside(filePath);
+                movedAside = moved;
                 Log.Error($"Preference store '{filePath}' could not be opened ({ex.Message}); " +
                     $"moved it aside to '{string.Join("', '", moved)}' and started a fresh store.");
                 return Open(filePath, cache);

@@ -46,6 +46,8 @@ public sealed partial class MatchManager
     public void OnBattleStart()
     {
         State = MatchState.Playing;
+        // The controls answer from the first frame of play; the HUD's own start notice comes steps later.
+        SetMatchCanvasGroup(true);
         StartCoroutine(ResetCameraSmooth());
         StartCoroutine(SetupBattle());
     }

@@ -45,6 +45,7 @@ public sealed class PlatformServices : IDisposable
         Random = random ?? throw new ArgumentNullException(nameof(random));
         SocialSdk = socialSdk ?? new ImmediateSocialSdk();
         DeviceLanguage = deviceLanguage ?? EnvironmentLanguage.FromProcess();
+        Recovery = store is SqlitePreferenceStore { MovedAside: [var keptAs, ..] } ? new SaveRecovery(keptAs) : SaveRecovery.Sound;
     }
 
     public IPreferenceStore Store { get; }
@@ -63,6 +64,9 @@ public sealed class PlatformServices : IDisposable
 
     /// <summary>The in-app store; one that never starts unless another is given.</summary>
     public IStoreService StoreService { get; }
+
+    /// <summary>Whether the store on disk was found damaged and kept aside at open.</summary>
+    public SaveRecovery Recovery { get; }
 
     /// <summary>The vibration motor; none on the desktop.</summary>
     public IHaptics Haptics { get; }
@@ -127,6 +131,7 @@ public sealed class PlatformServices : IDisposable
         binder.Bind<IAttributionService>().FromInstance(Attribution).AsSingle();
         binder.Bind<IAdsService>().FromInstance(Ads).AsSingle();
         binder.Bind<IGameNotificationsPlatform>().FromInstance(Notifications).AsSingle();
+        binder.Bind<SaveRecovery>().FromInstance(Recovery).AsSingle();
     }
 
     public void Dispose()

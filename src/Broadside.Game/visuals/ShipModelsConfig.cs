@@ -24,7 +24,7 @@ public sealed class ShipModelsConfig
 
     /// <summary>Reads the shipped file; without one every ship is built to the default model (a warning says so).</summary>
     /// <exception cref="ConfigLoadException">The file is broken; the error names it and the bad key.</exception>
-    public static ShipModelsConfig Load(Resources resources, bool strict = false)
+    public static ShipModelsConfig Load(Resources resources, bool strict = true)
     {
         ArgumentNullException.ThrowIfNull(resources);
         if (resources.Load<TextAsset>(Path) is not { } text)

@@ -68,4 +68,44 @@ public class KeyWidgetBindingsTests : IDisposable
         Assert.Contains("fire.up", _ui.Take());
         Assert.False(_keys.IsPressing("Fire"));
     }
+
+    [Theory]
+    [InlineData(true)] // held through the lock, it acts the frame the lock lifts
+    [InlineData(false)] // let go before the lock lifts, it never acts
+    public void AKeyDownWhileItsWidgetIsLockedActsOnceTheLockLiftsIfStillHeld(bool stillHeld)
+    {
+        var group = _gear.GameObject.AddComponent<CanvasGroup>(g => g.Interactable = false);
+        _ui.Host.Input.PressKey(KeyCode.W);
+        _ui.Step(3);
+        Assert.Empty(_ui.Take());
+        if (!stillHeld)
+        {
+            _ui.Host.Input.ReleaseKey(KeyCode.W);
+            _ui.Step();
+        }
+        group.Interactable = true;
+        _ui.Step(3);
+        if (stillHeld)
+            Assert.Equal(["gear.enter", "gear.down", "gear.up", "gear.click", "gear.exit"], _ui.Take());
+        else
+            Assert.Empty(_ui.Take());
+        // One tap for one press: the still-held key does not tap again.
+        _ui.Step(3);
+        Assert.Empty(_ui.Take());
+    }
+
+    [Fact]
+    public void AHeldActionWaitingForItsWidgetHoldsItUntilTheKeyGoesUp()
+    {
+        var group = _fire.GameObject.AddComponent<CanvasGroup>(g => g.Interactable = false);
+        _ui.Host.Input.PressKey(KeyCode.Space);
+        _ui.Step(2);
+        group.Interactable = true;
+        _ui.Step(2);
+        Assert.Equal(["fire.enter", "fire.down"], _ui.Take());
+        Assert.True(_keys.IsPressing("Fire"));
+        _ui.Host.Input.ReleaseKey(KeyCode.Space);
+        _ui.Step(2);
+        Assert.Equal(["fire.up", "fire.click", "fire.exit"], _ui.Take());
+    }
 }

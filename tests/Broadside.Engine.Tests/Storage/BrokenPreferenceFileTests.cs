@@ -25,7 +25,7 @@ public sealed class BrokenPreferenceFileTests : IDisposable
         "empty file beside a log",
         "sqlite header then garbage",
         "other program's database",
-        "extra table",
+        "trigger on the table",
         "future version",
         "row of the wrong type",
         "damaged pages",
@@ -42,6 +42,7 @@ public sealed class BrokenPreferenceFileTests : IDisposable
         using (var store = new SqlitePreferenceStore(FilePath))
         {
             Assert.False(store.HasKey("old"));
+            Assert.Equal(FilePath + ".broken-1", store.MovedAside[0]);
             store.SetInt("fresh", 1);
         }
 
@@ -55,6 +56,29 @@ public sealed class BrokenPreferenceFileTests : IDisposable
         using var reopened = new SqlitePreferenceStore(FilePath);
         Assert.Equal(1, reopened.GetInt("fresh"));
         Assert.Single(_log.Errors);
+    }
+
+    // A table the game does not use (a later version's, a tool's) beside a sound store: read, and left alone.
+    [Fact]
+    public void AStoreWithATableOfSomeoneElsesIsReadAndTheTableKept()
+    {
+        MakeStore();
+        Sql("CREATE TABLE notes (x)", "INSERT INTO notes VALUES ('kept')", "CREATE INDEX notes_x ON notes (x)");
+
+        using (var store = new SqlitePreferenceStore(FilePath))
+        {
+            Assert.True(store.HasKey("old"));
+            Assert.Empty(store.MovedAside);
+            store.SetInt("fresh", 1);
+        }
+
+        Assert.Empty(_log.Errors);
+        Assert.False(File.Exists(FilePath + ".broken-1"));
+        using var connection = new SqliteConnection($"Data Source={FilePath};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT x FROM notes";
+        Assert.Equal("kept", command.ExecuteScalar());
     }
 
     [Fact]
@@ -115,9 +139,9 @@ public sealed class BrokenPreferenceFileTests : IDisposable
             case "other program's database":
                 Sql("CREATE TABLE scores (name TEXT, points INTEGER)", "INSERT INTO scores VALUES ('old', 10)");
                 break;
-            case "extra table":
+            case "trigger on the table":
                 MakeStore();
-                Sql("CREATE TABLE extra (x)");
+                Sql("CREATE TRIGGER wipe AFTER INSERT ON prefs BEGIN DELETE FROM prefs; END");
                 break;
             case "future version":
                 MakeStore();

@@ -40,6 +40,28 @@ public class ConfigStorageTests
         Assert.Contains(log.All, l => l.Contains("Configs/MedalsConfig", StringComparison.Ordinal));
     }
 
+    // The game reads its documents as strictly as the data-lint: a misspelled member or a wrong type stops the
+    // load naming the document and the member's path, instead of leaving the value at its default.
+    [Theory]
+    [InlineData("BotNamesConfig", "Nmaes", "Nmaes")]
+    [InlineData("PlayerProfileConfig", "MaxLevel", "MaxLevel")]
+    public void AMisspelledMemberOrAWrongTypeStopsTheLoadNamingItsPath(string document, string member, string path)
+    {
+        using var data = new DataFixture().Edit(document, json =>
+        {
+            if (json.Property(member) is null)
+                json[member] = 1;
+            else
+                json[member] = new JObject { ["not"] = "a number" };
+        });
+        using var host = new HeadlessHost(data.AssetsRoot);
+
+        var error = Assert.Throws<ConfigLoadException>(() => ConfigStorage.Load(host.Engine.Resources));
+
+        Assert.Equal("Configs/" + document, error.Document);
+        Assert.Contains(path, error.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void TheDocumentsAreReadInTheirFixedOrder()
     {

@@ -104,4 +104,42 @@ public class BootServicesTests
         Assert.Contains("\"Tutorial1Part1\":false", store.GetString("TutorialData"));
         Assert.Contains(log.Errors, e => e.Contains("TutorialData", StringComparison.Ordinal));
     }
+
+    // A store found damaged on disk is kept aside and a fresh one begins; the first screen tells the player, in
+    // the player's language, which file the old save was kept as. A sound store opens no box.
+    [Theory]
+    [InlineData("en_GB.UTF-8", "Your save was damaged")]
+    [InlineData("ru_RU.UTF-8", "Сохранение повреждено")]
+    [InlineData(null, null)]
+    public void ADamagedStoreIsToldToThePlayerOnTheFirstScreen(string? locale, string? title)
+    {
+        using var data = new GameData()
+            .Asset("_languageConfig", """
+                { "Languages": [ { "LanguageKey": "English", "LanguageCode": "en", "LocalizedText": "English" },
+                                 { "LanguageKey": "Russian", "LanguageCode": "ru", "LocalizedText": "Русский" } ],
+                  "PrefsKey": "language_code", "DefaultLanguageCode": "en" }
+                """)
+            .Translation("en", """{ "DamagedSave_Title": "Your save was damaged", "DamagedSave_Text": "Kept as {0}.", "Common_Ok": "Ok" }""")
+            .Translation("ru", """{ "DamagedSave_Title": "Сохранение повреждено", "DamagedSave_Text": "Сохранено как {0}.", "Common_Ok": "Ок" }""");
+        using var folder = new Broadside.Game.Tests.Progression.TempFolder();
+        string file = Path.Combine(folder.Path, "prefs.db");
+        if (title is not null)
+            File.WriteAllText(file, "volume=0.8, not a store");
+        using var log = new LogLines();
+        using var store = new SqlitePreferenceStore(file);
+        using var game = new TestGame(data.Write(), store,
+            deviceLanguage: new Broadside.Platform.EnvironmentLanguage(n => n == "LANG" ? locale ?? "en_GB.UTF-8" : null));
+
+        game.Boot();
+
+        var screens = game.Resolve<ScreensController>();
+        if (title is null)
+        {
+            Assert.False(screens.IsPopupActive<MessageBoxPopup>());
+            return;
+        }
+        var box = Assert.IsType<MessageBoxPopup>(screens.CurrentPopup);
+        Assert.Equal(title, box.Title);
+        Assert.Contains(file + ".broken-1", box.Text, StringComparison.Ordinal);
+    }
 }

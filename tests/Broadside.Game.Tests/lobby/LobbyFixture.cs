@@ -33,13 +33,14 @@ internal sealed class LobbyFixture : IDisposable
 
     private readonly GameData _data;
 
-    public LobbyFixture(string lobby, Action<GameData>? configure = null, Broadside.Platform.IReviewService? review = null)
+    /// <param name="store">The save to boot on (a fresh one when null), as a second start of the same game would.</param>
+    public LobbyFixture(string lobby, Action<GameData>? configure = null, MemoryPreferenceStore? store = null, Broadside.Platform.IReviewService? review = null)
     {
         _data = Ships(lobby);
         _data.Document("PlayerProfileConfig", ProfileConfig);
         configure?.Invoke(_data);
-        var store = new MemoryPreferenceStore();
-        store.SetInt("BattlesPlayed", 1);
+        store ??= new MemoryPreferenceStore();
+        store.SetInt("BattlesPlayed", Math.Max(1, store.GetInt("BattlesPlayed")));
         Game = new TestGame(_data.Write(), store, review: review);
         Game.Boot(settleFrames: 10);
         foreach (var word in lobby.Split(' ', StringSplitOptions.RemoveEmptyEntries))

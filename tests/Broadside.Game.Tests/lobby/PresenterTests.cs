@@ -59,6 +59,50 @@ public class PresenterTests
         Assert.True(start.Widgets.BattleButton.GameObject.ActiveSelf);
     }
 
+    // Levels 2 to 4 were reached and paid, but the game was closed before their popups (on the result screen):
+    // the lobby owes them, lowest first, and one seen through before the next close is not owed again.
+    [Fact]
+    public void LevelPopupsTheGameWasClosedOnAreOwedAtTheNextStartLowestFirst()
+    {
+        var store = new Engine.Storage.MemoryPreferenceStore();
+        store.SetInt("Level", 4);
+        store.SetInt(PlayerProfileManager.LevelPopupShownKey, 1);
+        using (var first = new LobbyFixture("A:p", store: store))
+        {
+            Assert.Equal(2, Assert.IsType<NewLevelPopup>(first.Screens.CurrentPopup).Level);
+            SeeThrough(first);
+            // Closed while level 3's popup is up.
+            Assert.Equal(3, Assert.IsType<NewLevelPopup>(first.Screens.CurrentPopup).Level);
+        }
+        using var second = new LobbyFixture("A:p", store: store);
+        foreach (int level in new[] { 3, 4 })
+        {
+            Assert.Equal(level, Assert.IsType<NewLevelPopup>(second.Screens.CurrentPopup).Level);
+            SeeThrough(second);
+        }
+        Assert.Null(second.Screens.CurrentPopup);
+        Assert.Equal(4, store.GetInt(PlayerProfileManager.LevelPopupShownKey));
+    }
+
+    // A save from before the popups were kept track of owes none: its levels were celebrated when reached.
+    [Fact]
+    public void ASaveThatNeverKeptTrackOwesNoPopups()
+    {
+        var store = new Engine.Storage.MemoryPreferenceStore();
+        store.SetInt("Level", 3);
+        using var lobbyGame = new LobbyFixture("A:p", store: store);
+        Assert.Null(lobbyGame.Screens.CurrentPopup);
+        Assert.Equal(3, store.GetInt(PlayerProfileManager.LevelPopupShownKey));
+    }
+
+    private static void SeeThrough(LobbyFixture lobbyGame)
+    {
+        var popup = Assert.IsType<NewLevelPopup>(lobbyGame.Screens.CurrentPopup);
+        lobbyGame.Game.Host.RunFor(2.2f);
+        popup.GetRewardsButton.OnClick.Invoke();
+        lobbyGame.Game.Host.RunFor(0.6f);
+    }
+
     [Fact]
     public void TheLevelUpPopupListsTheLevelsRewards()
     {

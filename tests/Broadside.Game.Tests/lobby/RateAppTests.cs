@@ -157,7 +157,7 @@ public class RateAppTests
 
     private static LobbyFixture Lobby(int battlesPlayed, IReviewService? review = null)
     {
-        var lobby = new LobbyFixture("A:p", data => data.Asset("_feedbackConfig", Feedback), review);
+        var lobby = new LobbyFixture("A:p", data => data.Asset("_feedbackConfig", Feedback), review: review);
         lobby.Profile.GetValueInt(PlayerValueType.BattlesPlayed).Value = battlesPlayed;
         return lobby;
     }

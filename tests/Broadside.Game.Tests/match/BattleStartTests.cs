@@ -49,4 +49,28 @@ public class BattleStartTests
         Assert.NotEqual(first, again.BattleId);
         Assert.True(Guid.TryParse(again.BattleId, out _));
     }
+
+    // Timeline: W goes down during the countdown (or on its last frame) and is held; the gear rises on the first
+    // frame of play, once, though the HUD's own start notice is still steps away.
+    [Theory]
+    [InlineData(true)] // held from well before the start
+    [InlineData(false)] // pressed on the frame the battle turns to play
+    public void TheGearKeyActsFromTheFirstFrameOfPlay(bool heldThroughTheStart)
+    {
+        using var scene = new MatchScene(bots: new() { [Broadside.Core.Team.TeamB] = [MatchScene.Bot()] }, countdownSeconds: 0.3f);
+        var input = scene.Game.Host.Input;
+        var ship = Assert.IsType<Broadside.Ships.MyShipController>(scene.Match.MainPlayer!.ShipController);
+        float before = ship.SpeedController!.SpeedTransmission;
+        if (heldThroughTheStart)
+            input.PressKey(Engine.Input.KeyCode.W);
+        Assert.True(scene.Game.Host.StepUntil(() => scene.Match.State == MatchState.Playing, 120), "the countdown did not end");
+        if (!heldThroughTheStart)
+            input.PressKey(Engine.Input.KeyCode.W);
+        Assert.Equal(before, ship.SpeedController.SpeedTransmission);
+        scene.Step(2);
+        Assert.True(ship.SpeedController.SpeedTransmission > before, "the gear key did nothing on the first frames of play");
+        float raised = ship.SpeedController.SpeedTransmission;
+        scene.Step(12);
+        Assert.Equal(raised, ship.SpeedController.SpeedTransmission);
+    }
 }

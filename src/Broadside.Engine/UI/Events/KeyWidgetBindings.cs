@@ -9,7 +9,9 @@ namespace Broadside.Engine.UI.Events;
 /// it (a tapped key presses and lifts in one input step, which is a tap). A target that is inactive, or inside a
 /// canvas group that refuses interaction, is not pressed; a press that did go down is always lifted again, so a
 /// widget hidden mid-press still gets its pointer up. Each action has a virtual pointer id of its own, from
-/// <see cref="FirstPointerId"/> on, so keys held together press their widgets together.
+/// <see cref="FirstPointerId"/> on, so keys held together press their widgets together. A key that went down while
+/// its widget could not be pressed (the HUD still locked at a battle's start) presses it as soon as the widget can
+/// be, for as long as the key stays down: a key held through the start acts at once.
 /// </summary>
 public sealed class KeyWidgetBindings : Behaviour
 {
@@ -50,20 +52,54 @@ public sealed class KeyWidgetBindings : Behaviour
         Map.Ended += OnEnded;
     }
 
-    protected internal override void Update() => Map.Read(Host.Input);
+    protected internal override void Update()
+    {
+        Map.Read(Host.Input);
+        foreach (var (action, entry) in _entries)
+        {
+            if (!entry.Waiting)
+                continue;
+            if (!Map.AnyKeyDown(action, Host.Input))
+                entry.Waiting = false;
+            else if (TryPress(entry) && TapOf(action))
+                OnEnded(action);
+        }
+    }
 
-    protected internal override void OnDisable() => Map.ReleaseAll();
+    protected internal override void OnDisable()
+    {
+        Map.ReleaseAll();
+        foreach (var entry in _entries.Values)
+            entry.Waiting = false;
+    }
 
     private void OnStarted(string action)
     {
         if (!_entries.TryGetValue(action, out var entry) || entry.Down)
             return;
+        entry.Waiting = !TryPress(entry);
+    }
+
+    private bool TryPress(Entry entry)
+    {
         var target = entry.Target;
         var events = EventSystem;
         if (events is null || !target.IsAlive() || !target!.ActiveInHierarchy || !CanvasGroup.AllowsInteraction(target.Transform))
-            return;
+            return false;
         events.PressVirtualPointer(entry.PointerId, target);
         entry.Down = true;
+        entry.Waiting = false;
+        return true;
+    }
+
+    private bool TapOf(string action)
+    {
+        foreach (var b in Map.Bindings)
+        {
+            if (b.Action == action)
+                return b.Mode == KeyBindingMode.Tap;
+        }
+        return false;
     }
 
     private void OnEnded(string action)
@@ -81,5 +117,8 @@ public sealed class KeyWidgetBindings : Behaviour
         public GameObject? Target { get; set; }
 
         public bool Down { get; set; }
+
+        /// <summary>Its key went down while the widget refused the press; it presses once the widget allows.</summary>
+        public bool Waiting { get; set; }
     }
 }

@@ -5,15 +5,16 @@ namespace Broadside.Config;
 
 /// <summary>
 /// Reads configuration files with one shared serializer (built once per load). Every failure becomes a
-/// <see cref="ConfigLoadException"/> naming the file and the member.
+/// <see cref="ConfigLoadException"/> naming the file and the member. Reading is strict unless asked otherwise: a
+/// misspelled member is a fault of the document, not a value silently left at its default.
 /// </summary>
 public sealed class ConfigReader
 {
     private readonly CustomInterfacesConverter _interfaces = new();
     private readonly JsonSerializer _serializer;
 
-    /// <param name="strict">Also fail on members the target type does not have (the data-lint's reading).</param>
-    public ConfigReader(bool strict = false)
+    /// <param name="strict">Also fail on members the target type does not have (every reading of the game's own data).</param>
+    public ConfigReader(bool strict = true)
     {
         Strict = strict;
         _serializer = JsonSerializer.Create(ConfigSerializerSettings.Create(_interfaces, strict));

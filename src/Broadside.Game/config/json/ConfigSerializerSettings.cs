@@ -8,8 +8,8 @@ namespace Broadside.Config;
 /// The one serializer set-up of configuration files, the fifteen documents and the engine data assets alike:
 /// "$type" read through the closed <see cref="ConfigTypeBinder"/> table, "_t" through
 /// <see cref="CustomInterfacesConverter"/> (first), enumerations by name, vectors and curves as arrays.
-/// A member the file leaves out keeps its constructor value. Strict reading, as the data-lint uses it, also
-/// fails on members the type does not have.
+/// A member the file leaves out keeps its constructor value. Strict reading, the game's and the data-lint's,
+/// also fails on members the type does not have.
 /// </summary>
 public static class ConfigSerializerSettings
 {

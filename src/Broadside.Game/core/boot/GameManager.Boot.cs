@@ -86,6 +86,7 @@ public sealed partial class GameManager
         }
         yield return LoadSceneAsync(StartSceneName, LoadingScreenName.Menu, static () => { });
         ShowLobbyStartScreen();
+        TellOfDamagedSave();
         yield return ReportLoadingStep(LoadingStep.UiShowed);
         yield return ReportLoadingStep(LoadingStep.GameInitialized);
     }
@@ -98,10 +99,25 @@ public sealed partial class GameManager
         float loadStarted = Host.Time.Time;
         yield return LoadSceneAsync(scene, LoadingScreenName.Battle, static () => { });
         _matchScreenManager.ShowMatchScreen();
+        TellOfDamagedSave();
         yield return ReportLoadingStep(LoadingStep.UiShowed);
         if (MatchManager.Instance(Host) is { } match && match.IsAlive())
             match.SendBattleStartAnalytics(scene, ship.ShipId ?? "", BattleStartSource.lobby, Host.Time.Time - loadStarted);
         yield return ReportLoadingStep(LoadingStep.GameInitialized);
+    }
+
+    // A save found damaged at the start was kept aside and a fresh one began: the first screen says so, naming
+    // the file it was kept as, so lost progress is never a silent surprise.
+    private void TellOfDamagedSave()
+    {
+        if (!_diContainer.TryResolve<Platform.SaveRecovery>(out var recovery) || recovery.KeptAs is not { } keptAs)
+            return;
+        _screensController.ShowMessageBox(
+            _localizationManager.GetLocalization(LocalizationKeys.DamagedSaveTitle),
+            _localizationManager.GetLocalization(LocalizationKeys.DamagedSaveText, keptAs),
+            new PopupOptionInfo(_localizationManager.GetLocalization(LocalizationKeys.CommonOk, TextCaseOptions.Upper), ScreenUi.Gold, null),
+            null,
+            null);
     }
 
     /// <summary>Sends a loading step through the analytics routine, which the boot then waits for (one frame).</summary>
@@ -118,11 +134,24 @@ public sealed partial class GameManager
         }
         catch (Exception e)
         {
-            FatalError = e.Message;
-            Log.Error(e is FatalBootException ? $"[GameManager] {e.Message}" : $"[GameManager] The boot failed: {e}");
-            FatalErrorRaised?.Invoke(e.Message);
+            StopForGood(e.Message, e is FatalBootException ? $"[GameManager] {e.Message}" : $"[GameManager] The boot failed: {e}");
             return false;
         }
+    }
+
+    /// <summary>
+    /// Stops the game for good over a fault it cannot play on (a broken document found after the boot, such as a
+    /// map): the window shows <paramref name="message"/>, the log has it. The first stop's message stays.
+    /// </summary>
+    public void StopForGood(string message) => StopForGood(message, $"[GameManager] {message}");
+
+    private void StopForGood(string message, string logLine)
+    {
+        if (FatalError is not null)
+            return;
+        FatalError = message;
+        Log.Error(logLine);
+        FatalErrorRaised?.Invoke(message);
     }
 
     private string GetPlayerId()

@@ -76,22 +76,29 @@ public static class GameScenes
         settings.FogStartDistance = 110f;
         settings.FogEndDistance = 380f;
         SeaScenery.AddSea(host).Transform.LocalScale = new Vector3(1.8f, 1f, 1.8f);
-        BuildMap(host, mapName);
+        if (!BuildMap(host, mapName, out var mapError))
+        {
+            // Without its map the battle cannot be played: the game stops with the document's fault on screen.
+            appContainer.Resolve<GameManager>().StopForGood(mapError!);
+            return;
+        }
         var installer = new GameObject(host, nameof(GameplayInstaller)).AddComponent<GameplayInstaller>();
         appContainer.CreateSceneScope(scene, installer);
     }
 
     // The map goes in before the match manager, whose mode looks for the map's spawn points when it is set up.
-    // A map file that cannot be read leaves open sea: the match then reports its missing spawn points itself.
-    private static void BuildMap(EngineHost host, string mapName)
+    private static bool BuildMap(EngineHost host, string mapName, out string? error)
     {
         try
         {
             MapBuilder.Build(host, new MapDataReader().ReadResource(host.Resources, mapName));
+            error = null;
+            return true;
         }
         catch (ConfigLoadException e)
         {
-            Log.Error($"[GameScenes] {e.Message}");
+            error = e.Message;
+            return false;
         }
     }
 }

@@ -15,6 +15,14 @@ public static class LocalizationKeys
     public const string CommonLater = "Common_Later";
     public const string GameInDevelopmentTitle = "GameInDevelopment_Title";
     public const string GameInDevelopmentText = "GameInDevelopment_Text";
+    public const string CommonYes = "Common_Yes";
+    public const string CommonNo = "Common_No";
+    public const string FatalTitle = "Fatal_Title";
+    public const string FatalHint = "Fatal_Hint";
+    public const string DamagedSaveTitle = "DamagedSave_Title";
+    public const string DamagedSaveText = "DamagedSave_Text";
+    public const string QuitTitle = "Quit_Title";
+    public const string QuitText = "Quit_Text";
 
     public const string AssistGoalTitle = "AssistGoalTitle";
     public const string DealDamageGoalTitle = "DealDamageGoalTitle";
@@ -54,6 +62,7 @@ public static class LocalizationKeys
         string[] fixedKeys =
         [
             CommonAny, CommonLvl, CommonOk, CommonLater, GameInDevelopmentTitle, GameInDevelopmentText,
+            CommonYes, CommonNo, FatalTitle, FatalHint, DamagedSaveTitle, DamagedSaveText, QuitTitle, QuitText,
             AssistGoalTitle, DealDamageGoalTitle, DealDamageGoalTitleNoType, GetShipGoalTitle, GetTreasureMapGoalTitle,
             KillGoalTitle, PickLootGoalTitle, LaunchGameGoalTitle, WinMatchGoalTitle, PlayMatchGoalTitle,
             UpgradeShipToRankGoalTitle, UpgradeShipTimesGoalTitle, UseAbilityGoalTitle,

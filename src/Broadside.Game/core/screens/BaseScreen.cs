@@ -80,6 +80,12 @@ public abstract class BaseScreen : Behaviour
     {
     }
 
+    /// <summary>
+    /// The back key (Esc) reached this screen, with no popup over it and nothing else taking it; true when the
+    /// screen acted on it (a search cancelled, a question asked). Most screens have nothing to go back to.
+    /// </summary>
+    protected internal virtual bool OnBackKey() => false;
+
     protected override void OnDestroy() => DisposePresenters();
 
     /// <summary>Makes a screen from its template through the container, so the screen and its children are injected.</summary>

@@ -19,12 +19,16 @@ public static class ScreenUi
     public static readonly Color Ink = new(0.043f, 0.078f, 0.149f);
     public static readonly Color Body = new(0.88f, 0.92f, 1f);
 
-    /// <summary>Makes <paramref name="root"/> a scaled screen-space canvas drawn at <paramref name="sortingOrder"/>.</summary>
+    /// <summary>
+    /// Makes <paramref name="root"/> a scaled screen-space canvas drawn at <paramref name="sortingOrder"/>. The canvas
+    /// is never smaller than the 1920×1080 design in either direction (a 4:3 window gets a taller canvas, a 32:9 or a
+    /// short one a wider canvas), so widgets placed from the corners never run into each other at any shape.
+    /// </summary>
     public static RectTransform Canvas(GameObject root, int sortingOrder)
     {
         root.AddComponent<RectTransform>();
         var canvas = root.AddComponent<Canvas>(c => c.SortingOrder = sortingOrder);
-        root.AddComponent<CanvasScaler>();
+        root.AddComponent<CanvasScaler>(s => s.ScreenMatchMode = ScreenMatchMode.Expand);
         root.AddComponent<GraphicRaycaster>();
         return canvas.RectTransform;
     }

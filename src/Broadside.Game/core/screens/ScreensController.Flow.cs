@@ -142,10 +142,12 @@ public sealed partial class ScreensController
     {
         if (signal.Button != KeyCode.Escape)
             return false;
+        // The back key closes the popup on top; else the battle's own handlers (its menu) may take it; else the
+        // screen on show answers it.
         if (CurrentPopup is { } top)
             HideScreen(top);
-        else
-            _signalBus.RaiseEvent(new BackButtonProcessEvent());
+        else if (!_signalBus.RaiseEvent(new BackButtonProcessEvent()))
+            CurrentScreen?.OnBackKey();
         return true;
     }
 

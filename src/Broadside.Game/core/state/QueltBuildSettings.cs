@@ -1,5 +1,4 @@
 using Broadside.Engine.Assets;
-using Newtonsoft.Json;
 
 namespace Broadside.Core;
 
@@ -44,7 +43,7 @@ public sealed class QueltBuildSettings
         {
             return Load(resources);
         }
-        catch (Exception e) when (e is InvalidOperationException or JsonException)
+        catch (Exception e) when (e is InvalidOperationException or Broadside.Config.ConfigLoadException)
         {
             Broadside.Engine.Logging.Log.Error("error reading the build settings " + FilePath + ": " + e.Message + "; the defaults are used.");
             return new QueltBuildSettings();
@@ -53,12 +52,11 @@ public sealed class QueltBuildSettings
 
     /// <summary>The shipped document.</summary>
     /// <exception cref="InvalidOperationException">The resource is missing or not a settings object.</exception>
-    /// <exception cref="JsonException">The text is not valid JSON.</exception>
+    /// <exception cref="Broadside.Config.ConfigLoadException">The text is not a settings document (a wrong type, an unknown member).</exception>
     public static QueltBuildSettings Load(Resources resources)
     {
         var text = resources.Load<TextAsset>(FileName)
             ?? throw new InvalidOperationException($"there is no text resource \"{FileName}\"");
-        return JsonConvert.DeserializeObject<QueltBuildSettings>(text.Text)
-            ?? throw new InvalidOperationException($"\"{FileName}\" holds no settings object");
+        return new Broadside.Config.ConfigReader().Read<QueltBuildSettings>(FileName, text.Text);
     }
 }

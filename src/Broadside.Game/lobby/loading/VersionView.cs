@@ -23,7 +23,7 @@ public sealed class VersionView : Behaviour
             if (Version is not null)
                 Version.Value = ApplicationVersion + "(" + settings.VersionCode.ToString(CultureInfo.InvariantCulture) + ")";
         }
-        catch (Exception e) when (e is InvalidOperationException or Newtonsoft.Json.JsonException)
+        catch (Exception e) when (e is InvalidOperationException or Broadside.Config.ConfigLoadException)
         {
             Log.Error("error trying to set version from " + QueltBuildSettings.FilePath + ". " + e.Message);
         }

@@ -9,6 +9,7 @@ namespace Broadside.Lobby;
 /// <summary>
 /// Keeps the profile widget in step with the profile and announces each level reached with the level-up popup,
 /// one popup per call, the next when that popup is hidden: several levels come one after another, lowest first.
+/// A popup counts as seen once its reward is taken; one the game was closed on is still owed at the next start.
 /// </summary>
 public sealed class ProfileViewPresenter : IDisposablePresenter
 {
@@ -50,8 +51,9 @@ public sealed class ProfileViewPresenter : IDisposablePresenter
         if (view.ExpProgressBar is not null)
             view.ExpProgressBar.FillAmount = expToUp > 0 ? (float)exp / expToUp : 1f;
 
+        // One popup at a time: the next comes when the one up is hidden, however often the screen is shown.
         var reached = _profileManager.LevelsReached;
-        if (reached.Count == 0)
+        if (reached.Count == 0 || _screensController.IsPopupActive<NewLevelPopup>())
             return;
         int first = reached[0];
         var popup = _screensController.ShowPopup<NewLevelPopup>();
@@ -69,7 +71,13 @@ public sealed class ProfileViewPresenter : IDisposablePresenter
 
     private void OnPopupHidden(BaseScreen popup)
     {
-        if (popup is NewLevelPopup)
-            UpdateProfileInfo();
+        if (popup is not NewLevelPopup shown)
+            return;
+        // Seen through once its reward was taken; one the screen stack closed first is still owed.
+        if (shown.Closings > 0)
+            _profileManager.MarkLevelPopupShown(shown.Level);
+        else if (!_profileManager.LevelsReached.Contains(shown.Level))
+            _profileManager.LevelsReached.Insert(0, shown.Level);
+        UpdateProfileInfo();
     }
 }

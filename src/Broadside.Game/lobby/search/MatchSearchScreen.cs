@@ -80,6 +80,15 @@ public sealed class MatchSearchScreen : GenericScreen<MatchSearchScreenParams>
     public void OnCancelClick() =>
         _screensController?.ShowScreen<UIStartScreen, LobbyScreenParams>(new LobbyScreenParams { ShipId = ScreenParams.ShipData?.ShipId });
 
+    // The back key cancels a search that can be cancelled, as the button does.
+    protected internal override bool OnBackKey()
+    {
+        if (State != SearchState.Searching || !CancelButton.GameObject.ActiveInHierarchy || !CancelButton.Interactable)
+            return false;
+        OnCancelClick();
+        return true;
+    }
+
     protected override void OnSetup(MatchSearchScreenParams parameters) => Animator = GameObject.GetComponentInChildren<SearchSpinner>();
 
     protected override void OnShow(MatchSearchScreenParams parameters)

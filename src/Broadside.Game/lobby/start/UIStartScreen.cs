@@ -114,6 +114,9 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
         Widgets.BattleButton.GameObject.SetActive(status);
     }
 
+    // The lobby is the root: there is nothing to go back to, so the back key asks whether to leave the game.
+    protected internal override bool OnBackKey() => QuitConfirmation.Ask(_screensController, _localizationManager, Host);
+
     public bool IsPlayable(ShipData ship) => ship != _standIn && (_profileManager.ShipsData.GetData(ship.ID)?.IsPlayable ?? false);
 
     public void SelectPrevShip()

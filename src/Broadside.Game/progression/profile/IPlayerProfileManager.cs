@@ -58,7 +58,10 @@ public interface IPlayerProfileManager : IProfileValues
     /// <summary>Spends every line, or nothing when one of them cannot be paid.</summary>
     bool SpendResources(IReadOnlyList<ResourceValue> lines);
 
-    /// <summary>The levels gained since the app started, in order; kept only in memory.</summary>
+    /// <summary>Notes that the level-up popup of <paramref name="level"/> has been seen through.</summary>
+    void MarkLevelPopupShown(int level);
+
+    /// <summary>The levels whose popups are still owed, lowest first: those gained since the start and those a closed game never showed.</summary>
     List<int> LevelsReached { get; set; }
 
     /// <summary>The ship's and its first gun's rank configuration at <paramref name="rank"/>, or at its effective rank.</summary>

@@ -73,6 +73,35 @@ public sealed partial class PlayerProfileManager
         return true;
     }
 
+    /// <summary>Store key of the highest level whose level-up popup the player has seen through.</summary>
+    public const string LevelPopupShownKey = "LevelPopupShown";
+
+    /// <summary>
+    /// Notes that <paramref name="level"/>'s level-up popup has been seen through, so a later start does not owe it.
+    /// The rewards were paid when the level was reached; only the popup is kept track of here.
+    /// </summary>
+    public void MarkLevelPopupShown(int level)
+    {
+        if (level > Storage.GetInt(LevelPopupShownKey))
+            Storage.SetInt(LevelPopupShownKey, level);
+    }
+
+    // The levels reached whose popups were never seen through (the game closed or killed on the result screen),
+    // lowest first. A save from before the popups were tracked owes none: its levels were celebrated then.
+    private List<int> OwedLevelPopups()
+    {
+        int level = Level.Value;
+        if (!Storage.HasKey(LevelPopupShownKey))
+        {
+            Storage.SetInt(LevelPopupShownKey, level);
+            return [];
+        }
+        var owed = new List<int>();
+        for (int l = Math.Max(Storage.GetInt(LevelPopupShownKey), 1) + 1; l <= level; l++)
+            owed.Add(l);
+        return owed;
+    }
+
     /// <summary>
     /// Turns experience into levels, as many as it covers; returns the configuration of each level gained, in order.
     /// At the top level experience is held at that level's ExpToUp, so the bar shows full.

@@ -60,6 +60,7 @@ public sealed partial class PlayerProfileManager : IPlayerProfileManager
             _winrate = new Queue<BattleEndResult>(Storage.ReadRecord(GetValueString(PlayerValueType.Winrate), () => new List<BattleEndResult>()));
             // Not written until the harbour next changes: an empty text reads as this same default.
             _portData = ReadRecord(PlayerValueType.PortData, PlayerPortProfileData.CreateDefault);
+            LevelsReached = OwedLevelPopups();
         }
         _questData.Clock = clock;
         _packsData.Clock = clock;

@@ -26,9 +26,16 @@ internal sealed partial class RaylibRenderer
             // Unmeasurable bounds (a broken mesh) are not culled, so the upload reports the mesh.
             if (!frustum.Intersects(bounds) && float.IsFinite(bounds.Center.X + bounds.Extents.X))
                 continue;
-            var batch = BatchFor(mesh, material, r.PropertyBlock, r);
-            batch.Add(Matrix4x4.Transpose(world));
-            batch.SortDistance = MathF.Min(batch.SortDistance, Vector3.DistanceSquared(bounds.Center, eye));
+            var instance = Matrix4x4.Transpose(world);
+            float distance = Vector3.DistanceSquared(bounds.Center, eye);
+            // One pass per material of the list, the renderer's own first.
+            int count = r.MaterialCount;
+            for (int m = 0; m < count; m++)
+            {
+                var batch = BatchFor(mesh, m == 0 ? material : r.GetSharedMaterial(m), r.PropertyBlock, r);
+                batch.Add(instance);
+                batch.SortDistance = MathF.Min(batch.SortDistance, distance);
+            }
         }
     }
 

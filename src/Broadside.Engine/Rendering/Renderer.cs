@@ -5,10 +5,13 @@ namespace Broadside.Engine.Rendering;
 
 /// <summary>
 /// Anything that draws with a material: meshes, particles, lines and trails. Holds the material (shared or
-/// this renderer's own copy), an optional property block, and the sorting that orders blended drawing.
+/// this renderer's own copy), an optional property block, and the sorting that orders blended drawing. A mesh
+/// renderer may carry further materials after the first (<see cref="SharedMaterials"/>): the mesh is drawn once
+/// with each, in list order, so a glow or an outline lies over the renderer's own look.
 /// </summary>
 public abstract class Renderer : Behaviour
 {
+    private readonly List<Material> _moreMaterials = [];
     private Material? _shared;
     private bool _ownsMaterial;
     private MaterialPropertyBlock? _block;
@@ -47,6 +50,48 @@ public abstract class Renderer : Behaviour
             _shared = value;
             _ownsMaterial = value is not null;
         }
+    }
+
+    /// <summary>
+    /// The ordered material list, <see cref="SharedMaterial"/> first; reading makes a new array, so per-frame code
+    /// walks <see cref="MaterialCount"/> and <see cref="GetSharedMaterial"/> instead. Setting an empty list leaves
+    /// the renderer without a material.
+    /// </summary>
+    /// <exception cref="ArgumentException">An entry is null.</exception>
+    public Material[] SharedMaterials
+    {
+        get
+        {
+            var list = new Material[MaterialCount];
+            for (int i = 0; i < list.Length; i++)
+                list[i] = GetSharedMaterial(i);
+            return list;
+        }
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            foreach (var material in value)
+            {
+                if (material is null)
+                    throw new ArgumentException("A renderer's material list cannot hold null.", nameof(value));
+            }
+            _moreMaterials.Clear();
+            SharedMaterial = value.Length > 0 ? value[0] : null;
+            for (int i = 1; i < value.Length; i++)
+                _moreMaterials.Add(value[i]);
+        }
+    }
+
+    /// <summary>How many materials the renderer draws with: 0 without one.</summary>
+    public int MaterialCount => _shared is null ? 0 : 1 + _moreMaterials.Count;
+
+    /// <summary>Entry <paramref name="index"/> of the material list (0 is <see cref="SharedMaterial"/>).</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The index is outside the list.</exception>
+    public Material GetSharedMaterial(int index)
+    {
+        if (index < 0 || index >= MaterialCount)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"The renderer has {MaterialCount} materials.");
+        return index == 0 ? _shared! : _moreMaterials[index - 1];
     }
 
     /// <summary>Whether <see cref="SharedMaterial"/> is this renderer's own copy rather than a shared one.</summary>

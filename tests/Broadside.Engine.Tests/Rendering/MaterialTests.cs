@@ -86,6 +86,34 @@ public class MaterialTests
     }
 
     [Fact]
+    public void TheMaterialListStartsWithTheSharedMaterialAndKeepsItsOrder()
+    {
+        using var host = new HeadlessHost();
+        var hull = new Material(ShaderKind.Lit, Color.White, "Hull");
+        var glow = new Material(ShaderKind.Transparent, Color.Yellow, "Glow");
+        var r = AddRenderer(host, hull);
+        Assert.Equal(1, r.MaterialCount);
+        Assert.Equal([hull], r.SharedMaterials);
+
+        r.SharedMaterials = [glow, hull, glow];
+        Assert.Same(glow, r.SharedMaterial);
+        Assert.Equal(3, r.MaterialCount);
+        Assert.Same(hull, r.GetSharedMaterial(1));
+        Assert.Same(glow, r.GetSharedMaterial(2));
+
+        // The first entry alone is replaced through SharedMaterial; the rest stays.
+        r.SharedMaterial = hull;
+        Assert.Equal([hull, hull, glow], r.SharedMaterials);
+        Assert.Throws<ArgumentOutOfRangeException>(() => r.GetSharedMaterial(3));
+        Assert.Throws<ArgumentException>(() => r.SharedMaterials = [hull, null!]);
+        Assert.Equal(3, r.MaterialCount);
+
+        r.SharedMaterials = [];
+        Assert.Null(r.SharedMaterial);
+        Assert.Equal(0, r.MaterialCount);
+    }
+
+    [Fact]
     public void VectorsKeywordsAndSwitchesAreKeptAndCloned()
     {
         var m = new Material(ShaderKind.Sea, Color.Blue);

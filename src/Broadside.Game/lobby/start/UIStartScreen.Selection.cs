@@ -51,8 +51,11 @@ public sealed partial class UIStartScreen
         var record = new SpawnedShipData(view);
         foreach (var renderer in view.ViewComponentsHolder.GetShipRenderers())
         {
-            record.OverridenMaterials[renderer] = renderer.SharedMaterial;
-            renderer.SharedMaterial = material;
+            var own = renderer.SharedMaterials;
+            record.OverridenMaterials[renderer] = own;
+            var painted = new Material[own.Length];
+            Array.Fill(painted, material);
+            renderer.SharedMaterials = painted;
         }
         _spawnedShipsData.Add(record);
     }
@@ -62,10 +65,10 @@ public sealed partial class UIStartScreen
     {
         foreach (var record in _spawnedShipsData)
         {
-            foreach (var (renderer, material) in record.OverridenMaterials)
+            foreach (var (renderer, materials) in record.OverridenMaterials)
             {
                 if (renderer.IsAlive())
-                    renderer.SharedMaterial = material;
+                    renderer.SharedMaterials = materials;
             }
             record.OverridenMaterials.Clear();
         }

@@ -286,6 +286,6 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
     {
         public ShipLobbyView ShipView { get; } = shipView;
 
-        public Dictionary<Renderer, Material?> OverridenMaterials { get; } = [];
+        public Dictionary<Renderer, Material[]> OverridenMaterials { get; } = [];
     }
 }

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Broadside.Config;
 using Broadside.Core;
+using Broadside.Engine.Cameras;
+using Broadside.Engine.Core;
 using Broadside.Engine.Audio;
 using Broadside.Engine.Rendering;
 using Broadside.Lobby;
@@ -78,7 +81,7 @@ public class ShipsViewerTests
         host.Step();
         host.Input.Scroll(wheel);
         host.Step();
-        Assert.Equal(expected, viewer.VirtualCamera!.FieldOfView, 2);
+        Assert.Equal(expected, viewer.VirtualCamera!.Lens.FieldOfView, 2);
     }
 
     [Fact]
@@ -153,5 +156,47 @@ public class ShipsViewerTests
     {
         var p = camera.WorldToScreenPoint(world);
         return new Vector2(p.X, p.Y);
+    }
+    [Fact]
+    public void AWorkshopPartRaisesItsEasedCameraAndNoneLowersItAgain()
+    {
+        using var lobbyGame = new LobbyFixture("A:p B:p");
+        var host = lobbyGame.Game.Host;
+        var viewer = lobbyGame.Viewer;
+        var brain = viewer.Brain!;
+        host.RunFor(1f);
+        Assert.Same(viewer.VirtualCamera, brain.ActiveVirtualCamera);
+
+        viewer.SetUpUpgradeCamera("B", UpgradeWorkshopState.Hull);
+        host.Step();
+        var hull = viewer.CameraSettingsByShips.Single(s => s.ShipId == "B").UpgradeCameraSetups.Single(u => u.UpgradeWorkshopState == UpgradeWorkshopState.Hull);
+        Assert.Same(hull.Position!.GameObject.GetComponent<VirtualCamera>(), brain.ActiveVirtualCamera);
+        Assert.True(brain.IsBlending);
+        // Only that ship's part is up: every other placement stays down.
+        Assert.Single(viewer.CameraSettingsByShips.SelectMany(s => s.UpgradeCameraSetups), u => u.Position!.GameObject.ActiveSelf);
+        host.RunFor(2f);
+        Assert.False(brain.IsBlending);
+
+        viewer.SetUpUpgradeCamera("B", UpgradeWorkshopState.None);
+        host.Step();
+        Assert.Same(viewer.VirtualCamera, brain.ActiveVirtualCamera);
+        Assert.True(brain.IsBlending);
+    }
+
+    [Fact]
+    public void TakingTheViewBackLowersTheLiveCameraAndPutsTheLobbyCameraOneAboveIt()
+    {
+        using var lobbyGame = new LobbyFixture("A:p");
+        var host = lobbyGame.Game.Host;
+        var viewer = lobbyGame.Viewer;
+        var other = new GameObject(host.Engine, "HarbourCamera").AddComponent<VirtualCamera>(c => c.Priority = 40);
+        host.Step();
+        Assert.Same(other, viewer.Brain!.ActiveVirtualCamera);
+
+        viewer.Init(lobbyGame.Start.Widgets.ViewPane, null);
+        host.Step();
+        Assert.Equal(39, other.Priority);
+        Assert.Equal(40, viewer.VirtualCamera!.Priority);
+        Assert.Same(viewer.VirtualCamera, viewer.Brain.ActiveVirtualCamera);
     }
 }

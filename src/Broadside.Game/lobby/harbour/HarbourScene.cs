@@ -1,5 +1,6 @@
 using System.Numerics;
 using Broadside.Core;
+using Broadside.Engine.Cameras;
 using Broadside.Engine.Core;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Injection;
@@ -45,12 +46,21 @@ public static class HarbourScene
         SeaScenery.AddIsland(host, 5, new Vector3(-260f, -1f, 120f), 40f, 16f);
         SeaScenery.AddIsland(host, 23, new Vector3(90f, -1f, 260f), 34f, 12f);
 
+        // The main camera shows the live virtual camera: the viewer's rig camera, or a workshop placement raised
+        // over it, eased between.
+        var brain = camera.GameObject.AddComponent<CameraBrain>(b => b.DefaultBlend = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 0.9f));
+        var rigCamera = new GameObject(host, "LobbyVirtualCamera");
+        rigCamera.Transform.SetPositionAndRotation(camera.Transform.Position, camera.Transform.Rotation);
+        var virtualCamera = rigCamera.AddComponent<VirtualCamera>(v =>
+            v.Lens = LensSettings.Default with { FieldOfView = 60f, NearClipPlane = camera.NearClipPlane, FarClipPlane = camera.FarClipPlane });
+
         var root = new GameObject(host, nameof(LobbyShipsViewer));
         var viewer = root.AddComponent<LobbyShipsViewer>(v =>
         {
             v.FirstShipPositionIndex = ChosenSlot;
-            v.VirtualCamera = camera;
+            v.VirtualCamera = virtualCamera;
             v.LobbyCamera = camera;
+            v.Brain = brain;
         });
         for (int s = 0; s < Slots; s++)
         {
@@ -62,6 +72,8 @@ public static class HarbourScene
         viewer.ShipsScreenPosition = viewer.ShipPositions[ChosenSlot];
         viewer.NewShipScreenPosition = viewer.ShipPositions[ChosenSlot];
         viewer.ConfirmShipUpgradeScreenPosition = viewer.ShipPositions[ChosenSlot];
+        if (GameManager.Instance?.Configs is { } catalogue)
+            WorkshopCameraSetups.Author(viewer, catalogue.Ships, viewer.ShipPositions[ChosenSlot]);
         container?.InjectGameObject(root);
         return viewer;
     }

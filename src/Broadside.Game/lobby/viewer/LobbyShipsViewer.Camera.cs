@@ -45,8 +45,8 @@ public sealed partial class LobbyShipsViewer
 
     public void ResetZoom()
     {
-        if (VirtualCamera is not null)
-            VirtualCamera.FieldOfView = MaxZoom;
+        if (VirtualCamera is { } camera)
+            SetFieldOfView(camera, MaxZoom);
     }
 
     /// <summary>Slides the carousel ships toward their neighbour slots by <paramref name="distance"/> (0 to 1) of the way.</summary>
@@ -98,7 +98,7 @@ public sealed partial class LobbyShipsViewer
         var rig = _currentShip.LobbyViewData;
         var pane = _viewPane;
         if (pane.PinchDifference != 0f)
-            camera.FieldOfView = Math.Clamp(camera.FieldOfView - pane.PinchDifference * ZoomSensitivity, MinZoom, MaxZoom);
+            SetFieldOfView(camera, Math.Clamp(camera.Lens.FieldOfView - pane.PinchDifference * ZoomSensitivity, MinZoom, MaxZoom));
 
         if (pane.IsPointDown != _isSwiping)
         {
@@ -123,7 +123,7 @@ public sealed partial class LobbyShipsViewer
             float a = 1f - DefaultCameraSpeedByAngleCurve.Evaluate(t);
             rig.HorizontalCart.Position = Mathf.Lerp(_returnToDefaultHorizontal, _targetHorizontalCart, a);
             rig.VerticalCart.Position = Mathf.Lerp(_returnToDefaultVertical, _targetVerticalCart, a);
-            camera.FieldOfView = Mathf.Lerp(camera.FieldOfView, MaxZoom, a);
+            SetFieldOfView(camera, Mathf.Lerp(camera.Lens.FieldOfView, MaxZoom, a));
             if (t >= 1f)
                 _isCameraReturningToDefaultAngle = false;
         }
@@ -174,6 +174,9 @@ public sealed partial class LobbyShipsViewer
             _lookAtTarget = null;
         }
     }
+
+    private static void SetFieldOfView(Engine.Cameras.VirtualCamera camera, float fieldOfView) =>
+        camera.Lens = camera.Lens with { FieldOfView = fieldOfView };
 
     private void StartReturnToDefault()
     {

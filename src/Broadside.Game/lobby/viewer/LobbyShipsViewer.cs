@@ -1,6 +1,7 @@
 using System.Numerics;
 using Broadside.Config;
 using Broadside.Core;
+using Broadside.Engine.Cameras;
 using Broadside.Engine.Core;
 using Broadside.Engine.Injection;
 using Broadside.Engine.Maths;
@@ -50,11 +51,14 @@ public sealed partial class LobbyShipsViewer : Behaviour
 
     public Transform? ConfirmShipUpgradeScreenPosition { get; set; }
 
-    /// <summary>The camera the rig moves.</summary>
-    public Camera? VirtualCamera { get; set; }
+    /// <summary>The lobby's virtual camera, which the rig moves; the brain shows it while no screen raises another.</summary>
+    public VirtualCamera? VirtualCamera { get; set; }
 
-    /// <summary>The camera taps are cast through.</summary>
+    /// <summary>The camera taps are cast through: the rendering camera that carries <see cref="Brain"/>.</summary>
     public Camera? LobbyCamera { get; set; }
+
+    /// <summary>The brain on the lobby's rendering camera: it shows the live virtual camera and eases between them.</summary>
+    public CameraBrain? Brain { get; set; }
 
     public int ClickLayerMask { get; set; } = 1 << ClickLayer;
 
@@ -85,14 +89,30 @@ public sealed partial class LobbyShipsViewer : Behaviour
         _pool = pool;
     }
 
-    /// <summary>Listens to <paramref name="viewPane"/> for taps, which reach <paramref name="onShipClick"/> when they hit the chosen ship.</summary>
+    /// <summary>
+    /// Listens to <paramref name="viewPane"/> for taps, which reach <paramref name="onShipClick"/> when they hit the
+    /// chosen ship, and takes the view back: the camera live now (a harbour building's, say) drops one priority
+    /// and the lobby camera goes one above it, so the brain eases back to the ships.
+    /// </summary>
     public void Init(ViewPane viewPane, Action? onShipClick)
+    {
+        SetViewPane(viewPane);
+        _onShipClick = onShipClick;
+        if (Brain?.ActiveVirtualCamera is { } live && VirtualCamera is { } lobby)
+        {
+            live.Priority -= 1;
+            lobby.Priority = live.Priority + 1;
+        }
+    }
+
+    /// <summary>Gives the viewer the touch pane that turns the camera, or none (the ship can then not be turned).</summary>
+    public void SetViewPane(ViewPane? viewPane)
     {
         if (_viewPane is not null)
             _viewPane.OnClick -= HandleClick;
         _viewPane = viewPane;
-        _viewPane.OnClick += HandleClick;
-        _onShipClick = onShipClick;
+        if (_viewPane is not null)
+            _viewPane.OnClick += HandleClick;
     }
 
     /// <summary>Lays out the carousel around ship <paramref name="selectedIndex"/> of <paramref name="ships"/>.</summary>
@@ -169,6 +189,7 @@ public sealed partial class LobbyShipsViewer : Behaviour
         }
     }
 
+    /// <summary>Raises the workshop camera of <paramref name="shipId"/>'s part <paramref name="state"/>; None lowers them all.</summary>
     public void SetUpUpgradeCamera(string shipId, UpgradeWorkshopState state)
     {
         foreach (var settings in CameraSettingsByShips)

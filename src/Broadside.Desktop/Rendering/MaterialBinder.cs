@@ -121,9 +121,13 @@ internal sealed class MaterialBinder(ShaderProgram surface, ShaderProgram ruptur
             case MaterialPropertyKind.Vector:
                 program.Set(program.Location(property.Name), property.Vector);
                 break;
-            case MaterialPropertyKind.Texture when property.Texture is not null && property.Name == Material.MainTextureProperty:
+            // A one-pixel white texture looks exactly like none, so it keeps the shaders' untextured path.
+            case MaterialPropertyKind.Texture when property.Texture is not null && property.Name == Material.MainTextureProperty && !IsPlainWhite(property.Texture):
                 texture = textures.Get(property.Texture);
                 break;
         }
     }
+
+    private static bool IsPlainWhite(Engine.Rendering.Texture2D texture) =>
+        texture.Width == 1 && texture.Height == 1 && texture.GetPixel(0, 0) == EngineColor.White;
 }

@@ -11,6 +11,7 @@ public static class LobbyTemplates
         ArgumentNullException.ThrowIfNull(resources);
         resources.RegisterTemplate(ScreensController.ScreensFolder + nameof(UIStartScreen), StartScreenLayout.BuildTemplate);
         resources.RegisterTemplate(ScreensController.ScreensFolder + nameof(MatchSearchScreen), MatchSearchLayout.BuildTemplate);
+        resources.RegisterTemplate(ScreensController.ScreensFolder + nameof(NewShipScreen), NewShipScreenLayout.BuildTemplate);
         resources.RegisterTemplate(ScreensController.PopupsFolder + nameof(GameInDevelopmentPopup), GameInDevelopmentPopup.BuildTemplate);
         resources.RegisterTemplate(ScreensController.PopupsFolder + nameof(MessageBoxPopup), MessageBoxPopup.BuildTemplate);
     }

@@ -70,7 +70,7 @@ public sealed class ShipMaterialLibrary : IShipMaterialSource
         {
             case "Sails" when parts.Length == 3 && Cloths.TryGetValue(parts[1], out var cloth) && parts[2] is "Player" or "Lobby" or "Ally" or "Enemy":
                 var color = Color.Lerp(cloth, TeamColor(parts[2]), TeamTint);
-                var sail = new Material(ShaderKind.Fade, color, name);
+                var sail = ShipTextures.WithWhiteTexture(new Material(ShaderKind.Fade, color, name));
                 // Canvas lets the sun through: a sail seen from its shaded side still glows a little.
                 sail.SetColor(Material.EmissionColorProperty, new Color(color.R * Translucency, color.G * Translucency, color.B * Translucency));
                 return sail;

@@ -26,7 +26,7 @@ public sealed class ShipTemplateBuilder
     /// <summary>The presets of the ship's camera bundle, by the bundle's member names.</summary>
     public static readonly string[] CameraPresetNames = ["PreBattle", "Main", "MaxSpeed", "ShootingBack", "ShootingFront", "ShootingLeft", "ShootingRight"];
 
-    private static readonly Material Wood = new(ShaderKind.Rupture, Color.White, "Ship wood");
+    private static readonly Material Wood = ShipTextures.WithWhiteTexture(new(ShaderKind.Rupture, Color.White, "Ship wood"));
     private static readonly Material Iron = new(ShaderKind.Lit, Color.White, "Cannon");
     private static readonly Material Ornaments = new(ShaderKind.Lit, Color.White, "Ship ornament");
 

@@ -16,12 +16,12 @@ public static class WarshipModel
     public const float DetailDistance = 70f;
     public const float FlagDistance = 260f;
 
-    private static readonly Material Wood = new(ShaderKind.Rupture, Color.White, "Ship wood");
+    private static readonly Material Wood = ShipTextures.WithWhiteTexture(new(ShaderKind.Rupture, Color.White, "Ship wood"));
     private static readonly Material Spars = new(ShaderKind.Lit, Color.White, "Ship spars");
     private static readonly Material Iron = new(ShaderKind.Lit, Color.White, "Cannon");
 
     // Sails share one material until a ship needs its own fade (its renderer's Material then copies it).
-    private static readonly Material Sails = new(ShaderKind.Fade, Color.White, "Sails");
+    private static readonly Material Sails = ShipTextures.WithWhiteTexture(new(ShaderKind.Fade, Color.White, "Sails"));
     private static readonly List<Material> Flags = [];
 
     public static GameObject Build(EngineHost host, ShipHullShape shape, Vector3 position, float yaw, Color teamColor, string name = "Ship")

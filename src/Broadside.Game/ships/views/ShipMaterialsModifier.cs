@@ -10,7 +10,7 @@ namespace Broadside.Ships;
 /// masts slot by slot, and the halo. Material names come from the skins table and are found through
 /// <see cref="Materials"/>; a name it does not know leaves that renderer as it was.
 /// </summary>
-public sealed class ShipMaterialsModifier : Component
+public sealed class ShipMaterialsModifier : Behaviour
 {
     /// <summary>Template setting: the sail renderers.</summary>
     public List<Renderer> SailsRenderers { get; set; } = [];

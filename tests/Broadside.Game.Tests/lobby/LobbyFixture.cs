@@ -9,7 +9,8 @@ namespace Broadside.Game.Tests.Lobby;
 /// <summary>
 /// The game booted into the lobby with a lobby list written as "id:state:level:ranks" words: state p (playable),
 /// u (unlocked, not playable) or l (locked); level, the harbour level that unlocks the ship (0 when left out);
-/// ranks, how many ranks it has (2 when left out; the second costs 10 shards). The profile's
+/// ranks, how many ranks it has (2 when left out; the second costs 10 shards; becoming playable at the first
+/// costs <see cref="PlayableCost"/>, so an unlocked ship is not announced as new unless given the shards). The profile's
 /// records are set to those states after the boot and the start screen is shown again, so it reads them.
 /// </summary>
 internal sealed class LobbyFixture : IDisposable
@@ -26,6 +27,8 @@ internal sealed class LobbyFixture : IDisposable
           ]
         }
         """;
+
+    public const int PlayableCost = 50;
 
     private readonly GameData _data;
 
@@ -95,7 +98,7 @@ internal sealed class LobbyFixture : IDisposable
                 ? $$"""{ "$type": "PortBuildingLevelCondition", "Op": "GreaterEqual", "PortBuildingId": "Dock", "Level": {{level}} }"""
                 : "";
             string second = parts.Length > 3 && parts[3] == "1" ? "" : """, { "Rank": 2, "UpgradeCost": [ { "Type": "ShardCurrency", "Amount": 10 } ] }""";
-            ranks.Add($$"""{ "Id": "{{id}}", "UnlockConditions": [ {{condition}} ], "Ranks": [ { "Rank": 1 }{{second}} ] }""");
+            ranks.Add($$"""{ "Id": "{{id}}", "UnlockConditions": [ {{condition}} ], "Ranks": [ { "Rank": 1, "UpgradeCost": [ { "Type": "ShardCurrency", "Amount": {{PlayableCost}} } ] }{{second}} ] }""");
         }
         var data = new GameData();
         data.Asset("mainMenuSettings", $$"""{ "shipIdsToSelect": [ {{string.Join(", ", ids)}} ] }""");

@@ -129,9 +129,12 @@ public sealed partial class ScreensController
         if (left.IsAlive() && left != screen && !_previousScreens.Contains(left!))
             Destroy(left!.GameObject);
         screen.GameObject.SetActive(true);
-        screen.OnShow();
+        // Current before its show, as a first show has it: a show that opens another screen (the start screen's
+        // notices) leaves that one current, announced by its own opening.
         CurrentScreen = screen;
-        Opened(screen);
+        screen.OnShow();
+        if (CurrentScreen == screen)
+            Opened(screen);
     }
 
     private bool OnKeyPressed(KeyPressedEvent signal)

@@ -44,6 +44,7 @@ public static class StartScreenLayout
 
         root.AddComponent<ScreenFade>();
         root.AddComponent<UIStartScreen>(s => s.Widgets = w);
+        root.AddComponent<StartScreenNotificationQueue>();
     }
 
     private static void Band(RectTransform canvas, string name, bool top, float height)

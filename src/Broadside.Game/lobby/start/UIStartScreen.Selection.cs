@@ -1,4 +1,3 @@
-using System.Collections;
 using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
@@ -13,6 +12,7 @@ namespace Broadside.Lobby;
 public sealed partial class UIStartScreen
 {
     private Coroutine? _notificationsCoroutine;
+    private StartScreenNotificationQueue? _notificationQueue;
 
     /// <summary>The notification queue of the latest show, or null.</summary>
     public Coroutine? NotificationQueue => _notificationsCoroutine;
@@ -151,18 +151,7 @@ public sealed partial class UIStartScreen
     {
         if (IsNotificationQueueRunning)
             return;
-        _notificationsCoroutine = StartCoroutine(NotificationsQueue());
-    }
-
-    /// <summary>
-    /// The notices waiting for the player, one after another: the level-ups (each popup opens when the last is
-    /// hidden), then, once no popup is open, the ships' module looks are refreshed.
-    /// </summary>
-    private IEnumerator NotificationsQueue()
-    {
-        _profileViewPresenter?.UpdateProfileInfo();
-        while (_screensController is { IsAnyPopupActive: true })
-            yield return null;
-        _shipCustomizationController?.RefreshView();
+        _notificationQueue ??= GetComponent<StartScreenNotificationQueue>() ?? GameObject.AddComponent<StartScreenNotificationQueue>();
+        _notificationsCoroutine = StartCoroutine(_notificationQueue.Run(this));
     }
 }

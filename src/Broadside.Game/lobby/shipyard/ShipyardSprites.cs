@@ -73,7 +73,54 @@ public sealed class ShipyardSprites
             p.FillCircle(new Vector2(30f, 64f), 6f, new Color(0f, 0f, 0f, 0.45f));
         });
         Check = atlas.Add("Check", 64, 64, p => p.StrokePolyline([new(12f, 34f), new(26f, 48f), new(52f, 16f)], 9f, White));
+        Mortar = atlas.Add("AbilityMortar", 96, 96, p =>
+        {
+            p.FillRoundedRect(14f, 56f, 68f, 26f, 8f, White);
+            p.StrokeLine(new(38f, 60f), new(62f, 22f), 16f, White);
+            p.FillCircle(new Vector2(74f, 14f), 8f, White);
+        });
+        Dragon = atlas.Add("AbilityDragon", 96, 96, p =>
+        {
+            p.FillPolygon([new(10f, 60f), new(40f, 30f), new(48f, 48f), new(86f, 14f), new(70f, 56f), new(50f, 62f), new(30f, 84f)], White);
+            p.FillCircle(new Vector2(40f, 36f), 8f, White);
+        });
+        Fire = atlas.Add("AbilityFire", 96, 96, p =>
+        {
+            p.FillPolygon([new(48f, 6f), new(70f, 40f), new(76f, 64f), new(64f, 86f), new(32f, 86f), new(20f, 64f), new(28f, 38f), new(38f, 50f)], White);
+            p.FillPolygon([new(48f, 44f), new(60f, 66f), new(54f, 84f), new(42f, 84f), new(36f, 66f)], new Color(1f, 1f, 1f, 0.45f));
+        });
+        Barrel = atlas.Add("AbilityBarrel", 96, 96, p =>
+        {
+            p.FillRoundedRect(22f, 12f, 52f, 72f, 18f, White);
+            p.FillRect(22f, 28f, 52f, 5f, new Color(0f, 0f, 0f, 0.4f));
+            p.FillRect(22f, 63f, 52f, 5f, new Color(0f, 0f, 0f, 0.4f));
+        });
+        ClosedAbility = atlas.Add("AbilityClosed", 96, 96, p =>
+        {
+            p.StrokeRoundedRect(30f, 12f, 36f, 40f, 16f, 8f, White);
+            p.FillRoundedRect(20f, 42f, 56f, 44f, 8f, White);
+        });
     }
+
+    public Sprite Mortar { get; }
+
+    public Sprite Dragon { get; }
+
+    public Sprite Fire { get; }
+
+    public Sprite Barrel { get; }
+
+    /// <summary>The icon of an ability not yet open.</summary>
+    public Sprite ClosedAbility { get; }
+
+    /// <summary>An ability's icon by its view data's sprite name.</summary>
+    public Sprite AbilityIcon(string iconName) => iconName switch
+    {
+        "ability_mortar" => Mortar,
+        "ability_dragon" => Dragon,
+        "ability_undead_fire" => Fire,
+        _ => Barrel,
+    };
 
     public Sprite Brig { get; }
 

@@ -229,9 +229,13 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
         });
     }
 
-    // The workshop, settings, treasure map, shipyard and harbour screens come later; until then their buttons
-    // tell the player so.
-    private void GoToUpgradesScreen() => ShowLaterScreen();
+    private void GoToUpgradesScreen()
+    {
+        if (PresentedShipId is { } shipId)
+            _screensController?.ShowScreen<ShipWorkshopScreen, ShipWorkshopScreenParams>(new ShipWorkshopScreenParams { ShipId = shipId });
+    }
+
+    // The settings, treasure map and harbour screens come later; until then their buttons tell the player so.
 
     private void SettingsButtonClickHandler() => ShowLaterScreen();
 
@@ -246,7 +250,8 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
             return;
         if (Widgets.ViewPane.IsPointDown || Widgets.ViewPane.PinchDifference != 0f)
             return;
-        ShowLaterScreen();
+        ShipWorkshopScreen.ClearCachedShip(Host);
+        screens.ShowScreen<ShipsScreen, ShipsScreenParams>(new ShipsScreenParams { ShipId = PresentedShipId ?? "" });
     }
 
     private void ShipClickHandler()

@@ -1,0 +1,23 @@
+using Broadside.Engine.Hosting;
+
+namespace Broadside.Lobby;
+
+/// <summary>
+/// What the shipyard screens hand each other within one run of the game: the ship of the last workshop shown,
+/// which the ships screen selects in place of the ship it was opened for. One per host, so two games in one
+/// process keep their own.
+/// </summary>
+public sealed class ShipyardSession
+{
+    public string CachedShip { get; set; } = "";
+
+    public static ShipyardSession Of(EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        if (host.Services.Get<ShipyardSession>() is { } made)
+            return made;
+        var session = new ShipyardSession();
+        host.Services.Set(session);
+        return session;
+    }
+}

@@ -10,7 +10,7 @@ namespace Broadside.Desktop;
 /// popup on top of it, the battle's phase and its result. A test that plays the game with real mouse and key
 /// events from outside the process reads these lines to know when to press what. Never part of a game run.
 /// </summary>
-internal sealed class RoadReport
+internal sealed partial class RoadReport
 {
     private readonly GameApp _game;
     private string? _scene;
@@ -60,6 +60,7 @@ internal sealed class RoadReport
             Report("popup", popup?.Name ?? "none");
         }
         ReportMatch(screen);
+        ReportLobby(screens);
     }
 
     private void ReportMatch(Type? screen)

@@ -195,6 +195,7 @@ public sealed partial class ShipsScreen : GenericScreen<ShipsScreenParams>
         {
             var item = _pool.Spawn(template, Widgets.ShipsScroll.Content!).GetComponent<ShipsScreenListItem>()!;
             item.Init(configs, _localizationManager);
+            item.GameObject.Name = "Card_" + ship.ID;
             _shipListItems[ship.ID] = item;
             var info = _profileManager.GetShipWithWeaponRankInfo(ship.ID);
             var record = _profileManager.ShipsData.GetData(ship.ID);

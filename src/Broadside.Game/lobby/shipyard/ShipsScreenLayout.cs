@@ -80,7 +80,7 @@ public static class ShipsScreenLayout
         item.ShardIcon = LobbyUi.Picture(LobbyUi.Place(available.CreateChild("ShardIcon"), new Vector2(0f, 0.5f), new Vector2(-8, 0), new Vector2(44, 44)), icons.Shard, Color.White).GameObject;
         var arrow = LobbyUi.Place(common.CreateChild("Arrow"), new Vector2(1f, 1f), new Vector2(-10, -30), new Vector2(40, 40));
         LobbyUi.Picture(arrow, sprites.Circle, ShipyardUi.Green);
-        ScreenUi.Label(ScreenUi.Stretch(arrow.CreateChild("Up")), "▲", 24, Color.White, TextAnchor.MiddleCenter, bold: true);
+        LobbyUi.Picture(ScreenUi.Stretch(arrow.CreateChild("Up"), 7f), ShipyardSprites.Of(arrow.Host).ArrowUp, Color.White);
         item.UpgradeArrow = arrow.GameObject;
         var max = LobbyUi.Place(common.CreateChild("Max"), new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(CardWidth - 24, 30));
         ShipyardUi.Localized(ScreenUi.Label(ScreenUi.Stretch(max), "", 22, ScreenUi.Gold, TextAnchor.MiddleCenter, bold: true), ShipyardTexts.MaxRank);
@@ -161,7 +161,7 @@ public static class ShipsScreenLayout
         w.UpgradeShardsCountLabel = ScreenUi.Label(ScreenUi.Stretch(sliderPanel.CreateChild("Count")), "", 28, Color.White, TextAnchor.MiddleCenter, bold: true);
         var arrow = LobbyUi.Place(shards.CreateChild("Arrow"), new Vector2(0f, 1f), new Vector2(190, -8), new Vector2(40, 40));
         LobbyUi.Picture(arrow, sprites.Circle, ShipyardUi.Green);
-        ScreenUi.Label(ScreenUi.Stretch(arrow.CreateChild("Up")), "▲", 24, Color.White, TextAnchor.MiddleCenter, bold: true);
+        LobbyUi.Picture(ScreenUi.Stretch(arrow.CreateChild("Up"), 7f), ShipyardSprites.Of(arrow.Host).ArrowUp, Color.White);
         w.UpgradeShardsCountArrow = arrow.GameObject;
         w.NotEnoughShardsToGetRoot = ShipyardUi.Localized(ScreenUi.Label(LobbyUi.Place(shards.CreateChild("NotEnough"), new Vector2(1f, 1f), new Vector2(0, -4), new Vector2(340, 48)),
             "", 22, ShipyardUi.Muted, TextAnchor.MiddleRight, bold: true), ShipyardTexts.NotEnoughShards).GameObject;

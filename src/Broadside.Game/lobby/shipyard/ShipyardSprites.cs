@@ -72,6 +72,10 @@ public sealed class ShipyardSprites
             p.FillCircle(new Vector2(30f, 64f), 15f, White);
             p.FillCircle(new Vector2(30f, 64f), 6f, new Color(0f, 0f, 0f, 0.45f));
         });
+        ArrowUp = atlas.Add("ArrowUp", 64, 64, p =>
+        {
+            p.FillPolygon([new(32f, 8f), new(56f, 34f), new(42f, 34f), new(42f, 56f), new(22f, 56f), new(22f, 34f), new(8f, 34f)], White);
+        });
         Check = atlas.Add("Check", 64, 64, p => p.StrokePolyline([new(12f, 34f), new(26f, 48f), new(52f, 16f)], 9f, White));
         Mortar = atlas.Add("AbilityMortar", 96, 96, p =>
         {
@@ -143,6 +147,9 @@ public sealed class ShipyardSprites
     public Sprite Cannon { get; }
 
     public Sprite Check { get; }
+
+    /// <summary>A thick arrow pointing up: an upgrade can be bought.</summary>
+    public Sprite ArrowUp { get; }
 
     /// <summary>The picture of a ship: the silhouette of the hull class its lobby model is built from.</summary>
     public Sprite ShipIcon(ShipData? ship)

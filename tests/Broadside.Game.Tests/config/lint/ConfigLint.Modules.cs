@@ -104,6 +104,13 @@ internal sealed partial class ConfigLint
             {
                 if (_storage.GetModuleData(view.ModuleId, UpgradeWorkshopState.Hull)?.ShipKey != entry.ShpipId)
                     Problem($"ShipsUpgradeScreenConfig hulls of \"{entry.ShpipId}\"", $"\"{view.ModuleId}\" is no hull module of the ship");
+                // An equipped hull's model is spawned from these paths, in the lobby and in battle; the game builds no
+                // separate hull models (every hull module wears the ship's own), so a named one could only fail.
+                foreach (string? path in new[] { view.SkinPrefab, view.SkinPrefabBattle })
+                {
+                    if (!string.IsNullOrEmpty(path))
+                        Problem($"ShipsUpgradeScreenConfig hulls of \"{entry.ShpipId}\"", $"\"{path}\" names a hull model, and the game builds none");
+                }
             }
         }
     }

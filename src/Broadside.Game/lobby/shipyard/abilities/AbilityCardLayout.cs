@@ -80,9 +80,12 @@ public static class AbilityCardLayout
             AbilityCardKind.Locked => ShipyardUi.Disabled,
             _ => ScreenUi.NavyLight,
         }, raycast: false);
-        var tagText = ScreenUi.Label(ScreenUi.Stretch(tag.CreateChild("Text")), kind == AbilityCardKind.Upgrade ? "▲" : kind == AbilityCardKind.New ? "+" : "", 22, ScreenUi.Ink, TextAnchor.MiddleCenter, bold: true);
         if (kind == AbilityCardKind.New)
-            ShipyardUi.Localized(tagText, ShipyardTexts.New);
+            ShipyardUi.Localized(ScreenUi.Label(ScreenUi.Stretch(tag.CreateChild("Text")), "", 22, ScreenUi.Ink, TextAnchor.MiddleCenter, bold: true), ShipyardTexts.New);
+        else if (kind == AbilityCardKind.Upgrade)
+            LobbyUi.Picture(ScreenUi.Stretch(tag.CreateChild("Up"), 4f), ShipyardSprites.Of(root.Host).ArrowUp, ScreenUi.Ink);
+        else
+            tag.GameObject.SetActive(false);
 
         AbilityInfoView view = kind switch
         {

@@ -118,7 +118,7 @@ public static class ModuleUpgradeLayout
         var iconRt = LobbyUi.Place(rt.CreateChild("Icon"), new Vector2(0f, 0.5f), new Vector2(26, 0), new Vector2(96, 96));
         LobbyUi.Picture(iconRt, sprites.Circle, ScreenUi.NavyLight);
         item.ModuleItem = LobbyUi.Picture(ScreenUi.Stretch(iconRt.CreateChild("Image"), 16f), ShipyardSprites.Of(root.Host).Hull, ScreenUi.Gold);
-        item.ModuleNameText = ScreenUi.Label(LobbyUi.Place(rt.CreateChild("Name"), new Vector2(0f, 1f), new Vector2(136, -14), new Vector2(270, 56)),
+        item.ModuleNameText = ScreenUi.Label(LobbyUi.Place(rt.CreateChild("Name"), new Vector2(0f, 1f), new Vector2(136, -14), new Vector2(226, 56)),
             "", 28, Color.White, TextAnchor.MiddleLeft, bold: true);
         item.ModuleNameText.ResizeTextForBestFit = true;
         item.ModuleNameText.ResizeTextMinSize = 18;
@@ -164,20 +164,20 @@ public static class ModuleUpgradeLayout
             var off = ScreenUi.Panel(ScreenUi.Stretch(pip.CreateChild("Off")), sprites.RoundedRect, new Color(0.25f, 0.3f, 0.4f), raycast: false);
             row.StatLevels.Add(new StatItemView.StatLevel(n, on.GameObject, off.GameObject));
         }
-        row.CurrentStatInfoText = ScreenUi.Label(LobbyUi.Place(rt.CreateChild("Current"), new Vector2(0f, 0f), new Vector2(94, 14), new Vector2(140, 44)),
-            "", 34, Color.White, TextAnchor.MiddleLeft, bold: true);
-        var next = LobbyUi.Place(rt.CreateChild("Next"), new Vector2(0f, 0f), new Vector2(236, 14), new Vector2(180, 44));
-        ScreenUi.Label(LobbyUi.Place(next.CreateChild("Arrow"), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(40, 44)), "►", 28, ScreenUi.Gold, TextAnchor.MiddleLeft, bold: true);
-        row.NextLevelStatInfoText = ScreenUi.Label(LobbyUi.Place(next.CreateChild("Value"), new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(140, 44)),
-            "", 34, ShipyardUi.Green, TextAnchor.MiddleLeft, bold: true);
+        row.CurrentStatInfoText = ScreenUi.Label(LobbyUi.Place(rt.CreateChild("Current"), new Vector2(0f, 0f), new Vector2(94, 14), new Vector2(160, 44)),
+            "", 30, Color.White, TextAnchor.MiddleLeft, bold: true);
+        var next = LobbyUi.Place(rt.CreateChild("Next"), new Vector2(0f, 0f), new Vector2(256, 14), new Vector2(200, 44));
+        LobbyUi.Picture(LobbyUi.Place(next.CreateChild("Arrow"), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(32, 32)), LobbySprites.Of(root.Host).ArrowRight, ScreenUi.Gold);
+        row.NextLevelStatInfoText = ScreenUi.Label(LobbyUi.Place(next.CreateChild("Value"), new Vector2(0f, 0.5f), new Vector2(38, 0), new Vector2(162, 44)),
+            "", 30, ShipyardUi.Green, TextAnchor.MiddleLeft, bold: true);
 
-        var buttonRt = LobbyUi.Place(rt.CreateChild("Upgrade"), new Vector2(1f, 0.5f), new Vector2(-16, 0), new Vector2(250, 110));
+        var buttonRt = LobbyUi.Place(rt.CreateChild("Upgrade"), new Vector2(1f, 0.5f), new Vector2(-16, 0), new Vector2(230, 110));
         var fill = ScreenUi.Panel(buttonRt, sprites.RoundedRect, ShipyardUi.Green);
         ScreenUi.Panel(ScreenUi.Stretch(buttonRt.CreateChild("Frame")), sprites.RoundedFrame, ScreenUi.Gold, raycast: false);
         row.NoMoneyBg = ScreenUi.Panel(ScreenUi.Stretch(buttonRt.CreateChild("NoMoney")), sprites.RoundedRect, ShipyardUi.Disabled, raycast: false).GameObject;
-        ScreenUi.Label(LobbyUi.Place(buttonRt.CreateChild("Plus"), new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(50, 60)), "▲", 34, Color.White, TextAnchor.MiddleLeft, bold: true);
-        row.UpgradeResourceIcon = LobbyUi.Picture(LobbyUi.Place(buttonRt.CreateChild("Currency"), new Vector2(0f, 0.5f), new Vector2(64, 0), new Vector2(52, 52)), LobbySprites.Of(root.Host).Coin, Color.White);
-        row.UpgradePrice = ScreenUi.Label(LobbyUi.Place(buttonRt.CreateChild("Price"), new Vector2(0f, 0.5f), new Vector2(120, 0), new Vector2(120, 60)),
+        LobbyUi.Picture(LobbyUi.Place(buttonRt.CreateChild("Plus"), new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(40, 40)), ShipyardSprites.Of(root.Host).ArrowUp, Color.White);
+        row.UpgradeResourceIcon = LobbyUi.Picture(LobbyUi.Place(buttonRt.CreateChild("Currency"), new Vector2(0f, 0.5f), new Vector2(58, 0), new Vector2(52, 52)), LobbySprites.Of(root.Host).Coin, Color.White);
+        row.UpgradePrice = ScreenUi.Label(LobbyUi.Place(buttonRt.CreateChild("Price"), new Vector2(0f, 0.5f), new Vector2(114, 0), new Vector2(110, 60)),
             "", 36, Color.White, TextAnchor.MiddleLeft, bold: true);
         row.UpgradePriceNoMoney = row.UpgradePrice;
         var max = LobbyUi.Place(buttonRt.CreateChild("Max"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240, 100));

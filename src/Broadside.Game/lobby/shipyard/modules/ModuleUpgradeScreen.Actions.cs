@@ -92,6 +92,7 @@ public sealed partial class ModuleUpgradeScreen
             var row = _statItemViews[i];
             row.OnUpgradeCicked += OnStatUpgradeClicked;
             var info = saved.StatsInfos[i];
+            row.GameObject.Name = "Stat_" + info.StatId;
             var data = config is null ? null : Array.Find(config.Stats, s => s.StatId == info.StatId);
             if (data is null || data.Ranks.Length == 0)
                 continue;

@@ -35,7 +35,7 @@ public static class ConfirmShipUpgradeLayout
         var ranks = LobbyUi.Place(panel.CreateChild("Ranks"), new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(560, 90));
         w.RankCurrentLabel = RankBadge(ranks, "Current", new Vector2(-150, 0), ScreenUi.NavyLight);
         var next = LobbyUi.Place(ranks.CreateChild("NextRank"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 90));
-        ScreenUi.Label(LobbyUi.Place(next.CreateChild("Arrow"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 80)), "►", 56, ScreenUi.Gold, TextAnchor.MiddleCenter, bold: true);
+        LobbyUi.Picture(LobbyUi.Place(next.CreateChild("Arrow"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 64)), icons.ArrowRight, ScreenUi.Gold);
         w.RankNextLabel = RankBadge(next, "Next", new Vector2(150, 0), ScreenUi.GoldDeep);
         w.PanelNewRank = next.GameObject;
 
@@ -72,8 +72,13 @@ public static class ConfirmShipUpgradeLayout
         w.UpgradePanelRoot = root2.GameObject;
         var available = ScreenUi.Stretch(root2.CreateChild("Available"));
         w.UpgradeAvailableRoot = available.GameObject;
-        w.UpgradeLockedRequiredLevelLabel = ScreenUi.Label(LobbyUi.Place(available.CreateChild("Requires"), new Vector2(0.5f, 1f), new Vector2(0, 0), new Vector2(560, 60)),
-            "", 32, ScreenUi.Gold, TextAnchor.MiddleCenter, bold: true);
+        var requires = LobbyUi.Place(available.CreateChild("Requires"), new Vector2(0.5f, 1f), new Vector2(0, 0), new Vector2(560, 70));
+        LobbyUi.FramedPanel(requires);
+        LobbyUi.Picture(LobbyUi.Place(requires.CreateChild("Lock"), new Vector2(0f, 0.5f), new Vector2(16, 0), new Vector2(48, 48)), icons.Lock, ScreenUi.Gold);
+        ShipyardUi.Localized(ScreenUi.Label(LobbyUi.Place(requires.CreateChild("Caption"), new Vector2(0f, 0.5f), new Vector2(76, 0), new Vector2(300, 60)),
+            "", 30, Color.White, TextAnchor.MiddleLeft, bold: true), ShipyardTexts.RequiredLevelCaption);
+        w.UpgradeLockedRequiredLevelLabel = ScreenUi.Label(LobbyUi.Place(requires.CreateChild("Value"), new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(180, 60)),
+            "", 34, ScreenUi.Gold, TextAnchor.MiddleRight, bold: true);
         var max = LobbyUi.Place(root2.CreateChild("Max"), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(560, 150));
         LobbyUi.FramedPanel(max);
         ShipyardUi.Localized(ScreenUi.Label(ScreenUi.Stretch(max.CreateChild("Text")), "", 48, ScreenUi.Gold, TextAnchor.MiddleCenter, bold: true), ShipyardTexts.MaxRank);

@@ -229,11 +229,14 @@ public sealed class ConfirmShipUpgradeScreen : GenericScreen<ConfirmShipUpgradeS
             w.UpgradeDisabledButton.SetActive(true);
             var condition = next.UpgradeConditions.Find(c => c is CompareConditionInt) as CompareConditionInt;
             w.UpgradeLockedRequiredLevelLabel.Value = condition?.GetDescriptionLite(_localizationManager) ?? "";
-            w.UpgradeLockedRequiredLevelLabel.GameObject.SetActive(true);
+            RequiresRow.SetActive(true);
             return;
         }
-        w.UpgradeLockedRequiredLevelLabel.GameObject.SetActive(false);
+        RequiresRow.SetActive(false);
     }
+
+    // The condition's line: the label and the caption and lock around it.
+    private GameObject RequiresRow => Widgets.UpgradeLockedRequiredLevelLabel.Transform.Parent?.GameObject ?? Widgets.UpgradeLockedRequiredLevelLabel.GameObject;
 
     private void HideRoots()
     {

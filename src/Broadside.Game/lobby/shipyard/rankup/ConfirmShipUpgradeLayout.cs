@@ -75,9 +75,9 @@ public static class ConfirmShipUpgradeLayout
         var requires = LobbyUi.Place(available.CreateChild("Requires"), new Vector2(0.5f, 1f), new Vector2(0, 0), new Vector2(560, 70));
         LobbyUi.FramedPanel(requires);
         LobbyUi.Picture(LobbyUi.Place(requires.CreateChild("Lock"), new Vector2(0f, 0.5f), new Vector2(16, 0), new Vector2(48, 48)), icons.Lock, ScreenUi.Gold);
-        ShipyardUi.Localized(ScreenUi.Label(LobbyUi.Place(requires.CreateChild("Caption"), new Vector2(0f, 0.5f), new Vector2(76, 0), new Vector2(300, 60)),
-            "", 30, Color.White, TextAnchor.MiddleLeft, bold: true), ShipyardTexts.RequiredLevelCaption);
-        w.UpgradeLockedRequiredLevelLabel = ScreenUi.Label(LobbyUi.Place(requires.CreateChild("Value"), new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(180, 60)),
+        ShipyardUi.Localized(ScreenUi.Label(LobbyUi.Place(requires.CreateChild("Caption"), new Vector2(0f, 0.5f), new Vector2(76, 0), new Vector2(380, 60)),
+            "", 28, Color.White, TextAnchor.MiddleLeft, bold: true), ShipyardTexts.RequiredLevelCaption);
+        w.UpgradeLockedRequiredLevelLabel = ScreenUi.Label(LobbyUi.Place(requires.CreateChild("Value"), new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(90, 60)),
             "", 34, ScreenUi.Gold, TextAnchor.MiddleRight, bold: true);
         var max = LobbyUi.Place(root2.CreateChild("Max"), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(560, 150));
         LobbyUi.FramedPanel(max);
@@ -99,12 +99,12 @@ public static class ConfirmShipUpgradeLayout
         w.UpgradeDisabledButtonSoftLabel = softGrey;
         w.UpgradeDisabledButtonShardsLabel = shardsGrey;
 
-        var banner = LobbyUi.Place(canvas.CreateChild("Banner"), new Vector2(0.5f, 1f), new Vector2(0, -230), new Vector2(760, 130));
+        var banner = LobbyUi.Place(canvas.CreateChild("Banner"), new Vector2(0.5f, 1f), new Vector2(120, -200), new Vector2(600, 130));
         ScreenUi.Panel(banner, sprites.RoundedRect, ScreenUi.Gold, raycast: false);
         ScreenUi.Panel(ScreenUi.Stretch(banner.CreateChild("Inner"), 6f), sprites.RoundedFrame, ScreenUi.GoldDeep, raycast: false);
-        ShipyardUi.Localized(ScreenUi.Label(LobbyUi.Place(banner.CreateChild("Title"), new Vector2(0.5f, 1f), new Vector2(0, -8), new Vector2(740, 60)),
+        ShipyardUi.Localized(ScreenUi.Label(LobbyUi.Place(banner.CreateChild("Title"), new Vector2(0.5f, 1f), new Vector2(0, -8), new Vector2(580, 60)),
             "", 48, ScreenUi.Ink, TextAnchor.MiddleCenter, bold: true), ShipyardTexts.NewRank);
-        w.AnimationNewRankLabel = ScreenUi.Label(LobbyUi.Place(banner.CreateChild("Rank"), new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(740, 56)),
+        w.AnimationNewRankLabel = ScreenUi.Label(LobbyUi.Place(banner.CreateChild("Rank"), new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(580, 56)),
             "", 44, ScreenUi.Ink, TextAnchor.MiddleCenter, bold: true);
         w.AnimationBanner = banner.GameObject;
 

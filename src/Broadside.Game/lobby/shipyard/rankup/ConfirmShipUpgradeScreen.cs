@@ -253,10 +253,13 @@ public sealed class ConfirmShipUpgradeScreen : GenericScreen<ConfirmShipUpgradeS
             Widgets.Stats[stat].Base.Value = text;
     }
 
+    // A fall (a shorter reload) carries its own sign; the plus mark is for the rest.
     private void SetDelta(int stat, string text)
     {
-        if (stat < Widgets.Stats.Length)
-            Widgets.Stats[stat].Delta.Value = text;
+        if (stat >= Widgets.Stats.Length)
+            return;
+        Widgets.Stats[stat].Delta.Value = text;
+        Widgets.Stats[stat].Plus.Value = text.StartsWith('-') ? "" : "+";
     }
 
     private void ClearShipEffects()

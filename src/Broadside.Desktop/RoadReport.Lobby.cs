@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Cameras;
 using Broadside.Engine.Core;

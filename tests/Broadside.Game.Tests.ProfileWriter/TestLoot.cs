@@ -1,3 +1,4 @@
+using Broadside.Config;
 using Broadside.Progression;
 
 namespace Broadside.Game.Tests.ProfileWriter;

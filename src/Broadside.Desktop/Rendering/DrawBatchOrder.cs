@@ -1,7 +1,8 @@
 namespace Broadside.Desktop.Rendering;
 
 /// <summary>
-/// Queue order first; opaque batches then group by shader with the sea last, transparent ones go far to near.
+/// Queue order first; opaque batches then group by shader (the game's surface shaders after the renderer's own) with
+/// the sea last, transparent ones go far to near.
 /// The sea covers most of the screen with the dearest opaque shader: drawn after the hulls and islands, the depth
 /// test spares it every pixel they cover, and the picture is the same.
 /// </summary>
@@ -22,8 +23,11 @@ internal sealed class DrawBatchOrder : IComparer<DrawBatch>
             return qx.CompareTo(qy);
         if (qx >= Engine.Rendering.RenderQueue.Transparent)
             return y.SortDistance.CompareTo(x.SortDistance);
-        return OpaqueRank(x.Material.Shader).CompareTo(OpaqueRank(y.Material.Shader));
+        return OpaqueRank(x.Material).CompareTo(OpaqueRank(y.Material));
     }
 
-    private static int OpaqueRank(Engine.Rendering.ShaderKind kind) => kind == Engine.Rendering.ShaderKind.Sea ? int.MaxValue : (int)kind;
+    // The game's surface shaders go after the renderer's own kinds, so each program is bound once a frame.
+    private static int OpaqueRank(Engine.Rendering.Material material) => material.Shader == Engine.Rendering.ShaderKind.Sea
+        ? int.MaxValue
+        : material.Surface is not null ? int.MaxValue - 1 : (int)material.Shader;
 }

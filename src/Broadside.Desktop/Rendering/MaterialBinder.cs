@@ -10,13 +10,11 @@ namespace Broadside.Desktop.Rendering;
 /// defaults, so nothing leaks from the previous draw, then every named property as the uniform of the same
 /// name. Names a program does not use cost one cached lookup and are otherwise ignored.
 /// </summary>
-internal sealed class MaterialBinder(ShaderProgram surface, ShaderProgram rupture, ShaderProgram fade, ShaderProgram sea, ShaderProgram particles, ShaderProgram ribbon, GpuTextureCache textures, RlTexture white)
+internal sealed class MaterialBinder(ShaderProgram surface, Func<SurfaceShader, ShaderProgram> surfaceShader, ShaderProgram fade, ShaderProgram sea, ShaderProgram particles, ShaderProgram ribbon, GpuTextureCache textures, RlTexture white)
 {
     private static readonly EngineColor FoamDefault = new(0.93f, 0.96f, 1f, 0.85f);
 
     public ShaderProgram Surface { get; } = surface;
-
-    public ShaderProgram Rupture { get; } = rupture;
 
     public ShaderProgram Fade { get; } = fade;
 
@@ -32,10 +30,9 @@ internal sealed class MaterialBinder(ShaderProgram surface, ShaderProgram ruptur
     /// <summary>The program a mesh drawn with <paramref name="material"/> goes through, with its uniforms set.</summary>
     public ShaderProgram BindSurface(Material material, MaterialPropertyBlock? block)
     {
-        var program = material.Shader switch
+        var program = material.Surface is { } game ? surfaceShader(game) : material.Shader switch
         {
             ShaderKind.Sea => Sea,
-            ShaderKind.Rupture => Rupture,
             ShaderKind.Fade => Fade,
             _ => Surface,
         };
@@ -47,12 +44,14 @@ internal sealed class MaterialBinder(ShaderProgram surface, ShaderProgram ruptur
             // An emissive material glows in its own colour unless it names another.
             program.Set(Material.EmissionColorProperty, kind == ShaderKind.Emissive ? material.Color : EngineColor.Clear);
             program.Set("_EmissionStrength", kind == ShaderKind.Emissive ? 1.6f : 1f);
-            program.Set("_Rupted_Progress", 0f);
-            program.Set("_Rupted_Switch_Texture", 0f);
             program.Set("_Min_Opacity_Value", 1f);
             program.Set("_Al_Intensity", 1f);
             program.Set("_Dissepation", 0f);
-            program.Set("_Enemy", 0f);
+            if (material.Surface is { } own)
+            {
+                for (int i = 0; i < own.Floats.Count; i++)
+                    program.Set(own.Floats[i].Name, own.Floats[i].Default);
+            }
         }
         else
         {

@@ -29,13 +29,14 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
     private readonly ShaderProgram _lit;
-    private readonly ShaderProgram _rupture;
     private readonly ShaderProgram _fade;
     private readonly ShaderProgram _sea;
     private readonly ShaderProgram _sky;
     private readonly ShaderProgram _particles;
     private readonly ShaderProgram _ribbon;
-    private readonly ShaderProgram[] _programs;
+    private readonly List<ShaderProgram> _programs;
+    private readonly Dictionary<SurfaceShader, ShaderProgram> _surfaces = [];
+    private readonly HashSet<SurfaceShader> _unregistered = [];
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
     private readonly MaterialBinder _binder;
@@ -56,18 +57,17 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
     public RaylibRenderer()
     {
         _lit = new ShaderProgram("lit", ShaderSources.LitVertex, ShaderSources.LitFragmentVariant(null));
-        _rupture = new ShaderProgram("rupture", ShaderSources.LitVertex, ShaderSources.LitFragmentVariant("RUPTURE"));
         _fade = new ShaderProgram("fade", ShaderSources.LitVertex, ShaderSources.LitFragmentVariant("FADE"));
         _sea = new ShaderProgram("sea", ShaderSources.SeaVertex, ShaderSources.SeaFragment);
         _sky = new ShaderProgram("sky", ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         _particles = new ShaderProgram("particles", EffectShaderSources.ParticleVertex, EffectShaderSources.ParticleFragment);
         _ribbon = new ShaderProgram("ribbon", EffectShaderSources.RibbonVertex, EffectShaderSources.RibbonFragment, instanced: false);
-        _programs = [_lit, _rupture, _fade, _sea, _sky, _particles, _ribbon];
+        _programs = [_lit, _fade, _sea, _sky, _particles, _ribbon];
         var dome = new MeshBuilder();
         dome.AddIcosphere(Vector3.Zero, 1f, 2, EngineColor.White);
         _dome = dome.Build("sky dome");
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        _binder = new MaterialBinder(_lit, _rupture, _fade, _sea, _particles, _ribbon, _textures, _white);
+        _binder = new MaterialBinder(_lit, SurfaceProgram, _fade, _sea, _particles, _ribbon, _textures, _white);
     }
 
     /// <summary>Draw calls of the last frame, summed over cameras.</summary>
@@ -109,6 +109,31 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
         LastSubmitTicks = submitted - start;
         LastPresentTicks = presented - submitted;
         EndFrame();
+    }
+
+    // The game registers its shaders at boot, after the window and its renderer exist; each is compiled once, the
+    // first frame it is there, so the frame's uniforms reach it like the renderer's own programs.
+    private void CompileNewShaders(EngineHost host)
+    {
+        var shaders = host.Shaders.Shaders;
+        for (int i = 0; i < shaders.Count; i++)
+        {
+            var shader = shaders[i];
+            if (_surfaces.ContainsKey(shader))
+                continue;
+            var program = new ShaderProgram(shader.Name, ShaderSources.LitVertex, ShaderSources.LitFragmentFor(shader));
+            _surfaces.Add(shader, program);
+            _programs.Add(program);
+        }
+    }
+
+    private ShaderProgram SurfaceProgram(SurfaceShader shader)
+    {
+        if (_surfaces.TryGetValue(shader, out var program))
+            return program;
+        if (_unregistered.Add(shader))
+            Log.Error($"The surface shader \"{shader.Name}\" is not registered; its materials are drawn plain lit.");
+        return _lit;
     }
 
     public void Dispose()
@@ -154,6 +179,7 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
 
     private void DrawScene(EngineHost host)
     {
+        CompileNewShaders(host);
         var registry = RenderRegistry.Of(host);
         var settings = RenderSettings.Of(host);
         registry.GetCamerasByDepth(_cameras);

@@ -1,3 +1,5 @@
+using Broadside.Engine.Rendering;
+
 namespace Broadside.Desktop.Rendering;
 
 /// <summary>
@@ -82,8 +84,9 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// Every surface material but the sea: lit or unlit, opacity and glow; compiled a second time with the
-    /// damage blend (RUPTURE) and a third with the sail fade (FADE), so plain surfaces never pay for either.
+    /// Every surface material but the sea: lit or unlit, opacity and glow; compiled a second time with the fade
+    /// (FADE), and once for each of the game's surface shaders with its code spliced in, so plain surfaces never
+    /// pay for either.
     /// </summary>
     public const string LitFragment = SharedFragmentHead + """
 
@@ -93,29 +96,12 @@ internal static class ShaderSources
         uniform float _Opacity;
         uniform vec4 _EmissionColor;
         uniform float _EmissionStrength;
-        uniform float _Rupted_Progress;
-        uniform float _Rupted_Switch_Texture;
         uniform float _Min_Opacity_Value;
         uniform float _Al_Intensity;
         uniform float _Dissepation;
-        uniform float _Enemy;
         uniform float _HasTexture;
 
-        float hash3(vec3 p)
-        {
-            p = fract(p * 0.3183099 + 0.1);
-            p *= 17.0;
-            return fract(p.x * p.y * p.z * (p.x + p.y + p.z));
-        }
-
-        float noise3(vec3 x)
-        {
-            vec3 i = floor(x);
-            vec3 f = fract(x);
-            f = f * f * (3.0 - 2.0 * f);
-            return mix(mix(mix(hash3(i), hash3(i + vec3(1, 0, 0)), f.x), mix(hash3(i + vec3(0, 1, 0)), hash3(i + vec3(1, 1, 0)), f.x), f.y),
-                       mix(mix(hash3(i + vec3(0, 0, 1)), hash3(i + vec3(1, 0, 1)), f.x), mix(hash3(i + vec3(0, 1, 1)), hash3(i + vec3(1, 1, 1)), f.x), f.y), f.z);
-        }
+        %DECLARATIONS%
 
         void main()
         {
@@ -126,34 +112,11 @@ internal static class ShaderSources
             vec3 albedo = base.rgb;
             float alpha = base.a * _Opacity;
             vec3 glow = _EmissionColor.rgb * _EmissionStrength;
-        #ifdef RUPTURE
-            // An unharmed hull (below the step at 0.001 that switches the damage on, with its planks whole) looks
-            // exactly plain: it skips the two noise lookups every pixel of it would otherwise pay.
-            if (_Rupted_Progress >= 0.001 || _Rupted_Switch_Texture > 0.5)
-            {
-                // Damage spreads from patches of a fixed noise over the hull, so every hit makes the same ship look worse, not different.
-                float n = noise3(fragLocal * 0.7) * 0.65 + noise3(fragLocal * 2.3) * 0.35;
-                float front = _Rupted_Progress * 1.15 - n;
-                float burnt = smoothstep(-0.03, 0.05, front) * step(0.001, _Rupted_Progress);
-                float soot = smoothstep(-0.25, 0.0, front) * step(0.001, _Rupted_Progress);
-                albedo = mix(albedo, albedo * 0.6, soot * 0.5);
-                albedo = mix(albedo, vec3(0.07, 0.055, 0.05), burnt);
-                float ember = burnt * (1.0 - smoothstep(0.0, 0.035, front));
-                glow += vec3(1.0, 0.36, 0.05) * ember * 1.3;
-                if (_Rupted_Switch_Texture > 0.5)
-                {
-                    float plank = fract(fragLocal.y * 2.4 + noise3(fragLocal * 4.0) * 0.2);
-                    albedo *= mix(0.45, 1.0, smoothstep(0.0, 0.14, plank));
-                    if (n < _Rupted_Progress * 0.42)
-                        discard;
-                }
-            }
-        #endif
+        %SURFACE%
         #ifdef FADE
             {
                 alpha *= mix(1.0, _Min_Opacity_Value, clamp(_Dissepation, 0.0, 1.0));
                 albedo *= _Al_Intensity;
-                albedo = mix(albedo, albedo * vec3(1.0, 0.5, 0.45), clamp(_Enemy, 0.0, 1.0) * 0.4);
             }
         #endif
             vec3 lit = shade(albedo, normalize(fragNormal));
@@ -165,9 +128,16 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>The surface fragment program with <paramref name="define"/> (RUPTURE, FADE) switched on, or plain for null.</summary>
-    public static string LitFragmentVariant(string? define) =>
-        LitFragment.Replace("%VARIANT%", define is null ? "" : "#define " + define, StringComparison.Ordinal);
+    /// <summary>The surface fragment program with <paramref name="define"/> (FADE) switched on, or plain for null.</summary>
+    public static string LitFragmentVariant(string? define) => Splice(define, "", "");
+
+    /// <summary>The surface fragment program with a game's surface shader spliced in.</summary>
+    public static string LitFragmentFor(SurfaceShader shader) => Splice(null, shader.Declarations, shader.Body);
+
+    private static string Splice(string? define, string declarations, string body) => LitFragment
+        .Replace("%VARIANT%", define is null ? "" : "#define " + define, StringComparison.Ordinal)
+        .Replace("%DECLARATIONS%", declarations, StringComparison.Ordinal)
+        .Replace("%SURFACE%", body, StringComparison.Ordinal);
 
     public const string SeaVertex = SharedVertexHead + """
 

@@ -49,6 +49,9 @@ public sealed class EngineHost : IDisposable
 
     public ScreenInfo Screen { get; }
 
+    /// <summary>The surface shaders the game adds to the renderer's own kinds.</summary>
+    public Rendering.ShaderTable Shaders { get; } = new();
+
     /// <summary>Where a frame's input comes from: the window's devices or a script.</summary>
     public IInputSource? InputSource { get; set; }
 

@@ -33,6 +33,9 @@ public sealed class Material
 
     public ShaderKind Shader { get; set; }
 
+    /// <summary>A surface shader of the game's (registered in the host's <see cref="ShaderTable"/>) that draws this opaque material instead of <see cref="Shader"/>; null for the shader kind's own.</summary>
+    public SurfaceShader? Surface { get; set; }
+
     public Color Color
     {
         get => GetColor(ColorProperty);
@@ -122,16 +125,16 @@ public sealed class Material
         return false;
     }
 
-    /// <summary>A copy with the same shader, queue, keywords and properties that can change on its own.</summary>
+    /// <summary>A copy with the same shader (and surface shader), queue, keywords and properties that can change on its own.</summary>
     public Material Clone()
     {
-        var copy = new Material(Shader, Color, Name) { _renderQueue = _renderQueue, Blend = Blend };
+        var copy = new Material(Shader, Color, Name) { _renderQueue = _renderQueue, Blend = Blend, Surface = Surface };
         copy._properties.CopyFrom(_properties);
         copy._keywords.AddRange(_keywords);
         return copy;
     }
 
-    public override string ToString() => $"{Name} ({Shader})";
+    public override string ToString() => $"{Name} ({Surface?.Name ?? Shader.ToString()})";
 
     private static int DefaultQueue(ShaderKind shader) => shader switch
     {

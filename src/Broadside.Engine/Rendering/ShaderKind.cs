@@ -1,6 +1,9 @@
 namespace Broadside.Engine.Rendering;
 
-/// <summary>Which of the renderer's shaders draws a material; each reads its own named properties.</summary>
+/// <summary>
+/// Which of the renderer's own shaders draws a material; each reads its own named properties. A game's shaders are
+/// <see cref="SurfaceShader"/>s in the host's <see cref="ShaderTable"/>, named by <see cref="Material.Surface"/>.
+/// </summary>
 public enum ShaderKind
 {
     /// <summary>Flat-shaded: directional light plus ambient, vertex colour times "_Color", fog; "_EmissionColor" adds glow.</summary>
@@ -23,14 +26,8 @@ public enum ShaderKind
     Emissive,
 
     /// <summary>
-    /// Lit hull that chars and breaks with damage: "_Rupted_Progress" (0..1) spreads scorch and glowing cracks,
-    /// "_Rupted_Switch_Texture" (0 or 1) swaps to splintered planking with holes.
-    /// </summary>
-    Rupture,
-
-    /// <summary>
-    /// Sails, masts, ropes and flags that fade out of the camera's way: opacity falls from 1 toward
-    /// "_Min_Opacity_Value" as "_Dissepation" rises, "_Al_Intensity" scales the colour, "_Enemy" tints red.
+    /// Surfaces that fade out of the camera's way: opacity falls from 1 toward "_Min_Opacity_Value" as
+    /// "_Dissepation" rises, and "_Al_Intensity" scales the colour.
     /// Blended, writes depth unless "_ZWrite" is 0.
     /// </summary>
     Fade,

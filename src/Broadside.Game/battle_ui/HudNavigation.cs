@@ -1,7 +1,6 @@
 using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Maths;
-using Broadside.Lobby;
 
 namespace Broadside.BattleUi;
 
@@ -9,11 +8,10 @@ namespace Broadside.BattleUi;
 public static class HudNavigation
 {
     /// <summary>Loads the lobby behind the menu loading screen and shows its start screen with the chosen ship.</summary>
-    public static void ToHarbour(GameManager gameManager, ScreensController screens)
+    public static void ToHarbour(GameManager gameManager)
     {
         ArgumentNullException.ThrowIfNull(gameManager);
-        gameManager.LoadScene(GameManager.StartSceneName, LoadingScreenName.Menu, () =>
-            screens.ShowScreen<UIStartScreen, LobbyScreenParams>(new LobbyScreenParams { ShipId = gameManager.ChosenShip?.ShipId }));
+        gameManager.LoadScene(GameManager.StartSceneName, LoadingScreenName.Menu, gameManager.ShowLobbyStartScreen);
     }
 
     /// <summary>Loads the map chosen for the next battle behind the battle loading screen.</summary>

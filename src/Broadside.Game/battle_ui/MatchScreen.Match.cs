@@ -1,4 +1,5 @@
 using Broadside.Config;
+using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Match;
 using Broadside.Ships;

@@ -6,6 +6,7 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Physics;
+using Broadside.Match.Maps;
 using Broadside.Ships;
 
 namespace Broadside.Match;

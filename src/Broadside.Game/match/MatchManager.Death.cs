@@ -7,6 +7,7 @@ using Broadside.Engine.Physics;
 using Broadside.Engine.Routines;
 using Broadside.Ships;
 using Broadside.Ships.Destruction;
+using Broadside.Visuals;
 
 namespace Broadside.Match;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Broadside.Config;
 using Broadside.Engine.Maths;
+using Broadside.Match;
 
 namespace Broadside.Match;
 
@@ -98,7 +99,7 @@ public sealed partial class MatchManager
             AddQuiet<ICollisionIndicatorsManager>();
             _indicators = AddQuiet<IIndicatorManager>();
         });
-        Step("BotSettings", () => _botsSettings = new Bots.BotsSettings(Configs.BotsConfig, _store));
+        Step("BotSettings", () => _botsSettings = new BotsSettings(Configs.BotsConfig, _store));
         Step("CommandHandlers", () =>
         {
             _useMortarHandler = new UseMortarAbilityCommandHandler(this);

@@ -4,6 +4,7 @@ using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Injection;
 using Broadside.Engine.Storage;
+using Broadside.Progression;
 using Broadside.Services;
 using Broadside.Tutorial;
 

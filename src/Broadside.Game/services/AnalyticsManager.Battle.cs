@@ -1,4 +1,5 @@
 using System.Globalization;
+using Broadside.Config;
 using Broadside.Core;
 using Broadside.Match;
 using Broadside.Match.Statistics;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Injection;

@@ -39,8 +39,8 @@ public static class ShipViewFactory
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(data);
         PhysicsWorld.Install(host);
-        // The crash of a ram comes with the ships, so any scene that has ships can show it.
-        RamCrashEffect.EnsureRegistered(host.Resources);
+        // The crash of a ram and the death effects come with the ships, so any scene that has ships can show them.
+        EffectTemplates.Register(host.Resources);
         var path = TemplatePath(data, resources);
         var view = path is not null && resources!.Load(path) is { } template
             ? resources.Instantiate(template)

@@ -16,7 +16,7 @@ public static class WarshipModel
     public const float DetailDistance = 70f;
     public const float FlagDistance = 260f;
 
-    private static readonly Material Wood = ShipTextures.WithWhiteTexture(new(ShaderKind.Rupture, Color.White, "Ship wood"));
+    private static readonly Material Wood = ShipTextures.WithWhiteTexture(GameShaders.Material(GameShaders.Rupture, Color.White, "Ship wood"));
     private static readonly Material Spars = new(ShaderKind.Lit, Color.White, "Ship spars");
     private static readonly Material Iron = new(ShaderKind.Lit, Color.White, "Cannon");
 

@@ -5,27 +5,24 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Physics;
 using Broadside.Engine.Rendering;
 using Broadside.Match;
+using Broadside.Visuals;
 
 namespace Broadside.Weapons;
 
 /// <summary>
 /// The gunnery's object templates: one pooled projectile per look ("Projectiles/" and the look's name) with its
-/// ball and trail, the impact effects of each look on each surface ("Effects/Impacts/" look "_" surface) and the
-/// muzzle smoke. The projectile and impact tables name these paths; the data lint checks that they exist.
+/// ball and trail. The projectile table names these paths; the data lint checks that they exist. The impacts and
+/// the muzzle smoke are effects, registered with the others by <see cref="EffectTemplates"/>.
 /// </summary>
 public static class GunneryTemplates
 {
     public const string ProjectilesFolder = "Projectiles/";
-    public const string ImpactsFolder = "Effects/Impacts/";
-    public const string MuzzleSmoke = "Effects/Guns/MuzzleSmoke";
 
     /// <summary>How many of each kind a battle's pools build before the first salvo.</summary>
     public const int PreloadBalls = 60;
     public const int PreloadEffects = 20;
 
     public static string ProjectilePath(BulletViewType type) => ProjectilesFolder + type.ToString();
-
-    public static string ImpactPath(BulletViewType type, EnemySurfaceType surface) => ImpactsFolder + type.ToString() + "_" + surface.ToString();
 
     public static void Register(Resources resources)
     {
@@ -34,10 +31,7 @@ public static class GunneryTemplates
         {
             var look = type;
             resources.RegisterTemplate(ProjectilePath(look), root => BuildProjectile(root, look));
-            foreach (var surface in Enum.GetValues<EnemySurfaceType>())
-                resources.RegisterTemplate(ImpactPath(look, surface), ImpactBuilder(surface));
         }
-        resources.RegisterTemplate(MuzzleSmoke, GunEffects.BuildMuzzleSmoke);
     }
 
     /// <summary>Adds to a pool holder the pools that the common salvos draw from, so the first broadsides build nothing.</summary>
@@ -45,9 +39,9 @@ public static class GunneryTemplates
     {
         ArgumentNullException.ThrowIfNull(holder);
         AddPool(holder, ProjectilePath(BulletViewType.CommonBall), PreloadBalls);
-        AddPool(holder, ImpactPath(BulletViewType.CommonBall, EnemySurfaceType.Water), PreloadEffects);
-        AddPool(holder, ImpactPath(BulletViewType.CommonBall, EnemySurfaceType.EnemyShip), PreloadEffects / 2);
-        AddPool(holder, MuzzleSmoke, PreloadEffects);
+        AddPool(holder, EffectTemplates.ImpactPath(BulletViewType.CommonBall, EnemySurfaceType.Water), PreloadEffects);
+        AddPool(holder, EffectTemplates.ImpactPath(BulletViewType.CommonBall, EnemySurfaceType.EnemyShip), PreloadEffects / 2);
+        AddPool(holder, EffectTemplates.MuzzleSmoke, PreloadEffects);
     }
 
     private static void AddPool(GameObject holder, string path, int amount)
@@ -59,13 +53,6 @@ public static class GunneryTemplates
             p.PreloadAmount = amount;
         });
     }
-
-    private static Action<GameObject> ImpactBuilder(EnemySurfaceType surface) => surface switch
-    {
-        EnemySurfaceType.Water => GunEffects.BuildWaterHit,
-        EnemySurfaceType.Ground => GunEffects.BuildGroundHit,
-        _ => GunEffects.BuildHullHit,
-    };
 
     private static void BuildProjectile(GameObject root, BulletViewType type)
     {

@@ -10,8 +10,8 @@ public class DrawBatchOrderTests
     public static TheoryData<ShaderKind[], ShaderKind[]> Opaque => new()
     {
         // The sea goes after every other opaque shader, whatever order the batches came in.
-        { [ShaderKind.Sea, ShaderKind.Rupture, ShaderKind.Lit], [ShaderKind.Lit, ShaderKind.Rupture, ShaderKind.Sea] },
-        { [ShaderKind.Emissive, ShaderKind.Sea, ShaderKind.Unlit, ShaderKind.Rupture], [ShaderKind.Unlit, ShaderKind.Emissive, ShaderKind.Rupture, ShaderKind.Sea] },
+        { [ShaderKind.Sea, ShaderKind.Emissive, ShaderKind.Lit], [ShaderKind.Lit, ShaderKind.Emissive, ShaderKind.Sea] },
+        { [ShaderKind.Emissive, ShaderKind.Sea, ShaderKind.Unlit, ShaderKind.Lit], [ShaderKind.Lit, ShaderKind.Unlit, ShaderKind.Emissive, ShaderKind.Sea] },
         { [ShaderKind.Lit, ShaderKind.Sea], [ShaderKind.Lit, ShaderKind.Sea] },
     };
 
@@ -26,6 +26,20 @@ public class DrawBatchOrderTests
         batches.Sort(DrawBatchOrder.Instance);
 
         Assert.Equal(drawn, batches.ConvertAll(b => b.Material.Shader));
+    }
+
+    [Fact]
+    public void TheGamesSurfaceShadersDrawAfterTheRenderersOwnKindsAndBeforeTheSea()
+    {
+        var shader = new SurfaceShader("Probe", "", "");
+        var sea = new DrawBatch(Probe, new Material(ShaderKind.Sea, Color.White), null);
+        var own = new DrawBatch(Probe, new Material(ShaderKind.Lit, Color.White) { Surface = shader }, null);
+        var emissive = new DrawBatch(Probe, new Material(ShaderKind.Emissive, Color.White), null);
+        var batches = new List<DrawBatch> { sea, own, emissive };
+
+        batches.Sort(DrawBatchOrder.Instance);
+
+        Assert.Equal([emissive, own, sea], batches);
     }
 
     [Fact]

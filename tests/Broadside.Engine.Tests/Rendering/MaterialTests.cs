@@ -56,7 +56,7 @@ public class MaterialTests
     public void APerRendererChangeLeavesTheSharedMaterialAlone()
     {
         using var host = new HeadlessHost();
-        var hull = new Material(ShaderKind.Rupture, Color.White, "Hull");
+        var hull = new Material(ShaderKind.Lit, Color.White, "Hull");
         hull.SetFloat("_Rupted_Progress", 0f);
         var a = AddRenderer(host, hull);
         var b = AddRenderer(host, hull);
@@ -114,13 +114,13 @@ public class MaterialTests
     }
 
     [Fact]
-    public void VectorsKeywordsAndSwitchesAreKeptAndCloned()
+    public void VectorsKeywordsSwitchesAndTheSurfaceShaderAreKeptAndCloned()
     {
-        var m = new Material(ShaderKind.Sea, Color.Blue);
+        var m = new Material(ShaderKind.Sea, Color.Blue) { Surface = new SurfaceShader("Probe", "", "") };
         m.SetVector("_Waves_Position1", new Vector4(1f, 2f, 3f, 0f));
         m.SetColor("_FoamColor", new Color(0.9f, 0.95f, 1f, 0.8f));
         m.EnableKeyword("_ZWrite");
-        m.SetInt("_Enemy", 1);
+        m.SetInt("_Switch", 1);
         var copy = m.Clone();
         copy.SetVector("_Waves_Position1", Vector4.One);
         copy.DisableKeyword("_ZWrite");
@@ -129,7 +129,8 @@ public class MaterialTests
         Assert.Equal(new Vector4(0.9f, 0.95f, 1f, 0.8f), m.GetVector("_FoamColor"));
         Assert.True(m.IsKeywordEnabled("_ZWrite"));
         Assert.False(copy.IsKeywordEnabled("_ZWrite"));
-        Assert.Equal(1, copy.GetInt("_Enemy"));
+        Assert.Equal(1, copy.GetInt("_Switch"));
+        Assert.Same(m.Surface, copy.Surface);
         Assert.Throws<ArgumentOutOfRangeException>(() => m.RenderQueue = 6000);
     }
 

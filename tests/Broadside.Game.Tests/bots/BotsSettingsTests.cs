@@ -2,6 +2,7 @@ using Broadside.Bots;
 using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Storage;
+using Broadside.Match;
 
 namespace Broadside.Game.Tests.Bots;
 

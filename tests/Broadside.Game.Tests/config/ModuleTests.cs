@@ -97,7 +97,7 @@ public class ModuleTests
         Assert.Null(Screen.GetSpriteForStat("Armour"));
         Assert.Equal("icon", Screen.GetSpriteForModule(UpgradeWorkshopState.Sails, "sails_1")?.ModuleSprite);
         Assert.Null(Screen.GetSpriteForModule(UpgradeWorkshopState.Hull, "sails_1"));
-        Assert.Equal("wood", Screen.GetSpriteForResource(global::Broadside.Progression.PlayerValueType.WoodCurrency));
-        Assert.Null(Screen.GetSpriteForResource(global::Broadside.Progression.PlayerValueType.StoneCurrency));
+        Assert.Equal("wood", Screen.GetSpriteForResource(global::Broadside.Config.PlayerValueType.WoodCurrency));
+        Assert.Null(Screen.GetSpriteForResource(global::Broadside.Config.PlayerValueType.StoneCurrency));
     }
 }

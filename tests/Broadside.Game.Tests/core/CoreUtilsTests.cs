@@ -1,4 +1,5 @@
 using System.Numerics;
+using Broadside.Config;
 using Broadside.Core;
 using Broadside.Progression;
 

@@ -1,4 +1,5 @@
 using Broadside.BattleUi;
+using Broadside.Config;
 using Broadside.Lobby;
 using Broadside.Progression;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Broadside.Config;
 using Broadside.Engine.Core;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.UI;

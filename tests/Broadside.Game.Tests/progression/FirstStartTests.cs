@@ -1,3 +1,4 @@
+using Broadside.Config;
 using Broadside.Engine.Storage;
 using Broadside.Game.Tests.ProfileWriter;
 using Broadside.Progression;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Broadside.Config;
 using Broadside.Engine.Storage;
 using Broadside.Progression;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Broadside.Config;
 
 namespace Broadside.Game.Tests.Progression;
 

@@ -47,7 +47,7 @@ internal sealed class ScriptedCaptain
     public void Tick()
     {
         var match = MatchManager.Instance;
-        var screen = _game.Resolve<Broadside.Core.MatchScreenManager>().MatchScreen;
+        var screen = _game.Resolve<Broadside.BattleUi.MatchScreenManager>().MatchScreen;
         var main = match?.MainPlayer;
         var view = main?.ShipView;
         if (match is not { State: MatchState.Playing } || main is not { Health: > 0f } || view is null

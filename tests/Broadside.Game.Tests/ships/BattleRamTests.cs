@@ -4,6 +4,7 @@ using Broadside.Engine.Audio;
 using Broadside.Game.Tests.Match;
 using Broadside.Match;
 using Broadside.Ships;
+using Broadside.Visuals;
 
 namespace Broadside.Game.Tests.Ships;
 
@@ -35,7 +36,7 @@ public class BattleRamTests
             d =>
             {
                 d.Asset("ships", Ships);
-                d.Asset("_shipEffectsConfig", $$"""{ "CollisionEffect": { "LifeTime": 1.5, "Effect": "{{RamCrashEffect.TemplatePath}}" } }""");
+                d.Asset("_shipEffectsConfig", $$"""{ "CollisionEffect": { "LifeTime": 1.5, "Effect": "{{EffectTemplates.RamCrash}}" } }""");
             }, bots: new() { [Team.TeamB] = [MatchScene.Bot()] }, countdownSeconds: 0.1f);
         Assert.True(scene.Game.Host.StepUntil(() => scene.Match.State == MatchState.Playing, 300), "the battle did not start");
         using var log = new Broadside.Game.Tests.Core.LogLines();

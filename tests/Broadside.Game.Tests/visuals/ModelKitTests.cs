@@ -74,7 +74,7 @@ public class ModelKitTests
         var hullB = b.Transform.Find("Hull")!.GetComponent<MeshRenderer>()!;
         Assert.Same(hullA.Mesh, hullB.Mesh);
         Assert.Same(hullA.SharedMaterial, hullB.SharedMaterial);
-        Assert.Equal(ShaderKind.Rupture, hullA.SharedMaterial!.Shader);
+        Assert.Same(GameShaders.Rupture, hullA.SharedMaterial!.Surface);
 
         var camera = new GameObject(host.Engine, "Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>();

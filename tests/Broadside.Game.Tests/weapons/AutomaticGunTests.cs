@@ -73,7 +73,7 @@ public class AutomaticGunTests
         rig.Host.StepFrames(2);
         ship.Guns.OnUpdate();
         var shot = Assert.Single(rig.Match.Shots);
-        Assert.Equal(Broadside.Match.DamageDealerType.LeftBoard, shot.Dealer);
+        Assert.Equal(Broadside.Core.DamageDealerType.LeftBoard, shot.Dealer);
         Assert.True(ship.Gun.GetBoard(Board.LeftBoard)!.IsReloading);
     }
 
@@ -114,7 +114,7 @@ public class AutomaticGunTests
         var rocket = rig.Spawner.Spawn<BallViewPrototype>(GunneryTemplates.ProjectilePath(BulletViewType.Rocket), true, new Vector3(0f, 6f, 40f), Quaternion.Identity)!;
         rocket.GameObject.Layer = Team.TeamB.GetFriendlyBulletLayer();
         rocket.Launch(rig.Services, Vector3.Zero, 0f, Team.TeamB, -100f);
-        rocket.Init(2, "rocket", 1, enemy.Gun, Broadside.Match.DamageDealerType.FrontBoard, false, rig.Spawner, 50f);
+        rocket.Init(2, "rocket", 1, enemy.Gun, Broadside.Core.DamageDealerType.FrontBoard, false, rig.Spawner, 50f);
         rig.Host.StepFrames(3);
         ship.Guns.OnUpdate();
         // 30 health over 10 a ball needs three bursts, the whole clip: the first ball spends it, and the spent

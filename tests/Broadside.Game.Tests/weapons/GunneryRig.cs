@@ -8,6 +8,7 @@ using Broadside.Engine.Maths;
 using Broadside.Engine.Physics;
 using Broadside.Game.Tests.Config;
 using Broadside.Match;
+using Broadside.Visuals;
 using Broadside.Weapons;
 
 namespace Broadside.Game.Tests.Weapons;
@@ -27,6 +28,7 @@ internal sealed class GunneryRig : IDisposable
         GameLayers.Define();
         Physics = PhysicsWorld.Install(Host.Engine);
         GunneryTemplates.Register(Host.Engine.Resources);
+        EffectTemplates.Register(Host.Engine.Resources);
         Spawner = new PooledSpawner(Host.Engine);
         Match = new RecordingMatch(Host.Engine.Time);
         var reader = new ConfigReader();

@@ -36,8 +36,8 @@ public sealed class LocalShipCameraTarget : IZephCameraTarget, ICameraShipTarget
         if (config is null)
             return null;
         // The template's preset holder carries them when it has one.
-        var holder = view.Transform.Find(Visuals.ShipTemplateBuilder.CameraPresets)?.GameObject
-            ?? new GameObject(view.Host, Visuals.ShipTemplateBuilder.CameraPresets, view.Transform, true);
+        var holder = view.Transform.Find(Ships.ShipTemplateBuilder.CameraPresets)?.GameObject
+            ?? new GameObject(view.Host, Ships.ShipTemplateBuilder.CameraPresets, view.Transform, true);
         var presets = holder.AddComponent<CamerasSettings>();
         presets.Cameras.Add(CameraPresets.AddOrbitPreset(holder, config.GetPreset(player.ShipData?.ID ?? "")));
         return presets;

@@ -107,7 +107,7 @@ public sealed class BattleEndPresenter : IDisposable
             return;
         }
         Dispose();
-        HudNavigation.ToHarbour(_gameManager, _screensController);
+        HudNavigation.ToHarbour(_gameManager);
     }
 
     private void SpawnMedals(IReadOnlyDictionary<MedalName, int>? medals)

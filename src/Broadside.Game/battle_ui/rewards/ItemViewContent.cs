@@ -1,3 +1,4 @@
+using Broadside.Config;
 using Broadside.Engine.Core;
 using Broadside.Engine.UI;
 using Broadside.Engine.UI.Widgets;

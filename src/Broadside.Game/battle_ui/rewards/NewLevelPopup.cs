@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Assets;
 using Broadside.Engine.Audio;

@@ -1,3 +1,4 @@
+using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Tweening;

@@ -42,6 +42,7 @@ public sealed class GameApp : IDisposable
         // Cosmetic picks draw from their own stream of the run's generator.
         ExtensionMethods.SharedRandom = platform.Random.Fork();
         GameTemplates.Register(host.Resources);
+        Visuals.GameShaders.Register(host);
         var app = new GameApp(host, platform);
         GameScenes.Register(host, GameScenes.ReadMapNames(host.Resources), () => app.Container);
         app.Container = DiContainer.Create(host, new ProjectInstaller(host.Resources, platform, debugBuild));

@@ -177,7 +177,7 @@ public sealed partial class GameManager
         }
         Configs = configs;
         // Every catalogue ship's battle template, built from its model and its guns.
-        Visuals.ShipTemplates.Register(Host.Resources, configs);
+        Ships.ShipTemplates.Register(Host.Resources, configs);
         _playerUpgradeSystem.Init(Configs, _profileManager, _eventsManager, _analyticsManager);
         _profileManager.UpdateInitialDataFromConfigs();
     }
@@ -266,6 +266,7 @@ public sealed partial class GameManager
         _analyticsManager.SendLoadingStep(Host.Time.Time, LoadingStep.GameInitialized);
     }
 
-    private void ShowLobbyStartScreen() =>
+    /// <summary>Shows the lobby's start screen with the chosen ship; the battle screens call it once the lobby has loaded.</summary>
+    public void ShowLobbyStartScreen() =>
         _screensController.ShowScreen<UIStartScreen, LobbyScreenParams>(new LobbyScreenParams { ShipId = ChosenShip?.ShipId });
 }

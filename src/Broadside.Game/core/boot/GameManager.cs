@@ -1,3 +1,4 @@
+using Broadside.BattleUi;
 using Broadside.Config;
 using Broadside.Engine.Core;
 using Broadside.Engine.Injection;

@@ -32,7 +32,8 @@ public static class GameTemplates
         });
         resources.RegisterTemplate(ScreensController, root =>
         {
-            root.AddComponent<Core.ScreensController>();
+            // The loading screen is kept through every change of app state, ready for the next scene's loading.
+            root.AddComponent<Core.ScreensController>(s => s.IndestructibleScreens.Add(typeof(LoadingScreen)));
             root.AddComponent<ScreensFadeController>();
         });
         Single<SignalBus>(resources, SignalBus);
@@ -52,7 +53,7 @@ public static class GameTemplates
         HudTemplates.Register(resources);
         Single<MatchManager>(resources, MatchManager.TemplatePath);
         Match.Modes.ModeTemplates.Register(resources);
-        Ships.Destruction.ShipDeathEffects.Register(resources);
+        Visuals.EffectTemplates.Register(resources);
         Weapons.GunneryTemplates.Register(resources);
         BattleCamera.CrosshairTemplates.Register(resources);
         // One pool holder per quality level; the projectiles and effects add their pools as they come.

@@ -1,3 +1,4 @@
+using Broadside.BattleUi;
 using Broadside.Bots;
 using Broadside.Engine.Assets;
 using Broadside.Engine.Injection;
@@ -78,7 +79,7 @@ public sealed class ProjectInstaller : IInstaller
         binder.Bind<LocalizationManager>().FromComponentInNewTemplate(_localizationManager).UnderTransformGroup(ManagersTransformGroup).AsSingle().NonLazy();
         binder.Bind<MatchScreenManager>().AsSingle().NonLazy();
         // The battle hands its result to the end screen here; a leave with rewards opens it after the battle scene has gone.
-        binder.BindInterfacesAndSelfTo<Match.End.BattleEndScreenRelay>().AsSingle();
+        binder.BindInterfacesAndSelfTo<BattleUi.BattleEndScreenRelay>().AsSingle();
         binder.Bind<SoundsManager>().AsSingle().NonLazy();
         binder.Bind<ShipCustomizationController>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<PurchaseManager>().AsSingle().NonLazy();

@@ -17,7 +17,7 @@ public sealed partial class ScreensController
         }
         HideCurrentScreen();
         HideAllPopups();
-        var screen = GetScreen<TScreen>(forcedType);
+        var screen = GetScreen<TScreen>(forcedType, ScreensFolder);
         CurrentScreen = screen;
         return screen;
     }
@@ -38,8 +38,9 @@ public sealed partial class ScreensController
         return popup;
     }
 
-    private TScreen GetScreen<TScreen>(Type? forcedType)
-        where TScreen : BaseScreen => GetExistedScreen<TScreen>() ?? CreateScreen<TScreen>(forcedType ?? typeof(TScreen));
+    // The folder comes from the call (a screen or a popup), never from the type's name.
+    private TScreen GetScreen<TScreen>(Type? forcedType, string folder)
+        where TScreen : BaseScreen => GetExistedScreen<TScreen>() ?? CreateScreen<TScreen>(forcedType ?? typeof(TScreen), folder);
 
     /// <summary>The first history screen of exactly this type, reactivated; the forced type plays no part here.</summary>
     private TScreen? GetExistedScreen<TScreen>()
@@ -56,13 +57,13 @@ public sealed partial class ScreensController
         return null;
     }
 
-    private TScreen CreateScreen<TScreen>(Type type)
+    private TScreen CreateScreen<TScreen>(Type type, string folder)
         where TScreen : BaseScreen
     {
         if (!typeof(TScreen).IsAssignableFrom(type))
             throw new ArgumentException($"[ScreensController] The forced type {type.Name} is not a {typeof(TScreen).Name}.", nameof(type));
         string name = type.Name;
-        string path = (name.Contains("Screen", StringComparison.Ordinal) ? ScreensFolder : PopupsFolder) + name;
+        string path = folder + name;
         var template = _resourceManager.Load(path)
             ?? throw new InvalidOperationException($"[ScreensController] No template for {name} at \"{path}\".");
         var made = _baseScreenFactory.Create(template);

@@ -1,16 +1,16 @@
 using Broadside.Engine.Core;
 using Broadside.Engine.Injection;
-using Broadside.Lobby;
 
 namespace Broadside.Core;
 
 /// <summary>
 /// The app-wide screen stack: at most one current screen, popups stacked over it, and a history of left screens
 /// that are kept deactivated and reused by their exact type. Screens are made from the templates at
-/// <see cref="ScreensFolder"/> (type names holding "Screen") or <see cref="PopupsFolder"/> plus the type name and
-/// live under this object, so they survive scene changes. The back key closes the top popup; an app-state change
-/// destroys the remembered screens except the <see cref="IndestructibleScreens"/>. Some events come one frame
-/// late, exactly as the screens and the tutorial expect.
+/// <see cref="ScreensFolder"/> (what <see cref="ShowScreen{TScreen}"/> opens) or <see cref="PopupsFolder"/> (what
+/// <see cref="ShowPopup{TScreen}"/> opens) plus the type name and live under this object, so they survive scene
+/// changes. The back key closes the top popup; an app-state change destroys the remembered screens except the
+/// <see cref="IndestructibleScreens"/> (the boot names the loading screen). Some events come one frame late,
+/// exactly as the screens and the tutorial expect.
 /// </summary>
 public sealed partial class ScreensController : Behaviour
 {
@@ -42,7 +42,7 @@ public sealed partial class ScreensController : Behaviour
     public event Action<BaseScreen>? PopupHidden;
 
     /// <summary>Screen types an app-state change never destroys.</summary>
-    public List<Type> IndestructibleScreens { get; } = [typeof(LoadingScreen)];
+    public List<Type> IndestructibleScreens { get; } = [];
 
     public BaseScreen? CurrentScreen { get; private set; }
 
@@ -104,7 +104,7 @@ public sealed partial class ScreensController : Behaviour
     public TScreen ShowPopup<TScreen>()
         where TScreen : BaseScreen
     {
-        var popup = GetScreen<TScreen>(null);
+        var popup = GetScreen<TScreen>(null, PopupsFolder);
         popup.Show();
         return PopupOpened(popup);
     }
@@ -113,7 +113,7 @@ public sealed partial class ScreensController : Behaviour
         where TScreen : GenericScreen<TParams>
         where TParams : BaseScreenParams, new()
     {
-        var popup = GetScreen<TScreen>(null);
+        var popup = GetScreen<TScreen>(null, PopupsFolder);
         popup.Show(parameters ?? new TParams());
         return PopupOpened(popup);
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
+using Broadside.Config;
 using Broadside.Engine.Core;
 using Broadside.Progression;
 

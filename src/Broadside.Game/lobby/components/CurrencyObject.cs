@@ -1,3 +1,4 @@
+using Broadside.Config;
 using Broadside.Engine.Core;
 using Broadside.Progression;
 

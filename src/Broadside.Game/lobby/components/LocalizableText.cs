@@ -2,6 +2,7 @@ using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Injection;
 using Broadside.Engine.UI;
+using Broadside.Progression;
 
 namespace Broadside.Lobby;
 

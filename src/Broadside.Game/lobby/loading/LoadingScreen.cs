@@ -8,9 +8,10 @@ using Broadside.Engine.UI;
 namespace Broadside.Lobby;
 
 /// <summary>
-/// The loading screen: a progress bar over the splash of the kind of load. Until the canvas UI lands it is drawn
-/// by a camera of its own on the UI layer, far below the world, which covers the whole window while the screen
-/// is shown; hiding the screen switches that camera off with the rest of it.
+/// The loading screen: a progress bar over the splash of the kind of load, with the title, the percentage, a hint
+/// and the version as canvas texts over it. The backdrop and the bar are drawn by a camera of its own on the UI
+/// layer, far below the world, which covers the whole window while the screen is shown; hiding the screen
+/// switches that camera off with the rest of it.
 /// </summary>
 public sealed class LoadingScreen : BaseScreen
 {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Progression;

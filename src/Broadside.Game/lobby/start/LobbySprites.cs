@@ -121,10 +121,10 @@ public sealed class LobbySprites
     public Sprite Gear { get; }
 
     /// <summary>The icon of a price's currency: coin, gem or shard (a coin for anything else).</summary>
-    public Sprite Currency(Progression.PlayerValueType type) => type switch
+    public Sprite Currency(Config.PlayerValueType type) => type switch
     {
-        Progression.PlayerValueType.HardCurrency => Gem,
-        Progression.PlayerValueType.ShardCurrency => Shard,
+        Config.PlayerValueType.HardCurrency => Gem,
+        Config.PlayerValueType.ShardCurrency => Shard,
         _ => Coin,
     };
 

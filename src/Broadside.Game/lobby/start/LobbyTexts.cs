@@ -1,3 +1,5 @@
+using Broadside.Config;
+
 namespace Broadside.Lobby;
 
 /// <summary>The localization keys of the lobby screens.</summary>
@@ -18,7 +20,7 @@ public static class LobbyTexts
     public const string Loading = "LoadingScreen_Loading";
 
     /// <summary>The name of a reward's subject: "Currency_" and the value's name.</summary>
-    public static string Currency(Progression.PlayerValueType subject) => "Currency_" + subject;
+    public static string Currency(PlayerValueType subject) => "Currency_" + subject;
 
     /// <summary>The loading screen's hints, shown in random order.</summary>
     public static readonly string[] Hints =

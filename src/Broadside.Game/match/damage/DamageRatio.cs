@@ -1,4 +1,5 @@
 using Broadside.Config;
+using Broadside.Core;
 
 namespace Broadside.Match.Damage;
 

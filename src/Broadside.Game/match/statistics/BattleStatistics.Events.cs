@@ -1,3 +1,4 @@
+using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Services;
 

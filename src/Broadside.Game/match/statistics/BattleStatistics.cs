@@ -1,6 +1,7 @@
 using Broadside.Bots;
 using Broadside.Config;
 using Broadside.Core;
+using Broadside.Progression;
 using Broadside.Services;
 
 namespace Broadside.Match.Statistics;

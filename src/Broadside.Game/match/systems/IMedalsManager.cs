@@ -1,3 +1,5 @@
+using Broadside.Core;
+
 namespace Broadside.Match;
 
 /// <summary>Awards the battle's medals. The damage route reports to it; a manager that awards nothing ignores the reports.</summary>

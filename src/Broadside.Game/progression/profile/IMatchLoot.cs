@@ -1,3 +1,5 @@
+using Broadside.Config;
+
 namespace Broadside.Progression;
 
 /// <summary>What a battle's loot system tells the profile: the amounts the local player picked up, by currency.</summary>

@@ -1,3 +1,5 @@
+using Broadside.Config;
+
 namespace Broadside.Progression;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Broadside.Config;
+
 namespace Broadside.Progression;
 
 /// <summary>A 32-bit float of the profile.</summary>

@@ -1,3 +1,5 @@
+using Broadside.Config;
+
 namespace Broadside.Progression;
 
 /// <summary>A 32-bit integer of the profile: a currency, the level, experience or the battle count.</summary>

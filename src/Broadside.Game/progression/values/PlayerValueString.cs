@@ -1,3 +1,5 @@
+using Broadside.Config;
+
 namespace Broadside.Progression;
 
 /// <summary>A text of the profile: the player's name or the JSON of a record.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Broadside.Config;
+using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Physics;

@@ -1,6 +1,7 @@
 using Broadside.Engine.Animation;
 using Broadside.Engine.Core;
 using Broadside.Engine.Logging;
+using Broadside.Visuals;
 
 namespace Broadside.Ships;
 

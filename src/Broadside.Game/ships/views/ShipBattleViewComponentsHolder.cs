@@ -6,6 +6,7 @@ using Broadside.Engine.Cameras;
 using Broadside.Engine.Core;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Rendering;
+using Broadside.Visuals;
 
 namespace Broadside.Ships;
 

@@ -2,6 +2,7 @@ using Broadside.Config;
 using Broadside.Engine.Core;
 using Broadside.Engine.Logging;
 using Broadside.Engine.Rendering;
+using Broadside.Visuals;
 
 namespace Broadside.Ships;
 

@@ -220,7 +220,7 @@ public sealed class BattleGunnery : IDisposable
             Add(_services.GetImpactBySurfaceType(Config.EnemySurfaceType.Water, look), 2 * salvo);
             Add(_services.GetImpactBySurfaceType(Config.EnemySurfaceType.EnemyShip, look), 2 * salvo);
             if (smoke)
-                Add(GunneryTemplates.MuzzleSmoke, salvo);
+                Add(Visuals.EffectTemplates.MuzzleSmoke, salvo);
         }
     }
 
@@ -230,9 +230,9 @@ public sealed class BattleGunnery : IDisposable
     /// </summary>
     private void ReserveWreck()
     {
-        Add(Ships.RamCrashEffect.TemplatePath, 1);
-        Add(Ships.Destruction.ShipDeathEffects.ExplosionPath, 1);
-        Add(Ships.Destruction.ShipDeathEffects.SinkingPath, 1);
+        Add(Visuals.EffectTemplates.RamCrash, 1);
+        Add(Visuals.EffectTemplates.ShipDeath, 1);
+        Add(Visuals.EffectTemplates.ShipSinking, 1);
     }
 
     private static void BuildMuzzleLists(Ships.SlotBoard board)

@@ -199,7 +199,7 @@ public sealed partial class WeaponSlotBallLauncher
         // Smoke is for the eye: with nobody watching (a headless battle) none is made, as with the impacts.
         if (Engine.Rendering.Camera.GetMain(Host) is null)
             return;
-        var smoke = _spawner.Spawn(GunneryTemplates.MuzzleSmoke, true, muzzle.Position + muzzle.Forward * 0.6f, muzzle.Rotation);
+        var smoke = _spawner.Spawn(Visuals.EffectTemplates.MuzzleSmoke, true, muzzle.Position + muzzle.Forward * 0.6f, muzzle.Rotation);
         if (smoke is not null)
             _spawner.Despawn(smoke, MuzzleSmokeLifetime);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Broadside.Core;
 using Broadside.Ships;
 using Broadside.Config;
 using Broadside.Engine.Core;

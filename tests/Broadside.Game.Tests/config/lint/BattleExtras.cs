@@ -1,6 +1,8 @@
+using Broadside.Config;
 using Broadside.Match.Modes;
 using Broadside.Ships;
 using Broadside.Ships.Destruction;
+using Broadside.Visuals;
 
 namespace Broadside.Game.Tests.Config.Lint;
 

@@ -1,4 +1,5 @@
 using Broadside.Config;
+using Broadside.Visuals;
 using Broadside.Weapons;
 
 namespace Broadside.Game.Tests.Config.Lint;
@@ -21,7 +22,7 @@ internal sealed partial class ConfigLint
         {
             foreach (var effect in impact.ImpactEffects)
             {
-                var path = GunneryTemplates.ImpactPath(impact.BulletViewType, effect.surfaceType);
+                var path = EffectTemplates.ImpactPath(impact.BulletViewType, effect.surfaceType);
                 if (effect.effect != path)
                     Problem($"BulletsImpactsConfig {impact.BulletViewType} {effect.surfaceType}", $"\"{effect.effect}\" names no impact template (expected \"{path}\")");
             }

@@ -241,4 +241,15 @@ public class ScreensControllerTests
         Assert.Equal("close falls back to option 1", chosen[^1]);
         Assert.False(f.Stack.IsAnyPopupActive);
     }
+
+    [Fact]
+    public void WhereATemplateIsLookedForFollowsFromTheCallNotFromTheTypesName()
+    {
+        using var f = new Fixture();
+        Assert.IsType<HarbourView>(f.Stack.ShowScreen<HarbourView>());
+        Assert.IsType<ScreenshotPopup>(f.Stack.ShowPopup<ScreenshotPopup>());
+        // A screen opened as a popup is looked for among the popups, and its absence there says so.
+        var e = Assert.Throws<InvalidOperationException>(() => f.Stack.ShowPopup<AScreen>());
+        Assert.Contains(ScreensController.PopupsFolder + nameof(AScreen), e.Message);
+    }
 }

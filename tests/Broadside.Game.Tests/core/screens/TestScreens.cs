@@ -25,6 +25,11 @@ internal sealed class FirstPopup : JournalScreen;
 
 internal sealed class SecondPopup : JournalScreen;
 
+// Names that say nothing of their kind: where their templates live follows from how they are opened.
+internal sealed class HarbourView : JournalScreen;
+
+internal sealed class ScreenshotPopup : JournalScreen;
+
 internal static class TestScreens
 {
     public static void Register(Resources resources)
@@ -34,5 +39,7 @@ internal static class TestScreens
         resources.RegisterTemplate(ScreensController.ScreensFolder + nameof(CScreen), r => r.AddComponent<CScreen>());
         resources.RegisterTemplate(ScreensController.PopupsFolder + nameof(FirstPopup), r => r.AddComponent<FirstPopup>());
         resources.RegisterTemplate(ScreensController.PopupsFolder + nameof(SecondPopup), r => r.AddComponent<SecondPopup>());
+        resources.RegisterTemplate(ScreensController.ScreensFolder + nameof(HarbourView), r => r.AddComponent<HarbourView>());
+        resources.RegisterTemplate(ScreensController.PopupsFolder + nameof(ScreenshotPopup), r => r.AddComponent<ScreenshotPopup>());
     }
 }

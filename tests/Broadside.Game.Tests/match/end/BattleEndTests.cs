@@ -1,3 +1,4 @@
+using Broadside.BattleUi;
 using Broadside.Config;
 using Broadside.Core;
 using Broadside.Game.Tests.Match.Damage;

@@ -1,3 +1,4 @@
+using Broadside.BattleUi;
 using Broadside.Config;
 using Broadside.Game.Tests.Match.Damage;
 using Broadside.Match.Modes;
@@ -38,6 +39,6 @@ public class MatchTimerTests
         Assert.Equal(ends, timer.GameEnded);
         Assert.Equal(enabled, timer.TextVisible);
         Assert.Equal(ends, scene.Match.BattleCounted);
-        Assert.Equal(ends ? BattleEndResult.Lose : BattleEndResult.None, scene.Game.Resolve<Broadside.Match.End.BattleEndScreenRelay>().Last?.Result ?? BattleEndResult.None);
+        Assert.Equal(ends ? BattleEndResult.Lose : BattleEndResult.None, scene.Game.Resolve<Broadside.BattleUi.BattleEndScreenRelay>().Last?.Result ?? BattleEndResult.None);
     }
 }

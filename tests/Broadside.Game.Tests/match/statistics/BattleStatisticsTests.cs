@@ -1,3 +1,4 @@
+using Broadside.Core;
 using Broadside.Game.Tests.Match.Damage;
 using Broadside.Match;
 
@@ -33,7 +34,7 @@ public class BattleStatisticsTests
         var enemy = scene.Enemy();
         var local = scene.Local();
         var assists = new List<(int, int)>();
-        scene.Game.Resolve<Broadside.Core.EventsManager>().Battle.OnAssist += (a, v) => assists.Add((a, v));
+        scene.Game.Resolve<Broadside.Progression.EventsManager>().Battle.OnAssist += (a, v) => assists.Add((a, v));
 
         foreach (int attacker in (int[])[1, 2, 3])
             statistics.OnDamage(attacker, enemy, 100f, 1f, DamageDealerType.RightBoard, true);

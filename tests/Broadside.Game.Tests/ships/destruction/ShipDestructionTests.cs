@@ -154,12 +154,12 @@ public class ShipDestructionTests
     }
 
     [Theory]
-    [InlineData(ShipDeathEffects.ExplosionPath, 3)]
-    [InlineData(ShipDeathEffects.SinkingPath, 3)]
+    [InlineData(EffectTemplates.ShipDeath, 3)]
+    [InlineData(EffectTemplates.ShipSinking, 3)]
     public void TheDeathEffectsBuildFromTheirTemplatesAndThrowParticles(string path, int systems)
     {
         using var host = new HeadlessHost(ShippedData.AssetsRoot, 1f / 60f);
-        ShipDeathEffects.Register(host.Engine.Resources);
+        EffectTemplates.Register(host.Engine.Resources);
         using var log = new Core.LogLines();
 
         var effect = host.Engine.Resources.Instantiate(host.Engine.Resources.LoadTemplate(path)!);
@@ -170,7 +170,7 @@ public class ShipDestructionTests
         Assert.Equal(systems, all.Length);
         Assert.All(all, ps => Assert.NotNull(ps.GameObject.GetComponent<Broadside.Engine.Particles.ParticleSystemRenderer>()!.SharedMaterial));
         Assert.True(all.Sum(ps => ps.ParticleCount) > 20, "the effect threw almost nothing");
-        Assert.Equal(ShipDeathEffects.SinkingPath, ShipDeathEffects.LoadConfig(host.Engine.Resources).DeathEffect);
+        Assert.Equal(EffectTemplates.ShipSinking, ShipDeathEffects.LoadConfig(host.Engine.Resources).DeathEffect);
     }
 
     private sealed class Runner : Behaviour

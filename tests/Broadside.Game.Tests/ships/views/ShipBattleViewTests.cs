@@ -18,7 +18,7 @@ public class ShipBattleViewTests : IDisposable
     {
         _view = _fixture.Spawn("Hum_Frigate");
         // These tests drive the view themselves, as a controller does, from a fresh state.
-        _view.GetComponent<Broadside.Visuals.ShipMotionAnimator>()!.Enabled = false;
+        _view.GetComponent<Broadside.Ships.ShipMotionAnimator>()!.Enabled = false;
         _fixture.Host.Step();
     }
 

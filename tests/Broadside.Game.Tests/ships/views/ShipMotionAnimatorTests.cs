@@ -46,7 +46,7 @@ public class ShipMotionAnimatorTests
             view.SetTransmission(1f);
         Sail(fixture, view, 0f, 0f);
         Assert.Equal(1f, view.CurrentSailsGear);
-        Assert.False(view.GetComponent<Broadside.Visuals.ShipMotionAnimator>()!.Enabled);
+        Assert.False(view.GetComponent<Broadside.Ships.ShipMotionAnimator>()!.Enabled);
     }
 
     [Fact]

@@ -111,8 +111,8 @@ public class ShipTemplateTests
     }
 
     [Theory]
-    [InlineData(ShipEffectTemplates.ShipDeath)]
-    [InlineData(ShipEffectTemplates.ShipSinking)]
+    [InlineData(EffectTemplates.ShipDeath)]
+    [InlineData(EffectTemplates.ShipSinking)]
     public void TheDeathEffectsTheConfigurationAndTheTemplatesNameExistAndPlay(string path)
     {
         using var log = new LogCapture();

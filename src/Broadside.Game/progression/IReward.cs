@@ -1,9 +1,0 @@
-namespace Broadside.Progression;
-
-/// <summary>Something a reward source grants: what and how much.</summary>
-public interface IReward
-{
-    PlayerValueType RewardSubject { get; }
-
-    int RewardAmount { get; }
-}

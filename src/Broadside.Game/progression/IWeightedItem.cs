@@ -1,7 +1,0 @@
-namespace Broadside.Progression;
-
-/// <summary>Anything <see cref="WeightedItem.GetItem"/> can pick: a relative weight.</summary>
-public interface IWeightedItem
-{
-    int Weight { get; }
-}

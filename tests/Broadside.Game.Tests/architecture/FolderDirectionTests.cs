@@ -1,0 +1,136 @@
+using Broadside.Core;
+
+namespace Broadside.Game.Tests.Architecture;
+
+/// <summary>
+/// The game's folders point one way (the README's Design section says why each sits where it does): a type may
+/// use the types of its own folder and of the folders on the levels below its own, never those beside or above.
+/// Read from the compiled game, so a reference hidden in a lambda, a signature or a generic argument counts too.
+/// </summary>
+public class FolderDirectionTests
+{
+    // Bottom to top. core/boot is its own unit: it composes everything, while the rest of core is the app's
+    // plumbing (screens and popups, signals, localization, sounds, quality, spawners, helpers) that every folder uses.
+    private static readonly string[][] Levels =
+    [
+        ["config"],
+        ["platform"],
+        ["core"],
+        ["progression"],
+        ["services", "visuals"],
+        ["tutorial"],
+        ["ships"],
+        ["match"],
+        ["battle_camera"],
+        ["weapons"],
+        ["bots"],
+        ["battle_ui", "lobby"],
+        ["core/boot"],
+    ];
+
+    // Types any folder may name. The game manager is the app's facade that every scene reaches, although it lives in
+    // core/boot with the boot sequence it runs. The rest is the vocabulary the configuration is written in (teams,
+    // quality levels) and core's list, number and text helpers, which config uses although it sits below core.
+    private static readonly string[] Shared =
+    [
+        "Broadside.Core.GameManager",
+        "Broadside.Core.Team",
+        "Broadside.Core.QualityLevel",
+        "Broadside.Core.ListExtensions",
+        "Broadside.Core.ExtensionMethods",
+        "Broadside.Core.NumberFormatExtension",
+        "Broadside.Core.CoreUtils",
+    ];
+
+    // References that still point the wrong way, each with what removes it. Empty the list as they go: an entry
+    // that no longer matches any reference fails the test, so a fixed one cannot linger.
+    private static readonly (string Type, string Uses, string RemovedBy)[] KnownExceptions =
+    [
+        // The battle's facade still holds the HUD, the bots' creation and the way back to the lobby.
+        ("Broadside.Match.MatchManager", "battle_ui", "i22a: MatchManager's bodies move into battle services"),
+        ("Broadside.Match.MatchManager", "bots", "i22a: MatchManager's bodies move into battle services"),
+        ("Broadside.Match.MatchManager", "lobby", "i22a: MatchManager's bodies move into battle services"),
+        // ships/ leans on the match's players, buffs and controllers; i22a moves those into ships/.
+        ("Broadside.Ships.ShipCollider", "match", "i22a: the ship controllers and what ships/ needs of match/ move into ships/"),
+        ("Broadside.Ships.SpeedController", "match", "i22a: the ship controllers and what ships/ needs of match/ move into ships/"),
+        ("Broadside.Ships.Destruction.SinkingBattleScript", "match", "i22a: the ship controllers and what ships/ needs of match/ move into ships/"),
+        // After i22a's move these two sit in ships/ and still point up (at bots' steering, at the guns): the
+        // controllers then need the bots' and the guns' seams below ships/.
+        ("Broadside.Match.BotShipController", "bots", "i22a: the bot's steering reached through a seam below ships/"),
+        ("Broadside.Match.ShipController", "weapons", "i22a: the one shot path's narrow seam"),
+        ("Broadside.Match.SpeedBuffSystem", "weapons", "i22a: the one shot path's narrow seam"),
+        // The team modes find their HUD views and drive them; the views should listen to the mode instead.
+        ("Broadside.Match.Modes.TeamDeathMatch", "battle_ui", "open: the mode HUD subscribes to the mode (no branch yet)"),
+        ("Broadside.Match.Modes.TeamDeathMatchWithRespawn", "battle_ui", "open: the mode HUD subscribes to the mode (no branch yet)"),
+        // Analytics read the battle's statistics object; the battle end should hand them a plain record.
+        ("Broadside.Services.AnalyticsManager", "match", "i36: the analytics rework to the full event table"),
+        // The battle HUD and the lobby are peers, yet the lobby opens the result screen's new-level popup.
+        ("Broadside.Lobby.ProfileViewPresenter", "battle_ui", "open: the new-level popup moves below both, likely with the reward widgets (i35)"),
+    ];
+
+    private static readonly Lazy<TypeReferenceGraph> Graph = new(() => TypeReferenceGraph.Read(typeof(GameManager).Assembly.Location));
+
+    [Fact]
+    public void EveryReferencePointsDownOrIsAKnownException()
+    {
+        var known = KnownExceptions.Select(e => (e.Type, e.Uses)).ToHashSet();
+        var unexpected = Violations().Where(v => !known.Contains((v.Type, v.UsedFolder))).ToList();
+        Assert.True(unexpected.Count == 0, unexpected.Count == 0 ? "" :
+            $"{unexpected[0].Type} ({unexpected[0].Folder}) uses {unexpected[0].Used} ({unexpected[0].UsedFolder}), which is not below it" +
+            $" (and {unexpected.Count - 1} more such references)");
+    }
+
+    [Fact]
+    public void EveryKnownExceptionStillHappens()
+    {
+        var seen = Violations().Select(v => (v.Type, v.UsedFolder)).ToHashSet();
+        var stale = KnownExceptions.Where(e => !seen.Contains((e.Type, e.Uses))).Select(e => $"{e.Type} -> {e.Uses}").ToList();
+        Assert.True(stale.Count == 0, "No longer broken, remove from the known exceptions: " + string.Join(", ", stale));
+    }
+
+    [Fact]
+    public void EveryGameFolderHasALevel()
+    {
+        var placed = Levels.SelectMany(l => l).ToHashSet(StringComparer.Ordinal);
+        var missing = Graph.Value.Files.Values.Where(IsSource).Select(FolderOf).Where(f => !placed.Contains(f)).Distinct().ToList();
+        Assert.True(missing.Count == 0, "Give these folders a level: " + string.Join(", ", missing));
+    }
+
+    private static List<(string Type, string Folder, string Used, string UsedFolder)> Violations()
+    {
+        var graph = Graph.Value;
+        var level = new Dictionary<string, int>(StringComparer.Ordinal);
+        for (int i = 0; i < Levels.Length; i++)
+        {
+            foreach (var folder in Levels[i])
+                level[folder] = i;
+        }
+        var found = new List<(string, string, string, string)>();
+        foreach (var (type, uses) in graph.Uses.OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            if (!graph.Files.TryGetValue(type, out var file) || !IsSource(file) || !level.TryGetValue(FolderOf(file), out int from))
+                continue;
+            foreach (var used in uses)
+            {
+                if (Shared.Contains(used) || !graph.Files.TryGetValue(used, out var usedFile) || !level.TryGetValue(FolderOf(usedFile), out int to))
+                    continue;
+                if (to < from || FolderOf(usedFile) == FolderOf(file))
+                    continue;
+                found.Add((type, FolderOf(file), used, FolderOf(usedFile)));
+            }
+        }
+        return found;
+    }
+
+    // Files the compiler made (global usings, generated expressions) sit under obj/ and belong to no folder.
+    private static bool IsSource(string file) => !file.Replace('\\', '/').Contains("/obj/", StringComparison.Ordinal);
+
+    /// <summary>The folder under the game's source root a file sits in; core/boot counts apart from the rest of core.</summary>
+    private static string FolderOf(string file)
+    {
+        const string Root = "Broadside.Game/";
+        var path = file.Replace('\\', '/');
+        var parts = path[(path.LastIndexOf(Root, StringComparison.Ordinal) + Root.Length)..].Split('/');
+        return parts.Length > 2 && parts[0] == "core" && parts[1] == "boot" ? "core/boot" : parts[0];
+    }
+}

@@ -154,7 +154,8 @@ public static class ShipsScreenLayout
         LobbyUi.Picture(LobbyUi.Place(shards.CreateChild("ShardIcon"), new Vector2(0f, 1f), new Vector2(0, 0), new Vector2(56, 56)), icons.Shard, Color.White);
         w.CurrentShardsText = ScreenUi.Label(LobbyUi.Place(shards.CreateChild("Current"), new Vector2(0f, 1f), new Vector2(62, -4), new Vector2(120, 48)),
             "0", 34, Color.White, TextAnchor.MiddleLeft, bold: true);
-        w.TotalShardsLabel = ScreenUi.Label(LobbyUi.Place(shards.CreateChild("Total"), new Vector2(1f, 1f), new Vector2(0, -4), new Vector2(10, 10)), "", 10, Color.Clear, TextAnchor.MiddleRight);
+        // One counter shows the shards: the total is written over the plain count, formatted.
+        w.TotalShardsLabel = w.CurrentShardsText;
         var sliderPanel = LobbyUi.Place(shards.CreateChild("Slider"), new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(560, 40));
         w.UpgradeShardsSliderPanel = sliderPanel.GameObject;
         w.UpgradeShardsSlider = LobbyUi.Bar(sliderPanel, new Color(0.62f, 0.36f, 0.88f));

@@ -21,8 +21,6 @@ public static class ShipsScreenLayout
     public const float CardWidth = 196f;
     public const float CardHeight = 214f;
 
-    private static readonly Grade[] Grades = [Grade.Common, Grade.Uncommon, Grade.Rare, Grade.Epic, Grade.Legendary];
-
     public static void BuildTemplate(GameObject root)
     {
         var canvas = ScreenUi.Canvas(root, SortingOrder);
@@ -64,7 +62,7 @@ public static class ShipsScreenLayout
 
         var common = ScreenUi.Stretch(rt.CreateChild("Common"));
         item.CommonStateRoot = common.GameObject;
-        foreach (var grade in Grades)
+        foreach (var grade in Enum.GetValues<Grade>())
         {
             var band = LobbyUi.Place(common.CreateChild("Grade" + grade), new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(CardWidth - 12, 10));
             ScreenUi.Panel(band, sprites.RoundedRect, BandColor(grade), raycast: false);
@@ -112,7 +110,7 @@ public static class ShipsScreenLayout
     }
 
     // The template is built before the colours document is read, so the card keeps its own grade colours.
-    private static Color BandColor(Grade grade) => grade switch
+    internal static Color BandColor(Grade grade) => grade switch
     {
         Grade.Common => new Color(0.62f, 0.68f, 0.76f),
         Grade.Uncommon => new Color(0.36f, 0.8f, 0.42f),

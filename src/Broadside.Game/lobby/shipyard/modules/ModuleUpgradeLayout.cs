@@ -109,10 +109,10 @@ public static class ModuleUpgradeLayout
         var item = root.AddComponent<ModuleItemView>();
         var fill = ScreenUi.Panel(rt, sprites.RoundedRect, ScreenUi.Navy.WithAlpha(0.95f));
         item.ClickArea = root.AddComponent<Button>(b => b.TargetGraphic = fill);
-        foreach (var (grade, color) in new[] { (Grade.Common, new Color(0.62f, 0.68f, 0.76f)), (Grade.Uncommon, new Color(0.36f, 0.8f, 0.42f)), (Grade.Rare, new Color(0.3f, 0.6f, 0.98f)), (Grade.Epic, new Color(0.68f, 0.4f, 0.92f)), (Grade.Legendary, new Color(0.98f, 0.7f, 0.24f)) })
+        foreach (var grade in Enum.GetValues<Grade>())
         {
             var band = LobbyUi.Place(rt.CreateChild("Grade" + grade), new Vector2(0f, 0.5f), new Vector2(6, 0), new Vector2(10, 110));
-            ScreenUi.Panel(band, sprites.RoundedRect, color, raycast: false);
+            ScreenUi.Panel(band, sprites.RoundedRect, ShipsScreenLayout.BandColor(grade), raycast: false);
             item.GradeDatas.Add(new ModuleItemView.GradeData(grade, "Grade_" + grade, band.GameObject));
         }
         var iconRt = LobbyUi.Place(rt.CreateChild("Icon"), new Vector2(0f, 0.5f), new Vector2(26, 0), new Vector2(96, 96));

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.Bench;
 

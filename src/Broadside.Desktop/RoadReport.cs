@@ -2,6 +2,7 @@ using System.Globalization;
 using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.Desktop;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.Desktop;
 

@@ -6,6 +6,7 @@ using Broadside.Engine.UI;
 using Broadside.Engine.UI.Events;
 using Broadside.Engine.UI.Widgets;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.BattleUi;
 

@@ -8,6 +8,7 @@ using Broadside.Engine.Navigation;
 using Broadside.Engine.Physics;
 using Broadside.Match;
 using Broadside.Match.Maps;
+using Broadside.Ships;
 
 namespace Broadside.Bots;
 

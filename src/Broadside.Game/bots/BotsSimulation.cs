@@ -2,6 +2,7 @@ using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Injection;
 using Broadside.Match;
+using Broadside.Ships;
 using Broadside.Match.Maps;
 using Broadside.Weapons;
 

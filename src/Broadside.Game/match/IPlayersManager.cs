@@ -1,3 +1,5 @@
+using Broadside.Ships;
+
 namespace Broadside.Match;
 
 /// <summary>The battle's register of participants; a dead participant stays registered.</summary>

@@ -2,6 +2,7 @@ using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Match.Statistics;
+using Broadside.Ships;
 
 namespace Broadside.Match;
 
@@ -9,9 +10,6 @@ namespace Broadside.Match;
 // switch and the HUD hooks the mode and the end drive.
 public sealed partial class MatchManager
 {
-    private IIndicatorManager? _indicators;
-    private VibrationManager? _vibration;
-    private bool _vibrationLooked;
 
     /// <summary>The battle's statistics record; made when the ships are spawned.</summary>
     public BattleStatistics? Statistics { get; private set; }
@@ -41,7 +39,7 @@ public sealed partial class MatchManager
 
     public void SetIconsVisibleState(bool visible)
     {
-        _buffViews?.SetBuffVisibleState(visible);
+        _systems.BuffViews?.SetBuffVisibleState(visible);
         IconsVisibilityChanged?.Invoke(visible);
     }
 
@@ -74,10 +72,10 @@ public sealed partial class MatchManager
     }
 
     /// <summary>Hands a damage-over-time effect to the damage-over-time manager.</summary>
-    public void ApplyDot(DotData dot) => _dotManager?.AddNewDot(dot);
+    public void ApplyDot(DotData dot) => _systems.DotManager?.AddNewDot(dot);
 
     /// <summary>Sets the damage-over-time manager's cap on effects running at once.</summary>
-    public void SetupDotsManager(int count) => _dotManager?.SetMaxDots(count);
+    public void SetupDotsManager(int count) => _systems.DotManager?.SetMaxDots(count);
 
     public void RegisterBurst(int ownerId, int burstId, int ballCount) => Medals?.RegisterBurst(ownerId, burstId, ballCount);
 
@@ -111,37 +109,14 @@ public sealed partial class MatchManager
     /// <summary>The HUD's zoom button is shown (true) or hidden.</summary>
     public event Action<bool>? ZoomButtonVisible;
 
-    private VibrationManager? Vibration
-    {
-        get
-        {
-            if (!_vibrationLooked)
-            {
-                _vibrationLooked = true;
-                _vibration = Host.Objects.FindObjectOfType<VibrationManager>();
-            }
-            return _vibration;
-        }
-    }
-
     private void CreateStatistics()
     {
         var main = MainPlayer;
         int rank = 1;
         if (main?.ShipData is { } ship)
             GetShipStatsModifiers(ship, out rank);
-        Statistics = new BattleStatistics(_analyticsManager, _eventsManager, BattleId, main, rank, _players, CurrentBotsSettings, Host.Time.Time, Configs);
+        Statistics = new BattleStatistics(_analyticsManager, _eventsManager, BattleId, main, rank, _participants.Players, CurrentBotsSettings, Host.Time.Time, Configs);
     }
-
-    private static void ApplyShake(Player local, ShakeType shake) => local.ShipController?.ApplyShake(shake);
-
-    // The battle root of a ship's view; a kit stand-in without one has none of the view's parts.
-    private static Ships.ShipBattleView? BattleViewOf(Player player) => player.ShipView?.GetComponent<Ships.ShipBattleView>();
-
-    private static void HideSails(Player target) => BattleViewOf(target)?.ViewComponentsHolder.SetSailsVisibility(false);
-
-    // Sails count as set on a ship whose view cannot say.
-    private static float SailsGearOf(Player target) => BattleViewOf(target)?.CurrentSailsGear ?? 1f;
 
     private static float SpeedOf(Player player) => player.ShipController?.GetSpeed() ?? 0f;
 }

@@ -1,4 +1,4 @@
-using Broadside.Engine.Logging;
+using Broadside.Ships;
 
 namespace Broadside.Match;
 
@@ -32,7 +32,7 @@ public sealed partial class MatchManager
             if (State == MatchState.Playing)
                 Statistics?.Update(Host.Time.DeltaTime);
         }
-        _visibilityCheck?.OnUpdate();
+        _systems.VisibilityCheck?.OnUpdate();
     }
 
     protected override void FixedUpdate()
@@ -50,81 +50,33 @@ public sealed partial class MatchManager
                 player.FixedUpdate();
         }
         if (State != MatchState.Ended)
-            _distanceToAim?.OnUpdate();
+            _systems.DistanceToAim?.OnUpdate();
     }
 
     protected override void LateUpdate()
     {
         if (State == MatchState.Playing)
-            _cameraSystem?.OnLateUpdate();
+            _systems.CameraSystem?.OnLateUpdate();
     }
 
     /// <summary>Seconds of battle the statistics have counted (they stand still while the local ship is dead).</summary>
     public float StatisticsTime { get; private set; }
 
     /// <summary>Queues a player action; it runs in the next frame the battle is playing.</summary>
-    public void AddCommand(ICommand command) => _commands.Enqueue(command);
+    public void AddCommand(ICommand command) => _commands.Add(command);
 
     /// <summary>Commands waiting for a playing frame.</summary>
-    public int PendingCommands => _commands.Count;
+    public int PendingCommands => _commands.Pending;
 
     /// <summary>Runs every queued command, those queued while draining included; a failed one is logged and dropped.</summary>
-    public void HandleCommands()
-    {
-        while (_commands.Count > 0)
-        {
-            var command = _commands.Dequeue();
-            if (!ExecuteCommand(command))
-                Log.Error($"Command:{command.GetType().FullName} failed execution");
-        }
-    }
+    public void HandleCommands() => _commands.HandleAll();
 
     /// <summary>Hands <paramref name="command"/> to the handler of its type; false when none takes it or it fails.</summary>
-    public bool ExecuteCommand(ICommand? command)
-    {
-        switch (command)
-        {
-            case null:
-                return false;
-            case UseMortarCommand mortar:
-                _eventsManager.UseAbility(mortar.Player?.Id ?? 0, mortar.AbilityType);
-                return _useMortarHandler?.Execute(mortar) ?? false;
-            case MortarHaveTargetCommand target:
-                return _mortarTargetHandler.Execute(target);
-            case SelectWeaponCommand select:
-                return _selectWeaponHandler?.Execute(select) ?? false;
-            case ShootCommand shoot:
-                return _shootHandler.Execute(shoot);
-            case DragonShootCommand dragonShoot:
-                return _dragonShootHandler.Execute(dragonShoot);
-            case UndeadShootCommand undeadShoot:
-                return _undeadShootHandler.Execute(undeadShoot);
-            case UseDragonCommand useDragon:
-                _eventsManager.UseAbility(useDragon.Player?.Id ?? 0, Config.AbilityType.Dragon);
-                return _useDragonHandler?.Execute(useDragon) ?? false;
-            case ReturnDragonToShipCommand back:
-                return _returnDragonHandler?.Execute(back) ?? false;
-            default:
-                return false;
-        }
-    }
+    public bool ExecuteCommand(ICommand? command) => _commands.Execute(command);
 
     private void PlayerStaffUpdate()
     {
-        _dotManager?.OnUpdate();
-        _cameraSystem?.OnUpdate();
-        _autoAim?.OnUpdate();
-        _minimap?.OnUpdate();
-        // Buffs are looked at only while the battle is played: before it, while the local ship is dead and after
-        // the end their time runs on untouched, so a ship respawned meanwhile stays immune until the next check.
-        if (State == MatchState.Playing)
-        {
-            _speedBuffs?.OnUpdate();
-            _undeadBuffs?.OnUpdate();
-            _buffViews?.OnUpdate();
-        }
-        _raindrops?.OnUpdate();
-        _teamPhrases?.OnUpdate();
+        _systems.UpdatePlayerStaff(State == MatchState.Playing);
         HandleCommands();
     }
 
@@ -132,9 +84,8 @@ public sealed partial class MatchManager
     // that has left is skipped.
     private void TakeWalk()
     {
-        _walk.Clear();
-        _walk.AddRange(_players);
+        _participants.CopyTo(_walk);
     }
 
-    private bool StillIn(Player player) => _players.Contains(player);
+    private bool StillIn(Player player) => _participants.Contains(player);
 }

@@ -1,51 +1,29 @@
 using System.Collections;
 using Broadside.Config;
 using Broadside.Engine.Maths;
-using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.Match;
 
 // The battle's start: its systems, the spawn, the hand-over to the cinematics and the steps after the countdown.
 public sealed partial class MatchManager
 {
-    private readonly List<IBattleSystem> _systems = [];
+    private BattleSystems _systems = null!;
     private IBotsSimulation? _botsSimulation;
     private IMatchAnimationController? _animation;
-    private ITutorialMatchManager? _tutorialMatch;
-    private IVisibilityCheckController? _visibilityCheck;
-    private IAutoAimController? _autoAim;
-    private ICameraSystem? _cameraSystem;
-    private IAimViewController? _aimView;
-    private IDistanceToAimObjectSystem? _distanceToAim;
-    private IDotManager? _dotManager;
-    private IMinimapController? _minimap;
-    private IRaindropsController? _raindrops;
-    private ITeamPhrasesController? _teamPhrases;
-    private ISpeedBuffSystem? _speedBuffs;
-    private IUndeadBuffSystem? _undeadBuffs;
-    private IBuffViewSystem? _buffViews;
-    private ILootSystem? _lootSystem;
-    private UseMortarAbilityCommandHandler? _useMortarHandler;
-    private MortarHaveTargetCommandHandler _mortarTargetHandler = new(1);
-    private SelectWeaponCommandHandler? _selectWeaponHandler;
-    private readonly ShootCommandHandler _shootHandler = new();
-    private readonly DragonShootCommandHandler _dragonShootHandler = new();
-    private readonly UndeadShootCommandHandler _undeadShootHandler = new();
-    private UseDragonCommandHandler? _useDragonHandler;
-    private ReturnDragonToShipCommandHandler? _returnDragonHandler;
 
     /// <summary>The names of the battle-system steps in the order the last set-up ran them.</summary>
-    public List<string> SetupLog { get; } = [];
+    public List<string> SetupLog => _systems.SetupLog;
 
     /// <summary>Raised for each speed buff the battle's start gives, with the participant.</summary>
     public event Action<Player>? BuffProvided;
 
     /// <summary>The mortar-target handler: it exists from the battle's systems on, for the local player's id.</summary>
-    public MortarHaveTargetCommandHandler MortarTargetHandler => _mortarTargetHandler;
+    public MortarHaveTargetCommandHandler MortarTargetHandler => Resolve<MortarHaveTargetCommandHandler>();
 
     public IMatchAnimationController? MatchAnimationController => _animation;
 
-    public ILootSystem? LootSystem => _lootSystem;
+    public ILootSystem? LootSystem => _systems.LootSystem;
 
     /// <summary>The normal start, run once when the manager is first enabled outside the tutorial.</summary>
     public void StartBattle()
@@ -61,57 +39,8 @@ public sealed partial class MatchManager
     }
 
     /// <summary>Builds the battle's systems in their fixed order; <see cref="SetupLog"/> names the steps.</summary>
-    public void SetupBattleSystems()
-    {
-        SetupLog.Clear();
-        _tutorialMatch = Add<ITutorialMatchManager>("TutorialHooks");
-        Step("FreeSpawnPoints", ResetFreeSpawnPoints);
-        Step("DebugSwitches", () =>
-        {
-            BotBrainsAreOn = true;
-            BotCanFire = true;
-            PlayerIsInvulnerable = false;
-            IsCameraEllipseVisible = false;
-        });
-        Step("Participants", _players.Clear);
-        Step("HudAndCamera", () =>
-        {
-            _visibilityCheck = AddQuiet<IVisibilityCheckController>();
-            _autoAim = AddQuiet<IAutoAimController>();
-            _cameraSystem = AddQuiet<ICameraSystem>();
-            _aimView = AddQuiet<IAimViewController>();
-            _distanceToAim = AddQuiet<IDistanceToAimObjectSystem>();
-        });
-        _dotManager = Add<IDotManager>("DamageOverTime");
-        _minimap = Add<IMinimapController>("Minimap");
-        Step("RaindropsAndPhrases", () =>
-        {
-            _raindrops = AddQuiet<IRaindropsController>();
-            _teamPhrases = AddQuiet<ITeamPhrasesController>();
-        });
-        Step("Buffs", () =>
-        {
-            _speedBuffs = AddQuiet<ISpeedBuffSystem>();
-            _undeadBuffs = AddQuiet<IUndeadBuffSystem>();
-        });
-        Step("Indicators", () =>
-        {
-            AddQuiet<ICollisionIndicatorsManager>();
-            _indicators = AddQuiet<IIndicatorManager>();
-        });
-        Step("BotSettings", () => _botsSettings = new BotsSettings(Configs.BotsConfig, _store));
-        Step("CommandHandlers", () =>
-        {
-            _useMortarHandler = new UseMortarAbilityCommandHandler(this);
-            _useDragonHandler = new UseDragonCommandHandler(this);
-            _selectWeaponHandler = new SelectWeaponCommandHandler(() => _screensController?.CurrentScreen is BattleUi.MatchScreen);
-            _returnDragonHandler = new ReturnDragonToShipCommandHandler(this);
-            // Present from the start, so a mortar shot in a battle the tutorial runs finds a handler too.
-            _mortarTargetHandler = new MortarHaveTargetCommandHandler(1);
-        });
-        Step("LootSystem", () => _lootSystem ??= AddQuiet<ILootSystem>());
-        Step("TutorialRaindrops", () => { });
-    }
+    public void SetupBattleSystems() =>
+        _systems.Setup(ResetFreeSpawnPoints, _participants.Clear, _spawning.ReadBotsSettings, () => MortarTargetHandler.MainPlayerId = 1);
 
     /// <summary>The countdown has ended: the battle plays, the camera settles and the start steps run.</summary>
     public void OnBattleStart()
@@ -125,7 +54,7 @@ public sealed partial class MatchManager
     public void ProvideBuffs()
     {
         var buff = Configs.BuffsConfig.SpeedBuff;
-        foreach (var player in _players)
+        foreach (var player in _participants.Players)
         {
             player.AddBuff(buff, Host.Time.Time);
             BuffProvided?.Invoke(player);
@@ -164,28 +93,5 @@ public sealed partial class MatchManager
         yield return null; // 8: crew start animation stops
         yield return null;
         HudBattleBegins?.Invoke();
-    }
-
-    private void Step(string name, Action action)
-    {
-        action();
-        SetupLog.Add(name);
-    }
-
-    private T Add<T>(string name)
-        where T : IBattleSystem
-    {
-        var system = AddQuiet<T>();
-        SetupLog.Add(name);
-        return system;
-    }
-
-    private T AddQuiet<T>()
-        where T : IBattleSystem
-    {
-        var system = Resolve<T>();
-        system.Setup(this);
-        _systems.Add(system);
-        return system;
     }
 }

@@ -6,6 +6,7 @@ using Broadside.Engine.Injection;
 using Broadside.Engine.Storage;
 using Broadside.Progression;
 using Broadside.Services;
+using Broadside.Ships;
 using Broadside.Tutorial;
 
 namespace Broadside.Match;
@@ -14,13 +15,13 @@ namespace Broadside.Match;
 /// The single controller of one battle: it holds the participants, spawns them, starts the battle, drains the
 /// command queue and drives every ship and battle system from its frame loop, gated by <see cref="State"/>.
 /// </summary>
-public sealed partial class MatchManager : Behaviour
+public sealed partial class MatchManager : Behaviour, IShipBattle
 {
     public const string TemplatePath = "Match/MatchManager";
 
-    private readonly List<Player> _players = [];
+    private BattleParticipants _participants = null!;
     private readonly List<Player> _walk = [];
-    private readonly Queue<ICommand> _commands = new();
+    private BattleCommandQueue _commands = null!;
     private GameManager _gameManager = null!;
     private AnalyticsManager _analyticsManager = null!;
     private TutorialManager _tutorialManager = null!;
@@ -38,10 +39,10 @@ public sealed partial class MatchManager : Behaviour
 
     public SwitchState CurrentState { get; private set; }
 
-    public Player? MainPlayer { get; set; }
+    public Player? MainPlayer { get => _participants.MainPlayer; set => _participants.MainPlayer = value; }
 
     /// <summary>Every living participant in spawn order.</summary>
-    public IReadOnlyList<Player> Players => _players;
+    public IReadOnlyList<Player> Players => _participants.Players;
 
     /// <summary>The battle's id, sent with its analytics; a new one for every battle.</summary>
     public string BattleId { get; private set; } = Guid.NewGuid().ToString("D");
@@ -73,12 +74,6 @@ public sealed partial class MatchManager : Behaviour
 
     public bool InfiniteCorveteAbilityOn { get; set; }
 
-    public event Action<Player, bool>? OnPlayerSpawned;
-
-    public event Action<Player, bool>? OnPlayerDespawned;
-
-    public event Action<Player, Player?>? OnPlayerKilled;
-
     public event Action<SwitchState> OnStateChanged = delegate { };
 
     public event Action? BattleBegins;
@@ -104,6 +99,13 @@ public sealed partial class MatchManager : Behaviour
         IAttackersHolder attackersHolder,
         IBotsCreator botsCreator,
         PoolManager poolManager,
+        BattleCommandQueue commands,
+        BattleParticipants participants,
+        DamageRouter damage,
+        ShipDeathFlow death,
+        ParticipantSpawner spawning,
+        BattleEndFlow end,
+        BattleSystems systems,
         ScreensController? screensController = null)
     {
         _gameManager = gameManager;
@@ -117,6 +119,18 @@ public sealed partial class MatchManager : Behaviour
         AttackersHolder = attackersHolder;
         BotsCreator = botsCreator;
         PoolManager = poolManager;
+        _commands = commands;
+        _participants = participants;
+        _damage = damage;
+        damage.Attach(this);
+        _death = death;
+        death.Attach(this);
+        _spawning = spawning;
+        spawning.Attach(this);
+        _end = end;
+        end.Attach(this);
+        _systems = systems;
+        systems.Attach(this);
         // The event hub asks the battle for the local player's id, so its battle events know whose they are.
         eventsManager.UseMainPlayerSource(() => Instance == this ? MainPlayer?.Id : null);
         gameManager.OnMatchSceneLoaded(this);
@@ -152,15 +166,13 @@ public sealed partial class MatchManager : Behaviour
     /// <summary>Disposes the battle: every ship and every battle system. The state, the mode and the queue stay.</summary>
     public void Clear()
     {
-        foreach (var player in _players)
+        foreach (var player in _participants.Players)
         {
             if (player.ShipView.IsAlive())
                 Host.Objects.Destroy(player.ShipView!);
             player.ShipController?.Dispose();
         }
-        _players.Clear();
-        foreach (var system in _systems)
-            system.Dispose();
+        _participants.Clear();
         _systems.Clear();
     }
 

@@ -6,6 +6,7 @@ using Broadside.Engine.Logging;
 using Broadside.Match.Maps;
 using Broadside.Match.Modes;
 using Broadside.Progression;
+using Broadside.Ships;
 
 namespace Broadside.Match;
 

@@ -1,3 +1,5 @@
+using Broadside.Ships;
+
 namespace Broadside.Match;
 
 /// <summary>The scene-wide register of the battle's participants, kept apart from the match's own list.</summary>

@@ -5,7 +5,6 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Logging;
 using Broadside.Engine.Maths;
-using Broadside.Match;
 
 namespace Broadside.Weapons;
 

@@ -4,7 +4,6 @@ using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Rendering;
-using Broadside.Match;
 using Broadside.Progression;
 
 namespace Broadside.Weapons;
@@ -16,7 +15,7 @@ namespace Broadside.Weapons;
 /// hands every shot to the ship's <see cref="WeaponSlotBallLauncher"/>. It advances only when its ship calls
 /// <see cref="OnUpdate"/>.
 /// </summary>
-public sealed partial class ShipWeaponController
+public sealed partial class ShipWeaponController : IShipGuns
 {
     private const float _defaultStayTimeToPVoReload = 2f;
     private static readonly Vector2 _fallbackViewportPos = new(0.5f, 0.5f);

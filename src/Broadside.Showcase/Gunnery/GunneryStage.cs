@@ -5,7 +5,6 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Physics;
-using Broadside.Match;
 using Broadside.Ships;
 using Broadside.Visuals;
 

@@ -3,7 +3,6 @@ using Broadside.Core;
 using Broadside.Ships;
 using Broadside.Config;
 using Broadside.Engine.Core;
-using Broadside.Match;
 
 namespace Broadside.Weapons;
 
@@ -65,11 +64,12 @@ public sealed class ShowcaseMatch : IGunneryMatch
 
     public void RegisterSpawnedBall(int ownerId, int burstId, string ballId, BallViewPrototype ball) => Balls++;
 
-    public void ProvideDamage(int attackerId, ShipHitBox target, float damage, DamageDealerType dealer, ShakeType shake = ShakeType.None, VibrationSetting? hitVibration = null, bool isUserControlGun = true, bool cheats = false, Board? board = null)
+    public void ProvideDamage(in ShipHit hit)
     {
-        if (damage <= 0f || target.ShipView is not { } view || GetPlayer(view) is not { } player)
+        float damage = hit.Amount;
+        if (damage <= 0f || hit.TargetView is not { } view || GetPlayer(view) is not { } player)
             return;
-        float ratio = player.ShipData?.GetShipDamage(target.ShipPart)?.DamageRatio ?? 1f;
+        float ratio = player.ShipData?.GetShipDamage(hit.Part)?.DamageRatio ?? 1f;
         _health[player.Id] = _health.GetValueOrDefault(player.Id) - damage * ratio;
         DamageDealt += damage * ratio;
     }

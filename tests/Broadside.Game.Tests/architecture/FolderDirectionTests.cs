@@ -46,19 +46,22 @@ public class FolderDirectionTests
     // that no longer matches any reference fails the test, so a fixed one cannot linger.
     private static readonly (string Type, string Uses, string RemovedBy)[] KnownExceptions =
     [
-        // The battle's facade still holds the HUD, the bots' creation and the way back to the lobby.
-        ("Broadside.Match.MatchManager", "battle_ui", "i22a: MatchManager's bodies move into battle services"),
-        ("Broadside.Match.MatchManager", "bots", "i22a: MatchManager's bodies move into battle services"),
-        ("Broadside.Match.MatchManager", "lobby", "i22a: MatchManager's bodies move into battle services"),
-        // ships/ leans on the match's players, buffs and controllers; i22a moves those into ships/.
-        ("Broadside.Ships.ShipCollider", "match", "i22a: the ship controllers and what ships/ needs of match/ move into ships/"),
-        ("Broadside.Ships.SpeedController", "match", "i22a: the ship controllers and what ships/ needs of match/ move into ships/"),
-        ("Broadside.Ships.Destruction.SinkingBattleScript", "match", "i22a: the ship controllers and what ships/ needs of match/ move into ships/"),
-        // After i22a's move these two sit in ships/ and still point up (at bots' steering, at the guns): the
-        // controllers then need the bots' and the guns' seams below ships/.
-        ("Broadside.Match.BotShipController", "bots", "i22a: the bot's steering reached through a seam below ships/"),
-        ("Broadside.Match.ShipController", "weapons", "i22a: the one shot path's narrow seam"),
-        ("Broadside.Match.SpeedBuffSystem", "weapons", "i22a: the one shot path's narrow seam"),
+        // The battle's services still look at the HUD's screen (the select-weapon rule, the respawn's HUD start),
+        // ask the bots' creator and attackers register, and refresh the lobby's ship look at a spawn.
+        ("Broadside.Match.MatchManager", "battle_ui", "open: the HUD listens to the match instead of being looked at"),
+        ("Broadside.Match.MatchManager", "bots", "open: the bots' creator and attackers register reached through seams in match/"),
+        ("Broadside.Match.SelectWeaponCommandHandler", "battle_ui", "open: the HUD listens to the match instead of being looked at"),
+        ("Broadside.Match.ShipDeathFlow", "battle_ui", "open: the HUD listens to the match instead of being looked at"),
+        ("Broadside.Match.ParticipantSpawner", "bots", "open: the bots' creator and attackers register reached through seams in match/"),
+        ("Broadside.Match.ParticipantSpawner", "lobby", "open: the ship's look applied through a seam below match/"),
+        // ships/ still reaches the battle through the match manager's single instance.
+        ("Broadside.Ships.ShipCollider", "match", "i22b's instance lookup, then IShipBattle"),
+        ("Broadside.Ships.ShipController", "match", "i22b's instance lookup, then IShipBattle"),
+        ("Broadside.Ships.MyShipController", "match", "i22b's instance lookup, then IShipBattle"),
+        ("Broadside.Ships.Destruction.SinkingBattleScript", "match", "open: the window's demo script moves out of ships/"),
+        // A bot's ship steers with the bots' movement and the match's waypoints and register.
+        ("Broadside.Ships.BotShipController", "bots", "open: the bot's steering reached through a seam below ships/"),
+        ("Broadside.Ships.BotShipController", "match", "open: the bot's steering reached through a seam below ships/"),
         // The team modes find their HUD views and drive them; the views should listen to the mode instead.
         ("Broadside.Match.Modes.TeamDeathMatch", "battle_ui", "open: the mode HUD subscribes to the mode (no branch yet)"),
         ("Broadside.Match.Modes.TeamDeathMatchWithRespawn", "battle_ui", "open: the mode HUD subscribes to the mode (no branch yet)"),

@@ -137,5 +137,5 @@ public class ShotShakeTests
     [InlineData(Board.BackBoard, false, ShakeType.CorvetteBackShoot)]
     [InlineData(Board.BackBoard, true, ShakeType.CorvetteBackShootZoom)]
     public void AShotShakesByTheBoardAndTheZoom(Board board, bool zoomed, ShakeType expected) =>
-        Assert.Equal(expected, BattleCameraRig.ShotShake(board, zoomed));
+        Assert.Equal(expected, Broadside.Weapons.LocalShipGunnery.ShotShake(board, zoomed));
 }

@@ -6,6 +6,7 @@ using Broadside.Engine.Cameras;
 using Broadside.Game.Tests.Config;
 using Broadside.Game.Tests.Core;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.Game.Tests.BattleCamera;
 

@@ -4,6 +4,7 @@ using Broadside.Core;
 using Broadside.Game.Tests.Config;
 using Broadside.Game.Tests.Core;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.Game.Tests.BattleCamera;
 

@@ -6,6 +6,7 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Rendering;
 using Broadside.Engine.UI;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.Game.Tests.BattleUi;
 

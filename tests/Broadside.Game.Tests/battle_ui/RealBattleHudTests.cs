@@ -5,6 +5,7 @@ using Broadside.Engine.UI;
 using Broadside.Game.Tests.Config;
 using Broadside.Game.Tests.Core;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.Game.Tests.BattleUi;
 

@@ -8,6 +8,7 @@ using Broadside.Game.Tests.Config;
 using Broadside.Game.Tests.Core;
 using Broadside.Match;
 using Broadside.Match.Maps;
+using Broadside.Ships;
 
 namespace Broadside.Game.Tests.Bots;
 

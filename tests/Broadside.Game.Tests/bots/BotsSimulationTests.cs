@@ -3,6 +3,7 @@ using Broadside.Config;
 using Broadside.Core;
 using Broadside.Game.Tests.Match;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.Game.Tests.Bots;
 

@@ -7,6 +7,7 @@ using Broadside.Engine.Hosting;
 using Broadside.Engine.Navigation;
 using Broadside.Match;
 using Broadside.Match.Maps;
+using Broadside.Ships;
 
 namespace Broadside.Game.Tests.Bots;
 

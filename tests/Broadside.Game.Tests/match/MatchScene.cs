@@ -207,6 +207,7 @@ internal sealed class MatchScene : IDisposable
             binder.Bind<IBuffViewSystem>().FromInstance(s.Probe("BuffViews"));
             binder.Bind<IBotsSimulation>().FromInstance(s.Probe("Bots"));
             binder.Bind<IMatchAnimationController>().FromInstance(s.Animation);
+            GameplayInstaller.InstallMatchServices(binder);
             var template = binder.Host.Resources.LoadTemplate(MatchManager.TemplatePath)!;
             binder.Bind<MatchManager>().FromComponentInNewTemplate(template).AsSingle().NonLazy();
         }

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Broadside.Config;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.Game.Tests.Match;
 

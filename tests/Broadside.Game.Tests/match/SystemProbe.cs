@@ -1,6 +1,7 @@
 using System.Numerics;
 using Broadside.Bots;
 using Broadside.Match;
+using Broadside.Ships;
 using Broadside.Match.Maps;
 
 namespace Broadside.Game.Tests.Match;

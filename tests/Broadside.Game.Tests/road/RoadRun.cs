@@ -6,6 +6,7 @@ using Broadside.Game.Tests.Core;
 using Broadside.Lobby;
 using Broadside.Match;
 using Broadside.Progression;
+using Broadside.Ships;
 
 namespace Broadside.Game.Tests.Road;
 

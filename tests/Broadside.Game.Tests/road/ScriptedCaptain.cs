@@ -3,6 +3,7 @@ using Broadside.BattleUi;
 using Broadside.Engine.Maths;
 using Broadside.Game.Tests.Core;
 using Broadside.Match;
+using Broadside.Ships;
 using Broadside.Weapons;
 
 namespace Broadside.Game.Tests.Road;

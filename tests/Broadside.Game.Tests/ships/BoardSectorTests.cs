@@ -1,5 +1,6 @@
 using Broadside.Config;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.Game.Tests.Ships;
 

@@ -1,4 +1,5 @@
 using Broadside.Core;
+using Broadside.Ships;
 
 namespace Broadside.Game.Tests.Ships;
 
@@ -208,7 +209,7 @@ public class LocalShipControlTests
     public void BeforeSpawningTheShipReportsNoGearSpeedOrSteering()
     {
         var player = TestShips.Player();
-        var ship = new Broadside.Match.MyShipController(1, player.ShipData!, player.StatsModifiers);
+        var ship = new Broadside.Ships.MyShipController(1, player.ShipData!, player.StatsModifiers);
 
         Assert.Equal((0f, 0f, 0f, 0, 0f), (ship.Steering, ship.Turn, ship.RawTransmission, ship.SpeedTransmission, ship.SpeedPercents));
     }

@@ -3,6 +3,7 @@ using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Physics;
+using Broadside.Ships;
 using Broadside.Weapons;
 
 namespace Broadside.Game.Tests.Weapons;

@@ -4,6 +4,7 @@ using Broadside.Core;
 using Broadside.Game.Tests.Config;
 using Broadside.Game.Tests.Core;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.Game.Tests.Weapons;
 
@@ -37,7 +38,7 @@ public class BotGunsTickTests
         var at = own.Position + own.Right * 35f;
         enemy.ShipView!.Transform.Position = new Vector3(at.X, enemy.ShipView.Transform.Position.Y, at.Z);
         enemy.ShipView.Transform.Rotation = own.Rotation;
-        var autoGun = bot.WeaponController!.Weapons.Single(w => w.WeaponData.GunType == GunType.AutoGun);
+        var autoGun = ((Broadside.Weapons.ShipWeaponController)bot.WeaponController!).Weapons.Single(w => w.WeaponData.GunType == GunType.AutoGun);
 
         var checks = new HashSet<float>();
         var shots = new HashSet<float>();

@@ -13,19 +13,7 @@ public class CrosshairTargetTests
     {
         public bool ControlLocked => false;
 
-        public bool IsInSprint => false;
-
         public SwitchState CurrentState => SwitchState.Ship;
-
-        public bool InZoom => false;
-
-        public void ExitSprint()
-        {
-        }
-
-        public void OnBoardPresenterShoot()
-        {
-        }
     }
 
     [Theory]

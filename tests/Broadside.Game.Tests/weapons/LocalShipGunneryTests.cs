@@ -2,6 +2,7 @@ using System.Numerics;
 using Broadside.Config;
 using Broadside.Core;
 using Broadside.Match;
+using Broadside.Ships;
 using Broadside.Weapons;
 
 namespace Broadside.Game.Tests.Weapons;
@@ -12,23 +13,23 @@ public class LocalShipGunneryTests
     {
         public bool ControlLocked { get; set; }
 
-        public bool IsInSprint { get; set; }
-
         public SwitchState CurrentState { get; set; } = SwitchState.Ship;
+    }
+
+    // The camera over the local ship: the board it looks over, its zoom, and what the shot asked of it.
+    private sealed class Camera : IShotCamera
+    {
+        public Board? LookedBoard { get; set; } = Board.LeftBoard;
 
         public bool InZoom { get; set; }
 
-        public int SprintsEnded { get; private set; }
+        public List<ShakeType> Shakes { get; } = [];
 
-        public int PresenterShots { get; private set; }
+        public int ShootsStarted { get; private set; }
 
-        public void ExitSprint()
-        {
-            SprintsEnded++;
-            IsInSprint = false;
-        }
+        public void Shake(ShakeType shake) => Shakes.Add(shake);
 
-        public void OnBoardPresenterShoot() => PresenterShots++;
+        public void ShootStarted() => ShootsStarted++;
     }
 
     private static (GunneryRig Rig, TestShip Ship, Controls Controls, LocalShipGunnery Gunnery) Local(WeaponData? data = null)
@@ -41,26 +42,34 @@ public class LocalShipGunneryTests
     }
 
     [Fact]
-    public void APressDuringASprintEndsTheSprintWithoutFiringOrReloading()
+    public void APressWhileFlyingTheDragonShakesTheViewButFiresNothing()
     {
         var (rig, ship, controls, gunnery) = Local();
-        using var _ = rig;
-        controls.IsInSprint = true;
-        gunnery.OnShot();
-        Assert.Equal(1, controls.SprintsEnded);
+        using var __ = rig;
+        var camera = new Camera();
+        gunnery.ShotCamera = camera;
+        controls.ControlLocked = true;
+        gunnery.OnShipShot();
+        Assert.Equal([ShakeType.CorvetteSideShoot], camera.Shakes);
+        Assert.Equal(0, camera.ShootsStarted);
         Assert.Empty(rig.Match.Shots);
         Assert.False(ship.Gun.IsReloading);
     }
 
     [Fact]
-    public void APressWhileFlyingTheDragonDoesNothing()
+    public void APressWhileTheBoardReloadsShakesTheViewAndStartsNoSalvo()
     {
-        var (rig, _, controls, gunnery) = Local();
+        var (rig, ship, _, gunnery) = Local();
         using var __ = rig;
-        controls.ControlLocked = true;
-        gunnery.OnShot();
-        Assert.Equal(0, controls.PresenterShots);
-        Assert.Empty(rig.Match.Shots);
+        var camera = new Camera();
+        gunnery.ShotCamera = camera;
+        gunnery.OnShipShot();
+        int shots = rig.Match.Shots.Count;
+        gunnery.OnShipShot();
+        Assert.Equal(2, camera.Shakes.Count);
+        Assert.Equal(1, camera.ShootsStarted);
+        Assert.Equal(shots, rig.Match.Shots.Count);
+        Assert.True(ship.Gun.GetActiveBoard().IsReloading);
     }
 
     [Fact]
@@ -73,7 +82,7 @@ public class LocalShipGunneryTests
         using var __ = rig;
         var enemy = rig.Ship(2, Team.TeamB, new Vector3(60f, 0f, 0f), GunName.Rank2_HumFrigMG, [2]);
         gunnery.LockTarget = () => enemy.View.Transform;
-        gunnery.OnShot();
+        gunnery.OnShipShot();
         Assert.Empty(rig.Match.Shots);
         Assert.True(ship.Gun.GetActiveBoard().IsReloading);
         Assert.True(gunnery.NextShotTime > rig.Engine.Time.Time);
@@ -98,6 +107,7 @@ public class LocalShipGunneryTests
         Assert.Equal(shots, rig.Match.Shots.Count);
     }
 
+    // The camera's board, not the gun's active one, picks the shake; a camera over no ship shakes nothing.
     [Theory]
     [InlineData(Board.LeftBoard, false, ShakeType.CorvetteSideShoot)]
     [InlineData(Board.RightBoard, true, ShakeType.CorvetteSideShootZoom)]
@@ -105,16 +115,17 @@ public class LocalShipGunneryTests
     [InlineData(Board.FrontBoard, true, ShakeType.CorvetteFrontShootZoom)]
     [InlineData(Board.BackBoard, false, ShakeType.CorvetteBackShoot)]
     [InlineData(Board.BackBoard, true, ShakeType.CorvetteBackShootZoom)]
-    public void AShotShakesTheCameraByItsBoardAndTheZoom(Board board, bool zoom, ShakeType expected)
+    [InlineData(null, false, null)]
+    public void AShotShakesTheCameraByTheBoardItLooksOverAndTheZoom(Board? looked, bool zoom, ShakeType? expected)
     {
-        var (rig, ship, controls, gunnery) = Local();
-        using var _ = rig;
-        controls.InZoom = zoom;
-        var shakes = new List<ShakeType>();
-        gunnery.ShakeRequested += shakes.Add;
-        ship.Gun.SetActiveBoard(board);
-        gunnery.PerformShakeOnShot(ship.Gun);
-        Assert.Equal([expected], shakes);
+        var (rig, ship, _, gunnery) = Local();
+        using var __ = rig;
+        var camera = new Camera { LookedBoard = looked, InZoom = zoom };
+        gunnery.ShotCamera = camera;
+        ship.Gun.SetActiveBoard(Board.LeftBoard);
+        gunnery.OnShipShot();
+        Assert.Equal(expected is { } shake ? [shake] : [], camera.Shakes);
+        Assert.Single(rig.Match.Shots);
     }
 
     [Theory]

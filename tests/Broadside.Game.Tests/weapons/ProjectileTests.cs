@@ -5,6 +5,7 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Physics;
 using Broadside.Engine.Pooling;
 using Broadside.Match;
+using Broadside.Ships;
 using Broadside.Weapons;
 
 namespace Broadside.Game.Tests.Weapons;
@@ -36,10 +37,10 @@ public class ProjectileTests
         string second = first == GunMounts.HullHitBox ? GunMounts.SailsHitBox : GunMounts.HullHitBox;
         ball.OnTriggerEnter(Box(target, first));
         ball.OnTriggerEnter(Box(target, second));
-        var (box, damage, board) = Assert.Single(rig.Match.Damage);
-        Assert.Equal(part, box.ShipPart);
-        Assert.Equal(25f, damage);
-        Assert.Equal(Board.RightBoard, board);
+        var hit = Assert.Single(rig.Match.Damage);
+        Assert.Equal(part, hit.Part);
+        Assert.Equal(25f, hit.Amount);
+        Assert.Equal(Board.RightBoard, hit.Board);
         Assert.Contains((true, EnemySurfaceType.EnemyShip), rig.Match.BallHits);
     }
 
@@ -134,7 +135,7 @@ public class ProjectileTests
         rig.RunUntil(3f);
         Assert.Equal(3, rig.Match.Balls.Count);
         Assert.Equal(3, rig.Match.Damage.Count);
-        Assert.All(rig.Match.Damage, d => Assert.Equal(target.View, d.Box.ShipView));
+        Assert.All(rig.Match.Damage, d => Assert.Equal(target.View, d.TargetView));
     }
 
     [Fact]

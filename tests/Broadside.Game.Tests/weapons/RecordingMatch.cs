@@ -22,7 +22,7 @@ internal sealed class RecordingMatch(GameTime time) : IGunneryMatch
 
     public List<(float Time, Vector3 Position, BallViewPrototype Ball)> Balls { get; } = [];
 
-    public List<(ShipHitBox Box, float Damage, Board? Board)> Damage { get; } = [];
+    public List<ShipHit> Damage { get; } = [];
 
     public List<(bool HitEnemy, EnemySurfaceType Surface)> BallHits { get; } = [];
 
@@ -38,8 +38,7 @@ internal sealed class RecordingMatch(GameTime time) : IGunneryMatch
 
     public void RegisterSpawnedBall(int ownerId, int burstId, string ballId, BallViewPrototype ball) => Balls.Add((time.Time, ball.Transform.Position, ball));
 
-    public void ProvideDamage(int attackerId, ShipHitBox target, float damage, DamageDealerType dealer, ShakeType shake = ShakeType.None, VibrationSetting? hitVibration = null, bool isUserControlGun = true, bool cheats = false, Board? board = null) =>
-        Damage.Add((target, damage, board));
+    public void ProvideDamage(in ShipHit hit) => Damage.Add(hit);
 
     public void HandleBallHit(int ownerId, string ballId, int burstId, bool hitEnemy, EnemySurfaceType surface, bool isFake, bool userControlGun, Vector3? position = null) =>
         BallHits.Add((hitEnemy, surface));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Broadside.Config;
 using Broadside.Core;
 using Broadside.Match;
+using Broadside.Ships;
 using Broadside.Weapons;
 
 namespace Broadside.Game.Tests.Weapons;

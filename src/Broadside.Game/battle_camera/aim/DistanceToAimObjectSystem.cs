@@ -1,6 +1,7 @@
 using Broadside.Engine.Core;
 using Broadside.Engine.Physics;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.BattleCamera;
 

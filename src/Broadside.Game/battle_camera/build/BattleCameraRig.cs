@@ -4,6 +4,7 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Hosting;
 using Broadside.Match;
 using Broadside.Progression;
+using Broadside.Ships;
 
 namespace Broadside.BattleCamera;
 
@@ -149,7 +150,6 @@ public sealed class BattleCameraRig : Behaviour
         Crosshair?.GameObject.SetActive(true);
         if (_ownShip is not null)
         {
-            _ownShip.Shot -= OnOwnShot;
             _ownShip.ShakeRequested -= OnOwnShipHit;
         }
         // The follow camera's ellipse is about twice the hull; the death shot keeps the same reach.
@@ -163,7 +163,6 @@ public sealed class BattleCameraRig : Behaviour
         _ownShip = player.ShipController as MyShipController;
         if (_ownShip is not null)
         {
-            _ownShip.Shot += OnOwnShot;
             _ownShip.ShakeRequested += OnOwnShipHit;
         }
     }
@@ -176,25 +175,19 @@ public sealed class BattleCameraRig : Behaviour
         Watch(focus is { Health: > 0f } asked && _match is { } match && match.Players.Contains(asked) ? asked : NextToWatch());
     }
 
-    /// <summary>The shake of a shot from the board the camera looks over; the zoomed kinds while zoomed.</summary>
-    public static ShakeType ShotShake(Board board, bool zoomed)
+    /// <summary>The board of the local ship the camera looks over; null while the rig follows no local ship.</summary>
+    public Board? LookedBoard => Rig is not null && _localTarget is not null && _match is not null ? _localTarget.GetCurrentBoard(Rig.GetAngle()) : null;
+
+    public bool InZoom => Rig?.CurrentMode == CameraMode.Zoom;
+
+    /// <summary>Plays the configured shake of a local shot.</summary>
+    public void Shake(ShakeType shake)
     {
-        var type = board switch
-        {
-            Board.FrontBoard => ShakeType.CorvetteFrontShoot,
-            Board.BackBoard => ShakeType.CorvetteBackShoot,
-            _ => ShakeType.CorvetteSideShoot,
-        };
-        return zoomed ? type + 3 : type;
+        if (Rig is not null && _match is not null)
+            Rig.ApplyCustomShake(_match.Configs.CameraShakesConfig.GetShakeData(shake));
     }
 
-    private void OnOwnShot()
-    {
-        if (Rig is null || _localTarget is null || _match is null)
-            return;
-        var board = _localTarget.GetCurrentBoard(Rig.GetAngle());
-        Rig.ApplyCustomShake(_match.Configs.CameraShakesConfig.GetShakeData(ShotShake(board, Rig.CurrentMode == CameraMode.Zoom)));
-    }
+    public void ShootStarted() => Rig?.HandleShootStart();
 
     // A hit on the local ship shakes the view with the shake its kind is configured with; a kind without one
     // shakes nothing.
@@ -258,7 +251,6 @@ public sealed class BattleCameraRig : Behaviour
         }
         if (_ownShip is not null)
         {
-            _ownShip.Shot -= OnOwnShot;
             _ownShip.ShakeRequested -= OnOwnShipHit;
         }
     }

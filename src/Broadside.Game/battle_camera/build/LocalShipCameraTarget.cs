@@ -2,6 +2,7 @@ using System.Numerics;
 using Broadside.Config;
 using Broadside.Engine.Core;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.BattleCamera;
 

@@ -3,6 +3,7 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Routines;
 using Broadside.Engine.Timeline;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.BattleCamera;
 

@@ -2,6 +2,7 @@ using Broadside.Config;
 using System.Numerics;
 using Broadside.Engine.Maths;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.BattleCamera;
 

@@ -5,6 +5,7 @@ using Broadside.Engine.Injection;
 using Broadside.Engine.Logging;
 using Broadside.Engine.UI;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.BattleUi;
 

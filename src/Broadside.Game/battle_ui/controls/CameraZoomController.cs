@@ -1,5 +1,6 @@
 using Broadside.BattleCamera;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.BattleUi;
 

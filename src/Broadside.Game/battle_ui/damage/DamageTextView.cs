@@ -7,6 +7,7 @@ using Broadside.Engine.Rendering;
 using Broadside.Engine.Tweening;
 using Broadside.Engine.UI;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.BattleUi;
 

@@ -3,6 +3,7 @@ using Broadside.Core;
 using Broadside.Match;
 using Broadside.Progression;
 using Broadside.Services;
+using Broadside.Ships;
 
 namespace Broadside.BattleUi;
 

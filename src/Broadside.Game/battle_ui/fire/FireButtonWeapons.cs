@@ -1,4 +1,5 @@
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.BattleUi;
 

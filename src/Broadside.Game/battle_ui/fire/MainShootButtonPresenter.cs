@@ -2,6 +2,7 @@ using Broadside.Config;
 using Broadside.Engine.Core;
 using Broadside.Engine.Logging;
 using Broadside.Match;
+using Broadside.Ships;
 using Broadside.Weapons;
 
 namespace Broadside.BattleUi;

@@ -1,5 +1,6 @@
 using Broadside.Engine.Core;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.BattleUi;
 

@@ -36,10 +36,52 @@ public sealed class GameplayInstaller : Behaviour, IInstaller
         binder.Bind<IAimViewController>().To<BattleCamera.AimViewController>().AsTransient();
         binder.Bind<IDistanceToAimObjectSystem>().To<BattleCamera.DistanceToAimObjectSystem>().AsTransient();
         binder.Bind<IMatchAnimationController>().To<CountdownMatchAnimationController>().AsSingle();
+        InstallMatchServices(binder);
         binder.Bind<MatchManager>().FromComponentInNewTemplate(template).AsSingle().NonLazy();
         binder.Bind<Weapons.BattleGunnery>().AsSingle().NonLazy();
         binder.Bind<BattleUi.HudGunneryLink>().AsSingle().NonLazy();
         // The battle's end opens the HUD's result screen.
         binder.Bind<Match.End.IBattleEndScreen>().To<BattleUi.HudBattleEndScreen>().AsSingle();
+    }
+
+    /// <summary>
+    /// The match manager's own services, each with one job, which its members forward to; test scenes that bind
+    /// their own stand-ins for the battle systems bind these the same way.
+    /// </summary>
+    public static void InstallMatchServices(ContainerBinder binder)
+    {
+        ArgumentNullException.ThrowIfNull(binder);
+        binder.Bind<BattleParticipants>().AsSingle();
+        binder.Bind<DamageRouter>().AsSingle();
+        binder.Bind<ShipDeathFlow>().AsSingle();
+        binder.Bind<ParticipantSpawner>().AsSingle();
+        binder.Bind<BattleEndFlow>().AsSingle();
+        binder.Bind<BattleSystems>().AsSingle();
+        binder.Bind<Weapons.IGunneryBattle>().To<Weapons.MatchGunneryLink>().AsSingle();
+        InstallCommands(binder);
+    }
+
+    // Each battle command and the handler that runs it; a new command is its handler class and one line here.
+    private static void InstallCommands(ContainerBinder binder)
+    {
+        var table = new BattleCommandTable();
+        Command<ShootCommand, ShootCommandHandler>(binder, table);
+        Command<DragonShootCommand, DragonShootCommandHandler>(binder, table);
+        Command<UndeadShootCommand, UndeadShootCommandHandler>(binder, table);
+        Command<UseMortarCommand, UseMortarAbilityCommandHandler>(binder, table);
+        Command<MortarHaveTargetCommand, MortarHaveTargetCommandHandler>(binder, table);
+        Command<SelectWeaponCommand, SelectWeaponCommandHandler>(binder, table);
+        Command<UseDragonCommand, UseDragonCommandHandler>(binder, table);
+        Command<ReturnDragonToShipCommand, ReturnDragonToShipCommandHandler>(binder, table);
+        binder.Bind<BattleCommandTable>().FromInstance(table);
+        binder.Bind<BattleCommandQueue>().AsSingle();
+    }
+
+    private static void Command<TCommand, THandler>(ContainerBinder binder, BattleCommandTable table)
+        where TCommand : ICommand
+        where THandler : CommandHandler<TCommand>
+    {
+        binder.Bind<THandler>().AsSingle();
+        table.Add<TCommand, THandler>();
     }
 }

@@ -3,6 +3,7 @@ using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Match;
 using Broadside.Progression;
+using Broadside.Ships;
 
 namespace Broadside.Lobby;
 

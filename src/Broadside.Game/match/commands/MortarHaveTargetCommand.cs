@@ -1,3 +1,5 @@
+using Broadside.Ships;
+
 namespace Broadside.Match;
 
 /// <summary>A mortar shot has chosen the ship it falls on.</summary>

@@ -1,11 +1,14 @@
+using Broadside.Engine.Injection;
+
 namespace Broadside.Match;
 
 /// <summary>Recalls the local player's dragon: the ability first, then the HUD goes back to the ship.</summary>
 public sealed class ReturnDragonToShipCommandHandler : CommandHandler<ReturnDragonToShipCommand>
 {
-    private readonly MatchManager _match;
+    private MatchManager _match = null!;
 
-    public ReturnDragonToShipCommandHandler(MatchManager match) => _match = match;
+    [Inject]
+    public void Init(MatchManager match) => _match = match;
 
     public override bool Execute(ReturnDragonToShipCommand command)
     {

@@ -1,18 +1,22 @@
+using Broadside.Core;
+using Broadside.Engine.Injection;
+
 namespace Broadside.Match;
 
 /// <summary>Selects the weapon the fire button fires; it needs the battle HUD on screen.</summary>
 public sealed class SelectWeaponCommandHandler : CommandHandler<SelectWeaponCommand>
 {
-    private readonly Func<bool> _hudShown;
+    private ScreensController? _screens;
 
-    public SelectWeaponCommandHandler(Func<bool> hudShown) => _hudShown = hudShown;
+    [Inject]
+    public void Init(ScreensController? screens = null) => _screens = screens;
 
     /// <summary>The selected ability id; empty while the main guns are selected.</summary>
     public string SelectedAbility { get; private set; } = "";
 
     public override bool Execute(SelectWeaponCommand command)
     {
-        if (!_hudShown())
+        if (_screens?.CurrentScreen is not BattleUi.MatchScreen)
             return false;
         SelectedAbility = command.MainSelected ? "" : command.SelectedAbility;
         return true;

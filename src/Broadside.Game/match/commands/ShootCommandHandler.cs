@@ -1,4 +1,5 @@
 namespace Broadside.Match;
+using Broadside.Ships;
 
 /// <summary>Fires the main guns; only the local player's ship fires through commands.</summary>
 public sealed class ShootCommandHandler : CommandHandler<ShootCommand>

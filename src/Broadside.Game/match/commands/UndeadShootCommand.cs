@@ -1,3 +1,5 @@
+using Broadside.Ships;
+
 namespace Broadside.Match;
 
 /// <summary>Fires the undead weapon of the shooting player's ship.</summary>

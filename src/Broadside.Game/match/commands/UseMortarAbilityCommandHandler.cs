@@ -1,3 +1,7 @@
+using Broadside.Core;
+using Broadside.Engine.Injection;
+using Broadside.Progression;
+
 namespace Broadside.Match;
 
 /// <summary>
@@ -6,12 +10,20 @@ namespace Broadside.Match;
 /// </summary>
 public sealed class UseMortarAbilityCommandHandler : CommandHandler<UseMortarCommand>
 {
-    private readonly MatchManager _match;
+    private MatchManager _match = null!;
+    private EventsManager _events = null!;
 
-    public UseMortarAbilityCommandHandler(MatchManager match) => _match = match;
+    [Inject]
+    public void Init(MatchManager match, EventsManager events)
+    {
+        _match = match;
+        _events = events;
+    }
 
     public override bool Execute(UseMortarCommand command)
     {
+        // The use is reported whatever the handler answers.
+        _events.UseAbility(command.Player?.Id ?? 0, command.AbilityType);
         if (command.Player?.ShipView is not { } view)
             return false;
         var target = _match.FindClosetTarget(command.Player.Team, view.Transform.Position);

@@ -1,4 +1,5 @@
 using Broadside.Config;
+using Broadside.Ships;
 
 namespace Broadside.Match;
 

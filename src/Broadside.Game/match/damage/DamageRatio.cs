@@ -1,4 +1,5 @@
 using Broadside.Config;
+using Broadside.Ships;
 using Broadside.Core;
 
 namespace Broadside.Match.Damage;

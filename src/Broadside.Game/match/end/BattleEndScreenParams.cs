@@ -2,6 +2,7 @@ using Broadside.Config;
 using Broadside.Core;
 using Broadside.Match.Statistics;
 using Broadside.Progression;
+using Broadside.Ships;
 
 namespace Broadside.Match.End;
 

@@ -1,6 +1,7 @@
 using Broadside.Config;
 using Broadside.Engine.Core;
 using Broadside.Core;
+using Broadside.Ships;
 
 namespace Broadside.Match.Modes;
 

@@ -5,6 +5,7 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Logging;
 using Broadside.Engine.Maths;
 using Broadside.Match.Maps;
+using Broadside.Ships;
 
 namespace Broadside.Match.Modes;
 

@@ -1,6 +1,7 @@
 using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Services;
+using Broadside.Ships;
 
 namespace Broadside.Match.Statistics;
 

@@ -3,6 +3,7 @@ using Broadside.Config;
 using Broadside.Core;
 using Broadside.Progression;
 using Broadside.Services;
+using Broadside.Ships;
 
 namespace Broadside.Match.Statistics;
 

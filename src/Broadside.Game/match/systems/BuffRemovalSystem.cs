@@ -1,3 +1,5 @@
+using Broadside.Ships;
+
 namespace Broadside.Match;
 
 /// <summary>

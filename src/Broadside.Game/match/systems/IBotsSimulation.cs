@@ -1,4 +1,5 @@
 using Broadside.Bots;
+using Broadside.Ships;
 using Broadside.Match.Maps;
 
 namespace Broadside.Match;

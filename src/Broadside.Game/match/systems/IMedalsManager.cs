@@ -1,3 +1,4 @@
+using Broadside.Ships;
 using Broadside.Core;
 
 namespace Broadside.Match;

@@ -1,6 +1,7 @@
 using Broadside.Config;
 using Broadside.Core;
 using Broadside.Match;
+using Broadside.Ships;
 using Broadside.Progression;
 
 namespace Broadside.Progression;

@@ -1,10 +1,10 @@
 using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
+using Broadside.Engine.Hosting;
 using Broadside.Engine.Injection;
 using Broadside.Engine.Logging;
 using Broadside.Engine.Maths;
-using Broadside.Match;
 using Broadside.Progression;
 using Broadside.Ships;
 
@@ -22,7 +22,7 @@ public sealed class BattleGunnery : IDisposable
     private readonly Dictionary<int, ShipWeaponController> _everyFrame = [];
     private readonly Dictionary<string, int> _reserved = new(StringComparer.Ordinal);
     private readonly HashSet<int> _reservedFor = [];
-    private MatchManager _match = null!;
+    private IGunneryBattle _match = null!;
     private ISpawner _spawner = null!;
     private IPlayerUpgradeSystem? _upgrades;
     private GunneryServices _services = null!;
@@ -37,14 +37,14 @@ public sealed class BattleGunnery : IDisposable
     public LocalShipGunnery? Local => _local;
 
     [Inject]
-    public void Init(MatchManager match, ISpawner spawner, IPlayerUpgradeSystem? upgrades = null)
+    public void Init(IGunneryBattle match, ISpawner spawner, IPlayerUpgradeSystem? upgrades = null)
     {
         _match = match ?? throw new ArgumentNullException(nameof(match));
         _spawner = spawner ?? throw new ArgumentNullException(nameof(spawner));
         _upgrades = upgrades;
         var configs = match.Configs;
         // The battle's own generator: spread and damage rolls repeat for a seed.
-        _services = new GunneryServices(match.Host, configs.Weapons, configs.BulletsViewConfig, configs.BulletsImpactsConfig, spawner, new MatchGunneryLink(match), new RandomGenerator(0x6A11E5))
+        _services = new GunneryServices(match.Host, configs.Weapons, configs.BulletsViewConfig, configs.BulletsImpactsConfig, spawner, match, new RandomGenerator(0x6A11E5))
         {
             Upgrades = upgrades,
         };
@@ -62,7 +62,7 @@ public sealed class BattleGunnery : IDisposable
     /// <summary>One frame of the guns that fire by themselves, and of the ship under the crosshair; only while the battle is played.</summary>
     public void Tick()
     {
-        if (_disposed || _match.State != MatchState.Playing)
+        if (_disposed || !_match.IsPlaying)
             return;
         foreach (var guns in _everyFrame.Values)
             guns.OnUpdate();
@@ -129,10 +129,8 @@ public sealed class BattleGunnery : IDisposable
         if (isMain && player.ShipController is MyShipController local)
         {
             _localShip = local;
-            _local = new LocalShipGunnery(guns, new MyShipControls(local, _match), _services);
+            _local = new LocalShipGunnery(guns, local, _services) { ShotCamera = new RigShotCamera(_match.Host) };
             _local.SetSuperFireSubscriptions(guns.GetSelectedWeapon());
-            // The camera rig shakes on the ship's shot itself; it hears here when a salvo starts and ends.
-            _local.ShootStarted += OnShootStarted;
             guns.Launcher.ShootingFinished += OnShootingFinished;
             local.Shot += OnLocalShot;
             // The crosshair reads the real gun once the rig takes it (a rig that chose its gun already keeps it).
@@ -153,14 +151,8 @@ public sealed class BattleGunnery : IDisposable
         }
     }
 
-    // The ship's own shot handling has dealt with the sprint and the board presenter already.
-    private void OnLocalShot()
-    {
-        if (_local is not null && !_local.CheckLockControl() && _match.MainPlayer is { } main && _guns.TryGetValue(main.Id, out var guns))
-            _local.PerformShot(guns.GetSelectedWeapon());
-    }
-
-    private void OnShootStarted() => BattleCamera.BattleCameraRig.Find(_match.Host)?.Rig?.HandleShootStart();
+    // The ship's own press has dealt with the sprint and the board presenter already.
+    private void OnLocalShot() => _local?.OnShipShot();
 
     private void OnShootingFinished()
     {
@@ -168,6 +160,22 @@ public sealed class BattleGunnery : IDisposable
             return;
         rig.HandleShootFinish();
         rig.EnableShootingMode(false);
+    }
+
+    // The scene's camera rig, looked up again when the one found before is gone.
+    private sealed class RigShotCamera(EngineHost host) : IShotCamera
+    {
+        private BattleCamera.BattleCameraRig? _rig;
+
+        public Board? LookedBoard => Rig?.LookedBoard;
+
+        public bool InZoom => Rig?.InZoom ?? false;
+
+        public void Shake(ShakeType shake) => Rig?.Shake(shake);
+
+        public void ShootStarted() => Rig?.ShootStarted();
+
+        private BattleCamera.BattleCameraRig? Rig => _rig.IsAlive() ? _rig : _rig = BattleCamera.BattleCameraRig.Find(host);
     }
 
     private List<GunName> GunsOf(Player player)

@@ -7,7 +7,6 @@ using Broadside.Engine.Maths;
 using Broadside.Engine.Physics;
 using Broadside.Engine.Rendering;
 using Broadside.Engine.Routines;
-using Broadside.Match;
 using Broadside.Progression;
 
 namespace Broadside.Weapons;

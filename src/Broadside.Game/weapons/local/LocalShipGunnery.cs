@@ -4,14 +4,15 @@ using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Physics;
 using Broadside.Engine.Rendering;
-using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.Weapons;
 
 /// <summary>
-/// The firing half of the local ship: how a press of the fire button becomes a salvo and what refuses it, the
-/// ability shots of the front board, the main gun's automatic fire while the player flies the dragon, the
-/// camera shake of a shot, and the point a shot would land on.
+/// The firing half of the local ship, the one place of its shot rule after the ship's press: the camera shake by
+/// the board the camera looks over and its zoom, the lock while flying the dragon, the reload refusal, the lock
+/// target, the salvo and its reload; the ability shots of the front board, the main gun's automatic fire while
+/// the player flies the dragon, and the point a shot would land on.
 /// </summary>
 public sealed class LocalShipGunnery
 {
@@ -31,11 +32,8 @@ public sealed class LocalShipGunnery
         _services = services ?? throw new ArgumentNullException(nameof(services));
     }
 
-    /// <summary>Raised with the shake of every accepted shot (the camera rig plays it).</summary>
-    public event Action<ShakeType>? ShakeRequested;
-
-    /// <summary>Raised when a press starts a salvo (the camera rig enters its shooting mode).</summary>
-    public event Action? ShootStarted;
+    /// <summary>The battle camera the shot shakes and puts in its shooting mode; none in a scene without one.</summary>
+    public IShotCamera? ShotCamera { get; set; }
 
     /// <summary>The auto-aim target's ship view, or null; a shot locks on it.</summary>
     public Func<Transform?>? LockTarget { get; set; }
@@ -45,38 +43,49 @@ public sealed class LocalShipGunnery
 
     private ShipWeapon MainGun => _guns.GetSelectedWeapon();
 
-    /// <summary>The fire button: the board presenter hears of it, then the main gun fires unless something refuses.</summary>
-    public void OnShot()
+    /// <summary>
+    /// The ship's press of the fire button (a press during a sprint only ends the sprint, on the ship): the camera
+    /// shakes by the board it looks over, even while the guns reload or the player flies the dragon; then the
+    /// main gun fires unless the ship's controls are locked.
+    /// </summary>
+    public void OnShipShot()
     {
+        if (ShotCamera?.LookedBoard is { } board)
+            ShotCamera.Shake(ShotShake(board, ShotCamera.InZoom));
         if (_controls.ControlLocked)
             return;
-        _controls.OnBoardPresenterShoot();
         PerformShot(MainGun);
     }
 
     /// <summary>
-    /// Fires <paramref name="weapon"/>: nothing while its board reloads; during a sprint the press only ends the
-    /// sprint. Otherwise the shake, the salvo and the reload, which starts even when the launcher refuses the
-    /// salvo (an unsupported board). The refusal reads the same board record that the reload writes.
+    /// Fires <paramref name="weapon"/>: nothing while its board reloads. Otherwise the salvo and the reload, which
+    /// starts even when the launcher refuses the salvo (an unsupported board). The refusal reads the same board
+    /// record that the reload writes.
     /// </summary>
     public bool PerformShot(ShipWeapon weapon)
     {
         ArgumentNullException.ThrowIfNull(weapon);
         if (weapon.GetActiveBoard().IsReloading)
             return false;
-        if (_controls.IsInSprint)
-        {
-            _controls.ExitSprint();
-            return false;
-        }
-        PerformShakeOnShot(weapon);
-        ShootStarted?.Invoke();
+        ShotCamera?.ShootStarted();
         var target = LockTarget?.Invoke();
         bool fired = _guns.FireWithTargetLock(target);
         float now = _services.Host.Time.Time;
         _nextShotTime = now + _guns.CurrentGunReloadTime;
         weapon.GetActiveBoard().Reload(now, _nextShotTime, weapon);
         return fired;
+    }
+
+    /// <summary>The shake of a shot over <paramref name="board"/>; the zoomed kinds while zoomed in.</summary>
+    public static ShakeType ShotShake(Board board, bool zoomed)
+    {
+        var type = board switch
+        {
+            Board.FrontBoard => ShakeType.CorvetteFrontShoot,
+            Board.BackBoard => ShakeType.CorvetteBackShoot,
+            _ => ShakeType.CorvetteSideShoot,
+        };
+        return zoomed ? type + 3 : type;
     }
 
     public void DefaultCase(ShipWeapon weapon) => PerformShot(weapon);
@@ -112,7 +121,6 @@ public sealed class LocalShipGunnery
     {
         if (_controls.ControlLocked)
             return;
-        _controls.OnBoardPresenterShoot();
         PerformAbilityShot(type);
     }
 
@@ -123,28 +131,6 @@ public sealed class LocalShipGunnery
         if (MainGun.GetActiveBoard().IsReloading)
             return;
         _nextShotTime = _abilityShoots[type].ProvideAbilityShot();
-    }
-
-    /// <summary>The shake of a shot by the main gun's board, the zoomed variant while zoomed in.</summary>
-    public ShakeType PerformShakeOnShot(ShipWeapon weapon)
-    {
-        ArgumentNullException.ThrowIfNull(weapon);
-        var shake = weapon.ActiveBoard switch
-        {
-            Board.FrontBoard => ShakeType.CorvetteFrontShoot,
-            Board.BackBoard => ShakeType.CorvetteBackShoot,
-            _ => ShakeType.CorvetteSideShoot,
-        };
-        if (_controls.InZoom)
-            shake += 3;
-        ApplyShake(shake);
-        return shake;
-    }
-
-    public void ApplyShake(ShakeType shake)
-    {
-        if (shake != ShakeType.None)
-            ShakeRequested?.Invoke(shake);
     }
 
     /// <summary>

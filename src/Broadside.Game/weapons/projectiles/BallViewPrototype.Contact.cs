@@ -91,7 +91,7 @@ public partial class BallViewPrototype
             _damagedShip = ship;
             bool userControl = GunType != GunType.AutoGun;
             if (!_isFake)
-                match?.ProvideDamage(_ownerPlayerId, hitBox, _damage, _dealerType, _shakeType, _hitVibrationSetting, userControl, false, _board);
+                match?.ProvideDamage(new ShipHit(_ownerPlayerId, hitBox, _damage, _dealerType, _shakeType, _hitVibrationSetting, ShipHit.FlagsOf(userControl, cheats: false), _board));
             match?.HandleBallHit(_ownerPlayerId, _ballId, _burstId, true, surface, _isFake, userControl);
             if (!_isFake && _comboPointsReward > 0f)
                 match?.ProvideComboPoints(_comboPointsReward, _ownerPlayerId);

@@ -5,7 +5,7 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Physics;
 using Broadside.Engine.Pooling;
 using Broadside.Engine.Rendering;
-using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.Weapons;
 

@@ -3,7 +3,6 @@ using Broadside.Core;
 using Broadside.Ships;
 using Broadside.Config;
 using Broadside.Engine.Core;
-using Broadside.Match;
 
 namespace Broadside.Weapons;
 
@@ -31,7 +30,7 @@ public interface IGunneryMatch
     void RegisterSpawnedBall(int ownerId, int burstId, string ballId, BallViewPrototype ball);
 
     /// <summary>The damage entry of the battle.</summary>
-    void ProvideDamage(int attackerId, ShipHitBox target, float damage, DamageDealerType dealer, ShakeType shake = ShakeType.None, VibrationSetting? hitVibration = null, bool isUserControlGun = true, bool cheats = false, Board? board = null);
+    void ProvideDamage(in ShipHit hit);
 
     /// <summary>A ball ended: on an enemy or not, on which surface.</summary>
     void HandleBallHit(int ownerId, string ballId, int burstId, bool hitEnemy, EnemySurfaceType surface, bool isFake, bool userControlGun, Vector3? position = null);

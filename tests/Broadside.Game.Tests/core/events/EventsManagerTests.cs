@@ -2,6 +2,7 @@ using Broadside.Config;
 using Broadside.Core;
 using Broadside.Match;
 using Broadside.Progression;
+using Broadside.Ships;
 
 namespace Broadside.Game.Tests.Core.Events;
 

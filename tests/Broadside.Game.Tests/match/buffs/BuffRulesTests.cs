@@ -1,6 +1,7 @@
 using Broadside.Config;
 using Broadside.Game.Tests.Match.Damage;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.Game.Tests.Match.Buffs;
 

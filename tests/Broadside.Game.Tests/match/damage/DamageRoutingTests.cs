@@ -4,6 +4,7 @@ using Broadside.Game.Tests.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Logging;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.Game.Tests.Match.Damage;
 
@@ -144,7 +145,7 @@ public class DamageRoutingTests
         scene.Step();
         float before = target.Health;
 
-        scene.Match.ProvideDamage(attacker, hitBox, 100f, DamageDealerType.LeftBoard);
+        scene.Match.ProvideDamage(new ShipHit(attacker, hitBox, 100f, DamageDealerType.LeftBoard));
 
         Assert.Equal(taken, before - target.Health, 3);
     }

@@ -2,6 +2,7 @@ using Broadside.Config;
 using Broadside.Core;
 using Broadside.Game.Tests.Core;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.Game.Tests.Match.Damage;
 

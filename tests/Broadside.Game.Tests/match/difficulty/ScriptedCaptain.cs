@@ -3,6 +3,7 @@ using Broadside.BattleCamera;
 using Broadside.Core;
 using Broadside.Engine.Maths;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.Game.Tests.Match.Difficulty;
 
@@ -44,7 +45,7 @@ internal sealed class ScriptedCaptain
         float distance = to.Length();
         var forward = new Vector3(own.Forward.X, 0f, own.Forward.Z);
         float bearing = Vector3.SignedAngle(forward, to, Vector3.UnitY);
-        float reach = ship.WeaponController?.GetSelectedWeapon().GetMaxDistance() ?? 100f;
+        float reach = (ship.WeaponController as Broadside.Weapons.ShipWeaponController)?.GetSelectedWeapon().GetMaxDistance() ?? 100f;
         float wanted = distance > 0.8f * reach ? 0f : bearing >= 0f ? 90f : -90f;
         float error = Mathf.DeltaAngle(wanted, bearing);
         Steer(ship, error > 12f ? 1 : error < -12f ? -1 : 0);

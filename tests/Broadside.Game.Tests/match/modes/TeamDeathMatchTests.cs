@@ -3,6 +3,7 @@ using Broadside.Core;
 using Broadside.Game.Tests.Match.Damage;
 using Broadside.Match;
 using Broadside.Match.Modes;
+using Broadside.Ships;
 
 namespace Broadside.Game.Tests.Match.Modes;
 

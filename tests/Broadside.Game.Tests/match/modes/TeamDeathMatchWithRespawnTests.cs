@@ -6,6 +6,7 @@ using Broadside.Game.Tests.Match.Damage;
 using Broadside.Match;
 using Broadside.Match.Maps;
 using Broadside.Match.Modes;
+using Broadside.Ships;
 
 namespace Broadside.Game.Tests.Match.Modes;
 

@@ -6,6 +6,7 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Hosting;
 using Broadside.Match;
 using Broadside.Match.Modes;
+using Broadside.Ships;
 using Broadside.Weapons;
 
 namespace Broadside.Game.Tests.Match.Repeat;

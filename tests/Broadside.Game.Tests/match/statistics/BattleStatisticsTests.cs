@@ -1,6 +1,7 @@
 using Broadside.Core;
 using Broadside.Game.Tests.Match.Damage;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.Game.Tests.Match.Statistics;
 

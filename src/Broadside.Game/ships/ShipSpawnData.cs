@@ -2,7 +2,7 @@ using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
 
-namespace Broadside.Match;
+namespace Broadside.Ships;
 
 /// <summary>What a ship controller needs to put its ship into the battle.</summary>
 public sealed class ShipSpawnData

@@ -1,7 +1,7 @@
 using Broadside.Config;
 using Broadside.Core;
 
-namespace Broadside.Match;
+namespace Broadside.Ships;
 
 /// <summary>One participant of a battle: the local player or a bot. Two records with the same id are equal.</summary>
 public sealed class Player : IEquatable<Player>

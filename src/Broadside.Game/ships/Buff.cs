@@ -1,6 +1,6 @@
 using Broadside.Config;
 
-namespace Broadside.Match;
+namespace Broadside.Ships;
 
 /// <summary>One buff a participant holds: its definition (shared by every buff made from it) and when it was granted.</summary>
 public sealed class Buff

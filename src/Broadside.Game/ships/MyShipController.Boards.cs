@@ -1,8 +1,8 @@
 using Broadside.Config;
 using Broadside.Engine.Maths;
-using Broadside.Ships;
+using Broadside.Match;
 
-namespace Broadside.Match;
+namespace Broadside.Ships;
 
 // The four board sectors around the ship and the presenter of the board the main gun points through.
 public partial class MyShipController

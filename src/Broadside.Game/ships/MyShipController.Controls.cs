@@ -1,7 +1,7 @@
 using Broadside.Core;
-using Broadside.Ships;
+using Broadside.Match;
 
-namespace Broadside.Match;
+namespace Broadside.Ships;
 
 // Gears, steering, sprint and the switch between ship and dragon.
 public partial class MyShipController

@@ -5,9 +5,9 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Logging;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Physics;
-using Broadside.Ships;
+using Broadside.Match;
 
-namespace Broadside.Match;
+namespace Broadside.Ships;
 
 /// <summary>
 /// The model of one ship in battle, shared by the local player's and the bots' controllers. The match creates one
@@ -46,7 +46,7 @@ public abstract class ShipController : IDisposable
     public ShipBattleView? BattleView { get; private set; }
 
     /// <summary>The ship's guns, once the battle's gunnery has armed it; null for a ship without guns.</summary>
-    public Weapons.ShipWeaponController? WeaponController { get; internal set; }
+    public IShipGuns? WeaponController { get; internal set; }
 
     public SkinData? SkinData { get; private set; }
 
@@ -317,10 +317,9 @@ public abstract class ShipController : IDisposable
                 target.ApplyDamage(damage);
             return;
         }
-        if (hitBox is not null)
-            match.ProvideDamage(attackerId, hitBox, damage, DamageDealerType.Collision, ShakeType.CollisionHit);
-        else
-            match.ProvideDamage(attackerId, target.ShipView, ShipPart.Body, damage, DamageDealerType.Collision, ShakeType.CollisionHit);
+        match.ProvideDamage(hitBox is not null
+            ? new ShipHit(attackerId, hitBox, damage, DamageDealerType.Collision, ShakeType.CollisionHit)
+            : new ShipHit(attackerId, target.ShipView, ShipPart.Body, damage, DamageDealerType.Collision, ShakeType.CollisionHit));
     }
 
     private static void PlayCollisionAnimation(GameObject ship, HullPartType part) => ship.GetComponent<ShipBattleView>()?.PlayCollisionAnimation(part);

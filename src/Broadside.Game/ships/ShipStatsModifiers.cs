@@ -1,6 +1,6 @@
 using Broadside.Config;
 
-namespace Broadside.Match;
+namespace Broadside.Ships;
 
 /// <summary>A participant's battle stats, taken from its ship and gun rank records when it spawns.</summary>
 public sealed class ShipStatsModifiers

@@ -6,16 +6,16 @@ using Broadside.Engine.Logging;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Navigation;
 using Broadside.Engine.Physics;
-using Broadside.Ships;
+using Broadside.Match;
 
-namespace Broadside.Match;
+namespace Broadside.Ships;
 
 /// <summary>
 /// The local player's ship: it steers by the HUD's buttons with four gears and a sprint, sails under forces in the
 /// physics step, picks the board under the camera from four sectors around the hull, and fires when the player's
 /// commands reach it.
 /// </summary>
-public partial class MyShipController : ShipController
+public partial class MyShipController : ShipController, ILocalShipControls
 {
     private readonly List<WeaponData> _shipWeapons = [];
     private List<GunName> _selectedWeapons = [];

@@ -6,10 +6,11 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Physics;
+using Broadside.Match;
 using Broadside.Match.Maps;
 using Broadside.Ships;
 
-namespace Broadside.Match;
+namespace Broadside.Ships;
 
 /// <summary>
 /// A bot's ship: every frame it picks a gear, steers toward the next point of its navigation path, lets the speed
@@ -18,7 +19,7 @@ namespace Broadside.Match;
 /// </summary>
 public class BotShipController : ShipController
 {
-    private readonly MatchManager? _matchManager;
+    private readonly IShipBattle? _matchManager;
     private float _canShootTime;
     private float _canUpdateWeaponsTime;
     private readonly float _maxAttackDistance;
@@ -40,7 +41,7 @@ public class BotShipController : ShipController
     private readonly float? _frontShootAngle;
     private ShipBattleView? _battleView;
 
-    public BotShipController(MatchManager matchManager, Player player, ShipStatsModifiers statsModifiers, PlayerShipData ship,
+    public BotShipController(IShipBattle matchManager, Player player, ShipStatsModifiers statsModifiers, PlayerShipData ship,
         BotsConfig config, BotData botData, int visibilityLayerMask, IAttackersHolder attackersHolder, bool dummyShip,
         RandomGenerator? random = null)
         : base(player.Id, ShipFor(matchManager, botData), statsModifiers, visibilityLayerMask)
@@ -314,7 +315,7 @@ public class BotShipController : ShipController
     }
 
     // What this bot has taken from the candidate in this battle, as the battle's statistics count it.
-    private float ReceivedDamageFrom(Player candidate) => _matchManager?.Statistics?.GetReceivedDamageFrom(Id, candidate.Id) ?? 0f;
+    private float ReceivedDamageFrom(Player candidate) => _matchManager?.GetReceivedDamage(Id, candidate.Id) ?? 0f;
 
     private bool Blocked(Vector3 from, Vector3 to)
     {
@@ -327,7 +328,7 @@ public class BotShipController : ShipController
         return physics.RaycastNonAlloc(new Ray(from, delta / distance), _pointVisibleHits, distance, _visibilityLayerMask) > 0;
     }
 
-    private static ShipData ShipFor(MatchManager matchManager, BotData botData)
+    private static ShipData ShipFor(IShipBattle matchManager, BotData botData)
     {
         ArgumentNullException.ThrowIfNull(matchManager);
         ArgumentNullException.ThrowIfNull(botData);

@@ -1,0 +1,234 @@
+using System.Collections;
+using Broadside.Config;
+using Broadside.Core;
+using Broadside.Engine.Core;
+using Broadside.Engine.Injection;
+using Broadside.Engine.Logging;
+using Broadside.Engine.Physics;
+using Broadside.Engine.Routines;
+using Broadside.Ships;
+using Broadside.Ships.Destruction;
+using Broadside.Visuals;
+
+namespace Broadside.Match;
+
+/// <summary>
+/// Death, despawn and respawn: a sunk ship leaves the battle at once, sinks and drifts, and later drops loot; the
+/// respawn mode brings a ship back with the same id at a new point under a short undead buff. The waits run as
+/// routines of the match, so they end with the battle scene.
+/// </summary>
+public sealed class ShipDeathFlow
+{
+    private readonly HashSet<GameObject> _lootByPlayers = [];
+    private BattleParticipants _participants = null!;
+    private GameManager _gameManager = null!;
+    private DiContainer _container = null!;
+    private ScreensController? _screens;
+    private MatchManager _match = null!;
+    private Coroutine? _deathAnimation;
+    private ISpawner? _spawner;
+    private ShipDeathEffectConfig? _sinkEffect;
+
+    [Inject]
+    public void Init(BattleParticipants participants, GameManager gameManager, DiContainer container, ScreensController? screens = null)
+    {
+        _participants = participants;
+        _gameManager = gameManager;
+        _container = container;
+        _screens = screens;
+    }
+
+    public void Attach(MatchManager match) => _match = match ?? throw new ArgumentNullException(nameof(match));
+
+    public event Action<Player, bool>? OnPlayerDespawned;
+
+    public event Action? DeadAnimationFinished;
+
+    public event Action<GameObject>? ShipViewDisposed;
+
+    /// <summary>Set when a death camera reports the end of the death animation itself; the default wait then stays off.</summary>
+    public bool DeathAnimationReportedExternally { get; set; }
+
+    private Player? MainPlayer => _participants.MainPlayer;
+
+    private ISpawner? Spawner => _spawner ??= _container.TryResolve<ISpawner>(out var s) ? s : null;
+
+    private ShipDeathEffectConfig SinkEffect => _sinkEffect ??= ShipDeathEffects.LoadConfig(_match.Host.Resources);
+
+    /// <summary>The death camera's report that the local ship's death animation is over.</summary>
+    public void OnDeadAnimationFinished()
+    {
+        if (_deathAnimation is not null)
+        {
+            _match.StopCoroutine(_deathAnimation);
+            _deathAnimation = null;
+        }
+        DeadAnimationFinished?.Invoke();
+    }
+
+    /// <summary>A participant's ship has sunk: it sinks and drifts, leaves the match (the register keeps it), and its loot follows.</summary>
+    public void DespawnPlayer(Player player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        // The health reports a death for every hit at or below zero; the ship leaves once.
+        if (!_participants.Contains(player))
+            return;
+        bool main = MainPlayer is not null && player.Equals(MainPlayer);
+        _match.Indicators?.DespawnShip(player.Id);
+        var view = player.ShipView;
+        if (view.IsAlive())
+            SinkView(player, view);
+        _participants.Remove(player);
+        if (player.ShipController is BotShipController)
+            _match.BotsSimulation?.RemoveBot(player);
+        if (view.IsAlive())
+        {
+            // The local ship never drops loot: its view counts as having dropped already.
+            if (main)
+                _lootByPlayers.Add(view);
+            OnShipViewDisposed(view);
+        }
+        // Any death of the local ship, the death zone's too, stops the player's part of the battle like a kill:
+        // the phase, the HUD's match canvas and zoom.
+        if (main && _match.State == MatchState.Playing)
+        {
+            _match.State = MatchState.PlayerDead;
+            _match.SetMatchCanvasGroup(false);
+            // The low-health warning goes down with the ship.
+            _match.RaiseCriticalDamage(false);
+            if (player.ZoomSupported)
+                _match.SetZoomStatus(false, false);
+        }
+        if (main && !DeathAnimationReportedExternally)
+            _deathAnimation = _match.StartCoroutine(DeathAnimationWait());
+        OnPlayerDespawned?.Invoke(player, main);
+        player.ShipController?.Dispose();
+        Engine.Audio.AudioService.For(_match.Host).PostEvent("Ship_Explosion", view.IsAlive() ? view : null);
+    }
+
+    // The view's own sinking when it has the battle root, the same steps on a kit stand-in otherwise: the
+    // destruction after the delay and the drift run on the match, so they outlive the view's components.
+    private void SinkView(Player player, GameObject view)
+    {
+        var forward = view.Transform.Forward;
+        float speed = player.ShipController?.GetSpeed() ?? 0f;
+        // The explosion of fire and smoke goes off ahead of the bow.
+        var blast = _match.Configs.ShipEffectsConfig.DeathEffect;
+        if (Spawner is { } spawner && blast.Effect.Length > 0
+            && spawner.Spawn(blast.Effect, true, view.Transform.Position + forward * ShipSinking.DeathEffectAhead, System.Numerics.Quaternion.Identity) is { } effect)
+            spawner.Despawn(effect, blast.LifeTime);
+        if (view.GetComponent<ShipBattleView>() is { } battle)
+        {
+            _match.StartCoroutine(battle.DestroyShipView());
+            if (speed > 0f)
+                _match.StartCoroutine(battle.MoveForwardWhenDead(forward, speed * 0.25f));
+            battle.Team = player.Team;
+            battle.GoDown();
+            return;
+        }
+        _match.StartCoroutine(ShipSinking.DestroyShipView(view, MatchManager.DelayBeforeDestroy, null, () => ShipViewDisposed?.Invoke(view)));
+        if (speed > 0f)
+            _match.StartCoroutine(ShipSinking.MoveForwardWhenDead(view.Transform, forward, speed * 0.25f, _match.Host.Time,
+                obstacleMask: _match.VisibilityLayerMask, physics: _match.Host.Services.Get<PhysicsWorld>()));
+        ShipSinking.GoDown(view, view.Transform.Position, Spawner, null, SinkEffect, null, null);
+        ShipSinkMotion.Start(view);
+    }
+
+    /// <summary>Starts the delayed loot drop of a sunk ship's view and returns at once.</summary>
+    public void OnShipViewDisposed(GameObject view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        _match.StartCoroutine(DropLoot(view));
+    }
+
+    /// <summary>The tutorial's removal: at once, without sinking, loot or events.</summary>
+    public void DespawnPlayerTutorial(Player player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        _match.Indicators?.DespawnShip(player.Id);
+        _participants.Remove(player);
+        if (player.ShipView is { } view && view.IsAlive())
+            _match.Host.Objects.Destroy(view);
+    }
+
+    /// <summary>The local ship comes back at <paramref name="spawnPoint"/> with the same id and team, under an undead buff.</summary>
+    public Player? RespawnPlayer(Transform spawnPoint, float undeadBuffTime)
+    {
+        ArgumentNullException.ThrowIfNull(spawnPoint);
+        if (MainPlayer is not { } dead)
+            return null;
+        _match.PlayersManager.RemovePlayer(dead);
+        var ship = _gameManager.ChosenShip ?? dead.PlayerShipData;
+        var player = _match.SpawnPlayer(dead.Id, ship, spawnPoint, dead.Team, _match.Nickname);
+        _participants.MainPlayer = player;
+        _match.PlayersManager.AddPlayer(player);
+        _match.BuffViews?.UpdateMainPlayer(player);
+        _match.Indicators?.AddShip(player.Id, true);
+        player.AddBuff(UndeadBuff(undeadBuffTime), _match.Host.Time.Time);
+        _match.StartCameraReset();
+        _match.Statistics?.UpdateMainPlayer(player);
+        _match.RaiseCriticalDamage(false);
+        if (_screens?.CurrentScreen is BattleUi.MatchScreen)
+            _match.RaiseHudBattleBegins();
+        _match.State = MatchState.Playing;
+        return player;
+    }
+
+    /// <summary>A dead bot comes back at <paramref name="spawnPoint"/> with the same id, team and bot data; null when its spawn fails.</summary>
+    public Player? RespawnBot(Player dead, Transform spawnPoint, float undeadBuffTime)
+    {
+        ArgumentNullException.ThrowIfNull(dead);
+        ArgumentNullException.ThrowIfNull(spawnPoint);
+        if (dead.ShipController is not BotShipController controller)
+        {
+            Log.Error($"[MatchManager] Player {dead.Id} is no bot and cannot be respawned as one.");
+            return null;
+        }
+        _participants.Remove(dead);
+        _match.PlayersManager.RemovePlayer(dead);
+        var bot = _match.SpawnBot(dead.Id, spawnPoint, dead.Team, controller.BotData, _match.CurrentBotsSettings);
+        if (bot is null)
+            return null;
+        _match.PlayersManager.AddPlayer(bot);
+        bot.AddBuff(UndeadBuff(undeadBuffTime), _match.Host.Time.Time);
+        _match.Indicators?.AddShip(bot.Id, MainPlayer is not null && bot.Team == MainPlayer.Team);
+        return bot;
+    }
+
+    /// <summary>
+    /// Every ship sinks with the game's sinking effect and reports when its view is gone; a bot's ship also shows
+    /// its damage (the local ship never does: the damage route gives it no states) and gets its view set up.
+    /// </summary>
+    public void PrepareShipView(Player player, bool isLocal = false)
+    {
+        if (player.ShipView is not { } view || player.ShipData is not { } data)
+            return;
+        if (!isLocal)
+            ShipDestructionRig.Attach(view, ShipViewFactory.ShapeFor(data), _match.Configs.ShipDeathConfig);
+        if (view.GetComponent<ShipBattleView>() is not { } battle)
+            return;
+        battle.ViewComponentsHolder.DeathEffectConfig = SinkEffect;
+        if (!isLocal && battle.Spawner is null && Spawner is { } spawner && player.ShipController is BotShipController { IsDummy: false })
+            battle.Init(spawner, false);
+        battle.OnViewDispose += v => ShipViewDisposed?.Invoke(v.GameObject);
+    }
+
+    private static BuffData UndeadBuff(float seconds) => new() { BuffType = BuffType.Undead, Duration = seconds };
+
+    private IEnumerator DeathAnimationWait()
+    {
+        yield return new WaitForSeconds(MatchManager.DefaultDeathAnimationSeconds);
+        _deathAnimation = null;
+        DeadAnimationFinished?.Invoke();
+    }
+
+    // Real time, as the loot's own wait; the routine dies with the match, so a scene that ends meanwhile drops nothing.
+    private IEnumerator DropLoot(GameObject view)
+    {
+        yield return new WaitForSecondsRealtime(_match.Configs.LootConfig.SpawnDelay);
+        if (MainPlayer is null || !view.IsAlive() || MainPlayer.ShipView == view || _lootByPlayers.Contains(view) || _match.IsTutorialLaunched)
+            yield break;
+        _match.LootSystem?.SpawnLoot(view.Transform.Position, true);
+        _lootByPlayers.Add(view);
+    }
+}

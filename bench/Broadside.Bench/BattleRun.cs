@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using Broadside.Engine.Hosting;
 using Broadside.Match;
 using Broadside.Ships;
 
@@ -49,7 +50,7 @@ public static class BattleRun
     {
         int frames = (int)MathF.Round(seconds / BotBattleScene.FrameDelta);
         using var battle = BotBattleScene.Create();
-        var players = new List<Player>(MatchManager.Instance!.Players);
+        var players = new List<Player>(MatchManager.Instance(battle.Host.Engine)!.Players);
         long before = GC.GetAllocatedBytesForCurrentThread();
         double cpuBefore = ThreadClock.Seconds();
         var watch = Stopwatch.StartNew();
@@ -61,13 +62,13 @@ public static class BattleRun
         double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames;
         string line = string.Create(CultureInfo.InvariantCulture,
             $"bot battle, {battle.Ships} ships, {seconds:F0} s: {watch.Elapsed.TotalSeconds:F2} s, {seconds / watch.Elapsed.TotalSeconds:F0}x real time, {watch.Elapsed.TotalMilliseconds / frames:F3} ms/frame; on the thread's CPU clock {cpu:F2} s, {seconds / cpu:F0}x, {cpu * 1e3 / frames:F3} ms/frame; {bytes:F0} bytes/frame");
-        return (line, Summary(players), cpu * 1e3 / frames, bytes);
+        return (line, Summary(battle.Host.Engine, players), cpu * 1e3 / frames, bytes);
     }
 
     /// <summary>How the battle stands: state, then per ship that started it its health, place, kills and damage dealt.</summary>
-    public static string Summary(IReadOnlyList<Player> players)
+    public static string Summary(EngineHost host, IReadOnlyList<Player> players)
     {
-        var match = MatchManager.Instance;
+        var match = MatchManager.Instance(host);
         if (match is null)
             return "no battle";
         var text = new StringBuilder();

@@ -28,14 +28,14 @@ public sealed class BotBattleScene : IDisposable
         if (!Host.StepUntil(() => manager.BootRoutine is { IsDone: true }, 60 * 60))
             throw new InvalidOperationException("The boot did not end.");
         Host.StepFrames(5);
-        var before = MatchManager.Instance;
+        var before = MatchManager.Instance(Host.Engine);
         // Past the fixed first battles: the weighted draw fills both sides.
         manager.Configs!.BotsConfig.MatchBots = [];
         manager.IsTutorial = false;
         manager.GoToBattle(map, withBots: true, new PlayerShipData { ShipId = manager.Configs.GetShipsToSelect()[0] });
-        if (!Host.StepUntil(() => MatchManager.Instance is { State: MatchState.Playing } match && match != before && match.GameObject.Scene.Name == map, 60 * 60))
+        if (!Host.StepUntil(() => MatchManager.Instance(Host.Engine) is { State: MatchState.Playing } match && match != before && match.GameObject.Scene.Name == map, 60 * 60))
             throw new InvalidOperationException($"The battle on {map} did not start.");
-        Ships = MatchManager.Instance!.Players.Count;
+        Ships = MatchManager.Instance(Host.Engine)!.Players.Count;
     }
 
     public HeadlessHost Host { get; }

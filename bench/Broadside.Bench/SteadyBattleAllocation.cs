@@ -1,4 +1,5 @@
 using System.Globalization;
+using Broadside.Engine.Hosting;
 using Broadside.Match;
 
 namespace Broadside.Bench;
@@ -15,7 +16,7 @@ public static class SteadyBattleAllocation
     {
         using var bots = BotBattleScene.Create();
         bots.Host.StepFrames(Minute);
-        int afloatBefore = Afloat();
+        int afloatBefore = Afloat(bots.Host.Engine);
         long before = GC.GetAllocatedBytesForCurrentThread();
         int quiet = 0;
         for (int window = 0; window < Minute / 30; window++)
@@ -27,13 +28,13 @@ public static class SteadyBattleAllocation
         }
         double perFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Minute;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"headless bot battle, its second minute ({afloatBefore} then {Afloat()} ships afloat): {perFrame:F0} bytes/frame allocated, {quiet} of {Minute / 30} half-second windows without any"));
+            $"headless bot battle, its second minute ({afloatBefore} then {Afloat(bots.Host.Engine)} ships afloat): {perFrame:F0} bytes/frame allocated, {quiet} of {Minute / 30} half-second windows without any"));
     }
 
-    private static int Afloat()
+    private static int Afloat(EngineHost host)
     {
         int n = 0;
-        if (MatchManager.Instance is { } match)
+        if (MatchManager.Instance(host) is { } match)
         {
             foreach (var player in match.Players)
             {

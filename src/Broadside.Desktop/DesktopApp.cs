@@ -38,15 +38,22 @@ internal sealed class DesktopApp : IDisposable
     private bool _qualityRequested;
     private string _driver = "unknown";
 
-    public DesktopApp(DesktopOptions options) => _options = options;
+    private readonly Logger? _log;
+
+    /// <param name="log">The window host's log; a console-only one when none is given.</param>
+    public DesktopApp(DesktopOptions options, Logger? log = null)
+    {
+        _options = options;
+        _log = log;
+    }
 
     public int Run()
     {
         var boot = _options.BootTime ? new BootTimer() : null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        _host = new EngineHost(Path.Combine(AppContext.BaseDirectory, "assets"));
+        _host = new EngineHost(Path.Combine(AppContext.BaseDirectory, "assets"), _log);
         // Reading the configuration ahead overlaps the window's opening; the boot then finds it quick.
-        Broadside.Config.ConfigStorage.WarmUp(_host.Resources.AssetsRoot);
+        Broadside.Config.ConfigStorage.WarmUp(_host);
         var quality = QualitySettings.Of(_host);
         if (_options.Quality is { } level)
             quality.SetQualityLevel(quality.IndexOf(level));
@@ -195,7 +202,7 @@ internal sealed class DesktopApp : IDisposable
     // The scripted battle goes onto each battle's match manager once, when it is there.
     private void StartBattleScript()
     {
-        if (_options.BattleScript is null || Broadside.Match.MatchManager.Instance is not { } match || !Broadside.Engine.Core.EngineObjectExtensions.IsAlive(match)
+        if (_options.BattleScript is null || _host is null || Broadside.Match.MatchManager.Instance(_host) is not { } match || !Broadside.Engine.Core.EngineObjectExtensions.IsAlive(match)
             || match.GameObject.GetComponent<Broadside.Ships.Destruction.SinkingBattleScript>() is not null)
             return;
         match.GameObject.AddComponent<Broadside.Ships.Destruction.SinkingBattleScript>();
@@ -220,7 +227,7 @@ internal sealed class DesktopApp : IDisposable
             return;
         _mapRequested = true;
         if (_options.Gear is { } gear)
-            _sailing = new SailingRequest(gear);
+            _sailing = new SailingRequest(gear, _host);
         var ship = manager.ChosenShip;
         if (ship is null && configs.GetShipsToSelect() is [var first, ..])
             ship = new PlayerShipData { ShipId = first };

@@ -15,6 +15,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // The window's host logs here too, so every line of this run reaches the console and the log file.
+        var log = new Logger();
+        Log.Use(log);
         if (!DesktopOptions.TryParse(args, out var options, out var error))
         {
             Log.Error(error!);
@@ -28,10 +31,10 @@ public static class Program
                 + "Start it from a desktop session, or under a virtual X server (for example: xvfb-run -a dotnet Broadside.Desktop.dll).");
             return ExitNoDisplay;
         }
-        using var logFile = OpenLogFile();
+        using var logFile = OpenLogFile(log);
         try
         {
-            using var app = new DesktopApp(options);
+            using var app = new DesktopApp(options, log);
             return app.Run();
         }
         catch (Exception e)
@@ -42,18 +45,18 @@ public static class Program
         finally
         {
             if (logFile is not null)
-                Log.RemoveSink(logFile);
+                log.RemoveSink(logFile);
         }
     }
 
     /// <summary>The log file in the data folder, next to the console; none (said once) when there is no data folder.</summary>
-    private static FileLogSink? OpenLogFile()
+    private static FileLogSink? OpenLogFile(Logger log)
     {
         try
         {
             var clock = new SystemClock();
             var sink = new FileLogSink(DataPaths.LogFile, () => clock.Now);
-            Log.AddSink(sink);
+            log.AddSink(sink);
             return sink;
         }
         catch (InvalidOperationException e)

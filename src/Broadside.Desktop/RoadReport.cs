@@ -66,7 +66,7 @@ internal sealed partial class RoadReport
 
     private void ReportMatch(Type? screen)
     {
-        var match = MatchManager.Instance.IsAlive() ? MatchManager.Instance : null;
+        var match = MatchManager.Instance(_game.Host) is { } live && live.IsAlive() ? live : null;
         if (!ReferenceEquals(match, _match))
         {
             _match = match;

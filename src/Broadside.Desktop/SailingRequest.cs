@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Broadside.Engine.Hosting;
 using Broadside.Match;
 using Broadside.Ships;
 
@@ -9,7 +10,7 @@ namespace Broadside.Desktop;
 /// The <c>--gear</c> shortcut: once the requested battle is playing, the local ship's gear buttons are pressed
 /// until it shows the asked gear, and the run's report says how far it then sailed.
 /// </summary>
-internal sealed class SailingRequest(int gear)
+internal sealed class SailingRequest(int gear, EngineHost host)
 {
     private MyShipController? _ship;
     private Vector3 _start;
@@ -17,7 +18,7 @@ internal sealed class SailingRequest(int gear)
 
     public void AfterFrame()
     {
-        if (_ship is not null || MatchManager.Instance is not { State: MatchState.Playing } match
+        if (_ship is not null || MatchManager.Instance(host) is not { State: MatchState.Playing } match
             || match.MainPlayer?.ShipController is not MyShipController ship || ship.ShipView is null)
             return;
         _ship = ship;

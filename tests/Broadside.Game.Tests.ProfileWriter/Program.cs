@@ -17,7 +17,7 @@ if (args.Length < 2 || (args[0] == "battles" && args.Length != 3) || (args[0] is
 }
 
 // Only warnings and errors, and those on standard error: standard output carries the acknowledgements.
-Log.Level = LogLevel.Warning;
+Log.Use(new Logger { Level = LogLevel.Warning });
 
 ConfigStorage configs;
 using (var host = new HeadlessHost(Path.Combine(AppContext.BaseDirectory, "assets")))

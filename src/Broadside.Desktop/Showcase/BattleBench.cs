@@ -54,7 +54,7 @@ internal sealed class BattleBench
         long now = Stopwatch.GetTimestamp();
         if (_warmUp > 0)
         {
-            if (MatchManager.Instance is { State: MatchState.Playing })
+            if (MatchManager.Instance(_host) is { State: MatchState.Playing })
                 _warmUp--;
             else if (++_waited > GiveUpFrames)
                 (Done, Failed) = (true, true);

@@ -2,6 +2,7 @@ using Broadside.Engine.Assets;
 using Broadside.Engine.Async;
 using Broadside.Engine.Core;
 using Broadside.Engine.Input;
+using Broadside.Engine.Logging;
 using Broadside.Engine.Routines;
 using Broadside.Engine.Scenes;
 
@@ -18,8 +19,15 @@ public sealed class EngineHost : IDisposable
 {
     private readonly List<IEngineSystem>[] _systems;
 
-    public EngineHost(string assetsRoot = "")
+    /// <param name="log">
+    /// This host's log. When none is given, the host writes to the log that the code making it chose for its flow
+    /// (<see cref="Logging.Log.Use"/>: a program's Main, a test capturing lines), else to a console log of its own.
+    /// </param>
+    public EngineHost(string assetsRoot = "", Logger? log = null)
     {
+        Log = log ?? Logging.Log.Chosen ?? Logger.CreateForHost();
+        // Code that runs between frames on this flow (start-up, a test's own calls) logs here too.
+        Logging.Log.Use(Log);
         Time = new GameTime();
         Scenes = new SceneManager(this);
         Objects = new ObjectRegistry(this);
@@ -34,6 +42,12 @@ public sealed class EngineHost : IDisposable
     }
 
     public GameTime Time { get; }
+
+    /// <summary>
+    /// This host's log: its level filter, sinks and listeners. Lines written through <see cref="Logging.Log"/> by
+    /// code this host runs come here.
+    /// </summary>
+    public Logger Log { get; }
 
     public SceneManager Scenes { get; }
 
@@ -93,6 +107,19 @@ public sealed class EngineHost : IDisposable
     /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
     public void Frame(float realDelta)
     {
+        var previousLog = Logging.Log.Use(Log);
+        try
+        {
+            RunFrame(realDelta);
+        }
+        finally
+        {
+            Logging.Log.Use(previousLog);
+        }
+    }
+
+    private void RunFrame(float realDelta)
+    {
         var time = Time;
         realDelta = MathF.Max(0f, realDelta);
         float unscaled = MathF.Min(realDelta, time.MaximumDeltaTime);
@@ -136,6 +163,9 @@ public sealed class EngineHost : IDisposable
             list.Clear();
         }
         Services.Dispose();
+        // A log chosen by the code that made this host outlives it; only the host's own log leaves with it.
+        if (Log.IsHostOwn && ReferenceEquals(Logging.Log.Current, Log))
+            Logging.Log.Use(null);
     }
 
     /// <summary>Steps physics until its clock catches up with this frame's game time.</summary>

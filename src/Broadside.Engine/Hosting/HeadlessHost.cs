@@ -1,4 +1,5 @@
 using Broadside.Engine.Input;
+using Broadside.Engine.Logging;
 
 namespace Broadside.Engine.Hosting;
 
@@ -8,9 +9,9 @@ namespace Broadside.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    public HeadlessHost(string assetsRoot = "", float frameDelta = 1f / 60f)
+    public HeadlessHost(string assetsRoot = "", float frameDelta = 1f / 60f, Logger? log = null)
     {
-        Engine = new EngineHost(assetsRoot);
+        Engine = new EngineHost(assetsRoot, log);
         FrameDelta = frameDelta;
         Input = new ScriptedInput();
         Engine.InputSource = Input;
@@ -19,6 +20,9 @@ public sealed class HeadlessHost : IDisposable
     public EngineHost Engine { get; }
 
     public ScriptedInput Input { get; }
+
+    /// <summary>The engine's log: its level, sinks and listeners belong to this host alone.</summary>
+    public Logger Log => Engine.Log;
 
     public float FrameDelta { get; set; }
 

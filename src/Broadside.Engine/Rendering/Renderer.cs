@@ -108,7 +108,7 @@ public abstract class Renderer : Behaviour
         get => _sortingLayerName;
         set
         {
-            SortingLayerValue = SortingLayer.NameToValue(value);
+            SortingLayerValue = SortingLayer.NameToValue(Host, value);
             _sortingLayerName = value;
         }
     }

@@ -15,7 +15,7 @@ public sealed class SortingGroup : Behaviour
         get => _layerName;
         set
         {
-            SortingLayerValue = SortingLayer.NameToValue(value);
+            SortingLayerValue = SortingLayer.NameToValue(Host, value);
             _layerName = value;
         }
     }

@@ -1,44 +1,51 @@
+using Broadside.Engine.Hosting;
+
 namespace Broadside.Engine.Rendering;
 
 /// <summary>
-/// Named sorting layers, a project setting shared by every host like <see cref="Core.Layers"/>. A layer's
-/// value is its place in the list: later layers draw over earlier ones among blended renderers.
+/// Named sorting layers of one host. A layer's value is its place in the host's list: later layers draw over
+/// earlier ones among blended renderers. Each host has its own list, so two games in one process number their
+/// layers each in their own order.
 /// </summary>
 public static class SortingLayer
 {
     public const string DefaultName = "Default";
 
-    private static readonly List<string> Names = [DefaultName];
-
-    /// <summary>Adds a layer after the existing ones (or finds it) and returns its value.</summary>
-    public static int Define(string name)
+    /// <summary>Adds a layer after the others (or finds it) and returns its value.</summary>
+    public static int Define(EngineHost host, string name)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
-        lock (Names)
-        {
-            int i = Names.IndexOf(name);
-            if (i >= 0)
-                return i;
-            Names.Add(name);
-            return Names.Count - 1;
-        }
+        var names = Table.Of(host).Names;
+        int i = names.IndexOf(name);
+        if (i >= 0)
+            return i;
+        names.Add(name);
+        return names.Count - 1;
     }
 
-    /// <summary>The layer's value; unknown names sort as the default layer (0).</summary>
-    public static int NameToValue(string? name)
+    /// <summary>The value of the layer called <paramref name="name"/>; 0 (the default layer) when there is none.</summary>
+    public static int NameToValue(EngineHost host, string? name)
     {
         if (string.IsNullOrEmpty(name))
             return 0;
-        lock (Names)
-        {
-            int i = Names.IndexOf(name);
-            return i < 0 ? 0 : i;
-        }
+        int i = Table.Of(host).Names.IndexOf(name);
+        return i < 0 ? 0 : i;
     }
 
-    public static string ValueToName(int value)
+    public static string ValueToName(EngineHost host, int value)
     {
-        lock (Names)
-            return value >= 0 && value < Names.Count ? Names[value] : "";
+        var names = Table.Of(host).Names;
+        return value >= 0 && value < names.Count ? names[value] : "";
+    }
+
+    private sealed class Table
+    {
+        public List<string> Names { get; } = [DefaultName];
+
+        public static Table Of(EngineHost host)
+        {
+            ArgumentNullException.ThrowIfNull(host);
+            return host.Services.GetOrAdd(static () => new Table());
+        }
     }
 }

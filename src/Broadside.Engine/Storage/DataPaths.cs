@@ -15,21 +15,12 @@ public static class DataPaths
     /// <summary>File name of the log.</summary>
     public const string LogFileName = "broadside.log";
 
-    private static string? _dataFolderOverride;
-
     /// <summary>
-    /// When set, used as the data folder as it is (no <see cref="FolderName"/> appended). Tests and portable
-    /// runs point it at a folder of their own; null restores the default.
+    /// The data folder, resolved now from the environment. It may not exist yet. Tests and other runs that want
+    /// a folder of their own set XDG_DATA_HOME for the process they start.
     /// </summary>
-    public static string? DataFolderOverride
-    {
-        get => Volatile.Read(ref _dataFolderOverride);
-        set => Volatile.Write(ref _dataFolderOverride, value);
-    }
-
-    /// <summary>The data folder, resolved now from the override or the environment. It may not exist yet.</summary>
     /// <exception cref="InvalidOperationException">Neither XDG_DATA_HOME nor a home folder is known.</exception>
-    public static string DataFolder => DataFolderOverride ?? Resolve(
+    public static string DataFolder => Resolve(
         Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
         Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 

@@ -72,8 +72,9 @@ public sealed class BotMovementBehaviour : IBotMovement
         _playersManager = playersManager;
         _shipView = shipView;
         _botData = botData;
-        _findPlayer = findPlayer ?? (id => MatchManager.Instance?.GetPlayer(id));
-        _random = random ?? ExtensionMethods.SharedRandom;
+        var host = shipView.Host;
+        _findPlayer = findPlayer ?? (id => MatchManager.Instance(host)?.GetPlayer(id));
+        _random = random ?? ExtensionMethods.SharedRandom(host);
         _physics = shipView.Host.Services.Get<PhysicsWorld>();
         _onActiveStateChanged = OnWaypointActiveStateChanged;
         if (shipView.Host.Services.Get<NavMesh>() is { IsBaked: true } mesh)

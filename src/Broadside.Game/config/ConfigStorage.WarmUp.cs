@@ -1,23 +1,26 @@
+using Broadside.Engine.Hosting;
+
 namespace Broadside.Config;
 
 // Reading the configuration ahead of the boot, on worker threads, so the boot's own reading is quick.
 public sealed partial class ConfigStorage
 {
-    private static readonly Lock WarmUpLock = new();
-    private static Task? _warmUp;
-
     /// <summary>
-    /// Starts reading every configuration file under <paramref name="assetsRoot"/> once per process on worker
-    /// threads, and throws the results away. The boot's own load still reads everything itself, in its order and
+    /// Starts reading every configuration file under <paramref name="host"/>'s assets root on worker threads, once
+    /// per host, and throws the results away. The boot's own load still reads everything itself, in its order and
     /// with its errors; what it finds ready is the work of a first read: the serializer's per-type contracts and the
     /// compiled code of the readers, which a cold process otherwise makes one file after another on the boot's
     /// thread. Anything the warm-up cannot read it skips: the real load reports it.
     /// </summary>
-    public static Task WarmUp(string assetsRoot)
+    public static Task WarmUp(EngineHost host)
     {
-        ArgumentNullException.ThrowIfNull(assetsRoot);
-        lock (WarmUpLock)
-            return _warmUp ??= Task.Run(() => ReadAhead(assetsRoot));
+        ArgumentNullException.ThrowIfNull(host);
+        if (host.Services.Get<ReadAheadTask>() is not { } readAhead)
+        {
+            string assetsRoot = host.Resources.AssetsRoot;
+            host.Services.Set(readAhead = new ReadAheadTask(Task.Run(() => ReadAhead(assetsRoot))));
+        }
+        return readAhead.Task;
     }
 
     private static void ReadAhead(string assetsRoot)
@@ -56,6 +59,9 @@ public sealed partial class ConfigStorage
             return reader;
         }, static _ => { });
     }
+
+    /// <summary>The host's read-ahead, kept so that it starts once.</summary>
+    private sealed record ReadAheadTask(Task Task);
 
     private static string ReadText(string assetsRoot, string path) => File.ReadAllText(Path.Combine(assetsRoot, path + ".json"));
 }

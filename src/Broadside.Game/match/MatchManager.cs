@@ -2,6 +2,7 @@ using Broadside.Bots;
 using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
+using Broadside.Engine.Hosting;
 using Broadside.Engine.Injection;
 using Broadside.Engine.Storage;
 using Broadside.Progression;
@@ -32,8 +33,8 @@ public sealed partial class MatchManager : Behaviour, IShipBattle
     private bool _wasEnabled;
     private bool _subscribed;
 
-    /// <summary>The current battle scene's match manager; null once it is destroyed.</summary>
-    public static MatchManager? Instance { get; private set; }
+    /// <summary>The current battle scene's match manager on <paramref name="host"/>; null once it is destroyed.</summary>
+    public static MatchManager? Instance(EngineHost host) => SingleInstance.Of<MatchManager>(host);
 
     public MatchState State { get; set; }
 
@@ -132,7 +133,7 @@ public sealed partial class MatchManager : Behaviour, IShipBattle
         _systems = systems;
         systems.Attach(this);
         // The event hub asks the battle for the local player's id, so its battle events know whose they are.
-        eventsManager.UseMainPlayerSource(() => Instance == this ? MainPlayer?.Id : null);
+        eventsManager.UseMainPlayerSource(() => Instance(Host) == this ? MainPlayer?.Id : null);
         gameManager.OnMatchSceneLoaded(this);
         SpawnModeLogic();
         _botsSimulation = Resolve<IBotsSimulation>();
@@ -178,19 +179,18 @@ public sealed partial class MatchManager : Behaviour, IShipBattle
 
     protected override void Awake()
     {
-        if (Instance.IsAlive() && Instance != this)
+        if (!SingleInstance.Claim(this))
         {
             Destroy(GameObject);
             return;
         }
-        Instance = this;
         // Here and not in Init: the container injects before the manager is the instance.
         SubscribeCinematics();
     }
 
     protected override void OnEnable()
     {
-        if (_wasEnabled || Instance != this)
+        if (_wasEnabled || Instance(Host) != this)
             return;
         _wasEnabled = true;
         if (!_gameManager.IsTutorial)
@@ -201,9 +201,8 @@ public sealed partial class MatchManager : Behaviour, IShipBattle
     protected override void OnDestroy()
     {
         // A destroyed manager must not answer for the next battle, nor stay reachable from the app-wide event hub.
-        if (Instance == this)
+        if (SingleInstance.Release(this))
         {
-            Instance = null;
             _eventsManager?.UseMainPlayerSource(static () => null);
         }
         if (_subscribed && _animation is not null)
@@ -218,7 +217,7 @@ public sealed partial class MatchManager : Behaviour, IShipBattle
 
     private void SubscribeCinematics()
     {
-        if (_subscribed || _animation is null || _gameManager.IsTutorial || Instance != this)
+        if (_subscribed || _animation is null || _gameManager.IsTutorial || Instance(Host) != this)
             return;
         _animation!.BattleStart += OnBattleStart;
         _subscribed = true;

@@ -60,7 +60,7 @@ public sealed partial class AnalyticsManager
             new("kills", statistics.GetKillsForPlayer(main)),
             new("killed_ships_type", string.Join("/", statistics.KilledShipsByType.Keys)),
             new("killed_ships_amount", string.Join("/", statistics.KilledShipsByType.Values)),
-            new("first_battle", GameManager.Instance?.BattlesCount == 1),
+            new("first_battle", GameManager.Instance(Host)?.BattlesCount == 1),
             new("time_to_first_hit", RoundToTen(statistics.FirstHitTime)),
             new("bot_pw_mode", statistics.BotPwMode),
             new("bot_hp_mode", statistics.BotHpMode),

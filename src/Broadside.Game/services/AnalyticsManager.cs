@@ -89,7 +89,7 @@ public sealed partial class AnalyticsManager : Behaviour
         {
             new("profileID", _playerId),
             new("ab_group", _groups),
-            new("battles", GameManager.Instance?.BattlesCount ?? 0),
+            new("battles", GameManager.Instance(Host)?.BattlesCount ?? 0),
             new("level", _playerProfile.GetValueInt(PlayerValueType.Level).Value),
             new("cheats_on", 0),
         };

@@ -58,7 +58,7 @@ public class BotShipController : ShipController
         _visibilityLayerMask = visibilityLayerMask;
         _attackersHolder = attackersHolder;
         _dummyShip = dummyShip;
-        _random = random ?? ExtensionMethods.SharedRandom.Fork();
+        _random = random ?? ExtensionMethods.SharedRandom(matchManager.Host).Fork();
         // Absolute times, not offsets: bot 3 may first fire at game time 3 s; each first target choice waits its id longer.
         _canShootTime = player.Id;
         _canUpdateWeaponsTime = player.Id;
@@ -81,7 +81,8 @@ public class BotShipController : ShipController
         _visibilityLayerMask = VisibilityLayerMask;
         _attackersHolder = new AttackersHolder();
         _dummyShip = dummyShip;
-        _random = ExtensionMethods.SharedRandom.Fork();
+        // No host yet and no battle to think in: a stream of its own, the same for the same id.
+        _random = new RandomGenerator((ulong)id);
     }
 
     /// <summary>What blocks a bot's view: land and the scenery on the sea.</summary>

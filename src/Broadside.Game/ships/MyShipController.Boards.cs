@@ -91,7 +91,7 @@ public partial class MyShipController
 
     private void OnBattleBeginsActions()
     {
-        if (MatchManager.Instance is { } match)
+        if (_match is { } match)
             match.BattleBegins -= OnBattleBeginsActions;
         foreach (var board in (ReadOnlySpan<Board>)[Board.FrontBoard, Board.BackBoard, Board.LeftBoard, Board.RightBoard])
             _boardPresenters[board] = GetPresenterForBoard(board, Player);
@@ -102,7 +102,7 @@ public partial class MyShipController
     private void OnBattleEnd(BattleEndResult result)
     {
         _currentBoardPresenter?.OnLeave();
-        if (MatchManager.Instance is { } match)
+        if (_match is { } match)
             match.BattleEnd -= OnBattleEnd;
     }
 

@@ -111,7 +111,7 @@ public partial class MyShipController
     {
         _isInSprint = false;
         SpeedController?.ExitSprint();
-        if (!(MatchManager.Instance is { } match && match.IsTutorialLaunched))
+        if (!(_match is { } match && match.IsTutorialLaunched))
             _controlsView?.EnableSprintEnterButton(true);
     }
 

@@ -21,6 +21,7 @@ public partial class MyShipController : ShipController, ILocalShipControls
     private List<GunName> _selectedWeapons = [];
     private WeaponData? _mainGun;
     private float _realSpeed;
+    private MatchManager? _match;
 
     public MyShipController(int id, ShipData shipData, ShipStatsModifiers stats, IShipControlsView? controlsView = null, int visibilityLayerMask = 0)
         : base(id, shipData, stats, visibilityLayerMask)
@@ -89,7 +90,8 @@ public partial class MyShipController : ShipController, ILocalShipControls
         CollectWeapons(guns);
         _borderAngles = CreateBorderAngles(SideAreaAngle);
         AddNavObstacle();
-        if (MatchManager.Instance is { } match)
+        _match = ShipView is { } view ? MatchManager.Instance(view.Host) : null;
+        if (_match is { } match)
         {
             match.BattleBegins += OnBattleBeginsActions;
             match.BattleEnd += OnBattleEnd;
@@ -183,7 +185,7 @@ public partial class MyShipController : ShipController, ILocalShipControls
     public override void Dispose()
     {
         SetControlsView(null);
-        if (MatchManager.Instance is { } match)
+        if (_match is { } match)
         {
             match.BattleBegins -= OnBattleBeginsActions;
             match.BattleEnd -= OnBattleEnd;

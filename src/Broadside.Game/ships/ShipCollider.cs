@@ -123,8 +123,8 @@ public sealed class ShipCollider : Component, ICollisionHandler
             route(_shipPlayer.Id, target, other._shipPlayer!, damage);
         else if (damage > 0f)
             other._shipPlayer!.ApplyDamage(damage);
-        if (MatchManager.Instance is { } match && match.MainPlayer == _shipPlayer && _shipPlayer.ShipData is { } data)
-            GameManager.Instance?.VibrationManager?.Vibrate(data.CollisionVibration);
+        if (MatchManager.Instance(Host) is { } match && match.MainPlayer == _shipPlayer && _shipPlayer.ShipData is { } data)
+            GameManager.Instance(Host)?.VibrationManager?.Vibrate(data.CollisionVibration);
         AudioService.For(Host).PostEvent(CrashEvent, GameObject);
         Rammed?.Invoke(ownPart, otherPart, damage);
     }

@@ -311,7 +311,8 @@ public abstract class ShipController : IDisposable
     // ship. Ships sailing outside a battle (no match) take it straight.
     private static void RouteRamDamage(int attackerId, ShipHitBox? hitBox, Player target, float damage)
     {
-        if (MatchManager.Instance is not { } match || !match.IsAlive() || match.GetPlayer(target.Id) != target)
+        var host = hitBox?.Host ?? target.ShipView?.Host;
+        if (host is null || MatchManager.Instance(host) is not { } match || !match.IsAlive() || match.GetPlayer(target.Id) != target)
         {
             if (damage > 0f)
                 target.ApplyDamage(damage);

@@ -9,7 +9,10 @@ namespace Broadside.Visuals;
 public static class DragonBuilder
 {
     private static readonly Material Skin = new(ShaderKind.Lit, Color.White, "Dragon");
-    private static Mesh? _body, _left, _right;
+    // Shared by every host and built once, even when two games build their first dragon at the same moment.
+    private static readonly Lazy<Mesh> Body = new(DragonModel.BuildBody);
+    private static readonly Lazy<Mesh> RightWing = new(() => DragonModel.BuildWing(right: true));
+    private static readonly Lazy<Mesh> LeftWing = new(() => DragonModel.BuildWing(right: false));
 
     public static GameObject Build(EngineHost host, Vector3 position, float yaw, float scale = 1f)
     {
@@ -17,9 +20,9 @@ public static class DragonBuilder
         dragon.Transform.Position = position;
         dragon.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
         dragon.Transform.LocalScale = new Vector3(scale);
-        Part(dragon, "Body", Vector3.Zero, _body ??= DragonModel.BuildBody());
-        var right = Part(dragon, "Right wing", DragonModel.ShoulderOffset, _right ??= DragonModel.BuildWing(right: true));
-        var left = Part(dragon, "Left wing", DragonModel.ShoulderOffset * new Vector3(-1f, 1f, 1f), _left ??= DragonModel.BuildWing(right: false));
+        Part(dragon, "Body", Vector3.Zero, Body.Value);
+        var right = Part(dragon, "Right wing", DragonModel.ShoulderOffset, RightWing.Value);
+        var left = Part(dragon, "Left wing", DragonModel.ShoulderOffset * new Vector3(-1f, 1f, 1f), LeftWing.Value);
         dragon.AddComponent<WingBeat>(w =>
         {
             w.LeftWing = left.Transform;

@@ -19,10 +19,11 @@ public sealed class SeaSurface : Behaviour
     private const float Reach = 560f;
     private const float Growth = 1.12f;
 
-    private static Mesh? _mesh;
+    // Built once for every host: games side by side (tests in parallel) share the one grid, never half of one.
+    private static readonly Lazy<Mesh> Grid = new(Build);
 
     /// <summary>The grid every sea shares: about 95 by 95 cells over 1120 units.</summary>
-    public static Mesh Mesh => _mesh ??= Build();
+    public static Mesh Mesh => Grid.Value;
 
     protected override void LateUpdate()
     {

@@ -67,7 +67,7 @@ public class AnimatorPoseTests : IDisposable
     [Fact]
     public void AFailingEventListenerIsLoggedAndThePoseStillLands()
     {
-        using var log = new LogCapture();
+        using var log = new LogCapture(_host);
         var clip = Clips.HoldX("Hold", 3f).AddEvent(0f, "Boom", (_, _) => throw new InvalidOperationException("listener broke"));
         var controller = new AnimatorController();
         controller.AddLayer("Base").AddState("Hold", clip);
@@ -162,7 +162,7 @@ public class AnimatorPoseTests : IDisposable
     [Fact]
     public void CurvesWithoutATargetWarnOnceAtBindingAndTheRestStillPlays()
     {
-        using var log = new LogCapture();
+        using var log = new LogCapture(_host);
         var clip = Clips.HoldX("Hold", 4f)
             .SetCurve("Nowhere", AnimatedProperty.LocalPositionY, AnimationCurve.Constant(0f, 1f, 1f))
             .SetCurve("", AnimatedProperty.Float("_Missing"), AnimationCurve.Constant(0f, 1f, 1f));

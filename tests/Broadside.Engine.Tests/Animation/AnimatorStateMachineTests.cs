@@ -285,7 +285,7 @@ public class AnimatorStateMachineTests : IDisposable
     [Fact]
     public void UnknownNamesWarnUnlessWarningsAreOffAndChangeNothing()
     {
-        using var log = new LogCapture();
+        using var log = new LogCapture(_host);
         var (controller, _) = FireController();
         var animator = Animate(controller);
         animator.SetFloat("Missing", 1f);

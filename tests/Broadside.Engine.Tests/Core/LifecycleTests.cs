@@ -147,7 +147,7 @@ public class LifecycleTests
             if (message.Contains("boom-from-update"))
                 errors.Add(message);
         }
-        Broadside.Engine.Logging.Log.MessageLogged += OnLog;
+        _host.Log.MessageLogged += OnLog;
         try
         {
             Add(new GameObject(_host.Engine, "bad"), "bad").OnUpdate = _ => throw new InvalidOperationException("boom-from-update");
@@ -156,7 +156,7 @@ public class LifecycleTests
         }
         finally
         {
-            Broadside.Engine.Logging.Log.MessageLogged -= OnLog;
+            _host.Log.MessageLogged -= OnLog;
         }
         Assert.Single(errors);
         Assert.Contains("good.Update", _journal);

@@ -152,7 +152,7 @@ public class NavMeshAgentTests : IDisposable
     [Fact]
     public void AgentOffTheMeshWarnsAndCannotTakeADestination()
     {
-        using var log = new LogCapture();
+        using var log = new LogCapture(_sea.Host);
         var agent = _sea.Agent(new Vector3(300f, 0f, 0f));
         Assert.False(agent.IsOnNavMesh);
         Assert.False(agent.SetDestination(East));
@@ -166,8 +166,8 @@ public class NavMeshAgentTests : IDisposable
     [Fact]
     public void AgentWithoutTheServiceFailsClearly()
     {
-        using var log = new LogCapture();
         using var host = new Broadside.Engine.Hosting.HeadlessHost();
+        using var log = new LogCapture(host);
         var agent = new GameObject(host.Engine, "lost").AddComponent<NavMeshAgent>();
         Assert.True(log.Has(LogLevel.Error, "NavMesh.Install"));
         Assert.False(agent.SetDestination(Vector3.One));

@@ -45,14 +45,14 @@ public class PhysicsStepTests
         using var bare = new Broadside.Engine.Hosting.HeadlessHost();
         var messages = new List<string>();
         void Listen(Broadside.Engine.Logging.LogLevel level, string message) => messages.Add(message);
-        Broadside.Engine.Logging.Log.MessageLogged += Listen;
+        bare.Log.MessageLogged += Listen;
         try
         {
             new GameObject(bare.Engine, "lonely").AddComponent<Rigidbody>();
         }
         finally
         {
-            Broadside.Engine.Logging.Log.MessageLogged -= Listen;
+            bare.Log.MessageLogged -= Listen;
         }
         Assert.Contains(messages, m => m.Contains("PhysicsWorld is not installed", StringComparison.Ordinal));
     }

@@ -10,7 +10,7 @@ public class SortingTests
     public void AGroupSortsEveryRendererBelowItAsOneUntilItIsDisabled()
     {
         using var host = new HeadlessHost();
-        int front = SortingLayer.Define("Sorting test front");
+        int front = SortingLayer.Define(host.Engine, "Sorting test front");
         var ship = new GameObject(host.Engine, "Ship");
         var sail = ship.CreateChild("Sail").AddComponent<MeshRenderer>(r =>
         {
@@ -31,8 +31,14 @@ public class SortingTests
         group.Enabled = false;
         Assert.Equal((0, 5), sail.EffectiveSorting());
 
-        Assert.Equal(0, SortingLayer.NameToValue("no such layer"));
-        Assert.Equal(front, SortingLayer.Define("Sorting test front"));
-        Assert.Equal("Sorting test front", SortingLayer.ValueToName(front));
+        Assert.Equal(0, SortingLayer.NameToValue(host.Engine, "no such layer"));
+        Assert.Equal(front, SortingLayer.Define(host.Engine, "Sorting test front"));
+        Assert.Equal("Sorting test front", SortingLayer.ValueToName(host.Engine, front));
+
+        // Another host numbers its own layers: the same name can come second there.
+        using var other = new HeadlessHost();
+        Assert.Equal(1, SortingLayer.Define(other.Engine, "Sorting test back"));
+        Assert.Equal(2, SortingLayer.Define(other.Engine, "Sorting test front"));
+        Assert.Equal(0, SortingLayer.NameToValue(host.Engine, "Sorting test back"));
     }
 }

@@ -103,7 +103,7 @@ public class RecycledRoutineTests
         var runner = NewRunner("runner");
         runner.GameObject.SetActive(false);
         var ticker = new Ticker().Begin(2, null);
-        using (var log = new LogCapture())
+        using (var log = new LogCapture(_host))
         {
             runner.RunCoroutine(ticker);
             Assert.Contains(log.Errors, e => e.Contains("inactive", StringComparison.Ordinal));

@@ -25,19 +25,9 @@ public class DataPathsTests
     }
 
     [Fact]
-    public void OverridePlacesBothFilesInItsFolder()
+    public void BothFilesLiveInTheDataFolder()
     {
-        using var folder = new TempFolder();
-        try
-        {
-            DataPaths.DataFolderOverride = folder.Path;
-            Assert.Equal(folder.Path, DataPaths.DataFolder);
-            Assert.Equal(folder.File("prefs.db"), DataPaths.PrefsFile);
-            Assert.Equal(folder.File("broadside.log"), DataPaths.LogFile);
-        }
-        finally
-        {
-            DataPaths.DataFolderOverride = null;
-        }
+        Assert.Equal(Path.Combine(DataPaths.DataFolder, "prefs.db"), DataPaths.PrefsFile);
+        Assert.Equal(Path.Combine(DataPaths.DataFolder, "broadside.log"), DataPaths.LogFile);
     }
 }

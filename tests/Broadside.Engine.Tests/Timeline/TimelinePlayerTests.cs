@@ -100,7 +100,7 @@ public class TimelinePlayerTests : IDisposable
     [Fact]
     public void BadBindingsAndMissingTimelinesFailClearly()
     {
-        using var log = new LogCapture();
+        using var log = new LogCapture(_host);
         Assert.Throws<InvalidOperationException>(() => _player.Play());
         var timeline = new TimelineAsset("Cut");
         var activation = timeline.AddTrack(new ActivationTrack("Banner").AddClip(0f, 1f));
@@ -117,7 +117,7 @@ public class TimelinePlayerTests : IDisposable
     [Fact]
     public void AFailingSignalHandlerIsLoggedAndPlaybackGoesOn()
     {
-        using var log = new LogCapture();
+        using var log = new LogCapture(_host);
         var timeline = new TimelineAsset("Bad");
         timeline.AddTrack(new SignalTrack("Signals"))
             .AddMarker(0.1f, "boom", _ => throw new InvalidOperationException("handler broke"))

@@ -124,7 +124,7 @@ public class TweenControlTests
                 logged.Add(message);
         }
 
-        Log.MessageLogged += Listen;
+        f.Engine.Log.MessageLogged += Listen;
         try
         {
             var tween = doomed.Transform.TweenMoveX(4f, 1f).OnComplete(f.Note("complete")).OnKill(f.Note("kill"));
@@ -143,7 +143,7 @@ public class TweenControlTests
         }
         finally
         {
-            Log.MessageLogged -= Listen;
+            f.Engine.Log.MessageLogged -= Listen;
         }
         Assert.Empty(logged);
     }
@@ -160,7 +160,7 @@ public class TweenControlTests
                 logged.Add(message);
         }
 
-        Log.MessageLogged += Listen;
+        f.Engine.Log.MessageLogged += Listen;
         try
         {
             var bad = thrower.Transform.TweenMoveX(1f, 1f).OnUpdate(() => throw new InvalidOperationException("boom"));
@@ -172,7 +172,7 @@ public class TweenControlTests
         }
         finally
         {
-            Log.MessageLogged -= Listen;
+            f.Engine.Log.MessageLogged -= Listen;
         }
         Assert.Single(logged);
     }

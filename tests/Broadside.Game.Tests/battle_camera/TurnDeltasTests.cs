@@ -2,6 +2,7 @@ using System.Numerics;
 using Broadside.Config;
 using Broadside.Engine.Logging;
 using Broadside.Game.Tests.Config;
+using Broadside.Game.Tests.Core;
 
 namespace Broadside.Game.Tests.BattleCamera;
 
@@ -45,19 +46,10 @@ public class TurnDeltasTests
     public void AShipWithoutATableGetsNoOffsetAndIsLoggedOnce()
     {
         var table = Table();
-        var level = Log.Level;
-        Log.Level = LogLevel.Warning;
-        try
-        {
-            using var log = new LogCapture();
-            Assert.Equal(default, table.GetForAngle("Galleon", 0.3f, 10f));
-            Assert.Equal(default, table.GetForAngle("Galleon", 1f, -170f));
-            Assert.Single(log.Lines, l => l.Contains("Galleon", StringComparison.Ordinal));
-            Assert.Equal(Vector3.Zero, table.GetForAngle("Galleon", float.NaN).Position);
-        }
-        finally
-        {
-            Log.Level = level;
-        }
+        using var log = new LogLines { Level = LogLevel.Warning };
+        Assert.Equal(default, table.GetForAngle("Galleon", 0.3f, 10f));
+        Assert.Equal(default, table.GetForAngle("Galleon", 1f, -170f));
+        Assert.Single(log.All, l => l.Contains("Galleon", StringComparison.Ordinal));
+        Assert.Equal(Vector3.Zero, table.GetForAngle("Galleon", float.NaN).Position);
     }
 }

@@ -37,7 +37,6 @@ internal sealed class BotBattle : IDisposable
     public BotBattle(string map, int seed)
     {
         Map = map;
-        ExtensionMethods.SharedRandom = new RandomGenerator(seed);
         Game = new TestGame(ShippedData.AssetsRoot, seed: seed);
         // A fresh store boots into a first battle of its own; this battle comes after it.
         Game.Boot();
@@ -123,7 +122,6 @@ internal sealed class BotBattle : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        ExtensionMethods.SharedRandom = new RandomGenerator(0x5EA_B0A7);
     }
 
     private void Sample()

@@ -1,4 +1,5 @@
 using Broadside.Config;
+using Broadside.Game.Tests.Core;
 using Broadside.Progression;
 
 namespace Broadside.Game.Tests.Config;
@@ -8,7 +9,7 @@ public class ConfigReaderTests
     [Fact]
     public void ModuleEntriesAreBuiltByTheirTagAndAnUnknownTagLeavesAnEmptyEntry()
     {
-        using var log = new LogCapture();
+        using var log = new LogLines();
         var doc = Documents.Read<WeaponSlotsUpgradeConfig>("""
             { "WeaponUpgradeDatas": [
                 { "_t": "ModuleUpgradeData", "ModuleId": "a" },
@@ -19,7 +20,7 @@ public class ConfigReaderTests
         Assert.IsType<ModuleUpgradeData>(doc.WeaponUpgradeDatas[0]);
         Assert.IsType<WeaponModuleUpgradeData>(doc.WeaponUpgradeDatas[1]);
         Assert.Null(doc.WeaponUpgradeDatas[2]);
-        Assert.Contains(log.Lines, l => l.Contains(Documents.Name, StringComparison.Ordinal) && l.Contains("SwivelGunModule", StringComparison.Ordinal));
+        Assert.Contains(log.All, l => l.Contains(Documents.Name, StringComparison.Ordinal) && l.Contains("SwivelGunModule", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Broadside.Config;
 using Broadside.Engine.Core;
 using Broadside.Engine.Hosting;
+using Broadside.Game.Tests.Core;
 using Newtonsoft.Json.Linq;
 
 namespace Broadside.Game.Tests.Config;
@@ -28,7 +29,7 @@ public class ConfigStorageTests
     {
         using var data = new DataFixture().Write("MedalsConfig", "{ \"MedalConditionDatas\": [ ");
         using var host = new HeadlessHost(data.AssetsRoot);
-        using var log = new LogCapture();
+        using var log = new LogLines(host);
 
         var holder = host.Engine.Resources.Instantiate(ConfigStorage.RegisterTemplate(host.Engine.Resources));
         var storage = holder.GetComponent<ConfigStorage>()!;
@@ -36,7 +37,7 @@ public class ConfigStorageTests
         Assert.False(storage.IsLoaded);
         var error = Assert.IsType<ConfigLoadException>(storage.LoadError);
         Assert.Equal("Configs/MedalsConfig", error.Document);
-        Assert.Contains(log.Lines, l => l.Contains("Configs/MedalsConfig", StringComparison.Ordinal));
+        Assert.Contains(log.All, l => l.Contains("Configs/MedalsConfig", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -182,7 +183,7 @@ public class ConfigStorageTests
                 modules.Add(JObject.Parse("""{ "_t": "CannonModule", "ShipId": "Hum_Frigate" }"""));
             });
         using var host = new HeadlessHost(data.AssetsRoot);
-        using var log = new LogCapture();
+        using var log = new LogLines(host);
         var storage = ConfigStorage.Load(host.Engine.Resources);
         var map = storage.GetAllUpgradeData();
 
@@ -191,7 +192,7 @@ public class ConfigStorageTests
         Assert.All(map.Values.SelectMany(l => l), Assert.NotNull);
         Assert.Null(storage.Content<WeaponSlotsUpgradeConfig>("WeaponSlotsUpgradeConfig").WeaponUpgradeDatas[^1]);
         Assert.Equal("odd_slot", storage.GetModuleData("odd_slot", UpgradeWorkshopState.WeaponsBack)?.ModuleKey);
-        Assert.Contains(log.Lines, l => l.Contains("Configs/WeaponSlotsUpgradeConfig", StringComparison.Ordinal) && l.Contains("CannonModule", StringComparison.Ordinal));
+        Assert.Contains(log.All, l => l.Contains("Configs/WeaponSlotsUpgradeConfig", StringComparison.Ordinal) && l.Contains("CannonModule", StringComparison.Ordinal));
     }
 
     [Fact]

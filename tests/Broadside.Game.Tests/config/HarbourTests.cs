@@ -1,4 +1,5 @@
 using Broadside.Config;
+using Broadside.Game.Tests.Core;
 using Broadside.Progression;
 
 namespace Broadside.Game.Tests.Config;
@@ -54,10 +55,10 @@ public class HarbourTests
     public void AMissingBuildingIsLoggedByItsName()
     {
         var config = new PortBuildingsConfig { BuildingDatas = [new() { PortBuildingId = PortBuildingId.Dock }] };
-        using var log = new LogCapture();
+        using var log = new LogLines();
 
         Assert.Null(config.GetData(PortBuildingId.Tavern));
-        Assert.Contains("No Data For Tavern", log.Lines);
+        Assert.Contains("No Data For Tavern", log.All);
         Assert.NotNull(config.GetData(PortBuildingId.Dock));
     }
 

@@ -124,7 +124,7 @@ public class AppStateTests
         using var data = new GameData();
         using var game = new TestGame(data.Write());
         game.Boot();
-        using var log = new LogLines();
+        using var log = new LogLines(game.Host);
         game.Manager.GoToBattle("Map_Nowhere", withBots: true, new PlayerShipData { ShipId = "Sloop" });
         Assert.True(game.Host.StepUntil(() => game.Manager.AppStateManager.CurrentState == AppState.Lobby, 30));
         game.Host.Step();

@@ -1,5 +1,6 @@
 using Broadside.Core;
 using Broadside.Engine.Core;
+using Broadside.Engine.Hosting;
 using Broadside.Engine.Injection;
 using Broadside.Engine.Logging;
 using Broadside.Match;
@@ -57,10 +58,11 @@ public class CompositionRootTests
     [Fact]
     public void BuildingTheRootFiltersTheLogToErrors()
     {
-        Log.Level = LogLevel.Info;
         using var data = new GameData();
         using var game = new TestGame(data.Write());
-        Assert.Equal(LogLevel.Error, Log.Level);
+        Assert.Equal(LogLevel.Error, game.Host.Log.Level);
+        using var other = new HeadlessHost();
+        Assert.Equal(LogLevel.Info, other.Log.Level);
     }
 
     [Fact]
@@ -78,12 +80,12 @@ public class CompositionRootTests
         var second = game.Manager.MatchManager!;
 
         Assert.False(first.IsAlive());
-        Assert.Same(second, MatchManager.Instance);
+        Assert.Same(second, MatchManager.Instance(game.Host.Engine));
         Assert.NotSame(first.PlayersManager, second.PlayersManager);
         Assert.NotSame(first.AttackersHolder, second.AttackersHolder);
         Assert.NotSame(first.BotsCreator, second.BotsCreator);
         Assert.NotSame(first.PoolManager, second.PoolManager);
-        Assert.Equal(appWide, (GameManager.Instance!, game.Resolve<AnalyticsManager>(), game.Resolve<ScreensController>()));
+        Assert.Equal(appWide, (GameManager.Instance(game.Host.Engine)!, game.Resolve<AnalyticsManager>(), game.Resolve<ScreensController>()));
     }
 
     [Fact]
@@ -92,11 +94,11 @@ public class CompositionRootTests
         using var data = new GameData();
         using var game = new TestGame(data.Write());
         game.Boot();
-        var first = GameManager.Instance!;
+        var first = GameManager.Instance(game.Host.Engine)!;
         var copy = game.App.Container.Instantiate(game.Host.Engine.Resources.LoadTemplate(GameTemplates.GameManager)!);
         game.Host.Step();
         Assert.False(copy.IsAlive());
-        Assert.Same(first, GameManager.Instance);
+        Assert.Same(first, GameManager.Instance(game.Host.Engine));
         Assert.Null(first.FatalError);
     }
 
@@ -110,9 +112,9 @@ public class CompositionRootTests
         using var log = new LogLines();
         var game = new TestGame(data.Write());
         game.Host.StepFrames(frames);
-        Assert.NotNull(GameManager.Instance);
+        Assert.NotNull(GameManager.Instance(game.Host.Engine));
         game.Dispose();
-        Assert.Null(GameManager.Instance);
+        Assert.Null(GameManager.Instance(game.Host.Engine));
         Assert.Empty(log.Errors);
     }
 }

@@ -44,14 +44,14 @@ public class EllipseRendererTests
             if (message.Contains("has no line renderer", StringComparison.Ordinal))
                 errors.Add(message);
         }
-        Broadside.Engine.Logging.Log.MessageLogged += OnLog;
+        host.Log.MessageLogged += OnLog;
         try
         {
             new GameObject(host.Engine, "bare").AddComponent<EllipseRenderer>();
         }
         finally
         {
-            Broadside.Engine.Logging.Log.MessageLogged -= OnLog;
+            host.Log.MessageLogged -= OnLog;
         }
         Assert.Single(errors);
     }

@@ -61,11 +61,11 @@ internal sealed class TestGame : IDisposable
     {
         if (Manager.BootRoutine is not { IsDone: true })
             Boot();
-        var before = MatchManager.Instance;
+        var before = MatchManager.Instance(Host.Engine);
         Manager.GoToBattle(map, withBots: true, new PlayerShipData { ShipId = Manager.Configs!.GetShipsToSelect()[0] });
-        Assert.True(Host.StepUntil(() => MatchManager.Instance is { } match && match != before && match.IsAlive()
+        Assert.True(Host.StepUntil(() => MatchManager.Instance(Host.Engine) is { } match && match != before && match.IsAlive()
             && match.GameObject.Scene.Name == map && match.MainPlayer?.ShipView is not null, maxFrames), $"no local ship in a battle on {map}");
-        return MatchManager.Instance!;
+        return MatchManager.Instance(Host.Engine)!;
     }
 
     /// <summary>The "step_name" of every loading step reported so far, in order.</summary>

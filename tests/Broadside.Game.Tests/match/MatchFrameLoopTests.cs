@@ -163,11 +163,11 @@ public class MatchFrameLoopTests
     {
         using var scene = new MatchScene();
         var match = scene.Match;
-        Assert.Same(match, MatchManager.Instance);
+        Assert.Same(match, MatchManager.Instance(scene.Game.Host.Engine));
 
         scene.Game.Host.Engine.Scenes.LoadScene(GameManager.StartSceneName);
         Assert.True(scene.Game.Host.StepUntil(() => !match.IsAlive(), 30));
 
-        Assert.Null(MatchManager.Instance);
+        Assert.Null(MatchManager.Instance(scene.Game.Host.Engine));
     }
 }

@@ -101,8 +101,8 @@ internal sealed class MatchScene : IDisposable
             Game.App.Container.CreateSceneScope(scene, installer);
         });
         host.Scenes.LoadScene(SceneName);
-        Assert.True(Game.Host.StepUntil(() => MatchManager.Instance is { } m && m.IsAlive() && m.GameObject.Scene.Name == SceneName, 60), "the battle scene did not load");
-        Match = MatchManager.Instance!;
+        Assert.True(Game.Host.StepUntil(() => MatchManager.Instance(Game.Host.Engine) is { } m && m.IsAlive() && m.GameObject.Scene.Name == SceneName, 60), "the battle scene did not load");
+        Match = MatchManager.Instance(Game.Host.Engine)!;
         Calls.Clear();
     }
 
@@ -127,8 +127,8 @@ internal sealed class MatchScene : IDisposable
         var old = Match;
         Animation = new PlacementRecorder(Countdown = new CountdownMatchAnimationController { CountdownSeconds = Countdown.CountdownSeconds });
         Game.Host.Engine.Scenes.LoadScene(SceneName);
-        Assert.True(Game.Host.StepUntil(() => MatchManager.Instance is { } m && m != old && m.IsAlive(), 60), "the battle scene did not load again");
-        return Match = MatchManager.Instance!;
+        Assert.True(Game.Host.StepUntil(() => MatchManager.Instance(Game.Host.Engine) is { } m && m != old && m.IsAlive(), 60), "the battle scene did not load again");
+        return Match = MatchManager.Instance(Game.Host.Engine)!;
     }
 
     /// <summary>Every battle-system step, by probe name, in the order taken.</summary>

@@ -34,9 +34,11 @@ internal static class ParticipantProbe
         Action? DuringFixedUpdate { get; set; }
     }
 
+    private static MatchManager MatchOf(Player player) => MatchManager.Instance(player.ShipView!.Host)!;
+
     private sealed class BotProbe(Player player, BotShipController old, List<string> steps)
-        : BotShipController(MatchManager.Instance!, player, old.Stats, player.PlayerShipData, MatchManager.Instance!.Configs.BotsConfig,
-            old.BotData, VisibilityLayerMask, MatchManager.Instance!.AttackersHolder, old.IsDummy), IStepProbe
+        : BotShipController(MatchOf(player), player, old.Stats, player.PlayerShipData, MatchOf(player).Configs.BotsConfig,
+            old.BotData, VisibilityLayerMask, MatchOf(player).AttackersHolder, old.IsDummy), IStepProbe
     {
         public Action? DuringUpdate { get; set; }
 

@@ -1,4 +1,5 @@
 using Broadside.Config;
+using Broadside.Game.Tests.Core;
 using Broadside.Progression;
 
 namespace Broadside.Game.Tests.Progression;
@@ -37,7 +38,7 @@ public class CorruptRecordTests
         fixture.Restart();
 
         Assert.Equal(broken, fixture.Store.GetString(key + BackupSuffix, "<no backup>"));
-        Assert.Contains(fixture.Log.Lines, line => line.Contains(key + BackupSuffix, StringComparison.Ordinal));
+        Assert.Contains(fixture.Log.All, line => line.Contains(key + BackupSuffix, StringComparison.Ordinal));
         Assert.Equal(640, fixture.Value(PlayerValueType.SoftCurrency));
         Assert.Equal(1, fixture.Value(PlayerValueType.BattlesPlayed));
         if (key != "ShipsData")
@@ -92,6 +93,6 @@ public class CorruptRecordTests
         Assert.Equal(7, fixture.Ship("Hum_Corvette").Shards);
         Assert.Empty(fixture.Profile.TreasureMapData.Parts);
         Assert.Equal(1, fixture.Profile.GetPortBuildingLevel(PortBuildingId.Shipyard));
-        Assert.Contains(fixture.Log.Lines, line => line.Contains("without a ship id", StringComparison.Ordinal));
+        Assert.Contains(fixture.Log.All, line => line.Contains("without a ship id", StringComparison.Ordinal));
     }
 }

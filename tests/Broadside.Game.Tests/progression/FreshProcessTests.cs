@@ -1,6 +1,7 @@
 using Broadside.Config;
 using Broadside.Engine.Storage;
 using Broadside.Game.Tests.Config;
+using Broadside.Game.Tests.Core;
 using Broadside.Game.Tests.ProfileWriter;
 using Broadside.Progression;
 
@@ -16,7 +17,7 @@ public sealed class FreshProcessTests : IDisposable
     private const int Battles = 1_000_000;
 
     private readonly TempFolder _folder = new();
-    private readonly LogCapture _log = new();
+    private readonly LogLines _log = new();
 
     [Fact]
     public void EveryRecordReadByAFreshProcessAndWrittenAgainComesBackByteForByte()
@@ -55,7 +56,7 @@ public sealed class FreshProcessTests : IDisposable
         var offer = ProfileSession.Create(reopened, TestConfigs.Shipped).Profile.PacksProfileData.GetOfferData("starter_pack")!;
         Assert.Equal(ManualClock.Start, offer.ActivationTime);
         Assert.Equal(TimeSpan.FromHours(3), offer.FinishTime.Offset);
-        Assert.DoesNotContain(_log.Lines, line => line.Contains(".corrupt", StringComparison.Ordinal));
+        Assert.DoesNotContain(_log.All, line => line.Contains(".corrupt", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -90,7 +91,7 @@ public sealed class FreshProcessTests : IDisposable
         // And the game starts on it as on any other profile.
         var reopened = ProfileSession.Start(killed, TestConfigs.Shipped);
         Assert.True(reopened.Profile.GetValueInt(PlayerValueType.BattlesPlayed).Value >= acknowledged);
-        Assert.DoesNotContain(_log.Lines, line => line.Contains(".corrupt", StringComparison.Ordinal) || line.Contains("not in the configuration", StringComparison.Ordinal));
+        Assert.DoesNotContain(_log.All, line => line.Contains(".corrupt", StringComparison.Ordinal) || line.Contains("not in the configuration", StringComparison.Ordinal));
     }
 
     public void Dispose()

@@ -1,4 +1,5 @@
 using Broadside.Config;
+using Broadside.Game.Tests.Core;
 using Broadside.Progression;
 
 namespace Broadside.Game.Tests.Progression;
@@ -102,7 +103,7 @@ public class HarbourTests
         Assert.False(fixture.Profile.UpgradePortBuilding(PortBuildingId.Dock, "HarbourScreen"));
 
         Assert.Equal((2, 4900), (fixture.Profile.GetPortBuildingLevel(PortBuildingId.Dock), fixture.Value(PlayerValueType.StoneCurrency)));
-        Assert.Contains(fixture.Log.Lines, line => line.Contains("Dock has no level 3", StringComparison.Ordinal));
+        Assert.Contains(fixture.Log.All, line => line.Contains("Dock has no level 3", StringComparison.Ordinal));
     }
 
     [Fact]

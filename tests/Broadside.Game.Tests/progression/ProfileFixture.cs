@@ -1,5 +1,6 @@
 using Broadside.Config;
 using Broadside.Game.Tests.Config;
+using Broadside.Game.Tests.Core;
 using Broadside.Game.Tests.ProfileWriter;
 using Broadside.Progression;
 
@@ -23,7 +24,7 @@ internal sealed class ProfileFixture : IDisposable
 
     public ConfigStorage Configs { get; private set; }
 
-    public LogCapture Log { get; } = new();
+    public LogLines Log { get; } = new();
 
     public ProfileSession Session { get; private set; }
 

@@ -1,4 +1,5 @@
 using Broadside.Config;
+using Broadside.Game.Tests.Core;
 using Broadside.Progression;
 
 namespace Broadside.Game.Tests.Progression;
@@ -102,7 +103,7 @@ public class SpendAndLevelTests
         Assert.Null(fixture.Profile.ApplyMatchResult(BattleEndResult.Win, 0, 0, 0f, 1, null));
 
         Assert.Empty(fixture.Store.Writes);
-        Assert.Contains(fixture.Log.Lines, line => line.Contains(": 9", StringComparison.Ordinal));
+        Assert.Contains(fixture.Log.All, line => line.Contains(": 9", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -114,7 +115,7 @@ public class SpendAndLevelTests
         fixture.Profile.ApplyMatchResult(BattleEndResult.Win, 0, 0, 0f, 1, null);
 
         Assert.Equal((2, 350), (fixture.Value(PlayerValueType.Level), fixture.Value(PlayerValueType.Exp)));
-        Assert.Contains(fixture.Log.Lines, line => line.Contains("Level 3 has no configuration", StringComparison.Ordinal));
+        Assert.Contains(fixture.Log.All, line => line.Contains("Level 3 has no configuration", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -133,7 +134,7 @@ public class SpendAndLevelTests
         Assert.Equal([4, 5], fixture.Profile.LevelsReached);
 
         fixture.Profile.CheatsUpLevel(1);
-        Assert.Contains("[Cheats] Failed to up level. Current level is max!", fixture.Log.Lines);
+        Assert.Contains("[Cheats] Failed to up level. Current level is max!", fixture.Log.All);
         fixture.Profile.CheatsResetLevel();
         Assert.Equal((1, 0), (fixture.Value(PlayerValueType.Level), fixture.Value(PlayerValueType.Exp)));
         Assert.Equal([5, 1], levels);

@@ -1,4 +1,5 @@
 using Broadside.Config;
+using Broadside.Game.Tests.Core;
 using Broadside.Progression;
 
 namespace Broadside.Game.Tests.Progression;
@@ -36,7 +37,7 @@ public class UnknownIdTests
         profile.PlayerTutorialsData.Save();
         fixture.Upgrades.Save();
 
-        Assert.Contains(fixture.Log.Lines, line => line.Contains(named, StringComparison.Ordinal));
+        Assert.Contains(fixture.Log.All, line => line.Contains(named, StringComparison.Ordinal));
         // Still there after every record was written again.
         string id = named.Split('"')[1];
         Assert.Contains(id, fixture.Text(Enum.Parse<PlayerValueType>(key)), StringComparison.Ordinal);

@@ -64,7 +64,7 @@ internal sealed class RoadRun : IDisposable
     public UIStartScreen Play()
     {
         Game.Host.Engine.Scenes.SceneLoaded += scene => Scenes.Add(scene.Name);
-        var match = Await("the first launch's battle", () => MatchManager.Instance is { } m && m.IsAlive() && m.MainPlayer?.ShipView is not null ? m : null);
+        var match = Await("the first launch's battle", () => MatchManager.Instance(Game.Host.Engine) is { } m && m.IsAlive() && m.MainPlayer?.ShipView is not null ? m : null);
         for (int battle = 1; ; battle++)
         {
             var end = PlayBattle(battle, match);
@@ -75,7 +75,7 @@ internal sealed class RoadRun : IDisposable
                 Await($"battle {battle}: the result screen's Fight button", () => fight.ActiveInHierarchy ? fight : null);
                 _finger.Tap(fight);
                 match = Await($"battle {battle + 1}: its battle after the result screen's Fight", () =>
-                    MatchManager.Instance is { } m && m != before && m.IsAlive() && m.MainPlayer?.ShipView is not null ? m : null);
+                    MatchManager.Instance(Game.Host.Engine) is { } m && m != before && m.IsAlive() && m.MainPlayer?.ShipView is not null ? m : null);
                 continue;
             }
             var harbour = end.Parts.ToHarborButton.GameObject;
@@ -89,7 +89,7 @@ internal sealed class RoadRun : IDisposable
             _finger.Tap(lobby.Widgets.BattleButton.GameObject);
             Await($"battle {battle}: the match search after Fight", () => Screens.CurrentScreen as MatchSearchScreen);
             match = Await($"battle {battle + 1}: its battle after the search", () =>
-                MatchManager.Instance is { } m && m != before && m.IsAlive() && m.MainPlayer?.ShipView is not null ? m : null);
+                MatchManager.Instance(Game.Host.Engine) is { } m && m != before && m.IsAlive() && m.MainPlayer?.ShipView is not null ? m : null);
         }
     }
 

@@ -47,7 +47,7 @@ internal sealed class ScriptedCaptain
 
     public void Tick()
     {
-        var match = MatchManager.Instance;
+        var match = MatchManager.Instance(_game.Host.Engine);
         var screen = _game.Resolve<Broadside.BattleUi.MatchScreenManager>().MatchScreen;
         var main = match?.MainPlayer;
         var view = main?.ShipView;

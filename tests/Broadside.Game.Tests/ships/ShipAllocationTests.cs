@@ -3,6 +3,7 @@ using Broadside.Core;
 
 namespace Broadside.Game.Tests.Ships;
 
+[Collection(ProcessMeasuringCollection.Name)]
 public class ShipAllocationTests
 {
     [Fact]

@@ -38,7 +38,6 @@ internal sealed class SoakGame : IDisposable
     public SoakGame(int seed)
     {
         _data = CopyShippedData(BattleClock);
-        ExtensionMethods.SharedRandom = new RandomGenerator(seed);
         var store = new MemoryPreferenceStore();
         // A player who has fought before and passed the tutorials boots into the lobby; the road from a first
         // launch is tested elsewhere.
@@ -79,9 +78,9 @@ internal sealed class SoakGame : IDisposable
         if (_screens.CurrentScreen is not UIStartScreen lobby)
             return (false, $"the lobby start screen is not up ({_screens.CurrentScreen?.GetType().Name ?? "none"})");
         lobby.Widgets.BattleButton.OnClick.Invoke();
-        if (!host.StepUntil(() => MatchManager.Instance is { State: MatchState.Playing }, 60 * 60))
+        if (!host.StepUntil(() => MatchManager.Instance(host.Engine) is { State: MatchState.Playing }, 60 * 60))
             return (false, "the battle did not start");
-        var match = MatchManager.Instance!;
+        var match = MatchManager.Instance(host.Engine)!;
         Maps.Add(match.GameObject.Scene.Name);
         // The local ship leaves: the bots have only each other.
         if (match.MainPlayer is { } main)
@@ -97,7 +96,7 @@ internal sealed class SoakGame : IDisposable
             return (false, $"no result screen after the battle on {Maps[^1]}");
         var result = (BattleEndScreen)_screens.CurrentScreen!;
         result.Parts.ToHarborButton.OnClick.Invoke();
-        if (!host.StepUntil(() => _screens.CurrentScreen is UIStartScreen && MatchManager.Instance is null, 60 * 30))
+        if (!host.StepUntil(() => _screens.CurrentScreen is UIStartScreen && MatchManager.Instance(host.Engine) is null, 60 * 30))
             return (false, $"Harbour did not lead back to the lobby after the battle on {Maps[^1]}");
         // The lobby's own openings (popups, tweens) settle before the next Fight.
         host.StepFrames(30);
@@ -120,7 +119,6 @@ internal sealed class SoakGame : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        ExtensionMethods.SharedRandom = new RandomGenerator(0x5EA_B0A7);
         try
         {
             Directory.Delete(_data, recursive: true);

@@ -7,6 +7,7 @@ namespace Broadside.Game.Tests.Soak;
 /// Fifty battles in a row in one process, as a player who never quits would play them: nothing may fail, nothing
 /// may be logged as an error, and what one battle leaves behind must not pile up over the next ones.
 /// </summary>
+[Collection(ProcessMeasuringCollection.Name)]
 public class SoakTests(ITestOutputHelper output)
 {
     public const int Battles = 50;

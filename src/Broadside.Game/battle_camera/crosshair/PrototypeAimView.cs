@@ -239,8 +239,9 @@ public sealed class PrototypeAimView : AimView
         RefreshColor();
     }
 
-    private string ChosenShipId() => Core.GameManager.Instance?.ChosenShip?.ShipId
-        ?? (Core.GameManager.Instance?.Configs is { Ships.Length: > 0 } c ? c.Ships[0].ID : "");
+    private string ChosenShipId() => Core.GameManager.Instance(Host) is { } game
+        ? game.ChosenShip?.ShipId ?? (game.Configs is { Ships.Length: > 0 } c ? c.Ships[0].ID : "")
+        : "";
 
     private void RefreshClip()
     {

@@ -22,8 +22,8 @@ public sealed class MeridianFpsCamerasController : CameraBehaviour
     private bool _isSprintModeEnabled;
     private IZephCameraTarget? _target;
 
-    /// <summary>Whether the match plays; the match manager's state unless a test sets it.</summary>
-    public Func<bool> IsMatchPlaying { get; set; } = static () => MatchManager.Instance?.State == MatchState.Playing;
+    /// <summary>Whether the match plays; the host's match manager's state unless a test sets it.</summary>
+    public Func<bool>? IsMatchPlaying { get; set; }
 
     /// <summary>Told to show or hide the crosshair view when the preset changes.</summary>
     public Action<bool>? SetAimViewEnabled { get; set; }
@@ -136,7 +136,7 @@ public sealed class MeridianFpsCamerasController : CameraBehaviour
             return;
         MeridianFpsCameraSetting? candidate;
         bool shootingCameras = !_settings.DisableShootingCameras;
-        if (!IsMatchPlaying())
+        if (!(IsMatchPlaying?.Invoke() ?? MatchManager.Instance(Host)?.State == MatchState.Playing))
         {
             candidate = _settings.PreBattle;
         }

@@ -193,7 +193,7 @@ public sealed partial class ControlsView : Behaviour, IShipControlsView
         weaponView.onPressStop += () => DragonAbilityStoped?.Invoke(idx);
     }
 
-    private bool TutorialBattle => IsTutorial?.Invoke() ?? GameManager.Instance?.IsTutorial ?? false;
+    private bool TutorialBattle => IsTutorial?.Invoke() ?? GameManager.Instance(Host)?.IsTutorial ?? false;
 
     protected override void OnEnable()
     {

@@ -4,15 +4,12 @@ using Broadside.Engine.UI.Events;
 namespace Broadside.BattleUi;
 
 /// <summary>
-/// A press-and-release button of which one is held at a time across the app: a finger that slides onto another
-/// press button presses it too, and one that slides off releases it.
+/// A press-and-release button of which one is held at a time across the app (its host): a finger that slides onto
+/// another press button presses it too, and one that slides off releases it.
 /// </summary>
 public sealed class PressButton : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
-    // Shared by every press button, as the slide-on rule needs; reset when a press ends anywhere, and when the
-    // button the finger went down on goes away first (its up then reaches no one), so that no press outlives its
-    // HUD into the next battle.
-    private static bool _isSomeButtonPressed;
+    private Finger _finger = null!;
     private bool _isPressed;
     private bool _holdsFinger;
 
@@ -28,7 +25,7 @@ public sealed class PressButton : Behaviour, IPointerDownHandler, IPointerUpHand
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        _isSomeButtonPressed = true;
+        _finger.IsSomeButtonPressed = true;
         _holdsFinger = true;
         Press();
     }
@@ -37,7 +34,7 @@ public sealed class PressButton : Behaviour, IPointerDownHandler, IPointerUpHand
     // already been released by the slide, so only a button still pressed is released here.
     public void OnPointerUp(PointerEventData eventData)
     {
-        _isSomeButtonPressed = false;
+        _finger.IsSomeButtonPressed = false;
         _holdsFinger = false;
         if (_isPressed)
             Release();
@@ -45,7 +42,7 @@ public sealed class PressButton : Behaviour, IPointerDownHandler, IPointerUpHand
 
     public void OnPointerEnter(PointerEventData eventData)
     {
-        if (_isSomeButtonPressed)
+        if (_finger.IsSomeButtonPressed)
             Press();
     }
 
@@ -55,12 +52,14 @@ public sealed class PressButton : Behaviour, IPointerDownHandler, IPointerUpHand
             Release();
     }
 
+    protected override void Awake() => _finger = Finger.Of(Host);
+
     protected override void OnDisable()
     {
         if (!_holdsFinger)
             return;
         _holdsFinger = false;
-        _isSomeButtonPressed = false;
+        _finger.IsSomeButtonPressed = false;
     }
 
     private void Press()
@@ -83,5 +82,15 @@ public sealed class PressButton : Behaviour, IPointerDownHandler, IPointerUpHand
             PressedStateObject?.SetActive(false);
         }
         OnRelease?.Invoke(this, EventArgs.Empty);
+    }
+
+    // Shared by every press button of a host, as the slide-on rule needs; reset when a press ends anywhere, and
+    // when the button the finger went down on goes away first (its up then reaches no one), so that no press
+    // outlives its HUD into the next battle.
+    private sealed class Finger
+    {
+        public bool IsSomeButtonPressed;
+
+        public static Finger Of(Engine.Hosting.EngineHost host) => host.Services.GetOrAdd(static () => new Finger());
     }
 }

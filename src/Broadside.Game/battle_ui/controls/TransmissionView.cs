@@ -38,7 +38,7 @@ public sealed class TransmissionView : Behaviour
             if (Vibrate is { } vibrate)
                 vibrate(vibration);
             else
-                GameManager.Instance?.VibrationManager?.Vibrate(vibration);
+                GameManager.Instance(Host)?.VibrationManager?.Vibrate(vibration);
         }
         _prevTransmission = transmission;
     }

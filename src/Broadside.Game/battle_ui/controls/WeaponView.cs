@@ -72,7 +72,7 @@ public sealed class WeaponView : Behaviour
         button.OnClick += () =>
         {
             if (_changeWeaponVibration is { } v)
-                GameManager.Instance?.VibrationManager?.Vibrate(v);
+                GameManager.Instance(Host)?.VibrationManager?.Vibrate(v);
             onClickWeapon?.Invoke();
         };
         button.PressStart += () => onPressStart?.Invoke();

@@ -35,7 +35,7 @@ public sealed class BattleEndScreenRelay(
         var screen = screensController.ShowScreen<BattleEndScreen, BattleUi.BattleEndScreenParams>(
             new BattleUi.BattleEndScreenParams { Rewards = parameters.Rewards, Stats = [.. parameters.Stats] });
         _presenter?.Dispose();
-        var match = MatchManager.Instance;
+        var match = MatchManager.Instance(gameManager.Host);
         _presenter = new BattleEndPresenter(gameManager, match.IsAlive() ? match : null, analyticsManager, screensController, screen, parameters.Result,
             parameters.LocalPlayer, parameters.Statistics, parameters.Rewards, parameters.ShowToHarbourButton, matchScreenManager, null, parameters.Callback);
         if (parameters.TutorialCallback)

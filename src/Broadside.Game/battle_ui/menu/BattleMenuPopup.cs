@@ -69,7 +69,7 @@ public sealed class BattleMenuPopup : BaseScreen
         }
         Hide();
         // The match's own leave takes over here once it exists; until then straight back to the harbour.
-        if (GameManager.Instance is { } game && ScreensController is not null)
+        if (GameManager.Instance(Host) is { } game && ScreensController is not null)
             HudNavigation.ToHarbour(game);
     }
 }

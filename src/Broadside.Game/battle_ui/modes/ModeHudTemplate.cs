@@ -29,7 +29,7 @@ public static class ModeHudTemplate
     {
         var canvas = ScreenUi.Canvas(root, SortingOrder);
         var sprites = ScreenUi.Sprites(root);
-        var colours = GameManager.Instance?.Configs?.ColorsConfig;
+        var colours = GameManager.Instance(root.Host)?.Configs?.ColorsConfig;
         var ally = colours?.GetColorForBattle(true) ?? new Color(0.23f, 0.48f, 0.84f);
         var enemy = colours?.GetColorForBattle(false) ?? new Color(0.84f, 0.27f, 0.25f);
 

@@ -1,12 +1,11 @@
 using Broadside.Core;
-using Newtonsoft.Json;
+using Broadside.Engine.Maths;
 
 namespace Broadside.Config;
 
 public sealed partial class LoadingSplash
 {
-    /// <summary>One of the pictures, drawn uniformly by the shared cosmetic generator.</summary>
+    /// <summary>One of the pictures, drawn uniformly by <paramref name="random"/> (the host's cosmetic generator).</summary>
     /// <exception cref="ArgumentException">The entry lists no picture.</exception>
-    [JsonIgnore]
-    public string RandomSplashScreen => splashScreen.RandomElement();
+    public string RandomSplashScreen(RandomGenerator random) => splashScreen.RandomElement(random);
 }

@@ -26,7 +26,5 @@ public sealed class ShipConfig
     public SkinData? GetDefaultSkin() => Skins.Count > 0 ? Skins[0] : null;
 
     /// <summary>A bot's skin: one drawn uniformly from the shared cosmetic stream, or null without skins.</summary>
-    public SkinData? GetRandomSkinConfig() => GetRandomSkinConfig(ExtensionMethods.SharedRandom);
-
     public SkinData? GetRandomSkinConfig(RandomGenerator random) => Skins.Count > 0 ? Skins.RandomElement(random) : null;
 }

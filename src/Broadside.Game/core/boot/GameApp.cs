@@ -37,10 +37,10 @@ public sealed class GameApp : IDisposable
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(platform);
         // The configuration's first read is the boot's dearest step in a fresh process; it starts now, off this thread.
-        ConfigStorage.WarmUp(host.Resources.AssetsRoot);
+        ConfigStorage.WarmUp(host);
         GameLayers.Define();
         // Cosmetic picks draw from their own stream of the run's generator.
-        ExtensionMethods.SharedRandom = platform.Random.Fork();
+        ExtensionMethods.SetSharedRandom(host, platform.Random.Fork());
         GameTemplates.Register(host.Resources);
         Visuals.GameShaders.Register(host);
         var app = new GameApp(host, platform);

@@ -1,43 +1,29 @@
 namespace Broadside.Core;
 
-// A/B groups: only the camera test exists; every run starts without groups.
+// A/B groups: the game manager's members for them, answered by its AbTestGroups.
 public sealed partial class GameManager
 {
-    /// <summary>The groups of the camera test.</summary>
-    public List<string> GetGroups() => [CameraTestGroupFps, CameraTestGroupTps];
+    private AbTestGroups _abTests = null!;
 
-    /// <summary>The player's camera group; "default" without groups, "fps" when the camera test has no group.</summary>
-    public string GetCurrentGroup()
+    /// <summary>The A/B groups of this run; null when the player has none.</summary>
+    public AbTestState? AbTestState
     {
-        if (AbTestState is null)
-            return DefaultGroup;
-        var entry = AbTestState.Groups.Find(g => g.Name == CameraTestName);
-        return entry?.Group ?? CameraTestGroupFps;
+        get => _abTests.State;
+        set => _abTests.State = value;
     }
 
-    /// <summary>Puts the player in <paramref name="groupName"/> of <paramref name="testName"/> and stores the groups.</summary>
-    public void SetupGroup(string testName, string groupName)
-    {
-        if (AbTestState is null || AbTestState.Groups.Count == 0)
-            AbTestState = new AbTestState();
-        AbTestState.Groups.RemoveAll(g => g.Name == testName);
-        AbTestState.Groups.Add(new AbTestGroup { Name = testName, Group = groupName });
-        _store.SetString(AbTestsKey, SerializeAbGroups());
-    }
+    /// <inheritdoc cref="AbTestGroups.GetGroups"/>
+    public List<string> GetGroups() => _abTests.GetGroups();
 
-    /// <summary>"name:group" pairs joined by "/", in order; empty without groups.</summary>
-    public string SerializeAbGroups()
-    {
-        if (AbTestState is null)
-            return "";
-        return string.Join("/", AbTestState.Groups.ConvertAll(g => g.Name + ":" + g.Group));
-    }
+    /// <inheritdoc cref="AbTestGroups.GetCurrentGroup"/>
+    public string GetCurrentGroup() => _abTests.GetCurrentGroup();
 
-    /// <summary>Forgets the groups of an earlier run.</summary>
-    public void ResetAbGroup()
-    {
-        if (_store.HasKey(AbTestsKey))
-            _store.DeleteKey(AbTestsKey);
-        AbTestState = null;
-    }
+    /// <inheritdoc cref="AbTestGroups.SetupGroup"/>
+    public void SetupGroup(string testName, string groupName) => _abTests.SetupGroup(testName, groupName);
+
+    /// <inheritdoc cref="AbTestGroups.Serialize"/>
+    public string SerializeAbGroups() => _abTests.Serialize();
+
+    /// <inheritdoc cref="AbTestGroups.Reset"/>
+    public void ResetAbGroup() => _abTests.Reset();
 }

@@ -15,8 +15,6 @@ namespace Broadside.Core;
 // The boot routine: one loading step per frame, each reported, then the tutorial, the lobby or a first battle.
 public sealed partial class GameManager
 {
-    private const string DefaultGroup = "default";
-
     private IEnumerator Init()
     {
         // Step 1.
@@ -101,7 +99,7 @@ public sealed partial class GameManager
         yield return LoadSceneAsync(scene, LoadingScreenName.Battle, static () => { });
         _matchScreenManager.ShowMatchScreen();
         yield return ReportLoadingStep(LoadingStep.UiShowed);
-        if (MatchManager.Instance is { } match && match.IsAlive())
+        if (MatchManager.Instance(Host) is { } match && match.IsAlive())
             match.SendBattleStartAnalytics(scene, ship.ShipId ?? "", BattleStartSource.lobby, Host.Time.Time - loadStarted);
         yield return ReportLoadingStep(LoadingStep.GameInitialized);
     }
@@ -164,7 +162,7 @@ public sealed partial class GameManager
     private void SetupConfigs()
     {
         string group = GetCurrentGroup();
-        string path = group == DefaultGroup ? PathToDefaultConfig : PathToDefaultConfig + "_" + group;
+        string path = group == AbTestGroups.DefaultGroup ? PathToDefaultConfig : PathToDefaultConfig + "_" + group;
         var template = LoadConfigTemplate(path) ?? LoadConfigTemplate(PathToDefaultConfig)
             ?? throw new FatalBootException(FatalBootException.NoConfigs);
         var holder = _diContainer.Instantiate(template, Transform);

@@ -47,7 +47,7 @@ public sealed partial class GameManager
             callback = ShowLobbyStartScreen;
         }
 
-        string splash = Configs?.LoadingScreensSplashConfig.GetSplash(kind) ?? "";
+        string splash = Configs?.LoadingScreensSplashConfig.GetSplash(kind, ExtensionMethods.SharedRandom(Host)) ?? "";
         var loadingScreen = _screensController.ShowScreen<LoadingScreen>();
         loadingScreen.SetProgress(0f);
         loadingScreen.SetSplash(splash);

@@ -1,6 +1,7 @@
 using Broadside.BattleUi;
 using Broadside.Config;
 using Broadside.Engine.Core;
+using Broadside.Engine.Hosting;
 using Broadside.Engine.Injection;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Rendering;
@@ -18,7 +19,7 @@ namespace Broadside.Core;
 /// The app-wide hub: it boots the game one loading step per frame and holds what crosses scenes (the
 /// configuration, the chosen ship, the bots and tutorial flags, the battle count, the app state) and the scene
 /// flow between the lobby and the battles. Made once by the composition root; every subsystem reaches the
-/// configuration through <see cref="Instance"/>.
+/// configuration through <see cref="Instance"/> (one per host) or by injection.
 /// </summary>
 public sealed partial class GameManager : Behaviour
 {
@@ -53,8 +54,8 @@ public sealed partial class GameManager : Behaviour
     private bool _firstSceneLoaded;
     private MatchManager? _matchManager;
 
-    /// <summary>The single game manager, or null before it is made and after it is destroyed.</summary>
-    public static GameManager? Instance { get; private set; }
+    /// <summary>The game manager of <paramref name="host"/>, or null before it is made and after it is destroyed.</summary>
+    public static GameManager? Instance(EngineHost host) => SingleInstance.Of<GameManager>(host);
 
     /// <summary>The configuration holder made at boot step 4; null before it, and for good when the boot failed.</summary>
     public ConfigStorage? Configs { get; private set; }
@@ -71,9 +72,6 @@ public sealed partial class GameManager : Behaviour
     public bool BotsOn { get; set; }
 
     public bool IsTutorial { get; set; }
-
-    /// <summary>The A/B groups of this run; null when the player has none.</summary>
-    public AbTestState? AbTestState { get; set; }
 
     /// <summary>The app state holder, made at boot step 1.</summary>
     public AppStateManager AppStateManager { get; set; } = null!;
@@ -141,6 +139,7 @@ public sealed partial class GameManager : Behaviour
         _offerManager = offerManager;
         _playerUpgradeSystem = playerUpgradeSystem;
         _store = store;
+        _abTests = new AbTestGroups(store);
         _socialSdk = socialSdk;
         // The map draws get a stream of their own, so other services' draws never shift them.
         _random = random.Fork();
@@ -183,20 +182,18 @@ public sealed partial class GameManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance.IsAlive() && Instance != this)
+        if (!SingleInstance.Claim(this))
         {
             Destroy(GameObject);
             return;
         }
-        Instance = this;
         VibrationManager = GameObject.GetComponent<VibrationManager>() ?? GameObject.AddComponent<VibrationManager>();
         BootRoutine = StartCoroutine(Init());
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-            Instance = null;
+        SingleInstance.Release(this);
         if (_screensController is not null)
             _screensController.PopupShown -= OnPopupOpened;
     }

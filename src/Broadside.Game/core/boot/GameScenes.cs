@@ -68,7 +68,7 @@ public static class GameScenes
         SeaScenery.AddDaylight(host);
         // The battle's camera rig stands where the old opening view was until it takes the local ship.
         var start = new Vector3(0f, 16f, -34f);
-        BattleCamera.BattleCameraBuilder.Build(host, GameManager.Instance?.Configs, start,
+        BattleCamera.BattleCameraBuilder.Build(host, GameManager.Instance(host)?.Configs, start,
             Quaternion.LookRotation(new Vector3(0f, 2f, 20f) - start));
         // A map is read from end to end: the haze starts further out than the lobby's, and the water reaches
         // past where it closes in even from a corner of the largest map.

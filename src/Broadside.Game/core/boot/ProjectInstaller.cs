@@ -56,7 +56,7 @@ public sealed class ProjectInstaller : IInstaller
 
     public void InstallBindings(ContainerBinder binder)
     {
-        Log.Level = LogLevel.Error;
+        binder.Host.Log.Level = LogLevel.Error;
         _platform.Install(binder);
 
         binder.Bind<AnalyticsManager>().FromComponentInNewTemplate(_analyticsManager).UnderTransformGroup(ManagersTransformGroup).AsSingle().NonLazy();

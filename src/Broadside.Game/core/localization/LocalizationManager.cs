@@ -40,7 +40,7 @@ public sealed partial class LocalizationManager : Behaviour, IConditionLocalizer
     /// <exception cref="FatalBootException">The configuration is missing or offers no default language.</exception>
     /// <exception cref="TranslationLoadException">An offered language's translation file is missing or broken.</exception>
     public void Setup() =>
-        Setup(GameManager.Instance?.Configs ?? throw new FatalBootException("[LocalizationManager] Setup needs the loaded configuration."));
+        Setup(GameManager.Instance(Host)?.Configs ?? throw new FatalBootException("[LocalizationManager] Setup needs the loaded configuration."));
 
     /// <summary>Picks the language offered by <paramref name="configs"/> and loads every offered language's file.</summary>
     public void Setup(ConfigStorage configs)

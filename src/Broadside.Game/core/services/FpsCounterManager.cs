@@ -1,5 +1,6 @@
 using System.Globalization;
 using Broadside.Engine.Core;
+using Broadside.Engine.Hosting;
 using Broadside.Engine.UI;
 
 namespace Broadside.Core;
@@ -26,7 +27,8 @@ public sealed class FpsCounterManager : Behaviour
     private float _minFps = float.PositiveInfinity;
     private float _maxFps;
 
-    public static FpsCounterManager? Instance { get; private set; }
+    /// <summary>The app's frame counter on <paramref name="host"/>; null once it is destroyed.</summary>
+    public static FpsCounterManager? Instance(EngineHost host) => SingleInstance.Of<FpsCounterManager>(host);
 
     public bool IsEnabled { get; set; } = true;
 
@@ -53,12 +55,11 @@ public sealed class FpsCounterManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance.IsAlive() && Instance != this)
+        if (!SingleInstance.Claim(this))
         {
             Destroy(GameObject);
             return;
         }
-        Instance = this;
         Host.Objects.DontDestroyOnLoad(GameObject);
         BuildOverlay();
         _canvasRoot.SetActive(false);
@@ -67,8 +68,7 @@ public sealed class FpsCounterManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-            Instance = null;
+        SingleInstance.Release(this);
     }
 
     protected override void Update()

@@ -167,6 +167,6 @@ public sealed class FpsQualityChanger : Behaviour, IQualityChanger
     }
 
     private QualitySettingsConfig CurrentSettings() =>
-        Settings ?? GameManager.Instance?.Configs?.QualitySettingsConfig
+        Settings ?? GameManager.Instance(Host)?.Configs?.QualitySettingsConfig
         ?? throw new InvalidOperationException("[FpsQualityChanger] The quality settings are needed before the configuration is loaded.");
 }

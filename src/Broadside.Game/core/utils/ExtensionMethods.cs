@@ -13,17 +13,19 @@ namespace Broadside.Core;
 /// </summary>
 public static class ExtensionMethods
 {
-    private static Camera? _uiCamera;
-    private static CanvasCamera? _uiCanvasCamera;
-
     /// <summary>
-    /// The generator of cosmetic random picks (a splash picture, a bot's skin). Match logic draws from its own
-    /// services' generators instead; the app may reseed this one at start.
+    /// The generator of <paramref name="host"/>'s cosmetic random picks (a splash picture, a bot's skin, a gun's
+    /// swivel). Match logic draws from its own services' generators instead. The game's start gives each host one
+    /// forked off the platform's (<see cref="SetSharedRandom"/>); a host without a game gets a fixed seed.
     /// </summary>
-    public static RandomGenerator SharedRandom { get; set; } = new(0x5EA_B0A7);
+    public static RandomGenerator SharedRandom(EngineHost host) => CosmeticRandom.Of(host).Generator;
 
-    /// <summary>An element drawn uniformly with <see cref="SharedRandom"/>.</summary>
-    public static T RandomElement<T>(this IReadOnlyList<T> list) => list.RandomElement(SharedRandom);
+    /// <summary>Makes <paramref name="random"/> the generator of <paramref name="host"/>'s cosmetic picks.</summary>
+    public static void SetSharedRandom(EngineHost host, RandomGenerator random)
+    {
+        ArgumentNullException.ThrowIfNull(random);
+        CosmeticRandom.Of(host).Generator = random;
+    }
 
     /// <summary>An element drawn uniformly with <paramref name="random"/>.</summary>
     /// <exception cref="ArgumentException">The list is empty.</exception>
@@ -102,7 +104,7 @@ public static class ExtensionMethods
     public static Vector3 WorldPositionToLocalCanvasPoint(this Camera worldCamera, Vector3 worldPosition, RectTransform rect)
     {
         var screen = worldCamera.WorldToScreenPoint(worldPosition);
-        RectTransformUtility.ScreenPointToLocalPointInRectangle(rect, new Vector2(screen.X, screen.Y), UiCanvasCamera(), out var local);
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(rect, new Vector2(screen.X, screen.Y), UiCanvasCamera(rect.Host), out var local);
         return new Vector3(local.X, local.Y, 0f);
     }
 
@@ -126,37 +128,68 @@ public static class ExtensionMethods
     {
         var size = UiScreenSize(rect.Host);
         var screen = new Vector2(viewportPoint.X * size.X, viewportPoint.Y * size.Y);
-        RectTransformUtility.ScreenPointToLocalPointInRectangle(rect, screen, UiCanvasCamera(), out var local);
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(rect, screen, UiCanvasCamera(rect.Host), out var local);
         return new Vector3(local.X, local.Y, 0f);
     }
 
     /// <summary>
-    /// The UI camera, taken from the game manager on first use and kept. Until the game has one, canvases are
-    /// overlays: no camera, screen points are canvas points.
+    /// The host's UI camera, taken from its game manager on first use and kept by the host. Until the game has one,
+    /// canvases are overlays: no camera, screen points are canvas points.
     /// </summary>
-    private static Camera? UiCamera()
-    {
-        if (!_uiCamera.IsAlive())
-            _uiCamera = GameManager.Instance?.UiCamera;
-        return _uiCamera.IsAlive() ? _uiCamera : null;
-    }
+    private static Camera? UiCamera(EngineHost host) => UiCameras.Of(host).Camera();
 
-    private static CanvasCamera? UiCanvasCamera()
-    {
-        var camera = UiCamera();
-        if (camera is null)
-            return null;
-        if (_uiCanvasCamera?.Camera != camera)
-            _uiCanvasCamera = new CanvasCamera(camera);
-        return _uiCanvasCamera;
-    }
+    private static CanvasCamera? UiCanvasCamera(EngineHost host) => UiCameras.Of(host).CanvasCamera();
 
     // An overlay fills the screen the UI camera would, so both give the same pixel size.
     private static Vector2 UiScreenSize(EngineHost host)
     {
-        if (UiCamera() is { } camera)
+        if (UiCamera(host) is { } camera)
             return new Vector2(camera.PixelWidth, camera.PixelHeight);
         return new Vector2(Math.Max(1, host.Screen.Width), Math.Max(1, host.Screen.Height));
+    }
+
+    private sealed class CosmeticRandom
+    {
+        public const ulong DefaultSeed = 0x5EA_B0A7;
+
+        public RandomGenerator Generator { get; set; } = new(DefaultSeed);
+
+        public static CosmeticRandom Of(EngineHost host)
+        {
+            ArgumentNullException.ThrowIfNull(host);
+            return host.Services.GetOrAdd(static () => new CosmeticRandom());
+        }
+    }
+
+    /// <summary>One host's UI camera and its canvas view, found once and kept while the camera lives.</summary>
+    private sealed class UiCameras(EngineHost host)
+    {
+        private Camera? _camera;
+        private CanvasCamera? _canvasCamera;
+
+        public static UiCameras Of(EngineHost host)
+        {
+            if (host.Services.Get<UiCameras>() is not { } cameras)
+                host.Services.Set(cameras = new UiCameras(host));
+            return cameras;
+        }
+
+        public Camera? Camera()
+        {
+            if (!_camera.IsAlive())
+                _camera = GameManager.Instance(host)?.UiCamera;
+            return _camera.IsAlive() ? _camera : null;
+        }
+
+        public CanvasCamera? CanvasCamera()
+        {
+            var camera = Camera();
+            if (camera is null)
+                return null;
+            if (_canvasCamera?.Camera != camera)
+                _canvasCamera = new CanvasCamera(camera);
+            return _canvasCamera;
+        }
     }
 
     /// <summary>Lets a canvas conversion see through a scene camera.</summary>

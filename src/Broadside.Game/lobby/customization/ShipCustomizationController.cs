@@ -41,7 +41,7 @@ public sealed class ShipCustomizationController
     public string FakeSails => _fakeSails;
 
     /// <summary>The local player of the current battle, or null in the lobby.</summary>
-    public Player? MainPlayer => MatchManager.Instance.IsAlive() ? MatchManager.Instance.MainPlayer : null;
+    public Player? MainPlayer => MatchManager.Instance(_gameManager.Host) is { } match && match.IsAlive() ? match.MainPlayer : null;
 
     /// <summary>The lobby scene's viewer, looked up again while none is cached.</summary>
     public LobbyShipsViewer? LobbyShipsViewer

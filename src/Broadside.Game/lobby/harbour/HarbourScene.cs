@@ -38,7 +38,7 @@ public static class HarbourScene
         if (sea.GetComponent<MeshRenderer>()?.SharedMaterial is { } water)
             water.Color = new Color(0.1f, 0.36f, 0.5f);
         PhysicsWorld.Install(host);
-        if (GameManager.Instance?.Configs is { } configs)
+        if (GameManager.Instance(host)?.Configs is { } configs)
             LobbyShipTemplates.Register(host.Resources, configs.Ships);
 
         AddTown(host);

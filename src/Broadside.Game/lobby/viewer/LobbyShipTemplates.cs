@@ -69,7 +69,7 @@ public static class LobbyShipTemplates
         view.MakeStatic();
         holder.CollectSails();
         // The ship's own template wears its default skin as the lobby shows it.
-        if (GameManager.Instance?.Configs?.ShipsMaterialsConfig.GetConfig(ship.ID).GetDefaultSkin() is { } skin)
+        if (GameManager.Instance(view.Host)?.Configs?.ShipsMaterialsConfig.GetConfig(ship.ID).GetDefaultSkin() is { } skin)
             view.SetMaterialsModifiers(skin, isMainPlayer: false, isLobby: true);
     }
 

@@ -41,7 +41,7 @@ public sealed class MatchTimer : Behaviour
         if (_timer <= 0f)
         {
             _gameEnded = true;
-            (_matchManager ?? MatchManager.Instance)?.ShowBattleEndPopup(BattleEndResult.Lose);
+            (_matchManager ?? MatchManager.Instance(Host))?.ShowBattleEndPopup(BattleEndResult.Lose);
             return;
         }
         int minutes = (int)MathF.Floor(_timer / 60f);

@@ -41,7 +41,7 @@ public sealed class RotatingGunsHolder : Component
         if (GetGunView(board) is not { } group)
             return;
         float dt = Host.Time.DeltaTime;
-        var random = Random ?? ExtensionMethods.SharedRandom;
+        var random = Random ?? ExtensionMethods.SharedRandom(Host);
         foreach (var gun in group.Guns)
         {
             if (!_moveGunBehaviors.TryGetValue(gun, out var behavior))

@@ -47,10 +47,10 @@ public sealed partial class WeaponSlotBallLauncher : Behaviour
     private VibrationManager? _vibration;
 
     /// <summary>The local ship's current gun supports super fire and its charge start is pending with the finger on the button.</summary>
-    public static bool InWaitingForTheStart { get; private set; }
+    public bool InWaitingForTheStart { get; private set; }
 
     /// <summary>The local ship's current gun supports super fire.</summary>
-    public static bool SuperFireSupported { get; private set; }
+    public bool SuperFireSupported { get; private set; }
 
     /// <summary>Raised for every ball of an air-defence gun.</summary>
     public event Action<ShipWeapon>? OnAirDefenceShot;

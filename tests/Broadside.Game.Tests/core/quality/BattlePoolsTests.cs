@@ -66,8 +66,8 @@ public class BattlePoolsTests
     public void AMissingHolderIsLoggedAndTheBattleGoesOnWithoutOne()
     {
         using var f = new BattlePoolsFixture(QualityLevel.Medium, registerHolders: false);
-        using var log = new LogLines();
-        Log.Level = LogLevel.Error;
+        using var log = new LogLines(f.Host);
+        log.Level = LogLevel.Error;
 
         var manager = f.NewManager();
 

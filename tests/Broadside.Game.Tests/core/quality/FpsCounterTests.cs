@@ -14,7 +14,7 @@ public class FpsCounterTests
         try
         {
             host.StepFrames(10);
-            Assert.Same(counter, FpsCounterManager.Instance);
+            Assert.Same(counter, FpsCounterManager.Instance(host.Engine));
             Assert.False(counter.IsEnabled);
             Assert.False(counter.CanvasRoot.ActiveSelf);
             Assert.Equal(0f, counter.CurrentFps);
@@ -50,9 +50,18 @@ public class FpsCounterTests
         var second = new GameObject(host.Engine, "Second").AddComponent<FpsCounterManager>();
         host.Step();
 
-        Assert.Same(first, FpsCounterManager.Instance);
+        Assert.Same(first, FpsCounterManager.Instance(host.Engine));
         Assert.False(second.GameObject.IsAlive());
+
+        // Another host is another app: its counter is its own and leaves this one alone.
+        using var other = new HeadlessHost();
+        var elsewhere = new GameObject(other.Engine, "Elsewhere").AddComponent<FpsCounterManager>();
+        other.Step();
+        Assert.True(elsewhere.GameObject.IsAlive());
+        Assert.Same(elsewhere, FpsCounterManager.Instance(other.Engine));
+
         host.Engine.Objects.DestroyImmediate(first.GameObject);
-        Assert.Null(FpsCounterManager.Instance);
+        Assert.Null(FpsCounterManager.Instance(host.Engine));
+        Assert.Same(elsewhere, FpsCounterManager.Instance(other.Engine));
     }
 }

@@ -70,8 +70,8 @@ public class QualityChangerTests
     public void AStoredNumberThatIsNoLevelIsLoggedAndTheMemoryDecides(int stored)
     {
         using var f = new QualityFixture();
-        using var log = new LogLines();
-        Log.Level = LogLevel.Error;
+        using var log = new LogLines(f.Host);
+        log.Level = LogLevel.Error;
         f.Store.SetInt(FpsQualityChanger.QUALITY_PREF_KEY, stored);
         f.Changer.VideoMemoryMegabytes = 1500;
 

@@ -34,8 +34,8 @@ public class QualitySpawnerTests
     public void NoTemplateAtAllIsLoggedAndSpawnsNothing()
     {
         using var f = new BattlePoolsFixture(QualityLevel.Low);
-        using var log = new LogLines();
-        Log.Level = LogLevel.Error;
+        using var log = new LogLines(f.Host);
+        log.Level = LogLevel.Error;
 
         Assert.Null(f.Spawner.Spawn("Fx/Nothing", true, Vector3.Zero, Quaternion.Identity));
         Assert.Null(f.Spawner.Spawn<JournalBall>("Fx/Nothing", false, Vector3.Zero, Quaternion.Identity));

@@ -127,8 +127,8 @@ public class SoundsManagerTests
     public void ADamagedSavedVolumeReadsAsAHundredAndIsLoggedAndKept(float saved)
     {
         using var f = new Fixture();
-        using var log = new LogLines();
-        Log.Level = LogLevel.Error;
+        using var log = new LogLines(f.Host);
+        log.Level = LogLevel.Error;
         f.Store.SetFloat("sound_volume", saved);
 
         f.Sounds.RestoreVolume(SoundRecord);
@@ -142,8 +142,8 @@ public class SoundsManagerTests
     public void AKindWithoutARecordIsLoggedAndItsEmptyRecordNeitherSavesNorPushes()
     {
         using var f = new Fixture();
-        using var log = new LogLines();
-        Log.Level = LogLevel.Error;
+        using var log = new LogLines(f.Host);
+        log.Level = LogLevel.Error;
         var config = new SoundConfig { SoundData = [SoundRecord] };
 
         var empty = config.GetData(SoundType.Music);

@@ -70,17 +70,9 @@ public class DamageRoutingTests
         scene.Enemy().AddBuff(new BuffData { BuffType = BuffType.Undead, Duration = 5f }, 0f);
         scene.Local().AddBuff(new BuffData { BuffType = BuffType.Undead, Duration = 5f }, 0f);
         float enemyBefore = scene.Enemy().Health;
-        var level = Log.Level;
-        using var log = new LogLines();
-        Log.Level = LogLevel.Info;
-        try
-        {
-            hit(scene);
-        }
-        finally
-        {
-            Log.Level = level;
-        }
+        using var log = new LogLines(scene.Game.Host);
+        log.Level = LogLevel.Info;
+        hit(scene);
 
         Assert.True(buffSpeaks == log.All.Exists(l => l.Contains(UndeadLine)), name);
         Assert.True(applied == (scene.Enemy().Health < enemyBefore), name);

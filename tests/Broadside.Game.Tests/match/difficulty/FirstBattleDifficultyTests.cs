@@ -27,34 +27,26 @@ public class FirstBattleDifficultyTests
     [InlineData("Map_Storm", 4)]
     public void ANewPlayerWinsTheFirstBattleAfterARealFight(string map, int seed)
     {
-        ExtensionMethods.SharedRandom = new RandomGenerator((ulong)seed);
-        try
+        using var game = new TestGame(ShippedData.AssetsRoot, seed: seed);
+        // The boot's own first battle is left for one on the map under test; neither has been played yet.
+        var match = game.LaunchBattle(map, 3600);
+        Assert.True(game.Host.StepUntil(() => match.State == MatchState.Playing, 3600), $"the battle on {map} did not start");
+        Assert.Equal(0, game.Manager.BattlesPlayed);
+        var captain = new ScriptedCaptain(match);
+        var time = game.Host.Engine.Time;
+        float start = time.Time;
+        // The battle clock ends every battle within five minutes; a little more covers the last checks.
+        while (match.State != MatchState.Ended && time.Time - start < 330f)
         {
-            using var game = new TestGame(ShippedData.AssetsRoot, seed: seed);
-            // The boot's own first battle is left for one on the map under test; neither has been played yet.
-            var match = game.LaunchBattle(map, 3600);
-            Assert.True(game.Host.StepUntil(() => match.State == MatchState.Playing, 3600), $"the battle on {map} did not start");
-            Assert.Equal(0, game.Manager.BattlesPlayed);
-            var captain = new ScriptedCaptain(match);
-            var time = game.Host.Engine.Time;
-            float start = time.Time;
-            // The battle clock ends every battle within five minutes; a little more covers the last checks.
-            while (match.State != MatchState.Ended && time.Time - start < 330f)
-            {
-                game.Host.Step();
-                captain.Step();
-            }
+            game.Host.Step();
+            captain.Step();
+        }
 
-            var main = match.MainPlayer!;
-            float length = time.Time - start;
-            string summary = FormattableString.Invariant($"{map}: {match.MatchResult} after {length:0} s, the local ship at {main.Health:0} of {main.MaxHealth:0}");
-            Assert.True(match.MatchResult == BattleEndResult.Win, summary);
-            Assert.True(length >= Shortest, summary);
-            Assert.True(main.Health <= main.MaxHealth * (1f - LeastHurt), summary);
-        }
-        finally
-        {
-            ExtensionMethods.SharedRandom = new RandomGenerator(0x5EA_B0A7);
-        }
+        var main = match.MainPlayer!;
+        float length = time.Time - start;
+        string summary = FormattableString.Invariant($"{map}: {match.MatchResult} after {length:0} s, the local ship at {main.Health:0} of {main.MaxHealth:0}");
+        Assert.True(match.MatchResult == BattleEndResult.Win, summary);
+        Assert.True(length >= Shortest, summary);
+        Assert.True(main.Health <= main.MaxHealth * (1f - LeastHurt), summary);
     }
 }

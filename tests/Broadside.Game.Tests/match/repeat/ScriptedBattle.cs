@@ -64,12 +64,12 @@ internal static class ScriptedBattle
         game.Host.Engine.FrameEnded += () => clock.Now = clock.Now.AddSeconds(conditions.WallSecondsPerFrame);
         game.Boot();
         if (conditions.CosmeticDraws)
-            ExtensionMethods.SharedRandom.Next(1000);
+            ExtensionMethods.SharedRandom(game.Host.Engine).Next(1000);
         if (!first)
             game.Manager.GoToBattle(map, withBots: true, new PlayerShipData { ShipId = game.Manager.Configs!.GetShipsToSelect()[0] });
-        bool started = game.Host.StepUntil(() => MatchManager.Instance is { State: MatchState.Playing, MainPlayer: not null } m && (first || m.GameObject.Scene.Name == map), 60 * 60);
-        Assert.True(started, $"the battle on {map} did not start: tutorial {game.Manager.IsTutorial}, scene {game.Host.Engine.Scenes.ActiveScene?.Name}, match {MatchManager.Instance?.State}, frame {game.Host.Engine.Time.FrameCount}");
-        var match = MatchManager.Instance!;
+        bool started = game.Host.StepUntil(() => MatchManager.Instance(game.Host.Engine) is { State: MatchState.Playing, MainPlayer: not null } m && (first || m.GameObject.Scene.Name == map), 60 * 60);
+        Assert.True(started, $"the battle on {map} did not start: tutorial {game.Manager.IsTutorial}, scene {game.Host.Engine.Scenes.ActiveScene?.Name}, match {MatchManager.Instance(game.Host.Engine)?.State}, frame {game.Host.Engine.Time.FrameCount}");
+        var match = MatchManager.Instance(game.Host.Engine)!;
         var host = game.Host;
         var digest = new BattleDigest();
         int frames = (int)MathF.Round(seconds / TestGame.FrameDelta);
@@ -88,7 +88,7 @@ internal static class ScriptedBattle
             }
             host.Step();
             if (conditions.CosmeticDraws && frame % 30 == 0)
-                ExtensionMethods.SharedRandom.Next(1000);
+                ExtensionMethods.SharedRandom(game.Host.Engine).Next(1000);
             if (conditions.CollectGarbage && frame % 120 == 0)
             {
                 GC.Collect();

@@ -2,6 +2,7 @@ using Broadside.Engine.Animation;
 using Broadside.Engine.Core;
 using Broadside.Engine.Hosting;
 using Broadside.Game.Tests.Config;
+using Broadside.Game.Tests.Core;
 using Broadside.Ships;
 using Broadside.Visuals;
 
@@ -42,11 +43,11 @@ public class SailAnimationControllerTests
     public void ASailWithoutAnAnimatorLogsItsNameOnEveryGearChange()
     {
         using var host = new HeadlessHost();
-        using var log = new LogCapture();
+        using var log = new LogLines(host);
         var sail = new GameObject(host.Engine, "Sail_FR_Jib").AddComponent<SailAnimationController>();
         sail.ShipGear = 1f;
         sail.ShipGear = 0f;
-        Assert.Equal(2, log.Lines.Count(l => l == "Sail_FR_Jib sailAnimator = null!"));
+        Assert.Equal(2, log.All.Count(l => l == "Sail_FR_Jib sailAnimator = null!"));
     }
 
     [Fact]

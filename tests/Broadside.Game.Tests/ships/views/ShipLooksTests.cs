@@ -4,6 +4,7 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Rendering;
 using Broadside.Game.Tests.Config;
+using Broadside.Game.Tests.Core;
 using Broadside.Ships;
 using Broadside.Visuals;
 
@@ -107,14 +108,14 @@ public class ShipLooksTests
     public void AMastSlotTheSkinHasNoMaterialForIsLoggedAndLeftEmpty()
     {
         using var fixture = new ShipFixture();
-        using var log = new LogCapture();
+        using var log = new LogLines(fixture.Host);
         var view = fixture.Spawn("Hum_Corvette");
         var skin = ShipFixture.Configs.ShipsMaterialsConfig.GetConfig("Hum_Corvette").GetDefaultSkin()!;
         var oneSlot = new SkinData { Id = "short", SailsConfig = skin.SailsConfig, MastsConfig = [skin.MastsConfig[0]], HaloConfig = skin.HaloConfig };
         view.SetMaterialsModifiers(oneSlot, isMainPlayer: false, isAlly: true, isLobby: false);
         var rigging = view.ViewComponentsHolder.MaterialsModifiers!.MastsRenderers[0][1];
         Assert.Null(rigging.SharedMaterial);
-        Assert.Contains("There is no material for Spars at element 1", log.Lines);
+        Assert.Contains("There is no material for Spars at element 1", log.All);
     }
 
     [Fact]

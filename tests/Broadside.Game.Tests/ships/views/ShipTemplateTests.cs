@@ -7,6 +7,7 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Physics;
 using Broadside.Game.Tests.Config;
+using Broadside.Game.Tests.Core;
 using Broadside.Ships;
 using Broadside.Visuals;
 
@@ -22,7 +23,7 @@ public class ShipTemplateTests
     [MemberData(nameof(ShipIds))]
     public void EveryCatalogueShipHasATemplateWithItsRootHoldersAndParts(string id)
     {
-        using var log = new LogCapture();
+        using var log = new LogLines();
         using var fixture = new ShipFixture();
         var host = fixture.Host;
         var ship = Configs.GetShip(id)!;
@@ -63,7 +64,7 @@ public class ShipTemplateTests
         foreach (var name in ShipTemplateBuilder.CameraPresetNames)
             Assert.NotNull(presets.Find(name));
         Assert.True(go.Transform.Find(ShipTemplateBuilder.CameraRails)!.GameObject.GetComponent<CameraPath>()!.PathLength > 0f);
-        Assert.True(log.Lines.Count == 0, string.Join("\n", log.Lines));
+        Assert.True(log.All.Count == 0, string.Join("\n", log.All));
     }
 
     [Theory]
@@ -115,7 +116,7 @@ public class ShipTemplateTests
     [InlineData(EffectTemplates.ShipSinking)]
     public void TheDeathEffectsTheConfigurationAndTheTemplatesNameExistAndPlay(string path)
     {
-        using var log = new LogCapture();
+        using var log = new LogLines();
         using var fixture = new ShipFixture();
         var effects = Configs.ShipEffectsConfig;
         Assert.Contains(path, (string[])[effects.DeathEffect.Effect, fixture.Spawn("Hum_Frigate").ViewComponentsHolder.DeathEffectConfig.DeathEffect]);
@@ -126,7 +127,7 @@ public class ShipTemplateTests
         foreach (var system in go.GetComponentsInChildren<Engine.Particles.ParticleSystem>())
             live += system.ParticleCount;
         Assert.True(live > 0, $"{path} shows no particles");
-        Assert.True(log.Lines.Count == 0, string.Join("\n", log.Lines));
+        Assert.True(log.All.Count == 0, string.Join("\n", log.All));
     }
 
     [Fact]

@@ -72,7 +72,7 @@ public static class HarbourScene
         viewer.ShipsScreenPosition = viewer.ShipPositions[ChosenSlot];
         viewer.NewShipScreenPosition = viewer.ShipPositions[ChosenSlot];
         viewer.ConfirmShipUpgradeScreenPosition = viewer.ShipPositions[ChosenSlot];
-        if (GameManager.Instance?.Configs is { } catalogue)
+        if (GameManager.Instance(host)?.Configs is { } catalogue)
             WorkshopCameraSetups.Author(viewer, catalogue.Ships, viewer.ShipPositions[ChosenSlot]);
         container?.InjectGameObject(root);
         return viewer;

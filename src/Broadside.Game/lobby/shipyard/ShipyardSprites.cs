@@ -178,15 +178,8 @@ public sealed class ShipyardSprites
     };
 
     /// <summary>The icons of <paramref name="host"/>'s UI, painted on first use.</summary>
-    public static ShipyardSprites Of(EngineHost host)
-    {
-        var services = host.Services;
-        if (services.Get<ShipyardSprites>() is { } made)
-            return made;
-        var sprites = new ShipyardSprites(UiSystem.For(host).Sprites.GetOrCreateAtlas(AtlasName, 1024, 256));
-        services.Set(sprites);
-        return sprites;
-    }
+    public static ShipyardSprites Of(EngineHost host) =>
+        host.Services.GetOrAdd(() => new ShipyardSprites(UiSystem.For(host).Sprites.GetOrCreateAtlas(AtlasName, 1024, 256)));
 
     private static void PaintShip(Painter p, int masts, float hullDepth, int decks = 1)
     {

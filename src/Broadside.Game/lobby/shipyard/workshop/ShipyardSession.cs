@@ -14,10 +14,6 @@ public sealed class ShipyardSession
     public static ShipyardSession Of(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        if (host.Services.Get<ShipyardSession>() is { } made)
-            return made;
-        var session = new ShipyardSession();
-        host.Services.Set(session);
-        return session;
+        return host.Services.GetOrAdd(() => new ShipyardSession());
     }
 }

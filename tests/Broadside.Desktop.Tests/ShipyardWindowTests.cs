@@ -43,26 +43,22 @@ public class ShipyardWindowTests(VirtualDisplay display, ITestOutputHelper outpu
             game.WaitFor("screen NewShipScreen", Step);
             game.Pass(TimeSpan.FromSeconds(2.5));
             var newShip = Grab(x, folder, "new-ship.png");
-            Press(x, Buttons(game, "NewShipScreen"), "Get");
-            game.WaitFor("screen UIStartScreen", Step);
+            Go(game, x, Buttons(game, "NewShipScreen"), "Get", "screen UIStartScreen");
             game.Pass(TimeSpan.FromSeconds(2));
 
             // The shipyard: the start screen's Shipyard button, then the corvette's card.
-            Press(x, Buttons(game, "UIStartScreen"), "Shipyard");
-            game.WaitFor("screen ShipsScreen", Step);
+            Go(game, x, Buttons(game, "UIStartScreen"), "Shipyard", "screen ShipsScreen");
             var cards = Buttons(game, "ShipsScreen");
             Press(x, cards, "Card_" + Ranked);
             game.Pass(TimeSpan.FromSeconds(2.5));
             var ships = Grab(x, folder, "ships.png");
 
             // Its workshop, the broadside guns' page: buy the module, raise its damage one rank.
-            Press(x, Buttons(game, "ShipsScreen", "RankUp"), "Workshop");
-            game.WaitFor("screen ShipWorkshopScreen", Step);
+            Go(game, x, Buttons(game, "ShipsScreen", "RankUp"), "Workshop", "screen ShipWorkshopScreen");
             var parts = Buttons(game, "ShipWorkshopScreen");
             game.Pass(TimeSpan.FromSeconds(1));
             var workshop = Grab(x, folder, "workshop.png");
-            Press(x, parts, "WeaponsLeftRight");
-            game.WaitFor("screen ModuleUpgradeScreen", Step);
+            Go(game, x, parts, "WeaponsLeftRight", "screen ModuleUpgradeScreen");
             int before = Coins(game);
             Press(x, Buttons(game, "ModuleUpgradeScreen", "Purchase"), "Purchase");
             int bought = int.Parse(game.WaitFor("coins ", Step)[6..], CultureInfo.InvariantCulture);
@@ -72,22 +68,18 @@ public class ShipyardWindowTests(VirtualDisplay display, ITestOutputHelper outpu
             var module = Grab(x, folder, "module.png");
 
             // Back to the workshop, back past the module page to the ships screen.
-            Press(x, Buttons(game, "ModuleUpgradeScreen"), "Back");
-            game.WaitFor("screen ShipWorkshopScreen", Step);
-            Press(x, Buttons(game, "ShipWorkshopScreen"), "Back");
-            game.WaitFor("screen ShipsScreen", Step);
+            Go(game, x, Buttons(game, "ModuleUpgradeScreen"), "Back", "screen ShipWorkshopScreen");
+            Go(game, x, Buttons(game, "ShipWorkshopScreen"), "Back", "screen ShipsScreen");
 
             // The rank-up: the shard panel's Rank up, then the button with the prices.
-            Press(x, Buttons(game, "ShipsScreen", "RankUp"), "RankUp");
-            game.WaitFor("screen ConfirmShipUpgradeScreen", Step);
+            Go(game, x, Buttons(game, "ShipsScreen", "RankUp"), "RankUp", "screen ConfirmShipUpgradeScreen");
             game.Pass(TimeSpan.FromSeconds(1.5));
             var rankUpBefore = Grab(x, folder, "rank-up.png");
             Press(x, Buttons(game, "ConfirmShipUpgradeScreen", "Button"), "Button");
             int ranked = int.Parse(game.WaitFor("coins ", Step)[6..], CultureInfo.InvariantCulture);
             game.Pass(TimeSpan.FromSeconds(1.2));
             var rankUp = Grab(x, folder, "rank-up-glow.png");
-            Press(x, Buttons(game, "ConfirmShipUpgradeScreen"), "Back");
-            game.WaitFor("screen ShipsScreen", Step);
+            Go(game, x, Buttons(game, "ConfirmShipUpgradeScreen"), "Back", "screen ShipsScreen");
 
             output.WriteLine($"coins {before} → {bought} → {raised} → {ranked}; screenshots in {folder}");
             Assert.Equal(before - 400, bought);
@@ -167,10 +159,25 @@ public class ShipyardWindowTests(VirtualDisplay display, ITestOutputHelper outpu
         var (bx, by) = buttons[key];
         x.MoveTo(bx, by);
         Thread.Sleep(60);
+        // Held for a few frames: a loaded machine draws slowly, and a press let go between two frames is not seen.
         x.Button(true);
-        Thread.Sleep(80);
+        Thread.Sleep(250);
         x.Button(false);
         Thread.Sleep(60);
+    }
+
+    // Presses a button that leads to another screen, again every few seconds until that screen comes.
+    private static void Go(RunningGame game, XTestPointer x, Dictionary<string, (int X, int Y)> buttons, string name, string screen)
+    {
+        var again = System.Diagnostics.Stopwatch.StartNew();
+        Press(x, buttons, name);
+        game.WaitFor(screen, Step, () =>
+        {
+            if (again.Elapsed < TimeSpan.FromSeconds(4))
+                return;
+            Press(x, buttons, name);
+            again.Restart();
+        });
     }
 
     private static Screenshot Grab(XTestPointer x, string folder, string name)

@@ -138,7 +138,7 @@ public class RoadWindowTests(VirtualDisplay display, ITestOutputHelper output)
     }
 
     // The screen as the player sees it, and a half-size copy for the README.
-    private static Screenshot Grab(XTestPointer x, string folder, string name)
+    internal static Screenshot Grab(XTestPointer x, string folder, string name)
     {
         string path = Path.Combine(folder, name);
         var rgba = x.Grab(Width, Height);

@@ -9,4 +9,6 @@ public sealed class TestGameManager(ConfigStorage? configs) : IGameManager
     public ConfigStorage? Configs { get; set; } = configs;
 
     public BattleEndResult LastPlayedBattleResult { get; set; }
+
+    public bool IsTutorial { get; set; }
 }

@@ -100,6 +100,10 @@ internal static class ShaderSources
         uniform float _Al_Intensity;
         uniform float _Dissepation;
         uniform float _HasTexture;
+        uniform float CustomShadowProgress;
+        uniform vec4 MaskPosition;
+        uniform float ShadowMaskSize;
+        uniform vec4 CustomShadowColor;
 
         %DECLARATIONS%
 
@@ -124,6 +128,14 @@ internal static class ShaderSources
             // Glow keeps shining through most of the haze, as lanterns and fires do at dusk.
             float haze = fogAmount();
             color = mix(color, _FogColor, haze) + glow * (1.0 - 0.7 * haze);
+            // The harbour's light spot: outside a soft circle around the chosen building the town sinks into
+            // shadow as the spot comes up.
+            if (CustomShadowProgress > 0.001)
+            {
+                float d = length(fragWorld.xz - MaskPosition.xz);
+                float outside = smoothstep(ShadowMaskSize * 0.55, ShadowMaskSize, d);
+                color = mix(color, color * 0.35 + CustomShadowColor.rgb * 0.1, outside * CustomShadowProgress * 0.75);
+            }
             finalColor = vec4(color, alpha);
         }
         """;

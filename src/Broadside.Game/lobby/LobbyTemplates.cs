@@ -25,5 +25,9 @@ public static class LobbyTemplates
         resources.RegisterTemplate(UpgradeAbilitiesView.LockedAbilityTemplate, AbilityCardLayout.BuildLocked);
         resources.RegisterTemplate(ScreensController.PopupsFolder + nameof(GameInDevelopmentPopup), GameInDevelopmentPopup.BuildTemplate);
         resources.RegisterTemplate(ScreensController.PopupsFolder + nameof(MessageBoxPopup), MessageBoxPopup.BuildTemplate);
+        RewardWidgets.Register(resources);
+        HarbourBuildingTemplates.Register(resources);
+        PortScreenLayout.Register(resources);
+        TreasureMapLayout.Register(resources);
     }
 }

@@ -27,8 +27,11 @@ public sealed class TutorialManager
         gameManager.OnTutorialRequest += OnTutorialRequest;
     }
 
-    /// <summary>True while a tutorial's logic runs; no logic exists yet, so never.</summary>
-    public bool TutorialLaunched => false;
+    /// <summary>True while a tutorial's logic runs; the tutorial logic sets it (none runs yet, so it stays false).</summary>
+    public bool TutorialLaunched { get; internal set; }
+
+    /// <summary>Raised when a running tutorial's logic ends.</summary>
+    public event Action OnTutorialComplete = static () => { };
 
     /// <summary>The entry of the latest accepted or inactive request.</summary>
     public TutorialData? LaunchedTutorialData => _currentTutorialData;
@@ -65,6 +68,13 @@ public sealed class TutorialManager
         }
         _compleAction = completeAction;
         return true;
+    }
+
+    /// <summary>Ends the running tutorial: it no longer runs, and those waiting for its end hear of it.</summary>
+    internal void CompleteTutorial()
+    {
+        TutorialLaunched = false;
+        OnTutorialComplete();
     }
 
     private bool OnTutorialRequest(TutorialName name, Action? completeAction) => StartTutorial(name, completeAction);

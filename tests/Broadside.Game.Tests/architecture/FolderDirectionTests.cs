@@ -69,6 +69,13 @@ public class FolderDirectionTests
         ("Broadside.Services.AnalyticsManager", "match", "i36: the analytics rework to the full event table"),
         // The battle HUD and the lobby are peers, yet the lobby opens the result screen's new-level popup.
         ("Broadside.Lobby.ProfileViewPresenter", "battle_ui", "open: the new-level popup moves below both, likely with the reward widgets (i35)"),
+        // The lobby's reward popup lays out the result screen's reward cards, and the map's markers are held like
+        // the HUD's press buttons; both want the cards and the press button below battle_ui and lobby.
+        ("Broadside.Lobby.RewardPopup", "battle_ui", "open: the reward cards move below battle_ui and lobby"),
+        ("Broadside.Lobby.InterimReward", "battle_ui", "open: PressButton moves below battle_ui and lobby"),
+        ("Broadside.Lobby.TreasureMapLayout", "battle_ui", "open: PressButton moves below battle_ui and lobby"),
+        // The quest toasts pick their container by the battle screens' types.
+        ("Broadside.Lobby.QuestNotificationManager", "battle_ui", "i34: the battle screens tell the toasts where to show"),
     ];
 
     private static readonly Lazy<TypeReferenceGraph> Graph = new(() => TypeReferenceGraph.Read(typeof(GameManager).Assembly.Location));

@@ -10,11 +10,16 @@ public class LobbyTextsTests
     public static TheoryData<string> Keys()
     {
         var keys = new TheoryData<string>();
-        foreach (var field in typeof(LobbyTexts).GetFields())
+        foreach (var type in new[] { typeof(LobbyTexts), typeof(HarbourTexts) })
         {
-            if (field.IsLiteral && field.GetRawConstantValue() is string key)
-                keys.Add(key);
+            foreach (var field in type.GetFields())
+            {
+                if (field.IsLiteral && field.GetRawConstantValue() is string key)
+                    keys.Add(key);
+            }
         }
+        keys.Add(RewardPopup.TitleKey);
+        keys.Add(RewardPopup.GetKey);
         foreach (var hint in LobbyTexts.Hints)
             keys.Add(hint);
         foreach (var subject in new[] { PlayerValueType.SoftCurrency, PlayerValueType.HardCurrency, PlayerValueType.ShardCurrency, PlayerValueType.Exp })

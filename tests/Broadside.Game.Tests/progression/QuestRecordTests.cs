@@ -16,7 +16,7 @@ public class QuestRecordTests
         var quests = fixture.Profile.PlayerProfileQuests;
 
         Assert.Equal(
-            ["voyage_1", "harbour_1", "veteran_1", "ramming_1", "loyal_1", "flagship_1"],
+            ["voyage_1", "harbour_1", "veteran_1", "ramming_1", "loyal_1", "treasure_pieces_2", "treasure_pieces_4", "flagship_1"],
             fixture.Profile.QuestData.QuestProgresses.Select(q => q.QuestId));
         Assert.Equal(QuestState.None, quests.GetQuestState("voyage_2"));
 

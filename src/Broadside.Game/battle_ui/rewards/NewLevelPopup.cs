@@ -76,11 +76,7 @@ public sealed class NewLevelPopup : BaseScreen
     public void Init(GameManager gameManager, IPlayerProfileManager profile, LocalizationManager localization)
     {
         _services = new RewardCardServices(gameManager.Configs, new ProfileShardProgress(profile), localization);
-        foreach (var (path, key) in new[] { ("Window/Title", "NewLevel_Title"), ("Window/Take/Caption", "NewLevel_TakeReward") })
-        {
-            if (Transform.Find(path)?.GameObject.GetComponent<Text>() is { } label)
-                label.Value = localization.GetLocalization(key);
-        }
+        Transform.LocalizeLabels(localization, ("Window/Title", "NewLevel_Title"), ("Window/Take/Caption", "NewLevel_TakeReward"));
     }
 
     /// <summary>Shows <paramref name="level"/> and its <paramref name="rewards"/>; a missing reward in a level's list is passed over.</summary>

@@ -11,6 +11,8 @@ public sealed class GameManagerRelay(EngineHost host) : IGameManager
 {
     public ConfigStorage? Configs => GameManager.Instance(host)?.Configs;
 
+    public bool IsTutorial => GameManager.Instance(host)?.IsTutorial ?? false;
+
     public BattleEndResult LastPlayedBattleResult
     {
         get => GameManager.Instance(host)?.LastPlayedBattleResult ?? BattleEndResult.None;

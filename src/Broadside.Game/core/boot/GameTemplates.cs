@@ -40,7 +40,7 @@ public static class GameTemplates
         Single<FpsQualityChanger>(resources, FpsQualityChanger);
         Single<LocalizationManager>(resources, LocalizationManager);
         Single<PlatformNotificationsManager>(resources, PlatformNotificationsManager);
-        Single<QuestNotificationManager>(resources, QuestNotificationManager);
+        QuestToastLayout.Register(resources);
         resources.RegisterTemplate(DebugManager, root =>
         {
             root.AddComponent<Core.DebugManager>();

@@ -14,8 +14,9 @@ namespace Broadside.Lobby;
 /// <summary>
 /// The lobby scene: a harbour town in the warm light of late afternoon. Five ship berths lie along the quay,
 /// the chosen ship in the middle one; piers run out between them, warehouses and houses line the quay with a
-/// hillside behind, and a lighthouse stands on an islet. The scene holds the <see cref="LobbyShipsViewer"/>,
-/// injected from the app's container, with the main camera as its rig's camera.
+/// hillside behind, and the six harbour buildings stand in the front row (the lighthouse on its islet). The
+/// scene holds the <see cref="LobbyShipsViewer"/> and the <see cref="PortController"/>, injected from the app's
+/// container, with the main camera as the viewer's rig's camera.
 /// </summary>
 public static class HarbourScene
 {
@@ -75,7 +76,36 @@ public static class HarbourScene
         if (GameManager.Instance(host)?.Configs is { } catalogue)
             WorkshopCameraSetups.Author(viewer, catalogue.Ships, viewer.ShipPositions[ChosenSlot]);
         container?.InjectGameObject(root);
+        AddHarbour(host, container, camera);
         return viewer;
+    }
+
+    /// <summary>The harbour's buildings on their plots, its overview camera, the light spot and the upgrade glow.</summary>
+    private static PortController AddHarbour(EngineHost host, DiContainer? container, Camera camera)
+    {
+        var root = new GameObject(host, nameof(PortController));
+        var holder = root.CreateChild("Buildings");
+        var overview = root.CreateChild("OverviewCamera", new Vector3(10f, 58f, 120f));
+        overview.Transform.LookAt(new Vector3(20f, 4f, -50f));
+        var defaultCamera = overview.AddComponent<VirtualCamera>(c => c.Priority = 0);
+        var brain = camera.GameObject.GetComponent<CameraBrain>();
+        var shadow = root.AddComponent<ShadowMover>(s => s.Brain = brain);
+        var glow = root.AddComponent<PortControllerUpgradeAnimation>(a =>
+        {
+            a.ParticleEffect = host.Resources.LoadTemplate(HarbourBuildingTemplates.SparksPath);
+            // In front of the building's camera, at the building.
+            a.EffectPosition = new Vector3(0f, -2f, 40f);
+        });
+        var controller = root.AddComponent<PortController>(c =>
+        {
+            c.BuildingsHolder = holder.Transform;
+            c.DefaultCamera = defaultCamera;
+            c.Brain = brain;
+            c.ShadowMover = shadow;
+            c.UpgradeAnimation = glow;
+        });
+        container?.InjectGameObject(root);
+        return controller;
     }
 
     private static void AddLight(EngineHost host)
@@ -95,6 +125,16 @@ public static class HarbourScene
             l.Color = new Color(1f, 0.86f, 0.68f);
             l.Intensity = 1f;
         });
+    }
+
+    private static bool OnPlot(float x, float width)
+    {
+        foreach (var plot in HarbourBuildingTemplates.Plots.Values)
+        {
+            if (x < plot.Position.X + 17f && x + width > plot.Position.X - 17f && plot.Position.Z < -40f)
+                return true;
+        }
+        return false;
     }
 
     private static void AddTown(EngineHost host)
@@ -128,6 +168,12 @@ public static class HarbourScene
             for (float x = -300f; x < 300f; )
             {
                 float width = random.Range(9f, row == 0 ? 20f : 14f);
+                // The front row leaves the harbour buildings' plots free.
+                if (row == 0 && OnPlot(x, width))
+                {
+                    x += 6f;
+                    continue;
+                }
                 var size = new Vector3(width, random.Range(6f, row == 0 ? 10f : 13f), random.Range(10f, 14f));
                 var wall = random.Range(0f, 1f) < 0.5f ? HarbourModels.Plaster : HarbourModels.PlasterWarm;
                 var roof = random.Range(0f, 1f) < 0.65f ? HarbourModels.Roof : HarbourModels.RoofSlate;
@@ -138,7 +184,6 @@ public static class HarbourScene
         HarbourModels.AddHills(b, QuayFront - 70f, 760f, 38f, 3);
         for (int i = 0; i < 14; i++)
             IslandModel.AddPalm(b, new Vector3(random.Range(-280f, 280f), 2.3f, QuayFront - random.Range(5f, 12f)), random.Range(6f, 9f), random.Range(0f, 360f));
-        HarbourModels.AddLighthouse(b, glow, new Vector3(170f, 6f, -10f), 26f);
 
         var town = new GameObject(host, "Harbour town");
         town.AddComponent<MeshFilter>(f => f.Mesh = b.Build("harbour"));

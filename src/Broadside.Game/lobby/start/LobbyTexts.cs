@@ -18,6 +18,8 @@ public static class LobbyTexts
     public const string SearchCancel = "MatchSearchScreen_Cancel";
     public const string SearchTimer = "MatchSearchScreen_Timer";
     public const string Loading = "LoadingScreen_Loading";
+    public const string QuestClaim = "Quest_Claim";
+    public const string QuestClaimed = "Quest_Claimed";
 
     /// <summary>The name of a reward's subject: "Currency_" and the value's name.</summary>
     public static string Currency(PlayerValueType subject) => "Currency_" + subject;

@@ -4,6 +4,7 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Rendering;
 using Broadside.Engine.Sprites;
 using Broadside.Engine.UI;
+using Broadside.Engine.UI.Layout;
 using Broadside.Engine.UI.Widgets;
 using Image = Broadside.Engine.UI.Image;
 
@@ -83,6 +84,18 @@ public static class LobbyUi
         }
         return rt.GameObject.AddComponent<Button>(b => b.TargetGraphic = fill);
     }
+
+    /// <summary>A row that centres its children <paramref name="spacing"/> apart and leaves their sizes as they are (cards).</summary>
+    public static HorizontalLayoutGroup Row(RectTransform rt, float spacing) =>
+        rt.GameObject.AddComponent<HorizontalLayoutGroup>(g =>
+        {
+            g.Spacing = spacing;
+            g.ChildAlignment = TextAnchor.MiddleCenter;
+            g.ChildForceExpandWidth = false;
+            g.ChildForceExpandHeight = false;
+            g.ChildControlWidth = false;
+            g.ChildControlHeight = false;
+        });
 
     /// <summary>A horizontal bar: a dark track and a filled image over it, which the caller fills.</summary>
     public static Image Bar(RectTransform rt, Color fill)

@@ -96,7 +96,16 @@ public static class StartScreenLayout
         w.PortNotificationSign = portMark!;
 
         var right = LobbyUi.Place(canvas.CreateChild("RightButtons"), new Vector2(1f, 0.5f), new Vector2(-40, 220), new Vector2(160, 180));
-        w.TreasureButton = SideButton(right, "Treasure", 0, icons.Map, LobbyTexts.TreasureMap, out _, withMark: false);
+        var treasure = SideButton(right, "Treasure", 0, icons.Map, LobbyTexts.TreasureMap, out var treasureMark);
+        var parts = LobbyUi.Place(treasure.GameObject.GetComponent<RectTransform>()!.CreateChild("Parts"), new Vector2(0.5f, 0f), new Vector2(0, -44), new Vector2(140, 40));
+        ScreenUi.Panel(parts, ScreenUi.Sprites(canvas.GameObject).RoundedRect, LobbyUi.PanelFill, raycast: false);
+        var partsText = ScreenUi.Label(ScreenUi.Stretch(parts.CreateChild("Count")), "0/0", 28, ScreenUi.Gold, TextAnchor.MiddleCenter, bold: true);
+        w.TreasureButton = treasure.GameObject.AddComponent<TreasureMapButton>(t =>
+        {
+            t.Button = treasure;
+            t.PartsAmount = partsText;
+            t.NewPartNotification = treasureMark;
+        });
     }
 
     private static Button SideButton(RectTransform column, string name, int index, Engine.Sprites.Sprite icon, string captionKey, out GameObject? mark, bool withMark = true)

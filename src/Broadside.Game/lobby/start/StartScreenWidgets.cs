@@ -23,7 +23,8 @@ public sealed class StartScreenWidgets
 
     public Button SettingsButton { get; set; } = null!;
 
-    public Button TreasureButton { get; set; } = null!;
+    /// <summary>The treasure map's button: owned parts of all, and a sign while a map quest can be claimed.</summary>
+    public TreasureMapButton TreasureButton { get; set; } = null!;
 
     public Button ShipsScreenButton { get; set; } = null!;
 

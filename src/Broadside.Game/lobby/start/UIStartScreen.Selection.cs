@@ -142,8 +142,21 @@ public sealed partial class UIStartScreen
         Widgets.PortNotificationSign.SetActive(show);
     }
 
-    // The treasure map's own tutorial comes with the treasure map screen; until then it never starts here.
-    private bool TryShowTreasureMapTutorial() => false;
+    /// <summary>
+    /// Starts the treasure map's first tutorial when none runs, a map quest waits to be claimed and no part is
+    /// owned yet; true only when the tutorial really started.
+    /// </summary>
+    public bool TryShowTreasureMapTutorial()
+    {
+        if (_tutorialManager is { TutorialLaunched: true })
+            return false;
+        if (!_profileManager.PlayerProfileQuests.IsAnyTreasureMapQuestFinished() || _profileManager.TreasureMapData.Parts.Count > 0)
+            return false;
+        var name = _gameManager.Configs!.TreasureMapConfig.GetTutorialForParts(0);
+        if (name == TutorialName.None)
+            return false;
+        return _gameManager.StartTutorial(name, null) == true;
+    }
 
     // A level gained while the queue runs rebuilds the screen; the running queue carries on and no second one
     // starts beside it, so no notice is shown twice.

@@ -32,6 +32,7 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
     private ShipCustomizationController? _shipCustomizationController;
     private PurchaseManager? _purchaseManager;
     private LobbyShipsViewer? _lobbyShipViewer;
+    private PortController? _portController;
     private ProfileViewPresenter? _profileViewPresenter;
     private PlayerResourcesPresenter? _playerResourcesPresenter;
     private ComponentStateHandler? _prevButtonStateHandler;
@@ -58,6 +59,8 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
     public IReadOnlyList<SpawnedShipData> SpawnedShips => _spawnedShipsData;
 
     public LobbyShipsViewer? Viewer => _lobbyShipViewer;
+
+    public PortController? PortController => _portController;
 
     public ProfileViewPresenter? ProfilePresenter => _profileViewPresenter;
 
@@ -132,6 +135,8 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
         AddDisposablePresenter(_playerResourcesPresenter);
         _withBots = true;
         _lobbyShipViewer = Host.Objects.FindObjectOfType<LobbyShipsViewer>();
+        _portController = Host.Objects.FindObjectOfType<PortController>();
+        _portController?.Setup(_profileManager);
         _prevButtonStateHandler = Widgets.PrevShipButton.GameObject.GetComponent<ComponentStateHandler>();
         _nextButtonStateHandler = Widgets.NextShipButton.GameObject.GetComponent<ComponentStateHandler>();
     }
@@ -145,6 +150,12 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
         // The viewer belongs to the lobby scene: a screen kept across a scene change finds the new one.
         if (!_lobbyShipViewer.IsAlive())
             _lobbyShipViewer = Host.Objects.FindObjectOfType<LobbyShipsViewer>();
+        // So does the harbour: a new lobby scene's buildings are put at their saved levels once.
+        if (!_portController.IsAlive())
+        {
+            _portController = Host.Objects.FindObjectOfType<PortController>();
+            _portController?.Setup(_profileManager);
+        }
         _lobbyShipViewer?.Init(Widgets.ViewPane, ShipClickHandler);
 
         _shipsData.Clear();
@@ -188,7 +199,7 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
         w.BattleButton.OnClick.AddListener(StartBattle);
         w.UpgradesButton.OnClick.AddListener(GoToUpgradesScreen);
         w.SettingsButton.OnClick.AddListener(SettingsButtonClickHandler);
-        w.TreasureButton.OnClick.AddListener(TreasureButtonClickHandler);
+        w.TreasureButton.Button!.OnClick.AddListener(TreasureButtonClickHandler);
         w.ShipsScreenButton.OnClick.AddListener(ShipsScreenButtonClickHandler);
         w.PortButton.OnClick.AddListener(ShowPort);
         if (_profileManager is not null)
@@ -206,7 +217,7 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
         w.BattleButton.OnClick.RemoveListener(StartBattle);
         w.UpgradesButton.OnClick.RemoveListener(GoToUpgradesScreen);
         w.SettingsButton.OnClick.RemoveListener(SettingsButtonClickHandler);
-        w.TreasureButton.OnClick.RemoveListener(TreasureButtonClickHandler);
+        w.TreasureButton.Button!.OnClick.RemoveListener(TreasureButtonClickHandler);
         w.ShipsScreenButton.OnClick.RemoveListener(ShipsScreenButtonClickHandler);
         w.PortButton.OnClick.RemoveListener(ShowPort);
         if (_profileManager is not null)
@@ -235,13 +246,13 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
             _screensController?.ShowScreen<ShipWorkshopScreen, ShipWorkshopScreenParams>(new ShipWorkshopScreenParams { ShipId = shipId });
     }
 
-    // The settings, treasure map and harbour screens come later; until then their buttons tell the player so.
+    // The settings screen comes later; until then its button tells the player so.
 
     private void SettingsButtonClickHandler() => ShowLaterScreen();
 
-    private void TreasureButtonClickHandler() => ShowLaterScreen();
+    private void TreasureButtonClickHandler() => _screensController?.ShowScreen<TreasureMapScreen, TreasureMapScreenParams>(null);
 
-    private void ShowPort() => ShowLaterScreen();
+    private void ShowPort() => _screensController?.ShowScreen<PortScreen, BaseScreenParams>(null);
 
     /// <summary>Opens the shipyard, unless another screen is current, a popup is open or the 3D view is being touched.</summary>
     public void ShipsScreenButtonClickHandler()

@@ -5,8 +5,8 @@ using Broadside.Engine.Logging;
 namespace Broadside.Progression;
 
 /// <summary>
-/// The quest operations on the quests record: taking quests and their starting progress, states, and forced
-/// completion. Advancing quests from game events and paying them out belong to the quests manager.
+/// The quest operations on the quests record: taking quests and their starting progress, states, progress,
+/// completion and what the player was last shown. Turning game events into progress belongs to the quests manager.
 /// </summary>
 public sealed class PlayerProfileQuests
 {
@@ -61,6 +61,120 @@ public sealed class PlayerProfileQuests
         _questData.QuestProgresses.Add(record);
         _eventsManager.QuestUpdated(record.QuestId, record.Progress, record.QuestState);
         _questData.Save();
+    }
+
+    /// <summary>Takes every quest of the chain that follows the rewarded quest <paramref name="completedQuestId"/>.</summary>
+    public void TakeNextQuests(string completedQuestId)
+    {
+        if (GetQuestState(completedQuestId) != QuestState.Rewarded)
+            return;
+        using (_profileManager.Storage.BeginChange())
+        {
+            foreach (var quest in Quests.Quests)
+            {
+                if (quest is not null && quest.PreviousQuestId == completedQuestId && _questData.GetQuestProgress(quest.Id) is null)
+                    TakeQuest(quest);
+            }
+        }
+    }
+
+    /// <summary>Adds <paramref name="amount"/> to a taken quest's progress, finishing it at its target; one write.</summary>
+    public void IncrementProgress(Quest quest, QuestProgress record, int amount) => SetProgress(quest, record, AddClamped(record.Progress, amount));
+
+    /// <summary>Sets a taken quest's progress, finishing it at its target; one write.</summary>
+    public void SetProgress(Quest quest, QuestProgress record, int value)
+    {
+        ArgumentNullException.ThrowIfNull(quest);
+        ArgumentNullException.ThrowIfNull(record);
+        record.Progress = value;
+        _eventsManager.QuestUpdated(record.QuestId, record.Progress, QuestState.Taken);
+        if (quest.IsQuestCanPass(record))
+        {
+            record.SetFinished(quest);
+            _eventsManager.QuestUpdated(record.QuestId, record.Progress, QuestState.Finished);
+        }
+        _questData.Save();
+    }
+
+    /// <summary>
+    /// Pays out a finished quest: the record turns rewarded, the reward is granted and the next quests of its chain
+    /// are taken, all in one change, so a crash can neither pay twice nor lose the reward.
+    /// </summary>
+    public void CompleteQuest(string questId)
+    {
+        var record = _questData.GetQuestProgress(questId);
+        if (record is null)
+            return;
+        if (record.QuestState != QuestState.Finished)
+        {
+            Log.Error("Can't complete quest, because it's not finished yet");
+            return;
+        }
+        var quest = Quests.GetQuest(questId);
+        if (quest is null)
+        {
+            Log.Error($"[PlayerProfileQuests] Quest {questId} is not in the configuration; it cannot be completed.");
+            return;
+        }
+        using (_profileManager.Storage.BeginChange())
+        {
+            record.QuestState = QuestState.Rewarded;
+            _eventsManager.QuestUpdated(record.QuestId, record.Progress, record.QuestState);
+            _profileManager.ApplyRewards([quest.Reward], RewardReason.Quest_Reward);
+            TakeNextQuests(questId);
+            _questData.Save();
+        }
+    }
+
+    /// <summary>Remembers <paramref name="value"/> as the progress the player was last shown; nothing without a record.</summary>
+    public void ViewQuestProgress(string questId, int value)
+    {
+        var record = _questData.GetQuestProgress(questId);
+        if (record is null)
+            return;
+        record.LastShownProgress = value;
+        _questData.Save();
+    }
+
+    /// <summary>Remembers each record's progress as shown; one write.</summary>
+    public void ViewQuestProgresses(IReadOnlyList<QuestProgress> records)
+    {
+        ArgumentNullException.ThrowIfNull(records);
+        foreach (var record in records)
+            record.LastShownProgress = record.Progress;
+        _questData.Save();
+    }
+
+    /// <summary>
+    /// The records whose progress moved since the player last saw it, treasure-map goals left out, the most
+    /// advanced first (equal ones in stored order). Records the configuration no longer knows are passed over.
+    /// </summary>
+    public List<QuestProgress> GetChangedQuests()
+    {
+        var changed = new List<(QuestProgress Record, float Order)>();
+        foreach (var record in _questData.QuestProgresses)
+        {
+            if (record.Progress == record.LastShownProgress)
+                continue;
+            var quest = Quests.GetQuest(record.QuestId);
+            if (quest is null || quest.Goal is GetTreasureMapGoal)
+                continue;
+            changed.Add((record, record.GetOrderValue(quest)));
+        }
+        // A stable sort: equal values keep their stored order.
+        var sorted = changed.OrderByDescending(c => c.Order).ToList();
+        return sorted.ConvertAll(c => c.Record);
+    }
+
+    /// <summary>Whether some quest paying a treasure-map piece is finished and waits to be claimed.</summary>
+    public bool IsAnyTreasureMapQuestFinished()
+    {
+        foreach (var quest in Quests.GetAllTreasureMapQuests())
+        {
+            if (GetQuestState(quest.Id) == QuestState.Finished)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Marks the quest rewarded at full progress, making its record when missing; grants nothing.</summary>
@@ -121,9 +235,7 @@ public sealed class PlayerProfileQuests
         }
     }
 
-    private static void SetFinished(Quest quest, QuestProgress record)
-    {
-        record.Progress = quest.MaxProgress();
-        record.QuestState = QuestState.Finished;
-    }
+    private static void SetFinished(Quest quest, QuestProgress record) => record.SetFinished(quest);
+
+    private static int AddClamped(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 }

@@ -18,5 +18,21 @@ public sealed class QuestProgress
 
     public QuestProgress(string questId) => QuestId = questId;
 
+    /// <summary>How far along the quest is, for sorting lists: -1 once rewarded, else progress over target.</summary>
+    public float GetOrderValue(Config.Quest quest)
+    {
+        if (QuestState == QuestState.Rewarded)
+            return -1f;
+        int target = quest.MaxProgress();
+        return target == 0 ? 0f : (float)Progress / target;
+    }
+
+    /// <summary>Full progress, state Finished.</summary>
+    public void SetFinished(Config.Quest quest)
+    {
+        Progress = quest.MaxProgress();
+        QuestState = QuestState.Finished;
+    }
+
     public override string ToString() => $"{QuestId} {QuestState} {Progress}";
 }

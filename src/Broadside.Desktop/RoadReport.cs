@@ -12,7 +12,7 @@ namespace Broadside.Desktop;
 /// popup on top of it, the language, the battle's phase and its result, the quest toasts and the packs bought. A test that plays the game with real mouse and key
 /// events from outside the process reads these lines to know when to press what. Never part of a game run.
 /// </summary>
-internal sealed class RoadReport
+internal sealed partial class RoadReport
 {
     private readonly GameApp _game;
     private string? _scene;
@@ -68,11 +68,12 @@ internal sealed class RoadReport
             Report("popup", popup?.Name ?? "none");
         }
         ReportMatch(screen);
-        ReportLobby();
+        ReportLobby(screens);
+        ReportQuestsAndPurchases();
     }
 
     // The quest toast on screen, and every pack bought (the pack and whether through its offer).
-    private void ReportLobby()
+    private void ReportQuestsAndPurchases()
     {
         if (!_purchasesHeard && _game.Container.TryResolve<EventsManager>(out var events))
         {

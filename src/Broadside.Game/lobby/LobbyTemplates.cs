@@ -12,6 +12,17 @@ public static class LobbyTemplates
         resources.RegisterTemplate(ScreensController.ScreensFolder + nameof(UIStartScreen), StartScreenLayout.BuildTemplate);
         resources.RegisterTemplate(ScreensController.ScreensFolder + nameof(MatchSearchScreen), MatchSearchLayout.BuildTemplate);
         resources.RegisterTemplate(ScreensController.ScreensFolder + nameof(NewShipScreen), NewShipScreenLayout.BuildTemplate);
+        resources.RegisterTemplate(ScreensController.ScreensFolder + nameof(ShipsScreen), ShipsScreenLayout.BuildTemplate);
+        resources.RegisterTemplate(ShipsScreen.CardTemplate, ShipsScreenLayout.BuildCard);
+        resources.RegisterTemplate(ScreensController.ScreensFolder + nameof(ShipWorkshopScreen), ShipWorkshopLayout.BuildTemplate);
+        resources.RegisterTemplate(ScreensController.ScreensFolder + nameof(ModuleUpgradeScreen), ModuleUpgradeLayout.BuildTemplate);
+        resources.RegisterTemplate(ModuleUpgradeScreen.ModuleItemTemplate, ModuleUpgradeLayout.BuildModuleItem);
+        resources.RegisterTemplate(ModuleUpgradeScreen.StatRowTemplate, ModuleUpgradeLayout.BuildStatRow);
+        resources.RegisterTemplate(ScreensController.ScreensFolder + nameof(ConfirmShipUpgradeScreen), ConfirmShipUpgradeLayout.BuildTemplate);
+        resources.RegisterTemplate(UpgradeAbilitiesView.NewAbilityTemplate, AbilityCardLayout.BuildNew);
+        resources.RegisterTemplate(UpgradeAbilitiesView.UpgradeAbilityTemplate, AbilityCardLayout.BuildUpgrade);
+        resources.RegisterTemplate(UpgradeAbilitiesView.FinalAbilityTemplate, AbilityCardLayout.BuildFinal);
+        resources.RegisterTemplate(UpgradeAbilitiesView.LockedAbilityTemplate, AbilityCardLayout.BuildLocked);
         resources.RegisterTemplate(ScreensController.PopupsFolder + nameof(GameInDevelopmentPopup), GameInDevelopmentPopup.BuildTemplate);
         resources.RegisterTemplate(ScreensController.PopupsFolder + nameof(MessageBoxPopup), MessageBoxPopup.BuildTemplate);
         BankLayout.Register(resources);

@@ -124,8 +124,8 @@ public class ShipsViewerTests
     }
 
     [Theory]
-    // Where the tap lands: on the chosen ship it plays the click and opens the shipyard (for now the notice
-    // that the screen is coming); on the neighbour ship or the sky nothing happens.
+    // Where the tap lands: on the chosen ship it plays the click and opens the shipyard; on the neighbour ship or
+    // the sky nothing happens.
     [InlineData("chosen", true)]
     [InlineData("neighbour", false)]
     [InlineData("sky", false)]
@@ -148,7 +148,7 @@ public class ShipsViewerTests
         host.Input.TouchUp(0);
         host.StepFrames(3);
 
-        Assert.Equal(opens, lobbyGame.Screens.CurrentPopup is GameInDevelopmentPopup);
+        Assert.Equal(opens, lobbyGame.Screens.CurrentScreen is ShipsScreen);
         Assert.Equal(opens, recorder.EventNames().Contains(UIStartScreen.ShipClickSound));
     }
 
@@ -157,6 +157,7 @@ public class ShipsViewerTests
         var p = camera.WorldToScreenPoint(world);
         return new Vector2(p.X, p.Y);
     }
+
     [Fact]
     public void AWorkshopPartRaisesItsEasedCameraAndNoneLowersItAgain()
     {

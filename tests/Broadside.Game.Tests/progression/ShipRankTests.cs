@@ -38,27 +38,51 @@ public class ShipRankTests
     }
 
     [Theory]
-    [InlineData(1, 1, 1, 1)]
-    [InlineData(2, 1, 1, 2)]
-    [InlineData(1, 1, 4, 4)] // a sails stat counts as much as a hull stat
-    [InlineData(1, 2, 4, 4)]
-    public void TheEffectiveRankIsTheHighestStatRankOfAnyModule(int hull, int speed, int manoeuvrability, int effective)
+    // Hull, speed and manoeuvrability stat ranks, the saved rank, then the effective rank.
+    [InlineData(1, 1, 1, 1, 1)]
+    [InlineData(2, 1, 1, 1, 2)]
+    [InlineData(1, 1, 4, 1, 4)] // a sails stat counts as much as a hull stat
+    [InlineData(1, 2, 4, 3, 4)]
+    [InlineData(1, 1, 1, 3, 3)] // a rank paid for holds though no stat has reached it
+    [InlineData(2, 1, 1, 3, 3)]
+    public void TheEffectiveRankIsTheSavedRankOrTheHighestStatRankOfAnyModule(int hull, int speed, int manoeuvrability, int saved, int effective)
     {
         using var fixture = Fixture();
         RaiseStat(fixture, "Hum_Corvette", UpgradeWorkshopState.Hull, hull);
         RaiseStat(fixture, "Hum_Corvette", UpgradeWorkshopState.Sails, speed, 0);
         RaiseStat(fixture, "Hum_Corvette", UpgradeWorkshopState.Sails, manoeuvrability, 1);
-        // The saved ranks never select the numbers.
-        fixture.Ship("Hum_Corvette").Rank = 3;
+        fixture.Ship("Hum_Corvette").Rank = saved;
+        // The saved gun ranks never select the numbers.
         fixture.Profile.WeaponsData.GetData(GunName.Rank1_HumCorvetteAG)!.Rank = 5;
 
         var info = fixture.Profile.GetShipWithWeaponRankInfo("Hum_Corvette");
 
-        Assert.Equal(effective, fixture.Upgrades.GetShipMaximumRankOfStats(UpgradeWorkshopState.Hull, "Hum_Corvette"));
+        Assert.Equal(Math.Max(hull, Math.Max(speed, manoeuvrability)), fixture.Upgrades.GetShipMaximumRankOfStats(UpgradeWorkshopState.Hull, "Hum_Corvette"));
         Assert.Equal((effective, effective), (info.ShipRankConfig!.Rank, info.WeaponRankConfig!.Rank));
         Assert.Equal(GunName.Rank1_HumCorvetteAG, info.WeaponName);
         Assert.Equal(effective == 4, info.IsShipMaxRank);
         Assert.True(info.IsPlayable && info.IsUnlocked);
+    }
+
+    [Theory]
+    // The highest stat rank before the rank-up, then the rank it buys (the one after the effective rank).
+    [InlineData(1, 2)]
+    [InlineData(3, 4)]
+    public void ARankUpDeliversTheRankItShowsAndTheNextPriceIsTheFollowingRanks(int statRank, int bought)
+    {
+        using var fixture = Fixture();
+        RaiseStat(fixture, "Hum_Corvette", UpgradeWorkshopState.Hull, statRank);
+        fixture.Set(PlayerValueType.Level, 3);
+        fixture.Set(PlayerValueType.SoftCurrency, 250);
+        fixture.Ship("Hum_Corvette").Shards = 25;
+        Assert.Equal(bought, fixture.Profile.GetShipNextRankConfig("Hum_Corvette")!.Rank);
+
+        Assert.True(fixture.Profile.UpgradeShip("Hum_Corvette"));
+
+        Assert.Equal(bought, fixture.Ship("Hum_Corvette").Rank);
+        Assert.Equal(bought, fixture.Profile.GetShipWithWeaponRankInfo("Hum_Corvette").ShipRankConfig!.Rank);
+        Assert.Equal((150, 15), (fixture.Value(PlayerValueType.SoftCurrency), fixture.Ship("Hum_Corvette").Shards));
+        Assert.Equal(bought == 4 ? null : bought + 1, fixture.Profile.GetShipNextRankConfig("Hum_Corvette")?.Rank);
     }
 
     [Fact]

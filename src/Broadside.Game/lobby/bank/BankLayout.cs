@@ -144,8 +144,8 @@ public static class BankLayout
 
         var bar = LobbyUi.Place(canvas.CreateChild("Resources"), new Vector2(1f, 1f), new Vector2(-40, -46), new Vector2(560, 90));
         var view = bar.GameObject.AddComponent<PlayerResourcesView>();
-        view.HardCurrencyText = StartScreenLayout.Pill(bar, "Hard", 0f, icons.Gem);
-        view.SoftCurrencyText = StartScreenLayout.Pill(bar, "Soft", -290f, icons.Coin);
+        view.HardCurrencyText = LobbyUi.Pill(bar, "Hard", 0f, icons.Gem);
+        view.SoftCurrencyText = LobbyUi.Pill(bar, "Soft", -290f, icons.Coin);
         return (back, view);
     }
 

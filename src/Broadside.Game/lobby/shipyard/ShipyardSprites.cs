@@ -72,8 +72,59 @@ public sealed class ShipyardSprites
             p.FillCircle(new Vector2(30f, 64f), 15f, White);
             p.FillCircle(new Vector2(30f, 64f), 6f, new Color(0f, 0f, 0f, 0.45f));
         });
+        ArrowUp = atlas.Add("ArrowUp", 64, 64, p =>
+        {
+            p.FillPolygon([new(32f, 8f), new(56f, 34f), new(42f, 34f), new(42f, 56f), new(22f, 56f), new(22f, 34f), new(8f, 34f)], White);
+        });
         Check = atlas.Add("Check", 64, 64, p => p.StrokePolyline([new(12f, 34f), new(26f, 48f), new(52f, 16f)], 9f, White));
+        Mortar = atlas.Add("AbilityMortar", 96, 96, p =>
+        {
+            p.FillRoundedRect(14f, 56f, 68f, 26f, 8f, White);
+            p.StrokeLine(new(38f, 60f), new(62f, 22f), 16f, White);
+            p.FillCircle(new Vector2(74f, 14f), 8f, White);
+        });
+        Dragon = atlas.Add("AbilityDragon", 96, 96, p =>
+        {
+            p.FillPolygon([new(10f, 60f), new(40f, 30f), new(48f, 48f), new(86f, 14f), new(70f, 56f), new(50f, 62f), new(30f, 84f)], White);
+            p.FillCircle(new Vector2(40f, 36f), 8f, White);
+        });
+        Fire = atlas.Add("AbilityFire", 96, 96, p =>
+        {
+            p.FillPolygon([new(48f, 6f), new(70f, 40f), new(76f, 64f), new(64f, 86f), new(32f, 86f), new(20f, 64f), new(28f, 38f), new(38f, 50f)], White);
+            p.FillPolygon([new(48f, 44f), new(60f, 66f), new(54f, 84f), new(42f, 84f), new(36f, 66f)], new Color(1f, 1f, 1f, 0.45f));
+        });
+        Barrel = atlas.Add("AbilityBarrel", 96, 96, p =>
+        {
+            p.FillRoundedRect(22f, 12f, 52f, 72f, 18f, White);
+            p.FillRect(22f, 28f, 52f, 5f, new Color(0f, 0f, 0f, 0.4f));
+            p.FillRect(22f, 63f, 52f, 5f, new Color(0f, 0f, 0f, 0.4f));
+        });
+        ClosedAbility = atlas.Add("AbilityClosed", 96, 96, p =>
+        {
+            p.StrokeRoundedRect(30f, 12f, 36f, 40f, 16f, 8f, White);
+            p.FillRoundedRect(20f, 42f, 56f, 44f, 8f, White);
+        });
     }
+
+    public Sprite Mortar { get; }
+
+    public Sprite Dragon { get; }
+
+    public Sprite Fire { get; }
+
+    public Sprite Barrel { get; }
+
+    /// <summary>The icon of an ability not yet open.</summary>
+    public Sprite ClosedAbility { get; }
+
+    /// <summary>An ability's icon by its view data's sprite name.</summary>
+    public Sprite AbilityIcon(string iconName) => iconName switch
+    {
+        "ability_mortar" => Mortar,
+        "ability_dragon" => Dragon,
+        "ability_undead_fire" => Fire,
+        _ => Barrel,
+    };
 
     public Sprite Brig { get; }
 
@@ -96,6 +147,9 @@ public sealed class ShipyardSprites
     public Sprite Cannon { get; }
 
     public Sprite Check { get; }
+
+    /// <summary>A thick arrow pointing up: an upgrade can be bought.</summary>
+    public Sprite ArrowUp { get; }
 
     /// <summary>The picture of a ship: the silhouette of the hull class its lobby model is built from.</summary>
     public Sprite ShipIcon(ShipData? ship)
@@ -124,15 +178,8 @@ public sealed class ShipyardSprites
     };
 
     /// <summary>The icons of <paramref name="host"/>'s UI, painted on first use.</summary>
-    public static ShipyardSprites Of(EngineHost host)
-    {
-        var services = host.Services;
-        if (services.Get<ShipyardSprites>() is { } made)
-            return made;
-        var sprites = new ShipyardSprites(UiSystem.For(host).Sprites.GetOrCreateAtlas(AtlasName, 1024, 256));
-        services.Set(sprites);
-        return sprites;
-    }
+    public static ShipyardSprites Of(EngineHost host) =>
+        host.Services.GetOrAdd(() => new ShipyardSprites(UiSystem.For(host).Sprites.GetOrCreateAtlas(AtlasName, 1024, 256)));
 
     private static void PaintShip(Painter p, int masts, float hullDepth, int decks = 1)
     {

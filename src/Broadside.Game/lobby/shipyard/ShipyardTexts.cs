@@ -19,6 +19,8 @@ public static class ShipyardTexts
     public const string Locked = "Workshop_Locked";
     public const string Max = "Workshop_Max";
     public const string Unlocks = "Workshop_Unlocks";
+    public const string RankWord = "Shipyard_RankWord";
+    public const string RequiredLevelCaption = "RankUp_Requires";
     public const string RankUpTitle = "RankUp_Title";
     public const string RankUpButton = "RankUp_Button";
     public const string NewRank = "RankUp_NewRank";

@@ -16,23 +16,8 @@ public static class ShipyardUi
     public static readonly Color Green = new(0.36f, 0.82f, 0.44f);
     public static readonly Color Muted = new(0.62f, 0.68f, 0.8f);
 
-    /// <summary>A soft dark band along the top or bottom edge, so white text reads over the 3D harbour.</summary>
-    public static void Band(RectTransform canvas, bool top, float height)
-    {
-        var band = canvas.CreateChild(top ? "TopShade" : "BottomShade");
-        band.AnchorMin = new Vector2(0f, top ? 1f : 0f);
-        band.AnchorMax = new Vector2(1f, top ? 1f : 0f);
-        band.Pivot = new Vector2(0.5f, top ? 1f : 0f);
-        band.SizeDelta = new Vector2(0f, height);
-        band.AnchoredPosition = Vector2.Zero;
-        band.LocalScale = new Vector3(1f, top ? 1f : -1f, 1f);
-        band.GameObject.AddComponent<Image>(i =>
-        {
-            i.Sprite = ScreenUi.Sprites(canvas.GameObject).Gradient;
-            i.Color = new Color(0.02f, 0.04f, 0.1f, 0.6f);
-            i.RaycastTarget = false;
-        });
-    }
+    /// <summary>A soft dark band along the top or bottom edge, a little darker than the start screen's.</summary>
+    public static void Band(RectTransform canvas, bool top, float height) => LobbyUi.Band(canvas, top, height, 0.6f);
 
     /// <summary>Shows the text under <paramref name="key"/> in the player's language.</summary>
     public static Text Localized(Text text, string key)
@@ -67,9 +52,9 @@ public static class ShipyardUi
         var icons = LobbySprites.Of(canvas.Host);
         var bar = LobbyUi.Place(canvas.CreateChild("Resources"), new Vector2(1f, 1f), new Vector2(-40, -40), new Vector2(840, 90));
         var view = bar.GameObject.AddComponent<PlayerResourcesView>();
-        view.ShardsCurrencyText = Pill(bar, "Shards", 0f, icons.Shard);
-        view.HardCurrencyText = Pill(bar, "Hard", -280f, icons.Gem);
-        view.SoftCurrencyText = Pill(bar, "Soft", -560f, icons.Coin);
+        view.ShardsCurrencyText = LobbyUi.Pill(bar, "Shards", 0f, icons.Shard);
+        view.HardCurrencyText = LobbyUi.Pill(bar, "Hard", -280f, icons.Gem);
+        view.SoftCurrencyText = LobbyUi.Pill(bar, "Soft", -560f, icons.Coin);
         return view;
     }
 
@@ -100,14 +85,5 @@ public static class ShipyardUi
         var amount = ScreenUi.Label(LobbyUi.Place(rt.CreateChild("Amount"), new Vector2(0f, 0.5f), new Vector2(64, 0), new Vector2(156, 60)),
             "0", fontSize, Color.White, TextAnchor.MiddleLeft, bold: true);
         return (image, amount);
-    }
-
-    private static Text Pill(RectTransform bar, string name, float x, Sprite icon)
-    {
-        var pill = LobbyUi.Place(bar.CreateChild(name), new Vector2(1f, 0.5f), new Vector2(x, 0), new Vector2(240, 70));
-        LobbyUi.FramedPanel(pill);
-        LobbyUi.Picture(LobbyUi.Place(pill.CreateChild("Icon"), new Vector2(0f, 0.5f), new Vector2(-22, 0), new Vector2(84, 84)), icon, Color.White);
-        return ScreenUi.Label(LobbyUi.Place(pill.CreateChild("Value"), new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(160, 60)),
-            "0", 36, Color.White, TextAnchor.MiddleRight, bold: true);
     }
 }

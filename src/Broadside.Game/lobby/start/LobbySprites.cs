@@ -120,6 +120,14 @@ public sealed class LobbySprites
 
     public Sprite Gear { get; }
 
+    /// <summary>The icon of a price's currency: coin, gem or shard (a coin for anything else).</summary>
+    public Sprite Currency(Config.PlayerValueType type) => type switch
+    {
+        Config.PlayerValueType.HardCurrency => Gem,
+        Config.PlayerValueType.ShardCurrency => Shard,
+        _ => Coin,
+    };
+
     /// <summary>The icons of <paramref name="host"/>'s UI, painted on first use.</summary>
     public static LobbySprites Of(EngineHost host)
     {

@@ -113,4 +113,32 @@ public static class LobbyUi
             i.FillAmount = 0f;
         });
     }
+
+    /// <summary>A soft dark band along the top or bottom edge, so white text reads over the 3D harbour.</summary>
+    public static void Band(RectTransform canvas, bool top, float height, float alpha = 0.55f)
+    {
+        var band = canvas.CreateChild(top ? "TopShade" : "BottomShade");
+        band.AnchorMin = new Vector2(0f, top ? 1f : 0f);
+        band.AnchorMax = new Vector2(1f, top ? 1f : 0f);
+        band.Pivot = new Vector2(0.5f, top ? 1f : 0f);
+        band.SizeDelta = new Vector2(0f, height);
+        band.AnchoredPosition = Vector2.Zero;
+        band.LocalScale = new Vector3(1f, top ? 1f : -1f, 1f);
+        band.GameObject.AddComponent<Image>(i =>
+        {
+            i.Sprite = ScreenUi.Sprites(canvas.GameObject).Gradient;
+            i.Color = new Color(0.02f, 0.04f, 0.1f, alpha);
+            i.RaycastTarget = false;
+        });
+    }
+
+    /// <summary>A counter pill of the resources bar: the currency's icon over its left end and the value at the right.</summary>
+    public static Text Pill(RectTransform bar, string name, float x, Sprite icon)
+    {
+        var pill = Place(bar.CreateChild(name), new Vector2(1f, 0.5f), new Vector2(x, 0), new Vector2(240, 70));
+        FramedPanel(pill);
+        Picture(Place(pill.CreateChild("Icon"), new Vector2(0f, 0.5f), new Vector2(-22, 0), new Vector2(84, 84)), icon, Color.White);
+        return ScreenUi.Label(Place(pill.CreateChild("Value"), new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(160, 60)),
+            "0", 36, Color.White, TextAnchor.MiddleRight, bold: true);
+    }
 }

@@ -36,7 +36,7 @@ public static class StartScreenCarousel
     }
 
     // List.Sort is not stable; an insertion pass keeps equal levels in the lobby list's order.
-    private static void AddStable(List<ShipData> into, List<(ShipData Ship, int Level)> group)
+    internal static void AddStable(List<ShipData> into, List<(ShipData Ship, int Level)> group)
     {
         for (int i = 1; i < group.Count; i++)
         {

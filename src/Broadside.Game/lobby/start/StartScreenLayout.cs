@@ -32,8 +32,8 @@ public static class StartScreenLayout
         w.ViewPane = pane.GameObject.AddComponent<ViewPane>();
 
         // Soft dark bands at the top and bottom keep the white text readable over a bright sky or sea.
-        Band(canvas, "TopShade", top: true, 230f);
-        Band(canvas, "BottomShade", top: false, 300f);
+        LobbyUi.Band(canvas, top: true, 230f);
+        LobbyUi.Band(canvas, top: false, 300f);
 
         BuildProfile(canvas, w, sprites, icons);
         BuildResources(canvas, w, icons);
@@ -47,23 +47,6 @@ public static class StartScreenLayout
         CheatButton.Place(canvas, isLobby: true, Vector2.Zero);
         root.AddComponent<UIStartScreen>(s => s.Widgets = w);
         root.AddComponent<StartScreenNotificationQueue>();
-    }
-
-    private static void Band(RectTransform canvas, string name, bool top, float height)
-    {
-        var band = canvas.CreateChild(name);
-        band.AnchorMin = new Vector2(0f, top ? 1f : 0f);
-        band.AnchorMax = new Vector2(1f, top ? 1f : 0f);
-        band.Pivot = new Vector2(0.5f, top ? 1f : 0f);
-        band.SizeDelta = new Vector2(0f, height);
-        band.AnchoredPosition = Vector2.Zero;
-        band.LocalScale = new Vector3(1f, top ? 1f : -1f, 1f);
-        band.GameObject.AddComponent<Image>(i =>
-        {
-            i.Sprite = ScreenUi.Sprites(canvas.GameObject).Gradient;
-            i.Color = new Color(0.02f, 0.04f, 0.1f, 0.55f);
-            i.RaycastTarget = false;
-        });
     }
 
     private static void BuildProfile(RectTransform canvas, StartScreenWidgets w, Engine.Sprites.BaseSprites sprites, LobbySprites icons)
@@ -99,21 +82,11 @@ public static class StartScreenLayout
         LobbyUi.Picture(ScreenUi.Stretch(settings.CreateChild("Gear"), 18f), icons.Gear, ScreenUi.Gold);
         w.SettingsButton = settings.GameObject.AddComponent<Button>(b => b.TargetGraphic = settingsFill);
 
-        view.ShardsCurrencyText = Pill(bar, "Shards", -120f, icons.Shard);
-        view.HardCurrencyText = Pill(bar, "Hard", -400f, icons.Gem);
+        view.ShardsCurrencyText = LobbyUi.Pill(bar, "Shards", -120f, icons.Shard);
+        view.HardCurrencyText = LobbyUi.Pill(bar, "Hard", -400f, icons.Gem);
         w.CurrencyButton = PlusButton(bar.Transform.Find("Hard")!.GameObject.GetComponent<RectTransform>()!, sprites);
-        view.SoftCurrencyText = Pill(bar, "Soft", -680f, icons.Coin);
+        view.SoftCurrencyText = LobbyUi.Pill(bar, "Soft", -680f, icons.Coin);
         w.ResourcesView = view;
-    }
-
-    /// <summary>A currency pill <paramref name="x"/> from the right of <paramref name="bar"/>: the icon over its left end, then the amount.</summary>
-    internal static Text Pill(RectTransform bar, string name, float x, Engine.Sprites.Sprite icon)
-    {
-        var pill = LobbyUi.Place(bar.CreateChild(name), new Vector2(1f, 0.5f), new Vector2(x, 0), new Vector2(240, 70));
-        LobbyUi.FramedPanel(pill);
-        LobbyUi.Picture(LobbyUi.Place(pill.CreateChild("Icon"), new Vector2(0f, 0.5f), new Vector2(-22, 0), new Vector2(84, 84)), icon, Color.White);
-        return ScreenUi.Label(LobbyUi.Place(pill.CreateChild("Value"), new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(160, 60)),
-            "0", 36, Color.White, TextAnchor.MiddleRight, bold: true);
     }
 
     private static void BuildSideButtons(RectTransform canvas, StartScreenWidgets w, LobbySprites icons)

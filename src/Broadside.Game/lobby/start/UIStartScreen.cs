@@ -259,8 +259,11 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
         });
     }
 
-    // The workshop and shipyard screens come later; until then their buttons tell the player so.
-    private void GoToUpgradesScreen() => ShowLaterScreen();
+    private void GoToUpgradesScreen()
+    {
+        if (PresentedShipId is { } shipId)
+            _screensController?.ShowScreen<ShipWorkshopScreen, ShipWorkshopScreenParams>(new ShipWorkshopScreenParams { ShipId = shipId });
+    }
 
     private void SettingsButtonClickHandler() => _screensController!.ShowScreen<SettingsScreen>();
 
@@ -275,7 +278,8 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
             return;
         if (Widgets.ViewPane.IsPointDown || Widgets.ViewPane.PinchDifference != 0f)
             return;
-        ShowLaterScreen();
+        ShipWorkshopScreen.ClearCachedShip(Host);
+        screens.ShowScreen<ShipsScreen, ShipsScreenParams>(new ShipsScreenParams { ShipId = PresentedShipId ?? "" });
     }
 
     private void ShipClickHandler()

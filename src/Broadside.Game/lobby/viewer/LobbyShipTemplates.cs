@@ -92,9 +92,10 @@ public static class LobbyShipTemplates
             v.HullPoint = root.CreateChild("HullPoint").Transform;
             var points = v.LobbyViewUpgradePoints;
             points.SailsPosition = root.CreateChild("SailsPosition", new Vector3(0f, shape.Length * 0.6f, 0f)).Transform;
-            points.HullPosition = root.CreateChild("HullPosition", new Vector3(shape.HalfBeam, shape.GunHeight, 0f)).Transform;
+            // The hull's button sits low and aft, the broadside guns' higher and forward, so the two never cover each other.
+            points.HullPosition = root.CreateChild("HullPosition", new Vector3(shape.HalfBeam, shape.GunHeight * 0.4f, -shape.Length * 0.24f)).Transform;
             points.WeaponForwardPosition = root.CreateChild("WeaponForwardPosition", new Vector3(0f, shape.RailHeight(1f), shape.BowZ)).Transform;
-            points.WeaponLeftRightPosition = root.CreateChild("WeaponLeftRightPosition", new Vector3(shape.HalfBeam, shape.GunHeight, 0f)).Transform;
+            points.WeaponLeftRightPosition = root.CreateChild("WeaponLeftRightPosition", new Vector3(shape.HalfBeam, shape.GunHeight * 1.2f, shape.Length * 0.14f)).Transform;
             points.WeaponBackPosition = root.CreateChild("WeaponBackPosition", new Vector3(0f, shape.RailHeight(0f), shape.SternZ)).Transform;
         });
         // The tap box wraps hull and rig, on the layer the viewer's taps test.

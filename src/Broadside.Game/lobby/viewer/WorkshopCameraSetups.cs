@@ -61,11 +61,11 @@ public static class WorkshopCameraSetups
         float l = shape.Length;
         return part switch
         {
-            UpgradeWorkshopState.Sails => (new Vector3(l * 1.05f, l * 0.42f, l * 0.35f), new Vector3(0f, l * 0.55f, 0f)),
-            UpgradeWorkshopState.Hull => (new Vector3(l * 0.95f, shape.GunHeight * 1.6f, l * 0.2f), new Vector3(0f, shape.GunHeight, 0f)),
-            UpgradeWorkshopState.WeaponsForward => (new Vector3(l * 0.55f, l * 0.3f, l * 1.05f), new Vector3(0f, shape.RailHeight(1f), shape.BowZ * 0.7f)),
-            UpgradeWorkshopState.WeaponsLeftRight => (new Vector3(l * 0.8f, shape.GunHeight * 1.8f, -l * 0.05f), new Vector3(shape.HalfBeam, shape.GunHeight, 0f)),
-            UpgradeWorkshopState.WeaponsBack => (new Vector3(l * 0.55f, l * 0.32f, -l * 1.05f), new Vector3(0f, shape.RailHeight(0f), shape.SternZ * 0.7f)),
+            UpgradeWorkshopState.Sails => (new Vector3(l * 1.7f, l * 0.5f, l * 0.5f), new Vector3(0f, l * 0.5f, 0f)),
+            UpgradeWorkshopState.Hull => (new Vector3(l * 1.5f, shape.GunHeight * 2.5f, -l * 0.1f), new Vector3(0f, shape.GunHeight, 0f)),
+            UpgradeWorkshopState.WeaponsForward => (new Vector3(l * 0.8f, l * 0.4f, l * 1.5f), new Vector3(0f, shape.RailHeight(1f), shape.BowZ * 0.6f)),
+            UpgradeWorkshopState.WeaponsLeftRight => (new Vector3(l * 1.4f, shape.GunHeight * 3f, l * 0.2f), new Vector3(shape.HalfBeam, shape.GunHeight, 0f)),
+            UpgradeWorkshopState.WeaponsBack => (new Vector3(l * 0.8f, l * 0.45f, -l * 1.5f), new Vector3(0f, shape.RailHeight(0f), shape.SternZ * 0.6f)),
             _ => (new Vector3(l * 1.45f, l * 0.6f, l * 0.75f), new Vector3(0f, l * 0.22f, 0f)),
         };
     }

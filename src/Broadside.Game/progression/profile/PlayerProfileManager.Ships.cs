@@ -151,8 +151,8 @@ public sealed partial class PlayerProfileManager
     }
 
     /// <summary>
-    /// Pays the next rank's soft currency and shards, raises the saved rank and every default gun of the ship to at
-    /// least it. Refused at the top rank, when either price is short, and for a ship that is not playable (its
+    /// Pays the next rank's soft currency and shards, sets the saved rank to that rank and raises every default gun
+    /// of the ship to at least it. Refused at the top rank, when either price is short, and for a ship that is not playable (its
     /// next price is the one of becoming playable, which this does not grant).
     /// </summary>
     public bool UpgradeShip(string shipId)
@@ -172,7 +172,8 @@ public sealed partial class PlayerProfileManager
         {
             soft.Value -= softCost;
             _analyticsManager.CurrencyChanged(PlayerValueType.SoftCurrency, shipId, -softCost, CurrencyValueChangeReason.Upgrade);
-            record.Rank += 1;
+            // The rank paid for, which the modules' stats may already have passed the saved rank to.
+            record.Rank = next.Rank;
             record.Shards -= shardCost;
             _shipsData.Save();
             _analyticsManager.CurrencyChanged(PlayerValueType.ShardCurrency, shipId, -shardCost, CurrencyValueChangeReason.Upgrade);
@@ -246,9 +247,13 @@ public sealed partial class PlayerProfileManager
         ReportUnknownSavedIds(configs);
     }
 
-    /// <summary>The rank that selects the ship's numbers: the one asked for, else the highest stat rank of its modules.</summary>
+    /// <summary>
+    /// The rank that selects the ship's numbers: the one asked for, else the larger of the saved rank and the
+    /// highest stat rank of its modules. The saved rank counts so that a rank-up delivers the rank it was paid
+    /// for; saved profiles hold rank 1 everywhere and read as before.
+    /// </summary>
     private int EffectiveRank(string shipId, int? rank) =>
-        rank ?? _upgradeSystem.GetShipMaximumRankOfStats(UpgradeWorkshopState.None, shipId);
+        rank ?? Math.Max(_shipsData.GetData(shipId)?.Rank ?? 1, _upgradeSystem.GetShipMaximumRankOfStats(UpgradeWorkshopState.None, shipId));
 
     private int CurrentShardCost(string shipId) =>
         GetShipWithWeaponRankInfo(shipId).ShipRankConfig?.GetUpgradeCost(PlayerValueType.ShardCurrency) ?? 0;

@@ -72,7 +72,7 @@ public sealed partial class PlayerUpgradeSystem
                     continue;
                 foreach (var stat in module.StatsInfos)
                 {
-                    if (NextRank(entry, stat) is { } next && CanPay(shipId, next.Rank_PurchaseType, next.Rank_UpgradeCost, paysOnlyCurrencies: true))
+                    if (NextRank(entry, stat) is { } next && CanPay(shipId, next.Rank_PurchaseType, next.Rank_UpgradeCost))
                         return true;
                 }
             }

@@ -21,7 +21,8 @@ public sealed partial class PlayerUpgradeSystem
 
     /// <summary>
     /// Pays the module's catalogue price, marks it bought and equips it, all written as one step. Refused, with
-    /// nothing paid, for an unknown or already bought module and when the player cannot pay.
+    /// nothing paid, for an unknown or already bought module and when the player cannot pay. A price in anything
+    /// but soft currency, hard currency or the ship's shards costs nothing, as the workshop shows it.
     /// </summary>
     public bool BuyModule(string shipId, UpgradeWorkshopState kind, string moduleId)
     {
@@ -33,11 +34,13 @@ public sealed partial class PlayerUpgradeSystem
             Log.Error($"[PlayerUpgradeSystem] {shipId} has no {kind} module \"{moduleId}\" to buy.");
             return false;
         }
-        if (module.Purchased || !CanPay(shipId, entry.UpgradeResource, entry.Cost, paysOnlyCurrencies: false))
+        bool free = !IsCurrency(entry.UpgradeResource);
+        if (module.Purchased || (!free && !CanPay(shipId, entry.UpgradeResource, entry.Cost)))
             return false;
         using (Profile.Storage.BeginChange())
         {
-            Pay(shipId, entry.UpgradeResource, entry.Cost);
+            if (!free)
+                Pay(shipId, entry.UpgradeResource, entry.Cost);
             module.Purchased = true;
             Save();
             Equip(shipId, kind, moduleId);
@@ -47,7 +50,8 @@ public sealed partial class PlayerUpgradeSystem
 
     /// <summary>
     /// Pays the stat's next rank (entry of the current rank in its ranks) and raises it, as one step. Refused, with
-    /// nothing paid, for an unknown or unbought module, a stat at its top rank, or a price the player cannot pay.
+    /// nothing paid, for an unknown or unbought module, a stat at its top rank, or a price the player cannot pay
+    /// (a price in anything but soft currency, hard currency or shards can never be paid).
     /// </summary>
     public bool BuyStatRank(UpgradeWorkshopState kind, string shipId, string moduleId, string statId)
     {
@@ -61,7 +65,7 @@ public sealed partial class PlayerUpgradeSystem
             return false;
         }
         var next = NextRank(entry, stat);
-        if (!module.Purchased || next is null || !CanPay(shipId, next.Rank_PurchaseType, next.Rank_UpgradeCost, paysOnlyCurrencies: false))
+        if (!module.Purchased || next is null || !CanPay(shipId, next.Rank_PurchaseType, next.Rank_UpgradeCost))
             return false;
         using (Profile.Storage.BeginChange())
         {
@@ -71,22 +75,17 @@ public sealed partial class PlayerUpgradeSystem
         return true;
     }
 
-    /// <summary>
-    /// Whether the player holds <paramref name="cost"/> of <paramref name="type"/>: shards are the ship's own.
-    /// With <paramref name="paysOnlyCurrencies"/> (the workshop's hint) only soft, hard and shards count.
-    /// </summary>
-    private bool CanPay(string shipId, PlayerValueType type, int cost, bool paysOnlyCurrencies)
+    /// <summary>Whether the player holds <paramref name="cost"/> of a currency (shards are the ship's own); never for another type.</summary>
+    private bool CanPay(string shipId, PlayerValueType type, int cost) => type switch
     {
-        if (!paysOnlyCurrencies && cost <= 0)
-            return true;
-        return type switch
-        {
-            PlayerValueType.ShardCurrency => (Profile.ShipsData.GetData(shipId)?.Shards ?? 0) >= cost,
-            PlayerValueType.SoftCurrency or PlayerValueType.HardCurrency => Profile.GetValueInt(type).Value >= cost,
-            _ when paysOnlyCurrencies || PlayerProfileDataHandler.IsText(type) => false,
-            _ => Profile.GetValueInt(type).Value >= cost,
-        };
-    }
+        PlayerValueType.ShardCurrency => (Profile.ShipsData.GetData(shipId)?.Shards ?? 0) >= cost,
+        PlayerValueType.SoftCurrency or PlayerValueType.HardCurrency => Profile.GetValueInt(type).Value >= cost,
+        _ => false,
+    };
+
+    /// <summary>The prices the workshop takes: soft currency, hard currency and the ship's shards.</summary>
+    public static bool IsCurrency(PlayerValueType type) =>
+        type is PlayerValueType.SoftCurrency or PlayerValueType.HardCurrency or PlayerValueType.ShardCurrency;
 
     private void Pay(string shipId, PlayerValueType type, int cost)
     {

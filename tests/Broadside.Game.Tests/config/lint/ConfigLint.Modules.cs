@@ -66,6 +66,7 @@ internal sealed partial class ConfigLint
             if (!_storage.UpgradeDataExists(ship.ID, UpgradeWorkshopState.Hull) || !_storage.UpgradeDataExists(ship.ID, UpgradeWorkshopState.Sails))
                 Problem($"ship \"{ship.ID}\"", "lacks a hull or a sails module");
         }
+        CheckStartingModules(modules);
 
         foreach (var pack in _storage.ModulesPackConfig.ModulesPackDatas)
         {
@@ -103,6 +104,13 @@ internal sealed partial class ConfigLint
             {
                 if (_storage.GetModuleData(view.ModuleId, UpgradeWorkshopState.Hull)?.ShipKey != entry.ShpipId)
                     Problem($"ShipsUpgradeScreenConfig hulls of \"{entry.ShpipId}\"", $"\"{view.ModuleId}\" is no hull module of the ship");
+                // An equipped hull's model is spawned from these paths, in the lobby and in battle; the game builds no
+                // separate hull models (every hull module wears the ship's own), so a named one could only fail.
+                foreach (string? path in new[] { view.SkinPrefab, view.SkinPrefabBattle })
+                {
+                    if (!string.IsNullOrEmpty(path))
+                        Problem($"ShipsUpgradeScreenConfig hulls of \"{entry.ShpipId}\"", $"\"{path}\" names a hull model, and the game builds none");
+                }
             }
         }
     }
@@ -150,4 +158,32 @@ internal sealed partial class ConfigLint
 
     private static bool CanPay(PlayerValueType type) =>
         type is PlayerValueType.SoftCurrency or PlayerValueType.HardCurrency or PlayerValueType.ShardCurrency;
+
+    /// <summary>
+    /// A ship owned from the first start wears its free modules from the first start: each starting ship has a free
+    /// hull and free sails (bought and equipped when the modules are first registered), and no free module of a
+    /// starting ship waits behind a harbour building level that a new harbour lacks (the Dock starts at level 1,
+    /// every other building at 0).
+    /// </summary>
+    private void CheckStartingModules(List<(string Document, UpgradeWorkshopState Part, IModuleUpgradeData Module)> modules)
+    {
+        foreach (var upgrade in _storage.ShipsUpgradeConfig.Ships)
+        {
+            var first = upgrade?.Ranks.FirstOrDefault();
+            if (upgrade is null || upgrade.UnlockConditions.Count != 0 || first is null || first.GetUpgradeCost(PlayerValueType.ShardCurrency) != 0)
+                continue;
+            var free = modules.Where(m => m.Module.ShipKey == upgrade.Id && m.Module.Cost == 0 && m.Module.UnlockingLevel <= 1).ToList();
+            foreach (var part in new[] { UpgradeWorkshopState.Hull, UpgradeWorkshopState.Sails })
+            {
+                if (free.All(m => m.Part != part))
+                    Problem($"starting ship \"{upgrade.Id}\"", $"has no free {part} module to start with");
+            }
+            foreach (var (document, _, module) in free)
+            {
+                int start = module.PortBuildingId == PortBuildingId.Dock ? 1 : 0;
+                if (module.UnlockingLevel > start)
+                    Problem($"{document} module \"{module.ModuleKey}\"", $"is a starting ship's free module but unlocks at {module.PortBuildingId} level {module.UnlockingLevel}, which a new harbour does not have");
+            }
+        }
+    }
 }

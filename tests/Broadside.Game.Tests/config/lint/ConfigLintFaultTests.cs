@@ -26,6 +26,8 @@ public class ConfigLintFaultTests
         { "no aim speed", "BattleCameraConfig", j => j["CameraSettingsData"]!["_aimSpeed"] = 0, "the aim speed must be above 0" },
         { "module of a ship that does not exist", "HullsUpgradeConfig", j => j["HullUpgradeDatas"]![0]!["ShipId"] = "Ghost_Ship", "\"Ghost_Ship\" is no known Ship id" },
         { "pack naming a module of another part", "ModulesPackConfig", j => j["ModulesPackDatas"]![0]!["ModulesIds"]![0] = "Hum_Frigate_hull_1", "is no WeaponsLeftRight module" },
+        { "a starting ship's free sails behind a building level", "SailsUpgradeConfig", j => j["SailsUpgradeDatas"]![0]!["UnlockLevel"] = 1, "is a starting ship's free module but unlocks at Lighthouse level 1" },
+        { "a starting ship without a free hull", "HullsUpgradeConfig", j => j["HullUpgradeDatas"]![1]!["PurchaseCost"] = 300, "starting ship \"Hum_Corvette\": has no free Hull module" },
         { "module with an empty stat rank list", "SailsUpgradeConfig", j => j["SailsUpgradeDatas"]![0]!["StatDatas"]![0]!["Ranks"] = new JArray(), "has an empty rank list" },
         { "quest following a quest that does not exist", "QuestsConfig", j => j["Quests"]![1]!["PreviousQuestId"] = "voyage_0", "\"voyage_0\" is no known Quest id" },
         { "map piece paid by no quest", "TreasureMapConfig", j => ((JArray)j["_parts"]!).Add("map_01_part_09"), "is paid by 0 quests" },

@@ -1,0 +1,191 @@
+using System.Globalization;
+using Broadside.Config;
+using Broadside.Engine.Hosting;
+using Broadside.Engine.Storage;
+using Broadside.Game.Tests.ProfileWriter;
+using Broadside.Progression;
+using Xunit.Abstractions;
+
+namespace Broadside.Desktop.Tests;
+
+/// <summary>
+/// The shipyard as a player walks it, in the real window with real mouse events: the lobby announces a ship
+/// that has just become playable; then the shipyard, a ship card, the workshop, a weapon part, a module bought
+/// and a stat raised, back twice; a rank-up. The hand finds the buttons by the game's report of where they stand.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class ShipyardWindowTests(VirtualDisplay display, ITestOutputHelper output)
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+    private const string Announced = "Undead_Ship";
+    private const string Ranked = "Old_Hum_Corvette";
+
+    private static readonly TimeSpan Boot = TimeSpan.FromSeconds(40);
+    private static readonly TimeSpan Step = TimeSpan.FromSeconds(20);
+
+    [WindowFact(NeedsShippedData = true)]
+    public void TheShipyardWalkFromTheNewShipNoticeThroughTheWorkshopToARankUp()
+    {
+        using var dataHome = new TempFolder("broadside-data");
+        PrepareProfile(dataHome.Path);
+        string folder = Path.Combine(TestPaths.Root, "TestResults", "screenshots", "shipyard");
+        Directory.CreateDirectory(folder);
+        foreach (var old in Directory.GetFiles(folder, "*.png"))
+            File.Delete(old);
+        using var x = new XTestPointer(display.Display);
+        using var game = new RunningGame(display.Display, dataHome.Path, AppContext.BaseDirectory);
+        try
+        {
+            // The lobby's notices: the ship whose shards now suffice is made playable and shown, in the frame the
+            // lobby's start screen first shows.
+            game.WaitFor("scene StartScene", Boot);
+            game.WaitFor("screen NewShipScreen", Step);
+            game.Pass(TimeSpan.FromSeconds(2.5));
+            var newShip = Grab(x, folder, "new-ship.png");
+            Go(game, x, Buttons(game, "NewShipScreen"), "Get", "screen UIStartScreen");
+            game.Pass(TimeSpan.FromSeconds(2));
+
+            // The shipyard: the start screen's Shipyard button, then the corvette's card.
+            Go(game, x, Buttons(game, "UIStartScreen"), "Shipyard", "screen ShipsScreen");
+            var cards = Buttons(game, "ShipsScreen");
+            Press(x, cards, "Card_" + Ranked);
+            game.Pass(TimeSpan.FromSeconds(2.5));
+            var ships = Grab(x, folder, "ships.png");
+
+            // Its workshop, the broadside guns' page: buy the module, raise its damage one rank.
+            Go(game, x, Buttons(game, "ShipsScreen", "RankUp"), "Workshop", "screen ShipWorkshopScreen");
+            var parts = Buttons(game, "ShipWorkshopScreen");
+            game.Pass(TimeSpan.FromSeconds(1));
+            var workshop = Grab(x, folder, "workshop.png");
+            Go(game, x, parts, "WeaponsLeftRight", "screen ModuleUpgradeScreen");
+            int before = Coins(game);
+            Press(x, Buttons(game, "ModuleUpgradeScreen", "Purchase"), "Purchase");
+            int bought = int.Parse(game.WaitFor("coins ", Step)[6..], CultureInfo.InvariantCulture);
+            Press(x, Buttons(game, "ModuleUpgradeScreen", "Stat_Damage"), "Stat_Damage");
+            int raised = int.Parse(game.WaitFor("coins ", Step)[6..], CultureInfo.InvariantCulture);
+            game.Pass(TimeSpan.FromSeconds(1.5));
+            var module = Grab(x, folder, "module.png");
+
+            // Back to the workshop, back past the module page to the ships screen.
+            Go(game, x, Buttons(game, "ModuleUpgradeScreen"), "Back", "screen ShipWorkshopScreen");
+            Go(game, x, Buttons(game, "ShipWorkshopScreen"), "Back", "screen ShipsScreen");
+
+            // The rank-up: the shard panel's Rank up, then the button with the prices.
+            Go(game, x, Buttons(game, "ShipsScreen", "RankUp"), "RankUp", "screen ConfirmShipUpgradeScreen");
+            game.Pass(TimeSpan.FromSeconds(1.5));
+            var rankUpBefore = Grab(x, folder, "rank-up.png");
+            Press(x, Buttons(game, "ConfirmShipUpgradeScreen", "Button"), "Button");
+            int ranked = int.Parse(game.WaitFor("coins ", Step)[6..], CultureInfo.InvariantCulture);
+            game.Pass(TimeSpan.FromSeconds(1.2));
+            var rankUp = Grab(x, folder, "rank-up-glow.png");
+            Go(game, x, Buttons(game, "ConfirmShipUpgradeScreen"), "Back", "screen ShipsScreen");
+
+            output.WriteLine($"coins {before} → {bought} → {raised} → {ranked}; screenshots in {folder}");
+            Assert.Equal(before - 400, bought);
+            Assert.True(raised < bought, $"raising the stat cost nothing ({bought} → {raised})");
+            Assert.True(ranked < raised, $"the rank-up cost nothing ({raised} → {ranked})");
+            foreach (var shot in new[] { newShip, ships, workshop, module, rankUpBefore, rankUp })
+                Assert.True(shot.DistinctColours() > 200, $"only {shot.DistinctColours()} colours");
+            Assert.True(game.Errors.Count == 0, string.Join('\n', game.Errors));
+        }
+        finally
+        {
+            output.WriteLine(string.Join('\n', game.Reports));
+        }
+        string log = Path.Combine(DesktopProcess.DataFolder(dataHome.Path), "broadside.log");
+        Assert.False(File.Exists(log) && File.ReadAllText(log).Contains("[Error]", StringComparison.Ordinal), $"errors in {log}");
+    }
+
+    // The lobby profile, richer: coins for a module, a stat and a rank, the corvette's shards and the player level
+    // for its rank 3 (raising a stat takes it to rank 2), the Armory built for the broadside guns, and the undead ship's shards for it to become playable.
+    private static void PrepareProfile(string dataHome)
+    {
+        string folder = DesktopProcess.DataFolder(dataHome);
+        Directory.CreateDirectory(folder);
+        ConfigStorage configs;
+        using (var host = new HeadlessHost(ShippedData.AssetsFolder))
+            configs = ConfigStorage.Load(host.Engine.Resources);
+        using var store = new SqlitePreferenceStore(Path.Combine(folder, "prefs.db"));
+        var session = ProfileSession.Start(store, configs);
+        LobbyProfile.Prepare(session);
+        var profile = session.Profile;
+        profile.GetValueInt(PlayerValueType.SoftCurrency).Value = 5000;
+        profile.GetValueInt(PlayerValueType.Level).Value = 4;
+        profile.PortProfileData.GetData(PortBuildingId.Armory).CurrentLevel = 1;
+        profile.PortProfileData.Save();
+        var corvette = profile.ShipsData.GetData(Ranked)!;
+        corvette.Shards = 30;
+        var announced = profile.ShipsData.GetData(Announced)!;
+        announced.IsUnlocked = true;
+        announced.Shards = 60;
+        profile.ShipsData.Save();
+    }
+
+    // Where the screen's buttons stand: its latest report when that names <paramref name="must"/> (or nothing is
+    // asked), else the next report that does.
+    private static Dictionary<string, (int X, int Y)> Buttons(RunningGame game, string screen, string? must = null)
+    {
+        string prefix = "buttons " + screen + " ";
+        string? line = game.Reports.LastOrDefault(r => r.StartsWith(prefix, StringComparison.Ordinal));
+        while (true)
+        {
+            if (line is not null && (must is null || line.Contains(must, StringComparison.Ordinal)))
+                return Parse(line);
+            line = game.WaitFor(prefix, Step);
+        }
+    }
+
+    private static Dictionary<string, (int X, int Y)> Parse(string line)
+    {
+        var found = new Dictionary<string, (int X, int Y)>();
+        foreach (var entry in line.Split(' ').Skip(2))
+        {
+            int at = entry.LastIndexOf('@');
+            var xy = entry[(at + 1)..].Split(',');
+            found[entry[..at]] = (int.Parse(xy[0], CultureInfo.InvariantCulture), int.Parse(xy[1], CultureInfo.InvariantCulture));
+        }
+        return found;
+    }
+
+    private static int Coins(RunningGame game) =>
+        int.Parse(game.Reports.Last(r => r.StartsWith("coins ", StringComparison.Ordinal))[6..], CultureInfo.InvariantCulture);
+
+    // Presses the button whose parent or own name holds <paramref name="name"/>.
+    private static void Press(XTestPointer x, Dictionary<string, (int X, int Y)> buttons, string name)
+    {
+        var key = buttons.Keys.FirstOrDefault(k => k.Split('/').Any(part => part == name))
+            ?? throw new InvalidOperationException($"No button \"{name}\" among {string.Join(", ", buttons.Keys)}");
+        var (bx, by) = buttons[key];
+        x.MoveTo(bx, by);
+        Thread.Sleep(60);
+        // Held for a few frames: a loaded machine draws slowly, and a press let go between two frames is not seen.
+        x.Button(true);
+        Thread.Sleep(250);
+        x.Button(false);
+        Thread.Sleep(60);
+    }
+
+    // Presses a button that leads to another screen, again every few seconds until that screen comes.
+    private static void Go(RunningGame game, XTestPointer x, Dictionary<string, (int X, int Y)> buttons, string name, string screen)
+    {
+        var again = System.Diagnostics.Stopwatch.StartNew();
+        Press(x, buttons, name);
+        game.WaitFor(screen, Step, () =>
+        {
+            if (again.Elapsed < TimeSpan.FromSeconds(4))
+                return;
+            Press(x, buttons, name);
+            again.Restart();
+        });
+    }
+
+    private static Screenshot Grab(XTestPointer x, string folder, string name)
+    {
+        string path = Path.Combine(folder, name);
+        var rgba = x.Grab(Width, Height);
+        Screenshot.Save(path, Width, Height, rgba);
+        Screenshot.SaveHalf(Path.ChangeExtension(path, ".small.png"), Width, Height, rgba);
+        return Screenshot.Load(path);
+    }
+}

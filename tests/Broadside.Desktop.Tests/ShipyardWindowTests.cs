@@ -112,6 +112,8 @@ public class ShipyardWindowTests(VirtualDisplay display, ITestOutputHelper outpu
         var profile = session.Profile;
         profile.GetValueInt(PlayerValueType.SoftCurrency).Value = 5000;
         profile.GetValueInt(PlayerValueType.Level).Value = 4;
+        // Set here, not reached in play: the captain has seen these levels' popups.
+        profile.MarkLevelPopupShown(4);
         profile.PortProfileData.GetData(PortBuildingId.Armory).CurrentLevel = 1;
         profile.PortProfileData.Save();
         var corvette = profile.ShipsData.GetData(Ranked)!;

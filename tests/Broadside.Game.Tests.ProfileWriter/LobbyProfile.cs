@@ -35,6 +35,8 @@ public static class LobbyProfile
             unlocked++;
         }
         profile.ShipsData.Save();
+        // The first battle's level-up popup was seen on its result screen, as a player's would be.
+        profile.MarkLevelPopupShown(profile.GetValueInt(PlayerValueType.Level).Value);
     }
 
     /// <summary>
@@ -46,6 +48,7 @@ public static class LobbyProfile
         Prepare(session);
         var profile = session.Profile;
         profile.GetValueInt(PlayerValueType.Level).Value = Math.Max(2, profile.GetValueInt(PlayerValueType.Level).Value);
+        profile.MarkLevelPopupShown(profile.GetValueInt(PlayerValueType.Level).Value);
         profile.GetValueInt(PlayerValueType.BattlesPlayed).Value = 3;
         profile.GetValueInt(PlayerValueType.HardCurrency).Value = 200;
     }

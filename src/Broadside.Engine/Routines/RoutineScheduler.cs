@@ -76,6 +76,10 @@ public sealed class RoutineScheduler
     public void StopAll(Behaviour owner)
     {
         var list = owner.Routines;
+        // The owner's routines die together: a parent waiting on a nested one must not resume when that one is
+        // stopped, or it would run on and start its next routine on an owner that is going away.
+        for (int i = 0; i < list.Count; i++)
+            list[i].Stopped = true;
         for (int i = list.Count - 1; i >= 0; i--)
         {
             if (i < list.Count)

@@ -94,6 +94,17 @@ public class RoutineTests
     }
 
     [Fact]
+    public void DeactivatingTheOwnerStopsAParentWithItsNestedRoutineAndStartsNothingMore()
+    {
+        _runner.StartCoroutine(Steps("p", Steps("c", null, null), Steps("next", (object?)null)));
+        _host.Step();
+        _runner.GameObject.SetActive(false);
+        _host.StepFrames(3);
+        // Stopping the child must not resume the parent into its next nested routine on a dying owner.
+        Assert.Equal(["p:0@0", "c:0@0", "c:1@1"], _journal);
+    }
+
+    [Fact]
     public void YieldingAFinishedRoutineGoesStraightOn()
     {
         var done = _runner.StartCoroutine(Steps("d"));

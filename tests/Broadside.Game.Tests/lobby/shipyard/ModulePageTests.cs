@@ -52,8 +52,8 @@ public class ModulePageTests
         Assert.Equal(600, lobby.Coins);
         Assert.True(Guns(lobby).Purchased && Guns(lobby).Equipped);
         Assert.True(page.Widgets.EquippedButton.ActiveSelf);
-        var reports = lobby.Game.Analytics.Records.Where(r => r.Name is "resources_currency" or "weapon_changed").ToList();
-        Assert.Equal(["resources_currency", "weapon_changed"], reports.Select(r => r.Name));
+        var reports = lobby.Game.Analytics.Records.Where(r => r.Name is "resource_currency" or "weapon_changed").ToList();
+        Assert.Equal(["resource_currency", "weapon_changed"], reports.Select(r => r.Name));
         // The payment names the module equipped when it was made: none yet for these guns.
         Assert.Equal(("", ModuleUpgradeScreen.ScreenName, "-400", "SoftCurrency"), (Text(reports[0], "item_id"), Text(reports[0], "screen"), Text(reports[0], "value"), Text(reports[0], "type")));
         Assert.Equal((Ship, GunsId, "WeaponsLeftRight"), (Text(reports[1], "ship_name"), Text(reports[1], "weapon_id"), Text(reports[1], "weapon_slot_id")));

@@ -28,6 +28,7 @@ public class MetaScreensWindowTests(VirtualDisplay display, ITestOutputHelper ou
     private static readonly (int X, int Y) Send = (640, 512);
     private static readonly (int X, int Y) RateApply = (640, 506);
     private static readonly (int X, int Y) CollectReward = (640, 552);
+    private static readonly (int X, int Y) OfferBack = (64, 60);
 
     private static readonly TimeSpan Boot = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan Step = TimeSpan.FromSeconds(20);
@@ -128,6 +129,13 @@ public class MetaScreensWindowTests(VirtualDisplay display, ITestOutputHelper ou
                         Click(x, TakeLevelReward);
                         lastTake.Restart();
                     }
+                    // Five battles also bring the starter offer, which comes first in the queue: back out of it,
+                    // and the start screen's next run offers the rating.
+                    if (LastScreen(game) == "screen ShipOfferScreen" && lastTake.Elapsed > TimeSpan.FromSeconds(2))
+                    {
+                        Click(x, OfferBack);
+                        lastTake.Restart();
+                    }
                 });
                 game.Pass(TimeSpan.FromSeconds(1));
                 Click(x, ThirdStar);
@@ -180,6 +188,17 @@ public class MetaScreensWindowTests(VirtualDisplay display, ITestOutputHelper ou
     private static Screenshot Grab(XTestPointer x, string folder, string name) => RoadWindowTests.Grab(x, folder, name);
 
     // Held a quarter of a second: a loaded machine draws few frames, and a press and release inside one frame is lost.
+    private static string? LastScreen(RunningGame game)
+    {
+        var reports = game.Reports;
+        for (int i = reports.Count - 1; i >= 0; i--)
+        {
+            if (reports[i].StartsWith("screen ", StringComparison.Ordinal))
+                return reports[i];
+        }
+        return null;
+    }
+
     private static void Click(XTestPointer x, (int X, int Y) at)
     {
         x.MoveTo(at.X, at.Y);

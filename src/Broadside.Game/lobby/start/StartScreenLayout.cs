@@ -98,7 +98,9 @@ public static class StartScreenLayout
         w.PortButton = SideButton(left, "Harbour", 2, icons.Anchor, LobbyTexts.Harbour, out var portMark);
         w.PortNotificationSign = portMark!;
 
-        var right = LobbyUi.Place(canvas.CreateChild("RightButtons"), new Vector2(1f, 0.5f), new Vector2(-40, 220), new Vector2(160, 375));
+        // The right column matches the left one, so further buttons go in below the treasure map and its parts
+        // count (from 240 units down), clear of the settings gear above and the battle button below.
+        var right = LobbyUi.Place(canvas.CreateChild("RightButtons"), new Vector2(1f, 0.5f), new Vector2(-40, 40), new Vector2(160, 540));
         var treasure = SideButton(right, "Treasure", 0, icons.Map, LobbyTexts.TreasureMap, out var treasureMark);
         var parts = LobbyUi.Place(treasure.GameObject.GetComponent<RectTransform>()!.CreateChild("Parts"), new Vector2(0.5f, 0f), new Vector2(0, -44), new Vector2(140, 40));
         ScreenUi.Panel(parts, ScreenUi.Sprites(canvas.GameObject).RoundedRect, LobbyUi.PanelFill, raycast: false);
@@ -111,7 +113,7 @@ public static class StartScreenLayout
         });
         w.BankButton = SideButton(right, "Bank", 1, icons.Gem, LobbyTexts.Bank, out _, withMark: false);
         // Below the treasure map's parts count.
-        w.BankButton.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -215);
+        w.BankButton.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -240);
         w.BankButton.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Color = Color.White;
         w.BankButton.GameObject.AddComponent<OpenBankButton>(b => b.OpenSource = Services.AnalyticsManager.BankOpenSource.Bank_Button);
         w.OfferButton = BuildOfferButton(canvas);
@@ -133,7 +135,7 @@ public static class StartScreenLayout
     private static OfferButton BuildOfferButton(RectTransform canvas)
     {
         var sprites = ScreenUi.Sprites(canvas.GameObject);
-        var rt = LobbyUi.Place(canvas.CreateChild("Offer"), new Vector2(1f, 0.5f), new Vector2(-30, -150), new Vector2(180, 200));
+        var rt = LobbyUi.Place(canvas.CreateChild("Offer"), new Vector2(1f, 0.5f), new Vector2(-30, -200), new Vector2(180, 200));
         LobbyUi.Picture(LobbyUi.Place(rt.CreateChild("Glow"), new Vector2(0.5f, 1f), new Vector2(0, 30), new Vector2(260, 260)), sprites.SoftGlow, ScreenUi.Gold.WithAlpha(0.45f));
         var disc = LobbyUi.Place(rt.CreateChild("Disc"), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(160, 160));
         var fill = LobbyUi.Picture(disc, sprites.Circle, ScreenUi.GoldDeep);

@@ -43,8 +43,10 @@ internal sealed class MatchScene : IDisposable
         float countdownSeconds = 1e6f,
         IPreferenceStore? store = null,
         Team[]? teamsWithPrebattlePoints = null,
-        Action<Engine.Hosting.EngineHost>? sceneExtras = null)
+        Action<Engine.Hosting.EngineHost>? sceneExtras = null,
+        bool realLoot = false)
     {
+        RealLoot = realLoot;
         _data.Document("ShipsUpgradeConfig", """
             {
               "Ships": [
@@ -107,6 +109,9 @@ internal sealed class MatchScene : IDisposable
     }
 
     public TestGame Game { get; }
+
+    /// <summary>The battle drops and counts real crates instead of recording the drops.</summary>
+    public bool RealLoot { get; }
 
     public IPreferenceStore Store { get; }
 
@@ -202,7 +207,10 @@ internal sealed class MatchScene : IDisposable
             binder.Bind<IUndeadBuffSystem>().FromInstance(s.Probe("UndeadBuffs"));
             binder.Bind<ICollisionIndicatorsManager>().FromInstance(s.Probe("CollisionIndicators"));
             binder.Bind<IIndicatorManager>().FromInstance(s.Probe("Indicators"));
-            binder.Bind<ILootSystem>().FromInstance(s.Probe("Loot"));
+            if (s.RealLoot)
+                binder.Bind<ILootSystem>().To<Broadside.Match.Loot.LootSystem>().AsTransient();
+            else
+                binder.Bind<ILootSystem>().FromInstance(s.Probe("Loot"));
             binder.Bind<IMedalsManager>().FromInstance(s.Probe("Medals"));
             binder.Bind<IBuffViewSystem>().FromInstance(s.Probe("BuffViews"));
             binder.Bind<IBotsSimulation>().FromInstance(s.Probe("Bots"));

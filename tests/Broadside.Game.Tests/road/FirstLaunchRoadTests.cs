@@ -22,6 +22,8 @@ public class FirstLaunchRoadTests(ITestOutputHelper output)
     private static readonly Dictionary<string, Dictionary<string, JToken>> ShortBattles = new()
     {
         ["TeamDeathMatchConfig"] = new() { ["KillsForBattleEnd"] = 3, ["MatchLengthMin"] = 2 },
+        // The cards are checked against the reward tables alone: crates float but hold nothing.
+        ["LootConfig"] = new() { ["Resources"] = new JArray() },
     };
 
     private static readonly PlayerValueType[] Currencies =

@@ -138,6 +138,8 @@ public sealed class BattleEndFlow
         _match.BuffViews?.RemoveAllBuffViews();
         _match.Statistics?.BattledEndedHandler(_match.Host.Time.Time);
         _playerProfileManager?.AddBattlePlayed(result);
+        // The crates left on the sea count before the rewards are applied, whether or not the cinematic ran first.
+        _match.LootSystem?.LogicBaseOnOnBattleEnded(result);
         var rewards = ApplyMatchRewards(result);
         int main = _participants.MainPlayer?.Id ?? 0;
         ShowBattleEndScreen(result, rewards, _match.Statistics?.GetKillsForPlayer(main) ?? 0, _match.Statistics?.GetDamagesForPlayer(main) ?? 0f,

@@ -26,7 +26,7 @@ internal static class DamageScene
         }
         """;
 
-    public static MatchScene Create(Action<GameData>? more = null, int enemies = 1, int allies = 1, Action<Broadside.Engine.Hosting.EngineHost>? extras = null)
+    public static MatchScene Create(Action<GameData>? more = null, int enemies = 1, int allies = 1, Action<Broadside.Engine.Hosting.EngineHost>? extras = null, bool realLoot = false)
     {
         var enemyBots = new List<BotData>();
         for (int i = 0; i < enemies; i++)
@@ -42,7 +42,8 @@ internal static class DamageScene
                 more?.Invoke(d);
             },
             bots: new() { [Team.TeamA] = allyBots, [Team.TeamB] = enemyBots },
-            sceneExtras: extras);
+            sceneExtras: extras,
+            realLoot: realLoot);
         scene.Match.State = MatchState.Playing;
         return scene;
     }

@@ -58,6 +58,8 @@ public sealed partial class MatchScreen : BaseScreen, IBattleScreen
 
     public Button MenuButton => _parts.MenuButton;
 
+    public KillsStripManager? KillsStripManager => _parts.KillsStripManager;
+
     public ZephButton ZoomButton => _parts.ZoomButton;
 
     public GameObject ZoomButtonPanel => _parts.ZoomButtonPanel;

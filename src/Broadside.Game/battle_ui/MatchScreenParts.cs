@@ -42,4 +42,6 @@ public sealed class MatchScreenParts
     public required RectTransform LootViewArea { get; init; }
 
     public GameObject[] ShipIndicatorsBody { get; init; } = [];
+
+    public KillsStripManager? KillsStripManager { get; init; }
 }

@@ -63,6 +63,7 @@ internal static class MatchScreenTemplate
         var crosshairEffects = Centre(hud, "CrosshairEffects", Vector2.Zero, new Vector2(200, 200));
         var loot = Box(hud, "LootArea", new Vector2(0.5f, 0f), new Vector2(0, 360), new Vector2(400, 200));
         var intro = BuildIntro(battleRoot, battleGroup);
+        var kills = KillsStripTemplate.Build(hud, icons);
 
         var parts = new MatchScreenParts
         {
@@ -83,6 +84,7 @@ internal static class MatchScreenTemplate
             ZoomButtonPanel = zoomPanel.GameObject,
             ZoomMiniShip = miniImage,
             LootViewArea = loot,
+            KillsStripManager = kills,
         };
         root.AddComponent<KeyWidgetBindings>();
         // The developer door: three quick taps in the top right corner; gone outside developer runs.

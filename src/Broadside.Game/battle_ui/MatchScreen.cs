@@ -102,6 +102,8 @@ public sealed partial class MatchScreen : BaseScreen, IBattleScreen
     public void Init(GameManager gameManager, IResourceManager resourceManager, ISignalBus signalBus, LocalizationManager localization)
     {
         _localization = localization;
+        if (_parts.KillsStripManager is { } kills)
+            kills.NicknameText = key => localization.GetLocalization(key);
         _gameManager = gameManager;
         _resourceManager = resourceManager;
         _signalBus = signalBus;

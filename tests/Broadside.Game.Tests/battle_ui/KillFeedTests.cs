@@ -148,7 +148,8 @@ public class KillFeedTests : IDisposable
         match.ProvideDamage(main.Id, enemy.ShipView, ShipPart.Body, enemy.MaxHealth * 2f, DamageDealerType.LeftBoard);
         game.Host.StepFrames(30);
         var line = Assert.Single(feed.SideItems);
-        Assert.Equal(main.Nickname, line.KillerLabel.Value);
+        // The local player's nickname is a localization key; the line shows its text.
+        Assert.Equal("You", line.KillerLabel.Value);
         Assert.Equal(enemy.Nickname, line.VictimLabel.Value);
         Assert.Equal(feed.Settings.PlayerNicknameColor, line.KillerLabel.Color);
         Assert.Equal(feed.Settings.EnemyNicknameColor, line.VictimLabel.Color);

@@ -33,6 +33,9 @@ public sealed class KillsStripManager : Behaviour
 
     public KillsStripSettings Settings { get; set; } = new();
 
+    /// <summary>The shown text of a nickname: the local player's is a localization key.</summary>
+    public Func<string, string>? NicknameText { get; set; }
+
     /// <summary>The match's main player, for the nickname colours; none colours every nickname as an enemy.</summary>
     public Func<Player?>? MainPlayer { get; set; }
 
@@ -95,7 +98,7 @@ public sealed class KillsStripManager : Behaviour
         var item = _pool.Count > 0 ? _pool.Pop() : _sideItemFactory(_sideItemsRoot);
         item.GameObject.SetActive(true);
         item.RootTransform.AnchoredPosition = Vector2.Zero;
-        item.Init(data.Killer.Nickname, GetNicknameColor(data.Killer), data.Victim.Nickname, GetNicknameColor(data.Victim));
+        item.Init(Shown(data.Killer), GetNicknameColor(data.Killer), Shown(data.Victim), GetNicknameColor(data.Victim));
         item.CanvasGroup.Alpha = 0f;
         float lead = _sideItems.Count > 0 ? s.SideItemsScrollTime : 0f;
         foreach (var older in _sideItems)
@@ -116,6 +119,8 @@ public sealed class KillsStripManager : Behaviour
         _sideItems.Add(line);
         Place(line);
     }
+
+    private string Shown(Player player) => NicknameText?.Invoke(player.Nickname) ?? player.Nickname;
 
     protected override void Update()
     {

@@ -60,6 +60,8 @@ public sealed partial class MatchScreen : BaseScreen, IBattleScreen
 
     public KillsStripManager? KillsStripManager => _parts.KillsStripManager;
 
+    public ShipsIndicatorController? ShipsIndicatorController => _parts.ShipsIndicatorController;
+
     public ZephButton ZoomButton => _parts.ZoomButton;
 
     public GameObject ZoomButtonPanel => _parts.ZoomButtonPanel;

@@ -44,4 +44,6 @@ public sealed class MatchScreenParts
     public GameObject[] ShipIndicatorsBody { get; init; } = [];
 
     public KillsStripManager? KillsStripManager { get; init; }
+
+    public ShipsIndicatorController? ShipsIndicatorController { get; init; }
 }

@@ -102,12 +102,14 @@ internal static class MatchScreenTemplate
         var colours = GameManager.Instance(hud.Host)?.Configs?.ColorsConfig;
         var ally = colours?.GetColorForBattle(true) ?? new Color(0.23f, 0.48f, 0.84f);
         var enemy = colours?.GetColorForBattle(false) ?? new Color(0.84f, 0.27f, 0.25f);
-        var row = Box(hud, "ShipsRow", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(520, 40));
+        var row = Box(hud, "ShipsRow", new Vector2(0.5f, 1f), new Vector2(0, -152), new Vector2(520, 48));
         var group = row.GameObject.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
-        var allies = Box(row, "AllyShips", new Vector2(0f, 0.5f), new Vector2(125, 0), new Vector2(250, 40));
-        Row(allies, 14f).ChildAlignment = TextAnchor.MiddleRight;
-        var enemies = Box(row, "EnemyShips", new Vector2(1f, 0.5f), new Vector2(-125, 0), new Vector2(250, 40));
-        Row(enemies, 14f).ChildAlignment = TextAnchor.MiddleLeft;
+        Img(ScreenUi.Stretch(row.CreateChild("Back")), ScreenUi.Sprites(hud.GameObject).RoundedRect, Panel, sliced: true);
+        Img(ScreenUi.Stretch(row.CreateChild("Frame")), ScreenUi.Sprites(hud.GameObject).RoundedFrame, ScreenUi.Gold with { A = 0.7f }, sliced: true);
+        var allies = Box(row, "AllyShips", new Vector2(0f, 0.5f), new Vector2(130, 0), new Vector2(240, 48));
+        Row(allies, 16f).ChildAlignment = TextAnchor.MiddleRight;
+        var enemies = Box(row, "EnemyShips", new Vector2(1f, 0.5f), new Vector2(-130, 0), new Vector2(240, 48));
+        Row(enemies, 16f).ChildAlignment = TextAnchor.MiddleLeft;
         var controller = row.GameObject.AddComponent<ShipsIndicatorController>();
         controller.Setup((icons.ShipIcon, ally), (icons.ShipIcon, enemy), (icons.ShipWreck, new Color(0.55f, 0.58f, 0.64f, 0.9f)),
             parent => Img(Centre(parent, "Ship", Vector2.Zero, new Vector2(24, 24)), null, Color.White), allies, enemies, group, menuButton);

@@ -202,6 +202,7 @@ internal sealed class MatchScene : IDisposable
             binder.Bind<IUndeadBuffSystem>().FromInstance(s.Probe("UndeadBuffs"));
             binder.Bind<ICollisionIndicatorsManager>().FromInstance(s.Probe("CollisionIndicators"));
             binder.Bind<IIndicatorManager>().FromInstance(s.Probe("Indicators"));
+            binder.Bind<IShipsRow>().FromInstance(s.Probes["Indicators"]);
             binder.Bind<ILootSystem>().FromInstance(s.Probe("Loot"));
             binder.Bind<IMedalsManager>().FromInstance(s.Probe("Medals"));
             binder.Bind<IBuffViewSystem>().FromInstance(s.Probe("BuffViews"));

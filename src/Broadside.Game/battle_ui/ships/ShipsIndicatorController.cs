@@ -10,7 +10,7 @@ namespace Broadside.BattleUi;
 /// The row of ship icons in the HUD's top bar, the local side's on the left, the enemies' on the right. A sunk
 /// ship's icon turns dead; icons are never removed, so a respawn adds a live icon beside the dead one.
 /// </summary>
-public sealed class ShipsIndicatorController : Behaviour
+public sealed class ShipsIndicatorController : Behaviour, Match.IShipsRow
 {
     public const float IconScale = 1.5f;
 

@@ -15,7 +15,7 @@ public class LayoutWindowTests(VirtualDisplay display, ITestOutputHelper output)
         ["Profile", "Resources/Soft", "Resources/Hard", "Resources/Shards", "Resources/Settings", "Shipyard", "Workshop", "Harbour", "Treasure", "PrevShip", "NextShip", "ShipInfo", "Battle"];
 
     private static readonly string[] Hud =
-        ["MenuButton", "Health", "Ally", "Enemy", "Steering", "Telegraph", "Sprint", "ShootingButtons"];
+        ["MenuButton", "Health", "Ally", "Enemy", "Steering", "Telegraph", "Sprint", "ShootingButtons", "KillsStrip", "ShipsRow"];
 
     [WindowTheory]
     [InlineData(800, 600)]

@@ -89,7 +89,26 @@ public sealed class HudSprites
             p.StrokeCircle(new Vector2(48, 54), 28f, 6f, White);
             p.FillPolygon([new Vector2(30, 6), new Vector2(48, 30), new Vector2(66, 6)], White);
         });
+        ShipIcon = Get(atlas, "ShipIcon", 96, 96, p =>
+        {
+            p.FillPolygon([new Vector2(8, 60), new Vector2(88, 60), new Vector2(74, 82), new Vector2(22, 82)], White);
+            p.FillPolygon([new Vector2(46, 10), new Vector2(50, 10), new Vector2(50, 60), new Vector2(46, 60)], White);
+            p.FillPolygon([new Vector2(54, 14), new Vector2(82, 54), new Vector2(54, 54)], White);
+            p.FillPolygon([new Vector2(42, 20), new Vector2(42, 54), new Vector2(18, 54)], White);
+        });
+        // The same hull heeled over and dismasted.
+        ShipWreck = Get(atlas, "ShipWreck", 96, 96, p =>
+        {
+            p.FillPolygon([new Vector2(12, 50), new Vector2(86, 72), new Vector2(70, 90), new Vector2(20, 76)], White);
+            p.FillPolygon([new Vector2(44, 58), new Vector2(48, 58), new Vector2(38, 28), new Vector2(34, 30)], White);
+        });
     }
+
+    /// <summary>A small sailing ship, side on: the icon of a ship afloat.</summary>
+    public Sprite ShipIcon { get; }
+
+    /// <summary>A heeled, dismasted hull: the icon of a sunk ship.</summary>
+    public Sprite ShipWreck { get; }
 
     public Sprite Chevron { get; }
 

@@ -47,6 +47,7 @@ public sealed partial class MatchScreen
             old.ZoomButtonVisible -= SetZoomButtonVisible;
             old.OnPlayerDespawned -= OnPlayerDespawned;
         }
+        _parts.KillsStripManager?.Bind(match.IsAlive() ? match : null, _boundMatch);
         BindHealth(null);
         Steer(null);
         _player = null;

@@ -58,6 +58,10 @@ public sealed partial class MatchScreen : BaseScreen, IBattleScreen
 
     public Button MenuButton => _parts.MenuButton;
 
+    public KillsStripManager? KillsStripManager => _parts.KillsStripManager;
+
+    public ShipsIndicatorController? ShipsIndicatorController => _parts.ShipsIndicatorController;
+
     public ZephButton ZoomButton => _parts.ZoomButton;
 
     public GameObject ZoomButtonPanel => _parts.ZoomButtonPanel;
@@ -100,6 +104,8 @@ public sealed partial class MatchScreen : BaseScreen, IBattleScreen
     public void Init(GameManager gameManager, IResourceManager resourceManager, ISignalBus signalBus, LocalizationManager localization)
     {
         _localization = localization;
+        if (_parts.KillsStripManager is { } kills)
+            kills.NicknameText = key => localization.GetLocalization(key);
         _gameManager = gameManager;
         _resourceManager = resourceManager;
         _signalBus = signalBus;

@@ -42,4 +42,8 @@ public sealed class MatchScreenParts
     public required RectTransform LootViewArea { get; init; }
 
     public GameObject[] ShipIndicatorsBody { get; init; } = [];
+
+    public KillsStripManager? KillsStripManager { get; init; }
+
+    public ShipsIndicatorController? ShipsIndicatorController { get; init; }
 }

@@ -10,6 +10,10 @@ namespace Broadside.Match;
 // switch and the HUD hooks the mode and the end drive.
 public sealed partial class MatchManager
 {
+    /// <summary>The HUD's row of ship icons: one the battle's container binds, else the battle HUD screen's.</summary>
+    internal IShipsRow? ShipsRow =>
+        _container.TryResolve<IShipsRow>(out var bound) ? bound
+        : _container.TryResolve<BattleUi.MatchScreenManager>(out var screens) ? screens.MatchScreen?.ShipsIndicatorController : null;
 
     /// <summary>The battle's statistics record; made when the ships are spawned.</summary>
     public BattleStatistics? Statistics { get; private set; }

@@ -81,7 +81,12 @@ public sealed partial class MatchManager
 
     private IEnumerator SetupBattle()
     {
-        // 1: ship indicators follow the mode; they come with the HUD.
+        bool showRow = ModeLogic?.BaseModeConfig.ShowShipsIndicators ?? true;
+        if (_container.TryResolve<BattleUi.MatchScreenManager>(out var screens) && screens.MatchScreen is { } hud)
+        {
+            foreach (var body in hud.ShipIndicatorsBody)
+                body.SetActive(showRow);
+        }
         yield return null;
         if (!IsTutorialLaunched)
             ProvideBuffs();

@@ -37,6 +37,8 @@ public class HudTopRowTests
             ("ally score", ScreenBox(mode, "Upper/Ally")),
             ("clock", ScreenBox(mode, "Upper/Timer")),
             ("enemy score", ScreenBox(mode, "Upper/Enemy")),
+            ("ships row", ScreenBox(screen, "BattleRoot/Hud/ShipsRow")),
+            ("kill feed", ScreenBox(screen, "BattleRoot/Hud/KillsStrip")),
         ];
         for (int i = 0; i < row.Length; i++)
         {

@@ -207,6 +207,7 @@ internal sealed class MatchScene : IDisposable
             binder.Bind<IUndeadBuffSystem>().FromInstance(s.Probe("UndeadBuffs"));
             binder.Bind<ICollisionIndicatorsManager>().FromInstance(s.Probe("CollisionIndicators"));
             binder.Bind<IIndicatorManager>().FromInstance(s.Probe("Indicators"));
+            binder.Bind<IShipsRow>().FromInstance(s.Probes["Indicators"]);
             if (s.RealLoot)
                 binder.Bind<ILootSystem>().To<Broadside.Match.Loot.LootSystem>().AsTransient();
             else

@@ -9,7 +9,7 @@ namespace Broadside.Game.Tests.Match;
 /// <summary>Stands for one battle system and writes "Name" into the shared call list on every step it takes.</summary>
 internal sealed class SystemProbe(string name, List<string> calls) : ITutorialMatchManager, IVisibilityCheckController, IAutoAimController,
     ICameraSystem, IAimViewController, IDistanceToAimObjectSystem, IDotManager, IMinimapController, IRaindropsController,
-    ITeamPhrasesController, ISpeedBuffSystem, IUndeadBuffSystem, ICollisionIndicatorsManager, IIndicatorManager, ILootSystem,
+    ITeamPhrasesController, ISpeedBuffSystem, IUndeadBuffSystem, ICollisionIndicatorsManager, IIndicatorManager, IShipsRow, ILootSystem,
     IMedalsManager, IBuffViewSystem, IBotsSimulation
 {
     public string Name { get; } = name;
@@ -42,7 +42,7 @@ internal sealed class SystemProbe(string name, List<string> calls) : ITutorialMa
 
     public void DespawnShip(int playerId) => Indicators.Add($"-{playerId}");
 
-    public void AddShip(int playerId, bool ally) => Indicators.Add($"+{playerId} {(ally ? "ally" : "enemy")}");
+    public void AddNewIndicator(int playerId, bool ally) => Indicators.Add($"+{playerId} {(ally ? "ally" : "enemy")}");
 
     public void Dispose() => Disposed = true;
 }

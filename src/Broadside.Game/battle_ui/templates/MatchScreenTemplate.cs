@@ -1,3 +1,4 @@
+using Broadside.Config;
 using System.Numerics;
 using Broadside.Core;
 using Broadside.Engine.Core;
@@ -63,6 +64,8 @@ internal static class MatchScreenTemplate
         var crosshairEffects = Centre(hud, "CrosshairEffects", Vector2.Zero, new Vector2(200, 200));
         var loot = Box(hud, "LootArea", new Vector2(0.5f, 0f), new Vector2(0, 360), new Vector2(400, 200));
         var intro = BuildIntro(battleRoot, battleGroup);
+        var kills = KillsStripTemplate.Build(hud, icons);
+        var shipsRow = BuildShipsRow(hud, icons, menuRt.GameObject);
 
         var parts = new MatchScreenParts
         {
@@ -83,11 +86,34 @@ internal static class MatchScreenTemplate
             ZoomButtonPanel = zoomPanel.GameObject,
             ZoomMiniShip = miniImage,
             LootViewArea = loot,
+            KillsStripManager = kills,
+            ShipsIndicatorController = shipsRow,
+            ShipIndicatorsBody = [shipsRow.GameObject],
         };
         root.AddComponent<KeyWidgetBindings>();
         // The developer door: three quick taps in the top right corner; gone outside developer runs.
         CheatButton.Place(canvas, isLobby: false, Vector2.One);
         root.AddComponent<MatchScreen>(s => s.Setup(parts));
+    }
+
+    // Under the mode's two scores: the local side's icons close up to the centre from the left, the enemies' from the right.
+    private static ShipsIndicatorController BuildShipsRow(RectTransform hud, HudSprites icons, GameObject menuButton)
+    {
+        var colours = GameManager.Instance(hud.Host)?.Configs?.ColorsConfig;
+        var ally = colours?.GetColorForBattle(true) ?? new Color(0.23f, 0.48f, 0.84f);
+        var enemy = colours?.GetColorForBattle(false) ?? new Color(0.84f, 0.27f, 0.25f);
+        var row = Box(hud, "ShipsRow", new Vector2(0.5f, 1f), new Vector2(0, -152), new Vector2(520, 48));
+        var group = row.GameObject.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
+        Img(ScreenUi.Stretch(row.CreateChild("Back")), ScreenUi.Sprites(hud.GameObject).RoundedRect, Panel, sliced: true);
+        Img(ScreenUi.Stretch(row.CreateChild("Frame")), ScreenUi.Sprites(hud.GameObject).RoundedFrame, ScreenUi.Gold with { A = 0.7f }, sliced: true);
+        var allies = Box(row, "AllyShips", new Vector2(0f, 0.5f), new Vector2(130, 0), new Vector2(240, 48));
+        Row(allies, 16f).ChildAlignment = TextAnchor.MiddleRight;
+        var enemies = Box(row, "EnemyShips", new Vector2(1f, 0.5f), new Vector2(-130, 0), new Vector2(240, 48));
+        Row(enemies, 16f).ChildAlignment = TextAnchor.MiddleLeft;
+        var controller = row.GameObject.AddComponent<ShipsIndicatorController>();
+        controller.Setup((icons.ShipIcon, ally), (icons.ShipIcon, enemy), (icons.ShipWreck, new Color(0.55f, 0.58f, 0.64f, 0.9f)),
+            parent => Img(Centre(parent, "Ship", Vector2.Zero, new Vector2(24, 24)), null, Color.White), allies, enemies, group, menuButton);
+        return controller;
     }
 
     // Four arrows round the screen centre, each on a pivot that turns toward the attacker.

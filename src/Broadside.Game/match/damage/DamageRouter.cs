@@ -195,7 +195,7 @@ public sealed class DamageRouter
             if (target.ZoomSupported)
                 _match.SetZoomStatus(false, false);
         }
-        _match.Indicators?.DespawnShip(target.Id);
+        _match.ShipsRow?.DespawnShip(target.Id);
         if (!_gameManager.IsTutorial && !target.IsDummyShip)
             KillFeedKill?.Invoke(attacker, target, dealer);
         LastKilled = target;

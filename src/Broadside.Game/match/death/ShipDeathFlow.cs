@@ -74,7 +74,7 @@ public sealed class ShipDeathFlow
         if (!_participants.Contains(player))
             return;
         bool main = MainPlayer is not null && player.Equals(MainPlayer);
-        _match.Indicators?.DespawnShip(player.Id);
+        _match.ShipsRow?.DespawnShip(player.Id);
         var view = player.ShipView;
         if (view.IsAlive())
             SinkView(player, view);
@@ -145,7 +145,7 @@ public sealed class ShipDeathFlow
     public void DespawnPlayerTutorial(Player player)
     {
         ArgumentNullException.ThrowIfNull(player);
-        _match.Indicators?.DespawnShip(player.Id);
+        _match.ShipsRow?.DespawnShip(player.Id);
         _participants.Remove(player);
         if (player.ShipView is { } view && view.IsAlive())
             _match.Host.Objects.Destroy(view);
@@ -163,7 +163,7 @@ public sealed class ShipDeathFlow
         _participants.MainPlayer = player;
         _match.PlayersManager.AddPlayer(player);
         _match.BuffViews?.UpdateMainPlayer(player);
-        _match.Indicators?.AddShip(player.Id, true);
+        _match.ShipsRow?.AddNewIndicator(player.Id, true);
         player.AddBuff(UndeadBuff(undeadBuffTime), _match.Host.Time.Time);
         _match.StartCameraReset();
         _match.Statistics?.UpdateMainPlayer(player);
@@ -191,7 +191,7 @@ public sealed class ShipDeathFlow
             return null;
         _match.PlayersManager.AddPlayer(bot);
         bot.AddBuff(UndeadBuff(undeadBuffTime), _match.Host.Time.Time);
-        _match.Indicators?.AddShip(bot.Id, MainPlayer is not null && bot.Team == MainPlayer.Team);
+        _match.ShipsRow?.AddNewIndicator(bot.Id, MainPlayer is not null && bot.Team == MainPlayer.Team);
         return bot;
     }
 

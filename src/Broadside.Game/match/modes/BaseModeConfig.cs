@@ -8,4 +8,7 @@ public class BaseModeConfig
 
     /// <summary>Resource path of the goal banner shown during the intro; empty for none.</summary>
     public string MatchGoalPrefab = "";
+
+    /// <summary>Whether the HUD shows its row of ship icons in this mode.</summary>
+    public bool ShowShipsIndicators = true;
 }

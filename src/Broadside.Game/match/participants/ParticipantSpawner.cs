@@ -67,6 +67,9 @@ public sealed class ParticipantSpawner
         var point = GetSpawnPointForPlayer(entry.PlayerTeam, entry.SpawnPointIndex);
         var main = SpawnPlayer(1, ship, point, entry.PlayerTeam, _match.Nickname);
         _participants.MainPlayer = main;
+        var row = _match.ShipsRow;
+        row?.Clear();
+        row?.AddNewIndicator(main.Id, true);
         _match.PlayersManager.AddPlayer(main);
         _match.MortarTargetHandler.MainPlayerId = main.Id;
         _match.AddBuffViews();
@@ -80,6 +83,8 @@ public sealed class ParticipantSpawner
             {
                 id++;
                 var bot = SpawnBot(id, GetSpawnPointForPlayer(botTeam), botTeam, botData, CurrentBotsSettings);
+                // A bot whose ship failed still holds its place in the row.
+                row?.AddNewIndicator(id, botTeam == main.Team);
                 if (bot is not null)
                     _match.PlayersManager.AddPlayer(bot);
             }

@@ -1,4 +1,5 @@
 using Broadside.Config;
+using Broadside.Core;
 using Broadside.Game.Tests.Config;
 using Broadside.Game.Tests.Core;
 using Broadside.Progression;
@@ -30,6 +31,8 @@ public class BattleProfileTests
         // Fewer battles than the win rate counts: the profile's configured default.
         Assert.Equal(configs.PlayerProfileConfig.DefaultWinrate, main.Winrate);
         Assert.NotEqual(0.5f, main.Winrate);
+        Assert.Equal(game.Resolve<LocalizationManager>().GetLocalization("Before_Fight_You"), main.Nickname);
+        Assert.NotEqual("Before_Fight_You", main.Nickname);
         var bots = match.Players.Where(p => p.Id != main.Id).Select(p => p.Nickname).ToList();
         Assert.NotEmpty(bots);
         Assert.Equal(bots.Count, bots.Distinct().Count());

@@ -25,6 +25,9 @@ public sealed partial class MatchManager
 
     public ILootSystem? LootSystem => _systems.LootSystem;
 
+    /// <summary>The ship the local player's auto-aim has chosen; none before the battle's systems or without one.</summary>
+    public Player? AutoAimTarget => _systems?.AutoAim?.CurrentTarget;
+
     /// <summary>The normal start, run once when the manager is first enabled outside the tutorial.</summary>
     public void StartBattle()
     {

@@ -61,8 +61,10 @@ public sealed partial class MatchManager : Behaviour, IShipBattle
 
     public bool IsTutorialLaunched => _tutorialManager.TutorialLaunched;
 
-    /// <summary>The local player's display name (the localization key until the battle HUD's texts are in).</summary>
-    public string Nickname => "Before_Fight_You";
+    /// <summary>The local player's display name, in the player's language.</summary>
+    public string Nickname => _container.TryResolve<LocalizationManager>(out var localization) ? localization.GetLocalization(NicknameKey) : NicknameKey;
+
+    private const string NicknameKey = "Before_Fight_You";
 
     public bool BotBrainsAreOn { get; set; } = true;
 

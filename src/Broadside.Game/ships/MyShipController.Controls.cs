@@ -15,6 +15,7 @@ public partial class MyShipController
     private IShipControlsView? _controlsView;
     private bool _controlLocked;
     private bool _isInSprint;
+    private bool _zoomOn;
     private float _sprintEndTime;
     private float _sprintReadyTime = float.NegativeInfinity;
     private SwitchState _currentState;
@@ -104,6 +105,9 @@ public partial class MyShipController
         _controlsView?.StartSprintReloading(now, _sprintReadyTime);
         SpeedController.EnableSprint();
         ShowTransmission();
+        // The scope and a sprint exclude each other, whichever comes second.
+        if (_zoomOn)
+            _match?.SetZoomStatus(false, false);
     }
 
     /// <summary>Ends the sprint (the gear stays) and shows the sprint button again outside tutorial battles.</summary>
@@ -115,9 +119,10 @@ public partial class MyShipController
             _controlsView?.EnableSprintEnterButton(true);
     }
 
-    /// <summary>Switching zoom on during a sprint ends the sprint.</summary>
+    /// <summary>Switching zoom on during a sprint ends the sprint; a sprint begun while zoomed switches zoom off.</summary>
     public void OnZoomChanged(bool zoomOn)
     {
+        _zoomOn = zoomOn;
         if (zoomOn && _isInSprint)
             ExitSprint();
     }

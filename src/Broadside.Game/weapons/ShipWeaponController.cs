@@ -111,7 +111,7 @@ public sealed partial class ShipWeaponController : IShipGuns
             var gun = GetSelectedWeapon();
             var data = gun.WeaponData;
             var board = data.ReloadingByBoards
-                ? IsBoardAvailable(gun.GetMaxDistance(), null).Board
+                ? ProbeBoard(gun.GetMaxDistance(), null).Board
                 : ShipBoard.FirstShootingBoard(data);
             float multiplier = 1f;
             var hold = gun.HoldWeaponLogic;
@@ -130,6 +130,17 @@ public sealed partial class ShipWeaponController : IShipGuns
     /// lies on. A gun that does not reload by boards always may, from its default board.
     /// </summary>
     public (bool Available, Board Board) IsBoardAvailable(float? maxDistance = null, Vector3? point = null)
+    {
+        var (available, board) = ProbeBoard(maxDistance, point);
+        var gun = GetSelectedWeapon();
+        if (available && gun.IsUserControlGun && gun.WeaponData.ReloadingByBoards)
+            gun.SetActiveBoard(board);
+        return (available, board);
+    }
+
+    // Only looks: the reload time of a shot reads the board under the crosshair, and re-pointing the gun there
+    // would hand the shot's reload to that board instead of the one that fired (at a locked target elsewhere).
+    private (bool Available, Board Board) ProbeBoard(float? maxDistance, Vector3? point)
     {
         var gun = GetSelectedWeapon();
         float distance = maxDistance ?? gun.GetMaxDistance();
@@ -167,10 +178,7 @@ public sealed partial class ShipWeaponController : IShipGuns
             Board.BackBoard => data.BackShootingSupported,
             _ => false,
         };
-        bool available = slotBoard is not null && supported;
-        if (available && gun.IsUserControlGun)
-            gun.SetActiveBoard(board);
-        return (available, board);
+        return (slotBoard is not null && supported, board);
     }
 
     public Board GetCurrentBoardByPoint(Vector3 point, ShipWeapon? gun) => _weaponSlotBallLauncher.GetBoard(point, gun ?? GetSelectedWeapon());

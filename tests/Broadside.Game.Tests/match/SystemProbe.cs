@@ -20,6 +20,8 @@ internal sealed class SystemProbe(string name, List<string> calls) : ITutorialMa
 
     public List<Player> Bots { get; } = [];
 
+    public Player? CurrentTarget => null;
+
     public void Setup(MatchManager match) => SetupCount++;
 
     public void OnUpdate() => calls.Add(Name);

@@ -41,35 +41,43 @@ public class LocalShipGunneryTests
         return (rig, ship, controls, gunnery);
     }
 
-    [Fact]
-    public void APressWhileFlyingTheDragonShakesTheViewButFiresNothing()
+    // A refused press neither fires nor shakes: the dragon's lock, and a board still reloading from the last salvo.
+    [Theory]
+    [InlineData(false, false, 1, 1)]
+    [InlineData(true, false, 0, 0)]
+    [InlineData(false, true, 0, 0)]
+    public void OnlyAPressThatFiresShakesTheView(bool dragonLock, bool reloading, int salvos, int shakes)
     {
         var (rig, ship, controls, gunnery) = Local();
         using var __ = rig;
+        if (reloading)
+            gunnery.PerformShot(ship.Gun);
+        int before = rig.Match.Shots.Count;
         var camera = new Camera();
         gunnery.ShotCamera = camera;
-        controls.ControlLocked = true;
+        controls.ControlLocked = dragonLock;
         gunnery.OnShipShot();
-        Assert.Equal([ShakeType.CorvetteSideShoot], camera.Shakes);
-        Assert.Equal(0, camera.ShootsStarted);
-        Assert.Empty(rig.Match.Shots);
-        Assert.False(ship.Gun.IsReloading);
+        Assert.Equal(salvos, rig.Match.Shots.Count - before);
+        Assert.Equal(shakes, camera.Shakes.Count);
+        Assert.Equal(salvos, camera.ShootsStarted);
+        Assert.Equal(!dragonLock, ship.Gun.GetActiveBoard().IsReloading);
     }
 
     [Fact]
-    public void APressWhileTheBoardReloadsShakesTheViewAndStartsNoSalvo()
+    public void AManualBroadsideAimsAtTheLockedShipAndThatBoardReloads()
     {
+        // The crosshair looks out over the left board; the locked enemy lies 60 units off the right one, some 90
+        // from the crosshair's point on the water.
         var (rig, ship, _, gunnery) = Local();
         using var __ = rig;
-        var camera = new Camera();
-        gunnery.ShotCamera = camera;
-        gunnery.OnShipShot();
-        int shots = rig.Match.Shots.Count;
-        gunnery.OnShipShot();
-        Assert.Equal(2, camera.Shakes.Count);
-        Assert.Equal(1, camera.ShootsStarted);
-        Assert.Equal(shots, rig.Match.Shots.Count);
-        Assert.True(ship.Gun.GetActiveBoard().IsReloading);
+        global::Broadside.Visuals.SeaScenery.AddCamera(rig.Engine, new Vector3(0f, 8f, 0f), new Vector3(-30f, 0f, 0f));
+        var enemy = rig.Ship(2, Team.TeamB, new Vector3(60f, 0f, 0f), GunName.Rank2_HumFrigMG, [2]);
+        Assert.Equal(Board.LeftBoard, ship.Guns.IsBoardAvailable().Board);
+        gunnery.LockTarget = () => enemy.View.Transform;
+        Assert.True(gunnery.PerformShot(ship.Gun));
+        Assert.Equal(DamageDealerType.RightBoard, Assert.Single(rig.Match.Shots).Dealer);
+        Assert.True(ship.Gun.GetBoard(Board.RightBoard)!.IsReloading);
+        Assert.False(ship.Gun.GetBoard(Board.LeftBoard)!.IsReloading);
     }
 
     [Fact]

@@ -50,6 +50,9 @@ public sealed class ParticipantSpawner
     private RandomGenerator BotsRandom => _botsRandom ??=
         (_container.TryResolve<RandomGenerator>(out var shared) ? shared : new RandomGenerator(1)).Fork();
 
+    // The profile is the lobby's; a scene built without one fights at rank 1 with an even win rate.
+    private Progression.IPlayerProfileManager? Profile => _container.TryResolve<Progression.IPlayerProfileManager>(out var profile) ? profile : null;
+
     /// <summary>This battle's bot difficulty, read from the store when the battle's systems are set up.</summary>
     public BotsSettings CurrentBotsSettings => _botsSettings ??= new BotsSettings(_match.Configs.BotsConfig, _store);
 
@@ -100,7 +103,7 @@ public sealed class ParticipantSpawner
         var shipData = _match.Configs.GetShip(ship.ShipId)
             ?? throw new InvalidOperationException($"[MatchManager] The local ship \"{ship.ShipId}\" is not in the catalogue.");
         var stats = GetShipStatsModifiers(shipData, out _);
-        var player = new Player(id, team, ship, nickname, stats, 0.5f, shipData);
+        var player = new Player(id, team, ship, nickname, stats, Profile?.GetWinrate() ?? 0.5f, shipData);
         var controller = new MyShipController(id, shipData, stats);
         controller.SpawnShip(new ShipSpawnData
         {
@@ -144,7 +147,7 @@ public sealed class ParticipantSpawner
                 ship.WeaponInSlots.Add(gun.GunName);
         }
         var stats = GetShipStatsModifiers(shipData, out _, isBot: true, nullSettings);
-        var player = new Player(id, team, ship, $"Bot {id}", stats, _match.Configs.BotsConfig.BotWinrate, shipData);
+        var player = new Player(id, team, ship, BotName(), stats, _match.Configs.BotsConfig.BotWinrate, shipData);
         var controller = new BotShipController(_match, player, stats, ship, _match.Configs.BotsConfig, botData,
             BotShipController.VisibilityLayerMask, _match.AttackersHolder, nullSettings, BotsRandom.Fork());
         controller.SpawnShip(new ShipSpawnData
@@ -168,9 +171,20 @@ public sealed class ParticipantSpawner
         return player;
     }
 
+    // A configured name no participant carries, so health bars and the kill feed tell the bots apart.
+    private string BotName()
+    {
+        var taken = new List<string>(_participants.Players.Count);
+        foreach (var participant in _participants.Players)
+            taken.Add(participant.Nickname);
+        // A name is a cosmetic pick, like a skin: it must not shift a draw that decides a fight.
+        return _match.Configs.BotNamesConfig.GetRandomName(taken, ExtensionMethods.SharedRandom(_match.Host));
+    }
+
     /// <summary>
-    /// The battle stats from the ship's and its first slot gun's rank records (rank 1 until the workshop ranks are
-    /// read). The board damages are copies and the weapon name is that gun's, so its rank stats reach it.
+    /// The battle stats from the ship's and its first slot gun's rank records: rank 1 for a bot, for the local
+    /// ship the rank its profile gives it (the larger of its saved rank and the highest stat rank of its modules).
+    /// The board damages are copies and the weapon name is that gun's, so its rank stats reach it.
     /// </summary>
     public ShipStatsModifiers GetShipStatsModifiers(ShipData shipData, out int rank, bool isBot = false, bool nullSettings = false)
     {
@@ -184,13 +198,25 @@ public sealed class ParticipantSpawner
                 stats.DamageByBoards.Add(new DamageByBoard { Board = board });
             return stats;
         }
-        var shipRank = _match.Configs.ShipsUpgradeConfig.GetRankConfig(shipData.ID, rank);
+        ShipRankConfig? shipRank;
+        WeaponRankConfig? gunRank;
+        if (!isBot && Profile is { } profile)
+        {
+            var info = profile.GetShipWithWeaponRankInfo(shipData.ID);
+            shipRank = info.ShipRankConfig;
+            gunRank = info.WeaponRankConfig;
+        }
+        else
+        {
+            shipRank = _match.Configs.ShipsUpgradeConfig.GetRankConfig(shipData.ID, rank);
+            gunRank = shipData.Slots.Count > 0 ? _match.Configs.WeaponsUpgradeConfig.GetRankConfig(shipData.Slots[0].defaultGun, rank) : null;
+        }
         stats.HullHealth = shipRank?.Stats.HullHealth ?? shipData.HullHealth;
         stats.MaxForwardSpeed = shipRank?.Stats.MaxForwardSpeed ?? shipData.MaxForwardSpeed;
         if (shipData.Slots.Count > 0)
         {
             stats.WeaponName = shipData.Slots[0].defaultGun;
-            if (_match.Configs.WeaponsUpgradeConfig.GetRankConfig(stats.WeaponName, rank)?.Stats is { } gun)
+            if (gunRank?.Stats is { } gun)
             {
                 foreach (var d in gun.DamageByBoards)
                     stats.DamageByBoards.Add(new DamageByBoard { Board = d.Board, MinDamage = d.MinDamage, MaxDamage = d.MaxDamage });

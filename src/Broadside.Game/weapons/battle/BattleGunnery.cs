@@ -129,7 +129,11 @@ public sealed class BattleGunnery : IDisposable
         if (isMain && player.ShipController is MyShipController local)
         {
             _localShip = local;
-            _local = new LocalShipGunnery(guns, local, _services) { ShotCamera = new RigShotCamera(_match.Host) };
+            _local = new LocalShipGunnery(guns, local, _services)
+            {
+                ShotCamera = new RigShotCamera(_match.Host),
+                LockTarget = () => _match.AutoAimTarget?.ShipView?.Transform,
+            };
             _local.SetSuperFireSubscriptions(guns.GetSelectedWeapon());
             guns.Launcher.ShootingFinished += OnShootingFinished;
             local.Shot += OnLocalShot;

@@ -30,6 +30,8 @@ public sealed class MatchGunneryLink : IGunneryBattle
 
     public Player? MainPlayer => _match.MainPlayer;
 
+    public Player? AutoAimTarget => _match.AutoAimTarget;
+
     public event Action<Player, bool>? OnPlayerSpawned { add => _match.OnPlayerSpawned += value; remove => _match.OnPlayerSpawned -= value; }
 
     public event Action<Player, bool>? OnPlayerDespawned { add => _match.OnPlayerDespawned += value; remove => _match.OnPlayerDespawned -= value; }

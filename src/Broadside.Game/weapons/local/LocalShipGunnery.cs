@@ -9,10 +9,10 @@ using Broadside.Ships;
 namespace Broadside.Weapons;
 
 /// <summary>
-/// The firing half of the local ship, the one place of its shot rule after the ship's press: the camera shake by
-/// the board the camera looks over and its zoom, the lock while flying the dragon, the reload refusal, the lock
-/// target, the salvo and its reload; the ability shots of the front board, the main gun's automatic fire while
-/// the player flies the dragon, and the point a shot would land on.
+/// The firing half of the local ship, the one place of its shot rule after the ship's press: the lock while
+/// flying the dragon, the reload refusal, the camera shake by the board the camera looks over and its zoom, the
+/// lock target, the salvo and its reload; the ability shots of the front board, the main gun's automatic fire
+/// while the player flies the dragon, and the point a shot would land on.
 /// </summary>
 public sealed class LocalShipGunnery
 {
@@ -44,29 +44,29 @@ public sealed class LocalShipGunnery
     private ShipWeapon MainGun => _guns.GetSelectedWeapon();
 
     /// <summary>
-    /// The ship's press of the fire button (a press during a sprint only ends the sprint, on the ship): the camera
-    /// shakes by the board it looks over, even while the guns reload or the player flies the dragon; then the
-    /// main gun fires unless the ship's controls are locked.
+    /// The ship's press of the fire button (a press during a sprint only ends the sprint, on the ship): the main
+    /// gun fires unless the ship's controls are locked.
     /// </summary>
     public void OnShipShot()
     {
-        if (ShotCamera?.LookedBoard is { } board)
-            ShotCamera.Shake(ShotShake(board, ShotCamera.InZoom));
         if (_controls.ControlLocked)
             return;
         PerformShot(MainGun);
     }
 
     /// <summary>
-    /// Fires <paramref name="weapon"/>: nothing while its board reloads. Otherwise the salvo and the reload, which
-    /// starts even when the launcher refuses the salvo (an unsupported board). The refusal reads the same board
-    /// record that the reload writes.
+    /// Fires <paramref name="weapon"/>: nothing while its board reloads, not even the camera's shake. Otherwise
+    /// the shake by the board the camera looks over, the salvo at the auto-aim's target when it has one, and the
+    /// reload, which starts even when the launcher refuses the salvo (an unsupported board). The refusal reads
+    /// the same board record that the reload writes.
     /// </summary>
     public bool PerformShot(ShipWeapon weapon)
     {
         ArgumentNullException.ThrowIfNull(weapon);
         if (weapon.GetActiveBoard().IsReloading)
             return false;
+        if (ShotCamera?.LookedBoard is { } board)
+            ShotCamera.Shake(ShotShake(board, ShotCamera.InZoom));
         ShotCamera?.ShootStarted();
         var target = LockTarget?.Invoke();
         bool fired = _guns.FireWithTargetLock(target);

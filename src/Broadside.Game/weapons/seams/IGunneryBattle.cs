@@ -25,4 +25,7 @@ public interface IGunneryBattle : IGunneryMatch
     event Action<Player, bool>? OnPlayerSpawned;
 
     event Action<Player, bool>? OnPlayerDespawned;
+
+    /// <summary>The ship the local player's auto-aim has chosen, which the local ship's shot locks on; none by default.</summary>
+    Player? AutoAimTarget => null;
 }

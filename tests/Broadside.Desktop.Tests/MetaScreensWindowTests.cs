@@ -124,16 +124,18 @@ public class MetaScreensWindowTests(VirtualDisplay display, ITestOutputHelper ou
                 var lastTake = System.Diagnostics.Stopwatch.StartNew();
                 game.WaitFor("screen RateAppScreen", Step + Step, () =>
                 {
-                    if (game.Saw("popup NewLevelPopup") && lastTake.Elapsed > TimeSpan.FromSeconds(2))
-                    {
-                        Click(x, TakeLevelReward);
-                        lastTake.Restart();
-                    }
-                    // Five battles also bring the starter offer, which comes first in the queue: back out of it,
-                    // and the start screen's next run offers the rating.
-                    if (LastScreen(game) == "screen ShipOfferScreen" && lastTake.Elapsed > TimeSpan.FromSeconds(2))
+                    if (lastTake.Elapsed < TimeSpan.FromSeconds(2))
+                        return;
+                    // Five battles also bring the starter offer, which comes before the rating in the queue: back
+                    // out of it, and the start screen's next run offers the rating.
+                    if (LastScreen(game) == "screen ShipOfferScreen")
                     {
                         Click(x, OfferBack);
+                        lastTake.Restart();
+                    }
+                    else if (game.Saw("popup NewLevelPopup"))
+                    {
+                        Click(x, TakeLevelReward);
                         lastTake.Restart();
                     }
                 });
@@ -187,7 +189,6 @@ public class MetaScreensWindowTests(VirtualDisplay display, ITestOutputHelper ou
 
     private static Screenshot Grab(XTestPointer x, string folder, string name) => RoadWindowTests.Grab(x, folder, name);
 
-    // Held a quarter of a second: a loaded machine draws few frames, and a press and release inside one frame is lost.
     private static string? LastScreen(RunningGame game)
     {
         var reports = game.Reports;
@@ -199,6 +200,7 @@ public class MetaScreensWindowTests(VirtualDisplay display, ITestOutputHelper ou
         return null;
     }
 
+    // Held a quarter of a second: a loaded machine draws few frames, and a press and release inside one frame is lost.
     private static void Click(XTestPointer x, (int X, int Y) at)
     {
         x.MoveTo(at.X, at.Y);

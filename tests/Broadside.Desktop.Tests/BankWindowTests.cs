@@ -74,12 +74,12 @@ public class BankWindowTests(VirtualDisplay display, ITestOutputHelper output)
             game.WaitFor("purchase hard_small plain", Step);
 
             // An in-game pack further along the row: drag the row as far as it goes (it stops at its end), then
-            // buy the timber, third in view there, for gems.
+            // buy the timber, the first in-game pack, for gems, where the road report says its button now stands.
             for (int i = 0; i < 4; i++)
                 Drag(x, (1200, 393), (100, 393));
             game.Pass(TimeSpan.FromSeconds(1.5));
             var dragged = Grab(x, folder, "bank-row.png");
-            Click(x, ThirdCardBuy);
+            Click(x, FirstInGameBuy(game) ?? ThirdCardBuy);
             game.WaitFor("purchase wood_pack plain", Step);
 
             // Back in the lobby, the gems' "+" opens the bank too.
@@ -165,6 +165,24 @@ public class BankWindowTests(VirtualDisplay display, ITestOutputHelper output)
 
     // Held for a quarter of a second: on a loaded machine a frame can take longer than a quick tap, and a press
     // and release inside one frame is no click.
+    // The first in-game pack's buy button in the newest layout report of the bank, when it stands in the window.
+    private static (int X, int Y)? FirstInGameBuy(RunningGame game)
+    {
+        var reports = game.Reports;
+        for (int i = reports.Count - 1; i >= 0; i--)
+        {
+            if (!reports[i].StartsWith("buttons BankScreen", StringComparison.Ordinal))
+                continue;
+            var match = System.Text.RegularExpressions.Regex.Match(reports[i], @"CurrencyPack/InnerButton@(-?\d+),(-?\d+)");
+            if (!match.Success)
+                return null;
+            int px = int.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+            int py = int.Parse(match.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
+            return px is > 40 and < Width - 40 ? (px, py) : null;
+        }
+        return null;
+    }
+
     private static void Click(XTestPointer x, (int X, int Y) at)
     {
         x.MoveTo(at.X, at.Y);

@@ -220,9 +220,9 @@ public sealed class TypeReferenceGraph
                     member.DecodeFieldSignature(provider, null);
                 break;
             case HandleKind.MethodSpecification:
-                var spec = _reader.GetMethodSpecification((MethodSpecificationHandle)handle);
-                AddToken(MetadataTokens.GetToken(spec.Method), provider);
-                spec.DecodeSignature(provider, null);
+                var instantiation = _reader.GetMethodSpecification((MethodSpecificationHandle)handle);
+                AddToken(MetadataTokens.GetToken(instantiation.Method), provider);
+                instantiation.DecodeSignature(provider, null);
                 break;
         }
     }

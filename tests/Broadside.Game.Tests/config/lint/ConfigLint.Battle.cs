@@ -108,6 +108,8 @@ internal sealed partial class ConfigLint
             if (medal.MedalCondition.GetType() == typeof(BaseMedalCondition))
                 Problem($"MedalsConfig medal {medal.MedalName}", "has a condition of no kind (is its \"$type\" missing?)");
         }
+        if (_storage.MedalsConfig.GetCondition<AssistMedalCondition>() is null)
+            Problem("MedalsConfig", "has no assist line (an AssistMedalCondition), so no assist medal can be won");
 
         if (string.IsNullOrEmpty(_storage.BattleUiVisualSettings.defaultShootButton))
             Problem("BattleUiVisualSettings", "has no default fire button");

@@ -14,7 +14,6 @@ namespace Broadside.BattleUi;
 public sealed class MedalView : Behaviour
 {
     private readonly List<MedalStage> _stages = [];
-    private readonly List<MedalStage> _ticking = [];
     private LocalizationManager? _localizationManager;
     private bool _localizationLooked;
     private MedalsAnimationSettings _settings = new();
@@ -153,12 +152,10 @@ public sealed class MedalView : Behaviour
     {
         if (_stages.Count == 0)
             return;
-        // Stages started by a finishing stage begin on the next frame.
-        _ticking.Clear();
-        _ticking.AddRange(_stages);
+        // A stage started by one that ends runs from this same frame, as a routine started from another would.
         float delta = Host.Time.UnscaledDeltaTime;
-        foreach (var stage in _ticking)
-            stage.Tick(delta);
+        for (int i = 0; i < _stages.Count; i++)
+            _stages[i].Tick(delta);
         _stages.RemoveAll(static stage => !stage.Running);
     }
 

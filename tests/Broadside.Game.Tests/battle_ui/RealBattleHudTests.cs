@@ -59,4 +59,25 @@ public class RealBattleHudTests
         game.Host.RunFor(2.2f);
         Assert.NotEmpty(result.RewardsPresenter!.Cards);
     }
+
+    [Fact]
+    public void ASinkingByTheLocalShipPopsItsMedalsOnTheHudAndTheResultScreenCountsThem()
+    {
+        var (game, screen, match) = Battle();
+        using var _ = game;
+        var main = match.MainPlayer!;
+        var enemy = match.Players.First(p => p.Team != main.Team);
+        match.ProvideDamage(main.Id, enemy.ShipView, Broadside.Config.ShipPart.Body, enemy.MaxHealth * 100f, Broadside.Core.DamageDealerType.LeftBoard);
+        game.Host.StepFrames(30);
+        var toasts = screen.MedalsHandlerCanvas.GameObject.GetComponentsInChildren<MedalView>();
+        Assert.Equal(["Kill", "First Blood"], toasts.Select(t => t.MedalName.Value).Order().Reverse());
+
+        match.ShowBattleEndPopup(Broadside.Config.BattleEndResult.Win, null);
+        game.Host.StepFrames(3);
+        var result = Assert.IsType<BattleEndScreen>(game.Resolve<ScreensController>().CurrentScreen);
+        // The row is drawn once the statistics come in; its cards are there from the opening.
+        var row = result.Parts.MedalsContainer.GameObject.GetComponentsInChildren<MedalPostCombatView>(includeInactive: true);
+        Assert.Equal(2, row.Length);
+        Assert.All(row, view => Assert.True(view.GameObject.ActiveSelf && view.GameObject.GetComponentInChildren<Image>(includeInactive: true)!.Sprite is not null));
+    }
 }

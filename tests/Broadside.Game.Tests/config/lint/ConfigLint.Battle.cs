@@ -133,6 +133,11 @@ internal sealed partial class ConfigLint
             if (loot.ResourcePickViews.All(v => v.ResourceName != item.ResourceType))
                 Problem("LootConfig", $"resource {item.ResourceType} has no pick icon");
         }
+        foreach (var view in loot.ResourcePickViews)
+        {
+            if (Array.IndexOf(Broadside.BattleUi.ResourcePickIcons.Names, view.Icon) < 0)
+                Problem("LootConfig", $"the pick icon \"{view.Icon}\" of {view.ResourceName} is not one the game draws");
+        }
     }
 
     private static bool IsColor(string text) =>

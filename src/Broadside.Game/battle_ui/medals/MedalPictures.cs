@@ -168,15 +168,5 @@ internal static class MedalPictures
         p.FillCircle(at + new Vector2(0, 12) * scale, 7f * scale, Gold);
     }
 
-    private static Vector2[] Star(Vector2 c, float outer, float inner, int spikes)
-    {
-        var points = new Vector2[spikes * 2];
-        for (int i = 0; i < points.Length; i++)
-        {
-            float a = -MathF.PI / 2f + i * MathF.PI / spikes;
-            float r = i % 2 == 0 ? outer : inner;
-            points[i] = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
-        }
-        return points;
-    }
+    private static Vector2[] Star(Vector2 c, float outer, float inner, int spikes) => HudSprites.StarPoints(c, outer, inner, spikes);
 }

@@ -48,6 +48,9 @@ public sealed class MedalView : Behaviour
     /// <summary>The toast is gone (faded or slid out).</summary>
     public event Action<MedalView>? OnHide;
 
+    /// <summary>Sliding out of the row, to hide at the end of the slide.</summary>
+    public bool IsMovingOut { get; private set; }
+
     /// <summary>The picture's and the title's base sizes.</summary>
     public Vector2 MedalImageBaseSize => _medalImageSizeDelta;
 
@@ -82,6 +85,7 @@ public sealed class MedalView : Behaviour
         LabelRectTransform.AnchoredPosition = _labelStartAnchoredPosition;
         _moveRightSizeAlreadyApplied = false;
         _hidden = false;
+        IsMovingOut = false;
     }
 
     public void PlayAppearAnimation()
@@ -136,6 +140,7 @@ public sealed class MedalView : Behaviour
         var s = _settings;
         float d = s.AllAnimationDuration;
         // Whatever stage it is in, the slide alone decides when it is gone; a slide right still running hands over.
+        IsMovingOut = true;
         _disappearCoroutine?.Stop();
         foreach (var stage in _stages)
         {

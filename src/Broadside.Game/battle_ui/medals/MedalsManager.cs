@@ -177,10 +177,19 @@ public sealed class MedalsManager : IMedalsManager
             var medal = _medalsQueue.Dequeue();
             if (_medalsDataFactory.ValidateData(medal))
             {
+                // A toast still sliding out has left the row: it is neither counted nor sent out again.
+                MedalView? oldest = null;
+                int inRow = 0;
                 foreach (var shown in _medalsOnTheScreen)
+                {
+                    if (shown.IsMovingOut)
+                        continue;
                     shown.MoveRight();
-                if (_medalsOnTheScreen.Count >= _medalsAnimationSettings.MaxMedalsOnTheScreen && _medalsOnTheScreen.Count > 0)
-                    _medalsOnTheScreen[0].MoveOut();
+                    oldest ??= shown;
+                    inRow++;
+                }
+                if (inRow >= _medalsAnimationSettings.MaxMedalsOnTheScreen)
+                    oldest?.MoveOut();
                 ShowMedal(medal);
                 _timerBetweenMedalsShow = _medalsAnimationSettings.AllAnimationDuration;
             }
@@ -190,8 +199,13 @@ public sealed class MedalsManager : IMedalsManager
 
     public void Dispose()
     {
+        // The HUD outlives the battle: its toasts go back to the pool with the battle, not when they fade.
         foreach (var view in _medalsOnTheScreen)
+        {
             view.OnHide -= _onHide;
+            if (view.IsAlive() && _host is not null)
+                Pools().Despawn(view.GameObject);
+        }
         _medalsOnTheScreen.Clear();
         _medalsQueue.Clear();
         _battle = null;

@@ -15,9 +15,6 @@ public sealed class BurstRightOnTargetHandler : MedalHandler
     {
     }
 
-    /// <summary>Salvos still waiting for balls.</summary>
-    public int OpenBursts => _bursts.Count;
-
     public void RegisterBurst(int ownerId, int burstId, int ballCount)
     {
         if (!IsLocal(ownerId) || _bursts.ContainsKey(burstId))

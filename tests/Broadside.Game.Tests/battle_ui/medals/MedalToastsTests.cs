@@ -107,6 +107,20 @@ public class MedalToastsTests : IDisposable
     }
 
     [Fact]
+    public void ARowOfMedalsNeverShowsMoreThanItsMaximumWhileTheOldestSlidesOut()
+    {
+        Start();
+        // A slide out lasts a frame longer than the spacing, so the next toast comes while the last one is still going.
+        foreach (var medal in new[] { MedalName.Kill, MedalName.DoubleKill, MedalName.TripleKill, MedalName.MultiKill, MedalName.UltraKill, MedalName.Assist })
+            _manager.AddMedal(medal);
+        int most = 0;
+        Frames(150, () => most = Math.Max(most, _manager.MedalsOnTheScreen.Count(v => !v.IsMovingOut)));
+        Assert.Equal(3, most);
+        Assert.Equal(3, _manager.MedalsOnTheScreen.Count);
+        Assert.Equal(new[] { MedalName.MultiKill, MedalName.UltraKill, MedalName.Assist }.Select(LocalizationKeys.Medal), _manager.MedalsOnTheScreen.Select(v => v.MedalName.Value));
+    }
+
+    [Fact]
     public void AMedalWithoutAPictureIsCountedButNeverShown()
     {
         var data = new MedalsDataFactory();

@@ -50,9 +50,9 @@ public sealed class LootAndMedalsScript : Behaviour
         if (!_dropped)
         {
             _dropped = true;
-            // Two off the bows, clear of the popups in the middle; the third alongside, to be picked.
-            loot.SpawnLoot(own.Position + forward * 12f + right * 9f, false);
-            loot.SpawnLoot(own.Position + forward * 8f - right * 9f, false);
+            // Two on open water off the starboard side, clear of the popups in the middle; the third alongside, to be picked.
+            loot.SpawnLoot(own.Position + forward * 1f + right * 10f, false);
+            loot.SpawnLoot(own.Position + forward * 7f + right * 14f, false);
             loot.SpawnLoot(own.Position + forward * 4f, true);
         }
         if (_picked || Host.Time.Time - _started < PickAfter || loot.SpawnedLoots.Count == 0)

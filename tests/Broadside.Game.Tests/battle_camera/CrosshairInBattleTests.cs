@@ -1,5 +1,6 @@
 using System.Numerics;
 using Broadside.BattleCamera;
+using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Physics;
@@ -97,5 +98,35 @@ public class CrosshairInBattleTests
         Assert.InRange(Vector3.Distance(start with { Y = 0f }, pulled), 9f, 11f);
         Assert.NotNull(match.AutoAimTarget);
         Assert.Equal(match.AutoAimTarget, ship.GetCurrentTarget());
+    }
+
+    // A hit from a gun the player aims flashes the marker for 0.2 s; a hit by another gun of the ship does not.
+    // Either way the number starts where the crosshair's ray met the enemy's hull.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnAimedHitFlashesTheHitMarkerAndItsNumberStandsWhereTheAimMetTheShip(bool aimedGun)
+    {
+        var (game, match, rig) = Battle();
+        using var _ = game;
+        var main = match.MainPlayer!;
+        var enemy = match.Players.First(p => p.Team != main.Team);
+        HoldUnderCrosshair(game, enemy, 10);
+        var view = Assert.IsType<PrototypeAimView>(rig.AimViews!.CurrentAim);
+        Assert.False(view._hitIndicator!.ActiveSelf);
+
+        match.ProvideDamage(main.Id, enemy.ShipView, ShipPart.Body, 10f, DamageDealerType.LeftBoard, isUserControlGun: aimedGun);
+        var number = game.Resolve<global::Broadside.BattleUi.MatchScreenManager>().MatchScreen!.DamageViews!.Numbers[enemy.Id];
+        var anchor = number.Anchor!.Value;
+        var ray = rig.Crosshair!.GetRayFromCamera();
+        game.Host.StepFrames(1);
+        bool shownAfterHit = view._hitIndicator.ActiveSelf;
+        game.Host.RunFor(0.25f);
+
+        Assert.Equal(aimedGun, shownAfterHit);
+        Assert.False(view._hitIndicator.ActiveSelf, "the hit marker is still up after 0.25 s");
+        float offRay = Vector3.Cross(ray.Direction, anchor - ray.Origin).Length();
+        Assert.True(offRay < 0.1f, $"the number stands {offRay} off the crosshair's ray");
+        Assert.NotEqual(enemy.ShipView!.Transform.Position, anchor);
     }
 }

@@ -114,7 +114,7 @@ public sealed partial class MatchScreen
         {
             (_zoomController as IDisposable)?.Dispose();
             _cameraZoomSource = camera;
-            UseZoomController(new CameraZoomController(camera, _parts.ShipControls, () => _steered));
+            UseZoomController(new CameraZoomController(camera, _parts.ShipControls, () => _steered, mode => rig.AimViews?.OnZoom(mode), _parts.ZoomMiniShip?.GameObject.GetComponent<ZoomShipPreviewView>()));
         }
     }
 

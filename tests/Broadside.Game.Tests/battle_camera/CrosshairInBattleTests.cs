@@ -18,9 +18,7 @@ public class CrosshairInBattleTests
     private static (TestGame Game, MatchManager Match, BattleCameraRig Rig) Battle()
     {
         var game = new TestGame(ShippedData.AssetsRoot);
-        var match = game.LaunchBattle("Map_Bay");
-        Assert.True(game.Host.StepUntil(() => match.State == MatchState.Playing, 900), "the battle did not start");
-        match.BotCanFire = false;
+        var match = game.LaunchPlayingBattle("Map_Bay");
         game.Host.StepFrames(20);
         return (game, match, BattleCameraRig.Find(game.Host.Engine)!);
     }

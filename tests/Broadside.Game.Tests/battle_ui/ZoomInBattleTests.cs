@@ -33,9 +33,7 @@ public class ZoomInBattleTests
     private static (TestGame Game, MatchManager Match, MatchScreen Screen, ZephCameraController Rig) Battle()
     {
         var game = new TestGame(ShippedData.AssetsRoot);
-        var match = game.LaunchBattle("Map_Bay", shipId: "Hum_Frigate");
-        Assert.True(game.Host.StepUntil(() => match.State == MatchState.Playing, 900), "the battle did not start");
-        match.BotCanFire = false;
+        var match = game.LaunchPlayingBattle("Map_Bay", shipId: "Hum_Frigate");
         game.Host.StepFrames(10);
         return (game, match, game.Resolve<MatchScreenManager>().MatchScreen!, BattleCameraRig.Find(game.Host.Engine)!.Rig!);
     }

@@ -26,6 +26,7 @@ internal static class MatchScreenTemplate
         var icons = HudSprites.Of(root.Host);
         var sprites = ScreenUi.Sprites(root);
         var battleRoot = ScreenUi.Stretch(canvas.CreateChild("BattleRoot"));
+        battleRoot.GameObject.AddComponent<SetCanvasBound>();
         var battleGroup = battleRoot.GameObject.AddComponent<CanvasGroup>();
 
         var critical = ScreenUi.Stretch(battleRoot.CreateChild("CriticalDamage"));

@@ -115,9 +115,7 @@ public class TeamDeathMatchTests
             ["MatchTimerConfig"] = new() { ["MatchTimeInSeconds"] = 8 },
         });
         using var game = new Core.TestGame(data.Root);
-        var match = game.LaunchBattle("Map_Bay");
-        Assert.True(game.Host.StepUntil(() => match.State == MatchState.Playing, 900), "the battle did not start");
-        match.BotCanFire = false;
+        var match = game.LaunchPlayingBattle("Map_Bay");
         var timer = game.Host.Engine.Objects.FindObjectOfType<MatchTimer>();
         Assert.NotNull(timer);
         Assert.True(timer._timerText!.GameObject.ActiveInHierarchy, "the clock is not on the mode HUD");
@@ -133,6 +131,8 @@ public class TeamDeathMatchTests
         Assert.Equal(MatchState.Ended, match.State);
         var screen = Assert.IsType<global::Broadside.BattleUi.BattleEndScreen>(game.Resolve<ScreensController>().CurrentScreen);
         Assert.Equal([resultScreen], screen.Triggers);
+        // The timer's end is the battle's result too, as the mode's is.
+        Assert.Equal(sinkEnemies ? BattleEndResult.Win : BattleEndResult.Lose, match.MatchResult);
         Assert.True(match.ModeLogic!.TryGetCondition<ModeKillsBattleCondition>(out var kills));
         Assert.Equal(sinkEnemies, kills!.GetScore(main.Team) >= match.ModeLogic.BaseModeConfig.KillsForBattleEnd);
     }

@@ -81,7 +81,7 @@ public sealed partial class MatchManager
 
     // The first battle measures the frame rate (again at every start when the settings say so) and steps the
     // quality down on a slow machine.
-    private void SetupQualityOnce()
+    private void SetupQualityIfNeeded()
     {
         if (_gameManager.QualityChanger is { } quality && quality.NeedSetupQuality())
             quality.SetupQuality();
@@ -106,7 +106,7 @@ public sealed partial class MatchManager
         yield return null;
         OnBattleStarted();
         yield return null;
-        SetupQualityOnce();
+        SetupQualityIfNeeded();
         yield return null; // 6: sails fade in
         yield return null; // 7: sails closed
         yield return null; // 8: crew start animation stops

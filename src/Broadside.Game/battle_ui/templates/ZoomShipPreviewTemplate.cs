@@ -7,7 +7,7 @@ using static Broadside.BattleUi.HudLayout;
 namespace Broadside.BattleUi;
 
 /// <summary>
-/// The zoom's ship preview in the top right corner: a navy disc with a gold rim, the ship as a white arrowhead in
+/// The zoom's ship preview in the top right corner: a navy disc, the ship as a white arrowhead in
 /// the middle, gold steering chevrons either side, a back chevron below and two forward chevrons above.
 /// </summary>
 internal static class ZoomShipPreviewTemplate

@@ -79,6 +79,14 @@ public sealed partial class MatchManager
         BattleStartCameraFinished?.Invoke();
     }
 
+    // The first battle measures the frame rate (again at every start when the settings say so) and steps the
+    // quality down on a slow machine.
+    private void SetupQualityIfNeeded()
+    {
+        if (_gameManager.QualityChanger is { } quality && quality.NeedSetupQuality())
+            quality.SetupQuality();
+    }
+
     /// <summary>How far the smooth camera reset after the countdown has come, 0 to 1.</summary>
     public float CameraResetProgress { get; private set; }
 
@@ -98,7 +106,8 @@ public sealed partial class MatchManager
         yield return null;
         OnBattleStarted();
         yield return null;
-        yield return null; // 5: quality set-up, with the quality issue; 6: sails fade in
+        SetupQualityIfNeeded();
+        yield return null; // 6: sails fade in
         yield return null; // 7: sails closed
         yield return null; // 8: crew start animation stops
         yield return null;

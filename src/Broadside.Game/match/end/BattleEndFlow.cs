@@ -129,6 +129,9 @@ public sealed class BattleEndFlow
             return;
         }
         _battleCounted = true;
+        // An end that did not come through the mode (the match timer's) is the battle's result all the same.
+        if (_matchResult == BattleEndResult.None)
+            _matchResult = result;
         _match.RaiseCriticalDamage(false);
         string music = result == BattleEndResult.Win ? "Victory" : "Defeat";
         Engine.Audio.AudioService.For(_match.Host).SetState("State_Music", music);

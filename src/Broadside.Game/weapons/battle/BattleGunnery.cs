@@ -28,6 +28,7 @@ public sealed class BattleGunnery : IDisposable
     private GunneryServices _services = null!;
     private LocalShipGunnery? _local;
     private MyShipController? _localShip;
+    private RigShotCamera? _camera;
     private GameObject? _ticker;
     private bool _disposed;
 
@@ -69,8 +70,11 @@ public sealed class BattleGunnery : IDisposable
         if (_local is not null && _localShip is not null && !_local.CheckLockControl())
         {
             var range = _match.MainPlayer is { } main && _guns.TryGetValue(main.Id, out var own) ? own.GetSelectedWeapon().GetMaxDistance() : 0f;
-            _localShip.CurrentSelectedTarget = _local.CheckVisibleTarget(range, _match.MainPlayer, out _);
+            _localShip.CurrentSelectedTarget = _local.CheckVisibleTarget(range, _match.MainPlayer, out int cursor);
+            _camera?.SetCursorType(cursor);
         }
+        // Played every frame, not only offered: a charge that neither shakes nor slows the view is no charge.
+        _local?.UpdateCameraFovForSuperWeapon();
     }
 
     public void Dispose()
@@ -129,14 +133,17 @@ public sealed class BattleGunnery : IDisposable
         if (isMain && player.ShipController is MyShipController local)
         {
             _localShip = local;
+            _camera ??= new RigShotCamera(_match.Host);
             _local = new LocalShipGunnery(guns, local, _services)
             {
-                ShotCamera = new RigShotCamera(_match.Host),
+                ShotCamera = _camera,
+                SuperFireCamera = _camera,
                 LockTarget = () => _match.AutoAimTarget?.ShipView?.Transform,
             };
             _local.SetSuperFireSubscriptions(guns.GetSelectedWeapon());
             guns.Launcher.ShootingFinished += OnShootingFinished;
             local.Shot += OnLocalShot;
+            local.PointToShot = _local.GetPointToShot;
             // The crosshair reads the real gun once the rig takes it (a rig that chose its gun already keeps it).
             if (BattleCamera.BattleCameraRig.Find(_match.Host) is { SelectedWeapon: null } rig)
                 rig.SelectedWeapon = new AimedShipWeapon(guns.GetSelectedWeapon());
@@ -150,6 +157,7 @@ public sealed class BattleGunnery : IDisposable
         if (isMain && _localShip is not null)
         {
             _localShip.Shot -= OnLocalShot;
+            _localShip.PointToShot = null;
             _localShip = null;
             _local = null;
         }
@@ -167,7 +175,7 @@ public sealed class BattleGunnery : IDisposable
     }
 
     // The scene's camera rig, looked up again when the one found before is gone.
-    private sealed class RigShotCamera(EngineHost host) : IShotCamera
+    private sealed class RigShotCamera(EngineHost host) : IShotCamera, ISuperFireCamera
     {
         private BattleCamera.BattleCameraRig? _rig;
 
@@ -175,9 +183,31 @@ public sealed class BattleGunnery : IDisposable
 
         public bool InZoom => Rig?.InZoom ?? false;
 
+        public float CurrentFov => Rig?.Rig?.GetCurrentFov() ?? 60f;
+
+        public float SensitivityFreezer
+        {
+            set
+            {
+                if (Rig?.Rig is { } rig)
+                    rig.CameraSensitivityFreezer = value;
+            }
+        }
+
         public void Shake(ShakeType shake) => Rig?.Shake(shake);
 
         public void ShootStarted() => Rig?.ShootStarted();
+
+        public void AnimateFov(float fov) => Rig?.Rig?.AnimateFov(fov, -1f);
+
+        public void ShakeInPlace(float strength)
+        {
+            if (Rig?.Rig is { } rig)
+                rig.ApplyShake(rig.Transform.Position, strength, 0);
+        }
+
+        /// <summary>What lies under the crosshair: 0 open sea, 1 an ally, 2 an enemy.</summary>
+        public void SetCursorType(int type) => Rig?.AimViews?.SetCursorType((BattleCamera.CrosshairTypeVisibility)type);
 
         private BattleCamera.BattleCameraRig? Rig => _rig.IsAlive() ? _rig : _rig = BattleCamera.BattleCameraRig.Find(host);
     }

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Broadside.BattleUi;
+using Broadside.Engine.Core;
+using Broadside.Game.Tests.Config;
+using Broadside.Game.Tests.Core;
+using Broadside.Match;
+using Broadside.Ships;
+
+namespace Broadside.Game.Tests.BattleUi;
+
+public class IndicatorsInBattleTests
+{
+    private static (TestGame Game, MatchManager Match, IndicatorManager Manager) Battle()
+    {
+        var game = new TestGame(ShippedData.AssetsRoot);
+        var match = game.LaunchBattle("Map_Bay");
+        Assert.True(game.Host.StepUntil(() => match.State == MatchState.Playing, 1200), "the battle never began");
+        var manager = IndicatorManager.Instance(game.Host.Engine);
+        Assert.NotNull(manager);
+        return (game, match, manager!);
+    }
+
+    private static int BarsInScene(TestGame game) =>
+        game.Host.Engine.Objects.FindObjectsOfType<HealthBarView>(true).Count(b => b.IsAlive());
+
+    [Fact]
+    public void EveryOtherShipHasABarThatFollowsItsHealthAndTheBarsAreDrawnFarthestFirstWithTheSelectedTargetOnTop()
+    {
+        var (game, match, manager) = Battle();
+        using var _ = game;
+        var main = match.MainPlayer!;
+        var others = match.Players.Where(p => !p.Equals(main)).ToList();
+        Assert.Equal(others.OrderBy(p => p.Id), manager.PlayerIndicators.Keys.OrderBy(p => p.Id));
+        Assert.NotNull(manager.MainPlayerBar);
+        // Allies are always spotted.
+        Assert.All(others.Where(p => p.Team == main.Team), p => Assert.True(manager.IsDetected(p)));
+
+        var enemy = others.First(p => p.Team != main.Team);
+        match.ProvideDamage(main.Id, enemy.ShipView, Broadside.Config.ShipPart.Body, enemy.MaxHealth * 0.25f, Broadside.Core.DamageDealerType.LeftBoard);
+        Assert.Equal(enemy.Health / enemy.MaxHealth, manager.PlayerIndicators[enemy].HealthBar.Health, 3);
+
+        // The nearest enemy is selected: its bar goes over all; the others stand farthest first.
+        var from = main.ShipView!.Transform.Position;
+        float Distance(Player p) => Vector3.Distance(from, p.ShipView!.Transform.Position);
+        var selected = others.Where(p => p.Team != main.Team).MinBy(Distance)!;
+        manager.SortHealthBars(main, selected);
+        var bySibling = others.OrderBy(p => manager.PlayerIndicators[p].HealthBar.Transform.GetSiblingIndex()).ToList();
+        Assert.Equal(selected, bySibling[^1]);
+        var rest = bySibling.Take(bySibling.Count - 1).Select(Distance).ToList();
+        Assert.Equal(rest.OrderByDescending(d => d), rest);
+
+        // An unspotted ship shows nothing, and no more than one ally bar shows at a time.
+        game.Host.StepFrames(30);
+        foreach (var p in others.Where(p => !manager.IsDetected(p)))
+        {
+            var shown = manager.PlayerIndicators[p];
+            Assert.False(shown.HealthBar.IsBarEnabled || shown.HealthBar.IsMarkerEnabled || shown.MarkerOffset!.GameObject.ActiveSelf, $"{p} is shown unspotted");
+        }
+        Assert.True(others.Count(p => p.Team == main.Team && manager.PlayerIndicators[p].HealthBar.IsBarEnabled) <= 1);
+
+        // No bar stands above the top line, whatever the camera looks at.
+        float top = manager._healthBarTopPosition.LocalPosition.Y;
+        Assert.All(others, p => Assert.True(manager.PlayerIndicators[p].HealthBar.Transform.LocalPosition.Y <= top + 1e-3f));
+
+        // A sinking takes the ship's bar and marker away.
+        match.ProvideDamage(main.Id, enemy.ShipView, Broadside.Config.ShipPart.Body, enemy.MaxHealth * 2f, Broadside.Core.DamageDealerType.LeftBoard);
+        game.Host.StepFrames(3);
+        Assert.False(manager.PlayerIndicators.ContainsKey(enemy));
+        Assert.Equal(others.Count, BarsInScene(game));
+    }
+
+    [Fact]
+    public void TheDetectionPassRunsEveryThreeTenthsOfASecondOfGameTime()
+    {
+        var (game, _, manager) = Battle();
+        using var __ = game;
+        var passes = new List<float>();
+        for (int frame = 0; frame < 120; frame++)
+        {
+            game.Host.StepFrames(1);
+            if (passes.Count == 0 || passes[^1] != manager.LastDetectionTime)
+                passes.Add(manager.LastDetectionTime);
+        }
+        var gaps = passes.Zip(passes.Skip(1), (a, b) => b - a).ToList();
+        Assert.True(gaps.Count >= 5, $"{gaps.Count} passes in 2 s");
+        Assert.All(gaps, g => Assert.InRange(g, 0.3f - 1e-4f, 0.3f + 1f / 60f + 1e-4f));
+    }
+
+    [Fact]
+    public void ARespawnLeavesOneLocalBarAndASecondSpawnOfAShipReplacesItsBarAndMarker()
+    {
+        var (game, match, manager) = Battle();
+        using var _ = game;
+        var main = match.MainPlayer!;
+        int bars = BarsInScene(game);
+        var firstLocal = manager.MainPlayerBar!;
+
+        match.RespawnPlayer(main.ShipView!.Transform, 0f);
+        game.Host.StepFrames(2);
+        Assert.False(firstLocal.IsAlive(), "the first local bar is still there");
+        Assert.NotNull(manager.MainPlayerBar);
+        Assert.Equal(bars, BarsInScene(game));
+
+        // A bot spawned again under the same id, before any despawn, takes its old entry's place.
+        var bot = match.Players.First(p => p.Team != match.MainPlayer!.Team);
+        var oldBar = manager.PlayerIndicators[bot].HealthBar;
+        var oldMarker = manager.PlayerIndicators[bot].MarkerOffset;
+        var again = match.RespawnBot(bot, bot.ShipView!.Transform, 0f);
+        Assert.NotNull(again);
+        game.Host.StepFrames(2);
+        Assert.False(oldBar.IsAlive());
+        Assert.Equal(bars, BarsInScene(game));
+        Assert.Same(again, manager.PlayerIndicators.Keys.Single(p => p.Id == bot.Id));
+        var markers = manager.PlayerIndicators.Values.Select(i => i.MarkerOffset).ToList();
+        Assert.Equal(markers.Count, markers.Distinct().Count());
+        Assert.Same(again, manager.PlayerIndicators[again!].MarkerOffset!.Player);
+        Assert.False(oldMarker!.GameObject.ActiveSelf && oldMarker.Player != again);
+    }
+}

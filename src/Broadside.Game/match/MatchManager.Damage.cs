@@ -75,5 +75,7 @@ public sealed partial class MatchManager
     /// <summary>The ships' position markers, while the battle's systems run.</summary>
     internal IIndicatorManager? Indicators => _systems.Indicators;
 
+    internal ICollisionIndicatorsManager? CollisionIndicators => _systems.CollisionIndicators;
+
     private IMedalsManager? Medals => _damage.Medals;
 }

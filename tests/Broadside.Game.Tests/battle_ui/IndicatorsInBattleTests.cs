@@ -116,4 +116,19 @@ public class IndicatorsInBattleTests
         Assert.Same(again, manager.PlayerIndicators[again!].MarkerOffset!.Player);
         Assert.False(oldMarker!.GameObject.ActiveSelf && oldMarker.Player != again);
     }
+
+    [Fact]
+    public void TheCollisionWarningsKnowEveryOtherShipAndHideBeforeTheBattlesEnd()
+    {
+        var (game, match, _) = Battle();
+        using var __ = game;
+        var warnings = CollisionIndicatorsManager.Find(game.Host.Engine)!;
+        var main = match.MainPlayer!;
+        Assert.Equal(match.Players.Where(p => !p.Equals(main)).Select(p => p.Id).Order(), warnings.ShipIndicators.Keys.Select(p => p.Id).Order());
+        Assert.True(warnings.IndicatorsShown);
+        foreach (var enemy in match.Players.Where(p => p.Team != main.Team).ToList())
+            match.ProvideDamage(main.Id, enemy.ShipView, Broadside.Config.ShipPart.Body, enemy.MaxHealth * 2f, Broadside.Core.DamageDealerType.LeftBoard);
+        Assert.True(game.Host.StepUntil(() => match.State == MatchState.Ended, 600), "the battle did not end");
+        Assert.False(warnings.IndicatorsShown);
+    }
 }

@@ -119,18 +119,8 @@ public sealed partial class IndicatorManager
     }
 
     /// <summary>Degrees from the rig's forward to the ship about the up axis, positive to the right.</summary>
-    public float GetAngleToTarget(GameObject shipView)
-    {
-        if (_cameraController is null)
-            return 0f;
-        var forward = _cameraController.Forward with { Y = 0f };
-        var to = (shipView.Transform.Position - _cameraController.Position) with { Y = 0f };
-        if (forward.LengthSquared() < 1e-12f || to.LengthSquared() < 1e-12f)
-            return 0f;
-        forward = Vector3.Normalize(forward);
-        to = Vector3.Normalize(to);
-        return MathF.Atan2(Vector3.Cross(forward, to).Y, Vector3.Dot(forward, to)) * Mathf.Rad2Deg;
-    }
+    public float GetAngleToTarget(GameObject shipView) =>
+        _cameraController is null ? 0f : ViewGeometry.Bearing(_cameraController.Forward, shipView.Transform.Position - _cameraController.Position);
 
     // Projects the bar over its ship, never above the top line; says whether the camera sees the ship and whether
     // its hull is inside the view.
@@ -143,7 +133,7 @@ public sealed partial class IndicatorManager
         if (!indicators.MainCollider.IsAlive())
             indicators.MainCollider = view.GetComponent<Collider>();
         var bounds = indicators.MainCollider is { } collider ? collider.Bounds : new Bounds(view.Transform.Position, Vector3.One);
-        return (visible, InsidePlanes(bounds));
+        return (visible, ViewGeometry.Intersects(_frustumPlanes, bounds));
     }
 
     private static bool IsVisible(Player player, OtherIndicators indicators)
@@ -163,21 +153,6 @@ public sealed partial class IndicatorManager
         if (local.Y > top)
             local.Y = top;
         bar.Transform.LocalPosition = local;
-    }
-
-    private bool InsidePlanes(Bounds bounds)
-    {
-        for (int i = 0; i < _frustumPlanes.Length; i++)
-        {
-            var plane = _frustumPlanes[i];
-            var n = plane.Normal;
-            // The box's corner farthest along the plane's inward normal: outside only when even it is behind.
-            var far = bounds.Center + new Vector3(n.X >= 0f ? bounds.Extents.X : -bounds.Extents.X,
-                n.Y >= 0f ? bounds.Extents.Y : -bounds.Extents.Y, n.Z >= 0f ? bounds.Extents.Z : -bounds.Extents.Z);
-            if (Vector3.Dot(n, far) + plane.D < 0f)
-                return false;
-        }
-        return true;
     }
 
     private void UpdateMarker(Player player, OtherIndicators indicators, Player? main, Player? favoured, float range, bool visible, bool inFrustum)

@@ -54,6 +54,7 @@ public static class IndicatorsTemplate
             m._canvasRectTransform = bars;
         });
         manager.Configure(configs?.HealthBarDistanceConfig);
+        CollisionIndicatorsTemplate.Build(canvas);
         return manager;
     }
 
@@ -80,16 +81,16 @@ public static class IndicatorsTemplate
         var nickname = Centre(body, "Nickname", new Vector2(14, 28), new Vector2(220, 30));
         var nicknameLabel = Label(nickname, "", 22, AllyColor);
 
-        var marker = Centre(body, "Marker", Vector2.Zero, new Vector2(40, 48));
+        var marker = Centre(body, "Marker", Vector2.Zero, new Vector2(60, 72));
         var markerGroup = marker.GameObject.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
-        var flash = Img(Centre(marker, "Flash", Vector2.Zero, new Vector2(84, 84)), hud.Burst, Color.White with { A = 0.8f });
+        var flash = Img(Centre(marker, "Flash", Vector2.Zero, new Vector2(120, 120)), hud.Burst, Color.White with { A = 0.8f });
         var icon = Img(ScreenUi.Stretch(marker.CreateChild("Icon")), sprites.Ally, AllyColor with { A = 0.35f });
         var fill = Img(ScreenUi.Stretch(marker.CreateChild("Fill")), sprites.Ally, AllyColor);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Vertical;
         fill.FillOrigin = (int)FillOriginVertical.Bottom;
         fill.FillAmount = 0f;
-        var distance = Label(Centre(marker, "Distance", new Vector2(0, -36), new Vector2(90, 26)), "", 18, Color.White);
+        var distance = Label(Centre(marker, "Distance", new Vector2(0, -50), new Vector2(90, 26)), "", 18, Color.White);
 
         var view = rt.GameObject.AddComponent<HealthBarView>(v =>
         {
@@ -119,6 +120,9 @@ public static class IndicatorsTemplate
         view.EnableView(false, false, true);
         view.StopMarkerToBarAnimation();
         distance.GameObject.SetActive(false);
+        // Nicknames belong to the fly-by and the other cameras' rules, which show them as they need; the battle
+        // itself shows none, as after the fly-by.
+        nickname.GameObject.SetActive(false);
         return view;
     }
 

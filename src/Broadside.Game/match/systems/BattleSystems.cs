@@ -48,6 +48,8 @@ public sealed class BattleSystems
 
     public IIndicatorManager? Indicators { get; private set; }
 
+    public ICollisionIndicatorsManager? CollisionIndicators { get; private set; }
+
     public ILootSystem? LootSystem { get; private set; }
 
     /// <summary>Builds the battle's systems in their fixed order; <see cref="SetupLog"/> names the steps.</summary>
@@ -86,7 +88,7 @@ public sealed class BattleSystems
         });
         Step("Indicators", () =>
         {
-            AddQuiet<ICollisionIndicatorsManager>();
+            CollisionIndicators = AddQuiet<ICollisionIndicatorsManager>();
             Indicators = AddQuiet<IIndicatorManager>();
         });
         Step("BotSettings", readBotsSettings);

@@ -63,7 +63,10 @@ public sealed partial class MatchManager
         if (MainPlayer is not { MaxHealth: > 0f, Health: > 0f } main)
             return;
         if (main.Health / main.MaxHealth <= Configs.CriticalDamageAndMarkersConfig.HpThreshold)
+        {
             CriticalDamageChanged?.Invoke(true);
+            TeamPhrases?.HandleCriticalDamage();
+        }
     }
 
     /// <summary>The critical-damage overlay: true to play its show, false to hide it.</summary>

@@ -131,4 +131,44 @@ public class IndicatorsInBattleTests
         Assert.True(game.Host.StepUntil(() => match.State == MatchState.Ended, 600), "the battle did not end");
         Assert.False(warnings.IndicatorsShown);
     }
+
+    [Fact]
+    public void TheCrewSpeaksOverASailorInViewAtTheMomentsTheMatchReports()
+    {
+        var (game, match, _) = Battle();
+        using var __ = game;
+        var phrases = Assert.IsType<TeamPhrasesController>(match.TeamPhrases);
+        var camera = Broadside.BattleCamera.BattleCameraRig.Find(game.Host.Engine)!.Rig!.GetCamera();
+        phrases.Configure(TeamPhrasesTests.Config(1, 0f), new Broadside.Engine.Maths.RandomGenerator(3), camera, TeamPhraseBubbles.Find(game.Host.Engine));
+        game.Host.StepFrames(2);
+        var main = match.MainPlayer!;
+        var sailors = main.ShipView!.GetComponentInChildren<IShipSailors>()!.TeamSailorsWithPhrases;
+        Assert.NotEmpty(sailors);
+        void Ball(int burst, bool hit) => match.HandleBallHit(main.Id, "ball", burst, hit, default, false, true);
+        // Only the lines of this test: the battle's own start and reloads may speak meanwhile.
+        List<TeamPhraseView> Said(params string[] texts) => phrases.ShownPhrases.Select(p => p.View).Where(v => texts.Contains(v.Text)).ToList();
+
+        // Four misses and one hit: the salvo found its enemy, nothing to say.
+        match.RegisterBurst(main.Id, 901, 5);
+        for (int i = 0; i < 4; i++)
+            Ball(901, false);
+        Ball(901, true);
+        Assert.Empty(Said("M1", "M2"));
+        // Five misses: one line, over one of the deck's sailors.
+        match.RegisterBurst(main.Id, 902, 5);
+        for (int i = 0; i < 5; i++)
+            Ball(902, false);
+        var said = Assert.Single(Said("M1", "M2"));
+        Assert.Contains(said.Sailor!, sailors);
+
+        // Low health speaks once in the battle, however often the overlay is asked for.
+        main.ShipController!.ShipHealthController!.Health = main.MaxHealth * 0.05f;
+        match.TryShowCriticalDamage();
+        match.TryShowCriticalDamage();
+        Assert.Single(Said("L"));
+
+        // Each bubble goes after its time.
+        game.Host.RunFor(2.2f);
+        Assert.Empty(Said("M1", "M2", "L"));
+    }
 }

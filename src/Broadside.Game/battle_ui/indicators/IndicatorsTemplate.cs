@@ -54,6 +54,7 @@ public static class IndicatorsTemplate
             m._canvasRectTransform = bars;
         });
         manager.Configure(configs?.HealthBarDistanceConfig);
+        TeamPhraseBubblesTemplate.Build(canvas);
         CollisionIndicatorsTemplate.Build(canvas);
         return manager;
     }

@@ -32,6 +32,7 @@ public sealed class GameplayInstaller : Behaviour, IInstaller
         binder.Bind<IBuffViewSystem>().To<BattleUi.BuffViewSystem>().AsTransient();
         binder.Bind<IIndicatorManager>().To<BattleUi.IndicatorsBattleSystem>().AsTransient();
         binder.Bind<ICollisionIndicatorsManager>().To<BattleUi.CollisionIndicatorsBattleSystem>().AsTransient();
+        binder.Bind<ITeamPhrasesController>().To<BattleUi.TeamPhrasesController>().AsTransient();
         // The battle camera's systems find the scene's camera rig when the match sets them up.
         binder.Bind<IVisibilityCheckController>().To<BattleCamera.VisibilityCheckController>().AsTransient();
         binder.Bind<IAutoAimController>().To<BattleCamera.AutoAimController>().AsTransient();

@@ -25,12 +25,13 @@ public static class TeamPhraseBubblesTemplate
     private static TeamPhraseView Bubble(RectTransform parent, RectTransform canvas)
     {
         var basics = ScreenUi.Sprites(parent.GameObject);
-        var hud = HudSprites.Of(parent.Host);
+        var atlas = UiSystem.For(parent.Host).Sprites.GetOrCreateAtlas(IndicatorsTemplate.AtlasName, 512, 128);
+        var tailSprite = atlas.TryGet("BubbleTail", out var t) ? t : atlas.Add("BubbleTail", 40, 28, p =>
+            p.FillPolygon([new Vector2(0, 0), new Vector2(40, 0), new Vector2(16, 28)], Color.White));
         var rt = Centre(parent, "TeamPhrase", Vector2.Zero, new Vector2(10, 10));
         var body = Centre(rt, "Bubble", new Vector2(0, 46), new Vector2(300, 64));
         Img(Centre(body, "Shadow", new Vector2(0, -5), new Vector2(300, 64)), basics.RoundedRect, Shadow, sliced: true);
-        var tail = Img(Centre(body, "Tail", new Vector2(0, -38), new Vector2(30, 20)), hud.Triangle, Paper);
-        tail.RectTransform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        Img(Centre(body, "Tail", new Vector2(-6, -42), new Vector2(30, 22)), tailSprite, Paper);
         Img(ScreenUi.Stretch(body.CreateChild("Plate")), basics.RoundedRect, Paper, sliced: true);
         Img(ScreenUi.Stretch(body.CreateChild("Rim")), basics.RoundedFrame, ScreenUi.Gold, sliced: true);
         var label = Label(ScreenUi.Stretch(body.CreateChild("Text"), 10f), "", 28, ScreenUi.Ink);

@@ -67,6 +67,13 @@ public class IndicatorsInBattleTests
         game.Host.StepFrames(3);
         Assert.False(manager.PlayerIndicators.ContainsKey(enemy));
         Assert.Equal(others.Count, BarsInScene(game));
+
+        // The tutorial's removal raises no despawn: the bar of the ship it took away still shows nothing.
+        var taken = others.First(p => p.Team == main.Team);
+        match.DespawnPlayerTutorial(taken);
+        game.Host.StepFrames(2);
+        var left = manager.PlayerIndicators[taken];
+        Assert.False(left.HealthBar.IsBarEnabled || left.HealthBar.IsMarkerEnabled || left.MarkerOffset!.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -157,8 +157,15 @@ public sealed partial class IndicatorManager
 
     private void UpdateMarker(Player player, OtherIndicators indicators, Player? main, Player? favoured, float range, bool visible, bool inFrustum)
     {
-        if (main?.ShipView is not { } own || _disableDefaultUpdate || player.ShipView is not { } view)
+        if (main?.ShipView is not { } own || _disableDefaultUpdate)
             return;
+        if (player.ShipView is not { } view || !view.IsAlive())
+        {
+            // A ship the tutorial took away without a despawn leaves nothing over the sea.
+            indicators.HealthBar.EnableView(false, false, true);
+            indicators.MarkerOffset?.GameObject.SetActive(false);
+            return;
+        }
         float distance = Vector3.Distance(own.Transform.Position, view.Transform.Position);
         var rule = MarkerRules.Decide(IsDetected(player), inFrustum, player.Team == main.Team, visible, player.Equals(favoured), distance, range,
             player.Equals(main.ShipController?.CurrentSelectedTarget));

@@ -1,11 +1,9 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Broadside.Config;
 using Broadside.Engine.Core;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Rendering;
-using Broadside.Engine.Routines;
 using Broadside.Engine.Sprites;
 using Broadside.Engine.UI;
 
@@ -37,7 +35,9 @@ public sealed class HealthBarView : Behaviour
     internal Text _nicknameLabel = null!;
 
     private HealthBarDistanceConfig _config = new();
-    private Coroutine? _fadeCoroutine;
+    private bool _fading;
+    private float _fadeTime;
+    private float _fadeTarget;
     private bool _isBarEnabled;
     private bool _isMarkerEnabled;
     private bool _isPlayingMarkerToBarAnimation;
@@ -190,23 +190,41 @@ public sealed class HealthBarView : Behaviour
         _flashStartScale = _markerRootTransform.LocalScale.X;
     }
 
-    /// <summary>The health line takes the fraction at once; the trailing line follows it over <c>_barFadeTime</c> while the bar shows.</summary>
+    /// <summary>
+    /// The health line takes the fraction at once; the trailing line follows it over <c>_barFadeTime</c> while the
+    /// bar shows, each frame a step of the time gone toward the new value. It runs on the bar's own clock, so a
+    /// hit allocates nothing.
+    /// </summary>
     public void SetValue(float fraction)
     {
-        if (_fadeCoroutine is not null)
-        {
-            StopCoroutine(_fadeCoroutine);
-            _fadeCoroutine = null;
-        }
+        _fading = false;
         _mainBarLine.FillAmount = fraction;
         if (!_barObject.ActiveInHierarchy || !GameObject.ActiveInHierarchy)
+        {
             _extraMainBarLine.FillAmount = fraction;
-        else
-            _fadeCoroutine = StartCoroutine(FadeTrailingLine(fraction));
+            return;
+        }
+        _fading = true;
+        _fadeTime = 0f;
+        _fadeTarget = fraction;
+        FadeStep();
+    }
+
+    private void FadeStep()
+    {
+        if (_fadeTime >= _barFadeTime)
+        {
+            _fading = false;
+            return;
+        }
+        _extraMainBarLine.FillAmount = Mathf.Lerp(_extraMainBarLine.FillAmount, _fadeTarget, _fadeTime / _barFadeTime);
+        _fadeTime += Host.Time.DeltaTime;
     }
 
     protected override void Update()
     {
+        if (_fading)
+            FadeStep();
         if (!_isPlayingMarkerToBarAnimation)
             return;
         _flashTime += Host.Time.DeltaTime;
@@ -228,14 +246,4 @@ public sealed class HealthBarView : Behaviour
     }
 
     private void SetMarkerScale(float scale) => _markerRootTransform.LocalScale = new Vector3(scale, scale, scale);
-
-    private IEnumerator FadeTrailingLine(float fraction)
-    {
-        for (float t = 0f; t < _barFadeTime; t += Host.Time.DeltaTime)
-        {
-            _extraMainBarLine.FillAmount = Mathf.Lerp(_extraMainBarLine.FillAmount, fraction, t / _barFadeTime);
-            yield return null;
-        }
-        _fadeCoroutine = null;
-    }
 }

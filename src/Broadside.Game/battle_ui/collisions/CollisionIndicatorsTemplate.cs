@@ -52,14 +52,14 @@ public static class CollisionIndicatorsTemplate
 
     private static (Sprite Arrow, Sprite Sign) Sprites(GameObject owner)
     {
-        var atlas = UiSystem.For(owner.Host).Sprites.GetOrCreateAtlas(IndicatorsTemplate.AtlasName, 512, 128);
+        var atlas = IndicatorsTemplate.Atlas(owner.Host);
         var ink = ScreenUi.Ink;
-        var arrow = atlas.TryGet("CollisionArrow", out var a) ? a : atlas.Add("CollisionArrow", 112, 84, p =>
+        var arrow = Painted(atlas, "CollisionArrow", 112, 84, p =>
         {
             p.FillPolygon([new Vector2(56, 4), new Vector2(108, 62), new Vector2(78, 62), new Vector2(56, 40), new Vector2(34, 62), new Vector2(4, 62)], Color.White);
             p.FillPolygon([new Vector2(56, 30), new Vector2(92, 80), new Vector2(56, 66), new Vector2(20, 80)], Color.White with { A = 0.55f });
         });
-        var sign = atlas.TryGet("CollisionSign", out var s) ? s : atlas.Add("CollisionSign", 96, 86, p =>
+        var sign = Painted(atlas, "CollisionSign", 96, 86, p =>
         {
             p.FillPolygon([new Vector2(48, 4), new Vector2(92, 82), new Vector2(4, 82)], ScreenUi.Gold);
             p.FillPolygon([new Vector2(48, 16), new Vector2(82, 76), new Vector2(14, 76)], WarningColor);

@@ -63,8 +63,7 @@ public sealed class ShipClassIcons
         return icons;
     }
 
-    private Sprite Add(string name, Action<Painter> paint) =>
-        _atlas.TryGet(name, out var sprite) ? sprite : _atlas.Add(name, Width, Height, paint);
+    private Sprite Add(string name, Action<Painter> paint) => HudLayout.Painted(_atlas, name, Width, Height, paint);
 
     // The hull from x0 to x1 with its deck at y: a raised stern on the left, a sharp bow on the right.
     private static void Hull(Painter p, float x0, float x1, float deck, bool deep = false)

@@ -144,33 +144,33 @@ public static class IndicatorsTemplate
     // Pins and arrows in the team colours, painted once. The arrows point down, toward the screen's edge, at no rotation.
     private static (Sprite Ally, Sprite Enemy, Sprite EdgeAlly, Sprite EdgeEnemy) Sprites(EngineHost host)
     {
-        var atlas = UiSystem.For(host).Sprites.GetOrCreateAtlas(AtlasName, 512, 128);
+        var atlas = Atlas(host);
         var ink = ScreenUi.Ink;
         return (
-            Get(atlas, "MarkerAlly", 80, 96, p =>
+            Painted(atlas, "MarkerAlly", 80, 96, p =>
             {
                 p.FillPolygon([new Vector2(14, 50), new Vector2(40, 92), new Vector2(66, 50)], Color.White);
                 p.FillCircle(new Vector2(40, 38), 32f, Color.White);
                 p.FillCircle(new Vector2(40, 38), 13f, ink with { A = 0.55f });
             }),
-            Get(atlas, "MarkerEnemy", 80, 96, p =>
+            Painted(atlas, "MarkerEnemy", 80, 96, p =>
             {
                 p.FillPolygon([new Vector2(40, 4), new Vector2(74, 44), new Vector2(40, 92), new Vector2(6, 44)], Color.White);
                 p.FillPolygon([new Vector2(40, 28), new Vector2(54, 44), new Vector2(40, 62), new Vector2(26, 44)], ink with { A = 0.55f });
             }),
-            Get(atlas, "EdgeAlly", 96, 96, p =>
+            Painted(atlas, "EdgeAlly", 96, 96, p =>
             {
                 p.FillPolygon([new Vector2(14, 46), new Vector2(48, 92), new Vector2(82, 46)], ScreenUi.Gold);
                 p.FillCircle(new Vector2(48, 34), 28f, ScreenUi.Gold);
                 p.FillCircle(new Vector2(48, 34), 21f, AllyColor);
             }),
-            Get(atlas, "EdgeEnemy", 96, 96, p =>
+            Painted(atlas, "EdgeEnemy", 96, 96, p =>
             {
                 p.FillPolygon([new Vector2(48, 2), new Vector2(88, 44), new Vector2(48, 94), new Vector2(8, 44)], ScreenUi.Gold);
                 p.FillPolygon([new Vector2(48, 12), new Vector2(79, 44), new Vector2(48, 82), new Vector2(17, 44)], EnemyColor);
             }));
     }
 
-    private static Sprite Get(SpriteAtlas atlas, string name, int w, int h, Action<Painter> paint) =>
-        atlas.TryGet(name, out var sprite) ? sprite : atlas.Add(name, w, h, paint);
+    /// <summary>The atlas the indicator layer's pins, arrows and bubbles are painted into.</summary>
+    public static SpriteAtlas Atlas(EngineHost host) => UiSystem.For(host).Sprites.GetOrCreateAtlas(AtlasName, 512, 128);
 }

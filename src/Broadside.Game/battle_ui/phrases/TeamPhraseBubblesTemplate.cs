@@ -25,8 +25,7 @@ public static class TeamPhraseBubblesTemplate
     private static TeamPhraseView Bubble(RectTransform parent, RectTransform canvas)
     {
         var basics = ScreenUi.Sprites(parent.GameObject);
-        var atlas = UiSystem.For(parent.Host).Sprites.GetOrCreateAtlas(IndicatorsTemplate.AtlasName, 512, 128);
-        var tailSprite = atlas.TryGet("BubbleTail", out var t) ? t : atlas.Add("BubbleTail", 40, 28, p =>
+        var tailSprite = Painted(IndicatorsTemplate.Atlas(parent.Host), "BubbleTail", 40, 28, p =>
             p.FillPolygon([new Vector2(0, 0), new Vector2(40, 0), new Vector2(16, 28)], Color.White));
         var rt = Centre(parent, "TeamPhrase", Vector2.Zero, new Vector2(10, 10));
         var body = Centre(rt, "Bubble", new Vector2(0, 46), new Vector2(300, 64));

@@ -6,8 +6,8 @@ namespace Broadside.Desktop.Tests;
 /// The scripted battle in the window a second after the countdown: the crew's opening call in a bubble over the
 /// local deck, bars over the ships in range, an edge marker for an ally out of view and the ships row.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public class BattleIndicatorsWindowTests(VirtualDisplay display, ITestOutputHelper output)
+[Collection(QuietWindowCollection.Name)]
+public class BattleIndicatorsWindowTests(QuietDisplay display, ITestOutputHelper output)
 {
     // On a fresh profile the battle plays from about frame 230; the camera settles and the crew calls out a
     // second later, and the bubble stays two and a half seconds.

@@ -25,6 +25,7 @@ public sealed class CollisionIndicatorsTests : IDisposable
 
     public CollisionIndicatorsTests()
     {
+        _rig.Engine.PresentsWithoutRenderer = true;
         var physics = PhysicsWorld.Install(_rig.Engine);
         var canvas = ScreenUi.Canvas(new GameObject(_rig.Engine, "Hud"), 0);
         _manager = CollisionIndicatorsTemplate.Build(canvas);

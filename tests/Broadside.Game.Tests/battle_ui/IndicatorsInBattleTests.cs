@@ -13,6 +13,8 @@ public class IndicatorsInBattleTests
     private static (TestGame Game, MatchManager Match, IndicatorManager Manager) Battle()
     {
         var game = new TestGame(ShippedData.AssetsRoot);
+        // The bars, warnings and bubbles work for a window that looks at the battle.
+        game.Host.Engine.PresentsWithoutRenderer = true;
         var match = game.LaunchBattle("Map_Bay");
         Assert.True(game.Host.StepUntil(() => match.State == MatchState.Playing, 1200), "the battle never began");
         var manager = IndicatorManager.Instance(game.Host.Engine);

@@ -125,7 +125,8 @@ public sealed class CollisionIndicatorsManager : Behaviour
 
     protected override void LateUpdate()
     {
-        if (ShipCourse.Of(_player) is not { } own)
+        // The probes only serve the arrows; a headless battle, which nobody looks at, casts none.
+        if (!Host.Presents || ShipCourse.Of(_player) is not { } own)
             return;
         if (Host.Time.Time - _lastCollisionsCheckTime >= Config.TimeToCheckCollisions)
             CheckCollisions(own);

@@ -13,7 +13,8 @@ public sealed partial class IndicatorManager
 {
     protected override void LateUpdate()
     {
-        if (_matchManager is null)
+        // Nobody looks at a headless battle: its bars would be placed for no one, so they wait where they are.
+        if (_matchManager is null || !Host.Presents)
             return;
         if (!_camera.IsAlive())
         {

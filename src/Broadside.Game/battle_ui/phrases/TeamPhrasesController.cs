@@ -82,7 +82,8 @@ public sealed class TeamPhrasesController : ITeamPhrasesController
 
     public void OnUpdate()
     {
-        if (_player?.ShipView is null)
+        // Bubbles nobody sees are not worth their checks: a headless battle's crew keeps quiet.
+        if (_player?.ShipView is null || _matchManager?.Host.Presents != true)
             return;
         CheckReloads();
         if (_camera.IsAlive())
@@ -246,7 +247,7 @@ public sealed class TeamPhrasesController : ITeamPhrasesController
 
     internal void ShowPhrase(PhraseCondition condition)
     {
-        if (_rationing is null || _matchManager is null)
+        if (_rationing is null || _matchManager is null || !_matchManager.Host.Presents)
             return;
         float now = _matchManager.Host.Time.Time;
         bool dragon = _matchManager.CurrentState == SwitchState.Dragon;

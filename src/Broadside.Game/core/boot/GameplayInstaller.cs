@@ -32,6 +32,9 @@ public sealed class GameplayInstaller : Behaviour, IInstaller
         binder.Bind<IMedalsManager>().To<BattleUi.MedalsManager>().AsSingle();
         binder.Bind<IUndeadBuffSystem>().To<UndeadBuffSystem>().AsTransient();
         binder.Bind<IBuffViewSystem>().To<BattleUi.BuffViewSystem>().AsTransient();
+        binder.Bind<IIndicatorManager>().To<BattleUi.IndicatorsBattleSystem>().AsTransient();
+        binder.Bind<ICollisionIndicatorsManager>().To<BattleUi.CollisionIndicatorsBattleSystem>().AsTransient();
+        binder.Bind<ITeamPhrasesController>().To<BattleUi.TeamPhrasesController>().AsTransient();
         // The battle camera's systems find the scene's camera rig when the match sets them up.
         binder.Bind<IVisibilityCheckController>().To<BattleCamera.VisibilityCheckController>().AsTransient();
         binder.Bind<IAutoAimController>().To<BattleCamera.AutoAimController>().AsTransient();

@@ -197,7 +197,10 @@ public sealed class DamageRouter
         }
         _match.ShipsRow?.DespawnShip(target.Id);
         if (!_gameManager.IsTutorial && !target.IsDummyShip)
+        {
             KillFeedKill?.Invoke(attacker, target, dealer);
+            _match.TeamPhrases?.HandleKill(attacker, target, dealer);
+        }
         LastKilled = target;
         OnPlayerKilled?.Invoke(target, attacker);
         _analytics.SendDebugMessage($"Player {target.Id} died.");

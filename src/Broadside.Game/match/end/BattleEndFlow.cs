@@ -74,6 +74,7 @@ public sealed class BattleEndFlow
     public void OnMatchLogicBattleEnded(Team? winner)
     {
         _match.State = MatchState.Ended;
+        _match.CollisionIndicators?.HideAllIndicators();
         _matchResult = BattleEndRules.ResultFor(winner, _participants.MainPlayer?.Team ?? _spawning.MainPlayerTeam);
         _match.SetMatchCanvasGroup(false);
         if (HasTargetToPlay(out var target))

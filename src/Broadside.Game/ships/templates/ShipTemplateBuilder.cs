@@ -17,7 +17,7 @@ namespace Broadside.Ships;
 /// rig on the hull animator's pivot chain, one animated object per sail, guns and muzzles per slot and board,
 /// the reference points, the capsule and the hull and sail hit boxes, and the camera presets and rail.
 /// </summary>
-public sealed class ShipTemplateBuilder
+public sealed partial class ShipTemplateBuilder
 {
     public const string HullHitBox = "HullHitBox";
     public const string SailsHitBox = "SailsHitBox";
@@ -109,6 +109,7 @@ public sealed class ShipTemplateBuilder
         // The crew on deck, shown on the local player's ship only (the view switches it by EnableTeam).
         var crew = Part(jolt, "Crew", _crew, Ornaments);
         gunRenderers.Add(crew);
+        AddSpeakingSailors(jolt, holderObject);
 
         Renderer[] always = ornament is null ? [.. sailRenderers, .. bands] : [.. sailRenderers, .. bands, ornament];
         Renderer[] near = [hullRenderer, spars, rigging, flags, .. always, .. gunRenderers];

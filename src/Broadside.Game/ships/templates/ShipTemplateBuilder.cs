@@ -17,7 +17,7 @@ namespace Broadside.Ships;
 /// rig on the hull animator's pivot chain, one animated object per sail, guns and muzzles per slot and board,
 /// the reference points, the capsule and the hull and sail hit boxes, and the camera presets and rail.
 /// </summary>
-public sealed class ShipTemplateBuilder
+public sealed partial class ShipTemplateBuilder
 {
     public const string HullHitBox = "HullHitBox";
     public const string SailsHitBox = "SailsHitBox";
@@ -178,6 +178,7 @@ public sealed class ShipTemplateBuilder
             m.MaxBackwardSpeed = _ship.MaxBackwardSpeed > 0f ? _ship.MaxBackwardSpeed : 5f;
             m.MaxTurnSpeed = _ship.MaxTurnSpeed > 0f ? _ship.MaxTurnSpeed : 30f;
         });
+        AddImpacts(view, jolt);
         view.DeathInterestPoint = interest.Transform;
         view.BottomShipAnchorPoint = bottom.Transform;
         _ = capsule;

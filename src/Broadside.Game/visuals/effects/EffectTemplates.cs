@@ -49,6 +49,7 @@ public static class EffectTemplates
             (ShipDeath, ShipDeathEffects.BuildExplosion),
             (ShipSinking, ShipDeathEffects.BuildSinking),
         };
+        entries.AddRange(HitMarkEffects.Entries());
         foreach (var type in Enum.GetValues<BulletViewType>())
         {
             foreach (var surface in Enum.GetValues<EnemySurfaceType>())

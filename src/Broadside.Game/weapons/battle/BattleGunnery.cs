@@ -121,6 +121,7 @@ public sealed class BattleGunnery : IDisposable
         if (_reservedFor.Add(player.Id))
         {
             Reserve(guns, view);
+            ReserveHitMarks(guns, view, isMain);
             ReserveWreck();
         }
         // Enemy bots carry the enlarged aim capsule that auto-aim switches on for its target.
@@ -234,6 +235,25 @@ public sealed class BattleGunnery : IDisposable
             if (smoke)
                 Add(Visuals.EffectTemplates.MuzzleSmoke, salvo);
         }
+    }
+
+    /// <summary>
+    /// A ship with hit marks on its hull reserves, with a camera to see them, a salvo's worth of its own mark: the
+    /// copies are built now, and each brings its pieces into the effects library's pools.
+    /// </summary>
+    private void ReserveHitMarks(ShipWeaponController guns, GameObject view, bool isMain)
+    {
+        if (Engine.Rendering.Camera.GetMain(_services.Host) is null)
+            return;
+        if (view.GetComponent<Ships.ShipBattleView>()?.ImpactsManager is not Visuals.ImpactsManager marks || !marks.HasAnchors)
+            return;
+        int salvo = 0;
+        foreach (var gun in guns.Weapons)
+        {
+            foreach (var board in gun.ShipBoards)
+                salvo = Math.Max(salvo, gun.WeaponData.GetTotalBursts(board.Board));
+        }
+        Add(isMain ? marks.MainPlayerHitEffect : marks.OtherPlayersHitEffect, salvo);
     }
 
     /// <summary>

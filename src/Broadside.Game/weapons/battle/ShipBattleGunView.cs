@@ -24,7 +24,7 @@ public sealed class ShipBattleGunView : Component, IShipGunView
 
     public void PlayTeamShootAnimation(Board board) => View?.PlayTeamShootAnimation(board);
 
-    public bool PlayImpactEffect(Vector3 position, float lifetime) => false;
+    public bool PlayImpactEffect(Vector3 position, float lifetime) => View?.PlayImpactEffect(position, lifetime) ?? false;
 
     public float PrepareCorsairsForFire() => 0f;
 

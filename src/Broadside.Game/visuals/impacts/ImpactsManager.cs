@@ -28,9 +28,9 @@ public sealed class ImpactsManager : Behaviour, IImpactsManager
     public bool IsMainPlayer => _isMainPlayer;
 
     /// <summary>Whether any anchor was found: a view without anchors ignores hits.</summary>
-    public bool HasAnchors => _orderedGroups.Count > 0;
+    public bool HasAnchors => Groups.Count > 0;
 
-    public IReadOnlyList<int> OrderedGroups => _orderedGroups;
+    public IReadOnlyList<int> OrderedGroups => Groups;
 
     /// <summary>The mark's template for this ship.</summary>
     public string HitEffect => _isMainPlayer ? MainPlayerHitEffect : OtherPlayersHitEffect;
@@ -46,7 +46,7 @@ public sealed class ImpactsManager : Behaviour, IImpactsManager
     /// <summary>Places one mark by the rules; returns the anchor used, or null when this hit shows none.</summary>
     public ImpactPoint? PlaceImpact(Vector3 position, float lifeTime)
     {
-        if (_orderedGroups.Count == 0)
+        if (Groups.Count == 0)
             return null;
         string path = HitEffect;
         foreach (int group in _orderedGroups)
@@ -79,7 +79,7 @@ public sealed class ImpactsManager : Behaviour, IImpactsManager
     public List<int> GroupsWithoutRule()
     {
         var missing = new List<int>();
-        foreach (int group in _orderedGroups)
+        foreach (int group in Groups)
         {
             if (Rule(group) is null)
                 missing.Add(group);
@@ -87,10 +87,22 @@ public sealed class ImpactsManager : Behaviour, IImpactsManager
         return missing;
     }
 
-    protected override void Awake() => Collect();
+    // Gathered once, at the first hit or question: by then the whole view, anchors included, is awake.
+    private List<int> Groups
+    {
+        get
+        {
+            if (!_collected)
+                Collect();
+            return _orderedGroups;
+        }
+    }
+
+    private bool _collected;
 
     private void Collect()
     {
+        _collected = true;
         _impactPoints.Clear();
         _orderedGroups.Clear();
         foreach (var point in GameObject.GetComponentsInChildren<ImpactPoint>())

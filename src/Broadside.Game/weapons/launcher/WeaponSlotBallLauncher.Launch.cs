@@ -89,6 +89,8 @@ public sealed partial class WeaponSlotBallLauncher
             ball.AimOnPoint(finalAim, data.ShootAngle, data.Speed);
         if (GameObject.IsAlive())
             InitBall(ball, ballId, burstId, gun, board);
+        if (ball is TurtleRocket rocket)
+            rocket.InitRocket(data.MaxDistance, data.Radius, _team);
         return ball;
     }
 

@@ -179,6 +179,7 @@ public sealed partial class ShipTemplateBuilder
             m.MaxTurnSpeed = _ship.MaxTurnSpeed > 0f ? _ship.MaxTurnSpeed : 30f;
         });
         AddImpacts(view, jolt);
+        UseShootParticles(view);
         view.DeathInterestPoint = interest.Transform;
         view.BottomShipAnchorPoint = bottom.Transform;
         _ = capsule;

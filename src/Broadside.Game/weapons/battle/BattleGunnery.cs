@@ -206,7 +206,9 @@ public sealed class BattleGunnery : IDisposable
     /// </summary>
     private void Reserve(ShipWeaponController guns, GameObject view)
     {
-        bool smoke = Engine.Rendering.Camera.GetMain(_services.Host) is not null;
+        // A ship with its boards' own smoke never spawns the launcher's puff.
+        bool smoke = Engine.Rendering.Camera.GetMain(_services.Host) is not null
+            && view.GetComponent<Ships.ShipBattleView>()?.ViewComponentsHolder?.ShipShootParticlesController is null;
         var mounts = view.GetComponent<Ships.ShipSpawnPointsHolder>() ?? view.GetComponent<Ships.ShipBattleView>()?.ShipSpawnPointsHolder;
         foreach (var gun in guns.Weapons)
         {

@@ -24,6 +24,9 @@ public sealed class ShipBattleGunView : Component, IShipGunView
 
     public void PlayTeamShootAnimation(Board board) => View?.PlayTeamShootAnimation(board);
 
+    public bool PlayMuzzleEffect(Board board, GunType gunType, Vector3 position, Quaternion rotation) =>
+        View?.ViewComponentsHolder.ShipShootParticlesController?.PlayAtMuzzle(board, gunType, position, rotation) ?? false;
+
     public bool PlayImpactEffect(Vector3 position, float lifetime) => View?.PlayImpactEffect(position, lifetime) ?? false;
 
     public float PrepareCorsairsForFire() => 0f;

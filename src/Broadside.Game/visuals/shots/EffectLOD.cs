@@ -1,0 +1,11 @@
+namespace Broadside.Visuals;
+
+/// <summary>One level of a board's shot effect: the effect shown while the camera is between the two distances (both inclusive).</summary>
+public sealed class EffectLOD
+{
+    public float MinDistance { get; set; }
+
+    public float MaxDistance { get; set; }
+
+    public EffectController? Effect { get; set; }
+}

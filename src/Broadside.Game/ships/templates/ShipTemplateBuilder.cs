@@ -180,6 +180,7 @@ public sealed partial class ShipTemplateBuilder
         });
         AddImpacts(view, jolt);
         UseShootParticles(view);
+        AddCorsairs(view, jolt);
         view.DeathInterestPoint = interest.Transform;
         view.BottomShipAnchorPoint = bottom.Transform;
         _ = capsule;

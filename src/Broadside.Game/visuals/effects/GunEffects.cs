@@ -75,6 +75,14 @@ public static class GunEffects
         EffectParticles.Add(root, MuzzleFlash);
     }
 
+    /// <summary>A musket's shot: a small flash and a wisp of smoke, a fraction of a cannon's.</summary>
+    public static void BuildMusketFlash(GameObject root)
+    {
+        root.AddComponent<PooledEffect>();
+        EffectParticles.Add(root, MuzzleFlash with { Size = new(0.25f, 0.4f), Burst = new Burst(0f, 1, 2) });
+        EffectParticles.Add(root, MuzzleSmoke with { Size = new(0.3f, 0.5f), Speed = new(0.8f, 1.6f), Burst = new Burst(0f, 2, 3), MaxParticles = 4 });
+    }
+
     /// <summary>A ball striking a hull: a burst of hot sparks, splinters of wood thrown out and falling, and a little smoke.</summary>
     public static void BuildHullHit(GameObject root)
     {

@@ -20,13 +20,13 @@ public static class EffectsScene
 
     private static readonly Material OrbMaterial = new(ShaderKind.Unlit, new Color(1f, 0.8f, 0.35f), "Glow orb");
 
-    public static float[] StationX { get; } = [-30f, -18f, -6f, 6f, 18f, 30f];
+    public static float[] StationX { get; } = [-15f, -9f, -3f, 3f, 9f, 15f];
 
     public static EffectsShowcase Build(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
         SeaScenery.AddDaylight(host);
-        SeaScenery.AddCamera(host, new Vector3(0f, 12f, -34f), new Vector3(0f, 2f, 10f), 55f);
+        SeaScenery.AddCamera(host, new Vector3(0f, 8f, -10f), new Vector3(0f, 4f, 10f), 60f);
         SeaScenery.AddSea(host);
         EffectTemplates.Register(host.Resources);
         RegisterTemplates(host);
@@ -69,7 +69,7 @@ public static class EffectsScene
         });
         var rocket = Station(root, 5);
         var burst = RocketBurst.Add(rocket);
-        burst.Transform.LocalScale = new Vector3(4f);
+        burst.Transform.LocalScale = new Vector3(1.6f);
         var holder = root.AddComponent<VFXHolder>(v =>
         {
             v.WallHitEffect = hit;
@@ -92,6 +92,7 @@ public static class EffectsScene
         var go = root.CreateChild("Station " + index, new Vector3(StationX[index], 1.5f, 10f));
         // Pointing up, as a hit mark does: sparks fly up and out.
         go.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        go.Transform.LocalScale = new Vector3(2.5f);
         return go;
     }
 

@@ -63,14 +63,14 @@ public static class HitMarkEffects
         EffectParticles.Add(root, new ParticleLayer
         {
             Name = "Splinters", Upward = true, Loop = false, Duration = 0.2f, Gravity = 1.2f, WorldSpace = true, MaxParticles = 12,
-            Lifetime = new(0.7f, 1.2f), Speed = new(3f, 7f), Size = new(0.2f, 0.45f), RandomTurn = true,
+            Lifetime = new(0.7f, 1.2f), Speed = new(3f, 7f), Size = new(0.35f, 0.7f), RandomTurn = true,
             Burst = new Engine.Particles.Burst(0f, 8, 12), Shape = EmitterShape.Cone(40f, 0.3f), SpinOverLife = new MinMaxCurve(-360f, 360f),
             Colour = Wood, Material = EffectMaterials.Spray,
         });
         EffectParticles.Add(root, new ParticleLayer
         {
             Name = "Smoke", Upward = true, Loop = false, Duration = 0.3f, WorldSpace = true, MaxParticles = 6,
-            Lifetime = new(1.2f, 2f), Speed = new(1f, 2.5f), Size = new(1.2f, 1.8f), RandomTurn = true,
+            Lifetime = new(1.4f, 2.2f), Speed = new(1f, 2.5f), Size = new(1.8f, 2.8f), RandomTurn = true,
             Burst = new Engine.Particles.Burst(0f, 4, 6), Shape = EmitterShape.Sphere(0.4f), SizeOverLife = AnimationCurve.Linear(0f, 0.6f, 1f, 2.4f),
             Colour = Smoke, Material = EffectMaterials.Smoke,
         });
@@ -79,14 +79,14 @@ public static class HitMarkEffects
     private static void BuildSparks(GameObject root) => EffectParticles.Attach(root, new ParticleLayer
     {
         Name = "Sparks", Gravity = 0.6f, WorldSpace = true, MaxParticles = 240,
-        Lifetime = 0.45f, Speed = 0f, Size = 0.22f, SizeOverLife = AnimationCurve.Linear(0f, 1f, 1f, 0.1f),
+        Lifetime = 0.5f, Speed = 0f, Size = 0.4f, SizeOverLife = AnimationCurve.Linear(0f, 1f, 1f, 0.1f),
         Drag = 1.5f, Colour = Hot, Material = EffectMaterials.Glow,
     });
 
     private static void BuildDebris(GameObject root) => EffectParticles.Attach(root, new ParticleLayer
     {
         Name = "Debris", Gravity = 1.4f, WorldSpace = true, MaxParticles = 60, RandomTurn = true,
-        Lifetime = 1.3f, Speed = 0f, Size = 0.5f, SpinOverLife = new MinMaxCurve(-300f, 300f),
+        Lifetime = 1.3f, Speed = 0f, Size = 0.75f, SpinOverLife = new MinMaxCurve(-300f, 300f),
         Colour = Wood, Material = EffectMaterials.Spray,
     });
 }

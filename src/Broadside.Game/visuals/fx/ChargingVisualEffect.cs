@@ -42,8 +42,9 @@ public sealed class ChargingVisualEffect : ComplexVisualEffect
         {
             if (instance is null)
                 continue;
-            foreach (var system in instance.GetLocalParticleSystems())
-                system.Main.StartSize = size;
+            var systems = instance.GetLocalParticleSystems();
+            for (int i = 0; i < systems.Count; i++)
+                systems[i].Main.StartSize = size;
         }
     }
 }

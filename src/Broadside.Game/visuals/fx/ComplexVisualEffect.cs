@@ -29,11 +29,12 @@ public class ComplexVisualEffect : VisualEffect
     /// <summary>Effect and particle ids of the held links.</summary>
     public int LinkCount => _particles.Count;
 
-    protected IReadOnlyList<InstancedVisualEffectProvider?> Instanced => _instanced ??= Find(InstancedProviders, Manager.GetInstancedProvider);
+    // Arrays, not lists behind an interface: a play walks them without an enumerator to allocate.
+    protected InstancedVisualEffectProvider?[] Instanced => _instanced ??= Find(InstancedProviders, Manager.GetInstancedProvider);
 
-    protected IReadOnlyList<EmittableVisualEffectProvider?> Emittable => _emittable ??= Find(EmittableProviders, Manager.GetEmittableProvider);
+    protected EmittableVisualEffectProvider?[] Emittable => _emittable ??= Find(EmittableProviders, Manager.GetEmittableProvider);
 
-    protected IReadOnlyList<ContinuedVisualEffectProvider?> Continued => _continued ??= Find(ContinuedProviders, Manager.GetContinuedProvider);
+    protected ContinuedVisualEffectProvider?[] Continued => _continued ??= Find(ContinuedProviders, Manager.GetContinuedProvider);
 
     public override void Play(VisualEffectParams parameters)
     {
@@ -105,7 +106,11 @@ public class ComplexVisualEffect : VisualEffect
             foreach (var provider in Emittable)
                 provider?.ReleaseParticle(particle);
         }
-        _particles.RemoveAll(p => p.EffectId == id);
+        for (int i = _particles.Count - 1; i >= 0; i--)
+        {
+            if (_particles[i].EffectId == id)
+                _particles.RemoveAt(i);
+        }
     }
 
     /// <summary>Turns the linked particles to the record's velocity and moves the record's instances to it.</summary>
@@ -123,7 +128,7 @@ public class ComplexVisualEffect : VisualEffect
             provider?.GetInstance(parameters.Id)?.UpdateEffect(parameters);
     }
 
-    public override EffectInstance? GetInstances(uint id) => Instanced.Count > 0 ? Instanced[0]?.GetInstance(id) : null;
+    public override EffectInstance? GetInstances(uint id) => Instanced.Length > 0 ? Instanced[0]?.GetInstance(id) : null;
 
     /// <summary>Fills the instanced pools; the shared emitters and continued pools are made now too, so a play builds nothing.</summary>
     public override void Reserve(int count)

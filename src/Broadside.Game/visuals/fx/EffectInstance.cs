@@ -94,7 +94,7 @@ public class EffectInstance : Behaviour
         }
         UpdateEffect(parameters);
         for (int i = 0; i < _slaveParticleSystems.Count; i++)
-            _slaveParticleSystems[i].Init(Transform.Position, Transform.Rotation, _worldSystemsColors[i] * parameters.Color, parameters.SimulationSpeed, parameters.BurstParticlesCountMultiplier);
+            _slaveParticleSystems[i].Init(Transform.Position, Transform.Rotation, Transform.LossyScale, _worldSystemsColors[i] * parameters.Color, parameters.SimulationSpeed, parameters.BurstParticlesCountMultiplier);
         HasLocalSystems = _localSystems.Count > 0;
         if (IsBurst && !HasLocalSystems)
         {

@@ -47,7 +47,7 @@ public sealed class SlaveParticleSystem : Behaviour
     }
 
     /// <summary>One play of the instance: a burst goes into the master now; a spawning system starts afresh.</summary>
-    public void Init(Vector3 position, Quaternion rotation, Color color, float speed, float multiplier)
+    public void Init(Vector3 position, Quaternion rotation, Vector3 scale, Color color, float speed, float multiplier)
     {
         if (_master?.MasterSystem is not { } master)
             return;
@@ -56,6 +56,8 @@ public sealed class SlaveParticleSystem : Behaviour
             master.Main.StartColor = color;
             master.Main.SimulationSpeed = speed;
             master.Transform.SetPositionAndRotation(position, rotation);
+            // The burst takes the instance's size: the master is sized to it for the emission only.
+            master.Transform.LocalScale = scale;
             int count = (int)MathF.Max(_burstCount * multiplier, 1f);
             _master.BeforeEmit();
             var emit = new EmitParams { Rotation3D = rotation.EulerAngles };

@@ -6,7 +6,8 @@ namespace Broadside.Visuals;
 
 /// <summary>
 /// The base of the effect kinds: an effect placed in a template can play itself once when its object appears, or
-/// again and again in a loop. A one-shot removes its object after playing, unless a pool owns the object.
+/// again and again in a loop. A one-shot removes its object after playing, unless a pool owns the object. Either
+/// plays at its object's scale, so a spawner or a scene that scales the object scales the effect.
 /// </summary>
 public abstract class VisualEffect : Behaviour, IPoolable
 {
@@ -83,6 +84,7 @@ public abstract class VisualEffect : Behaviour, IPoolable
             _param.HoldLinks = false;
             _param.Position = Transform.Position;
             _param.Velocity = Vector3.Zero;
+            _param.Size = Transform.LossyScale;
             Play(_param);
             while (_timePassed > LoopTime)
                 _timePassed -= LoopTime;

@@ -122,6 +122,8 @@ public sealed class BattleGunnery : IDisposable
         {
             Reserve(guns, view);
             ReserveHitMarks(guns, view, isMain);
+            if (isMain)
+                ReserveCrewFlashes(view);
             ReserveWreck();
         }
         // Enemy bots carry the enlarged aim capsule that auto-aim switches on for its target.
@@ -240,8 +242,9 @@ public sealed class BattleGunnery : IDisposable
     }
 
     /// <summary>
-    /// A ship with hit marks on its hull reserves, with a camera to see them, a salvo's worth of its own mark: the
-    /// copies are built now, and each brings its pieces into the effects library's pools.
+    /// A ship with hit marks on its hull reserves, with a camera to see them, two salvos' worth of its own mark (a
+    /// mark outlives the next salvo, as a splash does): the copies are built now, and each brings its pieces into
+    /// the effects library's pools.
     /// </summary>
     private void ReserveHitMarks(ShipWeaponController guns, GameObject view, bool isMain)
     {
@@ -255,7 +258,20 @@ public sealed class BattleGunnery : IDisposable
             foreach (var board in gun.ShipBoards)
                 salvo = Math.Max(salvo, gun.WeaponData.GetTotalBursts(board.Board));
         }
-        Add(isMain ? marks.MainPlayerHitEffect : marks.OtherPlayersHitEffect, salvo);
+        Add(isMain ? marks.MainPlayerHitEffect : marks.OtherPlayersHitEffect, 2 * salvo);
+    }
+
+    /// <summary>The local ship's musketeers each flash about twice within a flash's life.</summary>
+    private void ReserveCrewFlashes(GameObject view)
+    {
+        if (Engine.Rendering.Camera.GetMain(_services.Host) is null)
+            return;
+        if (view.GetComponent<Ships.ShipBattleView>()?.ViewComponentsHolder?.CorsairShooterView is not Ships.CorsairShooterView crew)
+            return;
+        int corsairs = 0;
+        foreach (var group in crew.CorsairsByBoards)
+            corsairs += group.Corsairs.Length;
+        Add(Visuals.EffectTemplates.CrewMuzzleFlash, 2 * corsairs);
     }
 
     /// <summary>

@@ -32,7 +32,7 @@ public class EffectsSceneTests
                     {
                         var at = Vector3.Transform(p.Position, system.SimulationToWorld);
                         for (int i = 0; i < seen.Length; i++)
-                            seen[i] |= MathF.Abs(at.X - EffectsScene.StationX[i]) < 5f && MathF.Abs(at.Z - 10f) < 8f;
+                            seen[i] |= MathF.Abs(at.X - EffectsScene.StationX[i]) < 2.4f && MathF.Abs(at.Z - 10f) < 8f;
                     }
                 }
                 foreach (var glow in root.GetComponentsInChildren<GlowOrb>())

@@ -29,21 +29,6 @@ public class BroadsideEffectsTests
         Assert.Same(effect.EffectsLods[level], effect.GetLevel(distance));
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AShipBuildsItsBoardSmokeOnlyWhereACameraWatches(bool camera)
-    {
-        using var ships = new Ships.Views.ShipFixture();
-        if (camera)
-            new GameObject(ships.Host.Engine, "Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        var view = ships.Spawn("Hum_Frigate");
-
-        view.Init(new PooledSpawner(ships.Host.Engine), isMainPlayer: false);
-
-        Assert.Equal(camera, view.ViewComponentsHolder.ShipShootParticlesController is not null);
-    }
-
     [Fact]
     public void ABroadsideSmokesOncePerShotAtItsMuzzlesAndMarksTheEnemyHullAtItsAnchors()
     {
@@ -76,7 +61,7 @@ public class BroadsideEffectsTests
         for (int i = 0; i < 180; i++)
         {
             game.Host.Step();
-            foreach (var mark in Live<HitVisualEffect>(engine))
+            foreach (var mark in SceneObjects.Live<HitVisualEffect>(engine))
             {
                 if (!marks.Contains(mark.Transform.Position))
                     marks.Add(mark.Transform.Position);
@@ -86,18 +71,10 @@ public class BroadsideEffectsTests
 
         Assert.True(puffs > 0, "the board smoke was emitted");
         // The launcher's own puff never came out as well.
-        Assert.DoesNotContain(Live<PooledEffect>(engine), e => e.GameObject.Name == "MuzzleSmoke");
+        Assert.DoesNotContain(SceneObjects.Live<PooledEffect>(engine), e => e.GameObject.Name == "MuzzleSmoke");
         Assert.NotEmpty(marks);
         Assert.All(marks, m => Assert.Contains(anchors, a => Vector3.Distance(a.Position, m) < 3f));
         Assert.Empty(log.Errors);
     }
 
-    private static List<T> Live<T>(EngineHost host)
-        where T : Component
-    {
-        var found = new List<T>();
-        foreach (var root in host.Scenes.ActiveScene.Roots)
-            found.AddRange(root.GetComponentsInChildren<T>());
-        return found;
-    }
 }

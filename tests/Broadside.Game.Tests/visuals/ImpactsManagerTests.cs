@@ -125,17 +125,9 @@ public class ImpactsManagerTests
         rig.Host.Step();
 
         // One mark at the anchor, and not the ball's own sparks where it struck.
-        var mark = Assert.Single(Live<HitVisualEffect>(rig.Engine));
+        var mark = Assert.Single(SceneObjects.Live<HitVisualEffect>(rig.Engine));
         Assert.Equal(anchor.Transform.Position, mark.Transform.Position);
-        Assert.Empty(Live<PooledEffect>(rig.Engine));
+        Assert.Empty(SceneObjects.Live<PooledEffect>(rig.Engine));
     }
 
-    private static List<T> Live<T>(EngineHost host)
-        where T : Component
-    {
-        var found = new List<T>();
-        foreach (var root in host.Scenes.ActiveScene.Roots)
-            found.AddRange(root.GetComponentsInChildren<T>());
-        return found;
-    }
 }

@@ -53,13 +53,15 @@ public sealed class SuperWeaponHoldView : Behaviour
 
     public int StatesVisualized => _statesVisualized;
 
-    /// <summary>Builds the gauge beside the fire button in <paramref name="holder"/>.</summary>
+    /// <summary>Builds the gauge beside the fire button's <paramref name="holder"/>, on its right, as the holder's sibling.</summary>
     public static SuperWeaponHoldView Build(RectTransform holder, Func<ShipWeaponController?> guns, Func<string, string>? localize, int levels = 3)
     {
         ArgumentNullException.ThrowIfNull(holder);
         var icons = HudSprites.Of(holder.Host);
         var sprites = ScreenUi.Sprites(holder.GameObject);
-        var rt = Box(holder, "SuperFire", new Vector2(1f, 0.5f), new Vector2(52f, 0f), new Vector2(46f, 260f));
+        var parent = holder.Parent as RectTransform ?? holder;
+        var beside = parent == holder ? new Vector2(holder.SizeDelta.X / 2f + 42f, 0f) : holder.AnchoredPosition + new Vector2(holder.SizeDelta.X / 2f + 42f, 0f);
+        var rt = Box(parent, "SuperFire", parent == holder ? new Vector2(0.5f, 0.5f) : holder.AnchorMin, beside, new Vector2(46f, 260f));
         var group = rt.GameObject.AddComponent<CanvasGroup>();
         Img(ScreenUi.Stretch(rt.CreateChild("Back"), -6f), sprites.RoundedRect, Panel, sliced: true);
         var track = ScreenUi.Stretch(rt.CreateChild("Track"), 8f);

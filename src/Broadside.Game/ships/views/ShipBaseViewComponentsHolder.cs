@@ -51,8 +51,7 @@ public class ShipBaseViewComponentsHolder : Behaviour
     /// <summary>Spawns the shot-effects object under its holder, not pooled, and keeps it.</summary>
     public void SpawnShootVfxController()
     {
-        // Smoke is for the eye: a battle nobody watches builds none.
-        if (Spawner is null || string.IsNullOrEmpty(ShipShootParticlesPath) || Engine.Rendering.Camera.GetMain(Host) is null)
+        if (Spawner is null || string.IsNullOrEmpty(ShipShootParticlesPath))
             return;
         var spawned = Spawner.Spawn(ShipShootParticlesPath, false, Vector3.Zero, Quaternion.Identity, ShipShootParticlesHolder ?? Transform);
         _shipShootParticlesController = spawned?.GetComponent<IShipShootParticles>();

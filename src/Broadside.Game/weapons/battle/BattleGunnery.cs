@@ -250,7 +250,7 @@ public sealed class BattleGunnery : IDisposable
     {
         if (Engine.Rendering.Camera.GetMain(_services.Host) is null)
             return;
-        if (view.GetComponent<Ships.ShipBattleView>()?.ImpactsManager is not Visuals.ImpactsManager marks || !marks.HasAnchors)
+        if (view.GetComponent<Ships.ShipBattleView>()?.ImpactsManager is not Ships.ImpactsManager marks || !marks.HasAnchors)
             return;
         int salvo = 0;
         foreach (var gun in guns.Weapons)

@@ -72,7 +72,7 @@ public class ShipLooksLintTests
         foreach (var ship in Configs.Ships)
         {
             var view = host.Engine.Resources.Instantiate(host.Engine.Resources.LoadTemplate(Broadside.Ships.ShipTemplates.PathFor(ship.ID))!);
-            var marks = view.GetComponent<ImpactsManager>();
+            var marks = view.GetComponent<Broadside.Ships.ImpactsManager>();
             Assert.True(marks is not null, $"ship \"{ship.ID}\" has no hit marks");
             Assert.True(marks!.HasAnchors, $"ship \"{ship.ID}\" has no hit anchors");
             Assert.True(marks.GroupsWithoutRule().Count == 0, $"ship \"{ship.ID}\": anchor groups {string.Join(", ", marks.GroupsWithoutRule())} have no rule");

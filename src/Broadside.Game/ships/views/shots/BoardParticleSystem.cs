@@ -1,8 +1,9 @@
 using System.Numerics;
 using Broadside.Config;
 using Broadside.Engine.Particles;
+using Broadside.Visuals;
 
-namespace Broadside.Visuals;
+namespace Broadside.Ships;
 
 /// <summary>The shot effect of one board and gun type, in levels of detail by the camera's distance.</summary>
 public sealed class BoardParticleSystem

@@ -2,9 +2,9 @@ using System.Numerics;
 using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Logging;
-using Broadside.Ships;
+using Broadside.Visuals;
 
-namespace Broadside.Visuals;
+namespace Broadside.Ships;
 
 /// <summary>
 /// Places a ship's hit marks at its designed anchors rather than at the exact hit point. The groups escalate like an

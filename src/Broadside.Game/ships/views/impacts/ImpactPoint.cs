@@ -1,6 +1,7 @@
 using Broadside.Engine.Core;
+using Broadside.Visuals;
 
-namespace Broadside.Visuals;
+namespace Broadside.Ships;
 
 /// <summary>An anchor on a ship's view where hit marks are placed; group 1 takes most hits, higher groups the rarer ones.</summary>
 public sealed class ImpactPoint : Component

@@ -1,7 +1,8 @@
 using Broadside.Config;
 using Broadside.Engine.Core;
+using Broadside.Visuals;
 
-namespace Broadside.Visuals;
+namespace Broadside.Ships;
 
 /// <summary>
 /// Builds a ship's shot-effects object: for each board of each gun, the muzzle smoke and flash in three levels that

@@ -2,9 +2,9 @@ using System.Numerics;
 using Broadside.Config;
 using Broadside.Engine.Core;
 using Broadside.Engine.Rendering;
-using Broadside.Ships;
+using Broadside.Visuals;
 
-namespace Broadside.Visuals;
+namespace Broadside.Ships;
 
 /// <summary>
 /// A ship's muzzle effects, one per board and gun type, each in levels of detail: the nearer the camera, the fuller

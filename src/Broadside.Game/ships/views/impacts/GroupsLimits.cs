@@ -1,4 +1,6 @@
-namespace Broadside.Visuals;
+using Broadside.Visuals;
+
+namespace Broadside.Ships;
 
 /// <summary>The rule of one anchor group: how many hits in a row it takes before it passes one on, and the scale of its marks.</summary>
 public sealed class GroupsLimits

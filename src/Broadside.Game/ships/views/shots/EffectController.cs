@@ -2,8 +2,9 @@ using System.Numerics;
 using Broadside.Engine.Core;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Particles;
+using Broadside.Visuals;
 
-namespace Broadside.Visuals;
+namespace Broadside.Ships;
 
 /// <summary>
 /// One level of a board's shot effect: its main system (world space, so each puff stays where it was fired) and the

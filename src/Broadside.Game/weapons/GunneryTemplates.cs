@@ -71,7 +71,13 @@ public static class GunneryTemplates
             t.ColorGradient = ProjectileModels.TrailGradient(head, tail);
             t.SharedMaterial = Visuals.EffectMaterials.Tracer;
         });
-        var projectile = root.AddComponent<BallViewPrototype>(b => b.MyType = type);
+        var projectile = type == BulletViewType.TurtleRocket
+            ? root.AddComponent<TurtleRocket>(r =>
+            {
+                r.MyType = type;
+                r.ExplosionVFX = RocketBurst.Add(root);
+            })
+            : root.AddComponent<BallViewPrototype>(b => b.MyType = type);
         projectile.SetParts(ball, trail);
         if (type is BulletViewType.Rocket or BulletViewType.TurtleRocket)
         {

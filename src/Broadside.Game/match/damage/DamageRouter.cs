@@ -111,6 +111,7 @@ public sealed class DamageRouter
         float healthBefore = target.Health;
         // A hit to zero despawns the target from inside this call, before the kill handling below.
         target.ApplyDamage(amount);
+        HideCorsairsOnDamage(target);
         bool targetIsLocal = main is not null && target.Equals(main);
         if (targetIsLocal && _match.CurrentState == SwitchState.Ship)
             LocalHitFeedback(target, attacker, hit.Shake, hit.Vibration);
@@ -229,6 +230,9 @@ public sealed class DamageRouter
     }
 
     // The battle root of a ship's view; a kit stand-in without one has none of the view's parts.
+    /// <summary>A hit ship's musketeers duck (they keep their own pace between ducks).</summary>
+    private static void HideCorsairsOnDamage(Player target) => BattleViewOf(target)?.ViewComponentsHolder.HideCorsairsOnDamage();
+
     private static ShipBattleView? BattleViewOf(Player player) => player.ShipView?.GetComponent<ShipBattleView>();
 
     // Sails count as set on a ship whose view cannot say.

@@ -179,6 +179,9 @@ public sealed partial class ShipTemplateBuilder
             m.MaxBackwardSpeed = _ship.MaxBackwardSpeed > 0f ? _ship.MaxBackwardSpeed : 5f;
             m.MaxTurnSpeed = _ship.MaxTurnSpeed > 0f ? _ship.MaxTurnSpeed : 30f;
         });
+        AddImpacts(view, jolt);
+        UseShootParticles(view);
+        AddCorsairs(view, jolt);
         view.DeathInterestPoint = interest.Transform;
         view.BottomShipAnchorPoint = bottom.Transform;
         _ = capsule;

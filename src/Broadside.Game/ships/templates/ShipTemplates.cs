@@ -43,6 +43,7 @@ public static class ShipTemplates
             };
             builders.Add(ship.ID, builder);
             resources.RegisterTemplate(PathFor(ship.ID), builder.Build);
+            resources.RegisterTemplate(ShipTemplateBuilder.ShootParticlesPathFor(ship.ID), builder.BuildShootParticles);
             if (!string.IsNullOrEmpty(ship.GamePrefab) && ship.GamePrefab != PathFor(ship.ID))
                 resources.RegisterTemplate(ship.GamePrefab, builder.Build);
         }

@@ -125,6 +125,9 @@ public sealed class BattleGunnery : IDisposable
         if (_reservedFor.Add(player.Id))
         {
             Reserve(guns, view);
+            ReserveHitMarks(guns, view, isMain);
+            if (isMain)
+                ReserveCrewFlashes(view);
             ReserveWreck();
         }
         // Enemy bots carry the enlarged aim capsule that auto-aim switches on for its target.
@@ -235,7 +238,9 @@ public sealed class BattleGunnery : IDisposable
     /// </summary>
     private void Reserve(ShipWeaponController guns, GameObject view)
     {
-        bool smoke = Engine.Rendering.Camera.GetMain(_services.Host) is not null;
+        // A ship with its boards' own smoke never spawns the launcher's puff.
+        bool smoke = Engine.Rendering.Camera.GetMain(_services.Host) is not null
+            && view.GetComponent<Ships.ShipBattleView>()?.ViewComponentsHolder?.ShipShootParticlesController is null;
         var mounts = view.GetComponent<Ships.ShipSpawnPointsHolder>() ?? view.GetComponent<Ships.ShipBattleView>()?.ShipSpawnPointsHolder;
         foreach (var gun in guns.Weapons)
         {
@@ -264,6 +269,39 @@ public sealed class BattleGunnery : IDisposable
             if (smoke)
                 Add(Visuals.EffectTemplates.MuzzleSmoke, salvo);
         }
+    }
+
+    /// <summary>
+    /// A ship with hit marks on its hull reserves, with a camera to see them, two salvos' worth of its own mark (a
+    /// mark outlives the next salvo, as a splash does): the copies are built now, and each brings its pieces into
+    /// the effects library's pools.
+    /// </summary>
+    private void ReserveHitMarks(ShipWeaponController guns, GameObject view, bool isMain)
+    {
+        if (Engine.Rendering.Camera.GetMain(_services.Host) is null)
+            return;
+        if (view.GetComponent<Ships.ShipBattleView>()?.ImpactsManager is not Ships.ImpactsManager marks || !marks.HasAnchors)
+            return;
+        int salvo = 0;
+        foreach (var gun in guns.Weapons)
+        {
+            foreach (var board in gun.ShipBoards)
+                salvo = Math.Max(salvo, gun.WeaponData.GetTotalBursts(board.Board));
+        }
+        Add(isMain ? marks.MainPlayerHitEffect : marks.OtherPlayersHitEffect, 2 * salvo);
+    }
+
+    /// <summary>The local ship's musketeers each flash about twice within a flash's life.</summary>
+    private void ReserveCrewFlashes(GameObject view)
+    {
+        if (Engine.Rendering.Camera.GetMain(_services.Host) is null)
+            return;
+        if (view.GetComponent<Ships.ShipBattleView>()?.ViewComponentsHolder?.CorsairShooterView is not Ships.CorsairShooterView crew)
+            return;
+        int corsairs = 0;
+        foreach (var group in crew.CorsairsByBoards)
+            corsairs += group.Corsairs.Length;
+        Add(Visuals.EffectTemplates.CrewMuzzleFlash, 2 * corsairs);
     }
 
     /// <summary>

@@ -27,6 +27,7 @@ public sealed class GameplayInstaller : Behaviour, IInstaller
         // The battle's own systems that are not in the game yet accept their steps and do nothing.
         binder.BindInterfacesTo<IdleBattleSystem>().AsTransient();
         binder.Bind<ISpeedBuffSystem>().To<SpeedBuffSystem>().AsTransient();
+        binder.Bind<IDotManager>().To<DotManager>().AsTransient();
         binder.Bind<ILootSystem>().To<Match.Loot.LootSystem>().AsTransient();
         binder.Bind<IUndeadBuffSystem>().To<UndeadBuffSystem>().AsTransient();
         binder.Bind<IBuffViewSystem>().To<BattleUi.BuffViewSystem>().AsTransient();

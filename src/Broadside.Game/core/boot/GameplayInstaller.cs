@@ -70,7 +70,7 @@ public sealed class GameplayInstaller : Behaviour, IInstaller
         Command<ShootCommand, ShootCommandHandler>(binder, table);
         Command<DragonShootCommand, DragonShootCommandHandler>(binder, table);
         Command<UndeadShootCommand, UndeadShootCommandHandler>(binder, table);
-        Command<UseMortarCommand, UseMortarAbilityCommandHandler>(binder, table);
+        Command<UseMortarCommand, Weapons.UseMortarAbilityCommandHandler>(binder, table);
         Command<MortarHaveTargetCommand, MortarHaveTargetCommandHandler>(binder, table);
         Command<SelectWeaponCommand, SelectWeaponCommandHandler>(binder, table);
         Command<UseDragonCommand, UseDragonCommandHandler>(binder, table);

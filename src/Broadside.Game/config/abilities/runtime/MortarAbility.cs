@@ -15,8 +15,12 @@ public sealed class MortarAbility : Ability
     public float MinDamage = 50f;
     public float MaxDamage = 100f;
 
-    /// <summary>Whether a shot is allowed at game time <paramref name="now"/>.</summary>
-    public bool IsReady(float now) => now >= LastTimeShot + ReloadTimeSec;
+    /// <summary>
+    /// Whether a shot is allowed at game time <paramref name="now"/>. A mortar that has never fired is loaded: its
+    /// button shows it ready from the start of the life, so a battle that begins within the first reload of
+    /// the game's clock must not refuse that click.
+    /// </summary>
+    public bool IsReady(float now) => LastTimeShot <= 0f || now >= LastTimeShot + ReloadTimeSec;
 
     public static class Factory
     {

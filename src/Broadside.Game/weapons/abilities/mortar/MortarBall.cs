@@ -23,7 +23,8 @@ public sealed class MortarBall : Behaviour, ITriggerHandler, IPoolable
     private Player? _owner;
     private MortarAbility? _data;
     private MatchManager? _matchManager;
-    private GunneryServices? _services;
+    private ISpawner? _spawner;
+    private BulletsImpactsConfig? _impacts;
     private GameObject? _finalDestinationEffect;
     private Vector3 _startPosition;
     private Vector3 _target;
@@ -48,10 +49,11 @@ public sealed class MortarBall : Behaviour, ITriggerHandler, IPoolable
     protected override void Awake() => _rigidbody = GameObject.GetComponent<Rigidbody>();
 
     /// <summary>Sends the shell from where it is to <paramref name="landingPoint"/> in <paramref name="flightTime"/> seconds.</summary>
-    public void Setup(MatchManager matchManager, GunneryServices services, Player owner, MortarAbility data, Vector3 landingPoint, float flightTime)
+    public void Setup(MatchManager matchManager, ISpawner spawner, Player owner, MortarAbility data, Vector3 landingPoint, float flightTime)
     {
         _matchManager = matchManager ?? throw new ArgumentNullException(nameof(matchManager));
-        _services = services ?? throw new ArgumentNullException(nameof(services));
+        _spawner = spawner ?? throw new ArgumentNullException(nameof(spawner));
+        _impacts = matchManager.Configs.BulletsImpactsConfig;
         _owner = owner ?? throw new ArgumentNullException(nameof(owner));
         _data = data ?? throw new ArgumentNullException(nameof(data));
         _target = landingPoint;
@@ -86,25 +88,30 @@ public sealed class MortarBall : Behaviour, ITriggerHandler, IPoolable
     public void OnTriggerEnter(Collider other)
     {
         ArgumentNullException.ThrowIfNull(other);
-        if (_flying)
+        // The mount sits inside the firing ship's own hull box: the shell leaves through it.
+        if (_flying && !IsOwnShip(other))
             Explode(other);
     }
+
+    private bool IsOwnShip(Collider other) =>
+        _owner?.ShipView is { } own && (other.GameObject == own || other.GameObject.Transform.IsChildOf(own.Transform));
 
     /// <summary>The burst: damage to every enemy hull in the blast, the impacts, then back to the pool.</summary>
     private void Explode(Collider? touched)
     {
-        if (!_flying || _owner is not { } owner || _data is not { } data || _matchManager is not { } match || _services is not { } services)
+        if (!_flying || _owner is not { } owner || _data is not { } data || _matchManager is not { } match || _impacts is not { } impacts)
             return;
         _flying = false;
         var position = Transform.Position;
-        int found = services.Physics?.OverlapSphereNonAlloc(position, data.DamageRadius, _hits, 1 << owner.Team.GetEnemyShipLayer(), QueryTriggerInteraction.Collide) ?? 0;
+        var physics = Host.Services.Get<PhysicsWorld>();
+        int found = physics?.OverlapSphereNonAlloc(position, data.DamageRadius, _hits, 1 << owner.Team.GetEnemyShipLayer(), QueryTriggerInteraction.Collide) ?? 0;
         for (int i = 0; i < found; i++)
         {
             var collider = _hits[i];
             _hits[i] = null!;
             if (collider.GameObject.GetComponent<ShipHitBox>() is not { ShipView: { } ship } hitBox)
                 continue;
-            var closest = services.Physics!.ClosestPoint(position, collider);
+            var closest = physics!.ClosestPoint(position, collider);
             float damage = MortarAim.GetDamage(Vector3.Distance(closest, position), data);
             match.ProvideDamage(new ShipHit(owner.Id, hitBox, damage, DamageDealerType.Mortar));
             var surface = match.MainPlayer?.ShipView == ship ? EnemySurfaceType.MainPlayer : EnemySurfaceType.EnemyShip;
@@ -112,20 +119,20 @@ public sealed class MortarBall : Behaviour, ITriggerHandler, IPoolable
         }
         if (found == 0)
         {
-            var surface = touched is null ? EnemySurfaceType.Water : services.TryGetTypeByTag(touched.GameObject.Tag);
+            var surface = touched is null ? EnemySurfaceType.Water : impacts.TryGetTypeByTag(touched.GameObject.Tag);
             PlayImpactEffect(surface, position, null);
         }
         _finalDestinationEffect?.SetActive(false);
-        services.Spawner.Despawn(GameObject);
+        _spawner!.Despawn(GameObject);
     }
 
     private void PlayImpactEffect(EnemySurfaceType surface, Vector3 point, GameObject? ship)
     {
-        var services = _services!;
+        var impacts = _impacts!;
         // Effects are for eyes: a battle without a camera (the bench, the bots' battles) skips them.
         if (Camera.GetMain(Host) is null)
             return;
-        float lifetime = services.Impacts.SplashLifetime;
+        float lifetime = impacts.SplashLifetime;
         if (surface is EnemySurfaceType.MainPlayer or EnemySurfaceType.EnemyShip)
         {
             if (ship is null)
@@ -134,15 +141,15 @@ public sealed class MortarBall : Behaviour, ITriggerHandler, IPoolable
             if (ship.GetComponent<IShipGunView>() is { } view && view.PlayImpactEffect(point, lifetime))
                 return;
         }
-        if (services.GetImpactBySurfaceType(surface, BulletViewType.MortarBall) is { } path
-            && services.Spawner.Spawn(path, true, point, Quaternion.Identity) is { } effect)
-            services.Spawner.Despawn(effect, lifetime);
+        if (impacts.GetImpactBySurfaceType(surface, BulletViewType.MortarBall) is { } path
+            && _spawner!.Spawn(path, true, point, Quaternion.Identity) is { } effect)
+            _spawner.Despawn(effect, lifetime);
     }
 
     private void ShowMarker()
     {
         if (_finalDestinationEffect is null && DestinationEffectPrefab.Length > 0)
-            _finalDestinationEffect = _services!.Spawner.Spawn(DestinationEffectPrefab, false, _target, Quaternion.Identity);
+            _finalDestinationEffect = _spawner!.Spawn(DestinationEffectPrefab, false, _target, Quaternion.Identity);
         if (_finalDestinationEffect is not { } marker)
             return;
         float r = _data!.DamageRadius;

@@ -20,14 +20,14 @@ public sealed class UseMortarAbilityCommandHandler : CommandHandler<UseMortarCom
 
     private MatchManager _matchManager = null!;
     private EventsManager _events = null!;
-    private BattleGunnery _gunnery = null!;
+    private ISpawner _spawner = null!;
 
     [Inject]
-    public void Init(MatchManager matchManager, EventsManager events, BattleGunnery gunnery)
+    public void Init(MatchManager matchManager, EventsManager events, ISpawner spawner)
     {
         _matchManager = matchManager;
         _events = events;
-        _gunnery = gunnery;
+        _spawner = spawner;
     }
 
     /// <summary>Whether the command's mortar has reloaded.</summary>
@@ -56,15 +56,14 @@ public sealed class UseMortarAbilityCommandHandler : CommandHandler<UseMortarCom
         var landing = GetFinalPoint(shotPoint, shooter, ability, out float time);
         var flat = new Vector3(landing.X - shotPoint.X, 0f, landing.Z - shotPoint.Z);
         var rotation = flat.LengthSquared() > 1e-8f ? Quaternion.LookRotation(flat) : view.Transform.Rotation;
-        var services = _gunnery.Services;
-        var ball = services.Spawner.Spawn<MortarBall>(BallPrefab, true, shotPoint, rotation);
+        var ball = _spawner.Spawn<MortarBall>(BallPrefab, true, shotPoint, rotation);
         if (ball is null)
         {
             Log.Error($"[Mortar] No shell template at \"{BallPrefab}\".");
             return;
         }
         ball.GameObject.Layer = player.Team.GetFriendlyBulletLayer();
-        ball.Setup(_matchManager, services, player, ability, landing, time);
+        ball.Setup(_matchManager, _spawner, player, ability, landing, time);
     }
 
     private Vector3 GetFinalPoint(Vector3 shotPoint, ShipController shooter, MortarAbility ability, out float time)

@@ -36,21 +36,22 @@ public static class AbilityButtonsTemplate
     }
 
     /// <summary>The panel in the HUD's weapons panel (so a tutorial that hides that panel hides the row too), and the unique roots above the fire button.</summary>
-    public static AbilityButtonsView Build(RectTransform hud, RectTransform weaponsPanel)
+    public static AbilityButtonsView Build(RectTransform weaponsPanel)
     {
-        ArgumentNullException.ThrowIfNull(hud);
         ArgumentNullException.ThrowIfNull(weaponsPanel);
-        var row = ScreenUi.Stretch(weaponsPanel.CreateChild("AbilityRow"));
-        var main = Button(Centre(row, "MainWeapon", new Vector2(-15f, -28f), new Vector2(ButtonSize, ButtonSize)), HudSprites.Of(hud.Host).Cannon);
+        var panel = ScreenUi.Stretch(weaponsPanel.CreateChild("AbilityPanel"));
+        var row = ScreenUi.Stretch(panel.CreateChild("WeaponRow"));
+        var main = Button(Centre(row, "MainWeapon", new Vector2(-15f, -28f), new Vector2(ButtonSize, ButtonSize)), HudSprites.Of(weaponsPanel.Host).Cannon);
         var slots = new AbilityButtonView[WeaponSlots];
         for (int i = 0; i < slots.Length; i++)
             slots[i] = Button(Centre(row, $"WeaponAbility{i + 1}", new Vector2(-15f - ButtonStep * (i + 1), -28f), new Vector2(ButtonSize, ButtonSize)), null);
+        // Above the fire button, whose centre lies 330 right of and 130 above the weapons panel's.
         var uniques = new[]
         {
-            Box(hud, "UniqueAbility1", new Vector2(1f, 0f), new Vector2(-230f, 445f), new Vector2(ButtonSize, ButtonSize)).Transform,
-            Box(hud, "UniqueAbility2", new Vector2(1f, 0f), new Vector2(-362f, 420f), new Vector2(ButtonSize, ButtonSize)).Transform,
+            Centre(panel, "UniqueAbility1", new Vector2(330f, 355f), new Vector2(ButtonSize, ButtonSize)).Transform,
+            Centre(panel, "UniqueAbility2", new Vector2(198f, 330f), new Vector2(ButtonSize, ButtonSize)).Transform,
         };
-        return row.GameObject.AddComponent<AbilityButtonsView>(v =>
+        return panel.GameObject.AddComponent<AbilityButtonsView>(v =>
         {
             v._holder = row.GameObject;
             v._mainWeapon = main;

@@ -22,7 +22,7 @@ internal static class AbilityScene
         ] }
         """;
 
-    public static MatchScene Create(string[] localAbilities, string[]? botAbilities = null, int enemies = 1, int allies = 0, Action<GameData>? more = null)
+    public static MatchScene Create(string[] localAbilities, string[]? botAbilities = null, int enemies = 1, int allies = 0, Action<GameData>? more = null, float countdownSeconds = 1e6f)
     {
         string Quote(string[] ids) => string.Join(", ", ids.Select(i => $"\"{i}\""));
         var enemyBots = Enumerable.Range(0, enemies).Select(_ => MatchScene.Bot()).ToList();
@@ -40,6 +40,10 @@ internal static class AbilityScene
                     """);
                 d.Asset("botsConfig", """{ "StartDamagePercent": 1, "StartHpPercent": 1 }""");
                 d.Document("AbilitiesConfig", Abilities);
+                d.Asset("_abilityButtonsViewConfig", """
+                    { "_abilityButtonViewDatas": [ { "AbilityButtonView": "UI/AbilityButtons/Mortar", "AbilityType": "Mortar" },
+                      { "AbilityButtonView": "UI/AbilityButtons/Dragon", "AbilityType": "Dragon" } ] }
+                    """);
                 d.Document("MortarUpgradesConfig", """
                     { "AbilityUpgradeDatas": [
                       { "$type": "MortarUpgradeData", "Id": "mortar", "Rank": 1, "ReloadTimeSec": 3, "MinDamage": 50, "MaxDamage": 100 },
@@ -51,7 +55,8 @@ internal static class AbilityScene
                 d.Document("FakesUpgradesConfig", """{ "AbilityUpgradeDatas": [ { "Id": "barrels", "Rank": 1 } ] }""");
                 more?.Invoke(d);
             },
-            bots: new() { [Team.TeamA] = allyBots, [Team.TeamB] = enemyBots });
+            bots: new() { [Team.TeamA] = allyBots, [Team.TeamB] = enemyBots },
+            countdownSeconds: countdownSeconds);
         scene.Match.State = Broadside.Match.MatchState.Playing;
         // The hit boxes find their ship on their first frame.
         scene.Step();

@@ -23,6 +23,7 @@ public static class AbilityButtonsTemplate
     public const int WeaponSlots = 3;
     public const float ButtonSize = 104f;
     public const float ButtonStep = 118f;
+    private const float RowWidth = ButtonStep * (WeaponSlots + 1);
 
     private static readonly Color UndeadGreen = new(0.55f, 1f, 0.7f, 0.9f);
 
@@ -40,11 +41,14 @@ public static class AbilityButtonsTemplate
     {
         ArgumentNullException.ThrowIfNull(weaponsPanel);
         var panel = ScreenUi.Stretch(weaponsPanel.CreateChild("AbilityPanel"));
-        var row = ScreenUi.Stretch(panel.CreateChild("WeaponRow"));
-        var main = Button(Centre(row, "MainWeapon", new Vector2(-15f, -28f), new Vector2(ButtonSize, ButtonSize)), HudSprites.Of(weaponsPanel.Host).Cannon);
+        // Right-aligned, so the buttons shown close up to the zoom button whatever the ship's slots; the main
+        // guns read first, from the left.
+        var row = Box(panel, "WeaponRow", new Vector2(1f, 0.5f), new Vector2(-63f - RowWidth / 2f, 0f), new Vector2(RowWidth, ButtonSize + 40f));
+        Row(row, ButtonStep - ButtonSize).ChildAlignment = TextAnchor.MiddleRight;
+        var main = Button(Centre(row, "MainWeapon", Vector2.Zero, new Vector2(ButtonSize, ButtonSize)), HudSprites.Of(weaponsPanel.Host).Cannon);
         var slots = new AbilityButtonView[WeaponSlots];
         for (int i = 0; i < slots.Length; i++)
-            slots[i] = Button(Centre(row, $"WeaponAbility{i + 1}", new Vector2(-15f - ButtonStep * (i + 1), -28f), new Vector2(ButtonSize, ButtonSize)), null);
+            slots[i] = Button(Centre(row, $"WeaponAbility{i + 1}", Vector2.Zero, new Vector2(ButtonSize, ButtonSize)), null);
         // Above the fire button, whose centre lies 330 right of and 130 above the weapons panel's.
         var uniques = new[]
         {

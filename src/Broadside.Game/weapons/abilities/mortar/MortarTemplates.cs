@@ -15,7 +15,7 @@ public static class MortarTemplates
     // A unit-radius marker: the ball scales it to the blast (radius across, half the radius high).
     private static readonly Lazy<Mesh> MarkerMesh = new(BuildMarkerMesh);
 
-    private static readonly Material MarkerMaterial = new(ShaderKind.ParticlesAdditive, new Color(1f, 1f, 1f, 1f), "Mortar landing marker");
+    private static readonly Material MarkerMaterial = new(ShaderKind.Transparent, new Color(1f, 1f, 1f, 1f), "Mortar landing marker");
 
     public static void Register(Resources resources)
     {

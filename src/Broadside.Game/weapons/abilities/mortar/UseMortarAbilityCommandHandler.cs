@@ -20,6 +20,7 @@ public sealed class UseMortarAbilityCommandHandler : CommandHandler<UseMortarCom
 
     private MatchManager _matchManager = null!;
     private EventsManager _events = null!;
+    private readonly Engine.Physics.RaycastHit[] _aimHits = new Engine.Physics.RaycastHit[1];
     private ISpawner _spawner = null!;
 
     [Inject]
@@ -71,10 +72,36 @@ public sealed class UseMortarAbilityCommandHandler : CommandHandler<UseMortarCom
         if (shooter.GetCurrentTarget() is { ShipController: { } aimed, ShipView: { } targetView } target)
         {
             var point = MortarAim.AtTarget(shotPoint, targetView.Transform.Position, aimed.PhysicalSpeed, targetView.Transform.Forward,
-                () => shooter.GetPointToShot(shotPoint, ability.MaxDistance), ability, out time);
+                () => PointToShot(shooter, shotPoint, ability.MaxDistance), ability, out time);
             _matchManager.AddCommand(new MortarHaveTargetCommand { Target = target });
             return point;
         }
-        return MortarAim.AtAimPoint(shotPoint, shooter.GetPointToShot(shotPoint, ability.MaxDistance), ability, out time);
+        return MortarAim.AtAimPoint(shotPoint, PointToShot(shooter, shotPoint, ability.MaxDistance), ability, out time);
+    }
+
+    /// <summary>
+    /// Where the shooter aims at the longest range: the local ship where its crosshair's ray meets the world or
+    /// the sea, pulled in to <paramref name="maxDistance"/> at sea level (along the crosshair's bearing when the
+    /// ray meets nothing); a bot, or a battle without a crosshair, as its controller says.
+    /// </summary>
+    private Vector3 PointToShot(ShipController shooter, Vector3 shotPoint, float maxDistance)
+    {
+        if (shooter is not MyShipController || BattleCamera.BattleCameraRig.Find(_matchManager.Host)?.Crosshair is not { } crosshair)
+            return shooter.GetPointToShot(shotPoint, maxDistance);
+        var ray = crosshair.GetRayFromCamera();
+        if (ray.Direction.LengthSquared() < 1e-8f)
+            return shooter.GetPointToShot(shotPoint, maxDistance);
+        var point = ray.GetPoint(maxDistance * 4f);
+        var physics = _matchManager.Host.Services.Get<Engine.Physics.PhysicsWorld>();
+        int mask = (shooter.Player?.Team ?? Team.TeamA).GetAllInteractiveLayers(includeFriendly: false);
+        if (physics is not null && physics.RaycastNonAlloc(ray, _aimHits, float.PositiveInfinity, mask) > 0)
+            point = _aimHits[0].Point;
+        else if (ray.Direction.Y < -1e-4f)
+            point = ray.GetPoint(-ray.Origin.Y / ray.Direction.Y);
+        var flat = new Vector3(point.X - shotPoint.X, 0f, point.Z - shotPoint.Z);
+        float length = flat.Length();
+        if (length > maxDistance)
+            flat *= maxDistance / length;
+        return new Vector3(shotPoint.X + flat.X, 0f, shotPoint.Z + flat.Z);
     }
 }

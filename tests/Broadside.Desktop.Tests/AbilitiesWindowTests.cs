@@ -67,11 +67,7 @@ public class AbilitiesWindowTests(VirtualDisplay display, ITestOutputHelper outp
 
     private static string Shot(string name)
     {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Broadside.slnx")))
-            dir = dir.Parent;
-        var path = Path.Combine(dir?.FullName ?? AppContext.BaseDirectory, "TestResults", "screenshots", name);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var path = TestPaths.Results("screenshots", name);
         File.Delete(path);
         return path;
     }

@@ -26,21 +26,7 @@ public static class MortarTemplates
 
     private static void BuildShell(GameObject root)
     {
-        var (mesh, material, scale) = ProjectileModels.BallOf(BulletViewType.MortarBall);
-        var ball = root.CreateChild("Ball");
-        ball.Transform.LocalScale = new Vector3(scale);
-        ball.AddComponent<MeshFilter>(f => f.Mesh = mesh);
-        ball.AddComponent<MeshRenderer>(r => r.SharedMaterial = material);
-        var (time, head, tail, width) = ProjectileModels.TrailOf(BulletViewType.MortarBall);
-        root.AddComponent<TrailRenderer>(t =>
-        {
-            t.Time = time;
-            t.MinVertexDistance = 0.6f;
-            t.WidthCurve = ProjectileModels.TrailWidth;
-            t.WidthMultiplier = width;
-            t.ColorGradient = ProjectileModels.TrailGradient(head, tail);
-            t.SharedMaterial = Visuals.EffectMaterials.Tracer;
-        });
+        GunneryTemplates.AddBallAndTrail(root, BulletViewType.MortarBall);
         root.AddComponent<Rigidbody>(r =>
         {
             r.IsKinematic = true;

@@ -3,8 +3,8 @@ using Xunit.Abstractions;
 namespace Broadside.Desktop.Tests;
 
 /// <summary>The battle HUD in the real window, played with scripted keys and mouse over the window's own devices.</summary>
-[Collection(WindowCollection.Name)]
-public class HudWindowTests(VirtualDisplay display, ITestOutputHelper output)
+[Collection(QuietWindowCollection.Name)]
+public class HudWindowTests(QuietDisplay display, ITestOutputHelper output)
 {
     // At 1280×720 the HUD's reference unit is two thirds of a pixel: the port button's centre is at (93, 527)
     // from the top left, the fire button's at (1127, 573).

@@ -167,4 +167,27 @@ public class AbilityButtonsTests
         screen.StartReloadAbility("nothing", 0f, 100f);
         Assert.Equal(1f, button.ReloadFill!.FillAmount);
     }
+
+    [Fact]
+    public void TheDragonButtonIsOffForItsFirstFiveSecondsThenReadyAndGlowing()
+    {
+        var (scene, screen) = Battle();
+        using var _ = scene;
+        var player = scene.Match.MainPlayer!;
+        player.Abilities.Add(new DragonAbility { Id = "dragon", Type = AbilityType.Dragon, Group = AbilityGroup.Unique });
+        screen.OnBattleBegins(player);
+        var button = Assert.IsType<DragonAbilityButtonView>(screen.AbilitiesButtons!.UniqueAbilities["dragon"]);
+        int ready = 0;
+        button.Button!.OnReady += () => ready++;
+        scene.Step();
+
+        scene.Game.Host.RunFor(4.9f);
+        Assert.False(button.Interactable);
+        Assert.False(button.IsGlowing);
+        scene.Game.Host.RunFor(0.2f);
+
+        Assert.True(button.Interactable);
+        Assert.True(button.IsGlowing);
+        Assert.Equal(1, ready);
+    }
 }

@@ -97,8 +97,15 @@ public static class AbilityButtonsTemplate
         var image = Img(Centre(rt, "Icon", Vector2.Zero, new Vector2(size * 0.62f, size * 0.62f)), icon, Color.White);
         image.Enabled = icon is not null;
         var key = Label(Box(rt, "Key", new Vector2(0.5f, 0f), new Vector2(0, -18), new Vector2(size, 28)), "", 20, ScreenUi.Body);
+        var flash = Img(Centre(rt, "Flash", Vector2.Zero, new Vector2(size * 0.9f, size * 0.9f)), hud.Disc, new Color(1f, 0.95f, 0.8f, 0.75f));
         selected.GameObject.SetActive(false);
         var button = rt.GameObject.AddComponent<ZephButton>();
+        rt.GameObject.AddComponent<AbilityButtonAnimation>(a =>
+        {
+            a._button = button;
+            a._flashImage = flash;
+            a._objectToScale = image.RectTransform;
+        });
         return rt.GameObject.AddComponent<T>(v =>
         {
             v._button = button;

@@ -68,6 +68,7 @@ internal sealed class TestGame : IDisposable
     /// with the first lobby ship, and steps until that battle's local ship is afloat. The boot's own battle keeps
     /// its match manager until its scene goes, so the wait is for a match manager other than the one before.
     /// </summary>
+    /// <param name="shipId">The local ship; the first the lobby offers unless given.</param>
     public MatchManager LaunchBattle(string map, int maxFrames = 600, string? shipId = null)
     {
         if (Manager.BootRoutine is not { IsDone: true })

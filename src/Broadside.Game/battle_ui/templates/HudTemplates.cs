@@ -16,6 +16,7 @@ public static class HudTemplates
         NewLevelPopupTemplate.Register(resources);
         ModeHudTemplate.Register(resources);
         BuffViewTemplate.Register(resources);
+        AbilityButtonsTemplate.Register(resources);
         MedalViewTemplate.Register(resources);
         LootPickTemplate.Register(resources);
     }

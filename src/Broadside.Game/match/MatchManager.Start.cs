@@ -39,6 +39,7 @@ public sealed partial class MatchManager
         StatisticsTime = 0f;
         _gameManager.BattleStartedHandler();
         _animation!.Init(this, MainPlayer?.Team ?? Core.Team.TeamA, _gameManager.IsTutorial);
+        PrepareLocalShipForStart();
     }
 
     /// <summary>Builds the battle's systems in their fixed order; <see cref="SetupLog"/> names the steps.</summary>
@@ -98,9 +99,11 @@ public sealed partial class MatchManager
         yield return null;
         OnBattleStarted();
         yield return null;
-        yield return null; // 5: quality set-up, with the quality issue; 6: sails fade in
+        yield return null; // 5: quality set-up, with the quality issue
+        SetSailsVisibleState(true, SailsOpacityChangeDuration);
+        yield return null;
         yield return null; // 7: sails closed
-        yield return null; // 8: crew start animation stops
+        LocalBattleView?.StopStartBattleAnim();
         yield return null;
         HudBattleBegins?.Invoke();
     }

@@ -116,6 +116,7 @@ public sealed class DamageRouter
             LocalHitFeedback(target, attacker, hit.Shake, hit.Vibration);
         _match.Statistics?.OnDamage(attackerId, target, amount, _match.Host.Time.Time, dealer, _match.CurrentState == SwitchState.Ship);
         OnPlayerDamaged?.Invoke(target, attacker, amount, dealer);
+        PlayCrewEnemyHit(main, attackerId, hit);
         if (target.Health > 0f)
             Medals?.ProcessDamage(attackerId, target.Id, dealer, target.MaxHealth, target.Health, healthBefore);
         else
@@ -184,6 +185,7 @@ public sealed class DamageRouter
     private void HandleKill(Player target, Player? attacker, int attackerId, DamageDealerType dealer, bool targetIsLocal)
     {
         BattleViewOf(target)?.ViewComponentsHolder.SetSailsVisibility(false);
+        BattleViewOf(target)?.SetSailsOpacitySystem(false, 0f);
         Medals?.ProcessKill(attackerId, target.Id, dealer);
         _match.Statistics?.OnKill(attacker, target);
         if (targetIsLocal)
@@ -226,6 +228,13 @@ public sealed class DamageRouter
     }
 
     // The battle root of a ship's view; a kit stand-in without one has none of the view's parts.
+    /// <summary>The local crew cheers a hit its own aimed guns scored from a board.</summary>
+    private static void PlayCrewEnemyHit(Player? main, int attackerId, in ShipHit hit)
+    {
+        if (main is not null && attackerId == main.Id && hit.Board is { } board && hit.IsUserControlGun)
+            BattleViewOf(main)?.PlayTeamAnimationEnemyHit(board);
+    }
+
     private static ShipBattleView? BattleViewOf(Player player) => player.ShipView?.GetComponent<ShipBattleView>();
 
     // Sails count as set on a ship whose view cannot say.

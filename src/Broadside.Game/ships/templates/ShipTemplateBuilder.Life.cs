@@ -106,6 +106,8 @@ public sealed partial class ShipTemplateBuilder
             };
         });
         renderers.AddRange(crewRoot.GetComponentsInChildren<Renderer>(includeInactive: true));
+        // The builder makes every copy of its ship: the next one starts from its own guns.
+        _portGuns.Clear();
         return crewRoot;
     }
 

@@ -5,8 +5,9 @@ using Broadside.Engine.Maths;
 namespace Broadside.Visuals;
 
 /// <summary>
-/// Plays a crew figure's code clips on its body and arms. A trigger starts its state on the next step (leaving
-/// the current one); a clip that ends hands over to its next state. Only a figure on show runs, so the crews of
+/// Plays a crew figure's code clips on its body and arms. A trigger is taken from the first state only (a sailor
+/// at ease, a cannon at rest): set during any other state it waits there, a newer one replacing it, until the
+/// figure is back. A clip that ends hands over to its next state. Only a figure on show runs, so the crews of
 /// ships nobody looks at cost nothing.
 /// </summary>
 public sealed class CrewFigureAnimator : Behaviour, ICrewAnimator
@@ -80,7 +81,7 @@ public sealed class CrewFigureAnimator : Behaviour, ICrewAnimator
     public void Advance(float seconds)
     {
         Rest();
-        if (_pendingTrigger is { } trigger)
+        if (_pendingTrigger is { } trigger && Clip.Name == FirstState)
         {
             _pendingTrigger = null;
             Enter(Clips[Triggers[trigger]]);
@@ -93,6 +94,11 @@ public sealed class CrewFigureAnimator : Behaviour, ICrewAnimator
             if (Clip.Next == Clip.Name)
                 continue;
             Enter(Clips[Clip.Next]);
+        }
+        if (_pendingTrigger is { } waiting && Clip.Name == FirstState && Clip.Next == FirstState && _time > 0f)
+        {
+            _pendingTrigger = null;
+            Enter(Clips[Triggers[waiting]]);
         }
         Apply(Clip.Pose(_time));
     }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Broadside.Config;
+using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Maths;
+using Broadside.Engine.Physics;
 using Broadside.Engine.Rendering;
 using Broadside.Visuals;
 
@@ -140,6 +142,34 @@ public sealed partial class ShipTemplateBuilder
             c._animator = recoil;
             c._board = board;
         });
+    }
+
+    /// <summary>A box on each side of the hull that a passing wave rocks the ship through, and the controller over them.</summary>
+    private void AddWaveTriggers(GameObject root, GameObject holderObject)
+    {
+        int layer = Layers.NameToLayer(GameLayers.WaveAnimationTrigger);
+        var h = _shape;
+        (WaveAnimationSide Side, Vector3 Center, Vector3 Size)[] boxes =
+        [
+            (WaveAnimationSide.Front, new Vector3(0f, 1f, h.BowZ - 1f), new Vector3(2f * h.HalfBeam, 4f, 2f)),
+            (WaveAnimationSide.Back, new Vector3(0f, 1f, h.SternZ + 1f), new Vector3(2f * h.HalfBeam, 4f, 2f)),
+            (WaveAnimationSide.Left, new Vector3(-h.HalfBeam, 1f, 0f), new Vector3(1f, 4f, h.Length * 0.6f)),
+            (WaveAnimationSide.Right, new Vector3(h.HalfBeam, 1f, 0f), new Vector3(1f, 4f, h.Length * 0.6f)),
+        ];
+        var triggers = new ShipWaveAnimationTrigger[boxes.Length];
+        for (int i = 0; i < boxes.Length; i++)
+        {
+            var (side, center, size) = boxes[i];
+            var box = root.CreateChild("WaveTrigger_" + side, center);
+            box.Layer = layer;
+            box.AddComponent<BoxCollider>(c =>
+            {
+                c.IsTrigger = true;
+                c.Size = size;
+            });
+            triggers[i] = box.AddComponent<ShipWaveAnimationTrigger>(t => t._waveAnimationSide = side);
+        }
+        holderObject.AddComponent<ShipWaveAnimationController>(c => c._shipWaveAnimationTriggers = triggers);
     }
 
     /// <summary>The local ship's sail fader over the rig's four kinds of parts.</summary>

@@ -167,6 +167,7 @@ public sealed partial class ShipTemplateBuilder
         });
         view.ViewComponentsHolder = holderObject.GetComponent<ShipBattleViewComponentsHolder>()!;
         AddSailFader(view, [.. sailRenderers], [spars, farSpars], [rigging], [flags, .. bands]);
+        AddWaveTriggers(root, holderObject);
         view.ShipSpawnPointsHolder = spawnPoints;
         view.AbilitiesViews = abilities;
         view.EffectsConfig = EffectsConfig;

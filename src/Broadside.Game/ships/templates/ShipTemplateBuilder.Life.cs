@@ -144,6 +144,15 @@ public sealed partial class ShipTemplateBuilder
         });
     }
 
+    /// <summary>The sails' fade, the hull's wave boxes and the fire the ship carries when it is hurt.</summary>
+    private void AddShipLife(GameObject root, ShipBattleView view, Renderer[] sails, Renderer[] masts, Renderer[] ropes, Renderer[] flags)
+    {
+        AddSailFader(view, sails, masts, ropes, flags);
+        var holder = view.ViewComponentsHolder;
+        AddWaveTriggers(root, holder.GameObject);
+        holder.ShipBurnController = ShipBurnAnimationController.TemplatePath;
+    }
+
     /// <summary>A box on each side of the hull that a passing wave rocks the ship through, and the controller over them.</summary>
     private void AddWaveTriggers(GameObject root, GameObject holderObject)
     {

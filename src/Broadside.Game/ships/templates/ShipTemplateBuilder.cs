@@ -166,8 +166,7 @@ public sealed partial class ShipTemplateBuilder
             };
         });
         view.ViewComponentsHolder = holderObject.GetComponent<ShipBattleViewComponentsHolder>()!;
-        AddSailFader(view, [.. sailRenderers], [spars, farSpars], [rigging], [flags, .. bands]);
-        AddWaveTriggers(root, holderObject);
+        AddShipLife(root, view, [.. sailRenderers], [spars, farSpars], [rigging], [flags, .. bands]);
         view.ShipSpawnPointsHolder = spawnPoints;
         view.AbilitiesViews = abilities;
         view.EffectsConfig = EffectsConfig;

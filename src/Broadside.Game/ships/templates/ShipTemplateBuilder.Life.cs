@@ -87,12 +87,11 @@ public sealed partial class ShipTemplateBuilder
             var startCheer = new List<ShipTeamAnimationsController.LobbyScreenSailorCheerConfig>(cheer);
             foreach (var extra in extras)
                 startCheer.Add(new() { Sailor = extra, Action = ShipTeamAnimationsController.SailorAction.CheerB });
-            var lobbyCheer = new List<ShipTeamAnimationsController.LobbyScreenSailorCheerConfig>(cheer)
-            {
-                new() { Sailor = extras[0], Action = ShipTeamAnimationsController.SailorAction.CheerA },
-                new() { Sailor = extras[1], Action = ShipTeamAnimationsController.SailorAction.JumpBomb },
-                new() { Sailor = extras[2], Action = ShipTeamAnimationsController.SailorAction.CheerB },
-            };
+            // In the lobby one of the mast hands leaps over the side and swims; the extra hands stay below, so a ship
+            // painted as not playable shows no unpainted figure.
+            var lobbyCheer = new List<ShipTeamAnimationsController.LobbyScreenSailorCheerConfig>(cheer);
+            if (lobbyCheer.Count > 0)
+                lobbyCheer[^1] = new() { Sailor = lobbyCheer[^1].Sailor, Action = ShipTeamAnimationsController.SailorAction.JumpBomb };
             c._startBattleConfig = new() { CheerSailors = startCheer };
             c._lobbyScreenShipSelectingConfig = new() { CheerSailors = lobbyCheer };
             c._battleEnemyHitConfig = new() { Actions = [ShipTeamAnimationsController.SailorAction.CheerA, ShipTeamAnimationsController.SailorAction.CheerB] };

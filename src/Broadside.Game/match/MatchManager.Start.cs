@@ -102,7 +102,8 @@ public sealed partial class MatchManager
         yield return null; // 5: quality set-up, with the quality issue
         SetSailsVisibleState(true, SailsOpacityChangeDuration);
         yield return null;
-        yield return null; // 7: sails closed
+        LocalBattleView?.SetSailsView(false);
+        yield return null;
         LocalBattleView?.StopStartBattleAnim();
         yield return null;
         HudBattleBegins?.Invoke();

@@ -5,7 +5,6 @@ using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Injection;
 using Broadside.Engine.Maths;
-using Broadside.Engine.Physics;
 using Broadside.Engine.Rendering;
 using Broadside.Engine.Routines;
 using Broadside.Ships;
@@ -63,13 +62,6 @@ public sealed class WavesController : Behaviour, IWaveSpawnSource
         Wave2 ??= AddWave("Wave_2");
         OceanMaterial ??= Host.Objects.FindObjectOfType<SeaSurface>()?.GetComponent<MeshRenderer>()?.SharedMaterial;
         GameObject.AddComponent<DownCustomWaves>(d => d.OceanMaterial = OceanMaterial);
-        // The waves meet only the hull boxes they rock.
-        if (Host.Services.Get<PhysicsWorld>() is { } physics)
-        {
-            int layer = Layers.NameToLayer(GameLayers.WaveAnimationTrigger);
-            for (int other = 0; other < 32; other++)
-                physics.IgnoreLayerCollision(layer, other, other != layer);
-        }
     }
 
     protected override void Update()
@@ -135,13 +127,13 @@ public sealed class WavesController : Behaviour, IWaveSpawnSource
         yield return Travel(Wave2, Wave2Position);
         _lastWaveStamp = Host.Time.Time;
         _inAction = false;
-        Wave2?.SetColliderEnabled(false);
+        Wave2?.SetActive(false);
     }
 
     private IEnumerator Travel(CustomWave? wave, string positionProperty)
     {
         float t = 0f;
-        wave?.SetColliderEnabled(true);
+        wave?.SetActive(true);
         if (!_playerShipView.IsAlive() || wave is null)
             yield break;
         var ship = _playerShipView!.Transform;
@@ -154,9 +146,10 @@ public sealed class WavesController : Behaviour, IWaveSpawnSource
             wave.Transform.Position = new Vector3(ship.Position.X, p.Y, p.Z + Config.WaveMoveSpeed * Host.Time.DeltaTime);
             var local = wave.Transform.LocalPosition;
             OceanMaterial?.SetVector(positionProperty, new Vector4(local, 0f));
+            wave.Sweep();
             yield return null;
         }
-        wave.SetColliderEnabled(false);
+        wave.SetActive(false);
     }
 
     private IEnumerator Fade(float target, string property, float delay)
@@ -175,13 +168,6 @@ public sealed class WavesController : Behaviour, IWaveSpawnSource
     private CustomWave AddWave(string name)
     {
         var wave = new GameObject(Host, name) { Layer = Layers.NameToLayer(GameLayers.WaveAnimationTrigger) };
-        wave.AddComponent<Rigidbody>(b => b.IsKinematic = true);
-        var box = wave.AddComponent<BoxCollider>(c =>
-        {
-            c.IsTrigger = true;
-            c.Size = new Vector3(240f, 8f, 6f);
-            c.Enabled = false;
-        });
-        return wave.AddComponent<CustomWave>(w => w._collider = box);
+        return wave.AddComponent<CustomWave>();
     }
 }

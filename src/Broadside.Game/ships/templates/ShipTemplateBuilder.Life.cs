@@ -3,7 +3,6 @@ using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Maths;
-using Broadside.Engine.Physics;
 using Broadside.Engine.Rendering;
 using Broadside.Visuals;
 
@@ -170,12 +169,11 @@ public sealed partial class ShipTemplateBuilder
             var (side, center, size) = boxes[i];
             var box = root.CreateChild("WaveTrigger_" + side, center);
             box.Layer = layer;
-            box.AddComponent<BoxCollider>(c =>
+            triggers[i] = box.AddComponent<ShipWaveAnimationTrigger>(t =>
             {
-                c.IsTrigger = true;
-                c.Size = size;
+                t._waveAnimationSide = side;
+                t.Size = size;
             });
-            triggers[i] = box.AddComponent<ShipWaveAnimationTrigger>(t => t._waveAnimationSide = side);
         }
         holderObject.AddComponent<ShipWaveAnimationController>(c => c._shipWaveAnimationTriggers = triggers);
     }

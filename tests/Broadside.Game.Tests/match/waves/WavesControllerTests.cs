@@ -38,7 +38,7 @@ public class WavesControllerTests : IDisposable
         float shipZ = Ship.Position.Z;
         Assert.True(_scene.Game.Host.StepUntil(() => _spawns.Count == 1, 60 * 15), "no wave came");
         Assert.Equal(shipZ - 100f, _waves.Wave1!.Transform.Position.Z, 0);
-        Assert.True(_waves.Wave1.Collider!.Enabled);
+        Assert.True(_waves.Wave1.IsActive);
 
         _scene.Game.Host.RunFor(5f);
         Ship.Position = new Vector3(60f, Ship.Position.Y, Ship.Position.Z);
@@ -46,7 +46,7 @@ public class WavesControllerTests : IDisposable
         var mark = _sea.GetVector(WavesController.Wave1Position);
         Assert.InRange(mark.Z, shipZ + 95f, shipZ + 105f);
         Assert.Equal(Ship.Position.X, mark.X, 1);
-        Assert.False(_waves.Wave1.Collider.Enabled);
+        Assert.False(_waves.Wave1.IsActive);
         // The first wave has swelled to full and ebbed again; the second is still at full strength.
         Assert.Equal(0f, _sea.GetFloat(WavesController.Wave1Intensity), 3);
         Assert.Equal(3.7f, _sea.GetFloat(WavesController.Wave2Intensity), 3);

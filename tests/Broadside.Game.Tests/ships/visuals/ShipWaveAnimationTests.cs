@@ -1,7 +1,6 @@
 using System.Numerics;
 using Broadside.Core;
 using Broadside.Engine.Core;
-using Broadside.Engine.Physics;
 using Broadside.Game.Tests.Ships.Views;
 using Broadside.Ships;
 
@@ -20,13 +19,13 @@ public class ShipWaveAnimationTests : IDisposable
         public void Spawn() => WaveSpawn?.Invoke();
     }
 
-    // A wave of the battle's kind: a wide kinematic trigger on the waves' layer.
+    private static readonly Vector3 WaveSize = new(240f, 8f, 6f);
+
+    // A wave of the battle's kind: a wide box on the waves' layer.
     private GameObject Wave(string name, float z)
     {
         var wave = new GameObject(_fixture.Host.Engine, name) { Layer = Layers.NameToLayer(GameLayers.WaveAnimationTrigger) };
         wave.Transform.Position = new Vector3(0f, 0f, z);
-        wave.AddComponent<Rigidbody>(b => b.IsKinematic = true);
-        wave.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(240f, 8f, 6f); });
         return wave;
     }
 
@@ -36,10 +35,12 @@ public class ShipWaveAnimationTests : IDisposable
         int layer = hull.GetLayerIndex("Waves");
         int rocks = 0;
         bool wasRocking = false;
+        var inside = new HashSet<ShipWaveAnimationTrigger>();
         // 7 s: the wave is past and the rock it started has settled.
         for (int i = 0; i < 420; i++)
         {
             wave.Transform.Position += new Vector3(0f, 0f, 0.5f);
+            WaveCrossing.Sweep(wave, WaveSize, inside);
             _fixture.Host.Step();
             bool rocking = hull.GetCurrentAnimatorStateInfo(layer).Name.StartsWith("Wave", StringComparison.Ordinal)
                 || hull.GetNextAnimatorStateInfo(layer).Name.StartsWith("Wave", StringComparison.Ordinal);
@@ -49,6 +50,16 @@ public class ShipWaveAnimationTests : IDisposable
         }
         _fixture.Host.Engine.Objects.Destroy(wave);
         return rocks;
+    }
+
+    [Fact]
+    public void SomethingElseOnTheWayRocksNothing()
+    {
+        var view = _fixture.Spawn("Hum_Frigate");
+        _fixture.Host.Step();
+        var rock = new GameObject(_fixture.Host.Engine, "Rock");
+        rock.Transform.Position = new Vector3(0f, 0f, -60f);
+        Assert.Equal(0, RollPast(view, rock));
     }
 
     [Fact]

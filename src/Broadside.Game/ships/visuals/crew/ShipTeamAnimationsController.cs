@@ -4,6 +4,7 @@ using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Tweening;
+using Broadside.Visuals;
 
 namespace Broadside.Ships;
 
@@ -381,7 +382,7 @@ public sealed partial class ShipTeamAnimationsController : Behaviour, IShipTeamA
 
     private TweenManager Tweens => TweenManager.Of(Host);
 
-    private RandomGenerator Random => ExtensionMethods.SharedRandom(Host);
+    private RandomGenerator Random => SceneLifeRandom.Of(Host);
 
     private float Draw(Vector2 range) => Random.Range(range.X, range.Y);
 

@@ -79,7 +79,7 @@ public sealed class ShipTeamSailorController : Behaviour
         if (_isRandomIdleSet || _animator is null)
             return;
         _isRandomIdleSet = true;
-        _animator.Advance(ExtensionMethods.SharedRandom(Host).Range(0f, _animator.CurrentClipLength));
+        _animator.Advance(SceneLifeRandom.Of(Host).Range(0f, _animator.CurrentClipLength));
     }
 
     public void SwimFinishedHandler()

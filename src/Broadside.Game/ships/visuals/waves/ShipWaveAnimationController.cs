@@ -13,6 +13,7 @@ public sealed class ShipWaveAnimationController : Behaviour
     private ShipBattleView? _shipView;
     private IWaveSpawnSource? _wavesController;
     private string _lastWaveName = "";
+    private WaveAnimationSide? _pendingSide;
 
     public ShipWaveAnimationTrigger[] _shipWaveAnimationTriggers { get; set; } = [];
 
@@ -23,8 +24,22 @@ public sealed class ShipWaveAnimationController : Behaviour
     public void OnWaveTrigger(WaveAnimationSide side, string waveName)
     {
         if (waveName == _lastWaveName)
+        {
+            // Boxes a wave enters in one physics step report in no fixed order; the side is chosen the same way
+            // every time, so a battle plays the same from the same seeds.
+            if (_pendingSide is { } pending && side < pending)
+                _pendingSide = side;
             return;
+        }
         _lastWaveName = waveName;
+        _pendingSide = side;
+    }
+
+    protected override void Update()
+    {
+        if (_pendingSide is not { } side)
+            return;
+        _pendingSide = null;
         _shipView?.SetWaveAnimation(side);
     }
 

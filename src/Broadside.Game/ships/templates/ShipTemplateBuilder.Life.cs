@@ -149,7 +149,30 @@ public sealed partial class ShipTemplateBuilder
         var holder = view.ViewComponentsHolder;
         AddWaveTriggers(root, holder.GameObject);
         holder.ShipBurnController = ShipBurnAnimationController.TemplatePath;
+        if (holder.BowVFX is { } bow)
+            AddBowSpray(bow);
     }
+
+    /// <summary>Drops flung up at the cutwater, bigger and faster the faster the ship goes.</summary>
+    private void AddBowSpray(GameObject bow)
+    {
+        var spray = EffectParticles.Add(bow, new ParticleLayer
+        {
+            Name = "BowSpray", Upward = true, Duration = 1f, WorldSpace = true, MaxParticles = 60, Rate = 26f, Gravity = 0.9f,
+            Lifetime = new(0.5f, 0.9f), Speed = 2f, Size = new(0.3f, 0.6f), Shape = EmitterShape.Cone(35f, _shape.HalfBeam * 0.3f),
+            Material = EffectMaterials.Spray,
+        }, new Vector3(0f, 0.3f, 0f));
+        spray.GameObject.AddComponent<shipSpray>(s =>
+        {
+            s.ps = spray;
+            s.size = 0.9f;
+            s.startSpeed = 0.35f;
+            s.curve = BowSprayBySpeed;
+        });
+    }
+
+    /// <summary>No spray at rest, a full sheet from about 12 knots.</summary>
+    private static readonly AnimationCurve BowSprayBySpeed = AnimationCurve.EaseInOut(0f, 0f, 0.8f, 1f);
 
     /// <summary>A box on each side of the hull that a passing wave rocks the ship through, and the controller over them.</summary>
     private void AddWaveTriggers(GameObject root, GameObject holderObject)

@@ -17,12 +17,17 @@ internal sealed class CrewFixture : IDisposable
     {
         Host = new HeadlessHost();
         TweenManager.Install(Host.Engine);
+        Camera = new GameObject(Host.Engine, "Camera") { Tag = Engine.Rendering.Camera.MainCameraTag };
+        Camera.AddComponent<Engine.Rendering.Camera>();
         _deck = new GameObject(Host.Engine, "Deck");
         _deck.SetActive(false);
         Controller = _deck.AddComponent<ShipTeamAnimationsController>();
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The main camera: a salvo schedules its crew only where someone can look.</summary>
+    public GameObject Camera { get; }
 
     public ShipTeamAnimationsController Controller { get; }
 

@@ -55,6 +55,19 @@ public class ShipTeamAnimationsControllerTests : IDisposable
     }
 
     [Fact]
+    public void WithoutACameraASalvoSchedulesNothing()
+    {
+        var gun = _crew.Cannon(Board.LeftBoard, alone: true);
+        var hand = _crew.Sailor(Board.LeftBoard, _crew.Cannon(Board.LeftBoard, alone: false));
+        _crew.Show();
+        _crew.Camera.SetActive(false);
+        Controller.PlayShooting(Board.LeftBoard);
+        _crew.Host.RunFor(1f);
+        Assert.Empty(_crew.StatesOf(gun));
+        Assert.Empty(_crew.StatesOf(hand));
+    }
+
+    [Fact]
     public void ASecondHitIsIgnoredUntilBothHandsHaveFinishedTheirCheer()
     {
         var a = _crew.Sailor(Board.RightBoard);

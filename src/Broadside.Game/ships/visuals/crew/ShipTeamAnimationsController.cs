@@ -3,6 +3,7 @@ using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Maths;
+using Broadside.Engine.Rendering;
 using Broadside.Engine.Tweening;
 using Broadside.Visuals;
 
@@ -78,7 +79,8 @@ public sealed partial class ShipTeamAnimationsController : Behaviour, IShipTeamA
 
     public void PlayShooting(Board board)
     {
-        if (board is not (Board.LeftBoard or Board.RightBoard))
+        // Every salvo of every ship comes here: with no camera to see it, nothing is scheduled.
+        if (board is not (Board.LeftBoard or Board.RightBoard) || Camera.GetMain(Host) is null)
             return;
         foreach (var sailor in _sailors)
         {

@@ -15,7 +15,7 @@ public static class GullModel
 
     public static readonly Material Material = new(ShaderKind.Lit, Color.White, "Gull");
 
-    private static readonly Mesh Body = Build("gull body", b =>
+    private static readonly Mesh Body = ModelParts.Build("gull body", b =>
     {
         b.AddTaperedCylinder(new Vector3(0f, 0f, -0.45f), new Vector3(0f, 0f, 0.35f), 0.09f, 0.13f, 6, White);
         b.AddIcosphere(new Vector3(0f, 0.04f, 0.42f), 0.1f, 0, White);
@@ -24,17 +24,17 @@ public static class GullModel
     });
 
     // A wing reaches out along +x from its shoulder; the left one is its mirror.
-    private static readonly Mesh RightWing = Build("gull right wing", b => AddWing(b, 1f));
-    private static readonly Mesh LeftWing = Build("gull left wing", b => AddWing(b, -1f));
+    private static readonly Mesh RightWing = ModelParts.Build("gull right wing", b => AddWing(b, 1f));
+    private static readonly Mesh LeftWing = ModelParts.Build("gull left wing", b => AddWing(b, -1f));
 
     /// <summary>The gull a flock hatches: a body and two beating wings that start at their own moment.</summary>
     public static ObjectTemplate Template { get; } = new("Ambience/Gull", root =>
     {
-        Part(root, "Body", Body);
+        ModelParts.Add(root, "Body", Body, Material);
         var left = root.CreateChild("LeftWing", new Vector3(-0.08f, 0.03f, 0.05f));
-        Part(left, "Wing", LeftWing);
+        ModelParts.Add(left, "Wing", LeftWing, Material);
         var right = root.CreateChild("RightWing", new Vector3(0.08f, 0.03f, 0.05f));
-        Part(right, "Wing", RightWing);
+        ModelParts.Add(right, "Wing", RightWing, Material);
         var beat = root.AddComponent<WingBeat>(w =>
         {
             w.LeftWing = left.Transform;
@@ -56,19 +56,5 @@ public static class GullModel
         b.AddQuadFacing(inner, innerBack, elbowBack, elbow, -Vector3.UnitY, Grey);
         b.AddTriangleFacing(elbow, tip, elbowBack, Vector3.UnitY, Tip);
         b.AddTriangleFacing(elbow, elbowBack, tip, -Vector3.UnitY, Tip);
-    }
-
-    private static void Part(GameObject parent, string name, Mesh mesh)
-    {
-        var part = parent.CreateChild(name);
-        part.AddComponent<MeshFilter>(f => f.Mesh = mesh);
-        part.AddComponent<MeshRenderer>(r => r.SharedMaterial = Material);
-    }
-
-    private static Mesh Build(string name, Action<MeshBuilder> build)
-    {
-        var b = new MeshBuilder();
-        build(b);
-        return b.Build(name);
     }
 }

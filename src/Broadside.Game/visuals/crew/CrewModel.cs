@@ -19,9 +19,9 @@ public static class CrewModel
 
     public static readonly Material Material = new(ShaderKind.Lit, Color.White, "Crew");
 
-    private static readonly Mesh Legs = Build("crew legs", b => b.AddBox(new Vector3(0f, 0.4f, 0f), new Vector3(0.34f, 0.8f, 0.22f), Trousers));
+    private static readonly Mesh Legs = ModelParts.Build("crew legs", b => b.AddBox(new Vector3(0f, 0.4f, 0f), new Vector3(0.34f, 0.8f, 0.22f), Trousers));
 
-    private static readonly Mesh[] Torsos = [.. Shirts.Select((shirt, i) => Build("crew torso " + i, b =>
+    private static readonly Mesh[] Torsos = [.. Shirts.Select((shirt, i) => ModelParts.Build("crew torso " + i, b =>
     {
         b.AddBox(new Vector3(0f, 1.1f, 0f), new Vector3(0.42f, 0.62f, 0.26f), shirt);
         b.AddIcosphere(new Vector3(0f, 1.58f, 0f), 0.17f, 0, Skin);
@@ -29,14 +29,14 @@ public static class CrewModel
     }))];
 
     // An arm hangs from its shoulder (the object's origin) along -y.
-    private static readonly Mesh[] Arms = [.. Shirts.Select((shirt, i) => Build("crew arm " + i, b =>
+    private static readonly Mesh[] Arms = [.. Shirts.Select((shirt, i) => ModelParts.Build("crew arm " + i, b =>
     {
         b.AddBox(new Vector3(0f, -0.2f, 0f), new Vector3(0.11f, 0.4f, 0.12f), shirt);
         b.AddBox(new Vector3(0f, -0.49f, 0f), new Vector3(0.1f, 0.18f, 0.1f), Skin);
     }))];
 
     /// <summary>The helm's wheel, which stays with the ship when its helmsman leaves it.</summary>
-    public static readonly Mesh HelmWheel = Build("helm wheel", b =>
+    public static readonly Mesh HelmWheel = ModelParts.Build("helm wheel", b =>
     {
         b.AddTaperedCylinder(new Vector3(-0.5f, 1.1f, 0.6f), new Vector3(0.5f, 1.1f, 0.6f), 0.06f, 0.06f, 4, Wheel);
         b.AddTaperedCylinder(new Vector3(0f, 1.1f, 0.55f), new Vector3(0f, 1.1f, 0.75f), 0.55f, 0.55f, 8, Wheel, caps: false);
@@ -76,12 +76,12 @@ public static class CrewModel
         var root = parent.CreateChild(name, feet);
         root.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         var body = root.CreateChild("Body");
-        Part(body, "Legs", Legs);
-        Part(body, "Torso", Torsos[index % Torsos.Length]);
+        ModelParts.Add(body, "Legs", Legs, Material);
+        ModelParts.Add(body, "Torso", Torsos[index % Torsos.Length], Material);
         var left = body.CreateChild("LeftArm", new Vector3(-0.27f, 1.38f, 0f));
-        Part(left, "Arm", Arms[index % Arms.Length]);
+        ModelParts.Add(left, "Arm", Arms[index % Arms.Length], Material);
         var right = body.CreateChild("RightArm", new Vector3(0.27f, 1.38f, 0f));
-        Part(right, "Arm", Arms[index % Arms.Length]);
+        ModelParts.Add(right, "Arm", Arms[index % Arms.Length], Material);
         // The leap is authored in the figure's own frame, the ship's side in the ship's.
         var local = Vector3.Transform(overboard, Quaternion.Inverse(root.Transform.LocalRotation));
         return root.AddComponent<CrewFigureAnimator>(a =>
@@ -91,20 +91,6 @@ public static class CrewModel
             a.RightArm = right.Transform;
             a.OverboardOffset = local;
         });
-    }
-
-    private static void Part(GameObject parent, string name, Mesh mesh)
-    {
-        var part = parent.CreateChild(name);
-        part.AddComponent<MeshFilter>(f => f.Mesh = mesh);
-        part.AddComponent<MeshRenderer>(r => r.SharedMaterial = Material);
-    }
-
-    private static Mesh Build(string name, Action<MeshBuilder> build)
-    {
-        var b = new MeshBuilder();
-        build(b);
-        return b.Build(name);
     }
 }
 

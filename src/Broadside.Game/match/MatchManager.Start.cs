@@ -39,6 +39,7 @@ public sealed partial class MatchManager
         StatisticsTime = 0f;
         _gameManager.BattleStartedHandler();
         _animation!.Init(this, MainPlayer?.Team ?? Core.Team.TeamA, _gameManager.IsTutorial);
+        PrepareLocalShipForStart();
     }
 
     /// <summary>Builds the battle's systems in their fixed order; <see cref="SetupLog"/> names the steps.</summary>
@@ -107,9 +108,12 @@ public sealed partial class MatchManager
         OnBattleStarted();
         yield return null;
         SetupQualityIfNeeded();
-        yield return null; // 6: sails fade in
-        yield return null; // 7: sails closed
-        yield return null; // 8: crew start animation stops
+        yield return null;
+        SetSailsVisibleState(true, SailsOpacityChangeDuration);
+        yield return null;
+        LocalBattleView?.SetSailsView(false);
+        yield return null;
+        LocalBattleView?.StopStartBattleAnim();
         yield return null;
         HudBattleBegins?.Invoke();
     }

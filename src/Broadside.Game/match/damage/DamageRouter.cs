@@ -117,6 +117,7 @@ public sealed class DamageRouter
             LocalHitFeedback(target, attacker, hit.Shake, hit.Vibration);
         _match.Statistics?.OnDamage(attackerId, target, amount, _match.Host.Time.Time, dealer, _match.CurrentState == SwitchState.Ship);
         OnPlayerDamaged?.Invoke(target, attacker, amount, dealer);
+        PlayCrewEnemyHit(main, attackerId, hit);
         if (target.Health > 0f)
             Medals?.ProcessDamage(attackerId, target.Id, dealer, target.MaxHealth, target.Health, healthBefore);
         else
@@ -185,6 +186,7 @@ public sealed class DamageRouter
     private void HandleKill(Player target, Player? attacker, int attackerId, DamageDealerType dealer, bool targetIsLocal)
     {
         BattleViewOf(target)?.ViewComponentsHolder.SetSailsVisibility(false);
+        BattleViewOf(target)?.SetSailsOpacitySystem(false, 0f);
         Medals?.ProcessKill(attackerId, target.Id, dealer);
         _match.Statistics?.OnKill(attacker, target);
         if (targetIsLocal)
@@ -229,10 +231,17 @@ public sealed class DamageRouter
         }
     }
 
-    // The battle root of a ship's view; a kit stand-in without one has none of the view's parts.
     /// <summary>A hit ship's musketeers duck (they keep their own pace between ducks).</summary>
     private static void HideCorsairsOnDamage(Player target) => BattleViewOf(target)?.ViewComponentsHolder.HideCorsairsOnDamage();
 
+    /// <summary>The local crew cheers a hit its own aimed guns scored from a board.</summary>
+    private static void PlayCrewEnemyHit(Player? main, int attackerId, in ShipHit hit)
+    {
+        if (main is not null && attackerId == main.Id && hit.Board is { } board && hit.IsUserControlGun)
+            BattleViewOf(main)?.PlayTeamAnimationEnemyHit(board);
+    }
+
+    // The battle root of a ship's view; a kit stand-in without one has none of the view's parts.
     private static ShipBattleView? BattleViewOf(Player player) => player.ShipView?.GetComponent<ShipBattleView>();
 
     // Sails count as set on a ship whose view cannot say.

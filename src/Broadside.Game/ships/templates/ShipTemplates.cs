@@ -26,6 +26,8 @@ public static class ShipTemplates
         ArgumentNullException.ThrowIfNull(configs);
         models ??= ShipModelsConfig.Load(resources);
         EffectTemplates.Register(resources);
+        if (!resources.HasTemplate(ShipBurnAnimationController.TemplatePath))
+            resources.RegisterTemplate(ShipBurnAnimationController.TemplatePath, ShipBurnTemplate.Build);
         var builders = new Dictionary<string, ShipTemplateBuilder>(StringComparer.Ordinal);
         foreach (var ship in configs.Ships)
         {

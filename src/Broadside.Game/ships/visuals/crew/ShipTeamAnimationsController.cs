@@ -387,7 +387,8 @@ public sealed partial class ShipTeamAnimationsController : Behaviour, IShipTeamA
         return playable;
     }
 
-    private TweenManager Tweens => TweenManager.Of(Host);
+    // A scene built without the game's boot (the showcase stages) has no tween manager until something needs one.
+    private TweenManager Tweens => Host.Services.Get<TweenManager>() ?? TweenManager.Install(Host);
 
     private RandomGenerator Random => SceneLifeRandom.Of(Host);
 
@@ -395,5 +396,5 @@ public sealed partial class ShipTeamAnimationsController : Behaviour, IShipTeamA
 
     private void After(float delay, Action step) => Tweens.CreateSequence().SetTarget(this).AppendInterval(delay).AppendCallback(step);
 
-    protected override void OnDestroy() => Tweens.Kill(this);
+    protected override void OnDestroy() => Host.Services.Get<TweenManager>()?.Kill(this);
 }

@@ -62,6 +62,8 @@ public sealed partial class MatchScreen : BaseScreen, IBattleScreen
 
     public ShipsIndicatorController? ShipsIndicatorController => _parts.ShipsIndicatorController;
 
+    public DeathZoneNotificationManager? DeathZoneNotificationManager => _parts.DeathZoneNotificationManager;
+
     public ZephButton ZoomButton => _parts.ZoomButton;
 
     public GameObject ZoomButtonPanel => _parts.ZoomButtonPanel;

@@ -46,4 +46,6 @@ public sealed class MatchScreenParts
     public KillsStripManager? KillsStripManager { get; init; }
 
     public ShipsIndicatorController? ShipsIndicatorController { get; init; }
+
+    public DeathZoneNotificationManager? DeathZoneNotificationManager { get; init; }
 }

@@ -51,6 +51,7 @@ public sealed partial class MatchManager
         State = MatchState.Playing;
         // The controls answer from the first frame of play; the HUD's own start notice comes steps later.
         SetMatchCanvasGroup(true);
+        StartDeathZone(shrinkZone: true);
         StartCoroutine(ResetCameraSmooth());
         StartCoroutine(SetupBattle());
     }

@@ -173,6 +173,7 @@ public sealed partial class MatchManager : Behaviour, IShipBattle
             player.ShipController?.Dispose();
         }
         _participants.Clear();
+        StopDeathZone();
         _systems.Clear();
     }
 

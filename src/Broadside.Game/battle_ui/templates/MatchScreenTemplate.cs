@@ -33,6 +33,7 @@ internal static class MatchScreenTemplate
         critical.GameObject.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
         var criticalController = critical.GameObject.AddComponent<CriticalDamageController>();
 
+        var zone = DeathZoneTemplate.Build(battleRoot, icons);
         var uiCanvas = ScreenUi.Stretch(battleRoot.CreateChild("UiCanvas"));
         var directions = BuildDirections(battleRoot, icons);
 
@@ -89,6 +90,7 @@ internal static class MatchScreenTemplate
             KillsStripManager = kills,
             ShipsIndicatorController = shipsRow,
             ShipIndicatorsBody = [shipsRow.GameObject],
+            DeathZoneNotificationManager = zone,
         };
         root.AddComponent<KeyWidgetBindings>();
         // The developer door: three quick taps in the top right corner; gone outside developer runs.

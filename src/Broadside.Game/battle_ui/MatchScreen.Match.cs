@@ -73,6 +73,7 @@ public sealed partial class MatchScreen
         DamageViews = m.GameObject.GetComponent<DamageViewsManager>() ?? m.GameObject.AddComponent<DamageViewsManager>();
         DamageViews.Init(null, _parts.UiCanvas);
         DamageViews.InDragonView = () => m.CurrentState == Core.SwitchState.Dragon;
+        BindSpectator(m);
         var config = m.Configs.CriticalDamageAndMarkersConfig;
         _parts.CriticalDamageController.Config = config;
         _parts.DamageDirectionController.Config = config;

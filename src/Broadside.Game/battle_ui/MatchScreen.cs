@@ -64,6 +64,10 @@ public sealed partial class MatchScreen : BaseScreen, IBattleScreen
 
     public DeathZoneNotificationManager? DeathZoneNotificationManager => _parts.DeathZoneNotificationManager;
 
+    public SpectatorScreenView? SpectatorScreenView => _parts.SpectatorScreenView;
+
+    public SpectatorAccessPopup? SpectatorAccessPopup => _parts.SpectatorAccessPopup;
+
     public ZephButton ZoomButton => _parts.ZoomButton;
 
     public GameObject ZoomButtonPanel => _parts.ZoomButtonPanel;

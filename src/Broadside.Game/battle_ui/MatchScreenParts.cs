@@ -48,4 +48,8 @@ public sealed class MatchScreenParts
     public ShipsIndicatorController? ShipsIndicatorController { get; init; }
 
     public DeathZoneNotificationManager? DeathZoneNotificationManager { get; init; }
+
+    public SpectatorScreenView? SpectatorScreenView { get; init; }
+
+    public SpectatorAccessPopup? SpectatorAccessPopup { get; init; }
 }

@@ -67,6 +67,7 @@ internal static class MatchScreenTemplate
         var intro = BuildIntro(battleRoot, battleGroup);
         var kills = KillsStripTemplate.Build(hud, icons);
         var shipsRow = BuildShipsRow(hud, icons, menuRt.GameObject);
+        var (spectatorView, spectatorPopup) = SpectatorTemplate.Build(canvas, icons);
 
         var parts = new MatchScreenParts
         {
@@ -91,6 +92,8 @@ internal static class MatchScreenTemplate
             ShipsIndicatorController = shipsRow,
             ShipIndicatorsBody = [shipsRow.GameObject],
             DeathZoneNotificationManager = zone,
+            SpectatorScreenView = spectatorView,
+            SpectatorAccessPopup = spectatorPopup,
         };
         root.AddComponent<KeyWidgetBindings>();
         // The developer door: three quick taps in the top right corner; gone outside developer runs.

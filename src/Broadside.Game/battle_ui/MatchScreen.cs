@@ -66,6 +66,8 @@ public sealed partial class MatchScreen : BaseScreen, IBattleScreen
 
     public SpectatorScreenView? SpectatorScreenView => _parts.SpectatorScreenView;
 
+    public MinimapView? Minimap => _parts.Minimap;
+
     public SpectatorAccessPopup? SpectatorAccessPopup => _parts.SpectatorAccessPopup;
 
     public ZephButton ZoomButton => _parts.ZoomButton;

@@ -51,5 +51,7 @@ public sealed class MatchScreenParts
 
     public SpectatorScreenView? SpectatorScreenView { get; init; }
 
+    public MinimapView? Minimap { get; init; }
+
     public SpectatorAccessPopup? SpectatorAccessPopup { get; init; }
 }

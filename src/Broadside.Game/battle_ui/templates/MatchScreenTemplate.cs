@@ -68,6 +68,7 @@ internal static class MatchScreenTemplate
         var kills = KillsStripTemplate.Build(hud, icons);
         var shipsRow = BuildShipsRow(hud, icons, menuRt.GameObject);
         var (spectatorView, spectatorPopup) = SpectatorTemplate.Build(canvas, icons);
+        var minimap = MinimapTemplate.Build(hud);
 
         var parts = new MatchScreenParts
         {
@@ -94,6 +95,7 @@ internal static class MatchScreenTemplate
             DeathZoneNotificationManager = zone,
             SpectatorScreenView = spectatorView,
             SpectatorAccessPopup = spectatorPopup,
+            Minimap = minimap,
         };
         root.AddComponent<KeyWidgetBindings>();
         // The developer door: three quick taps in the top right corner; gone outside developer runs.

@@ -1,14 +1,14 @@
 using Broadside.Core;
 using Broadside.Ships;
 
-namespace Broadside.Game.Tests.BattleUi.Spectator;
+namespace Broadside.Game.Tests.BattleUi;
 
 public class SpectatorModeTests
 {
     [Fact]
     public void AfterTheSinkingThePopupAsksFirstThenTheRailCamerasWatchTheShipsStillAfloat()
     {
-        using var battle = new SpectatorBattle();
+        using var battle = new ShippedBattle();
         var spectator = battle.Spectator;
         var popup = battle.Screen.SpectatorAccessPopup!;
         var view = battle.Screen.SpectatorScreenView!;
@@ -88,7 +88,7 @@ public class SpectatorModeTests
     [InlineData(JustSunk, false, -1)]
     public void NextAndPreviousWrapRoundTheShipsStillAfloat(int from, bool next, int expected)
     {
-        using var battle = new SpectatorBattle();
+        using var battle = new ShippedBattle();
         var spectator = battle.Spectator;
         battle.SinkLocal();
         battle.Screen.SpectatorAccessPopup!.Spectate();
@@ -119,7 +119,7 @@ public class SpectatorModeTests
     [Fact]
     public void ForcedOnTheKillerTheListsAndButtonsHideAndTheRespawnBringsTheHudBackWithTheSameEntry()
     {
-        using var battle = new SpectatorBattle();
+        using var battle = new ShippedBattle();
         var spectator = battle.Spectator;
         var view = battle.Screen.SpectatorScreenView!;
         var match = battle.Match;
@@ -163,7 +163,7 @@ public class SpectatorModeTests
     [InlineData(false, false)]
     public void LeavingFromThePopupOrTheViewGoesToTheHarbourWithRewards(bool fromPopup, bool reportedAsLeave)
     {
-        using var battle = new SpectatorBattle();
+        using var battle = new ShippedBattle();
         battle.SinkLocal();
         battle.Game.Analytics.Clear();
         var popup = battle.Screen.SpectatorAccessPopup!;

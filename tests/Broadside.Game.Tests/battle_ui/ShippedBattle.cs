@@ -7,15 +7,15 @@ using Broadside.Match;
 using Broadside.Services;
 using Broadside.Ships;
 
-namespace Broadside.Game.Tests.BattleUi.Spectator;
+namespace Broadside.Game.Tests.BattleUi;
 
 /// <summary>
-/// A battle on a shipped map (the mode without respawn), played until the countdown is over, with the bots' guns
+/// A battle on a shipped map (the mode without respawn), with the real HUD, played until the countdown is over, with the bots' guns
 /// silent so only the test sinks ships. <see cref="SinkLocal"/> sinks the local ship and waits out its death shot.
 /// </summary>
-internal sealed class SpectatorBattle : IDisposable
+internal sealed class ShippedBattle : IDisposable
 {
-    public SpectatorBattle(string map = "Map_Bay")
+    public ShippedBattle(string map = "Map_Bay")
     {
         Game = new TestGame(ShippedData.AssetsRoot);
         Match = Game.LaunchBattle(map);
@@ -34,6 +34,8 @@ internal sealed class SpectatorBattle : IDisposable
     public MatchScreen Screen { get; }
 
     public SpectatorModeController Spectator { get; }
+
+    public MinimapController Minimap => (MinimapController)Match.Minimap!;
 
     public CameraBrain Brain => Game.Host.Engine.Objects.FindObjectOfType<CameraBrain>()!;
 

@@ -16,5 +16,6 @@ public static class HudTemplates
         NewLevelPopupTemplate.Register(resources);
         ModeHudTemplate.Register(resources);
         BuffViewTemplate.Register(resources);
+        MatchGoalTemplates.Register(resources);
     }
 }

@@ -37,7 +37,7 @@ public sealed class GameplayInstaller : Behaviour, IInstaller
         binder.Bind<ICameraSystem>().To<BattleCamera.PrototypeCameraSystem>().AsTransient();
         binder.Bind<IAimViewController>().To<BattleCamera.AimViewController>().AsTransient();
         binder.Bind<IDistanceToAimObjectSystem>().To<BattleCamera.DistanceToAimObjectSystem>().AsTransient();
-        binder.Bind<IMatchAnimationController>().To<CountdownMatchAnimationController>().AsSingle();
+        binder.Bind<IMatchAnimationController>().To<BattleUi.MatchAnimationController>().AsSingle();
         InstallMatchServices(binder);
         binder.Bind<MatchManager>().FromComponentInNewTemplate(template).AsSingle().NonLazy();
         binder.Bind<Weapons.BattleGunnery>().AsSingle().NonLazy();

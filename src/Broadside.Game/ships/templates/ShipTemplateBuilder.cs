@@ -139,6 +139,7 @@ public sealed class ShipTemplateBuilder
 
         ShipTemplateFittings.AddHitBoxes(root, _shape);
         ShipTemplateFittings.AddCamera(root, _shape);
+        ShipPreBattleCut.Attach(root, _shape, view);
 
         var materials = holderObject.AddComponent<ShipMaterialsModifier>(m =>
         {

@@ -125,6 +125,7 @@ public sealed partial class MatchScreen : BaseScreen, IBattleScreen
         _keys = GameObject.GetComponent<KeyWidgetBindings>();
         // Hit arrows show only while the player looks through the ship.
         _parts.ShipControls.ShipStateVisible += _parts.DamageDirectionController.SetEnableState;
+        _parts.ShipControls.ShipStateVisible += visible => _matchManager?.SetVisualEffectState(visible);
         HudKeys.Bind(this);
     }
 

@@ -55,6 +55,7 @@ public sealed partial class MatchManager
         if (!isFake)
             Medals?.OnBallHit(ownerId, ballId, burstId, hitEnemy);
         BallHit?.Invoke(ownerId, surface, position);
+        _systems.Raindrops?.HandleBallHit(ownerId, surface, position);
     }
 
     /// <summary>An aimed ball ended: owner, surface, where.</summary>

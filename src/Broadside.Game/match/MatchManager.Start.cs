@@ -34,6 +34,7 @@ public sealed partial class MatchManager
     {
         _battleStarted = false;
         SetupBattleSystems();
+        SetRaindropsPhase(false);
         SpawnAllPlayers();
         MovePlayersToPrebattlePoints();
         BattleId = Guid.NewGuid().ToString("D");
@@ -101,6 +102,7 @@ public sealed partial class MatchManager
         yield return null;
         if (!IsTutorialLaunched)
             ProvideBuffs();
+        SetRaindropsPhase(true);
         yield return null;
         BattleBegins?.Invoke();
         yield return null;

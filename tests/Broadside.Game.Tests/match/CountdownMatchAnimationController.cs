@@ -21,6 +21,12 @@ internal sealed class CountdownMatchAnimationController : IMatchAnimationControl
     public void Init(MatchManager match, Team team, bool tutorial)
     {
         ArgumentNullException.ThrowIfNull(match);
+        // A respawn (or a tutorial) gets the view back at once, where the ship stands, as in the game.
+        if (tutorial)
+        {
+            BattleStart?.Invoke();
+            return;
+        }
         match.MovePlayerToMainPoints();
         match.StartCoroutine(Countdown(match));
     }

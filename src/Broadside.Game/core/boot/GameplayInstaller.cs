@@ -31,6 +31,7 @@ public sealed class GameplayInstaller : Behaviour, IInstaller
         binder.Bind<IUndeadBuffSystem>().To<UndeadBuffSystem>().AsTransient();
         binder.Bind<IBuffViewSystem>().To<BattleUi.BuffViewSystem>().AsTransient();
         binder.Bind<IMinimapController>().To<BattleUi.MinimapController>().AsTransient();
+        binder.Bind<IRaindropsController>().To<BattleCamera.RaindropsController>().AsTransient();
         // The battle camera's systems find the scene's camera rig when the match sets them up.
         binder.Bind<IVisibilityCheckController>().To<BattleCamera.VisibilityCheckController>().AsTransient();
         binder.Bind<IAutoAimController>().To<BattleCamera.AutoAimController>().AsTransient();

@@ -116,6 +116,7 @@ public sealed class DamageRouter
             LocalHitFeedback(target, attacker, hit.Shake, hit.Vibration);
         _match.Statistics?.OnDamage(attackerId, target, amount, _match.Host.Time.Time, dealer, _match.CurrentState == SwitchState.Ship);
         OnPlayerDamaged?.Invoke(target, attacker, amount, dealer);
+        _match.Raindrops?.HandleDamage(attackerId, target, amount, dealer);
         if (target.Health > 0f)
             Medals?.ProcessDamage(attackerId, target.Id, dealer, target.MaxHealth, target.Health, healthBefore);
         else

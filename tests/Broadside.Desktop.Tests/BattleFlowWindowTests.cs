@@ -27,14 +27,5 @@ public class BattleFlowWindowTests(VirtualDisplay display, ITestOutputHelper out
         Assert.True(Screenshot.Load(battle).AnyNear(1164, 18, 10, Gold), "no minimap frame top right");
     }
 
-    private static string Shot(string name)
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Broadside.slnx")))
-            dir = dir.Parent;
-        var path = Path.Combine(dir?.FullName ?? AppContext.BaseDirectory, "TestResults", "screenshots", name);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.Delete(path);
-        return path;
-    }
+    private static string Shot(string name) => HudWindowTests.Shot(name);
 }

@@ -77,7 +77,7 @@ public class HudWindowTests(VirtualDisplay display, ITestOutputHelper output)
         Assert.True(Screenshot.Load(stats).AnyNear(446, 196, 12, Gold), "no statistics cards");
     }
 
-    private static string Shot(string name)
+    internal static string Shot(string name)
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Broadside.slnx")))

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Broadside.BattleCamera;
 using Broadside.Core;
@@ -154,11 +153,7 @@ public sealed class MatchAnimationController : IMatchAnimationController
     }
 
     /// <summary>"m:ss" of <paramref name="seconds"/>, both parts rounded down.</summary>
-    public static string Format(float seconds)
-    {
-        int minutes = Mathf.FloorToInt(seconds / 60f);
-        return string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", minutes, Mathf.FloorToInt(seconds - 60f * minutes));
-    }
+    public static string Format(float seconds) => DeathZoneNotificationManager.Format(seconds);
 
     private void TutorialStart()
     {

@@ -3,8 +3,8 @@ using Xunit.Abstractions;
 namespace Broadside.Desktop.Tests;
 
 /// <summary>A battle's opening in the real window: the team intro, the countdown under the goal, then the minimap.</summary>
-[Collection(WindowCollection.Name)]
-public class BattleFlowWindowTests(VirtualDisplay display, ITestOutputHelper output)
+[Collection(QuietWindowCollection.Name)]
+public class BattleFlowWindowTests(QuietDisplay display, ITestOutputHelper output)
 {
     private static bool Gold((float R, float G, float B) p) => p.R > 0.8f && p.G > 0.6f && p.B < 0.45f;
 

@@ -24,7 +24,7 @@ public class BattleFlowWindowTests(QuietDisplay display, ITestOutputHelper outpu
         // At 1280×720 a reference unit is two thirds of a pixel.
         Assert.True(Screenshot.Load(intro).AnyNear(640, 44, 10, Gold), "no fleet panel over the intro");
         Assert.True(Screenshot.Load(countdown).AnyNear(640, 280, 40, Gold), "no countdown in the middle");
-        Assert.True(Screenshot.Load(battle).AnyNear(1164, 18, 10, Gold), "no minimap frame top right");
+        Assert.True(Screenshot.Load(battle).AnyNear(1187, 17, 10, Gold), "no minimap frame top right");
     }
 
     private static string Shot(string name) => HudWindowTests.Shot(name);

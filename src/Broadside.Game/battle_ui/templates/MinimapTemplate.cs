@@ -9,7 +9,7 @@ namespace Broadside.BattleUi;
 /// <summary>The minimap, top right of the HUD: the turning map, the ship icons, the camera's cone and the radar ring in a gold frame.</summary>
 internal static class MinimapTemplate
 {
-    public const float Size = 300f;
+    public const float Size = 230f;
 
     /// <summary>World units shown across the widget.</summary>
     public const float WorldAcross = 480f;

@@ -90,7 +90,7 @@ public class HudWindowTests(QuietDisplay display, ITestOutputHelper output)
         var battle = Shot("battle-loot-medals.png");
         var result = Shot("result-medals.png");
         var run = DesktopProcess.RunIn(display.Display, dataHome.Path, AppContext.BaseDirectory,
-            "--map", "Map_Bay", "--battle-script", "loot", "--frames", "1770", "--input-script", script, "--screenshot-at", $"870:{battle}", "--screenshot", result);
+            "--map", "Map_Bay", "--battle-script", "loot", "--frames", "1770", "--input-script", script, "--screenshot-at", $"900:{battle}", "--screenshot", result);
         output.WriteLine(run.ToString());
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("[Error]", run.Stderr);

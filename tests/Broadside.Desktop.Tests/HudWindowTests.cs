@@ -83,14 +83,14 @@ public class HudWindowTests(QuietDisplay display, ITestOutputHelper output)
         using var dataHome = new TempFolder("broadside-data");
         using var scripts = new TempFolder("broadside-script");
         // The scripted battle drops crates ahead and picks one about frame 840 (after the intro and the countdown)
-        // while the local side sinks the other; the result opens about frame 1270, and Continue leads on to the
-        // statistics and the medals.
+        // while the local side sinks the other; the result opens after the last-ship outro, about frame 1640, and
+        // Continue leads on to the statistics and the medals.
         var script = Path.Combine(scripts.Path, "continue.txt");
-        File.WriteAllText(script, "1320 mouse 640 646 down\n1326 mouse 640 646 up\n");
+        File.WriteAllText(script, "1690 mouse 640 646 down\n1696 mouse 640 646 up\n");
         var battle = Shot("battle-loot-medals.png");
         var result = Shot("result-medals.png");
         var run = DesktopProcess.RunIn(display.Display, dataHome.Path, AppContext.BaseDirectory,
-            "--map", "Map_Bay", "--battle-script", "loot", "--frames", "1770", "--input-script", script, "--screenshot-at", $"900:{battle}", "--screenshot", result);
+            "--map", "Map_Bay", "--battle-script", "loot", "--frames", "2140", "--input-script", script, "--screenshot-at", $"900:{battle}", "--screenshot", result);
         output.WriteLine(run.ToString());
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("[Error]", run.Stderr);

@@ -28,7 +28,8 @@ public class FirstFrameTests(QuietDisplay display, ITestOutputHelper output)
     public void AFirstLaunchBootsThroughTheLoadingStepsToTheSeaOfABattleMapWithoutErrors()
     {
         using var dataHome = new TempFolder("broadside-data");
-        var (run, shot) = RunAndShoot("first-launch.png", 150, dataHome.Path, AppContext.BaseDirectory);
+        // Past the team intro's flights (which may look at land), in the ship's own shot over open water.
+        var (run, shot) = RunAndShoot("first-launch.png", 570, dataHome.Path, AppContext.BaseDirectory);
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("[Error]", run.Stderr);
 

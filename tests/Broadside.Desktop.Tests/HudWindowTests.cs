@@ -6,20 +6,21 @@ namespace Broadside.Desktop.Tests;
 [Collection(QuietWindowCollection.Name)]
 public class HudWindowTests(QuietDisplay display, ITestOutputHelper output)
 {
+    // The battle starts about frame 620, after the intro and the countdown.
     // At 1280×720 the HUD's reference unit is two thirds of a pixel: the port button's centre is at (93, 527)
     // from the top left, the fire button's at (1127, 573).
     private const string Script = """
         # gear up twice with W, hold A to port, click the fire button with the mouse, fire with Space
-        440 key W down
-        443 key W up
-        450 key W down
-        453 key W up
-        460 key A down
-        620 key A up
-        630 mouse 1127 573 down
-        636 mouse 1127 573 up
-        650 key Space down
-        656 key Space up
+        680 key W down
+        683 key W up
+        690 key W down
+        693 key W up
+        700 key A down
+        860 key A up
+        870 mouse 1127 573 down
+        876 mouse 1127 573 up
+        890 key Space down
+        896 key Space up
         """;
 
     private static bool Gold((float R, float G, float B) p) => p.R > 0.8f && p.G > 0.6f && p.B < 0.45f;
@@ -36,7 +37,7 @@ public class HudWindowTests(QuietDisplay display, ITestOutputHelper output)
         var held = Shot("hud-steering.png");
         var after = Shot("hud-battle.png");
         var run = DesktopProcess.RunIn(display.Display, dataHome.Path, AppContext.BaseDirectory,
-            "--map", "Map_Bay", "--frames", "700", "--input-script", script, "--screenshot-at", $"560:{held}", "--screenshot", after);
+            "--map", "Map_Bay", "--frames", "940", "--input-script", script, "--screenshot-at", $"800:{held}", "--screenshot", after);
         output.WriteLine(run.ToString());
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("[Error]", run.Stderr);
@@ -81,14 +82,15 @@ public class HudWindowTests(QuietDisplay display, ITestOutputHelper output)
     {
         using var dataHome = new TempFolder("broadside-data");
         using var scripts = new TempFolder("broadside-script");
-        // The scripted battle drops crates ahead and picks one about frame 400 while the local side sinks the
-        // other; the result opens about frame 850, and Continue leads on to the statistics and the medals.
+        // The scripted battle drops crates ahead and picks one about frame 840 (after the intro and the countdown)
+        // while the local side sinks the other; the result opens after the last-ship outro, about frame 1640, and
+        // Continue leads on to the statistics and the medals.
         var script = Path.Combine(scripts.Path, "continue.txt");
-        File.WriteAllText(script, "900 mouse 640 646 down\n906 mouse 640 646 up\n");
+        File.WriteAllText(script, "1690 mouse 640 646 down\n1696 mouse 640 646 up\n");
         var battle = Shot("battle-loot-medals.png");
         var result = Shot("result-medals.png");
         var run = DesktopProcess.RunIn(display.Display, dataHome.Path, AppContext.BaseDirectory,
-            "--map", "Map_Bay", "--battle-script", "loot", "--frames", "1350", "--input-script", script, "--screenshot-at", $"430:{battle}", "--screenshot", result);
+            "--map", "Map_Bay", "--battle-script", "loot", "--frames", "2140", "--input-script", script, "--screenshot-at", $"900:{battle}", "--screenshot", result);
         output.WriteLine(run.ToString());
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("[Error]", run.Stderr);
@@ -103,7 +105,7 @@ public class HudWindowTests(QuietDisplay display, ITestOutputHelper output)
         Assert.True(medals.AnyNear(640, 330, 20, p => p.R > 0.9f && p.G > 0.9f && p.B > 0.9f), "no statistics on the result screen");
     }
 
-    private static string Shot(string name)
+    internal static string Shot(string name)
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Broadside.slnx")))

@@ -37,7 +37,7 @@ public class LayoutWindowTests(VirtualDisplay display, ITestOutputHelper output)
 
         using var battleHome = new TempFolder("broadside-data");
         var hud = DesktopProcess.RunIn(display.Display, battleHome.Path, AppContext.BaseDirectory,
-            "--map", "Map_Bay", "--size", size, "--frames", "400", "--screenshot", Path.Combine(folder, $"hud-{size}.png"), "--report-layout", string.Join(',', Hud));
+            "--map", "Map_Bay", "--size", size, "--frames", "820", "--screenshot", Path.Combine(folder, $"hud-{size}.png"), "--report-layout", string.Join(',', Hud));
         Check("HUD", hud, Hud, width, height);
     }
 

@@ -18,7 +18,7 @@ public partial class SailingWindowTests(QuietDisplay display, ITestOutputHelper 
         File.Delete(path);
 
         var run = DesktopProcess.RunIn(display.Display, dataHome.Path, AppContext.BaseDirectory,
-            "--frames", "700", "--quality", "medium", "--map", map, "--gear", gear, "--screenshot", path);
+            "--frames", "1120", "--quality", "medium", "--map", map, "--gear", gear, "--screenshot", path);
         output.WriteLine($"Screenshot: {path}");
         output.WriteLine(run.ToString());
 

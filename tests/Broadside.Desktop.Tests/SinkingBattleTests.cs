@@ -9,10 +9,10 @@ namespace Broadside.Desktop.Tests;
 [Collection(QuietWindowCollection.Name)]
 public class SinkingBattleTests(QuietDisplay display, ITestOutputHelper output)
 {
-    // On a fresh profile the battle plays from about frame 230; the first enemy is a burning wreck from about
-    // frame 380 and blows up and goes down from about frame 540.
-    public const int BreakingUpFrame = 470;
-    public const int SinkingFrame = 660;
+    // On a fresh profile the battle plays from about frame 650, after the intro and the countdown; the first enemy
+    // is a burning wreck from about frame 800 and blows up and goes down from about frame 960.
+    public const int BreakingUpFrame = 890;
+    public const int SinkingFrame = 1080;
 
     [WindowTheory]
     [InlineData("battle-breaking-up", BreakingUpFrame)]

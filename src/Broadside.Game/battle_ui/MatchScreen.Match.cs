@@ -84,6 +84,7 @@ public sealed partial class MatchScreen
         DamageViews.InDragonView = () => m.CurrentState == Core.SwitchState.Dragon;
         DamageViews.OnHit -= ShowCrosshairHit;
         DamageViews.OnHit += ShowCrosshairHit;
+        BindSpectator(m);
         var config = m.Configs.CriticalDamageAndMarkersConfig;
         _parts.CriticalDamageController.Config = config;
         _parts.DamageDirectionController.Config = config;

@@ -62,6 +62,14 @@ public sealed partial class MatchScreen : BaseScreen, IBattleScreen
 
     public ShipsIndicatorController? ShipsIndicatorController => _parts.ShipsIndicatorController;
 
+    public DeathZoneNotificationManager? DeathZoneNotificationManager => _parts.DeathZoneNotificationManager;
+
+    public SpectatorScreenView? SpectatorScreenView => _parts.SpectatorScreenView;
+
+    public MinimapView? Minimap => _parts.Minimap;
+
+    public SpectatorAccessPopup? SpectatorAccessPopup => _parts.SpectatorAccessPopup;
+
     public ZephButton ZoomButton => _parts.ZoomButton;
 
     public GameObject ZoomButtonPanel => _parts.ZoomButtonPanel;
@@ -120,6 +128,7 @@ public sealed partial class MatchScreen : BaseScreen, IBattleScreen
         _keys = GameObject.GetComponent<KeyWidgetBindings>();
         // Hit arrows show only while the player looks through the ship.
         _parts.ShipControls.ShipStateVisible += _parts.DamageDirectionController.SetEnableState;
+        _parts.ShipControls.ShipStateVisible += visible => _matchManager?.SetVisualEffectState(visible);
         HudKeys.Bind(this);
     }
 

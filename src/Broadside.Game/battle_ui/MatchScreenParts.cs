@@ -49,4 +49,12 @@ public sealed class MatchScreenParts
     public KillsStripManager? KillsStripManager { get; init; }
 
     public ShipsIndicatorController? ShipsIndicatorController { get; init; }
+
+    public DeathZoneNotificationManager? DeathZoneNotificationManager { get; init; }
+
+    public SpectatorScreenView? SpectatorScreenView { get; init; }
+
+    public MinimapView? Minimap { get; init; }
+
+    public SpectatorAccessPopup? SpectatorAccessPopup { get; init; }
 }

@@ -20,6 +20,9 @@ public static class GameLayers
     public const string TeamBMissile = "TeamBMissile";
     public const string AimHelperLayer = "AimHelperLayer";
 
+    /// <summary>The death zone's boundary: only its inside test's ray looks for it; nothing collides with it.</summary>
+    public const string DeathZone = "DeathZone";
+
     /// <summary>Renderers drawn only into the sea's reflections; the lobby's ship glows leave them alone.</summary>
     public const string WaterReflections = "WaterReflections";
 
@@ -29,7 +32,7 @@ public static class GameLayers
     // The engine names 0 to 5 itself ("Default" 0, "Water" 4); the game's own layers start at 8.
     private static readonly string[] UserLayers =
     [
-        Environment, Ground, TeamAShip, TeamBShip, SailsATeam, SailsBTeam, TeamAMissile, TeamBMissile, AimHelperLayer, WaterReflections, WaveAnimationTrigger,
+        Environment, Ground, TeamAShip, TeamBShip, SailsATeam, SailsBTeam, TeamAMissile, TeamBMissile, AimHelperLayer, WaterReflections, WaveAnimationTrigger, DeathZone,
     ];
 
     public const int FirstUserLayer = 8;

@@ -29,7 +29,11 @@ public sealed partial class MatchManager
     public event Action<BattleEndResult>? BotsSettingsUpdated { add => _end.BotsSettingsUpdated += value; remove => _end.BotsSettingsUpdated -= value; }
 
     /// <summary>The mode has a winner (or none): the result, the last-ship cinematic or the end at once.</summary>
-    public void OnMatchLogicBattleEnded(Team? winner) => _end.OnMatchLogicBattleEnded(winner);
+    public void OnMatchLogicBattleEnded(Team? winner)
+    {
+        StopDeathZone();
+        _end.OnMatchLogicBattleEnded(winner);
+    }
 
     /// <summary>The last ship killed when its view still stands, else the local ship when its view stands.</summary>
     public bool HasTargetToPlay(out Player? target) => _end.HasTargetToPlay(out target);
@@ -49,7 +53,11 @@ public sealed partial class MatchManager
         _end.ShowBattleEndScreen(result, rewards, kills, damage, assists, showToHarbourButton, callback);
 
     /// <summary>Leaving for the harbour; a battle counted already is neither counted nor rewarded again.</summary>
-    public void GoToHarbor(bool isLeave, bool getRewards) => _end.GoToHarbor(isLeave, getRewards);
+    public void GoToHarbor(bool isLeave, bool getRewards)
+    {
+        StopDeathZone();
+        _end.GoToHarbor(isLeave, getRewards);
+    }
 
     /// <summary>Spectator mode starts, focused on <paramref name="focus"/> when given.</summary>
     public void LaunchSpectatorMode(Player? focus, bool force, bool canSelectShips) => _end.LaunchSpectatorMode(focus, force, canSelectShips);

@@ -56,6 +56,7 @@ public sealed partial class MatchManager
             Medals?.OnBallHit(ownerId, ballId, burstId, hitEnemy);
         TeamPhrases?.HandleBallHit(ownerId, burstId, hitEnemy);
         BallHit?.Invoke(ownerId, surface, position);
+        _systems.Raindrops?.HandleBallHit(ownerId, surface, position);
     }
 
     /// <summary>An aimed ball ended: owner, surface, where.</summary>

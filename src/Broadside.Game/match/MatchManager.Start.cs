@@ -11,6 +11,7 @@ public sealed partial class MatchManager
     private BattleSystems _systems = null!;
     private IBotsSimulation? _botsSimulation;
     private IMatchAnimationController? _animation;
+    private bool _battleStarted;
 
     /// <summary>The names of the battle-system steps in the order the last set-up ran them.</summary>
     public List<string> SetupLog => _systems.SetupLog;
@@ -31,7 +32,9 @@ public sealed partial class MatchManager
     /// <summary>The normal start, run once when the manager is first enabled outside the tutorial.</summary>
     public void StartBattle()
     {
+        _battleStarted = false;
         SetupBattleSystems();
+        SetRaindropsPhase(false);
         SpawnAllPlayers();
         MovePlayersToPrebattlePoints();
         BattleId = Guid.NewGuid().ToString("D");
@@ -49,9 +52,15 @@ public sealed partial class MatchManager
     /// <summary>The countdown has ended: the battle plays, the camera settles and the start steps run.</summary>
     public void OnBattleStart()
     {
+        bool again = _battleStarted;
+        _battleStarted = true;
         State = MatchState.Playing;
         // The controls answer from the first frame of play; the HUD's own start notice comes steps later.
         SetMatchCanvasGroup(true);
+        // A respawn announces the start again: the battle's own start steps (buffs, zone, analytics) ran once.
+        if (again)
+            return;
+        StartDeathZone(shrinkZone: true);
         StartCoroutine(ResetCameraSmooth());
         StartCoroutine(SetupBattle());
     }
@@ -102,6 +111,7 @@ public sealed partial class MatchManager
         yield return null;
         if (!IsTutorialLaunched)
             ProvideBuffs();
+        SetRaindropsPhase(true);
         yield return null;
         BattleBegins?.Invoke();
         yield return null;

@@ -57,6 +57,9 @@ public sealed partial class MatchManager : Behaviour, IShipBattle
 
     public PoolManager PoolManager { get; private set; } = null!;
 
+    /// <summary>The analytics service the battle reports through.</summary>
+    public AnalyticsManager Analytics => _analyticsManager;
+
     public ConfigStorage Configs => _gameManager.Configs ?? throw new InvalidOperationException("[MatchManager] The configuration is not loaded.");
 
     public bool IsTutorialLaunched => _tutorialManager.TutorialLaunched;
@@ -173,6 +176,7 @@ public sealed partial class MatchManager : Behaviour, IShipBattle
             player.ShipController?.Dispose();
         }
         _participants.Clear();
+        StopDeathZone();
         _systems.Clear();
     }
 

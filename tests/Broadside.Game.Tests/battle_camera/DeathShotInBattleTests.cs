@@ -61,15 +61,6 @@ public class DeathShotInBattleTests
         // The mode takes over: spectator mode is asked for and the shot's camera is switched off.
         Assert.Equal(1, spectator);
         Assert.False(cut.GameObject.ActiveSelf);
-        // With no spectator mode in the game the view goes to an ally still afloat, and on to the next when it sinks.
-        var rig = BattleCameraRig.Find(game.Host.Engine)!;
-        var watched = Assert.IsType<Player>(rig.Watched);
-        Assert.Equal(match.MainPlayer!.Team, watched.Team);
-        match.ProvideDeathZoneDamage(2f, watched);
-        game.Host.StepFrames(2);
-        var next = Assert.IsType<Player>(rig.Watched);
-        Assert.NotEqual(watched, next);
-        Assert.True(next.Health > 0f && next.Team == watched.Team, $"watching {next} at {next.Health}");
         Assert.Empty(log.Errors);
     }
 }

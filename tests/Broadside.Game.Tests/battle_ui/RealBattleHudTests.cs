@@ -106,9 +106,11 @@ public class RealBattleHudTests
         Assert.Same(match.LootSystem, first?.LootSystem);
         match.RaiseHudBattleBegins();
         Assert.Same(first, screen.LootPickPresenter);
-        PickACrate(game, match);
+        int firstKinds = PickACrate(game, match);
         Assert.Single(Popups(screen));
-        game.Host.RunFor(3f);
+        // A line a kind, each a spawn delay after the last, each for its lifetime.
+        var loot = match.Configs.LootConfig;
+        game.Host.RunFor(loot.LootUIViewLifetime + loot.UISapwnDelay * firstKinds + 0.3f);
         Assert.Empty(Popups(screen));
 
         // The next battle on the same HUD shows its own crates' popups, once each.

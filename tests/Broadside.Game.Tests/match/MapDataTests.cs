@@ -128,6 +128,8 @@ public class MapDataTests
         { "vector of two numbers", m => m["Sea"]!["Center"] = new JArray(1, 2, 3), "Sea.Center" },
         { "name of another map", m => m["Name"] = "Map_Other", "Name" },
         { "empty loot group", m => m["LootPoints"]![0]!["Points"] = new JArray(), "LootPoints[0].Points" },
+        { "death zone of no size", m => m["DeathZone"] = new JObject { ["Center"] = new JArray(0, 0), ["Radius"] = 0 }, "DeathZone.Radius" },
+        { "death zone centred off the sea", m => m["DeathZone"] = new JObject { ["Center"] = new JArray(0, 900), ["Radius"] = 50 }, "DeathZone.Center" },
     };
 
     [Theory]

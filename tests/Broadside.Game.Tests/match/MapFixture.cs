@@ -25,7 +25,7 @@ internal static class MapFixture
             { "Id": 3, "Value": 1, "Position": [0, 0, 60] }
           ],
           "LootPoints": [ { "Points": [ [40, 0, 40], [-40, 0, -40] ] } ],
-          "PreBattle": { "CameraFrom": [0, 50, -120], "CameraTo": [0, 30, -80], "LookAt": [0, 0, 0] }
+          "PreBattle": { "Left": { "CameraFrom": [0, 50, 120], "CameraTo": [0, 30, 80] }, "Right": { "CameraFrom": [0, 50, -120], "CameraTo": [0, 30, -80] } }
         }
         """);
 

@@ -29,6 +29,11 @@ internal sealed class PlacementRecorder(CountdownMatchAnimationController countd
 
     public void Init(MatchManager match, Team team, bool tutorial)
     {
+        if (tutorial)
+        {
+            countdown.Init(match, team, tutorial);
+            return;
+        }
         foreach (var player in match.Players)
             Positions[player.Id] = player.ShipView!.Transform.Position;
         countdown.Init(match, team, tutorial);

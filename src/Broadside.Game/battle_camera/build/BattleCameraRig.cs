@@ -105,49 +105,12 @@ public sealed class BattleCameraRig : Behaviour
     {
         if (isMain && Crosshair is not null)
             Crosshair.GameObject.SetActive(false);
-        if (_watched is not null && player.Equals(_watched))
-            Watch(NextToWatch());
-    }
-
-    /// <summary>The ship the view follows while the local ship is gone; null while it follows the local ship.</summary>
-    public Player? Watched => _watched;
-
-    private Player? _watched;
-
-    // There is no spectator mode in the game yet: when the mode asks for it, the view goes to a ship still afloat
-    // (the one asked for, else an ally, else any) instead of staying over the water where the local ship went
-    // down, and moves on to the next when that one sinks.
-    private void Watch(Player? player)
-    {
-        _watched = player;
-        if (player?.ShipView is not { } view || Rig is null)
-            return;
-        var rails = ShipViewRailsHolder.Of(view);
-        Rig.MainShipViewRails = rails is null ? null : () => rails;
-        Rig.AttachTarget(new LocalShipCameraTarget(player, LocalShipCameraTarget.PresetsFor(player, Config)), true);
-    }
-
-    private Player? NextToWatch()
-    {
-        if (_match is null)
-            return null;
-        Player? any = null;
-        foreach (var player in _match.Players)
-        {
-            if (player.Health <= 0f || player.ShipView is not { } view || !view.IsAlive() || player.Equals(_match.MainPlayer))
-                continue;
-            if (_match.MainPlayer is { } main && player.Team == main.Team)
-                return player;
-            any ??= player;
-        }
-        return any;
     }
 
     private void OnPlayerSpawned(Player player, bool isMain)
     {
         if (!isMain || Rig is null)
             return;
-        _watched = null;
         Crosshair?.GameObject.SetActive(true);
         if (_ownShip is not null)
         {
@@ -173,11 +136,8 @@ public sealed class BattleCameraRig : Behaviour
 
     private MyShipController? _ownShip;
 
-    private void OnSpectatorModeLaunched(Player? focus, bool force, bool canSelectShips)
-    {
-        DeathCamera?.OnStartSpectatorMode();
-        Watch(focus is { Health: > 0f } asked && _match is { } match && match.Players.Contains(asked) ? asked : NextToWatch());
-    }
+    // The spectator's own rail cameras take the view from here; the death shot's camera makes way for them.
+    private void OnSpectatorModeLaunched(Player? focus, bool force, bool canSelectShips) => DeathCamera?.OnStartSpectatorMode();
 
     /// <summary>The board of the local ship the camera looks over; null while the rig follows no local ship.</summary>
     public Board? LookedBoard => Rig is not null && _localTarget is not null && _match is not null ? _localTarget.GetCurrentBoard(Rig.GetAngle()) : null;

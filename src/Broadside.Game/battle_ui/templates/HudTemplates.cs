@@ -17,6 +17,7 @@ public static class HudTemplates
         ModeHudTemplate.Register(resources);
         BuffViewTemplate.Register(resources);
         AbilityButtonsTemplate.Register(resources);
+        MatchGoalTemplates.Register(resources);
         MedalViewTemplate.Register(resources);
         LootPickTemplate.Register(resources);
     }

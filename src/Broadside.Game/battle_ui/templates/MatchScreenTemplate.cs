@@ -34,6 +34,7 @@ internal static class MatchScreenTemplate
         critical.GameObject.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
         var criticalController = critical.GameObject.AddComponent<CriticalDamageController>();
 
+        var zone = DeathZoneTemplate.Build(battleRoot, icons);
         var uiCanvas = ScreenUi.Stretch(battleRoot.CreateChild("UiCanvas"));
         var directions = BuildDirections(battleRoot, icons);
 
@@ -66,6 +67,8 @@ internal static class MatchScreenTemplate
         var intro = BuildIntro(battleRoot, battleGroup);
         var kills = KillsStripTemplate.Build(hud, icons);
         var shipsRow = BuildShipsRow(hud, icons, menuRt.GameObject);
+        var (spectatorView, spectatorPopup) = SpectatorTemplate.Build(canvas, icons);
+        var minimap = MinimapTemplate.Build(hud);
 
         var parts = new MatchScreenParts
         {
@@ -90,6 +93,10 @@ internal static class MatchScreenTemplate
             KillsStripManager = kills,
             ShipsIndicatorController = shipsRow,
             ShipIndicatorsBody = [shipsRow.GameObject],
+            DeathZoneNotificationManager = zone,
+            SpectatorScreenView = spectatorView,
+            SpectatorAccessPopup = spectatorPopup,
+            Minimap = minimap,
         };
         root.AddComponent<KeyWidgetBindings>();
         // The developer door: three quick taps in the top right corner; gone outside developer runs.
@@ -148,15 +155,27 @@ internal static class MatchScreenTemplate
         return rt.GameObject.AddComponent<BattleNotification>(n => n.Label = label);
     }
 
+    // The countdown and the titles show while the battle HUD is still hidden: their groups ignore the HUD's own.
     private static MatchAnimationUIViewHolder BuildIntro(RectTransform battleRoot, CanvasGroup rootGroup)
     {
-        var timer = Centre(battleRoot, "Countdown", new Vector2(0, 120), new Vector2(400, 220));
-        var timerGroup = timer.GameObject.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
+        var cinematic = ScreenUi.Stretch(battleRoot.CreateChild("Cinematic"));
+        var countdown = ScreenUi.Stretch(cinematic.CreateChild("CountdownGroup"));
+        var timerGroup = countdown.GameObject.AddComponent<CanvasGroup>(g =>
+        {
+            g.BlocksRaycasts = false;
+            g.IgnoreParentGroups = true;
+        });
+        var timer = Centre(countdown, "Countdown", new Vector2(0, 120), new Vector2(400, 220));
         var timerText = Label(ScreenUi.Stretch(timer.CreateChild("Timer")), "", 160, ScreenUi.Gold);
-        var description = Label(Centre(battleRoot, "Description", new Vector2(0, -20), new Vector2(1200, 60)), "", 40, Color.White);
-        var lastEnemy = Centre(battleRoot, "LastEnemy", new Vector2(0, 260), new Vector2(1000, 90));
+        var description = Label(Centre(timer, "Description", new Vector2(0, -140), new Vector2(1200, 60)), "", 40, Color.White);
+        var lastEnemy = Centre(cinematic, "LastEnemy", new Vector2(0, 260), new Vector2(1000, 90));
+        lastEnemy.GameObject.AddComponent<CanvasGroup>(g =>
+        {
+            g.BlocksRaycasts = false;
+            g.IgnoreParentGroups = true;
+        });
         var lastEnemyText = Label(ScreenUi.Stretch(lastEnemy.CreateChild("Text")), "", 64, ScreenUi.Gold);
-        var greeting = Label(Centre(battleRoot, "Greeting", new Vector2(0, 300), new Vector2(1200, 80)), "", 52, Color.White);
+        var greeting = Label(Centre(cinematic, "Greeting", new Vector2(0, 300), new Vector2(1200, 80)), "", 52, Color.White);
         timer.GameObject.SetActive(false);
         lastEnemy.GameObject.SetActive(false);
         return new MatchAnimationUIViewHolder

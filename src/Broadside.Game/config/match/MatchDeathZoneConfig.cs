@@ -19,4 +19,8 @@ public sealed class MatchDeathZoneConfig
 
     [JsonIgnore]
     public IReadOnlyList<DeathZoneShrinkingData> DeathZoneShrinkingData => _deathZoneShrinkingData;
+
+    /// <summary>The shrink step at <paramref name="index"/>; null past the last one (or before the first).</summary>
+    public DeathZoneShrinkingData? GetNextDeathZoneShrinkingData(int index) =>
+        index >= 0 && index < _deathZoneShrinkingData.Length ? _deathZoneShrinkingData[index] : null;
 }

@@ -30,7 +30,10 @@ public static class GameScenes
         foreach (var map in mapNames)
         {
             if (map.Length > 0 && map != GameManager.StartSceneName && map != Boot)
+            {
                 scenes.Register(map, (scene, h) => BuildBattle(scene, h, map, appContainer()));
+                Match.Cinematics.PreBattleTemplates.Register(host.Resources, map);
+            }
         }
     }
 

@@ -36,13 +36,15 @@ public sealed class GameplayInstaller : Behaviour, IInstaller
         binder.Bind<IIndicatorManager>().To<BattleUi.IndicatorsBattleSystem>().AsTransient();
         binder.Bind<ICollisionIndicatorsManager>().To<BattleUi.CollisionIndicatorsBattleSystem>().AsTransient();
         binder.Bind<ITeamPhrasesController>().To<BattleUi.TeamPhrasesController>().AsTransient();
+        binder.Bind<IMinimapController>().To<BattleUi.MinimapController>().AsTransient();
+        binder.Bind<IRaindropsController>().To<BattleCamera.RaindropsController>().AsTransient();
         // The battle camera's systems find the scene's camera rig when the match sets them up.
         binder.Bind<IVisibilityCheckController>().To<BattleCamera.VisibilityCheckController>().AsTransient();
         binder.Bind<IAutoAimController>().To<BattleCamera.AutoAimController>().AsTransient();
         binder.Bind<ICameraSystem>().To<BattleCamera.PrototypeCameraSystem>().AsTransient();
         binder.Bind<IAimViewController>().To<BattleCamera.AimViewController>().AsTransient();
         binder.Bind<IDistanceToAimObjectSystem>().To<BattleCamera.DistanceToAimObjectSystem>().AsTransient();
-        binder.Bind<IMatchAnimationController>().To<CountdownMatchAnimationController>().AsSingle();
+        binder.Bind<IMatchAnimationController>().To<BattleUi.MatchAnimationController>().AsSingle();
         InstallMatchServices(binder);
         binder.Bind<MatchManager>().FromComponentInNewTemplate(template).AsSingle().NonLazy();
         binder.Bind<Weapons.BattleGunnery>().AsSingle().NonLazy();

@@ -118,6 +118,7 @@ public sealed class DamageRouter
         _match.Statistics?.OnDamage(attackerId, target, amount, _match.Host.Time.Time, dealer, _match.CurrentState == SwitchState.Ship);
         OnPlayerDamaged?.Invoke(target, attacker, amount, dealer);
         PlayCrewEnemyHit(main, attackerId, hit);
+        _match.Raindrops?.HandleDamage(attackerId, target, amount, dealer);
         if (target.Health > 0f)
             Medals?.ProcessDamage(attackerId, target.Id, dealer, target.MaxHealth, target.Health, healthBefore);
         else

@@ -182,6 +182,8 @@ public sealed class ShipDeathFlow
         if (_screens?.CurrentScreen is BattleUi.MatchScreen)
             _match.RaiseHudBattleBegins();
         _match.State = MatchState.Playing;
+        // The cinematics give the view straight back, the way a tutorial's start does, and announce the start again.
+        _match.MatchAnimationController?.Init(_match, player.Team, true);
         return player;
     }
 

@@ -234,13 +234,11 @@ public sealed class BattleEndFlow
     /// <summary>Spectator mode starts, focused on <paramref name="focus"/> when given.</summary>
     public void LaunchSpectatorMode(Player? focus, bool force, bool canSelectShips)
     {
-        _analyticsManager.SendDebugMessage("LaunchSpectatorMode");
         SpectatorModeLaunched?.Invoke(focus, force, canSelectShips);
     }
 
     public void DisableSpectatorModeBackToGame()
     {
-        _analyticsManager.SendDebugMessage("DisableSpectatorMode");
         SpectatorModeDisabled?.Invoke(true);
     }
 

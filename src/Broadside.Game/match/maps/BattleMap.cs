@@ -17,4 +17,7 @@ public sealed class BattleMap : Component
     public LootSpawnPoints Loot { get; internal set; } = null!;
 
     public RespawnPointsManager RespawnPoints { get; internal set; } = null!;
+
+    /// <summary>The map's death zone; null on a map without one.</summary>
+    public Zone.MatchDeathZoneController? DeathZone { get; internal set; }
 }

@@ -46,6 +46,7 @@ public static class MapBuilder
         map.Waypoints = BuildWaypoints(root, data.Waypoints);
         map.Loot = BuildLoot(root, data.LootPoints);
         map.RespawnPoints = BuildRespawnPoints(root, data.RespawnPoints);
+        map.DeathZone = data.DeathZone is { } zone ? Zone.DeathZoneBuilder.Build(root, zone) : null;
         return map;
     }
 

@@ -25,4 +25,7 @@ public sealed class MapData
 
     /// <summary>The camera flight of the pre-battle intro.</summary>
     public PreBattleData PreBattle = new();
+
+    /// <summary>The death zone's safe circle; none: the map has no zone.</summary>
+    public DeathZoneData? DeathZone;
 }

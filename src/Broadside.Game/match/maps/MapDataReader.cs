@@ -100,6 +100,13 @@ public sealed class MapDataReader
                 CheckPosition(points[j], Key(key + ".Points", j));
         }
         Require(map.PreBattle, "PreBattle", Fail);
+        if (map.DeathZone is { } zone)
+        {
+            if (!(zone.Radius > 0f) || !float.IsFinite(zone.Radius))
+                Fail("DeathZone.Radius", "the zone's radius must be a positive number.");
+            if (!float.IsFinite(zone.Center.X) || !float.IsFinite(zone.Center.Y) || !sea.Contains(zone.Center))
+                Fail("DeathZone.Center", "the zone's centre must lie in the sea.");
+        }
 
         void CheckTeams(List<MapTeamPoints>? sets, string key)
         {

@@ -1,13 +1,9 @@
-using System.Numerics;
-
 namespace Broadside.Match.Maps;
 
-/// <summary>The intro's camera flight: from one point to another, looking at a third.</summary>
+/// <summary>The intro's two camera flights: the left side over team B's fleet, the right side over team A's.</summary>
 public sealed class PreBattleData
 {
-    public Vector3 CameraFrom = new(0f, 60f, -180f);
+    public PreBattleSideData Left = new();
 
-    public Vector3 CameraTo = new(0f, 30f, -90f);
-
-    public Vector3 LookAt;
+    public PreBattleSideData Right = new();
 }

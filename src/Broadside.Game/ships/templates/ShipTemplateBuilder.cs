@@ -136,6 +136,7 @@ public sealed partial class ShipTemplateBuilder
 
         ShipTemplateFittings.AddHitBoxes(root, _shape);
         ShipTemplateFittings.AddCamera(root, _shape);
+        ShipPreBattleCut.Attach(root, _shape, view);
 
         var materials = holderObject.AddComponent<ShipMaterialsModifier>(m =>
         {

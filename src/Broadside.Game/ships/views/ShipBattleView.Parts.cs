@@ -19,6 +19,9 @@ public sealed partial class ShipBattleView
     /// <summary>Template setting: this ship's pre-battle cinematic.</summary>
     public TimelinePlayer? PlayableDirector { get; set; }
 
+    /// <summary>Template setting: the camera the pre-battle timeline flies; switched on while it plays.</summary>
+    public GameObject? PreBattleCamera { get; set; }
+
     /// <summary>Template setting: the death cut of this ship.</summary>
     public TimelinePlayer? OnDeathPlayableDirector { get; set; }
 

@@ -44,7 +44,8 @@ public class BuffsInBattleTests
         match.BotCanFire = false;
         game.Host.StepFrames(30);
         var main = match.MainPlayer!;
-        Assert.Equal(2, SpeedBuffs(main));
+        // The battle's start gives it; the one of the spawn has run out during the longer opening (intro and countdown).
+        Assert.Equal(1, SpeedBuffs(main));
         var icon = Assert.Single(Icons(game));
         Assert.InRange(icon.Progress!.FillAmount, 0.9f, 1f);
         // It stands on the HUD's controls layer, so it leaves with the controls when the ship sinks.

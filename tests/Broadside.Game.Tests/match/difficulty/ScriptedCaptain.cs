@@ -10,7 +10,8 @@ namespace Broadside.Game.Tests.Match.Difficulty;
 /// <summary>
 /// A new player's way of fighting, through the ship's own controls: half ahead at the nearest enemy, turning to
 /// bring it abeam once it is in reach, the camera on it, and a broadside whenever it lies off a side and the
-/// guns are loaded. It never sprints, zooms or steers clear of land.
+/// guns are loaded. It never sprints, zooms or steers clear of land; run aground, it backs off and turns away
+/// as a player would.
 /// </summary>
 internal sealed class ScriptedCaptain
 {
@@ -19,6 +20,9 @@ internal sealed class ScriptedCaptain
     private readonly MatchManager _match;
     private int _turn;
     private bool _underWay;
+    private float _aground;
+    private float _backingOff;
+    private Vector3 _heldAt;
 
     public ScriptedCaptain(MatchManager match) => _match = match;
 
@@ -34,6 +38,8 @@ internal sealed class ScriptedCaptain
             ship.OnForwardPressed();
             _underWay = true;
         }
+        if (BackOff(ship))
+            return;
         if (Nearest(main, view.Transform.Position) is not { ShipView: { } enemyView })
         {
             Steer(ship, 0);
@@ -54,6 +60,39 @@ internal sealed class ScriptedCaptain
         float side = MathF.Abs(bearing);
         if (distance < reach && side >= BroadsideFrom && side <= BroadsideTo && ship.WeaponController is { } guns && !guns.IsReloading())
             _match.AddCommand(new ShootCommand { ShotPlayer = main });
+    }
+
+    // Two seconds held fast under way: half astern, helm hard over for three seconds, then ahead again.
+    private bool BackOff(MyShipController ship)
+    {
+        float dt = _match.Host.Time.DeltaTime;
+        if (_backingOff > 0f)
+        {
+            _backingOff -= dt;
+            if (_backingOff > 0f)
+                return true;
+            ship.OnForwardPressed();
+            ship.OnForwardPressed();
+            ship.OnForwardPressed();
+            _heldAt = ship.ShipView!.Transform.Position;
+            return false;
+        }
+        // Held fast: under two units of way made in two seconds.
+        var at = ship.ShipView!.Transform.Position;
+        _aground += dt;
+        if (_aground < 2f)
+            return false;
+        bool held = Vector3.Distance(at, _heldAt) < 2f;
+        _heldAt = at;
+        _aground = 0f;
+        if (!held)
+            return false;
+        ship.OnBackPressed();
+        ship.OnBackPressed();
+        ship.OnBackPressed();
+        Steer(ship, 1);
+        _backingOff = 3f;
+        return true;
     }
 
     private void Steer(MyShipController ship, int turn)

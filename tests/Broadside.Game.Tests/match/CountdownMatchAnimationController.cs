@@ -1,13 +1,14 @@
 using System.Collections;
 using Broadside.Core;
+using Broadside.Match;
 
-namespace Broadside.Match;
+namespace Broadside.Game.Tests.Match;
 
 /// <summary>
-/// The battle's start without an intro to play: the ships go straight to their battle points, a countdown of
-/// <see cref="CountdownSeconds"/> of game time runs on the match, and its end starts the battle.
+/// The tests' stand-in for the battle's opening, without an intro: the ships go straight to their battle points,
+/// a countdown of <see cref="CountdownSeconds"/> of game time runs on the match, and its end starts the battle.
 /// </summary>
-public sealed class CountdownMatchAnimationController : IMatchAnimationController
+internal sealed class CountdownMatchAnimationController : IMatchAnimationController
 {
     public float CountdownSeconds { get; set; } = 3f;
 
@@ -20,6 +21,12 @@ public sealed class CountdownMatchAnimationController : IMatchAnimationControlle
     public void Init(MatchManager match, Team team, bool tutorial)
     {
         ArgumentNullException.ThrowIfNull(match);
+        // A respawn (or a tutorial) gets the view back at once, where the ship stands, as in the game.
+        if (tutorial)
+        {
+            BattleStart?.Invoke();
+            return;
+        }
         match.MovePlayerToMainPoints();
         match.StartCoroutine(Countdown(match));
     }

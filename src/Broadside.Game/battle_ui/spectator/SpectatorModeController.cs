@@ -1,0 +1,361 @@
+using System.Collections;
+using System.Numerics;
+using Broadside.BattleCamera;
+using Broadside.Engine.Cameras;
+using Broadside.Engine.Core;
+using Broadside.Engine.Maths;
+using Broadside.Engine.Routines;
+using Broadside.Match;
+using Broadside.Services;
+using Broadside.Ships;
+
+namespace Broadside.BattleUi;
+
+/// <summary>
+/// Spectator mode: once the local ship has sunk and the battle goes on, the HUD hides, two rail cameras circle the
+/// watched ship, the lists of allies and enemies pick one, next and previous step through those still afloat, and
+/// each change of ship is covered by a short fade to black. One per battle, on the battle's match manager object;
+/// it keeps the lists from the first spawn, launched or not.
+/// </summary>
+public sealed class SpectatorModeController : Behaviour
+{
+    /// <summary>Seconds after a launch, or after the watched ship sinks, before the view moves on by itself.</summary>
+    public const float ForceSwitchDelay = 2f;
+
+    /// <summary>Where a switch puts the camera on its rail.</summary>
+    public const float SwitchPathPosition = 2f;
+
+    private readonly List<Player> _remainPlayers = [];
+    private readonly Dictionary<Player, SpectatorShipObserverView> _observerViews = [];
+    private readonly Dictionary<Player, Action<Player>> _clickHandlers = [];
+    private MatchManager _matchManager = null!;
+    private AnalyticsManager? _analyticsManager;
+    private SpectatorScreenView _spectatorScreenView = null!;
+    private SpectatorAccessPopup _spectatorAccessPopup = null!;
+    private MatchScreen _screen = null!;
+    private BattleCameraRig? _rig;
+    private Player? _killer;
+    private Coroutine? _forceSwitchCoroutine;
+    private SpectatorCamerasHolder? _currentSpectator;
+    private Player? _lookAtPlayer;
+    private bool _isLaunched;
+    private bool _inAction;
+    private bool _waitingForPopup;
+    private bool _canSelect = true;
+    private Transform? _fakePlayerPos;
+
+    public SpectatorCamerasHolder SpectatorCamera1 { get; private set; } = null!;
+
+    public SpectatorCamerasHolder SpectatorCamera2 { get; private set; } = null!;
+
+    /// <summary>Seconds of each half of the fade through black.</summary>
+    public float FadeDuration { get; set; } = 0.3f;
+
+    public AnimationCurve? FadeCurve { get; set; }
+
+    public bool IsLaunched => _isLaunched;
+
+    public bool InAction => _inAction;
+
+    public Player? LookAtPlayer => _lookAtPlayer;
+
+    public SpectatorCamerasHolder? CurrentSpectator => _currentSpectator;
+
+    public IReadOnlyList<Player> RemainPlayers => _remainPlayers;
+
+    public IReadOnlyDictionary<Player, SpectatorShipObserverView> ObserverViews => _observerViews;
+
+    /// <summary>Joins <paramref name="match"/> and its HUD: the lists start empty and take every ship already out.</summary>
+    public void Init(MatchManager match, MatchScreen screen, AnalyticsManager? analytics)
+    {
+        _matchManager = match ?? throw new ArgumentNullException(nameof(match));
+        _screen = screen ?? throw new ArgumentNullException(nameof(screen));
+        _analyticsManager = analytics;
+        _spectatorScreenView = screen.SpectatorScreenView ?? throw new InvalidOperationException("[SpectatorModeController] The HUD has no spectator view.");
+        _spectatorAccessPopup = screen.SpectatorAccessPopup ?? throw new InvalidOperationException("[SpectatorModeController] The HUD has no spectator popup.");
+        _spectatorAccessPopup.Match = match;
+        _spectatorScreenView.Clear();
+        _spectatorScreenView.Hide();
+        _spectatorAccessPopup.Hide();
+        _rig = BattleCameraRig.Find(Host);
+        float fov = _rig?.Config?.DefaultFov ?? 60f;
+        SpectatorCamera1 = SpectatorCamerasHolder.Build(GameObject, "SpectatorCamera1", 34f, 14f, fov);
+        SpectatorCamera2 = SpectatorCamerasHolder.Build(GameObject, "SpectatorCamera2", 34f, 14f, fov);
+        match.OnPlayerSpawned += OnPlayerSpawned;
+        match.OnPlayerDespawned += OnPlayerDespawned;
+        match.SpectatorModeLaunched += OnSpectatorModeLaunched;
+        match.SpectatorModeDisabled += DisableSpectatorMode;
+        _spectatorScreenView.NextShipClick += Next;
+        _spectatorScreenView.PrevShipClick += Previous;
+        _spectatorScreenView.BackToLobbyClick += BackToLobby;
+        foreach (var player in match.Players)
+            OnPlayerSpawned(player, player.Equals(match.MainPlayer));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_matchManager is not { } match)
+            return;
+        match.OnPlayerSpawned -= OnPlayerSpawned;
+        match.OnPlayerDespawned -= OnPlayerDespawned;
+        match.SpectatorModeLaunched -= OnSpectatorModeLaunched;
+        match.SpectatorModeDisabled -= DisableSpectatorMode;
+        if (_spectatorScreenView.IsAlive())
+        {
+            _spectatorScreenView.NextShipClick -= Next;
+            _spectatorScreenView.PrevShipClick -= Previous;
+            _spectatorScreenView.BackToLobbyClick -= BackToLobby;
+            _spectatorScreenView.Hide();
+        }
+        if (_spectatorAccessPopup.IsAlive())
+        {
+            _spectatorAccessPopup.SpectateClick -= Launch;
+            _spectatorAccessPopup.Hide();
+        }
+    }
+
+    /// <summary>Begins spectator mode: at once when <paramref name="force"/>, else once the player answers the popup.</summary>
+    public void TryToLaunchSpectatorMode(bool force, Player? focus)
+    {
+        var hud = _screen.BattleRootCanvasGroup;
+        hud.Alpha = 0f;
+        hud.BlocksRaycasts = false;
+        var marker = new GameObject(Host, "fakePlayerPos");
+        var local = DeathPointOf(_matchManager.MainPlayer);
+        if (local is not null)
+            marker.Transform.SetPositionAndRotation(local.Position, local.Rotation);
+        else if (MainCamera is { } camera)
+            marker.Transform.Position = camera.Transform.Position;
+        _fakePlayerPos = marker.Transform;
+        if (force)
+        {
+            // A forced launch answers a question still up from an earlier one.
+            _spectatorAccessPopup.Hide();
+            Launch();
+            _spectatorScreenView.SetActiveContentRoots(false);
+        }
+        else
+        {
+            _spectatorAccessPopup.SpectateClick -= Launch;
+            _spectatorAccessPopup.SpectateClick += Launch;
+            _waitingForPopup = true;
+            _spectatorAccessPopup.Show();
+        }
+        if (focus is null && _matchManager.MainPlayer is { } main)
+            MarkSelected(main);
+        _killer = focus;
+    }
+
+    /// <summary>Shows the next and previous buttons and lets the list entries pick ships, or neither.</summary>
+    public void SetSelectionStatus(bool status)
+    {
+        _canSelect = status;
+        _spectatorScreenView.SetSelectionStatus(status);
+        foreach (var entry in _observerViews.Values)
+            entry.SetInteractive(status);
+    }
+
+    /// <summary>Ends spectator mode; <paramref name="backToGame"/> brings the battle HUD back (a respawn).</summary>
+    public void DisableSpectatorMode(bool backToGame)
+    {
+        if (!_isLaunched && !_waitingForPopup)
+            return;
+        if (_isLaunched)
+            _analyticsManager?.SendDebugMessage("DisableSpectatorMode");
+        _isLaunched = false;
+        _waitingForPopup = false;
+        _inAction = false;
+        _spectatorAccessPopup.SpectateClick -= Launch;
+        _spectatorScreenView.StopFade();
+        _spectatorAccessPopup.Hide();
+        _spectatorScreenView.Hide();
+        SpectatorCamera1.Camera.Priority = 0;
+        SpectatorCamera2.Camera.Priority = 0;
+        var row = _screen.ShipsIndicatorController;
+        if (!backToGame)
+        {
+            row?.SetEnableState(false, false);
+            return;
+        }
+        var hud = _screen.BattleRootCanvasGroup;
+        hud.Alpha = 1f;
+        hud.BlocksRaycasts = true;
+        row?.SetEnableState(true, true);
+    }
+
+    /// <summary>Watches <paramref name="player"/>; ignored during a switch and for the ship already watched.</summary>
+    public void Select(Player player)
+    {
+        if (_inAction || player.Equals(_lookAtPlayer))
+            return;
+        Switch(player);
+    }
+
+    public void Next()
+    {
+        if (_inAction || _remainPlayers.Count == 0)
+            return;
+        int index = WatchedIndex() + 1;
+        Switch(_remainPlayers[index >= _remainPlayers.Count ? 0 : index]);
+    }
+
+    public void Previous()
+    {
+        if (_inAction || _remainPlayers.Count == 0)
+            return;
+        int index = WatchedIndex() - 1;
+        Switch(_remainPlayers[index < 0 ? _remainPlayers.Count - 1 : index]);
+    }
+
+    protected override void Update()
+    {
+        if (!_isLaunched || _currentSpectator is not { } rail || DeathPointOf(_lookAtPlayer) is not { } point)
+            return;
+        float swipe = _rig?.ViewPane?.XAxis ?? 0f;
+        rail.Dolly.PathPosition -= swipe * Host.Time.DeltaTime;
+        var track = rail.DollyTrack.Transform;
+        track.Position = new Vector3(point.Position.X, track.Position.Y, point.Position.Z);
+    }
+
+    private Engine.Rendering.Camera? MainCamera => _rig?.Rig?.RigCamera?.Camera;
+
+    private VirtualCamera? MainVirtualCamera => _rig?.Rig?.RigCamera?.VirtualCamera;
+
+    private void OnSpectatorModeLaunched(Player? focus, bool force, bool canSelectShips)
+    {
+        TryToLaunchSpectatorMode(force, focus);
+        SetSelectionStatus(canSelectShips);
+    }
+
+    private void Launch()
+    {
+        _analyticsManager?.SendDebugMessage("LaunchSpectatorMode");
+        _isLaunched = true;
+        _waitingForPopup = false;
+        _spectatorAccessPopup.SpectateClick -= Launch;
+        var euler = MainCamera?.Transform.EulerAngles ?? Vector3.Zero;
+        _spectatorScreenView.Show();
+        _screen.ShipsIndicatorController?.SetEnableState(true, false);
+        var rail = SpectatorCamera1;
+        if (MainCamera is { } camera)
+            rail.Camera.Transform.Position = camera.Transform.Position;
+        if (_fakePlayerPos is { } marker)
+        {
+            PlaceTrack(rail, marker.Position, new Vector3(euler.X, euler.Y - 90f, euler.Z));
+            rail.Camera.LookAt = marker;
+        }
+        if (_matchManager.MainPlayer?.ShipView is { } own && own.IsAlive())
+            _lookAtPlayer = _matchManager.MainPlayer;
+        StartCoroutine(HandOver(MainVirtualCamera, rail));
+        RestartForcedSwitch();
+    }
+
+    private void Switch(Player target)
+    {
+        if (_forceSwitchCoroutine is not null)
+            StopCoroutine(_forceSwitchCoroutine);
+        _forceSwitchCoroutine = null;
+        MarkSelected(target);
+        var (to, from) = SpectatorCamera2.Camera.Priority < SpectatorCamera1.Camera.Priority
+            ? (SpectatorCamera2, SpectatorCamera1)
+            : (SpectatorCamera1, SpectatorCamera2);
+        _inAction = true;
+        _spectatorScreenView.Fade(FadeDuration, FadeCurve, () =>
+        {
+            from.Camera.LookAt = null;
+            _lookAtPlayer = target;
+            if (DeathPointOf(target) is { } point)
+            {
+                // The rail turns with the ship (its yaw and a quarter), so the camera starts off its beam.
+                var angles = point.EulerAngles;
+                PlaceTrack(to, point.Position, new Vector3(angles.X, angles.Y + 90f, angles.Z));
+                to.Camera.LookAt = point;
+            }
+            to.Dolly.PathPosition = SwitchPathPosition;
+            _currentSpectator = to;
+            StartCoroutine(HandOver(from.Camera, to));
+        }, () => _inAction = false);
+    }
+
+    // At the end of the frame the incoming rail outranks the one it takes over from, and the brain blends to it.
+    private static IEnumerator HandOver(VirtualCamera? from, SpectatorCamerasHolder to)
+    {
+        yield return WaitForEndOfFrame.Instance;
+        to.Camera.Priority = (from?.Priority ?? 0) + 1;
+    }
+
+    private void RestartForcedSwitch()
+    {
+        if (_forceSwitchCoroutine is not null)
+            StopCoroutine(_forceSwitchCoroutine);
+        _forceSwitchCoroutine = StartCoroutine(ForcedSwitch());
+    }
+
+    private IEnumerator ForcedSwitch()
+    {
+        yield return new WaitForSeconds(ForceSwitchDelay);
+        _forceSwitchCoroutine = null;
+        if (!_isLaunched)
+            yield break;
+        // A killer that has sunk meanwhile has nothing left to watch: the list's order decides instead.
+        if (_killer is { } killer && _remainPlayers.Contains(killer))
+            Select(killer);
+        else
+            Previous();
+    }
+
+    private void OnPlayerSpawned(Player player, bool isMain)
+    {
+        // A respawn keeps its id: its old entry is set up anew rather than added twice.
+        if (!_observerViews.TryGetValue(player, out var entry))
+        {
+            var main = _matchManager.MainPlayer;
+            bool ally = isMain || (main is not null && player.Team == main.Team);
+            entry = _spectatorScreenView.SpawnObserver(ally, player.Nickname);
+            _observerViews[player] = entry;
+        }
+        entry.Setup(player);
+        entry.SetInteractive(_canSelect);
+        if (!_clickHandlers.ContainsKey(player))
+        {
+            Action<Player> handler = Select;
+            _clickHandlers[player] = handler;
+            entry.SwitchClicked += handler;
+        }
+        if (!_remainPlayers.Contains(player))
+            _remainPlayers.Add(player);
+    }
+
+    private void OnPlayerDespawned(Player player, bool isMain)
+    {
+        if (player.Equals(_lookAtPlayer) && _isLaunched)
+            RestartForcedSwitch();
+        if (_observerViews.TryGetValue(player, out var entry) && _clickHandlers.Remove(player, out var handler))
+            entry.SwitchClicked -= handler;
+        _remainPlayers.Remove(player);
+    }
+
+    private void BackToLobby() => _matchManager.GoToHarbor(false, true);
+
+    private int WatchedIndex() => _lookAtPlayer is null ? -1 : _remainPlayers.IndexOf(_lookAtPlayer);
+
+    private void MarkSelected(Player player)
+    {
+        foreach (var entry in _observerViews.Values)
+            entry.SetState(false);
+        if (_observerViews.TryGetValue(player, out var chosen))
+            chosen.SetState(true);
+    }
+
+    private static void PlaceTrack(SpectatorCamerasHolder rail, Vector3 at, Vector3 euler)
+    {
+        var track = rail.DollyTrack.Transform;
+        track.Position = new Vector3(at.X, track.Position.Y, at.Z);
+        track.EulerAngles = euler;
+    }
+
+    private static Transform? DeathPointOf(Player? player) =>
+        player?.ShipView is { } view && view.IsAlive() && view.GetComponent<ShipBattleView>() is { } battle
+            ? battle.DeathInterestPoint ?? view.Transform
+            : null;
+}

@@ -65,6 +65,16 @@ internal sealed class TreasureMapFixture : IDisposable
 
     public TutorialManager Tutorials => Lobby.Game.Resolve<TutorialManager>();
 
+    /// <summary>Runs the lobby tutorial <paramref name="name"/> in the lobby, as a link or a screen would start it.</summary>
+    public void RunTutorial(Broadside.Config.TutorialName name)
+    {
+        Assert.True(Tutorials.StartTutorial(name, null), $"{name} did not start");
+        Assert.True(Tutorials.TutorialLaunched);
+    }
+
+    /// <summary>Ends the running tutorial as its last step would.</summary>
+    public void FinishTutorial() => Assert.True(Tutorials.EndTutorial(Tutorials.LaunchedTutorialLogic!.TutorialName, skip: false));
+
     /// <summary>Sets quest records from "id:state" words (t taken, f finished, r rewarded).</summary>
     public void SetStates(string states)
     {

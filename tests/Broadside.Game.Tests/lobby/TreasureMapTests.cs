@@ -114,27 +114,27 @@ public class TreasureMapTests
     {
         using var map = new TreasureMapFixture("map1:f one_gold:t");
         var screen = map.Open();
-        map.Tutorials.TutorialLaunched = true;
+        map.RunTutorial(Broadside.Config.TutorialName.TutorialTMPart2);
         map.Profile.PlayerProfileQuests.CompleteQuest("map1");
         map.SetStates("one_gold:f");
         screen.OnTreasureMapQuestFinished("map_01_part_01");
         Assert.True(screen.IsWaitingForTutorial);
         Assert.False(map.Screens.IsAnyPopupActive);
 
-        map.Tutorials.CompleteTutorial();
+        map.FinishTutorial();
         Assert.IsType<RewardPopup>(map.Screens.CurrentPopup);
         Assert.Equal(QuestState.Rewarded, map.State("one_gold"));
         map.Screens.HideAllPopups();
 
         // Waiting again, then leaving the map: the tutorial's end opens nothing over the lobby.
-        map.Tutorials.TutorialLaunched = true;
+        map.RunTutorial(Broadside.Config.TutorialName.TutorialTMPart1);
         map.SetStates("one_gems:f");
         screen.CheckInterimRewards();
         Assert.True(screen.IsWaitingForTutorial);
         screen.ButtonBack.OnClick.Invoke();
         map.Step(2);
         Assert.False(screen.IsWaitingForTutorial);
-        map.Tutorials.CompleteTutorial();
+        map.FinishTutorial();
         Assert.False(map.Screens.IsAnyPopupActive);
         Assert.Equal(QuestState.Finished, map.State("one_gems"));
     }
@@ -216,7 +216,8 @@ public class TreasureMapTests
     public void TheStartScreenStartsTheFirstMapTutorialOnlyWithAClaimableQuestNoPartAndNoTutorialRunning(string states, string owned, bool running, bool started)
     {
         using var map = new TreasureMapFixture(states, owned);
-        map.Tutorials.TutorialLaunched = running;
+        if (running)
+            map.RunTutorial(Broadside.Config.TutorialName.TutorialTMPart2);
         Assert.Equal(started, map.Lobby.Start.TryShowTreasureMapTutorial());
         Assert.Equal(started, map.Tutorials.LaunchedTutorialData?.TutorialName == Broadside.Config.TutorialName.TutorialTMPart1);
     }

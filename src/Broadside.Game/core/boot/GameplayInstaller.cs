@@ -26,6 +26,8 @@ public sealed class GameplayInstaller : Behaviour, IInstaller
         binder.Bind<IBotsSimulation>().To<BotsSimulation>().AsSingle();
         // The battle's own systems that are not in the game yet accept their steps and do nothing.
         binder.BindInterfacesTo<IdleBattleSystem>().AsTransient();
+        // One per battle: a tutorial spawn sets the systems up again, and the hooks' state must outlive that.
+        binder.BindInterfacesAndSelfTo<TutorialMatchManager>().AsSingle();
         binder.Bind<ISpeedBuffSystem>().To<SpeedBuffSystem>().AsTransient();
         binder.Bind<ILootSystem>().To<Match.Loot.LootSystem>().AsTransient();
         binder.Bind<IUndeadBuffSystem>().To<UndeadBuffSystem>().AsTransient();

@@ -36,6 +36,8 @@ public sealed partial class TutorialLogicCore : Behaviour
     private AnalyticsManager? _analyticsManager;
     private bool _developerShortcut;
 
+    public const string SkipCaption = "Tutorial_Skip";
+
     public TutorialName TutorialName { get; set; }
 
     /// <summary>Keep the battle-screen tutorial-mode mark, and wait 0.1 s before reporting the end.</summary>
@@ -83,8 +85,12 @@ public sealed partial class TutorialLogicCore : Behaviour
 
     [Inject]
     public void Init(DialogManager dialogManager, GameManager gameManager, ScreensController screensController, AnalyticsManager analyticsManager,
-        DiContainer container)
+        DiContainer container, LocalizationManager localization)
     {
+        ObjectivePanel?.UseLocalization(key => localization.GetLocalization(key));
+        StatusView?.UseLocalization(key => localization.GetLocalization(key));
+        if (SkipButton is not null)
+            SkipButton.Transform.LocalizeLabels(localization, ("Caption", SkipCaption));
         Dialogs = dialogManager;
         _gameManager = gameManager;
         _screensController = screensController;

@@ -11,7 +11,7 @@ internal static class TutorialOverlayTemplate
 {
     public static void Build(GameObject root, TutorialLogicCore core, bool skipButton)
     {
-        var canvas = ScreenUi.Canvas(root, 175);
+        var canvas = ScreenUi.Canvas(root, 200);
         var sprites = ScreenUi.Sprites(root);
 
         var skip = canvas.CreateChild("Skip");

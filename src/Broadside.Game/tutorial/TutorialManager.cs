@@ -98,7 +98,9 @@ public sealed class TutorialManager
         {
             if (_screensController.CurrentScreen is not null)
                 _screensController.HideCurrentScreen();
-            _gameManager.LoadScene(data.TutorialStartScene, LoadingScreenName.Battle, null);
+            // The lobby loads as the lobby: a battle's loading would put the app in its battle state there.
+            var loading = data.TutorialStartScene == GameManager.StartSceneName ? LoadingScreenName.Menu : LoadingScreenName.Battle;
+            _gameManager.LoadScene(data.TutorialStartScene, loading, null);
         }
         _compleAction = completeAction;
         return true;

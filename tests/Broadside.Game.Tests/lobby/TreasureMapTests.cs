@@ -55,6 +55,8 @@ public class TreasureMapTests
         map.Profile.PlayerProfileQuests.CompleteQuest("map1");
         map.SetStates("one_gold:f one_gems:f");
         screen.OnTreasureMapQuestFinished("map_01_part_01");
+        // The part starts the map's next tutorial; the payout comes once it is over.
+        map.LetTutorialsEnd();
 
         var popup = Assert.IsType<RewardPopup>(map.Screens.CurrentPopup);
         Assert.Equal(PlayerValueType.SoftCurrency, Assert.Single(popup.ScreenParams.Rewards).RewardSubject);
@@ -95,6 +97,7 @@ public class TreasureMapTests
         map.Profile.PlayerProfileQuests.CompleteQuest("map1");
         map.SetStates("one_gold:f");
         screen.OnTreasureMapQuestFinished("map_01_part_01");
+        map.LetTutorialsEnd();
         var popup = Assert.IsType<RewardPopup>(map.Screens.CurrentPopup);
         // The back key closes only the popup, quietly: nothing asks for the next reward.
         map.SetStates("one_gems:f");
@@ -114,7 +117,7 @@ public class TreasureMapTests
     {
         using var map = new TreasureMapFixture("map1:f one_gold:t");
         var screen = map.Open();
-        map.RunTutorial(Broadside.Config.TutorialName.TutorialTMPart2);
+        map.RunTutorial();
         map.Profile.PlayerProfileQuests.CompleteQuest("map1");
         map.SetStates("one_gold:f");
         screen.OnTreasureMapQuestFinished("map_01_part_01");
@@ -127,7 +130,7 @@ public class TreasureMapTests
         map.Screens.HideAllPopups();
 
         // Waiting again, then leaving the map: the tutorial's end opens nothing over the lobby.
-        map.RunTutorial(Broadside.Config.TutorialName.TutorialTMPart1);
+        map.RunTutorial();
         map.SetStates("one_gems:f");
         screen.CheckInterimRewards();
         Assert.True(screen.IsWaitingForTutorial);
@@ -217,7 +220,7 @@ public class TreasureMapTests
     {
         using var map = new TreasureMapFixture(states, owned);
         if (running)
-            map.RunTutorial(Broadside.Config.TutorialName.TutorialTMPart2);
+            map.RunTutorial();
         Assert.Equal(started, map.Lobby.Start.TryShowTreasureMapTutorial());
         Assert.Equal(started, map.Tutorials.LaunchedTutorialData?.TutorialName == Broadside.Config.TutorialName.TutorialTMPart1);
     }

@@ -72,6 +72,12 @@ internal sealed class MatchScene : IDisposable
             ] }
             """);
         _data.Asset("playerSpawnConfig", """{ "_spawnDatas": [ { "BattleNumaber": 1, "PlayerTeam": "TeamA", "SpawnPointIndex": 0 } ] }""");
+        if (tutorial)
+        {
+            // A tutorial battle is one a tutorial waits for: a map tutorial here, bound in whatever scene is active.
+            _data.Asset("tutorials", """{ "_tutorials": [ { "IsActive": true, "TutorialName": "TutorialTMPart1", "TutorialLogicCore": "Tutorials/Wait", "SpawnPrefabOnScene": true } ] }""");
+            _data.Script("Wait", GameData.WaitingScript);
+        }
         data?.Invoke(_data);
         Store = store ?? new MemoryPreferenceStore();
         Store.SetInt("BattlesPlayed", 1);
@@ -83,6 +89,8 @@ internal sealed class MatchScene : IDisposable
         var manager = Game.Manager;
         manager.BotsOn = botsOn;
         manager.IsTutorial = tutorial;
+        if (tutorial)
+            Assert.True(Game.Resolve<Broadside.Tutorial.TutorialManager>().StartTutorial(TutorialName.TutorialTMPart1, null));
         manager.ChosenShip ??= new PlayerShipData { ShipId = "Sloop", WeaponInSlots = [GunName.Rank1_HumCorvetteASM, GunName.Rank1_HumCorvetteAG] };
         var teams = teamsWithPoints ?? [Team.TeamA, Team.TeamB];
         var host = Game.Host.Engine;

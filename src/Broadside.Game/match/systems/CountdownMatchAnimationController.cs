@@ -20,6 +20,12 @@ public sealed class CountdownMatchAnimationController : IMatchAnimationControlle
     public void Init(MatchManager match, Team team, bool tutorial)
     {
         ArgumentNullException.ThrowIfNull(match);
+        // A tutorial has placed its ships itself and starts its battle at once: no move, no countdown.
+        if (tutorial)
+        {
+            BattleStart?.Invoke();
+            return;
+        }
         match.MovePlayerToMainPoints();
         match.StartCoroutine(Countdown(match));
     }

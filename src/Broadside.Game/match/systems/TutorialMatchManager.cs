@@ -96,6 +96,8 @@ public sealed class TutorialMatchManager : ITutorialMatchManager
         if (_matchManager is not { } match)
             return;
         match.SetMatchState(MatchState.Playing);
+        // The controls answer from the battle's start, as after a normal countdown.
+        match.SetMatchCanvasGroup(true);
         match.StartBattleRemote();
     }
 }

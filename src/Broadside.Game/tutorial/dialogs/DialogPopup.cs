@@ -103,9 +103,10 @@ public sealed class DialogPopup : BaseScreen
         _dialogCoroutine ??= StartCoroutine(DialogRoutine());
     }
 
-    protected internal override void OnClose()
+    // The screen stack destroys a popup it hides.
+    protected override void OnDestroy()
     {
-        base.OnClose();
+        base.OnDestroy();
         if (_waitingForPopup && _screens is not null)
             _screens.PopupHidden -= OnPopupHidden;
         _waitingForPopup = false;

@@ -308,8 +308,9 @@ public sealed partial class TutorialLogicCore : Behaviour
     private IEnumerator ShowLoader(TutorialStepBase settings)
     {
         _inLoading = true;
-        StatusView?.AnimateBar(settings.LoaderTime);
+        // Shown first: the bar's animation runs on the loader's own object.
         StatusView?.Show(settings);
+        StatusView?.AnimateBar(settings.LoaderTime);
         yield return new WaitForSeconds(settings.LoaderTime);
         _inLoading = false;
         StatusView?.Hide();

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Broadside.Engine.Logging;
 using Broadside.Engine.Routines;
-using Broadside.Engine.UI.Widgets;
 using Newtonsoft.Json;
 
 namespace Broadside.Tutorial;
@@ -21,7 +20,8 @@ public sealed class TutorialUIButtonClickStep : TutorialStepBase
     [JsonProperty] private string _getInScreenKey = "";
     [JsonProperty] private List<string> _keys = [];
     private readonly List<TutorialClickableUIObject> _targets = [];
-    private Button? _button;
+    private Engine.Core.GameObject? _button;
+    private Action? _stopListening;
 
     /// <summary>Where the pointer was put; null until it is shown.</summary>
     public Vector2? PointerPosition { get; private set; }
@@ -63,9 +63,12 @@ public sealed class TutorialUIButtonClickStep : TutorialStepBase
         {
             for (int attempt = 1; attempt <= ScreenAttempts && _button is null; attempt++)
             {
-                _button = _core.GetButtonByName(_getInScreenKey)?.GetComponent<Button>();
-                if (_button is not null)
+                if (_core.GetButtonByName(_getInScreenKey) is { } target && TutorialTapSource.Listen(target, OnButtonClicked) is { } stop)
+                {
+                    _button = target;
+                    _stopListening = stop;
                     FoundOnAttempt = attempt;
+                }
                 yield return new WaitForSeconds(0.1f);
             }
             if (_button is null)
@@ -75,7 +78,6 @@ public sealed class TutorialUIButtonClickStep : TutorialStepBase
                 Done();
                 yield break;
             }
-            _button.OnClick.AddListener(OnButtonClicked);
             position = _button.Transform.Position;
         }
         _core.Cursor?.SetCursor(_tutorialCursorType, null);
@@ -97,7 +99,8 @@ public sealed class TutorialUIButtonClickStep : TutorialStepBase
 
     private void OnButtonClicked()
     {
-        _button?.OnClick.RemoveListener(OnButtonClicked);
+        _stopListening?.Invoke();
+        _stopListening = null;
         _button = null;
         _core.Cursor?.SetCursor(TutorialCursorType.None, null);
         Done();

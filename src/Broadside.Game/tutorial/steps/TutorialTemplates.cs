@@ -52,7 +52,8 @@ public static class TutorialTemplates
     /// <summary>Reads a script; a broken one stops with the file and the member named.</summary>
     public static TutorialScript Read(Resources resources, string path) => new ConfigReader().ReadResource<TutorialScript>(resources, path);
 
-    private static void Build(GameObject root, string path)
+    /// <summary>Builds the logic object of the script at <paramref name="path"/> on <paramref name="root"/>; a broken script throws, naming itself.</summary>
+    public static void Build(GameObject root, string path)
     {
         var script = Read(root.Host.Resources, path);
         var core = root.AddComponent<TutorialLogicCore>();

@@ -44,9 +44,11 @@ internal sealed class MatchScene : IDisposable
         IPreferenceStore? store = null,
         Team[]? teamsWithPrebattlePoints = null,
         Action<Engine.Hosting.EngineHost>? sceneExtras = null,
-        bool realLoot = false)
+        bool realLoot = false,
+        bool tutorialHooks = false)
     {
         RealLoot = realLoot;
+        TutorialHooks = tutorialHooks;
         _data.Document("ShipsUpgradeConfig", """
             {
               "Ships": [
@@ -120,6 +122,9 @@ internal sealed class MatchScene : IDisposable
 
     /// <summary>The battle drops and counts real crates instead of recording the drops.</summary>
     public bool RealLoot { get; }
+
+    /// <summary>The battle has the tutorial's real hooks instead of a probe of them.</summary>
+    public bool TutorialHooks { get; }
 
     public IPreferenceStore Store { get; }
 
@@ -201,7 +206,10 @@ internal sealed class MatchScene : IDisposable
             binder.BindInterfacesAndSelfTo<AttackersHolder>().AsSingle().NonLazy();
             binder.Bind<IBotsCreator>().FromInstance(s.Bots);
             binder.Bind<PoolManager>().AsSingle().NonLazy();
-            binder.Bind<ITutorialMatchManager>().FromInstance(s.Probe("TutorialHooks"));
+            if (s.TutorialHooks)
+                binder.BindInterfacesAndSelfTo<TutorialMatchManager>().AsSingle();
+            else
+                binder.Bind<ITutorialMatchManager>().FromInstance(s.Probe("TutorialHooks"));
             binder.Bind<IVisibilityCheckController>().FromInstance(s.Probe("Visibility"));
             binder.Bind<IAutoAimController>().FromInstance(s.Probe("AutoAim"));
             binder.Bind<ICameraSystem>().FromInstance(s.Probe("Camera"));

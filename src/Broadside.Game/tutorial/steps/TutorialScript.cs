@@ -19,6 +19,9 @@ public sealed class TutorialScript
 
     public List<ScriptStage> Stages = [];
 
+    /// <summary>Steps of no stage: they run only as other steps' linked steps.</summary>
+    public List<JObject> LinkedSteps = [];
+
     public sealed class ScriptPoint
     {
         public float[] Position = [0f, 0f, 0f];

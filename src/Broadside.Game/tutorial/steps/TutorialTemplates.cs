@@ -77,24 +77,29 @@ public static class TutorialTemplates
         {
             var stageObject = steps.CreateChild(stage.Name.Length > 0 ? stage.Name : "Stage");
             for (int i = 0; i < stage.Steps.Count; i++)
-            {
-                var data = (Newtonsoft.Json.Linq.JObject)stage.Steps[i].DeepClone();
-                string kind = (string?)data["Kind"] ?? "";
-                data.Remove("Kind");
-                var step = TutorialStepKinds.Add(kind, stageObject)
-                    ?? throw new ConfigLoadException(path, $"Stages.{stage.Name}.Steps[{i}].Kind", $"\"{kind}\" is not a step kind.");
-                try
-                {
-                    using var reader = data.CreateReader();
-                    StepReader.Populate(reader, step);
-                }
-                catch (JsonException e)
-                {
-                    throw new ConfigLoadException(path, $"Stages.{stage.Name}.Steps[{i}]", e.Message, e);
-                }
-            }
+                AddStep(stageObject, stage.Steps[i], path, $"Stages.{stage.Name}.Steps[{i}]");
         }
+        var linked = root.CreateChild("Linked");
+        for (int i = 0; i < script.LinkedSteps.Count; i++)
+            AddStep(linked, script.LinkedSteps[i], path, $"LinkedSteps[{i}]");
         TutorialOverlayTemplate.Build(root.CreateChild("Overlay"), core, script.SkipButton);
+    }
+
+    private static void AddStep(GameObject on, Newtonsoft.Json.Linq.JObject settings, string path, string where)
+    {
+        var data = (Newtonsoft.Json.Linq.JObject)settings.DeepClone();
+        string kind = (string?)data["Kind"] ?? "";
+        data.Remove("Kind");
+        var step = TutorialStepKinds.Add(kind, on) ?? throw new ConfigLoadException(path, where + ".Kind", $"\"{kind}\" is not a step kind.");
+        try
+        {
+            using var reader = data.CreateReader();
+            StepReader.Populate(reader, step);
+        }
+        catch (JsonException e)
+        {
+            throw new ConfigLoadException(path, where, e.Message, e);
+        }
     }
 
     private static GameObject Place(GameObject obj, TutorialScript.ScriptPoint point)

@@ -17,7 +17,7 @@ public sealed class TutorialSpawnPlayerStep : BattleStep
 
     public override void StartLogic()
     {
-        var configs = _core.Game?.Configs;
+        var configs = Battle?.Match?.Configs;
         string id = _shipId.Length > 0 ? _shipId : configs?.GetShipsToSelect() is [var first, ..] ? first : "";
         if (_point is not null && configs?.GetShip(id) is { } ship)
         {

@@ -90,7 +90,7 @@ public class TutorialBattleTests
     }
 
     [Fact]
-    public void TheScriptedHitComesFromNoShipOnTheLeftBoardAndTheSinkingStepEndsInTheFrameOfTheSinking()
+    public void TheScriptedHitComesFromNoShipOnTheLeftBoardAndTheSinkingStepEndsInTheFirstUpdateAfterIt()
     {
         var (scene, logic) = Run("""
             [ { "Name": "Spawn", "Steps": [
@@ -121,7 +121,9 @@ public class TutorialBattleTests
             Assert.Equal(2, hit.Target.Id);
             Assert.Null(hit.Attacker);
             Assert.Equal(DamageDealerType.LeftBoard, hit.Dealer);
-            Assert.Equal(sunkFrame, doneFrame);
+            // The hit lands from the delay's routine, after the steps' update of its frame: the sinking step sees it in
+            // the next frame's update, the first in which the bot is down.
+            Assert.Equal(sunkFrame + 1, doneFrame);
         }
     }
 

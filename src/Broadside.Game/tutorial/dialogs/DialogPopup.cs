@@ -18,6 +18,8 @@ public sealed class DialogPopup : BaseScreen
 {
     public const string TemplatePath = ScreensController.PopupsFolder + nameof(DialogPopup);
 
+    public const string ContinueCaption = "Dialog_Continue";
+
     private readonly List<DialogView> _dialogViews = [];
     private readonly Queue<DialogPhrase> _dialogPhrases = new();
     private Button _continueButton = null!;
@@ -58,6 +60,7 @@ public sealed class DialogPopup : BaseScreen
     {
         _localization = localization;
         _screens = screens;
+        Transform.LocalizeLabels(localization, ("Continue/Caption", ContinueCaption));
     }
 
     public DialogView? GetView(DialogSide side) => _dialogViews.Find(v => v.Side == side);

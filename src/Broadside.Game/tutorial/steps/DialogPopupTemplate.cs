@@ -10,8 +10,6 @@ namespace Broadside.Tutorial;
 /// <summary>The story dialog's look: a navy speech panel along the bottom, a portrait on the speaker's side, and a gold continue button.</summary>
 internal static class DialogPopupTemplate
 {
-    public const string ContinueCaption = "Dialog_Continue";
-
     public static void Build(GameObject root)
     {
         var canvas = ScreenUi.Canvas(root, 195);
@@ -41,7 +39,7 @@ internal static class DialogPopupTemplate
         next.AnchorMin = next.AnchorMax = new Vector2(1f, 0f);
         next.SizeDelta = new Vector2(340, 110);
         next.AnchoredPosition = new Vector2(-230, 90);
-        var button = ScreenUi.BigButton(next, ContinueCaption, ScreenUi.Gold, ScreenUi.Ink, framed: false, fontSize: 40);
+        var button = ScreenUi.BigButton(next, DialogPopup.ContinueCaption, ScreenUi.Gold, ScreenUi.Ink, framed: false, fontSize: 40);
         root.AddComponent<DialogPopup>(p => p.SetupTemplate(button, group, views));
     }
 }

@@ -24,7 +24,8 @@ internal static class TutorialOverlayTemplate
         var panelRt = canvas.CreateChild("Objective");
         panelRt.AnchorMin = panelRt.AnchorMax = new Vector2(0.5f, 1f);
         panelRt.SizeDelta = new Vector2(900, 110);
-        panelRt.AnchoredPosition = new Vector2(0, -90);
+        // Below the battle header (score and clock), clear of it on every window shape.
+        panelRt.AnchoredPosition = new Vector2(0, -235);
         ScreenUi.Panel(panelRt, sprites.RoundedRect, new Color(ScreenUi.Navy.R, ScreenUi.Navy.G, ScreenUi.Navy.B, 0.92f), raycast: false);
         ScreenUi.Panel(ScreenUi.Stretch(panelRt.CreateChild("Frame")), sprites.RoundedFrame, ScreenUi.Gold, raycast: false);
         var target = ScreenUi.Centered(panelRt.CreateChild("TargetIcon"), new Vector2(-390, 0), new Vector2(56, 56));

@@ -228,7 +228,10 @@ internal sealed class DesktopApp : IDisposable
         if (_options.BattleScript is null || _host is null || Broadside.Match.MatchManager.Instance(_host) is not { } match || !Broadside.Engine.Core.EngineObjectExtensions.IsAlive(match)
             || match.GameObject.GetComponent<Broadside.Ships.Destruction.SinkingBattleScript>() is not null)
             return;
-        match.GameObject.AddComponent<Broadside.Ships.Destruction.SinkingBattleScript>();
+        if (_options.BattleScript == "loot")
+            Broadside.Showcase.Demos.LootAndMedalsScript.AddTo(match);
+        else
+            match.GameObject.AddComponent<Broadside.Ships.Destruction.SinkingBattleScript>();
     }
 
     // The boot applies the stored (or first-launch) level; --quality then stands for the player's own choice.

@@ -12,7 +12,8 @@ namespace Broadside.Desktop;
 /// <c>--map NAME</c> sails on into a battle on that map as soon as the boot has placed the player (a developer's
 /// and the screenshot tests' shortcut; the game itself never asks for it); <c>--gear N</c> puts the local ship of
 /// that battle at the gear the player would see (-1, 0, 1 or 2) once the countdown ends; <c>--battle-script sink</c>
-/// plays that battle as a script in which the local side sinks the other; <c>--input-script FILE</c>
+/// plays that battle as a script in which the local side sinks the other (<c>loot</c>: quicker, with crates ahead
+/// and one picked up); <c>--input-script FILE</c>
 /// plays timed key and mouse events over the real devices; <c>--screenshot-at FRAME:FILE</c> saves that frame too
 /// (repeatable); <c>--result-demo win|lose</c> opens the result screen with a battle's worth of rewards once the
 /// boot has shown its first screen, and presses its continue button later (a window check of that screen);
@@ -67,6 +68,7 @@ internal sealed record DesktopOptions(
           --map MAP_NAME            sail straight into a battle on that map
           --gear -1|0|1|2           (with --map) the local ship's gear once the countdown ends
           --battle-script sink      (with --map) a scripted battle in which your side sinks the other
+          --battle-script loot      (with --map) the same, quicker, with crates ahead and one picked up
           --frames N                stop after N frames and print the frame rate
           --screenshot FILE.png     save the last frame
           --screenshot-at FRAME:FILE.png  save that frame too (repeatable)
@@ -83,7 +85,7 @@ internal sealed record DesktopOptions(
           --notification ID         start as if opened from that notification
         """;
 
-    public const string Usage = "usage: Broadside.Desktop [--help] [--fullscreen] [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit|fleet|gunnery] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE] [--map MAP_NAME] [--gear N] [--battle-script sink] [--lobby-tour FOLDER] [--input-script FILE] [--screenshot-at FRAME:FILE.png] [--result-demo win|lose] [--battle-bench FRAMES] [--boot-time] [--report-road] [--report-layout NAME,...] [--developer] [--notification ID]";
+    public const string Usage = "usage: Broadside.Desktop [--help] [--fullscreen] [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit|fleet|gunnery] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE] [--map MAP_NAME] [--gear N] [--battle-script sink|loot] [--lobby-tour FOLDER] [--input-script FILE] [--screenshot-at FRAME:FILE.png] [--result-demo win|lose] [--battle-bench FRAMES] [--boot-time] [--report-road] [--report-layout NAME,...] [--developer] [--notification ID]";
 
     /// <summary>Frames a screenshot run draws when no count is given, so waves and motion have settled.</summary>
     public const int DefaultScreenshotFrames = 60;
@@ -220,8 +222,8 @@ internal sealed record DesktopOptions(
                     options = new DesktopOptions(0, null, Help: true);
                     return true;
                 case "--battle-script":
-                    if (value != "sink")
-                        return Fail("--battle-script needs sink.", out error);
+                    if (value is not ("sink" or "loot"))
+                        return Fail("--battle-script needs sink or loot.", out error);
                     battleScript = value;
                     break;
                 case "--battle-bench":

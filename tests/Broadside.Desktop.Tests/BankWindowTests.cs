@@ -73,13 +73,18 @@ public class BankWindowTests(VirtualDisplay display, ITestOutputHelper output)
             Click(x, SheetBuy);
             game.WaitFor("purchase hard_small plain", Step);
 
-            // An in-game pack further along the row: drag the row as far as it goes (it stops at its end), then
-            // buy the timber, the first in-game pack, for gems, where the road report says its button now stands.
-            for (int i = 0; i < 4; i++)
+            // An in-game pack further along the row: once the sheet has gone, drag the row as far as it goes (it
+            // stops at its end, the last card wholly in view), then buy the timber, the first in-game pack, for
+            // gems, where the road report says its button now stands.
+            game.WaitFor("popup none", Step);
+            for (int i = 0; i < 3; i++)
                 Drag(x, (1200, 393), (100, 393));
             game.Pass(TimeSpan.FromSeconds(1.5));
             var dragged = Grab(x, folder, "bank-row.png");
-            Click(x, FirstInGameBuy(game) ?? ThirdCardBuy);
+            var buttons = BuyButtons(game);
+            Assert.True(buttons.Count == 8, $"the bank's layout report lists {buttons.Count} buy buttons, not 8");
+            Assert.True(buttons[^1].X + CardHalfWidth <= Width - 30, $"the row's last card ends at x {buttons[^1].X + CardHalfWidth}, out of view");
+            Click(x, buttons[^3]);
             game.WaitFor("purchase wood_pack plain", Step);
 
             // Back in the lobby, the gems' "+" opens the bank too.
@@ -163,26 +168,30 @@ public class BankWindowTests(VirtualDisplay display, ITestOutputHelper output)
         return Screenshot.Load(path);
     }
 
-    // Held for a quarter of a second: on a loaded machine a frame can take longer than a quick tap, and a press
-    // and release inside one frame is no click.
-    // The first in-game pack's buy button in the newest layout report of the bank, when it stands in the window.
-    private static (int X, int Y)? FirstInGameBuy(RunningGame game)
+    // A card is 400 wide on the 1920-wide canvas: 133 pixels at 1280, its buy button at its middle.
+    private const int CardHalfWidth = 67;
+
+    // The buy buttons of the bank's cards, in row order, where the newest layout report of the bank puts them.
+    private static List<(int X, int Y)> BuyButtons(RunningGame game)
     {
         var reports = game.Reports;
         for (int i = reports.Count - 1; i >= 0; i--)
         {
             if (!reports[i].StartsWith("buttons BankScreen", StringComparison.Ordinal))
                 continue;
-            var match = System.Text.RegularExpressions.Regex.Match(reports[i], @"CurrencyPack/InnerButton@(-?\d+),(-?\d+)");
-            if (!match.Success)
-                return null;
-            int px = int.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
-            int py = int.Parse(match.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
-            return px is > 40 and < Width - 40 ? (px, py) : null;
+            var found = new List<(int X, int Y)>();
+            foreach (System.Text.RegularExpressions.Match match in System.Text.RegularExpressions.Regex.Matches(reports[i], @"Pack/(?:Store|Inner)Button@(-?\d+),(-?\d+)"))
+            {
+                found.Add((int.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture),
+                    int.Parse(match.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture)));
+            }
+            return found;
         }
-        return null;
+        return [];
     }
 
+    // Held for a quarter of a second: on a loaded machine a frame can take longer than a quick tap, and a press
+    // and release inside one frame is no click.
     private static void Click(XTestPointer x, (int X, int Y) at)
     {
         x.MoveTo(at.X, at.Y);
@@ -194,9 +203,12 @@ public class BankWindowTests(VirtualDisplay display, ITestOutputHelper output)
     }
 
     // A slow drag that rests before letting go, so the row stops where the finger left it.
+    // It rests before pressing and after letting go too: a release, a jump back and the next press inside one frame
+    // would read as the same finger dragging the row back to where it started.
     private static void Drag(XTestPointer x, (int X, int Y) from, (int X, int Y) to)
     {
         x.MoveTo(from.X, from.Y);
+        Thread.Sleep(150);
         x.Button(true);
         for (int i = 1; i <= 20; i++)
         {
@@ -205,5 +217,6 @@ public class BankWindowTests(VirtualDisplay display, ITestOutputHelper output)
         }
         Thread.Sleep(500);
         x.Button(false);
+        Thread.Sleep(300);
     }
 }

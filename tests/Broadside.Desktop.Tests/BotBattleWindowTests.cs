@@ -3,8 +3,8 @@ using Xunit.Abstractions;
 namespace Broadside.Desktop.Tests;
 
 /// <summary>A battle in the window in which the player touches nothing: the bots sail, choose targets and fire.</summary>
-[Collection(WindowCollection.Name)]
-public class BotBattleWindowTests(VirtualDisplay display, ITestOutputHelper output)
+[Collection(QuietWindowCollection.Name)]
+public class BotBattleWindowTests(QuietDisplay display, ITestOutputHelper output)
 {
     [WindowTheory]
     // map, frames to run (20 to 50 a second under software rendering, fewer once the guns smoke): the bots choose

@@ -4,8 +4,8 @@ namespace Broadside.Desktop.Tests;
 /// The ways a start can fail that a player meets: each ends with a line that says what is wrong and an exit code
 /// of its own, never a crash, a stack trace or a change to the save.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public class CleanFailureTests(VirtualDisplay display)
+[Collection(QuietWindowCollection.Name)]
+public class CleanFailureTests(QuietDisplay display)
 {
     private static readonly TimeSpan Boot = TimeSpan.FromSeconds(40);
 

@@ -7,8 +7,8 @@ using Xunit.Abstractions;
 
 namespace Broadside.Desktop.Tests;
 
-[Collection(WindowCollection.Name)]
-public class DemoSceneTests(VirtualDisplay display, ITestOutputHelper output)
+[Collection(QuietWindowCollection.Name)]
+public class DemoSceneTests(QuietDisplay display, ITestOutputHelper output)
 {
     private const int Frames = 60;
 

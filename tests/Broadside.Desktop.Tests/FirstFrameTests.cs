@@ -6,8 +6,8 @@ using Xunit.Abstractions;
 
 namespace Broadside.Desktop.Tests;
 
-[Collection(WindowCollection.Name)]
-public class FirstFrameTests(VirtualDisplay display, ITestOutputHelper output)
+[Collection(QuietWindowCollection.Name)]
+public class FirstFrameTests(QuietDisplay display, ITestOutputHelper output)
 {
     [WindowFact]
     public void TheFirstFramesShowTheLoadingScreenWhereItsOwnCameraPutsIt()

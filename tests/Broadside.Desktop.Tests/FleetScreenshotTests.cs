@@ -2,8 +2,8 @@ using Xunit.Abstractions;
 
 namespace Broadside.Desktop.Tests;
 
-[Collection(WindowCollection.Name)]
-public class FleetScreenshotTests(VirtualDisplay display, ITestOutputHelper output)
+[Collection(QuietWindowCollection.Name)]
+public class FleetScreenshotTests(QuietDisplay display, ITestOutputHelper output)
 {
     [WindowFact(NeedsShippedData = true)]
     public void EveryCatalogueShipSailsInLineAbreastWithoutErrors()

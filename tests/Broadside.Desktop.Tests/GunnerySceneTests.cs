@@ -4,8 +4,8 @@ using Xunit.Abstractions;
 
 namespace Broadside.Desktop.Tests;
 
-[Collection(WindowCollection.Name)]
-public class GunnerySceneTests(VirtualDisplay display, ITestOutputHelper output)
+[Collection(QuietWindowCollection.Name)]
+public class GunnerySceneTests(QuietDisplay display, ITestOutputHelper output)
 {
     // At 100 fixed frames the first broadsides are half way across: balls and trails in the air, smoke at the muzzles.
     [WindowFact(NeedsShippedData = true)]

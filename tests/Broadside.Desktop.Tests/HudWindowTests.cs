@@ -3,8 +3,8 @@ using Xunit.Abstractions;
 namespace Broadside.Desktop.Tests;
 
 /// <summary>The battle HUD in the real window, played with scripted keys and mouse over the window's own devices.</summary>
-[Collection(WindowCollection.Name)]
-public class HudWindowTests(VirtualDisplay display, ITestOutputHelper output)
+[Collection(QuietWindowCollection.Name)]
+public class HudWindowTests(QuietDisplay display, ITestOutputHelper output)
 {
     // At 1280×720 the HUD's reference unit is two thirds of a pixel: the port button's centre is at (93, 527)
     // from the top left, the fire button's at (1127, 573).
@@ -74,6 +74,33 @@ public class HudWindowTests(VirtualDisplay display, ITestOutputHelper output)
         // The cards' gold rims in the middle row, and the coins' gold icon among them.
         Assert.True(Screenshot.Load(rewards).AnyNear(372, 308, 20, Gold), "no coin card in the reward row");
         Assert.True(Screenshot.Load(stats).AnyNear(446, 196, 12, Gold), "no statistics cards");
+    }
+
+    [WindowFact(NeedsShippedData = true)]
+    public void CratesAPickedCratesPopupsTheMedalToastsAndTheResultsMedalRow()
+    {
+        using var dataHome = new TempFolder("broadside-data");
+        using var scripts = new TempFolder("broadside-script");
+        // The scripted battle drops crates ahead and picks one about frame 400 while the local side sinks the
+        // other; the result opens about frame 850, and Continue leads on to the statistics and the medals.
+        var script = Path.Combine(scripts.Path, "continue.txt");
+        File.WriteAllText(script, "900 mouse 640 646 down\n906 mouse 640 646 up\n");
+        var battle = Shot("battle-loot-medals.png");
+        var result = Shot("result-medals.png");
+        var run = DesktopProcess.RunIn(display.Display, dataHome.Path, AppContext.BaseDirectory,
+            "--map", "Map_Bay", "--battle-script", "loot", "--frames", "1350", "--input-script", script, "--screenshot-at", $"430:{battle}", "--screenshot", result);
+        output.WriteLine(run.ToString());
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain("[Error]", run.Stderr);
+
+        var sea = Screenshot.Load(battle);
+        // The toasts' gold discs and title plates under the scores, and the popups' navy lines with a gold coin.
+        Assert.True(sea.AnyNear(500, 180, 30, Gold), "no medal toast at the left of the row");
+        Assert.True(sea.AnyNear(500, 243, 30, Navy), "no title plate under the newest medal");
+        Assert.True(sea.AnyNear(640, 446, 40, Navy) && sea.AnyNear(680, 446, 20, Gold), "no pick-up popup with a coin");
+        var medals = Screenshot.Load(result);
+        Assert.True(medals.AnyNear(640, 550, 60, Gold), "no medal in the result screen's medal row");
+        Assert.True(medals.AnyNear(640, 330, 20, p => p.R > 0.9f && p.G > 0.9f && p.B > 0.9f), "no statistics on the result screen");
     }
 
     private static string Shot(string name)

@@ -7,8 +7,8 @@ using Xunit.Abstractions;
 
 namespace Broadside.Desktop.Tests;
 
-[Collection(WindowCollection.Name)]
-public class LobbyWindowTests(VirtualDisplay display, ITestOutputHelper output)
+[Collection(QuietWindowCollection.Name)]
+public class LobbyWindowTests(QuietDisplay display, ITestOutputHelper output)
 {
     [WindowFact(NeedsShippedData = true)]
     public void FromTheBootThroughTheLobbyAndTheMatchSearchIntoABattle()

@@ -2,8 +2,8 @@ using Xunit.Abstractions;
 
 namespace Broadside.Desktop.Tests;
 
-[Collection(WindowCollection.Name)]
-public class MapScreenshotTests(VirtualDisplay display, ITestOutputHelper output)
+[Collection(QuietWindowCollection.Name)]
+public class MapScreenshotTests(QuietDisplay display, ITestOutputHelper output)
 {
     [WindowTheory]
     [InlineData("Map_Bay")]

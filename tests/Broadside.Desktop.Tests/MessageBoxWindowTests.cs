@@ -5,8 +5,8 @@ using Xunit.Abstractions;
 
 namespace Broadside.Desktop.Tests;
 
-[Collection(WindowCollection.Name)]
-public class MessageBoxWindowTests(VirtualDisplay display, ITestOutputHelper output)
+[Collection(QuietWindowCollection.Name)]
+public class MessageBoxWindowTests(QuietDisplay display, ITestOutputHelper output)
 {
     // Points in 1280×720 pixels, origin top left; the box is 1000×580 of the 1920×1080 canvas, centred.
     private const int BoxLeft = 307;

@@ -8,8 +8,8 @@ namespace Broadside.Desktop.Tests;
 /// against the committed picture. Set BROADSIDE_UPDATE_REFERENCE=1 to write a new reference after a
 /// deliberate change of look; look at it before committing it.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public class ReferenceImageTests(VirtualDisplay display, ITestOutputHelper output)
+[Collection(QuietWindowCollection.Name)]
+public class ReferenceImageTests(QuietDisplay display, ITestOutputHelper output)
 {
     private const int Frames = 90;
     private const int Tolerance = 10;

@@ -4,8 +4,8 @@ using Xunit.Abstractions;
 
 namespace Broadside.Desktop.Tests;
 
-[Collection(WindowCollection.Name)]
-public partial class SailingWindowTests(VirtualDisplay display, ITestOutputHelper output)
+[Collection(QuietWindowCollection.Name)]
+public partial class SailingWindowTests(QuietDisplay display, ITestOutputHelper output)
 {
     [WindowTheory]
     [InlineData("Map_Reef", "2", 40f)]

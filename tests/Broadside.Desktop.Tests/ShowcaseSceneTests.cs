@@ -3,8 +3,8 @@ using Xunit.Abstractions;
 
 namespace Broadside.Desktop.Tests;
 
-[Collection(WindowCollection.Name)]
-public class ShowcaseSceneTests(VirtualDisplay display, ITestOutputHelper output)
+[Collection(QuietWindowCollection.Name)]
+public class ShowcaseSceneTests(QuietDisplay display, ITestOutputHelper output)
 {
     [WindowTheory]
     [InlineData("demo", "low", 0, 0)]

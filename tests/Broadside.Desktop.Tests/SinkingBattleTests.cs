@@ -6,8 +6,8 @@ namespace Broadside.Desktop.Tests;
 /// The scripted battle in the window: the local side pounds the enemy ships one after another until they break
 /// up, burn, blow up and sink. Frames are drawn at a fixed sixtieth of a second, so each shot is the same moment.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public class SinkingBattleTests(VirtualDisplay display, ITestOutputHelper output)
+[Collection(QuietWindowCollection.Name)]
+public class SinkingBattleTests(QuietDisplay display, ITestOutputHelper output)
 {
     // On a fresh profile the battle plays from about frame 230; the first enemy is a burning wreck from about
     // frame 380 and blows up and goes down from about frame 540.

@@ -7,15 +7,22 @@ namespace Broadside.Desktop.Tests;
 /// The X display the game's window opens on: the session's own when DISPLAY is set, otherwise a
 /// private Xvfb server that picks a free display number itself and is stopped when the tests end.
 /// </summary>
-public sealed class VirtualDisplay : IDisposable
+public class VirtualDisplay : IDisposable
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(20);
     private readonly Process? _server;
 
     public VirtualDisplay()
+        : this(preferOwnServer: false)
+    {
+    }
+
+    /// <param name="preferOwnServer">Start a private server even when DISPLAY is set (if Xvfb is installed), so
+    /// windows of two collections running side by side never cover each other or take each other's input.</param>
+    protected VirtualDisplay(bool preferOwnServer)
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing))
+        if (!string.IsNullOrEmpty(existing) && !(preferOwnServer && FindXvfb() is not null))
         {
             Display = existing;
             return;
@@ -49,7 +56,11 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>Whether window tests can run here: a display is set or Xvfb can make one.</summary>
     public static bool Available => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || FindXvfb() is not null;
 
-    public void Dispose() => Stop();
+    public void Dispose()
+    {
+        Stop();
+        GC.SuppressFinalize(this);
+    }
 
     private static readonly Lock SharedGate = new();
     private static VirtualDisplay? _shared;

@@ -191,7 +191,8 @@ public sealed class HudSprites
         return angle > 1.2f && angle < 2.9f ? MathF.Max(ring, 4f) : ring;
     }
 
-    private static Vector2[] StarPoints(Vector2 c, float outer, float inner, int spikes)
+    /// <summary>The corners of a star of <paramref name="spikes"/> points around <paramref name="c"/>, the first one straight up.</summary>
+    internal static Vector2[] StarPoints(Vector2 c, float outer, float inner, int spikes)
     {
         var points = new Vector2[spikes * 2];
         for (int i = 0; i < points.Length; i++)

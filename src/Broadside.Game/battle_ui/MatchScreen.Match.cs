@@ -53,6 +53,7 @@ public sealed partial class MatchScreen
         _player = null;
         _gunnery = null;
         _boundMatch = match.IsAlive() ? match : null;
+        UseLootOf(null);
         if (_boundMatch is not { } m)
         {
             DamageViews = null;
@@ -88,6 +89,7 @@ public sealed partial class MatchScreen
     {
         if (_boundMatch?.MainPlayer is not { } main)
             return;
+        UseLootOf(_boundMatch);
         BindCamera();
         SetMatchCanvasGroup(true);
         OnBattleBegins(main);

@@ -76,4 +76,7 @@ public sealed partial class MatchManager
     internal IIndicatorManager? Indicators => _systems.Indicators;
 
     private IMedalsManager? Medals => _damage.Medals;
+
+    /// <summary>The battle's medals with their counts, for the result screen; none when medals are off.</summary>
+    public IReadOnlyDictionary<MedalName, int>? MedalsInGame => Medals?.MedalsInGame;
 }

@@ -7,8 +7,8 @@ using Xunit.Abstractions;
 
 namespace Broadside.Desktop.Tests.Bench;
 
-[Collection(WindowCollection.Name)]
-public partial class BenchWindowTests(VirtualDisplay display, ITestOutputHelper output)
+[Collection(QuietWindowCollection.Name)]
+public partial class BenchWindowTests(QuietDisplay display, ITestOutputHelper output)
 {
     [WindowFact(NeedsShippedData = true)]
     public void TheBattleBenchMeasuresItsFramesOfARunningBattleAndSaysWhereTheyWent()

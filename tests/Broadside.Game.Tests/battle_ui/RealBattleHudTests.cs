@@ -59,4 +59,69 @@ public class RealBattleHudTests
         game.Host.RunFor(2.2f);
         Assert.NotEmpty(result.RewardsPresenter!.Cards);
     }
+
+    [Fact]
+    public void ASinkingByTheLocalShipPopsItsMedalsOnTheHudAndTheResultScreenCountsThem()
+    {
+        var (game, screen, match) = Battle();
+        using var _ = game;
+        var main = match.MainPlayer!;
+        var enemy = match.Players.First(p => p.Team != main.Team);
+        match.ProvideDamage(main.Id, enemy.ShipView, Broadside.Config.ShipPart.Body, enemy.MaxHealth * 100f, Broadside.Core.DamageDealerType.LeftBoard);
+        game.Host.StepFrames(30);
+        var toasts = screen.MedalsHandlerCanvas.GameObject.GetComponentsInChildren<MedalView>();
+        Assert.Equal(["Kill", "First Blood"], toasts.Select(t => t.MedalName.Value).Order().Reverse());
+
+        match.ShowBattleEndPopup(Broadside.Config.BattleEndResult.Win, null);
+        game.Host.StepFrames(3);
+        var result = Assert.IsType<BattleEndScreen>(game.Resolve<ScreensController>().CurrentScreen);
+        // The row is drawn once the statistics come in; its cards are there from the opening.
+        var row = result.Parts.MedalsContainer.GameObject.GetComponentsInChildren<MedalPostCombatView>(includeInactive: true);
+        Assert.Equal(2, row.Length);
+        Assert.All(row, view => Assert.True(view.GameObject.ActiveSelf && view.GameObject.GetComponentInChildren<Image>(includeInactive: true)!.Sprite is not null));
+    }
+
+    // The local ship sails into a crate dropped at its bow.
+    private static int PickACrate(TestGame game, MatchManager match)
+    {
+        var ship = match.MainPlayer!.ShipView!;
+        match.LootSystem!.SpawnLoot(ship.Transform.Position, false);
+        var crate = ((Broadside.Match.Loot.LootSystem)match.LootSystem).SpawnedLoots[^1];
+        var hull = ship.GetComponentsInChildren<Broadside.Engine.Physics.Collider>().First(c => c.GetComponentInParent<ShipHitBox>() is not null);
+        int kinds = crate.Types.Length;
+        crate.OnTriggerEnter(hull);
+        game.Host.StepFrames(2);
+        return kinds;
+    }
+
+    private static string[] Popups(MatchScreen screen) =>
+        screen.LootViewArea.GameObject.GetComponentsInChildren<LootPickUIView>().Select(v => v.Description.Value).ToArray();
+
+    [Fact]
+    public void EachBattleShowsItsOwnPicksAndARespawnKeepsThePopups()
+    {
+        var (game, screen, match) = Battle();
+        using var _ = game;
+        var first = screen.LootPickPresenter;
+        Assert.Same(match.LootSystem, first?.LootSystem);
+        match.RaiseHudBattleBegins();
+        Assert.Same(first, screen.LootPickPresenter);
+        PickACrate(game, match);
+        Assert.Single(Popups(screen));
+        game.Host.RunFor(3f);
+        Assert.Empty(Popups(screen));
+
+        // The next battle on the same HUD shows its own crates' popups, once each.
+        var next = game.LaunchBattle("Map_Bay");
+        Assert.True(game.Host.StepUntil(() => next.State == MatchState.Playing, 900), "the second battle did not start");
+        Assert.Same(screen, game.Resolve<MatchScreenManager>().MatchScreen);
+        game.Host.StepFrames(20);
+        Assert.NotSame(first, screen.LootPickPresenter);
+        Assert.True(screen.LootPickPresenter is not null && ReferenceEquals(next.LootSystem, screen.LootPickPresenter.LootSystem), $"presenter {screen.LootPickPresenter is not null}, screen active {screen.IsActiveAndEnabled}");
+        int kinds = PickACrate(game, next);
+        game.Host.RunFor(1f);
+        var shown = Popups(screen);
+        Assert.Equal(kinds, shown.Length);
+        Assert.All(shown, text => Assert.StartsWith("+", text));
+    }
 }

@@ -8,7 +8,7 @@ namespace Broadside.Game.Tests.Match;
 public class MatchFrameLoopTests
 {
     private static readonly string[] PlayerSystems =
-        ["Dot", "Camera", "AutoAim", "Minimap", "SpeedBuffs", "UndeadBuffs", "BuffViews", "Raindrops", "Phrases"];
+        ["Dot", "Camera", "AutoAim", "Minimap", "SpeedBuffs", "UndeadBuffs", "BuffViews", "Raindrops", "Phrases", "Medals"];
 
     // The local ship (1), an allied bot (2) and an enemy bot (3), each stepping through a probe.
     private static MatchScene ThreeShips(out List<ParticipantProbe.IStepProbe> probes)

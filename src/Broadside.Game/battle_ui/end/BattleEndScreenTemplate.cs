@@ -134,11 +134,11 @@ public static class BattleEndScreenTemplate
     {
         var rt = root.AddComponent<RectTransform>();
         rt.SizeDelta = new Vector2(84, 84);
-        var icons = HudSprites.Of(root.Host);
-        var image = Img(ScreenUi.Stretch(rt.CreateChild("Medal")), icons.Medal, ScreenUi.Gold);
+        var medals = MedalsDataFactory.Of(root.Host);
+        var image = Img(ScreenUi.Stretch(rt.CreateChild("Medal")), null, Color.White);
         var count = Label(Box(rt, "Count", new Vector2(1f, 0f), new Vector2(-8, 10), new Vector2(60, 30)), "", 24, Color.White);
         var view = root.AddComponent<MedalPostCombatView>();
-        view.MedalsData = _ => icons.Medal;
+        view.MedalsData = medal => medals.TryGetMedalSprite(medal, out var sprite) ? sprite : null;
         view.Setup(image, count);
     }
 }

@@ -38,8 +38,9 @@ public sealed class HudBattleEndScreen : IBattleEndScreen
             stats.Add(card);
         var screen = _screens.ShowScreen<BattleEndScreen, BattleEndScreenParams>(new BattleEndScreenParams { Rewards = parameters.Rewards, Stats = stats });
         _presenter?.Dispose();
-        _presenter = new BattleEndPresenter(_gameManager, MatchManager.Instance(_gameManager.Host), _analytics, _screens, screen, parameters.Result, parameters.LocalPlayer,
-            parameters.Statistics, parameters.Rewards, parameters.ShowToHarbourButton, _matchScreens, null, parameters.Callback);
+        var match = MatchManager.Instance(_gameManager.Host);
+        _presenter = new BattleEndPresenter(_gameManager, match, _analytics, _screens, screen, parameters.Result, parameters.LocalPlayer,
+            parameters.Statistics, parameters.Rewards, parameters.ShowToHarbourButton, _matchScreens, match?.MedalsInGame, parameters.Callback);
         if (parameters.TutorialCallback)
             _presenter.SetTutorialCallback(true, parameters.Callback);
     }

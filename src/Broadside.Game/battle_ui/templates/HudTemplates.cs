@@ -3,7 +3,7 @@ using Broadside.Engine.Assets;
 
 namespace Broadside.BattleUi;
 
-/// <summary>Registers the battle HUD's templates: the HUD screen, its popups, the fire buttons, the mode HUD, the buff icons, the result screen and the level-up popup.</summary>
+/// <summary>Registers the battle HUD's templates: the HUD screen, its popups, the fire buttons, the mode HUD, the buff icons, the medal toasts, the loot pick-up popups, the result screen and the level-up popup.</summary>
 public static class HudTemplates
 {
     public static void Register(Resources resources)
@@ -16,5 +16,7 @@ public static class HudTemplates
         NewLevelPopupTemplate.Register(resources);
         ModeHudTemplate.Register(resources);
         BuffViewTemplate.Register(resources);
+        MedalViewTemplate.Register(resources);
+        LootPickTemplate.Register(resources);
     }
 }

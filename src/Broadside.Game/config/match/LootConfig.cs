@@ -1,3 +1,5 @@
+using Broadside.Progression;
+
 namespace Broadside.Config;
 
 /// <summary>Loot crates: templates, timing and what they hold.</summary>
@@ -24,4 +26,15 @@ public sealed class LootConfig
     public LootItem[] Resources = [];
 
     public ResourcePickView[] ResourcePickViews = [];
+
+    /// <summary>The pick view of <paramref name="resource"/>; none when the configuration has none.</summary>
+    public ResourcePickView? GetResourceView(PlayerValueType resource)
+    {
+        foreach (var view in ResourcePickViews)
+        {
+            if (view.ResourceName == resource)
+                return view;
+        }
+        return null;
+    }
 }

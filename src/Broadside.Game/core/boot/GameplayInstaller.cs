@@ -30,6 +30,8 @@ public sealed class GameplayInstaller : Behaviour, IInstaller
         binder.BindInterfacesAndSelfTo<TutorialMatchManager>().AsSingle();
         binder.Bind<ISpeedBuffSystem>().To<SpeedBuffSystem>().AsTransient();
         binder.Bind<ILootSystem>().To<Match.Loot.LootSystem>().AsTransient();
+        // One per battle scene: the damage route and the battle's systems reach the same one.
+        binder.Bind<IMedalsManager>().To<BattleUi.MedalsManager>().AsSingle();
         binder.Bind<IUndeadBuffSystem>().To<UndeadBuffSystem>().AsTransient();
         binder.Bind<IBuffViewSystem>().To<BattleUi.BuffViewSystem>().AsTransient();
         // The battle camera's systems find the scene's camera rig when the match sets them up.

@@ -55,6 +55,9 @@ public static class LocalizationKeys
 
     public static string ShipDescription(string shipId) => "Ship_Description_" + shipId;
 
+    /// <summary>The title of a medal on its toast.</summary>
+    public static string Medal(MedalName medal) => "Medal_" + medal;
+
     /// <summary>Every key the code can build for <paramref name="configs"/>' ships and for every enumeration member.</summary>
     public static IEnumerable<string> All(ConfigStorage configs)
     {
@@ -77,6 +80,8 @@ public static class LocalizationKeys
             yield return BuildingName(building);
             yield return BuildingShortName(building);
         }
+        foreach (var medal in Enum.GetValues<MedalName>())
+            yield return Medal(medal);
         foreach (var ship in configs.Ships)
         {
             if (ship is not null && !string.IsNullOrEmpty(ship.ID))

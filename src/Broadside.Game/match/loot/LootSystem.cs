@@ -16,7 +16,7 @@ namespace Broadside.Match.Loot;
 /// toward the local ship), the local player's picks rolled into this battle's totals, and a quarter of what is
 /// left on the sea added when the local team wins. The totals go to the profile with the result.
 /// </summary>
-public sealed class LootSystem : ILootSystem, IMatchLoot
+public sealed class LootSystem : ILootSystem, IMatchLoot, ILootPicks
 {
     private readonly List<LootView> _spawnedLoots = [];
     private readonly List<LootView> _settling = [];

@@ -50,11 +50,16 @@ public sealed class BattleSystems
 
     public ILootSystem? LootSystem { get; private set; }
 
+    /// <summary>The battle's medals; the damage route reports to the same one.</summary>
+    public IMedalsManager? Medals { get; private set; }
+
     /// <summary>Builds the battle's systems in their fixed order; <see cref="SetupLog"/> names the steps.</summary>
     public void Setup(Action resetSpawnPoints, Action clearParticipants, Action readBotsSettings, Action resetMortarHandler)
     {
         SetupLog.Clear();
         TutorialMatch = Add<ITutorialMatchManager>("TutorialHooks");
+        // A component of the battle scene rather than a step of its set-up: made with the battle, before any hit.
+        Medals = AddQuiet<IMedalsManager>();
         Step("FreeSpawnPoints", resetSpawnPoints);
         Step("DebugSwitches", () =>
         {
@@ -116,6 +121,7 @@ public sealed class BattleSystems
         }
         Raindrops?.OnUpdate();
         TeamPhrases?.OnUpdate();
+        Medals?.OnUpdate();
     }
 
     /// <summary>Disposes every system the set-up made.</summary>

@@ -1,4 +1,5 @@
 using Broadside.Ships;
+using Broadside.Config;
 using Broadside.Core;
 
 namespace Broadside.Match;
@@ -6,6 +7,9 @@ namespace Broadside.Match;
 /// <summary>Awards the battle's medals. The damage route reports to it; a manager that awards nothing ignores the reports.</summary>
 public interface IMedalsManager : IBattleSystem
 {
+    /// <summary>The battle's medals with their counts, in the order each was first awarded; none when medals are off.</summary>
+    IReadOnlyDictionary<MedalName, int>? MedalsInGame => null;
+
     void ProcessDamage(int attackerId, int targetId, DamageDealerType dealer, float maxHealth, float healthAfter, float healthBefore)
     {
     }

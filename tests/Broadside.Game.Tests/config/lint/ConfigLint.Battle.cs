@@ -108,6 +108,8 @@ internal sealed partial class ConfigLint
             if (medal.MedalCondition.GetType() == typeof(BaseMedalCondition))
                 Problem($"MedalsConfig medal {medal.MedalName}", "has a condition of no kind (is its \"$type\" missing?)");
         }
+        if (_storage.MedalsConfig.GetCondition<AssistMedalCondition>() is null)
+            Problem("MedalsConfig", "has no assist line (an AssistMedalCondition), so no assist medal can be won");
 
         if (string.IsNullOrEmpty(_storage.BattleUiVisualSettings.defaultShootButton))
             Problem("BattleUiVisualSettings", "has no default fire button");
@@ -130,6 +132,11 @@ internal sealed partial class ConfigLint
                 Problem("LootConfig", $"resource {item.ResourceType} pays {item.ResourceMin} up to {item.ResourceMax}");
             if (loot.ResourcePickViews.All(v => v.ResourceName != item.ResourceType))
                 Problem("LootConfig", $"resource {item.ResourceType} has no pick icon");
+        }
+        foreach (var view in loot.ResourcePickViews)
+        {
+            if (Array.IndexOf(Broadside.BattleUi.ResourcePickIcons.Names, view.Icon) < 0)
+                Problem("LootConfig", $"the pick icon \"{view.Icon}\" of {view.ResourceName} is not one the game draws");
         }
     }
 

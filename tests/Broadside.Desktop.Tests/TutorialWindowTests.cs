@@ -111,12 +111,5 @@ public class TutorialWindowTests(VirtualDisplay display, ITestOutputHelper outpu
         return (int.Parse(xy[0], CultureInfo.InvariantCulture), int.Parse(xy[1], CultureInfo.InvariantCulture));
     }
 
-    private static void Click(XTestPointer x, (int X, int Y) at)
-    {
-        x.MoveTo(at.X, at.Y);
-        Thread.Sleep(40);
-        x.Button(true);
-        Thread.Sleep(200);
-        x.Button(false);
-    }
+    private static void Click(XTestPointer x, (int X, int Y) at) => HarbourWindowTests.Click(x, at);
 }

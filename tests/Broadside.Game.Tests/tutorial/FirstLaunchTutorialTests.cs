@@ -42,6 +42,9 @@ public class FirstLaunchTutorialTests
             game.Host.Engine.Scenes.ActiveScene.Name == GameManager.StartSceneName && game.Resolve<ScreensController>().CurrentScreen is UIStartScreen s
                 && s.GameObject.ActiveInHierarchy ? s : null);
         Assert.NotNull(lobby);
+        // The intro dialog open at the skip went with the tutorial.
+        Assert.False(dialog.IsAlive());
+        Assert.Null(game.Resolve<ScreensController>().CurrentPopup);
         Assert.True(tutorials.IsTutorialPassed(TutorialName.Tutorial1Part1));
         Assert.True(tutorials.IsTutorialPassed(TutorialName.Tutorial1Part2));
         Assert.False(game.Manager.IsTutorial);

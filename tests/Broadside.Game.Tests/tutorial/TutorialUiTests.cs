@@ -78,3 +78,31 @@ public class TutorialUiTests
         Assert.Equal(line, view.CurrentLine(titleFlag));
     }
 }
+
+/// <summary>A click step in screen mode, on the lobby's start screen: the button by its tutorial name, or a warning and done when the screen has none.</summary>
+public class ScreenClickStepTests
+{
+    [Theory]
+    [InlineData("FightButton", 1, false)]
+    [InlineData("NoSuchButton", 0, true)]
+    public void AScreenButtonIsFoundByItsNameAndAMissingOneEndsTheStepAfterFiveTries(string name, int attempt, bool doneAlone)
+    {
+        using var t = new TutorialFixture(TutorialFixture.List(TutorialFixture.Entry(Broadside.Config.TutorialName.Tutorial1Part3, "")));
+        var host = t.Game.Host.Engine;
+        var root = new GameObject(host, "Logic", null, active: false);
+        var logic = root.AddComponent<TutorialLogicCore>();
+        logic.LogicStepsContainer = new GameObject(host, "Steps", root.Transform).Transform;
+        var step = new GameObject(host, "Stage", logic.LogicStepsContainer).AddComponent<TutorialUIButtonClickStep>();
+        JsonConvert.PopulateObject($$"""{ "_getInScreen": true, "_getInScreenKey": "{{name}}" }""", step);
+        t.Game.App.Container.InjectGameObject(root);
+        root.SetActive(true);
+        t.Step(60);
+
+        Assert.Equal(attempt, step.FoundOnAttempt);
+        Assert.Equal(doneAlone, step.IsDone);
+        if (doneAlone)
+            Assert.Contains(t.Log.All, l => l.Contains("has no \"NoSuchButton\" after 5 tries", StringComparison.Ordinal));
+        else
+            Assert.NotNull(step.PointerPosition);
+    }
+}

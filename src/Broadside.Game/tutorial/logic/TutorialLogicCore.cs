@@ -336,6 +336,11 @@ public sealed partial class TutorialLogicCore : Behaviour
 
     private IEnumerator Cancel()
     {
+        // The steps under way are not finished, but a dialog one of them opened must not stay over the lobby.
+        TakeSnapshot();
+        foreach (var step in _snapshot)
+            step.CloseDialog();
+        Cursor?.SetCursor(TutorialCursorType.None, null);
         if (Battle is { HasMatch: true } battle)
         {
             UnsubscribeShots();

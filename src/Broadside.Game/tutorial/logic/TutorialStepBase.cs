@@ -144,4 +144,14 @@ public abstract class TutorialStepBase : Behaviour
     }
 
     internal void ClearDialog() => _cachedDialog = null;
+
+    /// <summary>Closes the story dialog the step opened, if it is still open (a skipped tutorial leaves no dialog behind).</summary>
+    internal void CloseDialog()
+    {
+        if (_cachedDialog is not { } dialog)
+            return;
+        _cachedDialog = null;
+        if (dialog.IsAlive())
+            dialog.Hide();
+    }
 }

@@ -17,7 +17,7 @@ namespace Broadside.Tutorial;
 /// the objective panel for the stage's objective, counts the player's salvos for analytics, and reports
 /// <see cref="TutorialState"/> to the tutorial manager. The skip button cancels it.
 /// </summary>
-public sealed partial class TutorialLogicCore : Behaviour
+public sealed class TutorialLogicCore : Behaviour
 {
     private readonly List<(GameObject Stage, List<TutorialStepBase> Steps)> _tutorialSteps = [];
     private readonly Dictionary<string, TutorialStepBase> _stepsById = new(StringComparer.Ordinal);

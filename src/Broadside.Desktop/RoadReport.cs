@@ -69,6 +69,7 @@ internal sealed partial class RoadReport
         }
         ReportMatch(screen);
         ReportLobby(screens);
+        ReportTutorial(screens);
         ReportQuestsAndPurchases();
     }
 

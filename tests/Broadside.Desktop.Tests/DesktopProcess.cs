@@ -29,6 +29,7 @@ public static class DesktopProcess
     /// </summary>
     public static Result RunIn(string? display, string dataHome, string appFolder, params string[] args)
     {
+        FirstLaunch.StartPastTutorials(dataHome);
         var program = Path.Combine(appFolder, "Broadside.Desktop.dll");
         var info = new ProcessStartInfo("dotnet")
         {

@@ -135,7 +135,7 @@ public class HarbourWindowTests(VirtualDisplay display, ITestOutputHelper output
 
     // Held for a fifth of a second: on a loaded machine a frame can take longer than a quick tap, and a press
     // and release between two frames would never be seen.
-    private static void Click(XTestPointer x, (int X, int Y) at)
+    internal static void Click(XTestPointer x, (int X, int Y) at)
     {
         x.MoveTo(at.X, at.Y);
         Thread.Sleep(40);

@@ -19,7 +19,15 @@ public sealed class RunningGame : IDisposable
 
     /// <summary>Starts the program found in <paramref name="app"/> with its data under <paramref name="dataHome"/>.</summary>
     public RunningGame(string display, string dataHome, string app, params string[] args)
+        : this(display, dataHome, app, playTutorials: false, args)
     {
+    }
+
+    /// <summary>As above; with <paramref name="playTutorials"/> a fresh data folder boots into the first launch's tutorials.</summary>
+    public RunningGame(string display, string dataHome, string app, bool playTutorials, params string[] args)
+    {
+        if (!playTutorials)
+            FirstLaunch.StartPastTutorials(dataHome);
         var info = new ProcessStartInfo("dotnet")
         {
             UseShellExecute = false,

@@ -44,6 +44,7 @@ public class SwipeRecordingTests(VirtualDisplay display, ITestOutputHelper outpu
     private Process StartGame(string dataHome)
     {
         var app = AppContext.BaseDirectory;
+        FirstLaunch.StartPastTutorials(dataHome);
         var info = new ProcessStartInfo("dotnet")
         {
             UseShellExecute = false,

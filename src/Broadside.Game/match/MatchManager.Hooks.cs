@@ -127,6 +127,13 @@ public sealed partial class MatchManager
     /// <summary>The HUD's zoom button is shown (true) or hidden.</summary>
     public event Action<bool>? ZoomButtonVisible;
 
+    /// <summary>A scripted battle's statistics: a new battle id and a record from now on.</summary>
+    public void CreateTutorialStatistics()
+    {
+        BattleId = Guid.NewGuid().ToString("D");
+        CreateStatistics();
+    }
+
     private void CreateStatistics()
     {
         var main = MainPlayer;

@@ -187,6 +187,12 @@ public sealed partial class MatchManager : Behaviour, IShipBattle
             Destroy(GameObject);
             return;
         }
+        // The tutorial flag with no tutorial waiting for this scene would leave a battle that never starts.
+        if (_gameManager.IsTutorial && !_tutorialManager.ExpectsScene(GameObject.Scene.Name))
+        {
+            Engine.Logging.Log.Warning($"[MatchManager] No tutorial runs on {GameObject.Scene.Name}; it plays as a normal battle.");
+            _gameManager.IsTutorial = false;
+        }
         // Here and not in Init: the container injects before the manager is the instance.
         SubscribeCinematics();
     }

@@ -25,6 +25,9 @@ public class FolderDirectionTests
         ["weapons"],
         ["bots"],
         ["battle_ui", "lobby"],
+        // The tutorial's step kinds drive every part of the game, so they sit above all of it; the manager, the
+        // step machine and its views stay low, where the lobby and the battle reach them.
+        ["tutorial/steps"],
         ["core/boot"],
     ];
 
@@ -135,12 +138,14 @@ public class FolderDirectionTests
     // Files the compiler made (global usings, generated expressions) sit under obj/ and belong to no folder.
     private static bool IsSource(string file) => !file.Replace('\\', '/').Contains("/obj/", StringComparison.Ordinal);
 
-    /// <summary>The folder under the game's source root a file sits in; core/boot counts apart from the rest of core.</summary>
+    /// <summary>The folder under the game's source root a file sits in; core/boot and tutorial/steps count apart from the rest of their folders.</summary>
     private static string FolderOf(string file)
     {
         const string Root = "Broadside.Game/";
         var path = file.Replace('\\', '/');
         var parts = path[(path.LastIndexOf(Root, StringComparison.Ordinal) + Root.Length)..].Split('/');
-        return parts.Length > 2 && parts[0] == "core" && parts[1] == "boot" ? "core/boot" : parts[0];
+        if (parts.Length > 2 && ((parts[0] == "core" && parts[1] == "boot") || (parts[0] == "tutorial" && parts[1] == "steps")))
+            return parts[0] + "/" + parts[1];
+        return parts[0];
     }
 }

@@ -23,9 +23,10 @@ public partial class BootSequenceTests
     public void AFreshStoreGetsAPlayerIdAndABattleCountAndTheNextBootKeepsBoth()
     {
         using var data = new GameData();
+        data.Script("Wait", GameData.WaitingScript);
         var store = new MemoryPreferenceStore();
         string id;
-        using (var first = new TestGame(data.Write(), store))
+        using (var first = new TestGame(data.Write(), store, playTutorials: true))
         {
             first.Boot();
             id = store.GetString(GameManager.PlayerIdKey);
@@ -48,7 +49,8 @@ public partial class BootSequenceTests
     public void EachBootStepTakesOneFrameAndReportsItsStepAtThatFramesGameTime()
     {
         using var data = new GameData();
-        using var game = new TestGame(data.Write());
+        data.Script("Wait", GameData.WaitingScript);
+        using var game = new TestGame(data.Write(), playTutorials: true);
         game.Boot();
         var steps = game.Analytics.Named(AnalyticsManager.LoadingStepsEvent);
         Assert.Equal(AllSteps, game.LoadingSteps());
@@ -75,13 +77,14 @@ public partial class BootSequenceTests
     public void EachPathIsReachedFromAPreparedStore(string path, string prepared, string scene, Type screen, AppState state, string[] steps)
     {
         using var data = new GameData();
+        data.Script("Wait", GameData.WaitingScript);
         var store = new MemoryPreferenceStore();
         if (prepared == "BattlesPlayed=1")
             store.SetInt("BattlesPlayed", 1);
         if (prepared == "tutorial")
-            data.Asset("tutorials", """{ "_tutorials": [ { "IsActive": true, "TutorialName": "Tutorial1Part1", "TutorialStartScene": "Map_A" } ] }""");
+            data.Asset("tutorials", """{ "_tutorials": [ { "IsActive": true, "TutorialName": "Tutorial1Part1", "TutorialStartScene": "Map_A", "TutorialLogicCore": "Tutorials/Wait", "SpawnPrefabOnScene": true } ] }""");
         using var log = new LogLines();
-        using var game = new TestGame(data.Write(), store);
+        using var game = new TestGame(data.Write(), store, playTutorials: true);
         game.Boot(settleFrames: 30);
 
         Assert.True(game.Host.Engine.Scenes.ActiveScene.Name == scene, path);
@@ -96,7 +99,8 @@ public partial class BootSequenceTests
     public void TheFirstBattleSailsTheFirstLobbyShipWithItsDefaultGunsAndReportsItsStartTwice()
     {
         using var data = new GameData();
-        using var game = new TestGame(data.Write());
+        data.Script("Wait", GameData.WaitingScript);
+        using var game = new TestGame(data.Write(), playTutorials: true);
         game.Boot();
         var ship = game.Manager.ChosenShip!;
         Assert.Equal("Sloop", ship.ShipId);
@@ -114,9 +118,10 @@ public partial class BootSequenceTests
     public void TheLobbyPathPresentsTheFirstLobbyShipWhenNoShipWasChosen()
     {
         using var data = new GameData();
+        data.Script("Wait", GameData.WaitingScript);
         var store = new MemoryPreferenceStore();
         store.SetInt("BattlesPlayed", 3);
-        using var game = new TestGame(data.Write(), store);
+        using var game = new TestGame(data.Write(), store, playTutorials: true);
         game.Boot();
         var start = Assert.IsType<UIStartScreen>(game.Resolve<ScreensController>().CurrentScreen);
         Assert.Null(start.ScreenParams.ShipId);
@@ -128,8 +133,9 @@ public partial class BootSequenceTests
     public void OnTheTutorialPathTheFirstPopupThatIsNotALoadingOrHudScreenSendsStepsSixAndSevenOnce()
     {
         using var data = new GameData();
-        data.Asset("tutorials", """{ "_tutorials": [ { "IsActive": true, "TutorialName": "Tutorial1Part1", "TutorialStartScene": "Map_A" } ] }""");
-        using var game = new TestGame(data.Write());
+        data.Script("Wait", GameData.WaitingScript);
+        data.Asset("tutorials", """{ "_tutorials": [ { "IsActive": true, "TutorialName": "Tutorial1Part1", "TutorialStartScene": "Map_A", "TutorialLogicCore": "Tutorials/Wait", "SpawnPrefabOnScene": true } ] }""");
+        using var game = new TestGame(data.Write(), playTutorials: true);
         game.Boot(settleFrames: 30);
         Assert.Equal(AllSteps[..6], game.LoadingSteps());
 
@@ -161,17 +167,18 @@ public partial class BootSequenceTests
     public void TheBootStartsTheFirstTutorialThatIsActiveAndNotPassed(bool part1Active, bool part1Passed, bool part2Active, TutorialName started, string scene)
     {
         using var data = new GameData();
+        data.Script("Wait", GameData.WaitingScript);
         data.Asset("tutorials", $$"""
             {
               "_tutorials": [
-                { "IsActive": {{Json(part1Active)}}, "TutorialName": "Tutorial1Part1", "TutorialStartScene": "Map_A" },
-                { "IsActive": {{Json(part2Active)}}, "TutorialName": "Tutorial1Part2", "TutorialStartScene": "StartScene" }
+                { "IsActive": {{Json(part1Active)}}, "TutorialName": "Tutorial1Part1", "TutorialStartScene": "Map_A", "TutorialLogicCore": "Tutorials/Wait", "SpawnPrefabOnScene": true },
+                { "IsActive": {{Json(part2Active)}}, "TutorialName": "Tutorial1Part2", "TutorialStartScene": "StartScene", "TutorialLogicCore": "Tutorials/Wait", "SpawnPrefabOnScene": true, "IsLobby": true }
               ]
             }
             """);
         var store = new MemoryPreferenceStore();
         store.SetString("TutorialData", $$"""{ "Tutorials": { "Tutorial1Part1": {{Json(part1Passed)}} } }""");
-        using var game = new TestGame(data.Write(), store);
+        using var game = new TestGame(data.Write(), store, playTutorials: true);
         game.Boot(settleFrames: 30);
 
         Assert.Equal(started != TutorialName.None, game.Manager.IsTutorial);

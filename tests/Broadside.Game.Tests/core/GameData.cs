@@ -15,6 +15,12 @@ internal sealed class GameData : IDisposable
     private readonly Dictionary<string, string> _assets = [];
     private readonly Dictionary<string, string> _documents = [];
     private readonly Dictionary<string, string> _translations = [];
+    private readonly Dictionary<string, string> _scripts = [];
+
+    /// <summary>A tutorial script that never ends by itself: one stage waiting far longer than any test runs.</summary>
+    public const string WaitingScript = """
+        { "DisableMatchManagerAtStart": false, "Stages": [ { "Name": "Wait", "Steps": [ { "Kind": "TutorialDelayStep", "_waitFor": 100000 } ] } ] }
+        """;
 
     public GameData()
     {
@@ -89,6 +95,13 @@ internal sealed class GameData : IDisposable
     }
 
     /// <summary>Writes everything; returns the assets folder.</summary>
+    /// <summary>A tutorial script, at "Tutorials/<paramref name="name"/>".</summary>
+    public GameData Script(string name, string json)
+    {
+        _scripts[name] = json;
+        return this;
+    }
+
     public string Write()
     {
         var configs = Path.Combine(Root, "Configs");
@@ -106,6 +119,13 @@ internal sealed class GameData : IDisposable
         Directory.CreateDirectory(localization);
         foreach (var (code, json) in _translations)
             File.WriteAllText(Path.Combine(localization, code + ".json"), json);
+        if (_scripts.Count > 0)
+        {
+            var tutorials = Path.Combine(Root, "Tutorials");
+            Directory.CreateDirectory(tutorials);
+            foreach (var (name, json) in _scripts)
+                File.WriteAllText(Path.Combine(tutorials, name + ".json"), json);
+        }
         Match.MapFixture.WriteAll(Root, "Map_A", "Map_B");
         // The build record the loading screen's version label reads, as every build ships it.
         File.WriteAllText(Path.Combine(Root, "BuildSettings.json"), """{ "VersionCode": 7 }""");

@@ -18,14 +18,20 @@ internal sealed class TestGame : IDisposable
 {
     public const float FrameDelta = 1f / 60f;
 
+    private const string FirstLaunchTutorialsKey = "TutorialData";
+    private const string PassedFirstLaunch = "{ \"Tutorials\": { \"Tutorial1Part1\": true, \"Tutorial1Part2\": true } }";
+
     /// <param name="deviceLanguage">The device's language; English unless given.</param>
     public TestGame(string assetsRoot, IPreferenceStore? store = null, bool debugBuild = true, int seed = 7, IDeviceLanguage? deviceLanguage = null, IHaptics? haptics = null,
         IAttributionService? attribution = null, IAdsService? ads = null, IGameNotificationsPlatform? notifications = null, IReviewService? review = null,
-        IStoreService? storeService = null)
+        IStoreService? storeService = null, bool playTutorials = false)
     {
         StoreService = storeService ?? new UnavailableStore();
         Host = new HeadlessHost(assetsRoot, FrameDelta);
         Store = store ?? new MemoryPreferenceStore();
+        // Most tests start past the first launch's tutorials; those about the tutorials ask to play them.
+        if (!playTutorials && !Store.HasKey(FirstLaunchTutorialsKey))
+            Store.SetString(FirstLaunchTutorialsKey, PassedFirstLaunch);
         Platform = new PlatformServices(Store, Analytics, new FixedClock(new DateTimeOffset(2026, 5, 1, 12, 0, 0, TimeSpan.Zero)), new RandomGenerator(seed), Social,
             deviceLanguage ?? new EnvironmentLanguage(name => name == "LANG" ? "en_US.UTF-8" : null), haptics,
             Browser, FormPoster, review, attribution, ads, notifications, StoreService);

@@ -8,7 +8,8 @@ namespace Broadside.Game.Tests.Lobby;
 
 /// <summary>
 /// The lobby with a map of eight parts and three map quests (parts 1 to 3), two interim rewards at one part
-/// (gold and gems) and one at three parts; the map's tutorials for 0 and 1 parts are active in the lobby.
+/// (gold and gems) and one at three parts; the map's tutorials for 0 and 1 parts are active in the lobby and end as soon as they run, and two longer lobby
+/// tutorials run on request.
 /// Quest states are set straight on the profile's records.
 /// </summary>
 internal sealed class TreasureMapFixture : IDisposable
@@ -38,8 +39,10 @@ internal sealed class TreasureMapFixture : IDisposable
           "_tutorials": [
             { "IsActive": false, "TutorialName": "Tutorial1Part1", "TutorialStartScene": "Map_A" },
             { "IsActive": false, "TutorialName": "Tutorial1Part2", "TutorialStartScene": "StartScene" },
-            { "IsActive": true, "TutorialName": "TutorialTMPart1", "IsLobby": true },
-            { "IsActive": true, "TutorialName": "TutorialTMPart2", "IsLobby": true }
+            { "IsActive": true, "TutorialName": "TutorialTMPart1", "IsLobby": false, "TutorialLogicCore": "Tutorials/Instant", "SpawnPrefabOnScene": true, "DeleteAfter": true },
+            { "IsActive": true, "TutorialName": "TutorialTMPart2", "IsLobby": false, "TutorialLogicCore": "Tutorials/Instant", "SpawnPrefabOnScene": true, "DeleteAfter": true },
+            { "IsActive": true, "TutorialName": "Tutorial1Part3", "IsLobby": false, "TutorialLogicCore": "Tutorials/Wait", "SpawnPrefabOnScene": true, "DeleteAfter": true },
+            { "IsActive": true, "TutorialName": "Tutorial1Part4", "IsLobby": false, "TutorialLogicCore": "Tutorials/Wait", "SpawnPrefabOnScene": true, "DeleteAfter": true }
           ]
         }
         """;
@@ -51,6 +54,8 @@ internal sealed class TreasureMapFixture : IDisposable
             data.Asset("_questsConfig", Quests);
             data.Asset("_treasureMapConfig", Map);
             data.Asset("tutorials", TutorialList);
+            data.Script("Wait", Broadside.Game.Tests.Core.GameData.WaitingScript);
+            data.Script("Instant", Broadside.Game.Tests.Tutorial.TutorialFixture.InstantScript);
         });
         SetStates(questStates);
         foreach (var part in ownedParts.Split(' ', StringSplitOptions.RemoveEmptyEntries))
@@ -64,6 +69,22 @@ internal sealed class TreasureMapFixture : IDisposable
     public ScreensController Screens => Lobby.Screens;
 
     public TutorialManager Tutorials => Lobby.Game.Resolve<TutorialManager>();
+
+    /// <summary>Runs a lobby tutorial that lasts until <see cref="FinishTutorial"/>, as a link would start it.</summary>
+    public void RunTutorial()
+    {
+        // A map tutorial the screen has just asked for runs its one frame first.
+        LetTutorialsEnd();
+        var name = Tutorials.IsTutorialPassed(TutorialName.Tutorial1Part3) ? TutorialName.Tutorial1Part4 : TutorialName.Tutorial1Part3;
+        Assert.True(Tutorials.StartTutorial(name, null), $"{name} did not start");
+        Assert.True(Tutorials.TutorialLaunched);
+    }
+
+    /// <summary>Steps until the map tutorial the last part started has run (it ends in a frame).</summary>
+    public void LetTutorialsEnd() => Assert.True(Lobby.Game.Host.StepUntil(() => Tutorials.LaunchedTutorialData is null, 120), "a map tutorial did not end");
+
+    /// <summary>Ends the running tutorial as its last step would.</summary>
+    public void FinishTutorial() => Assert.True(Tutorials.EndTutorial(Tutorials.LaunchedTutorialLogic!.TutorialName, skip: false));
 
     /// <summary>Sets quest records from "id:state" words (t taken, f finished, r rewarded).</summary>
     public void SetStates(string states)

@@ -55,6 +55,8 @@ public class TreasureMapTests
         map.Profile.PlayerProfileQuests.CompleteQuest("map1");
         map.SetStates("one_gold:f one_gems:f");
         screen.OnTreasureMapQuestFinished("map_01_part_01");
+        // The part starts the map's next tutorial; the payout comes once it is over.
+        map.LetTutorialsEnd();
 
         var popup = Assert.IsType<RewardPopup>(map.Screens.CurrentPopup);
         Assert.Equal(PlayerValueType.SoftCurrency, Assert.Single(popup.ScreenParams.Rewards).RewardSubject);
@@ -95,6 +97,7 @@ public class TreasureMapTests
         map.Profile.PlayerProfileQuests.CompleteQuest("map1");
         map.SetStates("one_gold:f");
         screen.OnTreasureMapQuestFinished("map_01_part_01");
+        map.LetTutorialsEnd();
         var popup = Assert.IsType<RewardPopup>(map.Screens.CurrentPopup);
         // The back key closes only the popup, quietly: nothing asks for the next reward.
         map.SetStates("one_gems:f");
@@ -114,27 +117,27 @@ public class TreasureMapTests
     {
         using var map = new TreasureMapFixture("map1:f one_gold:t");
         var screen = map.Open();
-        map.Tutorials.TutorialLaunched = true;
+        map.RunTutorial();
         map.Profile.PlayerProfileQuests.CompleteQuest("map1");
         map.SetStates("one_gold:f");
         screen.OnTreasureMapQuestFinished("map_01_part_01");
         Assert.True(screen.IsWaitingForTutorial);
         Assert.False(map.Screens.IsAnyPopupActive);
 
-        map.Tutorials.CompleteTutorial();
+        map.FinishTutorial();
         Assert.IsType<RewardPopup>(map.Screens.CurrentPopup);
         Assert.Equal(QuestState.Rewarded, map.State("one_gold"));
         map.Screens.HideAllPopups();
 
         // Waiting again, then leaving the map: the tutorial's end opens nothing over the lobby.
-        map.Tutorials.TutorialLaunched = true;
+        map.RunTutorial();
         map.SetStates("one_gems:f");
         screen.CheckInterimRewards();
         Assert.True(screen.IsWaitingForTutorial);
         screen.ButtonBack.OnClick.Invoke();
         map.Step(2);
         Assert.False(screen.IsWaitingForTutorial);
-        map.Tutorials.CompleteTutorial();
+        map.FinishTutorial();
         Assert.False(map.Screens.IsAnyPopupActive);
         Assert.Equal(QuestState.Finished, map.State("one_gems"));
     }
@@ -216,7 +219,8 @@ public class TreasureMapTests
     public void TheStartScreenStartsTheFirstMapTutorialOnlyWithAClaimableQuestNoPartAndNoTutorialRunning(string states, string owned, bool running, bool started)
     {
         using var map = new TreasureMapFixture(states, owned);
-        map.Tutorials.TutorialLaunched = running;
+        if (running)
+            map.RunTutorial();
         Assert.Equal(started, map.Lobby.Start.TryShowTreasureMapTutorial());
         Assert.Equal(started, map.Tutorials.LaunchedTutorialData?.TutorialName == Broadside.Config.TutorialName.TutorialTMPart1);
     }

@@ -44,9 +44,11 @@ internal sealed class MatchScene : IDisposable
         IPreferenceStore? store = null,
         Team[]? teamsWithPrebattlePoints = null,
         Action<Engine.Hosting.EngineHost>? sceneExtras = null,
-        bool realLoot = false)
+        bool realLoot = false,
+        bool tutorialHooks = false)
     {
         RealLoot = realLoot;
+        TutorialHooks = tutorialHooks;
         _data.Document("ShipsUpgradeConfig", """
             {
               "Ships": [
@@ -72,6 +74,12 @@ internal sealed class MatchScene : IDisposable
             ] }
             """);
         _data.Asset("playerSpawnConfig", """{ "_spawnDatas": [ { "BattleNumaber": 1, "PlayerTeam": "TeamA", "SpawnPointIndex": 0 } ] }""");
+        if (tutorial)
+        {
+            // A tutorial battle is one a tutorial waits for: a map tutorial here, bound in whatever scene is active.
+            _data.Asset("tutorials", """{ "_tutorials": [ { "IsActive": true, "TutorialName": "TutorialTMPart1", "TutorialLogicCore": "Tutorials/Wait", "SpawnPrefabOnScene": true } ] }""");
+            _data.Script("Wait", GameData.WaitingScript);
+        }
         data?.Invoke(_data);
         Store = store ?? new MemoryPreferenceStore();
         Store.SetInt("BattlesPlayed", 1);
@@ -83,6 +91,8 @@ internal sealed class MatchScene : IDisposable
         var manager = Game.Manager;
         manager.BotsOn = botsOn;
         manager.IsTutorial = tutorial;
+        if (tutorial)
+            Assert.True(Game.Resolve<Broadside.Tutorial.TutorialManager>().StartTutorial(TutorialName.TutorialTMPart1, null));
         manager.ChosenShip ??= new PlayerShipData { ShipId = "Sloop", WeaponInSlots = [GunName.Rank1_HumCorvetteASM, GunName.Rank1_HumCorvetteAG] };
         var teams = teamsWithPoints ?? [Team.TeamA, Team.TeamB];
         var host = Game.Host.Engine;
@@ -112,6 +122,9 @@ internal sealed class MatchScene : IDisposable
 
     /// <summary>The battle drops and counts real crates instead of recording the drops.</summary>
     public bool RealLoot { get; }
+
+    /// <summary>The battle has the tutorial's real hooks instead of a probe of them.</summary>
+    public bool TutorialHooks { get; }
 
     public IPreferenceStore Store { get; }
 
@@ -193,7 +206,10 @@ internal sealed class MatchScene : IDisposable
             binder.BindInterfacesAndSelfTo<AttackersHolder>().AsSingle().NonLazy();
             binder.Bind<IBotsCreator>().FromInstance(s.Bots);
             binder.Bind<PoolManager>().AsSingle().NonLazy();
-            binder.Bind<ITutorialMatchManager>().FromInstance(s.Probe("TutorialHooks"));
+            if (s.TutorialHooks)
+                binder.BindInterfacesAndSelfTo<TutorialMatchManager>().AsSingle();
+            else
+                binder.Bind<ITutorialMatchManager>().FromInstance(s.Probe("TutorialHooks"));
             binder.Bind<IVisibilityCheckController>().FromInstance(s.Probe("Visibility"));
             binder.Bind<IAutoAimController>().FromInstance(s.Probe("AutoAim"));
             binder.Bind<ICameraSystem>().FromInstance(s.Probe("Camera"));

@@ -27,6 +27,9 @@ internal sealed class RoadRun : IDisposable
     /// <summary>The longest a loading screen, a search or a screen's arrival may take, in game seconds.</summary>
     public const float ScreenLimit = 30f;
 
+    private const string AllTutorialsPassed =
+        """{ "Tutorials": { "Tutorial1Part1": true, "Tutorial1Part2": true, "Tutorial1Part3": true, "Tutorial1Part4": true, "TutorialTMPart1": true, "TutorialTMPart2": true } }""";
+
     private readonly Finger _finger;
     private readonly ScriptedCaptain _captain;
     private readonly bool[] _waysOn;
@@ -38,7 +41,10 @@ internal sealed class RoadRun : IDisposable
     public RoadRun(string assetsRoot, int seed, bool[]? waysOn = null)
     {
         _waysOn = waysOn ?? new bool[Battles - 1];
-        Game = new TestGame(assetsRoot, seed: seed);
+        // The road of battles starts past every tutorial; the tutorials' own road is played apart.
+        var store = new Broadside.Engine.Storage.MemoryPreferenceStore();
+        store.SetString("TutorialData", AllTutorialsPassed);
+        Game = new TestGame(assetsRoot, store, seed: seed);
         _finger = new Finger(Game.Host, 5);
         _captain = new ScriptedCaptain(Game);
     }

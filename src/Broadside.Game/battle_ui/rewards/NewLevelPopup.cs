@@ -20,7 +20,7 @@ namespace Broadside.BattleUi;
 /// cards, and the take-reward button (usable once the cards start) closes the popup after its animation. Only
 /// the first tap closes it; later taps do nothing. The lobby opens it for each level reached.
 /// </summary>
-public sealed class NewLevelPopup : BaseScreen
+public sealed class NewLevelPopup : BaseScreen, ILevelUpPopup
 {
     public const string TemplatePath = ScreensController.PopupsFolder + nameof(NewLevelPopup);
 

@@ -10,4 +10,7 @@ public sealed class TutorialsConfig
 
     [JsonIgnore]
     public IReadOnlyList<TutorialData> Tutorials => _tutorials;
+
+    /// <summary>The first entry named <paramref name="name"/>, or null.</summary>
+    public TutorialData? GetConfig(TutorialName name) => Array.Find(_tutorials, t => t.TutorialName == name);
 }

@@ -23,4 +23,7 @@ public sealed class DialogConfig
 
     [JsonIgnore]
     public bool ShowTextWithoutDelay => _showTextWithoutDelay;
+
+    /// <summary>The first dialog named <paramref name="name"/>, or null.</summary>
+    public DialogData? GetDialog(string name) => Array.Find(_dialogs, d => d.DialogName == name);
 }

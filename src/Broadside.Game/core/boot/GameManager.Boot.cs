@@ -294,6 +294,9 @@ public sealed partial class GameManager
     }
 
     /// <summary>Shows the lobby's start screen with the chosen ship; the battle screens call it once the lobby has loaded.</summary>
-    public void ShowLobbyStartScreen() =>
-        _screensController.ShowScreen<UIStartScreen, LobbyScreenParams>(new LobbyScreenParams { ShipId = ChosenShip?.ShipId });
+    public void ShowLobbyStartScreen() => ShowLobbyStartScreen(ChosenShip?.ShipId);
+
+    /// <summary>Shows the lobby's start screen presenting <paramref name="shipId"/>.</summary>
+    public void ShowLobbyStartScreen(string? shipId) =>
+        _screensController.ShowScreen<UIStartScreen, LobbyScreenParams>(new LobbyScreenParams { ShipId = shipId });
 }

@@ -64,6 +64,7 @@ public static class GameTemplates
         Weapons.UndeadTemplates.Register(resources);
         Match.Loot.LootTemplates.Register(resources);
         BattleCamera.CrosshairTemplates.Register(resources);
+        Tutorial.TutorialTemplates.Register(resources);
         // One pool holder per quality level; the projectiles and effects add their pools as they come.
         foreach (var level in Enum.GetValues<QualityLevel>())
             resources.RegisterTemplate(PoolManager.HolderPath(level), Weapons.GunneryTemplates.AddPools);

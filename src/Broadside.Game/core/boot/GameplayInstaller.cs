@@ -24,8 +24,8 @@ public sealed class GameplayInstaller : Behaviour, IInstaller
         binder.BindInterfacesAndSelfTo<BotsCreator>().AsSingle().NonLazy();
         binder.Bind<PoolManager>().AsSingle().NonLazy();
         binder.Bind<IBotsSimulation>().To<BotsSimulation>().AsSingle();
-        // The battle's own systems that are not in the game yet accept their steps and do nothing.
-        binder.BindInterfacesTo<IdleBattleSystem>().AsTransient();
+        // One per battle: a tutorial spawn sets the systems up again, and the hooks' state must outlive that.
+        binder.BindInterfacesAndSelfTo<TutorialMatchManager>().AsSingle();
         binder.Bind<ISpeedBuffSystem>().To<SpeedBuffSystem>().AsTransient();
         binder.Bind<IDotManager>().To<DotManager>().AsTransient();
         binder.Bind<ILootSystem>().To<Match.Loot.LootSystem>().AsTransient();

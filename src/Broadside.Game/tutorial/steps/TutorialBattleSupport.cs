@@ -1,0 +1,125 @@
+using Broadside.BattleUi;
+using Broadside.Config;
+using Broadside.Core;
+using Broadside.Engine.Core;
+using Broadside.Engine.Injection;
+using Broadside.Engine.Logging;
+using Broadside.Engine.Physics;
+using Broadside.Match;
+using Broadside.Ships;
+
+namespace Broadside.Tutorial;
+
+/// <summary>
+/// The battle operations of a tutorial's logic object: spawning the script's ships (each taking the next id, the
+/// first being the local player's 1), starting and ending the scripted battle, stopping and freezing the local
+/// ship, the HUD, and the result popup. It reaches the scene's single match manager.
+/// </summary>
+public sealed class TutorialBattleSupport : Behaviour, ITutorialBattle
+{
+    private MatchScreenManager? _matchScreens;
+    private int _currentPlayerId;
+
+    public MatchManager? Match => MatchManager.Instance(Host) is { } m && m.IsAlive() ? m : null;
+
+    public TutorialMatchManager? Hooks => Match?.TutorialMatch as TutorialMatchManager;
+
+    public bool HasMatch => Match is not null;
+
+    public bool HasBattleScreen => _matchScreens?.MatchScreen is { } screen && screen.IsAlive();
+
+    [Inject]
+    public void Init(MatchScreenManager matchScreens) => _matchScreens = matchScreens;
+
+    public void DeactivateMatch() => Match?.GameObject.SetActive(false);
+
+    public void SubscribePlayerShot(Action onShot)
+    {
+        if (Match is { } match)
+            match.OnPlayerShot += onShot;
+    }
+
+    public void UnsubscribePlayerShot(Action onShot)
+    {
+        if (Match is { } match)
+            match.OnPlayerShot -= onShot;
+    }
+
+    public void ForceStop() => Match?.ForceStop();
+
+    public Player? SpawnPlayer(Transform spawnPoint, PlayerShipData ship, Team team)
+    {
+        if (Match is not { } match)
+            return null;
+        match.GameObject.SetActive(true);
+        return match.SpawnPlayer(++_currentPlayerId, ship, spawnPoint, team, "Player");
+    }
+
+    /// <summary>A bot of the bots table's <paramref name="shipId"/>; null (no id taken) when the table has none.</summary>
+    public Player? SpawnBot(string shipId, Transform spawnPoint, Team team, bool overrideSight, float seeDistance, bool dummyStats)
+    {
+        if (Match is not { } match)
+            return null;
+        var entry = match.Configs.BotsConfig.BotShipsData.Find(b => b.shipId == shipId);
+        if (entry is null)
+        {
+            Log.Warning($"[TutorialLogic] The bots table has no ship \"{shipId}\"; no bot is spawned.");
+            return null;
+        }
+        if (overrideSight)
+        {
+            entry = Newtonsoft.Json.JsonConvert.DeserializeObject<BotData>(Newtonsoft.Json.JsonConvert.SerializeObject(entry))!;
+            entry.BotSeeDistance = seeDistance;
+        }
+        match.GameObject.SetActive(true);
+        return match.SpawnBot(++_currentPlayerId, spawnPoint, team, entry, match.CurrentBotsSettings, dummyStats);
+    }
+
+    public void StartTutorialBattle() => Hooks?.StartTutorialBattle();
+
+    public void EndTutorialBattle()
+    {
+        Hooks?.EndTutorialMatch();
+        DeactivateMatch();
+    }
+
+    public void StopMainPlayer()
+    {
+        Hooks?.TutorialStopPlayer();
+        if (Match?.MainPlayer?.ShipController is { } controller && _matchScreens?.MatchScreen is { } screen)
+            screen.ControlsView.ShowTransmission(controller.SpeedTransmission);
+    }
+
+    public void TutorialSetRbFreeze(RigidbodyConstraints? constraints) => Hooks?.TutorialSetRbFreeze(constraints);
+
+    public void SetBotsAbilities(bool hasBrain, bool canFire)
+    {
+        if (Match is not { } match)
+            return;
+        match.BotBrainsAreOn = hasBrain;
+        match.BotCanFire = canFire;
+    }
+
+    public void SetPlayAfterBattleAnimationAbility(bool value) => Hooks?.SetPlayAfterBattleAnimationAbility(value);
+
+    /// <summary>The result popup as a win; its harbour button runs <paramref name="callback"/> in a tutorial.</summary>
+    public void ShowBattleEndScreen(Action callback) => Match?.ShowBattleEndPopup(BattleEndResult.Win, callback);
+
+    /// <summary>The battle HUD on (built for the local ship) or off.</summary>
+    public void SetBattleScreen(bool active)
+    {
+        if (_matchScreens is null)
+            return;
+        if (!active)
+        {
+            if (_matchScreens.MatchScreen is { } shown && shown.IsAlive())
+                shown.GameObject.SetActive(false);
+            return;
+        }
+        if (Match?.MainPlayer is not { } main)
+            return;
+        var screen = _matchScreens.MatchScreen is { } current && current.IsAlive() ? current : _matchScreens.ShowMatchScreen();
+        screen.GameObject.SetActive(true);
+        screen.OnBattleBegins(main);
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Broadside.Core;
+using Broadside.Engine.Core;
+using Broadside.Engine.Rendering;
+using Broadside.Engine.UI;
+
+namespace Broadside.Tutorial;
+
+/// <summary>The tutorial's own interface over the game: skip button, pointer, objective panel and the loader between stages.</summary>
+internal static class TutorialOverlayTemplate
+{
+    public static void Build(GameObject root, TutorialLogicCore core, bool skipButton)
+    {
+        var canvas = ScreenUi.Canvas(root, 200);
+        var sprites = ScreenUi.Sprites(root);
+
+        var skip = canvas.CreateChild("Skip");
+        skip.AnchorMin = skip.AnchorMax = new Vector2(1f, 1f);
+        skip.SizeDelta = new Vector2(260, 90);
+        skip.AnchoredPosition = new Vector2(-170, -70);
+        core.SkipButton = ScreenUi.BigButton(skip, TutorialLogicCore.SkipCaption, ScreenUi.Navy, ScreenUi.Gold, framed: true, fontSize: 36);
+        skip.GameObject.SetActive(skipButton);
+
+        var panelRt = canvas.CreateChild("Objective");
+        panelRt.AnchorMin = panelRt.AnchorMax = new Vector2(0.5f, 1f);
+        panelRt.SizeDelta = new Vector2(900, 110);
+        // Below the battle header (score and clock), clear of it on every window shape.
+        panelRt.AnchoredPosition = new Vector2(0, -235);
+        ScreenUi.Panel(panelRt, sprites.RoundedRect, new Color(ScreenUi.Navy.R, ScreenUi.Navy.G, ScreenUi.Navy.B, 0.92f), raycast: false);
+        ScreenUi.Panel(ScreenUi.Stretch(panelRt.CreateChild("Frame")), sprites.RoundedFrame, ScreenUi.Gold, raycast: false);
+        var target = ScreenUi.Centered(panelRt.CreateChild("TargetIcon"), new Vector2(-390, 0), new Vector2(56, 56));
+        ScreenUi.Panel(target, sprites.RoundedFrame, ScreenUi.Gold, raycast: false);
+        var done = ScreenUi.Centered(panelRt.CreateChild("DoneIcon"), new Vector2(-390, 0), new Vector2(56, 56));
+        ScreenUi.Panel(done, sprites.RoundedRect, ScreenUi.Gold, raycast: false);
+        var description = ScreenUi.Label(ScreenUi.Centered(panelRt.CreateChild("Description"), new Vector2(20, 0), new Vector2(700, 90)), "", 38, ScreenUi.Body, TextAnchor.MiddleLeft, bold: true);
+        var counter = ScreenUi.Label(ScreenUi.Centered(panelRt.CreateChild("Counter"), new Vector2(380, 0), new Vector2(120, 90)), "", 38, ScreenUi.Gold, TextAnchor.MiddleRight, bold: true);
+        var group = panelRt.GameObject.AddComponent<CanvasGroup>();
+        core.ObjectivePanel = panelRt.GameObject.AddComponent<TutorialObjectUVPanelView>(p =>
+        {
+            p.DescriptionText = description;
+            p.CounterText = counter;
+            p.TargetIcon = target.GameObject;
+            p.DoneIcon = done.GameObject;
+            p.Group = group;
+        });
+        panelRt.GameObject.SetActive(false);
+
+        var loaderRt = ScreenUi.Stretch(canvas.CreateChild("Loader"));
+        var background = ScreenUi.Stretch(loaderRt.CreateChild("Background"));
+        ScreenUi.Panel(background, sprites.White, new Color(0f, 0f, 0.03f, 0.75f));
+        var window = ScreenUi.Centered(loaderRt.CreateChild("Window"), Vector2.Zero, new Vector2(1100, 520));
+        ScreenUi.Panel(window, sprites.RoundedRect, ScreenUi.Navy, raycast: false);
+        ScreenUi.Panel(ScreenUi.Stretch(window.CreateChild("Frame")), sprites.RoundedFrame, ScreenUi.Gold, raycast: false);
+        var rows = ScreenUi.Centered(window.CreateChild("Targets"), new Vector2(0, 140), new Vector2(1000, 60));
+        var line = ScreenUi.Label(ScreenUi.Centered(window.CreateChild("Current"), new Vector2(0, -110), new Vector2(1000, 70)), "", 40, ScreenUi.Gold, TextAnchor.MiddleCenter, bold: true);
+        var bar = ScreenUi.Centered(window.CreateChild("Bar"), new Vector2(0, -200), new Vector2(900, 36));
+        ScreenUi.Panel(bar, sprites.RoundedRect, ScreenUi.Ink, raycast: false);
+        var fill = ScreenUi.Stretch(bar.CreateChild("Fill"), 4);
+        var fillImage = fill.GameObject.AddComponent<Image>(i =>
+        {
+            i.Sprite = sprites.White;
+            i.Color = ScreenUi.Gold;
+            i.Type = ImageType.Filled;
+            i.RaycastTarget = false;
+        });
+        core.StatusView = loaderRt.GameObject.AddComponent<TutorialStatusView>(v =>
+        {
+            v.BarLine = fillImage;
+            v.CurrentTaskDescription = line;
+            v.TargetsContainer = rows;
+            v.Background = background.GameObject;
+            v.LoaderBar = bar.GameObject;
+            v.ProgressPanel = rows.GameObject;
+        });
+
+        var cursor = canvas.GameObject.AddComponent<TutorialCursor>();
+        foreach (var (type, size) in new[] { (TutorialCursorType.Pointer, 120f), (TutorialCursorType.PointerLarge, 180f), (TutorialCursorType.MovingFinger, 140f) })
+        {
+            var body = canvas.CreateChild("Pointer_" + type);
+            body.SizeDelta = new Vector2(size, size);
+            ScreenUi.Panel(ScreenUi.Stretch(body.CreateChild("Ring")), sprites.RoundedFrame, ScreenUi.Gold, raycast: false);
+            ScreenUi.Panel(ScreenUi.Centered(body.CreateChild("Dot"), Vector2.Zero, new Vector2(size * 0.35f, size * 0.35f)), sprites.RoundedRect, ScreenUi.Gold, raycast: false);
+            cursor.AddView(type, body);
+            body.GameObject.SetActive(false);
+        }
+        core.Cursor = cursor;
+    }
+}

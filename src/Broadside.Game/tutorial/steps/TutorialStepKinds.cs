@@ -1,0 +1,35 @@
+using Broadside.Engine.Core;
+
+namespace Broadside.Tutorial;
+
+/// <summary>The closed set of step kinds a tutorial script may name, each by its type's name.</summary>
+public static class TutorialStepKinds
+{
+    private static readonly Dictionary<string, Func<GameObject, TutorialStepBase>> Kinds = new(StringComparer.Ordinal)
+    {
+        [nameof(TutorialSpawnPlayerStep)] = o => o.AddComponent<TutorialSpawnPlayerStep>(),
+        [nameof(TutorialSpawnBotStep)] = o => o.AddComponent<TutorialSpawnBotStep>(),
+        [nameof(TutorialKillStep)] = o => o.AddComponent<TutorialKillStep>(),
+        [nameof(TutorialProvideDamageStep)] = o => o.AddComponent<TutorialProvideDamageStep>(),
+        [nameof(TutorialGoToTriggerStep)] = o => o.AddComponent<TutorialGoToTriggerStep>(),
+        [nameof(TutorialForceStopPlayerMovementStep)] = o => o.AddComponent<TutorialForceStopPlayerMovementStep>(),
+        [nameof(TutorialSetBotsAbilities)] = o => o.AddComponent<TutorialSetBotsAbilities>(),
+        [nameof(TutorialStartTutorialBattleStep)] = o => o.AddComponent<TutorialStartTutorialBattleStep>(),
+        [nameof(TutorialEndBattleStep)] = o => o.AddComponent<TutorialEndBattleStep>(),
+        [nameof(TutorialSetBattleScreenStep)] = o => o.AddComponent<TutorialSetBattleScreenStep>(),
+        [nameof(TutorialSetCanPlayAfterBattleAnimationStep)] = o => o.AddComponent<TutorialSetCanPlayAfterBattleAnimationStep>(),
+        [nameof(TutorialShowDefaultBattleEndPopupStep)] = o => o.AddComponent<TutorialShowDefaultBattleEndPopupStep>(),
+        [nameof(TutorialUIButtonClickStep)] = o => o.AddComponent<TutorialUIButtonClickStep>(),
+        [nameof(TutorialRotateViewStep)] = o => o.AddComponent<TutorialRotateViewStep>(),
+        [nameof(TutorialSetVisibilityForSkipButton)] = o => o.AddComponent<TutorialSetVisibilityForSkipButton>(),
+        [nameof(TutorialMarkTutorialAsPassedStep)] = o => o.AddComponent<TutorialMarkTutorialAsPassedStep>(),
+        [nameof(TutorialDialogStep)] = o => o.AddComponent<TutorialDialogStep>(),
+        [nameof(TutorialDelayStep)] = o => o.AddComponent<TutorialDelayStep>(),
+        [nameof(TutorialTimescaleStep)] = o => o.AddComponent<TutorialTimescaleStep>(),
+    };
+
+    public static IEnumerable<string> Names => Kinds.Keys;
+
+    /// <summary>Adds a step of <paramref name="kind"/> to <paramref name="stage"/>; null for a kind not in the set.</summary>
+    public static TutorialStepBase? Add(string kind, GameObject stage) => Kinds.TryGetValue(kind, out var add) ? add(stage) : null;
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Broadside.Engine.Core;
+using Broadside.Engine.UI;
+
+namespace Broadside.Tutorial;
+
+/// <summary>The tutorial's pointer: one body per pointer kind, shown for the active kind and placed over a target.</summary>
+public sealed class TutorialCursor : Behaviour
+{
+    private readonly List<(TutorialCursorType Type, RectTransform Body)> _cursorViews = [];
+    private RectTransform? _activeCursor;
+    private Vector2 _diff;
+    private Vector2 _offsetRoot;
+
+    /// <summary>Where the pointer's tip sits on its body, in fractions of its size.</summary>
+    public Vector2 BaseOffset { get; set; } = new(0.25f, -0.35f);
+
+    /// <summary>The canvas size the edge rules keep the pointer within.</summary>
+    public Func<Vector2> ScreenSize { get; set; } = static () => new Vector2(1920f, 1080f);
+
+    public TutorialCursorType ActiveType { get; private set; }
+
+    public RectTransform? ActiveBody => _activeCursor;
+
+    public void AddView(TutorialCursorType type, RectTransform body) => _cursorViews.Add((type, body));
+
+    public void SetCursor(TutorialCursorType type, IReadOnlyList<string>? markers)
+    {
+        _activeCursor = null;
+        ActiveType = TutorialCursorType.None;
+        foreach (var (viewType, body) in _cursorViews)
+        {
+            bool active = viewType == type && type != TutorialCursorType.None;
+            body.GameObject.SetActive(active);
+            if (!active)
+                continue;
+            _activeCursor = body;
+            ActiveType = type;
+            _diff = body.SizeDelta / 3f;
+            _offsetRoot = body.SizeDelta * BaseOffset;
+        }
+    }
+
+    /// <summary>Places the active pointer at the world position (x, y), kept off the canvas edges.</summary>
+    public void SetPosition(float x, float y)
+    {
+        if (_activeCursor is not { } body)
+            return;
+        body.Position = new Vector3(x + _offsetRoot.X, y + _offsetRoot.Y, 0f);
+        body.AnchoredPosition = KeepOffEdges(body.AnchoredPosition, _diff, ScreenSize());
+    }
+
+    /// <summary>
+    /// The edge rules on an anchored position (anchored to the canvas's top right): near the left edge the pointer
+    /// steps right, near the right edge left, and near the top down.
+    /// </summary>
+    public static Vector2 KeepOffEdges(Vector2 anchored, Vector2 diff, Vector2 screen)
+    {
+        if (anchored.X <= -(screen.X - diff.X))
+            anchored.X += 1.3f * diff.X;
+        else if (anchored.X >= -diff.X)
+            anchored.X -= 1.3f * diff.X;
+        if (anchored.Y >= screen.Y - diff.Y)
+            anchored.Y -= 0.5f * diff.Y;
+        return anchored;
+    }
+}

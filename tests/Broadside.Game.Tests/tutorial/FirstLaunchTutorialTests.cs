@@ -1,0 +1,155 @@
+using Broadside.BattleUi;
+using Broadside.Config;
+using Broadside.Core;
+using Broadside.Engine.Core;
+using Broadside.Game.Tests.Config;
+using Broadside.Game.Tests.Core;
+using Broadside.Game.Tests.Road;
+using Broadside.Lobby;
+using Broadside.Match;
+using Broadside.Tutorial;
+
+namespace Broadside.Game.Tests.Tutorial;
+
+/// <summary>
+/// A fresh store boots into the tutorial battle on the shipped data; played by touches it leads through the lobby's
+/// tutorial into a battle, and its skip button leads to the lobby.
+/// </summary>
+public class FirstLaunchTutorialTests
+{
+    private const float Limit = 60f;
+
+    [Fact]
+    public void TheFirstLaunchRunsTheTutorialBattleAndItsSkipEndsInTheLobby()
+    {
+        using var game = new TestGame(ShippedData.AssetsRoot, playTutorials: true);
+        var finger = new Finger(game.Host, 5);
+        var tutorials = game.Resolve<TutorialManager>();
+        game.Boot();
+        var logic = Await(game, "the tutorial's logic", () => tutorials.LaunchedTutorialLogic);
+        Assert.Equal(TutorialName.Tutorial1Part1, logic.TutorialName);
+        Assert.True(game.Manager.IsTutorial);
+        Assert.Equal("Map_Bay", game.Host.Engine.Scenes.ActiveScene.Name);
+
+        // The intro dialog comes first, over the battle the script built: the local ship afloat, id 1.
+        var dialog = Await(game, "the intro dialog", () => game.Resolve<ScreensController>().CurrentPopup as DialogPopup);
+        Assert.Equal("Tutorial_Intro", dialog.CurrentDialogName);
+        Assert.Equal(1, MatchManager.Instance(game.Host.Engine)!.MainPlayer!.Id);
+        Assert.True(logic.SkipButton!.GameObject.ActiveInHierarchy);
+
+        finger.Tap(logic.SkipButton.GameObject);
+        var lobby = Await(game, "the lobby after the skip", () =>
+            game.Host.Engine.Scenes.ActiveScene.Name == GameManager.StartSceneName && game.Resolve<ScreensController>().CurrentScreen is UIStartScreen s
+                && s.GameObject.ActiveInHierarchy ? s : null);
+        Assert.NotNull(lobby);
+        // The intro dialog open at the skip went with the tutorial.
+        Assert.False(dialog.IsAlive());
+        Assert.Null(game.Resolve<ScreensController>().CurrentPopup);
+        Assert.True(tutorials.IsTutorialPassed(TutorialName.Tutorial1Part1));
+        Assert.True(tutorials.IsTutorialPassed(TutorialName.Tutorial1Part2));
+        Assert.False(game.Manager.IsTutorial);
+        Assert.False(tutorials.TutorialLaunched);
+        var skipped = game.Analytics.Named("tutorial").FindAll(r => r["Tutorial1Part1"] is not null);
+        Assert.Equal("skipped", Assert.Single(skipped)["Tutorial1Part1"]);
+    }
+
+    [Fact]
+    public void ScriptedTouchesPlayTheTutorialBattleThenTheLobbyTutorialIntoABattle()
+    {
+        using var game = new TestGame(ShippedData.AssetsRoot, playTutorials: true);
+        var finger = new Finger(game.Host, 5);
+        var captain = new ScriptedCaptain(game);
+        var screens = game.Resolve<ScreensController>();
+        var tutorials = game.Resolve<TutorialManager>();
+        game.Boot();
+        var logic = Await(game, "the tutorial's logic", () => tutorials.LaunchedTutorialLogic);
+
+        Continue(game, finger, "Tutorial_Intro");
+        // Forward gear, pointed at on the battle screen.
+        var hud = game.Resolve<MatchScreenManager>().MatchScreen!;
+        var forward = hud.GetTutorialButton("Move_Forward")!;
+        Await(game, "the pointer at the forward gear", () => logic.Cursor!.ActiveType != TutorialCursorType.None ? logic.Cursor : null);
+        Assert.Equal("Tutorial_Task_Sail", logic.ObjectivePanel!.ActiveTask!.TutorialDescription);
+        finger.Tap(forward);
+
+        // A swipe on the sea turns the camera.
+        Await(game, "the swipe objective", () => logic.ObjectivePanel.ActiveTask?.TutorialDescription == "Tutorial_Task_Look" ? logic : null);
+        var at = new System.Numerics.Vector2(game.Host.Engine.Screen.Width * 0.5f, game.Host.Engine.Screen.Height * 0.4f);
+        game.Host.Input.TouchDown(7, at);
+        for (int i = 1; i <= 10; i++)
+        {
+            game.Host.Step();
+            game.Host.Input.TouchMove(7, at + new System.Numerics.Vector2(30f * i, 0f));
+        }
+        game.Host.Input.TouchUp(7);
+        game.Host.Step();
+
+        // The ship sails on into the marked waters; the loader follows, then the target.
+        Await(game, "the marked waters reached", () => logic.ObjectivePanel.ActiveTask?.TutorialDescription == "Tutorial_Task_Sink" ? logic : null, 120f);
+        var match = MatchManager.Instance(game.Host.Engine)!;
+        var dummy = Assert.Single(match.Players, p => p.Id != 1);
+        Assert.Equal(2, dummy.Id);
+        float start = game.Host.Engine.Time.Time;
+        while (dummy.Health > 0f)
+        {
+            Assert.True(game.Host.Engine.Time.Time - start < 180f, $"the target is still afloat ({dummy.Health:0})");
+            captain.Tick();
+            game.Host.Step();
+        }
+        captain.LiftAll();
+        Assert.True(logic.ShotsCounter > 0);
+        Assert.True(tutorials.IsTutorialPassed(TutorialName.Tutorial1Part1));
+
+        Continue(game, finger, "Tutorial_Victory");
+        var end = Await(game, "the result screen", () => screens.CurrentScreen is BattleEndScreen s && s.GameObject.ActiveInHierarchy ? s : null);
+        var next = end.Parts.GetRewardsButton;
+        Await(game, "the result screen's Continue", () => next.GameObject.ActiveInHierarchy && next.Interactable ? next : null);
+        finger.Tap(next.GameObject);
+        var harbour = end.Parts.ToHarborButton.GameObject;
+        Await(game, "the result screen's Harbour", () => harbour.ActiveInHierarchy ? harbour : null);
+        finger.Tap(harbour);
+
+        // The lobby's tutorial follows the battle's: a word from the admiral, then Fight.
+        var lobby = Await(game, "the lobby tutorial", () => tutorials.LaunchedTutorialLogic is { TutorialName: TutorialName.Tutorial1Part2 } ? tutorials : null);
+        Assert.Equal(GameManager.StartSceneName, game.Host.Engine.Scenes.ActiveScene.Name);
+        Assert.True(game.Manager.IsTutorial);
+        Continue(game, finger, "Tutorial_Lobby");
+        var start2 = Await(game, "the start screen", () => screens.CurrentScreen as UIStartScreen);
+        var fight = start2.GetTutorialButton("FightButton")!;
+        Await(game, "the pointer at Fight", () => tutorials.LaunchedTutorialLogic?.Cursor?.ActiveType == TutorialCursorType.PointerLarge ? fight : null);
+        finger.Tap(fight);
+        Assert.False(tutorials.TutorialLaunched);
+        Assert.False(game.Manager.IsTutorial);
+        Assert.True(tutorials.IsTutorialPassed(TutorialName.Tutorial1Part2));
+        var battle = Await(game, "a battle after Fight", () =>
+            MatchManager.Instance(game.Host.Engine) is { } m && m.IsAlive() && m != match && m.MainPlayer?.ShipView is not null ? m : null, 120f);
+        Await(game, "the battle under way", () => battle.State == MatchState.Playing ? battle : null, 60f);
+        var steps = game.Analytics.Named("tutorial").ConvertAll(r => r["step"] as string).FindAll(s => s is not null);
+        Assert.Equal(["01_intro", "02_forward", "03_look", "04_reach", "05_sink", "06_victory", "07_result", "08_lobby", "09_fight"], steps);
+    }
+
+    // Taps the dialog's continue button until the dialog named is over.
+    private static void Continue(TestGame game, Finger finger, string dialog)
+    {
+        var screens = game.Resolve<ScreensController>();
+        var popup = Await(game, $"the dialog {dialog}", () => screens.CurrentPopup is DialogPopup d && d.CurrentDialogName == dialog ? d : null);
+        for (int taps = 0; screens.CurrentPopup == popup; taps++)
+        {
+            Assert.True(taps < 10, $"the dialog {dialog} did not end");
+            finger.Tap(popup.ContinueButton.GameObject);
+        }
+    }
+
+    private static T Await<T>(TestGame game, string what, Func<T?> found, float limit = Limit)
+        where T : class
+    {
+        float start = game.Host.Engine.Time.Time;
+        while (true)
+        {
+            if (found() is { } value)
+                return value;
+            Assert.True(game.Host.Engine.Time.Time - start < limit, $"{what} did not come in {limit} s");
+            game.Host.Step();
+        }
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Broadside.Engine.Core;
+using Broadside.Engine.UI;
+using Broadside.Tutorial;
+using Newtonsoft.Json;
+
+namespace Broadside.Game.Tests.Tutorial;
+
+/// <summary>The pointer of a click step over its tap targets, the pointer's edge rules and the loader's current-target line.</summary>
+public class TutorialUiTests
+{
+    public static TheoryData<float[], float> Targets => new()
+    {
+        // the tap targets present for the keys "a" and "b" (x of each; NaN: missing) -> the pointer's x
+        { [0f, 100f], 50f },
+        { [float.NaN, 100f], 50f },
+        { [0f, float.NaN], 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Targets))]
+    public void AClickStepPointsAtTheSumOfItsTargetsOverTheNumberOfItsKeysAndAnyTapEndsIt(float[] xs, float pointerX)
+    {
+        using var t = new LogicFixture();
+        var found = new List<TutorialClickableUIObject>();
+        for (int i = 0; i < xs.Length; i++)
+        {
+            if (float.IsNaN(xs[i]))
+                continue;
+            var target = new GameObject(t.Host.Engine, "Target" + i);
+            target.Transform.Position = new Vector3(xs[i], 0f, 0f);
+            found.Add(target.AddComponent<TutorialClickableUIObject>(c => c.Key = i == 0 ? "a" : "b"));
+        }
+        var stage = new GameObject(t.Host.Engine, "Stage", t.Logic.LogicStepsContainer);
+        var step = stage.AddComponent<TutorialUIButtonClickStep>();
+        JsonConvert.PopulateObject("""{ "_keys": ["a", "b"] }""", step);
+        t.Start();
+        t.Step();
+        Assert.Equal(new Vector2(pointerX, 0f), step.PointerPosition);
+        Assert.All(found, f => Assert.True(f.HintPlaying));
+
+        found[^1].Click();
+        Assert.True(step.IsDone);
+        Assert.All(found, f => Assert.False(f.HintPlaying));
+    }
+
+    public static TheoryData<Vector2, Vector2> Edges => new()
+    {
+        // anchored position (from the top right) -> after the edge rules, with a pointer third of (30, 30) on 1920 × 1080
+        { new Vector2(-1900f, 500f), new Vector2(-1861f, 500f) },
+        { new Vector2(-20f, 500f), new Vector2(-59f, 500f) },
+        { new Vector2(-900f, 1060f), new Vector2(-900f, 1045f) },
+        { new Vector2(-900f, 500f), new Vector2(-900f, 500f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Edges))]
+    public void ThePointerStepsInFromTheEdges(Vector2 anchored, Vector2 expected) =>
+        Assert.Equal(expected, TutorialCursor.KeepOffEdges(anchored, new Vector2(30f, 30f), new Vector2(1920f, 1080f)));
+
+    [Theory]
+    [InlineData(false, 0, "<Color=#fffffff>Step 1:</Color> first")]
+    [InlineData(true, 0, "")]
+    [InlineData(true, 1, "<Color=#fffffff>Step 1:</Color> first")]
+    [InlineData(false, 1, "<Color=#fffffff>Step 2:</Color> second")]
+    [InlineData(false, 2, "<Color=#fffffff>Step 2:</Color> second")]
+    public void TheLoaderLineNamesTheFirstTargetToDoOrWithTheTitleFlagTheLastDone(bool titleFlag, int done, string line)
+    {
+        using var t = new LogicFixture();
+        var steps = t.Stage(("first", -1f, """{ "DrawOnLoader": true, "TutorialDescriptionOnLoader": "first" }"""),
+            ("second", -1f, """{ "DrawOnLoader": true, "TutorialDescriptionOnLoader": "second" }"""));
+        var view = t.Logic.StatusView!;
+        view.StepText = "Step";
+        t.Start();
+        t.Step();
+        for (int i = 0; i < done; i++)
+            steps[i].Done();
+        Assert.Equal(line, view.CurrentLine(titleFlag));
+    }
+}
+
+/// <summary>A click step in screen mode, on the lobby's start screen: the button by its tutorial name, or a warning and done when the screen has none.</summary>
+public class ScreenClickStepTests
+{
+    [Theory]
+    [InlineData("FightButton", 1, false)]
+    [InlineData("NoSuchButton", 0, true)]
+    public void AScreenButtonIsFoundByItsNameAndAMissingOneEndsTheStepAfterFiveTries(string name, int attempt, bool doneAlone)
+    {
+        using var t = new TutorialFixture(TutorialFixture.List(TutorialFixture.Entry(Broadside.Config.TutorialName.Tutorial1Part3, "")));
+        var host = t.Game.Host.Engine;
+        var root = new GameObject(host, "Logic", null, active: false);
+        var logic = root.AddComponent<TutorialLogicCore>();
+        logic.LogicStepsContainer = new GameObject(host, "Steps", root.Transform).Transform;
+        var step = new GameObject(host, "Stage", logic.LogicStepsContainer).AddComponent<TutorialUIButtonClickStep>();
+        JsonConvert.PopulateObject($$"""{ "_getInScreen": true, "_getInScreenKey": "{{name}}" }""", step);
+        t.Game.App.Container.InjectGameObject(root);
+        root.SetActive(true);
+        t.Step(60);
+
+        Assert.Equal(attempt, step.FoundOnAttempt);
+        Assert.Equal(doneAlone, step.IsDone);
+        if (doneAlone)
+            Assert.Contains(t.Log.All, l => l.Contains("has no \"NoSuchButton\" after 5 tries", StringComparison.Ordinal));
+        else
+            Assert.NotNull(step.PointerPosition);
+    }
+}

@@ -16,7 +16,9 @@ public class IndicatorsInBattleTests
         // The bars, warnings and bubbles work for a window that looks at the battle.
         game.Host.Engine.PresentsWithoutRenderer = true;
         var match = game.LaunchBattle("Map_Bay");
-        Assert.True(game.Host.StepUntil(() => match.State == MatchState.Playing, 1200), "the battle never began");
+        // Past the opening's fly-by, which hands the bars back to their rules.
+        var opening = match.MatchAnimationController as MatchAnimationController;
+        Assert.True(game.Host.StepUntil(() => match.State == MatchState.Playing && (opening?.Intro?.IsDone ?? true), 1800), "the battle never began");
         var manager = IndicatorManager.Instance(game.Host.Engine);
         Assert.NotNull(manager);
         return (game, match, manager!);
@@ -33,7 +35,8 @@ public class IndicatorsInBattleTests
         var main = match.MainPlayer!;
         var others = match.Players.Where(p => !p.Equals(main)).ToList();
         Assert.Equal(others.OrderBy(p => p.Id), manager.PlayerIndicators.Keys.OrderBy(p => p.Id));
-        Assert.NotNull(manager.MainPlayerBar);
+        // The fly-by has taken the local ship's own bar away.
+        Assert.Null(manager.MainPlayerBar);
         // Allies are always spotted.
         Assert.All(others.Where(p => p.Team == main.Team), p => Assert.True(manager.IsDetected(p)));
 
@@ -68,7 +71,7 @@ public class IndicatorsInBattleTests
         match.ProvideDamage(main.Id, enemy.ShipView, Broadside.Config.ShipPart.Body, enemy.MaxHealth * 2f, Broadside.Core.DamageDealerType.LeftBoard);
         game.Host.StepFrames(3);
         Assert.False(manager.PlayerIndicators.ContainsKey(enemy));
-        Assert.Equal(others.Count, BarsInScene(game));
+        Assert.Equal(others.Count - 1, BarsInScene(game));
 
         // The tutorial's removal raises no despawn: the bar of the ship it took away still shows nothing.
         var taken = others.First(p => p.Team == main.Team);
@@ -101,10 +104,16 @@ public class IndicatorsInBattleTests
         var (game, match, manager) = Battle();
         using var _ = game;
         var main = match.MainPlayer!;
-        int bars = BarsInScene(game);
-        var firstLocal = manager.MainPlayerBar!;
-
+        // Every spawn of the local ship makes its bar (the fly-by took the first one away): one at a time.
+        Assert.Null(manager.MainPlayerBar);
+        int bars = BarsInScene(game) + 1;
         match.RespawnPlayer(main.ShipView!.Transform, 0f);
+        game.Host.StepFrames(2);
+        var firstLocal = manager.MainPlayerBar;
+        Assert.NotNull(firstLocal);
+        Assert.Equal(bars, BarsInScene(game));
+
+        match.RespawnPlayer(match.MainPlayer!.ShipView!.Transform, 0f);
         game.Host.StepFrames(2);
         Assert.False(firstLocal.IsAlive(), "the first local bar is still there");
         Assert.NotNull(manager.MainPlayerBar);

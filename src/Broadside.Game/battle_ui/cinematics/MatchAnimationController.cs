@@ -170,7 +170,10 @@ public sealed class MatchAnimationController : IMatchAnimationController
         Intro = (match.ModeLogic?.MatchPreBattleAnimations as Component)?.GetComponentInChildren<MatchPreBattleAnimations>(true);
         // A map without its intro goes straight on: ships to their points and the countdown.
         if (Intro is not null)
+        {
+            Intro.Indicators = match.Indicators;
             yield return Intro.StartAnimations(team == Team.TeamB);
+        }
         match.MovePlayerToMainPoints();
         yield return OpeningSequence(match);
     }

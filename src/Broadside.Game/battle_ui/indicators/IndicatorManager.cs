@@ -52,6 +52,9 @@ public sealed partial class IndicatorManager : Behaviour
 
     public Camera? CurrentCamera => _camera;
 
+    /// <summary>Another camera drives the bars (an intro, the spectator's rails, the dragon): the rules rest.</summary>
+    public bool IsCameraSwitched => _disableDefaultUpdate;
+
     /// <summary>Game time of the last detection pass.</summary>
     public float LastDetectionTime => _lastUpdateDetectedPlayersTime;
 

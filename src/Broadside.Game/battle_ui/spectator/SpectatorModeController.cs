@@ -171,6 +171,7 @@ public sealed class SpectatorModeController : Behaviour
         _spectatorScreenView.Hide();
         SpectatorCamera1.Camera.Priority = 0;
         SpectatorCamera2.Camera.Priority = 0;
+        _matchManager.Indicators?.ResetCamera();
         var row = _screen.ShipsIndicatorController;
         if (!backToGame)
         {
@@ -217,6 +218,12 @@ public sealed class SpectatorModeController : Behaviour
         track.Position = new Vector3(point.Position.X, track.Position.Y, point.Position.Z);
     }
 
+    protected override void LateUpdate()
+    {
+        if (_isLaunched)
+            _matchManager.Indicators?.ForceUpdateHealthBars(true);
+    }
+
     private Engine.Rendering.Camera? MainCamera => _rig?.Rig?.RigCamera?.Camera;
 
     private VirtualCamera? MainVirtualCamera => _rig?.Rig?.RigCamera?.VirtualCamera;
@@ -236,6 +243,9 @@ public sealed class SpectatorModeController : Behaviour
         var euler = MainCamera?.Transform.EulerAngles ?? Vector3.Zero;
         _spectatorScreenView.Show();
         _screen.ShipsIndicatorController?.SetEnableState(true, false);
+        // The bars follow the rails' view now: over every ship in it, with its nickname.
+        if (MainCamera is { } view)
+            _matchManager.Indicators?.SetCamera(view);
         var rail = SpectatorCamera1;
         if (MainCamera is { } camera)
             rail.Camera.Transform.Position = camera.Transform.Position;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Broadside.Engine.Core;
+using Broadside.Engine.Rendering;
 using Broadside.Engine.Timeline;
 using Broadside.Engine.UI;
 
@@ -35,10 +36,21 @@ public sealed class MatchPreBattleAnimations : Behaviour
     public bool IsDone { get; private set; } = true;
 
     /// <summary>Plays the enemy's intro, then the player's own, then the fade; <paramref name="left"/>: the player's team is on the left side.</summary>
+    /// <summary>The ships' bars and markers, which follow the intro's camera while it flies; none in a bare scene.</summary>
+    public IIndicatorManager? Indicators { get; set; }
+
     public IEnumerator StartAnimations(bool left)
     {
         IsDone = false;
         Played.Clear();
+        // The nicknames ride over the fleets on the intro's camera, drawn over the HUD's faded groups.
+        if (Indicators is { } indicators)
+        {
+            if (Camera.GetMain(Host) is { } camera)
+                indicators.SetCamera(camera);
+            if (indicators.CanvasGroup is { } group)
+                group.IgnoreParentGroups = true;
+        }
         RootObject?.SetActive(true);
         if (Fader is not null)
             Fader.Alpha = 0f;
@@ -56,6 +68,13 @@ public sealed class MatchPreBattleAnimations : Behaviour
         }
         PanelEnemies?.SetActive(false);
         PanelAllies?.SetActive(false);
+        if (Indicators is { } done)
+        {
+            if (done.CanvasGroup is { } group)
+                group.IgnoreParentGroups = false;
+            done.DisableMainPlayerMarker();
+            done.ResetCamera();
+        }
         own.RootObject?.SetActive(false);
         RootObject?.SetActive(false);
         IsDone = true;
@@ -76,7 +95,10 @@ public sealed class MatchPreBattleAnimations : Behaviour
         // A timeline that never reports its end still ends the intro: the opening must not wait for ever.
         int limit = (int)MathF.Ceiling(director.Duration / MathF.Max(Host.Time.DeltaTime, 1e-3f)) + GraceFrames;
         for (int frame = 0; frame < limit && director.IsAlive() && director.State == PlayState.Playing; frame++)
+        {
+            Indicators?.UpdateHealthBarsForPrebattleAnimation();
             yield return null;
+        }
         if (director.IsAlive() && director.State == PlayState.Playing)
             director.Stop();
     }

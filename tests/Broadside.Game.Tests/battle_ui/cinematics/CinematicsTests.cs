@@ -62,6 +62,30 @@ public class CinematicsTests
         Assert.False(intro.RootObject!.ActiveSelf);
     }
 
+    // While the intro flies, the bars follow its camera over the HUD's faded groups; after it, the rules take over
+    // again and the local ship's own marker is gone.
+    [Fact]
+    public void TheIntroTakesTheBarsOnItsFlightAndHandsThemBackWithoutTheOwnMarker()
+    {
+        using var opening = new Opening();
+        opening.WaitForStart();
+        var intro = opening.Controller.Intro!;
+        var bars = IndicatorManager.Instance(opening.Game.Host.Engine)!;
+        Assert.Same(opening.Match.Indicators, intro.Indicators);
+        Assert.False(bars.IsCameraSwitched);
+        Assert.Null(bars.MainPlayerBar);
+
+        opening.Controller.Init(opening.Match, Team.TeamA, false);
+        opening.Game.Host.StepFrames(2);
+        Assert.True(bars.IsCameraSwitched);
+        Assert.True(bars.CanvasGroup.IgnoreParentGroups);
+        Assert.True(opening.Game.Host.StepUntil(() => intro.IsDone, 60 * 15), "the intro never ended");
+
+        Assert.False(bars.IsCameraSwitched);
+        Assert.False(bars.CanvasGroup.IgnoreParentGroups);
+        Assert.Null(bars.MainPlayerBar);
+    }
+
     // "0:05" in the countdown's first frame; the start once the timer has gone below zero, after the delay too.
     [Theory]
     [InlineData(0f)]

@@ -23,8 +23,12 @@ public class SpectatorModeTests
         Assert.DoesNotContain("LaunchSpectatorMode", battle.DebugMessages());
         Assert.Equal(ships, spectator.ObserverViews.Count);
 
+        var bars = Broadside.BattleUi.IndicatorManager.Instance(battle.Game.Host.Engine)!;
+        Assert.False(bars.IsCameraSwitched);
         popup.Spectate();
         Assert.True(spectator.IsLaunched);
+        // The bars follow the rails' view while the player watches.
+        Assert.True(bars.IsCameraSwitched);
         Assert.False(popup.Shown);
         Assert.True(view.Shown);
         Assert.Single(battle.DebugMessages(), m => m == "LaunchSpectatorMode");
@@ -73,6 +77,7 @@ public class SpectatorModeTests
         Assert.Equal(0f, battle.Screen.BattleRootCanvasGroup.Alpha);
         Assert.Equal(0, spectator.SpectatorCamera1.Camera.Priority + spectator.SpectatorCamera2.Camera.Priority);
         Assert.Single(battle.DebugMessages(), m => m == "DisableSpectatorMode");
+        Assert.False(bars.IsCameraSwitched);
     }
 
     private const int JustSunk = int.MinValue;

@@ -19,7 +19,9 @@ internal static class LayoutReport
         Span<Vector3> corners = stackalloc Vector3[4];
         foreach (var canvas in UiSystem.For(host).RootCanvases)
         {
-            if (canvas.GameObject.ActiveInHierarchy)
+            // The ships' bars and markers ride over the ships, in and out of the window as the ships go: they are
+            // no part of the screen's layout.
+            if (canvas.GameObject.ActiveInHierarchy && canvas.GetComponentInParent<Broadside.BattleUi.IndicatorManager>() is null)
                 Walk(canvas.RectTransform, names, corners);
         }
     }

@@ -60,16 +60,16 @@ public class SinkingBattleTests(QuietDisplay display, ITestOutputHelper output)
     // A drag on the sea just after the battle begins swings the view onto the first enemy; the script's salvoes
     // come from the local player's aimed guns, one every 0.4 s.
     private const string AimAtTheFirstEnemy = """
-        250 mouse 700 300 down
-        252 mouse 680 300 move
-        254 mouse 660 300 move
-        256 mouse 640 300 move
-        258 mouse 620 300 move
-        260 mouse 610 300 move
-        262 mouse 610 300 up
+        730 mouse 700 300 down
+        732 mouse 680 300 move
+        734 mouse 660 300 move
+        736 mouse 640 300 move
+        738 mouse 620 300 move
+        740 mouse 610 300 move
+        742 mouse 610 300 up
         """;
 
-    public const int CrosshairHitFrame = 330;
+    public const int CrosshairHitFrame = 796;
 
     [WindowFact]
     public void TheCrosshairOverAnEnemyTurnsRedAndFlashesTheHitMarker()

@@ -255,6 +255,15 @@ internal sealed class DesktopApp : IDisposable
         if (_options.Gear is { } gear)
             _sailing = new SailingRequest(gear, _host);
         var ship = manager.ChosenShip;
+        if (_options.Ship is { } id)
+        {
+            if (configs.GetShip(id) is null)
+            {
+                Log.Error($"--ship {id}: no such ship in the catalogue.");
+                return;
+            }
+            ship = new PlayerShipData { ShipId = id };
+        }
         if (ship is null && configs.GetShipsToSelect() is [var first, ..])
             ship = new PlayerShipData { ShipId = first };
         if (ship is null)

@@ -46,7 +46,8 @@ internal sealed record DesktopOptions(
     string? Notification = null,
     bool Fullscreen = false,
     bool Help = false,
-    IReadOnlySet<string>? LayoutNames = null)
+    IReadOnlySet<string>? LayoutNames = null,
+    string? Ship = null)
 {
     public const string GameScene = "game";
 
@@ -67,6 +68,7 @@ internal sealed record DesktopOptions(
         For developers and tests:
           --map MAP_NAME            sail straight into a battle on that map
           --gear -1|0|1|2           (with --map) the local ship's gear once the countdown ends
+          --ship SHIP_ID            (with --map) sail that catalogue ship instead of the chosen one
           --battle-script sink      (with --map) a scripted battle in which your side sinks the other
           --battle-script loot      (with --map) the same, quicker, with crates ahead and one picked up
           --frames N                stop after N frames and print the frame rate
@@ -122,6 +124,7 @@ internal sealed record DesktopOptions(
         string? resultDemo = null;
         var shots = new List<(int, string)>();
         int? gear = null;
+        string? ship = null;
         string? tour = null;
         string? battleScript = null;
         int benchFrames = 0;
@@ -188,6 +191,11 @@ internal sealed record DesktopOptions(
                         || !int.TryParse(value.AsSpan(0, colon), NumberStyles.None, CultureInfo.InvariantCulture, out int at) || at <= 0)
                         return Fail("--screenshot-at needs FRAME:FILE.png with a frame above zero.", out error);
                     shots.Add((at, value[(colon + 1)..]));
+                    break;
+                case "--ship":
+                    if (string.IsNullOrEmpty(value))
+                        return Fail("--ship needs a ship id of the catalogue, such as Hum_Frigate.", out error);
+                    ship = value;
                     break;
                 case "--gear":
                     if (value is null || !int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int g) || g is < -1 or > 2)
@@ -268,7 +276,7 @@ internal sealed record DesktopOptions(
             frames = DefaultScreenshotFrames;
         if (layout is not null && frames == 0)
             return Fail("--report-layout needs --frames: it reports the last frame's layout.", out error);
-        options = new DesktopOptions(frames, screenshot, scene, width, height, quality, demoLanguage, map, gear, tour, inputScript, shots, resultDemo, battleScript, benchFrames, bootTime, reportRoad, developer, notification, fullscreen, LayoutNames: layout);
+        options = new DesktopOptions(frames, screenshot, scene, width, height, quality, demoLanguage, map, gear, tour, inputScript, shots, resultDemo, battleScript, benchFrames, bootTime, reportRoad, developer, notification, fullscreen, LayoutNames: layout, Ship: ship);
         return true;
     }
 

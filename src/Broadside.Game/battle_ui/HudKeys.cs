@@ -5,8 +5,9 @@ namespace Broadside.BattleUi;
 /// <summary>
 /// The keyboard of the battle HUD. Every key presses an on-screen button the way a finger would, so the keys and
 /// the touch controls can never disagree: W and S tap the gear buttons, A and D hold the steering buttons, Space
-/// holds the fire button (a long hold charges the super fire), Left Shift taps sprint and Z taps the zoom button.
-/// Esc is the back key, which opens the battle menu (and closes it again).
+/// holds the fire button (a long hold charges the super fire; with the mortar selected, its own fire button),
+/// Left Shift taps sprint, Z taps the zoom button and 1 to 3 tap the ability panel's buttons in their order (the
+/// main guns, the weapon abilities, then the unique abilities). Esc is the back key, which opens the battle menu (and closes it again).
 /// </summary>
 public static class HudKeys
 {
@@ -18,6 +19,9 @@ public static class HudKeys
     public const string Sprint = "Sprint";
     public const string Zoom = "Zoom";
 
+    /// <summary>The ability keys' actions, for the panel's buttons in order.</summary>
+    public static readonly string[] AbilityKeys = ["Ability1", "Ability2", "Ability3"];
+
     /// <summary>The key table, in the order the README lists it.</summary>
     public static readonly KeyBinding[] Bindings =
     [
@@ -28,6 +32,9 @@ public static class HudKeys
         new(Fire, KeyCode.Space, KeyBindingMode.Hold),
         new(Sprint, KeyCode.LeftShift, KeyBindingMode.Tap),
         new(Zoom, KeyCode.Z, KeyBindingMode.Tap),
+        new(AbilityKeys[0], KeyCode.Alpha1, KeyBindingMode.Tap),
+        new(AbilityKeys[1], KeyCode.Alpha2, KeyBindingMode.Tap),
+        new(AbilityKeys[2], KeyCode.Alpha3, KeyBindingMode.Tap),
     ];
 
     /// <summary>Binds the table on the screen's key component and points each action at its button.</summary>
@@ -52,6 +59,8 @@ public static class HudKeys
         keys.SetTarget(SteerRight, controls.RightButton.GameObject);
         keys.SetTarget(Sprint, controls.SprintEnterButtonView?.Button.GameObject);
         keys.SetTarget(Zoom, screen.ZoomButton.GameObject);
-        keys.SetTarget(Fire, screen.MainShootButtonPresenter?.FireButton);
+        keys.SetTarget(Fire, screen.FireKeyTarget());
+        for (int i = 0; i < AbilityKeys.Length; i++)
+            keys.SetTarget(AbilityKeys[i], screen.AbilityKeyTarget(i));
     }
 }

@@ -19,7 +19,6 @@ public sealed partial class MatchScreen
         if (_matchManager is not { } match)
             return;
         _player = player;
-        _abilitiesPresenters = new List<IAbilityPresenter>(player.ShipData?.Abilities.Count ?? 0);
         _currentPresenter = null;
         _mainShootButtonPresenter?.DisposeButton();
         bool tutorial = _gameManager?.IsTutorial ?? false;
@@ -42,6 +41,7 @@ public sealed partial class MatchScreen
             fire.Button.SwipePane = SwipePane;
         if (tutorial)
             _parts.WeaponsPanel.SetActive(false);
+        BuildAbilityControls(match, player, tutorial);
         SetZoomButtonVisible(player.ZoomSupported);
         HudKeys.Retarget(this);
     }
@@ -51,6 +51,7 @@ public sealed partial class MatchScreen
     {
         ResetSelection();
         _mainShootButtonPresenter?.SetEnable(true);
+        HudKeys.Retarget(this);
     }
 
     public void SetupWeaponShotButtonForAbility(string commandSelectedAbility)
@@ -58,6 +59,7 @@ public sealed partial class MatchScreen
         ResetSelection();
         _currentPresenter = FindPresenter(commandSelectedAbility);
         _currentPresenter?.SetEnable(true);
+        HudKeys.Retarget(this);
     }
 
     /// <summary>Marks the selected weapon button; the ability buttons panel does the marking.</summary>

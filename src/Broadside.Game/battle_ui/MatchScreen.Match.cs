@@ -29,6 +29,9 @@ public sealed partial class MatchScreen
     /// <summary>The floating damage numbers of the current battle; null outside one.</summary>
     public DamageViewsManager? DamageViews { get; private set; }
 
+    // The battle's mortar warnings, kept so they are let go even after the battle's container is gone.
+    private MortarHaveTargetCommandHandler? _mortarNotices;
+
     private void BindMatch(MatchManager? match)
     {
         if (ReferenceEquals(match, _boundMatch) && (match is null || match.IsAlive()))
@@ -47,6 +50,9 @@ public sealed partial class MatchScreen
             old.ZoomButtonVisible -= SetZoomButtonVisible;
             old.OnPlayerDespawned -= OnPlayerDespawned;
         }
+        if (_mortarNotices is not null)
+            _mortarNotices.MortarIncoming -= ShowMortarNotification;
+        _mortarNotices = null;
         _parts.KillsStripManager?.Bind(match.IsAlive() ? match : null, _boundMatch);
         BindHealth(null);
         Steer(null);
@@ -70,6 +76,8 @@ public sealed partial class MatchScreen
         m.ZoomStatusRequested += OnZoomStatusRequested;
         m.ZoomButtonVisible += SetZoomButtonVisible;
         m.OnPlayerDespawned += OnPlayerDespawned;
+        _mortarNotices = m.MortarTargetHandler;
+        _mortarNotices.MortarIncoming += ShowMortarNotification;
         // One number set per battle: it lives on the battle's own manager object and ends with the battle scene.
         DamageViews = m.GameObject.GetComponent<DamageViewsManager>() ?? m.GameObject.AddComponent<DamageViewsManager>();
         DamageViews.Init(null, _parts.UiCanvas);

@@ -101,8 +101,9 @@ public sealed partial class MatchScreen : BaseScreen, IBattleScreen
     }
 
     [Inject]
-    public void Init(GameManager gameManager, IResourceManager resourceManager, ISignalBus signalBus, LocalizationManager localization)
+    public void Init(GameManager gameManager, IResourceManager resourceManager, ISignalBus signalBus, LocalizationManager localization, ISpawner? spawner = null)
     {
+        _spawner = spawner;
         _localization = localization;
         if (_parts.KillsStripManager is { } kills)
             kills.NicknameText = key => localization.GetLocalization(key);

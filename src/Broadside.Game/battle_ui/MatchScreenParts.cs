@@ -13,6 +13,9 @@ public sealed class MatchScreenParts
 
     public required GameObject WeaponsPanel { get; init; }
 
+    /// <summary>The ability panel in the weapons panel; none in a HUD built without it.</summary>
+    public AbilityButtonsView? AbilityButtons { get; init; }
+
     public required CanvasGroup CanvasGroup { get; init; }
 
     public required CanvasGroup BattleRootCanvasGroup { get; init; }

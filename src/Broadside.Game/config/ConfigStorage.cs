@@ -292,6 +292,7 @@ public sealed partial class ConfigStorage : Component
     /// <exception cref="InvalidOperationException">An entry has no ranks.</exception>
     internal void PostProcessConfigs()
     {
+        CheckAbilityRecordKinds();
         foreach (var entry in _weaponsUpgradeConfig.Weapons)
         {
             if (entry.Ranks.Count == 0)
@@ -306,6 +307,32 @@ public sealed partial class ConfigStorage : Component
             gun.Reload = stats.Reload;
             gun.ClipSize = stats.ClipSize;
             gun.InClipCooldown = stats.InClipCooldown;
+        }
+    }
+
+    /// <summary>
+    /// A dragon or mortar whose definition or upgrade step is of another record kind stops the load naming the
+    /// document and the entry, rather than failing a cast when a ship carrying it spawns in some later battle.
+    /// </summary>
+    /// <exception cref="ConfigLoadException">An entry's record kind does not match its ability type.</exception>
+    private void CheckAbilityRecordKinds()
+    {
+        for (int i = 0; i < _abilitiesConfig.Abilities.Count; i++)
+        {
+            var data = _abilitiesConfig.Abilities[i];
+            if (data is not null && AbilitiesFactory.DefinitionKind(data.AbilityType) is { } kind && !kind.IsInstanceOfType(data))
+                throw new ConfigLoadException(DocumentsFolder + "AbilitiesConfig", $"Abilities[{i}]", $"ability \"{data.Id}\" of type {data.AbilityType} must be a {kind.Name}, not a {data.GetType().Name}.");
+        }
+        foreach (var (document, type, table) in (ReadOnlySpan<(string, AbilityType, AbilityUpgradesConfig)>)
+            [("MortarUpgradesConfig", AbilityType.Mortar, _mortarUpgradesConfig), ("DragonUpgradesConfig", AbilityType.Dragon, _dragonUpgradesConfig)])
+        {
+            var kind = AbilitiesFactory.UpgradeKind(type)!;
+            for (int i = 0; i < table.AbilityUpgradeDatas.Count; i++)
+            {
+                var step = table.AbilityUpgradeDatas[i];
+                if (step is not null && !kind.IsInstanceOfType(step))
+                    throw new ConfigLoadException(DocumentsFolder + document, $"AbilityUpgradeDatas[{i}]", $"the step of \"{step.Id}\" at rank {step.Rank} must be a {kind.Name}, not a {step.GetType().Name}.");
+            }
         }
     }
 }

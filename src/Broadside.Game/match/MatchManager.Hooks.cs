@@ -76,10 +76,10 @@ public sealed partial class MatchManager
     }
 
     /// <summary>Hands a damage-over-time effect to the damage-over-time manager.</summary>
-    public void ApplyDot(DotData dot) => _systems.DotManager?.AddNewDot(dot);
+    public void ApplyDot(DotEntry dot) => _systems.DotManager?.AddNewDot(dot);
 
     /// <summary>Sets the damage-over-time manager's cap on effects running at once.</summary>
-    public void SetupDotsManager(int count) => _systems.DotManager?.SetMaxDots(count);
+    public void SetupDotsManager(int count) => _systems.DotManager?.SetupDotsManager(count);
 
     public void RegisterBurst(int ownerId, int burstId, int ballCount) => Medals?.RegisterBurst(ownerId, burstId, ballCount);
 

@@ -33,6 +33,12 @@ public sealed partial class MatchManager
     public ShipStatsModifiers GetShipStatsModifiers(ShipData shipData, out int rank, bool isBot = false, bool nullSettings = false) =>
         _spawning.GetShipStatsModifiers(shipData, out rank, isBot, nullSettings);
 
+    /// <summary>This life's ability records; see <see cref="ParticipantSpawner.AddAbilities"/>.</summary>
+    public void AddAbilities(Player player, int rank) => _spawning.AddAbilities(player, rank);
+
+    /// <summary>The local ship's ability controllers; see <see cref="ParticipantSpawner.SetupAbilities"/>.</summary>
+    public void SetupAbilities(ConfigStorage configs, Player player, MyShipController controller) => _spawning.SetupAbilities(configs, player, controller);
+
     /// <summary>Takes a free battle point of <paramref name="team"/> (the first when the index is past the list).</summary>
     public Transform GetSpawnPointForPlayer(Team team, int index = 0) => _spawning.GetSpawnPointForPlayer(team, index);
 

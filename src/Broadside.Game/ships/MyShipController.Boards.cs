@@ -86,8 +86,14 @@ public partial class MyShipController
         _currentBoardPresenter.Init();
     }
 
-    /// <summary>The presenter of one board. The bow of a dragon or undead ship gets its ability's presenter once those exist; until then every board has the default one.</summary>
-    public virtual IBoardPresenter GetPresenterForBoard(Board board, Player? player) => new DefaultBoardPresenter();
+    /// <summary>
+    /// The presenter of one board: the bow of an undead ship shows the undead fire's crosshair mark; every other
+    /// board, and the bow of any other ship, the default one. (A dragon ship's deck presenter comes with the dragon.)
+    /// </summary>
+    public virtual IBoardPresenter GetPresenterForBoard(Board board, Player? player) =>
+        board == Board.FrontBoard && player is not null && !player.HasAbility(AbilityType.Dragon) && player.HasAbility(AbilityType.UndeadAbility)
+            ? new UndeadBoardPresenter(_match?.CrosshairEffectsController)
+            : new DefaultBoardPresenter();
 
     private void OnBattleBeginsActions()
     {

@@ -4,7 +4,7 @@ using Broadside.Core;
 namespace Broadside.Ships;
 
 /// <summary>One participant of a battle: the local player or a bot. Two records with the same id are equal.</summary>
-public sealed class Player : IEquatable<Player>
+public sealed partial class Player : IEquatable<Player>
 {
     public Player(int id, Team team, PlayerShipData ship, string nickname, ShipStatsModifiers stats, float winrate, ShipData? shipData)
     {
@@ -85,7 +85,11 @@ public sealed class Player : IEquatable<Player>
     /// <summary>Combo points the local player earned, handed to its ship controller.</summary>
     public void ComboPointsAcquire(float points) => ShipController?.ComboPointsAcquire(points);
 
-    public void Update() => ShipController?.OnUpdate();
+    public void Update()
+    {
+        ShipController?.OnUpdate();
+        UpdateAbilityControllers();
+    }
 
     public void FixedUpdate() => ShipController?.OnFixedUpdate();
 

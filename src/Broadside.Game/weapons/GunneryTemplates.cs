@@ -44,17 +44,8 @@ public static class GunneryTemplates
         AddPool(holder, EffectTemplates.MuzzleSmoke, PreloadEffects);
     }
 
-    private static void AddPool(GameObject holder, string path, int amount)
-    {
-        var child = holder.CreateChild("Pool " + path);
-        child.AddComponent<BattlePool>(p =>
-        {
-            p.TemplatePath = path;
-            p.PreloadAmount = amount;
-        });
-    }
-
-    private static void BuildProjectile(GameObject root, BulletViewType type)
+    /// <summary>The look of a projectile: its ball as a child of <paramref name="root"/> and its smoke trail on the root.</summary>
+    internal static (GameObject Ball, TrailRenderer Trail) AddBallAndTrail(GameObject root, BulletViewType type)
     {
         var (mesh, material, scale) = ProjectileModels.BallOf(type);
         var ball = root.CreateChild("Ball");
@@ -71,6 +62,22 @@ public static class GunneryTemplates
             t.ColorGradient = ProjectileModels.TrailGradient(head, tail);
             t.SharedMaterial = Visuals.EffectMaterials.Tracer;
         });
+        return (ball, trail);
+    }
+
+    private static void AddPool(GameObject holder, string path, int amount)
+    {
+        var child = holder.CreateChild("Pool " + path);
+        child.AddComponent<BattlePool>(p =>
+        {
+            p.TemplatePath = path;
+            p.PreloadAmount = amount;
+        });
+    }
+
+    private static void BuildProjectile(GameObject root, BulletViewType type)
+    {
+        var (ball, trail) = AddBallAndTrail(root, type);
         var projectile = root.AddComponent<BallViewPrototype>(b => b.MyType = type);
         projectile.SetParts(ball, trail);
         if (type is BulletViewType.Rocket or BulletViewType.TurtleRocket)

@@ -297,4 +297,33 @@ public class ConfigStorageTests
         Assert.IsType<MortarAbilityData>(storage.GetAbilityData("mortar"));
         Assert.Null(storage.GetAbilityData("Dragon"));
     }
+
+    // A mortar or dragon written as the wrong record kind would spawn fine in the lobby and then fail a cast when
+    // a ship carrying it enters some battle; the load refuses it at once, naming the entry.
+    [Theory]
+    [InlineData("AbilitiesConfig", "Abilities", "mortar", "MortarAbilityData")]
+    [InlineData("AbilitiesConfig", "Abilities", "dragon", "DragonAbilityData")]
+    [InlineData("MortarUpgradesConfig", "AbilityUpgradeDatas", "mortar", "MortarUpgradeData")]
+    [InlineData("DragonUpgradesConfig", "AbilityUpgradeDatas", "dragon", "DragonUpgradeData")]
+    public void AnAbilityRecordOfTheWrongKindStopsTheLoadNamingTheEntry(string document, string list, string id, string kind)
+    {
+        int index = -1;
+        using var data = new DataFixture().Edit(document, json =>
+        {
+            var entries = (JArray)json[list]!;
+            var entry = (JObject)entries.First(e => (string?)e["Id"] == id);
+            index = entries.IndexOf(entry);
+            // Untagged, it reads as the plain base record.
+            entry.Remove("$type");
+            foreach (var member in entry.Properties().Where(p => p.Name is not ("Id" or "AbilityType" or "Group" or "Rank")).ToList())
+                member.Remove();
+        });
+        using var host = new HeadlessHost(data.AssetsRoot);
+
+        var error = Assert.Throws<ConfigLoadException>(() => ConfigStorage.Load(host.Engine.Resources));
+
+        Assert.Equal("Configs/" + document, error.Document);
+        Assert.Equal($"{list}[{index}]", error.Key);
+        Assert.Contains(kind, error.Message, StringComparison.Ordinal);
+    }
 }

@@ -68,12 +68,13 @@ internal sealed class TestGame : IDisposable
     /// with the first lobby ship, and steps until that battle's local ship is afloat. The boot's own battle keeps
     /// its match manager until its scene goes, so the wait is for a match manager other than the one before.
     /// </summary>
-    public MatchManager LaunchBattle(string map, int maxFrames = 600)
+    /// <param name="shipId">The local ship; the first the lobby offers unless given.</param>
+    public MatchManager LaunchBattle(string map, int maxFrames = 600, string? shipId = null)
     {
         if (Manager.BootRoutine is not { IsDone: true })
             Boot();
         var before = MatchManager.Instance(Host.Engine);
-        Manager.GoToBattle(map, withBots: true, new PlayerShipData { ShipId = Manager.Configs!.GetShipsToSelect()[0] });
+        Manager.GoToBattle(map, withBots: true, new PlayerShipData { ShipId = shipId ?? Manager.Configs!.GetShipsToSelect()[0] });
         Assert.True(Host.StepUntil(() => MatchManager.Instance(Host.Engine) is { } match && match != before && match.IsAlive()
             && match.GameObject.Scene.Name == map && match.MainPlayer?.ShipView is not null, maxFrames), $"no local ship in a battle on {map}");
         return MatchManager.Instance(Host.Engine)!;

@@ -87,8 +87,10 @@ public class CommandQueueTests
         using var battle = new Battle();
         var match = battle.Match;
         match.State = MatchState.Playing;
-        // The enemy's mortar picks the nearest ship of the other side, the local one, and queues that target.
-        match.AddCommand(new UseMortarCommand { Player = battle.Enemy });
+        // The enemy's mortar falls on the ship its crew aims at, the local one, and queues that target.
+        Assert.True(battle.Scene.Game.Host.StepUntil(() => battle.Enemy.ShipController!.GetCurrentTarget() == battle.Local, 600), "the bot chose no target");
+        battle.Seen.Clear();
+        match.AddCommand(new UseMortarCommand { Player = battle.Enemy, Ability = new MortarAbility { Id = "mortar" } });
 
         battle.Scene.Step();
 
@@ -136,7 +138,7 @@ public class CommandQueueTests
             "use dragon bot" => [new UseDragonCommand { Player = bot }],
             "use dragon then return" => [new UseDragonCommand { Player = local }, new ReturnDragonToShipCommand { Player = local }],
             "return bot" => [new ReturnDragonToShipCommand { Player = bot }],
-            "use mortar" => [new UseMortarCommand { Player = local }],
+            "use mortar" => [new UseMortarCommand { Player = local, Ability = new MortarAbility { Id = "mortar" } }],
             "mortar on local" => [new MortarHaveTargetCommand { Target = local }],
             "mortar on bot" => [new MortarHaveTargetCommand { Target = bot }],
             "select weapon" => [new SelectWeaponCommand { MainSelected = false, SelectedAbility = "mortar_1" }],
@@ -182,7 +184,8 @@ public class CommandQueueTests
         int notices = 0;
         match.MortarTargetHandler.MortarIncoming += () => notices++;
         match.SetMatchState(MatchState.Playing);
-        match.AddCommand(new UseMortarCommand { Player = enemy });
+        Assert.True(scene.Game.Host.StepUntil(() => enemy.ShipController!.GetCurrentTarget() == local, 600), "the bot chose no target");
+        match.AddCommand(new UseMortarCommand { Player = enemy, Ability = new MortarAbility { Id = "mortar" } });
         scene.Step();
 
         Assert.Same(local, match.MainPlayer);

@@ -18,5 +18,6 @@ public static class HudTemplates
         BuffViewTemplate.Register(resources);
         MedalViewTemplate.Register(resources);
         LootPickTemplate.Register(resources);
+        AbilityButtonsTemplate.Register(resources);
     }
 }

@@ -59,6 +59,7 @@ internal static class MatchScreenTemplate
         Label(Box(menuRt, "Key", new Vector2(0.5f, 0f), new Vector2(0, -20), new Vector2(96, 30)), "ESC", 20, ScreenUi.Body);
 
         var weapons = Box(hud, "WeaponsPanel", new Vector2(1f, 0f), new Vector2(-560, 90), new Vector2(200, 120));
+        var abilityButtons = AbilityButtonsTemplate.Build(weapons);
         var notification = BuildNotification(hud, sprites.RoundedRect);
         var medals = Box(hud, "Medals", new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(600, 120));
         var crosshairEffects = Centre(hud, "CrosshairEffects", Vector2.Zero, new Vector2(200, 200));
@@ -72,6 +73,7 @@ internal static class MatchScreenTemplate
             Holder = holder,
             BattleNotification = notification,
             WeaponsPanel = weapons.GameObject,
+            AbilityButtons = abilityButtons,
             CanvasGroup = hudGroup,
             BattleRootCanvasGroup = battleGroup,
             ShipControls = controls,

@@ -1,3 +1,6 @@
+using System.Globalization;
+using Broadside.Engine.Logging;
+
 namespace Broadside.Config;
 
 /// <summary>
@@ -7,6 +10,50 @@ namespace Broadside.Config;
 /// </summary>
 public static class AbilitiesFactory
 {
+    /// <summary>
+    /// The battle record of an ability at its upgrade step: null without a step; the undead fire always in group
+    /// <see cref="AbilityGroup.None"/>, since the bow's fire button fires it and it gets no ability button.
+    /// </summary>
+    /// <exception cref="InvalidCastException">A dragon or mortar whose records are of another kind (the load refuses such data first).</exception>
+    public static Ability? CreateAbility(AbilityData data, AbilityUpgradeData? upgradeData)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        if (upgradeData is null)
+            return null;
+        switch (data.AbilityType)
+        {
+            case AbilityType.UndeadAbility:
+                return new UndeadAbility { Id = data.Id, Type = AbilityType.UndeadAbility };
+            case AbilityType.Dragon:
+                return DragonAbility.Factory.Create(Expect<DragonAbilityData>(data), Expect<DragonUpgradeData>(upgradeData));
+            case AbilityType.Mortar:
+                return MortarAbility.Factory.Create(Expect<MortarAbilityData>(data), Expect<MortarUpgradeData>(upgradeData));
+            default:
+                Log.Error(string.Format(CultureInfo.InvariantCulture, "No creation method for {0} ability.", data.AbilityType));
+                return null;
+        }
+    }
+
+    /// <summary>The record kind an ability type's definition must be, or null when any kind will do.</summary>
+    public static Type? DefinitionKind(AbilityType type) => type switch
+    {
+        AbilityType.Dragon => typeof(DragonAbilityData),
+        AbilityType.Mortar => typeof(MortarAbilityData),
+        _ => null,
+    };
+
+    /// <summary>The record kind an ability type's upgrade steps must be, or null when any kind will do.</summary>
+    public static Type? UpgradeKind(AbilityType type) => type switch
+    {
+        AbilityType.Dragon => typeof(DragonUpgradeData),
+        AbilityType.Mortar => typeof(MortarUpgradeData),
+        _ => null,
+    };
+
+    private static T Expect<T>(object record)
+        where T : class =>
+        record as T ?? throw new InvalidCastException($"Ability record \"{record}\" is a {record.GetType().Name}, not a {typeof(T).Name}.");
+
     public static AbilityParameterData[]? GetParametersData(AbilityData? data, AbilityUpgradeData? upgradeData)
     {
         if (data is null || upgradeData is null)

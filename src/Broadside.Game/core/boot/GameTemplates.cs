@@ -60,6 +60,8 @@ public static class GameTemplates
         Match.Modes.ModeTemplates.Register(resources);
         Visuals.EffectTemplates.Register(resources);
         Weapons.GunneryTemplates.Register(resources);
+        Weapons.MortarTemplates.Register(resources);
+        Weapons.UndeadTemplates.Register(resources);
         Match.Loot.LootTemplates.Register(resources);
         BattleCamera.CrosshairTemplates.Register(resources);
         // One pool holder per quality level; the projectiles and effects add their pools as they come.

@@ -27,6 +27,7 @@ public sealed class GameplayInstaller : Behaviour, IInstaller
         // The battle's own systems that are not in the game yet accept their steps and do nothing.
         binder.BindInterfacesTo<IdleBattleSystem>().AsTransient();
         binder.Bind<ISpeedBuffSystem>().To<SpeedBuffSystem>().AsTransient();
+        binder.Bind<IDotManager>().To<DotManager>().AsTransient();
         binder.Bind<ILootSystem>().To<Match.Loot.LootSystem>().AsTransient();
         // One per battle scene: the damage route and the battle's systems reach the same one.
         binder.Bind<IMedalsManager>().To<BattleUi.MedalsManager>().AsSingle();
@@ -71,7 +72,7 @@ public sealed class GameplayInstaller : Behaviour, IInstaller
         Command<ShootCommand, ShootCommandHandler>(binder, table);
         Command<DragonShootCommand, DragonShootCommandHandler>(binder, table);
         Command<UndeadShootCommand, UndeadShootCommandHandler>(binder, table);
-        Command<UseMortarCommand, UseMortarAbilityCommandHandler>(binder, table);
+        Command<UseMortarCommand, Weapons.UseMortarAbilityCommandHandler>(binder, table);
         Command<MortarHaveTargetCommand, MortarHaveTargetCommandHandler>(binder, table);
         Command<SelectWeaponCommand, SelectWeaponCommandHandler>(binder, table);
         Command<UseDragonCommand, UseDragonCommandHandler>(binder, table);

@@ -16,9 +16,14 @@ public sealed class SelectWeaponCommandHandler : CommandHandler<SelectWeaponComm
 
     public override bool Execute(SelectWeaponCommand command)
     {
-        if (_screens?.CurrentScreen is not BattleUi.MatchScreen)
+        if (_screens?.CurrentScreen is not BattleUi.MatchScreen hud)
             return false;
         SelectedAbility = command.MainSelected ? "" : command.SelectedAbility;
+        if (command.MainSelected)
+            hud.SetupMainWeaponShotButton();
+        else
+            hud.SetupWeaponShotButtonForAbility(command.SelectedAbility);
+        hud.SetSelected(command.MainSelected, SelectedAbility);
         return true;
     }
 }

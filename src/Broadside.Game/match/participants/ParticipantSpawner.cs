@@ -102,7 +102,7 @@ public sealed class ParticipantSpawner
             _match.SetupBattleSystems();
         var shipData = _match.Configs.GetShip(ship.ShipId)
             ?? throw new InvalidOperationException($"[MatchManager] The local ship \"{ship.ShipId}\" is not in the catalogue.");
-        var stats = GetShipStatsModifiers(shipData, out _);
+        var stats = GetShipStatsModifiers(shipData, out int rank);
         var player = new Player(id, team, ship, nickname, stats, Profile?.GetWinrate() ?? 0.5f, shipData);
         var controller = new MyShipController(id, shipData, stats);
         controller.SpawnShip(new ShipSpawnData
@@ -113,7 +113,9 @@ public sealed class ParticipantSpawner
         controller.Init(_match.Configs);
         if (!_match.IsTutorialLaunched)
             player.AddBuff(_match.Configs.BuffsConfig.SpeedBuff, _match.Host.Time.Time);
+        AddAbilities(player, rank);
         player.SetController(controller);
+        SetupAbilities(_match.Configs, player, controller);
         _death.PrepareShipView(player, isLocal: true);
         player.Dead += _death.DespawnPlayer;
         _participants.Add(player);
@@ -146,8 +148,9 @@ public sealed class ParticipantSpawner
             if (gun is not null)
                 ship.WeaponInSlots.Add(gun.GunName);
         }
-        var stats = GetShipStatsModifiers(shipData, out _, isBot: true, nullSettings);
+        var stats = GetShipStatsModifiers(shipData, out int rank, isBot: true, nullSettings);
         var player = new Player(id, team, ship, BotName(), stats, _match.Configs.BotsConfig.BotWinrate, shipData);
+        AddAbilities(player, rank);
         var controller = new BotShipController(_match, player, stats, ship, _match.Configs.BotsConfig, botData,
             BotShipController.VisibilityLayerMask, _match.AttackersHolder, nullSettings, BotsRandom.Fork());
         controller.SpawnShip(new ShipSpawnData
@@ -169,6 +172,46 @@ public sealed class ParticipantSpawner
         player.IsDummyShip = nullSettings;
         _match.BotsSimulation?.AddNewBot(player, controller, _waypoints);
         return player;
+    }
+
+    /// <summary>
+    /// This life's ability records from the ship entry's list, in its order, at upgrade rank <paramref name="rank"/>:
+    /// an id without a definition, a fake and an ability without a step at that rank are skipped.
+    /// </summary>
+    public void AddAbilities(Player player, int rank)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        if (player.ShipData is not { } ship)
+            return;
+        var configs = _match.Configs;
+        foreach (var id in ship.Abilities)
+        {
+            var data = configs.GetAbilityData(id);
+            if (data is null || data.AbilityType == AbilityType.Fake)
+                continue;
+            var step = configs.GetUpgrades(data.AbilityType).GetDataForRank(id, rank);
+            if (step is null)
+                continue;
+            if (AbilitiesFactory.CreateAbility(data, step) is not { } ability)
+                continue;
+            Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Add ability to player:{0}, ability :{1}:{2}", player.Id, ability.Id, ability.Type));
+            player.Abilities.Add(ability);
+        }
+    }
+
+    /// <summary>
+    /// The local ship's ability controllers, one per kind that needs one. The mortar and the undead fire need
+    /// none: the HUD's mortar button queues its shots, and the bow's fire button fires the undead breath through
+    /// the ship's gunnery. The dragon's controller is the one kind that does; it is not in the game yet.
+    /// </summary>
+    public void SetupAbilities(ConfigStorage configs, Player player, MyShipController controller)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        foreach (var ability in player.Abilities)
+        {
+            if (ability is DragonAbility && player.GetAbilityController(AbilityType.Dragon) is null)
+                Log.Warning($"[MatchManager] Player {player.Id}'s dragon \"{ability.Id}\" has no controller yet; it stays on the deck.");
+        }
     }
 
     // A configured name no participant carries, so health bars and the kill feed tell the bots apart.

@@ -1,17 +1,15 @@
-using Broadside.Config;
-
 namespace Broadside.Match;
 
-/// <summary>Applies damage over time.</summary>
+/// <summary>The battle's damage over time: burnings left on ships by dragon fire.</summary>
 public interface IDotManager : IBattleSystem
 {
-    /// <summary>Starts a damage-over-time effect.</summary>
-    void AddNewDot(DotData dot)
+    /// <summary>Leaves a burning on the entry's ship, within the per-ship cap.</summary>
+    void AddNewDot(DotEntry dot)
     {
     }
 
-    /// <summary>How many effects may run at once.</summary>
-    void SetMaxDots(int count)
+    /// <summary>Sets the per-ship cap; the last weapon set up in the battle wins.</summary>
+    void SetupDotsManager(int count)
     {
     }
 }

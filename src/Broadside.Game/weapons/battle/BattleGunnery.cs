@@ -16,7 +16,7 @@ namespace Broadside.Weapons;
 /// defences and super-fire charge of every ship but the bots tick. A bot's own step ticks its guns, every few
 /// seconds (its crew's check interval), so they are not ticked here as well. A ship's guns go when it despawns.
 /// </summary>
-public sealed class BattleGunnery : IDisposable
+public sealed partial class BattleGunnery : IDisposable
 {
     private readonly Dictionary<int, ShipWeaponController> _guns = [];
     private readonly Dictionary<int, ShipWeaponController> _everyFrame = [];
@@ -84,7 +84,10 @@ public sealed class BattleGunnery : IDisposable
             _match.OnPlayerDespawned -= OnPlayerDespawned;
         }
         if (_localShip is not null)
+        {
             _localShip.Shot -= OnLocalShot;
+            _localShip.AbilityShot -= OnLocalAbilityShot;
+        }
         if (_ticker.IsAlive())
             _ticker!.Host.Objects.Destroy(_ticker);
         _guns.Clear();
@@ -137,6 +140,7 @@ public sealed class BattleGunnery : IDisposable
             _local.SetSuperFireSubscriptions(guns.GetSelectedWeapon());
             guns.Launcher.ShootingFinished += OnShootingFinished;
             local.Shot += OnLocalShot;
+            InitAbilityShoots(player, local, guns);
             // The crosshair reads the real gun once the rig takes it (a rig that chose its gun already keeps it).
             if (BattleCamera.BattleCameraRig.Find(_match.Host) is { SelectedWeapon: null } rig)
                 rig.SelectedWeapon = new AimedShipWeapon(guns.GetSelectedWeapon());
@@ -150,6 +154,7 @@ public sealed class BattleGunnery : IDisposable
         if (isMain && _localShip is not null)
         {
             _localShip.Shot -= OnLocalShot;
+            _localShip.AbilityShot -= OnLocalAbilityShot;
             _localShip = null;
             _local = null;
         }

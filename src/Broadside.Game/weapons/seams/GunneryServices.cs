@@ -80,29 +80,8 @@ public sealed class GunneryServices
     }
 
     /// <summary>The impact effect path of a look on a surface, or null.</summary>
-    public string? GetImpactBySurfaceType(EnemySurfaceType surface, BulletViewType type)
-    {
-        foreach (var impact in Impacts.BulletImpacts)
-        {
-            if (impact.BulletViewType != type)
-                continue;
-            foreach (var effect in impact.ImpactEffects)
-            {
-                if (effect.surfaceType == surface)
-                    return effect.effect;
-            }
-        }
-        return null;
-    }
+    public string? GetImpactBySurfaceType(EnemySurfaceType surface, BulletViewType type) => Impacts.GetImpactBySurfaceType(surface, type);
 
     /// <summary>The surface of a collider's tag; <see cref="EnemySurfaceType.EnemyShip"/> when no entry matches.</summary>
-    public EnemySurfaceType TryGetTypeByTag(string tag)
-    {
-        foreach (var surface in Impacts.SurfaceTypes)
-        {
-            if (surface.SurfaceTag == tag)
-                return surface.EnemySurfaceType;
-        }
-        return EnemySurfaceType.EnemyShip;
-    }
+    public EnemySurfaceType TryGetTypeByTag(string tag) => Impacts.TryGetTypeByTag(tag);
 }

@@ -38,7 +38,7 @@ public class ConfigLintFaultTests
         { "volume record without a parameter", "SoundConfig", j => j["SoundData"]![0]!["RTPCKey"] = "", "record Sound needs a kind, a preference key and a parameter" },
         { "too few bot names", "BotNamesConfig", j => j["Names"] = new JArray("Ahab", "Nemo"), "fewer than a battle's 10 ships" },
         { "mortar step without its tag keeps mortar members", "MortarUpgradesConfig", j => ((JObject)j["AbilityUpgradeDatas"]![1]!).Remove("$type"), "at 'AbilityUpgradeDatas[1].ReloadTimeSec': Could not find member 'ReloadTimeSec' on object of type 'AbilityUpgradeData'" },
-        { "mortar step without its tag or numbers", "MortarUpgradesConfig", j => j["AbilityUpgradeDatas"]![1] = new JObject { ["Id"] = "mortar", ["Rank"] = 3 }, "is a AbilityUpgradeData; this table's steps are MortarUpgradeData" },
+        { "mortar step without its tag or numbers", "MortarUpgradesConfig", j => j["AbilityUpgradeDatas"]![1] = new JObject { ["Id"] = "mortar", ["Rank"] = 3 }, "failed to load at 'AbilityUpgradeDatas[1]': the step of \"mortar\" at rank 3 must be a MortarUpgradeData" },
         { "member the type does not have", "AdsConfig", j => j["AdsShowInterval"] = 3, "\"Configs/AdsConfig\" failed to load at 'AdsShowInterval': Could not find member 'AdsShowInterval'" },
         { "holder naming no asset for a field", "ConfigHolder", j => j.Remove("_lootConfig"), "\"Configs/ConfigHolder\" failed to load at '_lootConfig': names no asset for this field." },
         { "enum value outside its enumeration", "ShipsConfigs", j => Ship(j, 0)["Grade"] = 9, "9 is no Grade" },

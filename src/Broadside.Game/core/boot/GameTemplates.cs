@@ -62,6 +62,7 @@ public static class GameTemplates
         Weapons.GunneryTemplates.Register(resources);
         Weapons.MortarTemplates.Register(resources);
         Weapons.UndeadTemplates.Register(resources);
+        Weapons.DragonTemplates.Register(resources);
         Match.Loot.LootTemplates.Register(resources);
         BattleCamera.CrosshairTemplates.Register(resources);
         // One pool holder per quality level; the projectiles and effects add their pools as they come.

@@ -137,7 +137,8 @@ public sealed class DragonAbilityController : IAbilityController
 
     private void SpawnDragon()
     {
-        if (_dragonAbility is null || _shipView is null || !_shipView.IsAlive() || _myShipController is null)
+        // A sunk ship gets no fresh dragon.
+        if (_dragonAbility is null || _shipView is null || !_shipView.IsAlive() || _myShipController is not { Health: > 0f })
             return;
         var point = _shipView.ShipSpawnPointsHolder?.DragonSpawnPoint;
         if (point is null)

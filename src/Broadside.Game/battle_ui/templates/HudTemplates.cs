@@ -19,5 +19,6 @@ public static class HudTemplates
         MedalViewTemplate.Register(resources);
         LootPickTemplate.Register(resources);
         AbilityButtonsTemplate.Register(resources);
+        DragonControlsTemplate.Register(resources);
     }
 }

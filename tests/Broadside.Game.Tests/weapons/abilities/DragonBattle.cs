@@ -15,13 +15,21 @@ namespace Broadside.Game.Tests.Weapons.Abilities;
 /// </summary>
 internal sealed class DragonBattle : IDisposable
 {
-    public DragonBattle(float virageDuration = 3f, float reload = 5f)
+    /// <param name="countdown">Sail through the start countdown, so the HUD begins its battle; else start playing at once.</param>
+    public DragonBattle(float virageDuration = 3f, float reload = 5f, bool countdown = false)
     {
         Game = new TestGame(ShippedData.AssetsRoot);
         Match = Game.LaunchBattle("Map_Bay", shipId: "Dragon_Ship");
         Game.Host.StepFrames(3);
         Match.BotBrainsAreOn = false;
         Match.BotCanFire = false;
+        if (countdown)
+        {
+            if (!Game.Host.StepUntil(() => Match.State == MatchState.Playing, 900))
+                throw new InvalidOperationException("The battle did not start.");
+            // The battle's start routine hands the HUD its controls some frames in.
+            Game.Host.StepFrames(20);
+        }
         Match.State = MatchState.Playing;
         Local = Match.MainPlayer!;
         Match.Configs.DragonConfig.VirtualCameraSettings.VirageDuration = virageDuration;

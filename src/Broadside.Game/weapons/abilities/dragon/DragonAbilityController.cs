@@ -108,9 +108,12 @@ public sealed class DragonAbilityController : IAbilityController
             SpawnDragon();
     }
 
-    public void StartShooting() => _dragonController?.DragonShootController.StartShooting();
+    public void StartShooting() => _dragonController?.DragonShootController.MainGunPressStart();
 
-    public void StopShooting() => _dragonController?.DragonShootController.StopShooting();
+    public void StopShooting() => _dragonController?.DragonShootController.MainGunPressStop();
+
+    /// <summary>The flying dragon's main weapon, for the fire button's reload.</summary>
+    public IReloadWeapon? GetWeapon() => _dragonController?.DragonShootController.GetWeapon();
 
     /// <summary>The joystick's axes for the flying dragon; the HUD gives them every physics step.</summary>
     public void SetMovement(float vertical, float horizontal)
@@ -156,7 +159,7 @@ public sealed class DragonAbilityController : IAbilityController
             return;
         }
         spawned.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
-        dragon.Setup(_match, _playerId, _team, _dragonAbility, config, _attachTransform, _cameraController, _zephCameraTarget, _shootAngle, _shipView);
+        dragon.Setup(_match, _playerId, _team, _dragonAbility, config, _attachTransform, _cameraController, _zephCameraTarget, _shootAngle, _spawner, _shipView);
         dragon.DragonCameraSwitcherController.OnSwitchComplete += OnSwitchComplete;
         dragon.DragonDeath += OnDragonDeath;
         dragon.LaunchFinish += OnLaunchFinish;

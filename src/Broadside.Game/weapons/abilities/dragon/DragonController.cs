@@ -56,10 +56,13 @@ public sealed class DragonController : BaseDragonController, IZephCameraTarget
 
     /// <summary>Sets the dragon up for its player: the body, the view switcher and the cameras.</summary>
     public void Setup(MatchManager match, int playerId, Team team, DragonAbility ability, DragonConfig config, Transform? shipAttach,
-        IZephCameraController? rig, IZephCameraTarget? shipTarget, float shootAngle, ShipBattleView? ship)
+        IZephCameraController? rig, IZephCameraTarget? shipTarget, float shootAngle, ISpawner spawner, ShipBattleView? ship)
     {
         Match = match ?? throw new ArgumentNullException(nameof(match));
         Setup(playerId, team, ability, config, ship, shootAngle);
+        DragonShootController.Match = match;
+        DragonShootController.Init(playerId, team, ability, DragonCameraController.DragonCamera, DragonAnimationController, VirageComponents,
+            config, shootAngle, Transform.LossyScale.X, spawner);
         DragonCameraSwitcherController.Init(match, shipAttach, Transform, rig, shipTarget);
         DragonCameraSwitcherController.OnSwitchComplete += OnSwitchComplete;
         DragonCameraController.Init(match, config);

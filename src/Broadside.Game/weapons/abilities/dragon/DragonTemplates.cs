@@ -2,6 +2,7 @@ using System.Numerics;
 using Broadside.Engine.Animation;
 using Broadside.Engine.Assets;
 using Broadside.Engine.Core;
+using Broadside.Engine.Maths;
 using Broadside.Engine.Physics;
 using Broadside.Engine.Rendering;
 using Broadside.Visuals;
@@ -18,6 +19,11 @@ public static class DragonTemplates
     public const string PlayerDragon = "Dragons/PlayerDragon";
     public const string BotDragon = "Dragons/BotDragon";
     public const string LobbyDragon = "Dragons/LobbyDragon";
+    public const string Breath = "Effects/DragonBreath";
+    public const string WaterFlame = "Effects/DragonWaterFlame";
+
+    /// <summary>Where the mouth sits on the model, in the model's own units (before its scale).</summary>
+    public static readonly Vector3 MouthOnModel = new(0f, 1.4f, 5.9f);
 
     /// <summary>The model's scale against a ship: a dragon about a third of a ship's length.</summary>
     public const float ModelScale = 0.5f;
@@ -34,6 +40,20 @@ public static class DragonTemplates
         ArgumentNullException.ThrowIfNull(resources);
         resources.RegisterTemplate(PlayerDragon, root => BuildFlying<DragonController>(root, withCamera: true));
         resources.RegisterTemplate(LobbyDragon, BuildResting);
+        resources.RegisterTemplate(Breath, root =>
+        {
+            DragonEffects.BuildBreath(root);
+            root.AddComponent<DragonFireBreath>(b =>
+            {
+                b.Particles = root.GetComponent<Engine.Particles.ParticleSystem>();
+                b.FlameEffect = WaterFlame;
+            });
+        });
+        resources.RegisterTemplate(WaterFlame, root =>
+        {
+            DragonEffects.BuildWaterFlame(root);
+            root.AddComponent<DragonFlame>();
+        });
     }
 
     /// <summary>Builds a flying dragon with the body controller <typeparamref name="T"/>.</summary>
@@ -69,7 +89,16 @@ public static class DragonTemplates
         marker.SetActive(false);
 
         var body = BuildBody(root);
-        var hub = root.AddComponent<DragonShootController>();
+        // The mouth turns within a frame a quarter turn to starboard, so its rest yaw of 270 looks ahead.
+        var mouthFrame = body.CreateChild("MouthFrame", MouthOnModel);
+        mouthFrame.Transform.LocalRotation = Quaternion.Euler(0f, 90f, 0f);
+        var mouth = mouthFrame.CreateChild("Mouth");
+        mouth.Transform.LocalRotation = Quaternion.Euler(0f, 270f, 0f);
+        var hub = root.AddComponent<DragonShootController>(h =>
+        {
+            h.SpawnPoint = mouth.Transform;
+            h.DragonTransform = root.Transform;
+        });
         var dragon = root.AddComponent<T>(d =>
         {
             d.DragonRootTransform = flying.Transform;

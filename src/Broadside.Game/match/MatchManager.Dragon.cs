@@ -9,6 +9,9 @@ public sealed partial class MatchManager
     public BattleUi.ControlsView? ShipControlsView =>
         _container.TryResolve<BattleUi.MatchScreenManager>(out var screens) ? screens.MatchScreen?.ControlsView : null;
 
+    /// <summary>The battle's burnings, or null before the battle systems are up.</summary>
+    internal IDotManager? DotManager => _systems.DotManager;
+
     /// <summary>Shows or hides the local ship's sails over <paramref name="changeTime"/> seconds (0: at once).</summary>
     public void SetSailsVisibleState(bool visible, float changeTime)
     {

@@ -167,10 +167,11 @@ public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
         var mask = _myTeam.GetAllInteractiveLayers(includeFriendly: false);
         Vector3 point;
         ShipHitBox? box = null;
-        if (physics.RaycastNonAlloc(ray, _fireHits, _config.MaxDistance, mask) > 0)
+        // Ships are struck through their hit boxes, which are triggers.
+        if (physics.RaycastNonAlloc(ray, _fireHits, _config.MaxDistance, mask, QueryTriggerInteraction.Collide) > 0)
         {
             point = _fireHits[0].Point;
-            box = _fireHits[0].Collider?.GameObject.GetComponent<ShipHitBox>();
+            box = HitBoxOf(_fireHits[0].Collider?.GameObject);
         }
         else if (ray.Direction.Y < -1e-4f && -ray.Origin.Y / ray.Direction.Y <= _config.MaxDistance)
         {
@@ -185,6 +186,16 @@ public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
             return;
         Match.ProvideDamage(new ShipHit(_ownerPlayerId, box, _config.Damage, DamageDealerType.DragonFire));
         ApplyDot(box, _config.DotData);
+    }
+
+    /// <summary>The hit box struck: the one hit, or the hull's when the ray met the ship's own body.</summary>
+    private ShipHitBox? HitBoxOf(GameObject? hit)
+    {
+        if (hit is null)
+            return null;
+        if (hit.GetComponent<ShipHitBox>() is { } box)
+            return box;
+        return Match.GetPlayerByView(hit) is not null ? ShipCollider.FindHullHitBox(hit) : null;
     }
 
     public void ApplyDot(ShipHitBox box, DotData template) => Match.ApplyDot(new DotEntry(template, box, _ownerPlayerId, Now));

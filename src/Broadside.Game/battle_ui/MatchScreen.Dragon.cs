@@ -19,9 +19,14 @@ public sealed partial class MatchScreen
         if (_dragonControls is null && _spawner is { } spawner)
         {
             _dragonControls = spawner.Spawn<DragonControlsView>(DragonControlsTemplate.Path, false, System.Numerics.Vector3.Zero,
-                System.Numerics.Quaternion.Identity, _parts.Holder.Transform);
+                System.Numerics.Quaternion.Identity, _parts.UiCanvas.Transform);
             if (_dragonControls is not null)
+            {
+                // Over the whole HUD, so the panel keeps to the top centre.
+                if (_dragonControls.GameObject.GetComponent<Engine.UI.RectTransform>() is { } rt)
+                    Core.ScreenUi.Stretch(rt);
                 _dragonControls.Joystick = ControlsView.Joystick;
+            }
         }
         _dragonControls?.Bind(match, this, player);
     }

@@ -29,8 +29,8 @@ public static class DragonAnimations
     public const string LeftWing = "Left wing";
 
     /// <summary>How far the take-off carries the body: up off the bow and ahead of it.</summary>
-    public const float LaunchClimb = 6f;
-    public const float LaunchAdvance = 10f;
+    public const float LaunchClimb = 12f;
+    public const float LaunchAdvance = 16f;
 
     /// <summary>The take-off clip's length at speed 1, in seconds.</summary>
     public const float LaunchLength = 2.4f;

@@ -10,7 +10,7 @@ using static Broadside.BattleUi.HudLayout;
 namespace Broadside.BattleUi;
 
 /// <summary>
-/// The dragon's controls on the HUD: a navy panel at the top centre with a gold frame, the flight time left in
+/// The dragon's controls on the HUD: a navy panel at the bottom centre with a gold frame, the flight time left in
 /// big figures under its caption, the return button with its key, and a line of the flight keys.
 /// </summary>
 public static class DragonControlsTemplate
@@ -35,7 +35,8 @@ public static class DragonControlsTemplate
         var rt = root.AddComponent<RectTransform>();
         ScreenUi.Stretch(rt);
         var sprites = ScreenUi.Sprites(root);
-        var panel = Box(rt, "Panel", new Vector2(0.5f, 1f), new Vector2(0, -110), PanelSize);
+        // Bottom centre: free while the dragon flies (the ship's pad is hidden, the stick and the fire button sit aside).
+        var panel = Box(rt, "Panel", new Vector2(0.5f, 0f), new Vector2(0, 100), PanelSize);
         Img(Centre(panel, "Shadow", new Vector2(0, -6), PanelSize), sprites.RoundedRect, Shadow, sliced: true);
         Img(ScreenUi.Stretch(panel.CreateChild("Face")), sprites.RoundedRect, PanelDeep, sliced: true);
         Img(ScreenUi.Stretch(panel.CreateChild("Frame")), sprites.RoundedFrame, ScreenUi.Gold, sliced: true);

@@ -36,9 +36,8 @@ internal sealed class DragonBattle : IDisposable
         Controller = Local.GetAbilityController<DragonAbilityController>(AbilityType.Dragon)
             ?? throw new InvalidOperationException("The Dragon Ship has no dragon controller.");
         Ability = Controller.Ability!;
+        Assert.True(Ability.IsReady(Now), "a life's first dragon is ready at once");
         Ability.DragonReloadTime = reload;
-        // The battle starts with the reload over, so the first launch is allowed at once.
-        Ability.LastUsedTime = -reload;
         Game.Host.StepFrames(2);
     }
 

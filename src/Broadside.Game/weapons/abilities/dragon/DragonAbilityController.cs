@@ -51,6 +51,10 @@ public sealed class DragonAbilityController : IAbilityController
         _shipView = shipView ?? throw new ArgumentNullException(nameof(shipView));
         _spawner = spawner ?? throw new ArgumentNullException(nameof(spawner));
         _dragonAbility = ability as DragonAbility;
+        // A life's first dragon is ready at once: the game clock also ran through the lobby, so a reload counted
+        // from its zero would make the first launch wait for however long the game had been open.
+        if (_dragonAbility is { } dragon)
+            dragon.LastUsedTime = Now - dragon.DragonReloadTime;
     }
 
     /// <summary>Takes the player and its ship's camera and controls, and puts the first dragon on the bow.</summary>

@@ -15,7 +15,7 @@ namespace Broadside.Weapons;
 public sealed class DragonCameraController : Behaviour
 {
     /// <summary>Where the chase camera sits behind and above the dragon, in the view's frame.</summary>
-    public static readonly Vector3 ChaseOffset = new(0f, 6f, -22f);
+    public static readonly Vector3 ChaseOffset = new(0f, 6f, -18f);
 
     private MatchManager _match = null!;
     private DragonConfig _dragonConfig = new();

@@ -110,10 +110,21 @@ public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
         {
             if (!IsReloading && !_virageComponents.IsActive && !AbilityStart)
                 _virageComponents.SetActivityState(true);
+            // The markers lie on the sea, whatever the dragon's height.
+            OnSea(_virageComponents.FireBreathArea);
+            OnSea(_virageComponents.VirageArea);
             return;
         }
         if (_virageComponents.IsActive)
             _virageComponents.SetActivityState(false);
+    }
+
+    private void OnSea(GameObject? marker)
+    {
+        if (marker is null)
+            return;
+        var p = marker.Transform.Position;
+        marker.Transform.Position = new Vector3(p.X, _config.AreaPositionHeightOffset, p.Z);
     }
 
     public void OnLaucnhFinished() => _lauchFinished = true;

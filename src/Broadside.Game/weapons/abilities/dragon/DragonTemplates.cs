@@ -32,8 +32,8 @@ public static class DragonTemplates
     public const float BodyDrag = 2f;
 
     private static readonly Lazy<Mesh> AreaMesh = new(BuildArea);
-    private static readonly Material AreaMaterial = Translucent(new Color(1f, 0.55f, 0.15f), 0.28f, "Dragon breath area");
-    private static readonly Material GlowMaterial = Translucent(new Color(1f, 0.8f, 0.3f), 0.4f, "Dragon breath glow");
+    private static readonly Material AreaMaterial = new(ShaderKind.ParticlesAdditive, new Color(0.45f, 0.2f, 0.05f), "Dragon breath area");
+    private static readonly Material GlowMaterial = new(ShaderKind.ParticlesAdditive, new Color(0.5f, 0.35f, 0.1f), "Dragon breath glow");
 
     public static void Register(Resources resources)
     {
@@ -77,7 +77,7 @@ public static class DragonTemplates
         });
         var collider = flying.AddComponent<DragonCollider>(c => c.Collider = sphere);
         var cameraTarget = flying.CreateChild("CameraTarget", new Vector3(0f, 1.5f, 4f));
-        var area = flying.CreateChild("FireBreathArea", new Vector3(0f, -3f, 20f));
+        var area = flying.CreateChild("FireBreathArea", new Vector3(0f, -3f, 30f));
         area.AddComponent<MeshFilter>(f => f.Mesh = AreaMesh.Value);
         area.AddComponent<MeshRenderer>(r => r.SharedMaterial = AreaMaterial);
         var glow = area.CreateChild("IdleGlow", new Vector3(0f, 0.05f, 0f));
@@ -150,13 +150,6 @@ public static class DragonTemplates
         body.Transform.LocalScale = new Vector3(ModelScale);
         DragonBuilder.AddModel(body);
         body.AddComponent<Animator>(a => a.Controller = DragonAnimations.Controller);
-    }
-
-    private static Material Translucent(Color color, float opacity, string name)
-    {
-        var m = new Material(ShaderKind.Transparent, color, name);
-        m.SetFloat(Material.OpacityProperty, opacity);
-        return m;
     }
 
     // A long rounded strip on the water ahead of the dragon: where its breath will burn.

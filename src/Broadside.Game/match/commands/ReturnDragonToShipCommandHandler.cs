@@ -1,6 +1,6 @@
 using Broadside.Config;
 using Broadside.Engine.Injection;
-using Broadside.Weapons;
+using Broadside.Ships;
 
 namespace Broadside.Match;
 
@@ -17,6 +17,6 @@ public sealed class ReturnDragonToShipCommandHandler : CommandHandler<ReturnDrag
         if (_match.MainPlayer is null || command.Player is null || command.Player.Id != _match.MainPlayer.Id)
             return false;
         // Only a recall: the recall repeated each frame, or the zone's, must never launch the fresh dragon.
-        return command.Player.GetAbilityController<DragonAbilityController>(AbilityType.Dragon)?.Return() ?? false;
+        return command.Player.GetAbilityController<IDragonAbilityController>(AbilityType.Dragon)?.Return() ?? false;
     }
 }

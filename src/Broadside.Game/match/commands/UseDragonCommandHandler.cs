@@ -1,7 +1,7 @@
 using Broadside.Config;
 using Broadside.Engine.Injection;
 using Broadside.Progression;
-using Broadside.Weapons;
+using Broadside.Ships;
 
 namespace Broadside.Match;
 
@@ -25,6 +25,6 @@ public sealed class UseDragonCommandHandler : CommandHandler<UseDragonCommand>
         if (command.Player is null || _match.MainPlayer is null || command.Player.Id != _match.MainPlayer.Id)
             return false;
         // Only a launch: a press on a dragon in the air (or a repeated one) must not recall it.
-        return command.Player.GetAbilityController<DragonAbilityController>(AbilityType.Dragon)?.Launch() ?? false;
+        return command.Player.GetAbilityController<IDragonAbilityController>(AbilityType.Dragon)?.Launch() ?? false;
     }
 }

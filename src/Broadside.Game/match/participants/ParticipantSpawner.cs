@@ -208,18 +208,14 @@ public sealed class ParticipantSpawner
     {
         ArgumentNullException.ThrowIfNull(player);
         ArgumentNullException.ThrowIfNull(controller);
+        if (!_container.TryResolve<IAbilityControllerFactory>(out var factory))
+            return;
         foreach (var ability in player.Abilities)
         {
-            if (ability is not DragonAbility || player.GetAbilityController(AbilityType.Dragon) is not null)
+            if (player.GetAbilityController(ability.Type) is not null)
                 continue;
-            if (controller.ShipView?.GetComponent<ShipBattleView>() is not { } view)
-                continue;
-            var dragon = new Weapons.DragonAbilityController(_match);
-            dragon.Init(configs, ability, view, _container.Resolve<ISpawner>());
-            var rig = BattleCamera.BattleCameraRig.Find(_match.Host);
-            dragon.AdditionalInit(player.Id, player.Team, controller.AttachTransform, rig?.Rig, rig?.LocalTarget, controller,
-                controller.GetShootAngleForAbilityFrontShoot());
-            player.AddAbilityController(AbilityType.Dragon, dragon);
+            if (factory.Create(configs, player, ability, controller) is { } made)
+                player.AddAbilityController(ability.Type, made);
         }
     }
 

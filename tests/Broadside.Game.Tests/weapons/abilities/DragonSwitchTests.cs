@@ -44,7 +44,7 @@ public class DragonSwitchTests
         Assert.True(battle.StepUntil(() => switcher.CurrentSwichState == SwitchState.Ship, 3f));
         Assert.Equal(SwitchState.Ship, battle.Match.CurrentState);
         Assert.False(switcher.InAction);
-        Assert.Equal(SwitchState.Ship, battle.Match.ShipControlsView?.ControlsState ?? SwitchState.Ship);
+        Assert.Equal(SwitchState.Ship, (battle.Match.ShipControlsView as Broadside.BattleUi.ControlsView)?.ControlsState ?? SwitchState.Ship);
     }
 
     [Fact]

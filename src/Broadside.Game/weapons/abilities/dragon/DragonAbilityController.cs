@@ -13,7 +13,7 @@ namespace Broadside.Weapons;
 /// flies, recalls it; when it starts to fly away a fresh one is placed on the bow the next frame and the next
 /// launch waits for the ability's reload.
 /// </summary>
-public sealed class DragonAbilityController : IAbilityController
+public sealed class DragonAbilityController : IDragonAbilityController
 {
     private readonly MatchManager _match;
     private ConfigStorage _configs = null!;

@@ -3,6 +3,7 @@ using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Match;
+using Broadside.Ships;
 
 namespace Broadside.Weapons;
 
@@ -39,7 +40,7 @@ public sealed class DragonCameraSwitcherController : Behaviour
         _shipTarget = shipTarget;
     }
 
-    private BattleUi.ControlsView? ControlsView => _match.ShipControlsView;
+    private IDragonSwitchView? ControlsView => _match.ShipControlsView;
 
     /// <summary>One switch of the view; ignored while another is under way.</summary>
     public void SwitchAction()

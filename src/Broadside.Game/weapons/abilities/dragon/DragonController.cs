@@ -269,15 +269,11 @@ public sealed class DragonController : BaseDragonController, IZephCameraTarget
     private void SetViewsCamera(Engine.Rendering.Camera? camera)
     {
         var rig = BattleCameraRig.Find(Host);
-        var damage = Host.Objects.FindObjectOfType<BattleUi.DamageViewsManager>();
+        Match.SetDamageViewsCamera(camera);
         if (camera is null)
-        {
             rig?.Visibility?.ResetCamera();
-            damage?.ResetCamera();
-            return;
-        }
-        rig?.Visibility?.SetCamera(camera);
-        damage?.SetCamera(camera);
+        else
+            rig?.Visibility?.SetCamera(camera);
     }
 
     // The rig's target interface: the dragon has no presets of its own.

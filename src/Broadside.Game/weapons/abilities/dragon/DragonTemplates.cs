@@ -133,24 +133,19 @@ public static class DragonTemplates
     }
 
     /// <summary>The animated body: the model under its animator, the take-off clip moving it by root motion.</summary>
-    private static GameObject BuildBody(GameObject root)
+    private static GameObject BuildBody(GameObject root, bool driven = true)
     {
         var body = root.CreateChild("AnimatedBody");
         body.Transform.LocalScale = new Vector3(ModelScale);
         DragonBuilder.AddModel(body);
         body.AddComponent<Animator>(a => a.Controller = DragonAnimations.Controller);
-        body.AddComponent<DragonAnimationController>(c => c.SoundSource = root);
+        if (driven)
+            body.AddComponent<DragonAnimationController>(c => c.SoundSource = root);
         return body;
     }
 
     // The lobby's dragon rests on the bow and stirs its wings; it never flies.
-    private static void BuildResting(GameObject root)
-    {
-        var body = root.CreateChild("AnimatedBody");
-        body.Transform.LocalScale = new Vector3(ModelScale);
-        DragonBuilder.AddModel(body);
-        body.AddComponent<Animator>(a => a.Controller = DragonAnimations.Controller);
-    }
+    private static void BuildResting(GameObject root) => BuildBody(root, driven: false);
 
     // A long rounded strip on the water ahead of the dragon: where its breath will burn.
     private static Mesh BuildArea()

@@ -121,8 +121,8 @@ public class BankWindowTests(VirtualDisplay display, ITestOutputHelper output)
         string folder = ScreenshotFolder("bank");
         using var x = new XTestPointer(display.Display);
         using var program = new TempFolder("broadside-program");
-        ShippedData.CopyProgramWithConfig(program.Path, "TeamDeathMatchConfig.json",
-            new Dictionary<string, object> { ["MatchLengthMin"] = 0, ["MatchLengthSec"] = 25 });
+        ShippedData.CopyProgramWithConfig(program.Path, "MatchTimerConfig.json",
+            new Dictionary<string, object> { ["MatchTimeInSeconds"] = 25 });
         using var game = new RunningGame(display.Display, dataHome.Path, program.Path, "--size", $"{Width}x{Height}");
         try
         {

@@ -39,11 +39,11 @@ public class RoadWindowTests(VirtualDisplay display, ITestOutputHelper output)
             File.Delete(old);
         using var x = new XTestPointer(display.Display);
         var hand = new BattleHand(x);
-        // The shipped game with a short battle clock, so the whole road fits in the test's time; the battles
-        // end by the game's own rules, here by the clock unless one side is sunk first.
+        // The shipped game with a short match timer, so the whole road fits in the test's time; the battles
+        // end by the game's own rules, here by the timer (a loss) unless one side reaches the kill target first.
         using var program = new TempFolder("broadside-program");
-        ShippedData.CopyProgramWithConfig(program.Path, "TeamDeathMatchConfig.json",
-            new Dictionary<string, object> { ["MatchLengthMin"] = 0, ["MatchLengthSec"] = BattleClockSeconds });
+        ShippedData.CopyProgramWithConfig(program.Path, "MatchTimerConfig.json",
+            new Dictionary<string, object> { ["MatchTimeInSeconds"] = BattleClockSeconds });
         using var game = new RunningGame(display.Display, dataHome.Path, program.Path);
         try
         {

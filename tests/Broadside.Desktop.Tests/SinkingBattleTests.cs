@@ -57,6 +57,61 @@ public class SinkingBattleTests(QuietDisplay display, ITestOutputHelper output)
             Assert.True(smoke > 2500, $"only {smoke} samples of dark smoke over the sinking wreck");
     }
 
+    // A drag on the sea just after the battle begins swings the view onto the first enemy; the script's salvoes
+    // come from the local player's aimed guns, one every 0.4 s.
+    private const string AimAtTheFirstEnemy = """
+        250 mouse 700 300 down
+        252 mouse 680 300 move
+        254 mouse 660 300 move
+        256 mouse 640 300 move
+        258 mouse 620 300 move
+        260 mouse 610 300 move
+        262 mouse 610 300 up
+        """;
+
+    public const int CrosshairHitFrame = 330;
+
+    [WindowFact]
+    public void TheCrosshairOverAnEnemyTurnsRedAndFlashesTheHitMarker()
+    {
+        using var dataHome = new TempFolder("broadside-data");
+        using var scripts = new TempFolder("broadside-script");
+        var script = Path.Combine(scripts.Path, "aim.txt");
+        File.WriteAllText(script, AimAtTheFirstEnemy);
+        var path = ScreenshotPath("battle-crosshair.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.Delete(path);
+        var run = DesktopProcess.RunIn(display.Display, dataHome.Path, AppContext.BaseDirectory,
+            "--frames", CrosshairHitFrame.ToString(System.Globalization.CultureInfo.InvariantCulture), "--map", "Map_Bay", "--battle-script", "sink",
+            "--input-script", script, "--screenshot", path);
+        output.WriteLine($"Screenshot: {path}");
+        output.WriteLine(run.ToString());
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain("[Error]", run.Stderr);
+        var shot = Screenshot.Load(path);
+
+        // The ring (about 30 px out from the centre of the 1280×720 window) in the enemy red, and the hit
+        // marker's red cross in its middle.
+        static bool Red((float R, float G, float B) p) => p.R > 0.75f && p.G < 0.45f && p.B < 0.45f;
+        int ring = 0, cross = 0;
+        for (int y = 300; y < 420; y++)
+        {
+            for (int x = 560; x < 720; x++)
+            {
+                float d = MathF.Sqrt((x - 640f) * (x - 640f) + (y - 360f) * (y - 360f));
+                if (!Red(shot.Pixel(x, y)))
+                    continue;
+                if (d < 12f)
+                    cross++;
+                else if (d is > 22f and < 60f && y > 330 && y < 390)
+                    ring++;
+            }
+        }
+        output.WriteLine($"red ring {ring}, red cross {cross}");
+        Assert.True(ring > 400, $"only {ring} red pixels on the ring: the crosshair is not red over the enemy");
+        Assert.True(cross > 15, $"only {cross} red pixels in the middle: no hit marker");
+    }
+
     private static string ScreenshotPath(string name)
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);

@@ -238,6 +238,22 @@ public sealed partial class ParticleSystem : Behaviour
             _hadParticlesOrPlayed = true;
     }
 
+    /// <summary>
+    /// Appends <paramref name="source"/> to the live particles unchanged, as far as the limit allows; returns how many
+    /// were taken. One system can so carry on particles born in others.
+    /// </summary>
+    public int AddParticles(ReadOnlySpan<Particle> source)
+    {
+        EnsureCapacity();
+        int n = Math.Min(source.Length, _particles.Length - _count);
+        if (n <= 0)
+            return 0;
+        source[..n].CopyTo(_particles.AsSpan(_count));
+        _count += n;
+        _hadParticlesOrPlayed = true;
+        return n;
+    }
+
     /// <summary>The particle's size now, after size over lifetime.</summary>
     public float GetCurrentSize(in Particle p)
     {

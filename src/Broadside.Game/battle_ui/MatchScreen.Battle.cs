@@ -39,6 +39,7 @@ public sealed partial class MatchScreen
             : new MainShootButtonPresenter(match, player, _parts.Holder, weapons);
         if (_mainShootButtonPresenter.CurrentButton is { } fire)
             fire.Button.SwipePane = SwipePane;
+        ShowSuperFireGauge(player);
         if (tutorial)
             _parts.WeaponsPanel.SetActive(false);
         BuildAbilityControls(match, player, tutorial);

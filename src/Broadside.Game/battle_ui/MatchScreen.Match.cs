@@ -82,6 +82,8 @@ public sealed partial class MatchScreen
         DamageViews = m.GameObject.GetComponent<DamageViewsManager>() ?? m.GameObject.AddComponent<DamageViewsManager>();
         DamageViews.Init(null, _parts.UiCanvas);
         DamageViews.InDragonView = () => m.CurrentState == Core.SwitchState.Dragon;
+        DamageViews.OnHit -= ShowCrosshairHit;
+        DamageViews.OnHit += ShowCrosshairHit;
         var config = m.Configs.CriticalDamageAndMarkersConfig;
         _parts.CriticalDamageController.Config = config;
         _parts.DamageDirectionController.Config = config;
@@ -110,12 +112,19 @@ public sealed partial class MatchScreen
         if (BattleCamera.BattleCameraRig.Find(Host) is not { } rig)
             return;
         SwipePane = rig.ViewPane is { } pane ? new ViewPaneSwipe(pane) : null;
+        // The numbers stand where the aim met the ship, seen through the battle camera.
+        if (DamageViews is { } numbers && rig.Crosshair is { } crosshair)
+        {
+            numbers.Init(crosshair.WorldCamera ?? Engine.Rendering.Camera.GetMain(Host), _parts.UiCanvas);
+            if (Host.Services.Get<Engine.Physics.PhysicsWorld>() is { } physics)
+                numbers.AimHit = new CrosshairAimHit(crosshair, physics).Of;
+        }
         _parts.ZoomButton.SwipePane = SwipePane;
         if (rig.Rig is { } camera && !ReferenceEquals(_cameraZoomSource, camera))
         {
             (_zoomController as IDisposable)?.Dispose();
             _cameraZoomSource = camera;
-            UseZoomController(new CameraZoomController(camera, _parts.ShipControls, () => _steered));
+            UseZoomController(new CameraZoomController(camera, _parts.ShipControls, () => _steered, mode => rig.AimViews?.OnZoom(mode), _parts.ZoomMiniShip?.GameObject.GetComponent<ZoomShipPreviewView>()));
         }
     }
 
@@ -188,6 +197,9 @@ public sealed partial class MatchScreen
         _parts.ShipControls.Health = (int)MathF.Max(0f, health);
         _lastHealth = health;
     }
+
+    // A hit from a gun the player aims flashes the crosshair's hit marker.
+    private void ShowCrosshairHit() => BattleCamera.BattleCameraRig.Find(Host)?.AimViews?.OnHit();
 
     // A hit by the local player: its number over the target (the damage before it is applied).
     private void OnDamageViewShown(float amount, Player target, DamageDealerType dealer, bool showHit) => DamageViews?.AddDamage(target, amount, showHit);

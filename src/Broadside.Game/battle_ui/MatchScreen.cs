@@ -92,6 +92,8 @@ public sealed partial class MatchScreen : BaseScreen, IBattleScreen
     /// <summary>Gives the screen its template objects; called by the template builder before the screen wakes.</summary>
     public void Setup(MatchScreenParts parts) => _parts = parts ?? throw new ArgumentNullException(nameof(parts));
 
+    internal MatchScreenParts Parts => _parts;
+
     /// <summary>Lets a camera's zoom controller replace the HUD's own before the screen wakes.</summary>
     public void UseZoomController(IZoomController controller)
     {

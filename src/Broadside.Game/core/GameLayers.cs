@@ -23,10 +23,13 @@ public static class GameLayers
     /// <summary>Renderers drawn only into the sea's reflections; the lobby's ship glows leave them alone.</summary>
     public const string WaterReflections = "WaterReflections";
 
+    /// <summary>The big passing waves and the hull boxes they rock a ship through; it meets no other layer.</summary>
+    public const string WaveAnimationTrigger = "WaveAnimationTrigger";
+
     // The engine names 0 to 5 itself ("Default" 0, "Water" 4); the game's own layers start at 8.
     private static readonly string[] UserLayers =
     [
-        Environment, Ground, TeamAShip, TeamBShip, SailsATeam, SailsBTeam, TeamAMissile, TeamBMissile, AimHelperLayer, WaterReflections,
+        Environment, Ground, TeamAShip, TeamBShip, SailsATeam, SailsBTeam, TeamAMissile, TeamBMissile, AimHelperLayer, WaterReflections, WaveAnimationTrigger,
     ];
 
     public const int FirstUserLayer = 8;

@@ -63,7 +63,10 @@ public sealed partial class MatchManager
         if (MainPlayer is not { MaxHealth: > 0f, Health: > 0f } main)
             return;
         if (main.Health / main.MaxHealth <= Configs.CriticalDamageAndMarkersConfig.HpThreshold)
+        {
             CriticalDamageChanged?.Invoke(true);
+            TeamPhrases?.HandleCriticalDamage();
+        }
     }
 
     /// <summary>The critical-damage overlay: true to play its show, false to hide it.</summary>
@@ -74,6 +77,8 @@ public sealed partial class MatchManager
 
     /// <summary>The ships' position markers, while the battle's systems run.</summary>
     internal IIndicatorManager? Indicators => _systems.Indicators;
+
+    internal ICollisionIndicatorsManager? CollisionIndicators => _systems.CollisionIndicators;
 
     private IMedalsManager? Medals => _damage.Medals;
 

@@ -22,11 +22,4 @@ public sealed partial class MatchManager
         else
             damage.SetCamera(camera);
     }
-
-    /// <summary>Shows or hides the local ship's sails over <paramref name="changeTime"/> seconds (0: at once).</summary>
-    public void SetSailsVisibleState(bool visible, float changeTime)
-    {
-        if (MainPlayer?.ShipView?.GetComponent<ShipBattleView>() is { } view)
-            view.SetSailsOpacitySystem(!visible, changeTime);
-    }
 }

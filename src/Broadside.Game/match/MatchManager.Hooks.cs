@@ -54,6 +54,7 @@ public sealed partial class MatchManager
             return;
         if (!isFake)
             Medals?.OnBallHit(ownerId, ballId, burstId, hitEnemy);
+        TeamPhrases?.HandleBallHit(ownerId, burstId, hitEnemy);
         BallHit?.Invoke(ownerId, surface, position);
     }
 
@@ -71,6 +72,8 @@ public sealed partial class MatchManager
     {
         ArgumentNullException.ThrowIfNull(player);
         Statistics?.OnShoot(player, dealer, time);
+        if (userControlGun)
+            TeamPhrases?.HandleShoot(player, PlayerOf(target), dealer, time);
         if (MainPlayer is not null && player.Equals(MainPlayer))
             OnPlayerShot?.Invoke();
     }
@@ -81,7 +84,17 @@ public sealed partial class MatchManager
     /// <summary>Sets the damage-over-time manager's cap on effects running at once.</summary>
     public void SetupDotsManager(int count) => _systems.DotManager?.SetupDotsManager(count);
 
-    public void RegisterBurst(int ownerId, int burstId, int ballCount) => Medals?.RegisterBurst(ownerId, burstId, ballCount);
+    public void RegisterBurst(int ownerId, int burstId, int ballCount)
+    {
+        Medals?.RegisterBurst(ownerId, burstId, ballCount);
+        TeamPhrases?.HandleBurstStarted(ownerId, burstId, ballCount);
+    }
+
+    internal ITeamPhrasesController? TeamPhrases => _systems?.TeamPhrases;
+
+    // The ship a shot was aimed at: the one whose view holds the aimed-at part.
+    private Player? PlayerOf(Transform? target) =>
+        target?.GameObject.GetComponentInParent<ShipBattleView>() is { } view ? GetPlayerByView(view.GameObject) : null;
 
     public void RegisterSpawnedBall(int ownerId, int burstId, string ballId, object? ballView) => Medals?.RegisterBall(ownerId, burstId, ballId, ballView);
 

@@ -39,6 +39,7 @@ public sealed partial class MatchManager
         StatisticsTime = 0f;
         _gameManager.BattleStartedHandler();
         _animation!.Init(this, MainPlayer?.Team ?? Core.Team.TeamA, _gameManager.IsTutorial);
+        PrepareLocalShipForStart();
     }
 
     /// <summary>Builds the battle's systems in their fixed order; <see cref="SetupLog"/> names the steps.</summary>
@@ -79,6 +80,14 @@ public sealed partial class MatchManager
         BattleStartCameraFinished?.Invoke();
     }
 
+    // The first battle measures the frame rate (again at every start when the settings say so) and steps the
+    // quality down on a slow machine.
+    private void SetupQualityIfNeeded()
+    {
+        if (_gameManager.QualityChanger is { } quality && quality.NeedSetupQuality())
+            quality.SetupQuality();
+    }
+
     /// <summary>How far the smooth camera reset after the countdown has come, 0 to 1.</summary>
     public float CameraResetProgress { get; private set; }
 
@@ -98,9 +107,13 @@ public sealed partial class MatchManager
         yield return null;
         OnBattleStarted();
         yield return null;
-        yield return null; // 5: quality set-up, with the quality issue; 6: sails fade in
-        yield return null; // 7: sails closed
-        yield return null; // 8: crew start animation stops
+        SetupQualityIfNeeded();
+        yield return null;
+        SetSailsVisibleState(true, SailsOpacityChangeDuration);
+        yield return null;
+        LocalBattleView?.SetSailsView(false);
+        yield return null;
+        LocalBattleView?.StopStartBattleAnim();
         yield return null;
         HudBattleBegins?.Invoke();
     }

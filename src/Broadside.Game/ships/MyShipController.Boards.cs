@@ -108,6 +108,8 @@ public partial class MyShipController
     private void OnBattleEnd(BattleEndResult result)
     {
         _currentBoardPresenter?.OnLeave();
+        // The end's cameras look at the ship whole: its sails stop fading out of the way.
+        (ShipView?.GetComponent<ShipBattleView>())?.SetSailsOpacitySystem(false, 0f);
         if (_match is { } match)
             match.BattleEnd -= OnBattleEnd;
     }

@@ -135,9 +135,14 @@ public partial class MyShipController : ShipController, ILocalShipControls
             SpeedController.Speed = _realSpeed;
     }
 
-    /// <summary>Where a shot would land: the point at <paramref name="maxDistance"/> ahead of the start, on the water.</summary>
+    /// <summary>
+    /// Where a shot would land, as the ship's gunnery reads it off the crosshair once the battle's guns are
+    /// there; before that, the point at <paramref name="maxDistance"/> ahead of the start, on the water.
+    /// </summary>
     public override Vector3 GetPointToShot(Vector3 start, float maxDistance)
     {
+        if (PointToShot is { } aimed)
+            return aimed(start, maxDistance);
         var forward = ShipView?.Transform.Forward ?? Vector3.UnitZ;
         var flat = new Vector3(forward.X, 0f, forward.Z);
         flat = flat.LengthSquared() > 0f ? Vector3.Normalize(flat) : Vector3.UnitZ;
@@ -146,7 +151,11 @@ public partial class MyShipController : ShipController, ILocalShipControls
         return point;
     }
 
-    public override Player? GetCurrentTarget() => CurrentSelectedTarget;
+    /// <summary>The crosshair's landing point of a shot (start, range), given by the battle's guns.</summary>
+    public Func<Vector3, float, Vector3>? PointToShot { get; set; }
+
+    /// <summary>The auto-aim's target, which a mortar or a locked shot goes for; may be null.</summary>
+    public override Player? GetCurrentTarget() => _match?.AutoAimTarget;
 
     /// <summary>The aim of a gun kind: manual guns aim by hand, the rest by themselves.</summary>
     public static AimType GetAimTypeByCurrentWeapon(WeaponData weapon)

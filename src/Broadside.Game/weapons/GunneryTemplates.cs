@@ -78,7 +78,13 @@ public static class GunneryTemplates
     private static void BuildProjectile(GameObject root, BulletViewType type)
     {
         var (ball, trail) = AddBallAndTrail(root, type);
-        var projectile = root.AddComponent<BallViewPrototype>(b => b.MyType = type);
+        var projectile = type == BulletViewType.TurtleRocket
+            ? root.AddComponent<TurtleRocket>(r =>
+            {
+                r.MyType = type;
+                r.ExplosionVFX = RocketBurst.Add(root);
+            })
+            : root.AddComponent<BallViewPrototype>(b => b.MyType = type);
         projectile.SetParts(ball, trail);
         if (type is BulletViewType.Rocket or BulletViewType.TurtleRocket)
         {

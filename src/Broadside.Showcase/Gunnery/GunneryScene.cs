@@ -8,7 +8,8 @@ namespace Broadside.Weapons;
 
 /// <summary>
 /// The gunnery showcase: two blue ships trade broadsides with an anchored red ship of the line across a calm
-/// bay; balls fly in arcs trailing smoke, the muzzles puff, misses splash and hits throw sparks and splinters.
+/// bay, and the blue turtle fires its rockets at it too; balls fly in arcs trailing smoke, the muzzles puff, misses
+/// splash, rockets burst, and hits leave marks at the anchors of the hulls.
 /// </summary>
 public static class GunneryScene
 {
@@ -38,9 +39,12 @@ public static class GunneryScene
         var blueA = stage.AddShip(1, "Hum_Linkor", new Vector3(-40f, 0f, -12f), 8f, Team.TeamA);
         var blueB = stage.AddShip(2, "Hum_Linkor", new Vector3(-44f, 0f, 30f), -4f, Team.TeamA);
         var red = stage.AddShip(3, "Hum_Linkor", new Vector3(40f, 0f, 8f), 184f, Team.TeamB);
+        // The turtle lies off the red ship's bow and bursts its rockets among the enemy.
+        var turtle = stage.AddShip(4, "Turtle_Ship", new Vector3(-20f, 0f, 62f), 100f, Team.TeamA);
         stage.AddDuel(blueA, red);
         stage.AddDuel(blueB, red);
         stage.AddDuel(red, blueA);
+        stage.AddDuel(turtle, red);
         stage.Drive().StartDelay = 0.5f;
         return stage;
     }

@@ -2,10 +2,10 @@ using Broadside.Engine.Hosting;
 
 namespace Broadside.Visuals;
 
-/// <summary>The scenes the window can open before the game boots, by name: the demo, the still test frame, the renderer bench, the model kit and the fleet of every catalogue ship.</summary>
+/// <summary>The scenes the window can open before the game boots, by name: the demo, the still test frame, the renderer bench, the model kit, the fleet of every catalogue ship and every kind of effect.</summary>
 public static class ShowcaseScenes
 {
-    public static readonly string[] Names = ["demo", "still", "bench", "kit", "fleet"];
+    public static readonly string[] Names = ["demo", "still", "bench", "kit", "fleet", EffectsScene.Name];
 
     /// <summary>Builds the scene called <paramref name="name"/> on <paramref name="host"/>; false for an unknown name.</summary>
     public static bool TryBuild(EngineHost host, string name)
@@ -28,6 +28,9 @@ public static class ShowcaseScenes
                 return true;
             case "fleet":
                 FleetScene.Build(host);
+                return true;
+            case EffectsScene.Name:
+                EffectsScene.Build(host);
                 return true;
             default:
                 return false;

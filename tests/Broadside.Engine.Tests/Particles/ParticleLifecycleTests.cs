@@ -99,6 +99,26 @@ public class ParticleLifecycleTests
         Assert.Contains(ps.LiveParticles.ToArray(), p => p.Position == new Vector3(7f, 8f, 9f));
     }
 
+    [Fact]
+    public void AddedParticlesJoinUnchangedUpToTheLimit()
+    {
+        using var f = new ParticleFixture();
+        var target = f.Make(configure: p => p.Main.MaxParticles = 3);
+        target.Emit(1);
+        var source = new Particle[] { Seeded(11), Seeded(12), Seeded(13) };
+
+        Assert.Equal(2, target.AddParticles(source));
+        Assert.Equal(0, target.AddParticles(source));
+        var live = target.LiveParticles.ToArray();
+        Assert.Equal([11u, 12u], live[1..].Select(p => p.RandomSeed));
+        Assert.Equal(new Vector3(1f, 2f, 3f), live[1].Position);
+        // They age with the system's own.
+        f.Run(0.1f);
+        Assert.Equal(3, target.ParticleCount);
+
+        static Particle Seeded(uint seed) => new() { Position = new Vector3(1f, 2f, 3f), StartLifetime = 5f, RemainingLifetime = 5f, RandomSeed = seed };
+    }
+
     [Theory]
     [InlineData(ParticleSystemSimulationSpace.Local, 10f)]
     [InlineData(ParticleSystemSimulationSpace.World, 0f)]

@@ -167,4 +167,55 @@ public class AbilityButtonsTests
         screen.StartReloadAbility("nothing", 0f, 100f);
         Assert.Equal(1f, button.ReloadFill!.FillAmount);
     }
+
+    [Fact]
+    public void TheDragonButtonIsOffForItsFirstFiveSecondsThenReadyAndGlowing()
+    {
+        var (scene, screen) = Battle();
+        using var _ = scene;
+        var player = scene.Match.MainPlayer!;
+        player.Abilities.Add(new DragonAbility { Id = "dragon", Type = AbilityType.Dragon, Group = AbilityGroup.Unique });
+        screen.OnBattleBegins(player);
+        var button = Assert.IsType<DragonAbilityButtonView>(screen.AbilitiesButtons!.UniqueAbilities["dragon"]);
+        int ready = 0;
+        button.Button!.OnReady += () => ready++;
+        scene.Step();
+
+        scene.Game.Host.RunFor(4.9f);
+        Assert.False(button.Interactable);
+        Assert.False(button.IsGlowing);
+        scene.Game.Host.RunFor(0.2f);
+
+        Assert.True(button.Interactable);
+        Assert.True(button.IsGlowing);
+        Assert.Equal(1, ready);
+    }
+
+    [Fact]
+    public void AClickPopsTheFaceOnceUntilTheButtonIsReadyAgain()
+    {
+        var (scene, screen) = Battle("mortar");
+        using var _ = scene;
+        var slot = screen.AbilitiesButtons!.WeaponAbilities["mortar"];
+        var pops = slot.GetComponent<AbilityButtonAnimation>()!;
+        var face = slot.Icon!.RectTransform;
+        scene.Match.State = MatchState.PlayerDead;
+
+        Tap(scene, slot.GameObject);
+        Assert.False(pops.Ready);
+        scene.Game.Host.RunFor(0.5f);
+        float growing = face.LocalScale.X;
+        Assert.InRange(growing, 0.7f, 0.99f);
+        // A second click mid-pop starts no second pop: the face keeps growing.
+        Tap(scene, slot.GameObject);
+        Assert.True(face.LocalScale.X >= growing);
+
+        slot.Button!.SetReady();
+        Assert.True(pops.Ready);
+        scene.Step(12);
+        Assert.True(face.GameObject.ActiveSelf);
+        Assert.True(face.LocalScale.X > 1f, "the ready pop starts from larger");
+        scene.Game.Host.RunFor(1.2f);
+        Assert.Equal(1f, face.LocalScale.X, 3);
+    }
 }

@@ -9,7 +9,7 @@ namespace Broadside.Game.Tests.BattleUi;
 public class ModeHudInBattleTests
 {
     [Fact]
-    public void AKillTargetBattleShowsItsScoresAsShipsSinkAndItsClock()
+    public void AKillTargetBattleShowsItsScoresAsShipsSinkAndTheMatchTimer()
     {
         using var log = new LogLines();
         using var game = new TestGame(ShippedData.AssetsRoot);
@@ -19,8 +19,10 @@ public class ModeHudInBattleTests
         var hud = Assert.Single(game.Host.Engine.Objects.FindObjectsOfType<TeamDeathMatchWithRespawnUI>());
         Assert.True(hud.ModeTimerView!.GameObject.ActiveSelf);
         game.Host.RunFor(2.5f);
-        // The shipped clock runs five minutes; it ticks once a second from a second after the start.
-        Assert.StartsWith("04:5", hud.ModeTimerView.TimerText!.Value);
+        // The plate shows the match timer, which runs the shipped seven minutes from the scene's start.
+        var timer = Assert.Single(game.Host.Engine.Objects.FindObjectsOfType<Broadside.Match.Modes.MatchTimer>());
+        Assert.StartsWith("6:", hud.ModeTimerView.TimerText!.Value);
+        Assert.Equal(timer.TimerText, hud.ModeTimerView.TimerText.Value);
 
         var main = match.MainPlayer!;
         var enemy = match.Players.First(p => p.Team != main.Team);

@@ -33,11 +33,22 @@ internal sealed class BotBattle : IDisposable
 
     private readonly Dictionary<int, Queue<(float Time, Vector3 At)>> _track = [];
     private readonly List<NavShape> _land = [];
+    private readonly Road.RoadData _data;
+
+    // The shipped data with the kill target of the whole team (the local ship leaving scores one for team B, so
+    // five is team A's four bots and the local ship), so the mode ends a battle only when a side is sunk, and a
+    // five-minute match timer for the battles in which it is not.
+    private static readonly Dictionary<string, Dictionary<string, Newtonsoft.Json.Linq.JToken>> BotsOnlyData = new()
+    {
+        ["TeamDeathMatchConfig"] = new() { ["KillsForBattleEnd"] = 5 },
+        ["MatchTimerConfig"] = new() { ["MatchTimeInSeconds"] = 300 },
+    };
 
     public BotBattle(string map, int seed)
     {
         Map = map;
-        Game = new TestGame(ShippedData.AssetsRoot, seed: seed);
+        _data = new Road.RoadData(BotsOnlyData);
+        Game = new TestGame(_data.Root, seed: seed);
         // A fresh store boots into a first battle of its own; this battle comes after it.
         Game.Boot();
         var configs = Game.Manager.Configs!;
@@ -122,6 +133,7 @@ internal sealed class BotBattle : IDisposable
     public void Dispose()
     {
         Game.Dispose();
+        _data.Dispose();
     }
 
     private void Sample()

@@ -4,7 +4,7 @@ namespace Broadside.Game.Tests.Bots;
 
 public class BotBattleTests(ITestOutputHelper output)
 {
-    /// <summary>Seconds a battle may last: the battle clock's five minutes, and the last end checks.</summary>
+    /// <summary>Seconds a battle may last: the match timer's five minutes, and the last end checks.</summary>
     private const float MatchTime = 305f;
 
     private const int Seeds = 4;
@@ -34,8 +34,8 @@ public class BotBattleTests(ITestOutputHelper output)
             Assert.True(battle.Engaged.Count >= 6, $"{map} seed {seed}: only {battle.Engaged.Count} bots ever chose a target");
         }
         output.WriteLine($"{map}: {won} of {Seeds} battles ended with a side sunk, {ended} ended by the game, {longAground} had a bot aground over {BotBattle.StuckWindow} s");
-        // Every battle ends: a side sunk, or the battle clock. Wide maps with many islands give long chases that the
-        // clock may end (the bots' speed buff no longer lasts the whole battle), but on every map the bots fight
+        // Every battle ends: a side sunk, or the match timer. Wide maps with many islands give long chases that the
+        // timer may end (the bots' speed buff no longer lasts the whole battle), but on every map the bots fight
         // some battle down to its last ship.
         Assert.True(ended == Seeds, $"{map}: only {ended} of {Seeds} battles ended within {MatchTime} s");
         Assert.True(won >= 1, $"{map}: no battle of {Seeds} ended with a side sunk");

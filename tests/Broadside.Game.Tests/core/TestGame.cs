@@ -80,6 +80,15 @@ internal sealed class TestGame : IDisposable
         return MatchManager.Instance(Host.Engine)!;
     }
 
+    /// <summary>A battle on <paramref name="map"/> once it plays, with the bots holding their fire.</summary>
+    public MatchManager LaunchPlayingBattle(string map, string? shipId = null)
+    {
+        var match = LaunchBattle(map, shipId: shipId);
+        Assert.True(Host.StepUntil(() => match.State == MatchState.Playing, 900), $"the battle on {map} did not start");
+        match.BotCanFire = false;
+        return match;
+    }
+
     /// <summary>The "step_name" of every loading step reported so far, in order.</summary>
     public List<string> LoadingSteps() =>
         Analytics.Named(AnalyticsManager.LoadingStepsEvent).ConvertAll(r => (string)r["step_name"]!);

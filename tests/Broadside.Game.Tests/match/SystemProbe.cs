@@ -20,7 +20,8 @@ internal sealed class SystemProbe(string name, List<string> calls) : ITutorialMa
 
     public List<Player> Bots { get; } = [];
 
-    public Player? CurrentTarget => null;
+    /// <summary>The auto-aim's choice, as a test sets it.</summary>
+    public Player? CurrentTarget { get; set; }
 
     public void Setup(MatchManager match) => SetupCount++;
 

@@ -15,13 +15,11 @@ public class FirstLaunchRoadTests(ITestOutputHelper output)
 {
     private const int Seed = 7;
 
-    // The shipped kill target (20) is more ships than the first battles' sides have (three or four, no respawns), so
-    // the road's battles play to a target every side of them reaches, which keeps them short: all of the first
-    // battle's enemies, three of the next ones'. A two-minute clock ends the odd battle whose last ships keep
-    // missing each other, so the road keeps to the test's time.
+    // The shipped kill target is one every side of the first battles reaches (three ships); a two-minute match
+    // timer ends the odd battle whose last ships keep missing each other, so the road keeps to the test's time.
     private static readonly Dictionary<string, Dictionary<string, JToken>> ShortBattles = new()
     {
-        ["TeamDeathMatchConfig"] = new() { ["KillsForBattleEnd"] = 3, ["MatchLengthMin"] = 2 },
+        ["MatchTimerConfig"] = new() { ["MatchTimeInSeconds"] = 120 },
         // The cards are checked against the reward tables alone: crates float but hold nothing.
         ["LootConfig"] = new() { ["Resources"] = new JArray() },
     };

@@ -37,6 +37,26 @@ public class BroadsideAllocationTests
         Assert.Equal(0, least);
     }
 
+    [Fact]
+    public void CatalogueShipsWithHitMarksAndBoardSmokeAllocateNothingPerFrame()
+    {
+        using var host = new HeadlessHost(ShippedData.AssetsRoot, 1f / 60f);
+        var stage = GunneryStage.FromShippedConfigs(host.Engine, seed: 77);
+        SeaScenery.AddCamera(host.Engine, new Vector3(0f, 40f, -160f), Vector3.Zero);
+        var blue = stage.AddShip(1, "Hum_Linkor", new Vector3(-45f, 0f, 0f), 0f, Team.TeamA);
+        var red = stage.AddShip(2, "Hum_Linkor", new Vector3(45f, 0f, 6f), 180f, Team.TeamB);
+        stage.AddDuel(blue, red);
+        stage.AddDuel(red, blue);
+        stage.Drive();
+        host.StepFrames(1200);
+        var marks = host.Engine.Services.Get<VisualEffectManager>();
+        Assert.NotNull(marks);
+
+        long least = SteadyAllocation.Least(() => host.StepFrames(120));
+
+        Assert.Equal(0, least);
+    }
+
     private static GunneryStage Exchange(HeadlessHost host, bool withCamera)
     {
         var stage = GunneryStage.FromShippedConfigs(host.Engine, seed: 77);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Broadside.Config;
 using Broadside.Core;
+using Broadside.Engine.Maths;
 using Broadside.Match;
 using Broadside.Ships;
 using Broadside.Weapons;
@@ -160,6 +161,73 @@ public class LocalShipGunneryTests
         var point = gunnery.GetPointToShot(new Vector3(0f, 10f, -20f), 100f);
         Assert.Equal(0f, point.Y);
         Assert.InRange(Vector2.Distance(new Vector2(point.X, point.Z), new Vector2(0f, -20f)), 80f, 100f);
+    }
+
+    // The camera of a charge: what it was asked for last.
+    private sealed class ChargeCamera : ISuperFireCamera
+    {
+        public float CurrentFov { get; set; } = 60f;
+
+        public bool InZoom { get; set; }
+
+        public float Sensitivity { get; private set; } = 1f;
+
+        public float SensitivityFreezer { set => Sensitivity = value; }
+
+        public float? AskedFov { get; private set; }
+
+        public float LastShake { get; private set; }
+
+        public void AnimateFov(float fov) => AskedFov = fov;
+
+        public void ShakeInPlace(float strength) => LastShake = strength;
+    }
+
+    // A charge of one 1 s level from 0.2 s: halfway at 0.7 s. The drag slows from 1 to 0.5 over the charge, the
+    // view widens by up to 15 (narrows by 5 zoomed in), the shake grows to 2; the release puts back the view
+    // the charge started from and the whole drag.
+    [Theory]
+    [InlineData(false, 67.5f)]
+    [InlineData(true, 57.5f)]
+    public void AChargeSlowsTheDragAndMovesTheViewAlongTheGunsCurvesUntilTheRelease(bool zoomed, float halfwayFov)
+    {
+        var data = TestGuns.Gun(lines: TestGuns.Line(1));
+        data.IsSuperFireSupported = true;
+        data.StartDelay = 0.2f;
+        data.OneStateTime = 1f;
+        data.MaxStates = 1;
+        data.FireWithHoldType = FireWithHoldType.AfterRelease;
+        data.ControlsSensByTime = AnimationCurve.Linear(0f, 1f, 1f, 0.5f);
+        data.FovByTime = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+        data.CamShakeByTime = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+        data.FovMaxIncrease = 15f;
+        data.FovMaxZoomIncrease = -5f;
+        data.CamShakeMaxPower = 2f;
+        var (rig, ship, _, gunnery) = Local(data);
+        using var _ = rig;
+        var camera = new ChargeCamera { InZoom = zoomed };
+        gunnery.SuperFireCamera = camera;
+        ship.Guns.UpdatePointerStatus(true);
+        ship.Guns.UpdateFireButtonHoldState(ClickState.Start);
+        void RunTo(float time)
+        {
+            while (rig.Engine.Time.Time < time - 0.001f)
+            {
+                rig.Host.Step();
+                ship.Guns.OnUpdate();
+                gunnery.UpdateCameraFovForSuperWeapon();
+            }
+        }
+
+        RunTo(0.7f);
+        Assert.InRange(camera.Sensitivity, 0.72f, 0.78f);
+        Assert.InRange(camera.AskedFov!.Value, halfwayFov - 0.6f, halfwayFov + 0.6f);
+        Assert.InRange(camera.LastShake, 0.9f, 1.1f);
+
+        ship.Guns.UpdateFireButtonHoldState(ClickState.Complete);
+        RunTo(0.8f);
+        Assert.Equal(60f, camera.AskedFov);
+        Assert.Equal(1f, camera.Sensitivity);
     }
 
     [Fact]

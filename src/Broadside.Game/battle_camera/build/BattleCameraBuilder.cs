@@ -50,6 +50,8 @@ public static class BattleCameraBuilder
         orbit.Initialise(rigCamera);
         fpsCamera.Initialise(rigCamera);
 
+        // The ship's camera hears while the player sails the ship.
+        rigCamera.Camera.GameObject.AddComponent<Match.AudioListenerActivator>();
         var (pane, crosshair) = BuildHud(host, configs);
         var rig = root.AddComponent<ZephCameraController>();
         rig.Setup(rigCamera, behaviours, config.CameraSettingsData, crosshair);

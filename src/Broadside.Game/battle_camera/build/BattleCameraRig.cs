@@ -95,6 +95,7 @@ public sealed class BattleCameraRig : Behaviour
             match.DeathAnimationReportedExternally = true;
             match.SpectatorModeLaunched += OnSpectatorModeLaunched;
         }
+        GameObject.GetComponentInChildren<AudioListenerActivator>()?.Bind(match);
         if (match.MainPlayer is { ShipView: not null } main)
             OnPlayerSpawned(main, true);
     }
@@ -159,6 +160,9 @@ public sealed class BattleCameraRig : Behaviour
         var rails = ShipViewRailsHolder.Of(player.ShipView);
         Rig.MainShipViewRails = rails is null ? null : () => rails;
         Rig.AttachTarget(_localTarget, true);
+        // The ship's scope; a gun that names its own zoom replaces it while selected.
+        if (player.ShipData is { } ship)
+            Rig.SetZoomFov(ship.ZoomSettings.ZoomFov);
         SelectGun(player);
         _ownShip = player.ShipController as MyShipController;
         if (_ownShip is not null)

@@ -42,6 +42,14 @@ public class AbilityButtonView : Behaviour
             _button.OnClick += RaiseClicked;
     }
 
+    // The creation step: a view with a start of its own overrides it.
+    protected override void Start() => OnCreated();
+
+    /// <summary>Runs once, before the view's first frame.</summary>
+    protected virtual void OnCreated()
+    {
+    }
+
     protected override void OnDestroy()
     {
         if (_button is not null)

@@ -31,7 +31,7 @@ public static class AbilityButtonsTemplate
     {
         ArgumentNullException.ThrowIfNull(resources);
         resources.RegisterTemplate(MortarButtonPath, root => BuildUnique(root, s => s.Mortar));
-        resources.RegisterTemplate(DragonButtonPath, root => BuildUnique(root, s => s.Dragon));
+        resources.RegisterTemplate(DragonButtonPath, BuildDragon);
         resources.RegisterTemplate(MortarAbilityPresenter.ButtonPath, BuildMortarShotButton);
         resources.RegisterTemplate(UndeadCrosshairPath, BuildUndeadMark);
     }
@@ -68,11 +68,24 @@ public static class AbilityButtonsTemplate
     {
         var rt = root.AddComponent<RectTransform>();
         rt.SizeDelta = new Vector2(ButtonSize, ButtonSize);
-        Button(rt, icon(AbilitySprites.Of(root.Host)));
+        Button<AbilityButtonView>(rt, icon(AbilitySprites.Of(root.Host)));
+    }
+
+    // The dragon's button with a warm glow behind it while it is ready.
+    private static void BuildDragon(GameObject root)
+    {
+        var rt = root.AddComponent<RectTransform>();
+        rt.SizeDelta = new Vector2(ButtonSize, ButtonSize);
+        var glow = Img(Centre(rt, "Glow", Vector2.Zero, new Vector2(ButtonSize * 1.6f, ButtonSize * 1.6f)), HudSprites.Of(root.Host).Vignette, new Color(1f, 0.6f, 0.2f, 0.8f));
+        glow.GameObject.SetActive(false);
+        Button<DragonAbilityButtonView>(rt, AbilitySprites.Of(root.Host).Dragon)._buttonEffect = glow.GameObject;
     }
 
     // A round face with the icon, its reload ring, the selection halo and the key label, over a touch button.
-    private static AbilityButtonView Button(RectTransform rt, Engine.Sprites.Sprite? icon)
+    private static AbilityButtonView Button(RectTransform rt, Engine.Sprites.Sprite? icon) => Button<AbilityButtonView>(rt, icon);
+
+    private static T Button<T>(RectTransform rt, Engine.Sprites.Sprite? icon)
+        where T : AbilityButtonView, new()
     {
         var hud = HudSprites.Of(rt.Host);
         float size = rt.SizeDelta.X;
@@ -84,9 +97,16 @@ public static class AbilityButtonsTemplate
         var image = Img(Centre(rt, "Icon", Vector2.Zero, new Vector2(size * 0.62f, size * 0.62f)), icon, Color.White);
         image.Enabled = icon is not null;
         var key = Label(Box(rt, "Key", new Vector2(0.5f, 0f), new Vector2(0, -18), new Vector2(size, 28)), "", 20, ScreenUi.Body);
+        var flash = Img(Centre(rt, "Flash", Vector2.Zero, new Vector2(size * 0.9f, size * 0.9f)), hud.Disc, new Color(1f, 0.95f, 0.8f, 0.75f));
         selected.GameObject.SetActive(false);
         var button = rt.GameObject.AddComponent<ZephButton>();
-        return rt.GameObject.AddComponent<AbilityButtonView>(v =>
+        rt.GameObject.AddComponent<AbilityButtonAnimation>(a =>
+        {
+            a._button = button;
+            a._flashImage = flash;
+            a._objectToScale = image.RectTransform;
+        });
+        return rt.GameObject.AddComponent<T>(v =>
         {
             v._button = button;
             v._image = image;

@@ -53,6 +53,9 @@ public sealed class DamageTextView : Behaviour
 
     public Player? Target => _target;
 
+    /// <summary>The world point the number stands over: the ship's, moved to where the aim met it.</summary>
+    public Vector3? Anchor => _targetPoint.IsAlive() ? _targetPoint!.Position + _worldPositionOffset : null;
+
     public bool Shown => _dmgText.GameObject.ActiveSelf;
 
     public bool Animating => Host.Time.Time <= _animationStartTime + DisolveDelay + DisolveTime;

@@ -1,5 +1,6 @@
 using Broadside.Config;
 using Broadside.Core;
+using Broadside.Engine.Core;
 using Broadside.Match;
 using Broadside.Progression;
 using Broadside.Services;
@@ -89,6 +90,13 @@ public sealed class BattleEndPresenter : IDisposable
         _rewardItems.Clear();
         _screen.OnGoToBattle -= GoToBattle;
         _screen.OnGoToHarbor -= GoToLobby;
+        StopCrewWin();
+    }
+
+    private void StopCrewWin()
+    {
+        if (_matchManager.IsAlive() && _matchManager!.MainPlayer?.ShipView?.GetComponent<Ships.ShipBattleView>() is { } view && view.IsAlive())
+            view.StopTeamAnimationBattleWin();
     }
 
     /// <summary>Fight: straight into the next battle's map.</summary>

@@ -26,6 +26,10 @@ internal static class HudLayout
         return rt;
     }
 
+    /// <summary>The sprite of <paramref name="name"/> in <paramref name="atlas"/>, painted there on first use.</summary>
+    public static Sprite Painted(SpriteAtlas atlas, string name, int width, int height, Action<Painter> paint) =>
+        atlas.TryGet(name, out var sprite) ? sprite : atlas.Add(name, width, height, paint);
+
     /// <summary>A box centred on its parent's centre.</summary>
     public static RectTransform Centre(RectTransform parent, string name, Vector2 position, Vector2 size) =>
         Box(parent, name, new Vector2(0.5f, 0.5f), position, size);

@@ -16,9 +16,9 @@ public static class HudTemplates
         NewLevelPopupTemplate.Register(resources);
         ModeHudTemplate.Register(resources);
         BuffViewTemplate.Register(resources);
+        AbilityButtonsTemplate.Register(resources);
         MedalViewTemplate.Register(resources);
         LootPickTemplate.Register(resources);
-        AbilityButtonsTemplate.Register(resources);
         DragonControlsTemplate.Register(resources);
     }
 }

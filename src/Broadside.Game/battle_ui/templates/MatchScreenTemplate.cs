@@ -26,6 +26,7 @@ internal static class MatchScreenTemplate
         var icons = HudSprites.Of(root.Host);
         var sprites = ScreenUi.Sprites(root);
         var battleRoot = ScreenUi.Stretch(canvas.CreateChild("BattleRoot"));
+        battleRoot.GameObject.AddComponent<SetCanvasBound>();
         var battleGroup = battleRoot.GameObject.AddComponent<CanvasGroup>();
 
         var critical = ScreenUi.Stretch(battleRoot.CreateChild("CriticalDamage"));
@@ -46,9 +47,7 @@ internal static class MatchScreenTemplate
         RoundFace(zoomButtonRt, icons, icons.Scope, 64, ScreenUi.Gold);
         var zoomButton = zoomButtonRt.GameObject.AddComponent<ZephButton>();
         Label(Box(zoomPanel, "Key", new Vector2(0.5f, 0f), new Vector2(0, -18), new Vector2(124, 30)), "Z", 20, ScreenUi.Body);
-        var miniShip = Box(hud, "ZoomMiniShip", new Vector2(1f, 1f), new Vector2(-150, -150), new Vector2(180, 180));
-        var miniImage = Img(miniShip, icons.Disc, new Color(0.03f, 0.06f, 0.13f, 0.7f));
-        Img(Centre(miniShip, "Ship", Vector2.Zero, new Vector2(90, 120)), icons.Triangle, ScreenUi.Body);
+        var miniImage = ZoomShipPreviewTemplate.Build(hud, icons);
 
         var menuRt = Box(hud, "MenuButton", new Vector2(0f, 1f), new Vector2(80, -70), new Vector2(96, 96));
         Img(Centre(menuRt, "Shadow", new Vector2(0, -5), new Vector2(96, 96)), sprites.RoundedRect, Shadow, sliced: true);

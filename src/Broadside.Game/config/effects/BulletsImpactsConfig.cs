@@ -10,18 +10,22 @@ public sealed class BulletsImpactsConfig
 
     public SurfaceType[] SurfaceTypes = [];
 
-    /// <summary>The impact effect path of a look on a surface, or null.</summary>
+    /// <summary>The impact effect of a look on a surface: its first entry's for the surface, else that entry's first; null without either.</summary>
     public string? GetImpactBySurfaceType(EnemySurfaceType surface, BulletViewType type)
     {
         foreach (var impact in BulletImpacts)
         {
             if (impact.BulletViewType != type)
                 continue;
+            // The look's first entry rules; a surface it does not list takes its first effect.
+            if (impact.ImpactEffects.Count == 0)
+                return null;
             foreach (var effect in impact.ImpactEffects)
             {
                 if (effect.surfaceType == surface)
                     return effect.effect;
             }
+            return impact.ImpactEffects[0].effect;
         }
         return null;
     }

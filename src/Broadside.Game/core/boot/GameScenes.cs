@@ -70,6 +70,7 @@ public static class GameScenes
         var start = new Vector3(0f, 16f, -34f);
         BattleCamera.BattleCameraBuilder.Build(host, GameManager.Instance(host)?.Configs, start,
             Quaternion.LookRotation(new Vector3(0f, 2f, 20f) - start));
+        BattleUi.IndicatorsTemplate.Build(host, GameManager.Instance(host)?.Configs);
         // A map is read from end to end: the haze starts further out than the lobby's, and the water reaches
         // past where it closes in even from a corner of the largest map.
         var settings = RenderSettings.Of(host);

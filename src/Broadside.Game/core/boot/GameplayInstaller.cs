@@ -33,6 +33,9 @@ public sealed class GameplayInstaller : Behaviour, IInstaller
         binder.Bind<IMedalsManager>().To<BattleUi.MedalsManager>().AsSingle();
         binder.Bind<IUndeadBuffSystem>().To<UndeadBuffSystem>().AsTransient();
         binder.Bind<IBuffViewSystem>().To<BattleUi.BuffViewSystem>().AsTransient();
+        binder.Bind<IIndicatorManager>().To<BattleUi.IndicatorsBattleSystem>().AsTransient();
+        binder.Bind<ICollisionIndicatorsManager>().To<BattleUi.CollisionIndicatorsBattleSystem>().AsTransient();
+        binder.Bind<ITeamPhrasesController>().To<BattleUi.TeamPhrasesController>().AsTransient();
         // The battle camera's systems find the scene's camera rig when the match sets them up.
         binder.Bind<IVisibilityCheckController>().To<BattleCamera.VisibilityCheckController>().AsTransient();
         binder.Bind<IAutoAimController>().To<BattleCamera.AutoAimController>().AsTransient();
@@ -43,6 +46,7 @@ public sealed class GameplayInstaller : Behaviour, IInstaller
         InstallMatchServices(binder);
         binder.Bind<MatchManager>().FromComponentInNewTemplate(template).AsSingle().NonLazy();
         binder.Bind<Weapons.BattleGunnery>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<WavesController>().FromNewComponentOnNewGameObject().AsSingle().NonLazy();
         binder.Bind<Ships.IAbilityControllerFactory>().To<Weapons.DragonAbilityControllerFactory>().AsSingle();
         binder.Bind<BattleUi.HudGunneryLink>().AsSingle().NonLazy();
         // The battle's end opens the HUD's result screen.

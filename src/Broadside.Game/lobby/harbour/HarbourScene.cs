@@ -46,6 +46,7 @@ public static class HarbourScene
         SeaScenery.AddIsland(host, 11, new Vector3(175f, -1f, -10f), 26f, 9f);
         SeaScenery.AddIsland(host, 5, new Vector3(-260f, -1f, 120f), 40f, 16f);
         SeaScenery.AddIsland(host, 23, new Vector3(90f, -1f, 260f), 34f, 12f);
+        AmbienceScenery.AddQualityFlocks(new GameObject(host, "Ambience"), [(new Vector3(-10f, 0f, -30f), 7), (new Vector3(150f, 0f, 20f), 5)], 17f, 16f);
 
         // The main camera shows the live virtual camera: the viewer's rig camera, or a workshop placement raised
         // over it, eased between.

@@ -48,6 +48,7 @@ public sealed class GameInDevelopmentPopup : BaseScreen
         MessageBoxPopup.BuildWindow(root);
         var dim = root.Transform.Find("Dim")!.GameObject;
         dim.AddComponent<Button>(b => b.TargetGraphic = dim.GetComponent<Image>());
+        root.Transform.Find("Window")!.GameObject.AddComponent<Visuals.SizeFader>();
         root.AddComponent<GameInDevelopmentPopup>();
     }
 

@@ -86,9 +86,17 @@ public sealed class ShipLobbyView : Behaviour
         _hull.Transform.LocalRotation = Quaternion.Identity;
     }
 
-    public void PlayTeamAnimationShipSelecting() => IsSelectingAnimationPlaying = true;
+    public void PlayTeamAnimationShipSelecting()
+    {
+        IsSelectingAnimationPlaying = true;
+        ViewComponentsHolder.ModelView?.ViewComponentsHolder?.PlayTeamAnimationShipSelecting();
+    }
 
-    public void StopTeamAnimationShipSelecting() => IsSelectingAnimationPlaying = false;
+    public void StopTeamAnimationShipSelecting()
+    {
+        IsSelectingAnimationPlaying = false;
+        ViewComponentsHolder.ModelView?.ViewComponentsHolder?.StopTeamAnimationShipSelecting();
+    }
 
     protected override void Awake()
     {

@@ -111,11 +111,13 @@ public sealed class DamageRouter
         float healthBefore = target.Health;
         // A hit to zero despawns the target from inside this call, before the kill handling below.
         target.ApplyDamage(amount);
+        HideCorsairsOnDamage(target);
         bool targetIsLocal = main is not null && target.Equals(main);
         if (targetIsLocal && _match.CurrentState == SwitchState.Ship)
             LocalHitFeedback(target, attacker, hit.Shake, hit.Vibration);
         _match.Statistics?.OnDamage(attackerId, target, amount, _match.Host.Time.Time, dealer, _match.CurrentState == SwitchState.Ship);
         OnPlayerDamaged?.Invoke(target, attacker, amount, dealer);
+        PlayCrewEnemyHit(main, attackerId, hit);
         if (target.Health > 0f)
             Medals?.ProcessDamage(attackerId, target.Id, dealer, target.MaxHealth, target.Health, healthBefore);
         else
@@ -184,6 +186,7 @@ public sealed class DamageRouter
     private void HandleKill(Player target, Player? attacker, int attackerId, DamageDealerType dealer, bool targetIsLocal)
     {
         BattleViewOf(target)?.ViewComponentsHolder.SetSailsVisibility(false);
+        BattleViewOf(target)?.SetSailsOpacitySystem(false, 0f);
         Medals?.ProcessKill(attackerId, target.Id, dealer);
         _match.Statistics?.OnKill(attacker, target);
         if (targetIsLocal)
@@ -197,7 +200,10 @@ public sealed class DamageRouter
         }
         _match.ShipsRow?.DespawnShip(target.Id);
         if (!_gameManager.IsTutorial && !target.IsDummyShip)
+        {
             KillFeedKill?.Invoke(attacker, target, dealer);
+            _match.TeamPhrases?.HandleKill(attacker, target, dealer);
+        }
         LastKilled = target;
         OnPlayerKilled?.Invoke(target, attacker);
         _analytics.SendDebugMessage($"Player {target.Id} died.");
@@ -223,6 +229,16 @@ public sealed class DamageRouter
             }
             return _vibration;
         }
+    }
+
+    /// <summary>A hit ship's musketeers duck (they keep their own pace between ducks).</summary>
+    private static void HideCorsairsOnDamage(Player target) => BattleViewOf(target)?.ViewComponentsHolder.HideCorsairsOnDamage();
+
+    /// <summary>The local crew cheers a hit its own aimed guns scored from a board.</summary>
+    private static void PlayCrewEnemyHit(Player? main, int attackerId, in ShipHit hit)
+    {
+        if (main is not null && attackerId == main.Id && hit.Board is { } board && hit.IsUserControlGun)
+            BattleViewOf(main)?.PlayTeamAnimationEnemyHit(board);
     }
 
     // The battle root of a ship's view; a kit stand-in without one has none of the view's parts.

@@ -78,6 +78,7 @@ public sealed class ShipDeathFlow
         var view = player.ShipView;
         if (view.IsAlive())
             SinkView(player, view);
+        PlayEnemyCrewAbandonShip(player, view);
         _participants.Remove(player);
         if (player.ShipController is BotShipController)
             _match.BotsSimulation?.RemoveBot(player);
@@ -142,6 +143,15 @@ public sealed class ShipDeathFlow
     }
 
     /// <summary>The tutorial's removal: at once, without sinking, loot or events.</summary>
+    /// <summary>The crew of a sinking ship of the other side (any ship without a local player) leaps overboard.</summary>
+    private void PlayEnemyCrewAbandonShip(Player player, GameObject? view)
+    {
+        if (MainPlayer is { } main && (player.Equals(main) || player.Team == main.Team))
+            return;
+        if (view.IsAlive())
+            view!.GetComponent<ShipBattleView>()?.PlayTeamAnimationBattleEnemyShipExplosion();
+    }
+
     public void DespawnPlayerTutorial(Player player)
     {
         ArgumentNullException.ThrowIfNull(player);
@@ -166,6 +176,7 @@ public sealed class ShipDeathFlow
         _match.ShipsRow?.AddNewIndicator(player.Id, true);
         player.AddBuff(UndeadBuff(undeadBuffTime), _match.Host.Time.Time);
         _match.StartCameraReset();
+        _match.ShowSailsAfterRespawn();
         _match.Statistics?.UpdateMainPlayer(player);
         _match.RaiseCriticalDamage(false);
         if (_screens?.CurrentScreen is BattleUi.MatchScreen)

@@ -74,6 +74,7 @@ public sealed class BattleEndFlow
     public void OnMatchLogicBattleEnded(Team? winner)
     {
         _match.State = MatchState.Ended;
+        _match.CollisionIndicators?.HideAllIndicators();
         _matchResult = BattleEndRules.ResultFor(winner, _participants.MainPlayer?.Team ?? _spawning.MainPlayerTeam);
         _match.SetMatchCanvasGroup(false);
         if (HasTargetToPlay(out var target))
@@ -129,6 +130,9 @@ public sealed class BattleEndFlow
             return;
         }
         _battleCounted = true;
+        // An end that did not come through the mode (the match timer's) is the battle's result all the same.
+        if (_matchResult == BattleEndResult.None)
+            _matchResult = result;
         _match.RaiseCriticalDamage(false);
         string music = result == BattleEndResult.Win ? "Victory" : "Defeat";
         Engine.Audio.AudioService.For(_match.Host).SetState("State_Music", music);

@@ -34,6 +34,7 @@ public static class MapBuilder
         map.Data = data;
 
         var blockers = BuildIslands(root, data);
+        MapAmbience.Add(root, data);
         BuildEdge(root, data.Sea);
         var sea = data.Sea;
         NavMesh.Install(host).Bake(

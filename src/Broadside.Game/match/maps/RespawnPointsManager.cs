@@ -30,10 +30,12 @@ public sealed class RespawnPointsManager : Component
     /// chances. When every point has a ship near it, the point with the fewest (the first of those) rather than
     /// none: a respawn must land somewhere. Null only when the team has no point at all.
     /// </summary>
-    public Transform? GetRespawnPoint(Team team, float radius, RandomGenerator random)
+    public Transform? GetRespawnPoint(Team team, float radius, RandomGenerator random) => ChooseFrom(GetPointsForTeam(team), radius, random);
+
+    /// <summary>The same choice among <paramref name="points"/>: a free one at random, else the least crowded; null for none.</summary>
+    public Transform? ChooseFrom(IReadOnlyList<Transform>? points, float radius, RandomGenerator random)
     {
         ArgumentNullException.ThrowIfNull(random);
-        var points = GetPointsForTeam(team);
         if (points is null || points.Count == 0)
             return null;
         _free.Clear();

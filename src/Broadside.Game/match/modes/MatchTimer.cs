@@ -1,13 +1,13 @@
 using System.Globalization;
 using Broadside.Config;
 using Broadside.Engine.Core;
-using Broadside.Engine.Injection;
 
 namespace Broadside.Match.Modes;
 
 /// <summary>
-/// A battle clock independent of the modes: it counts the configured time down and, at zero, ends the battle as
-/// lost. The end itself runs once per battle, so a mode that ended it first is not counted again.
+/// A battle clock independent of the modes, in every battle scene: it counts the configured time down on its
+/// text and, at zero, ends the battle as lost, so a battle nobody wins still ends. A battle the mode has ended
+/// already stops it.
 /// </summary>
 public sealed class MatchTimer : Behaviour
 {
@@ -16,7 +16,13 @@ public sealed class MatchTimer : Behaviour
     private bool _gameEnded;
     private int _shownSeconds = -1;
 
+    /// <summary>Where the shipped clock's settings are.</summary>
+    public const string ConfigPath = "Configs/MatchTimerConfig";
+
     public MatchTimerConfig Config { get; set; } = new();
+
+    /// <summary>The text the clock writes; hidden when the clock is off.</summary>
+    public Engine.UI.Text? _timerText;
 
     /// <summary>The clock's text, "5:00"; empty while hidden.</summary>
     public string TimerText { get; private set; } = "";
@@ -25,23 +31,31 @@ public sealed class MatchTimer : Behaviour
 
     public bool GameEnded => _gameEnded;
 
-    [Inject(Optional = true)]
-    public void Init(MatchManager? matchManager = null) => _matchManager = matchManager;
+    // The clock comes with the mode's HUD, which the match manager places while it is being made itself; it
+    // finds the match on its first frame instead of by injection.
 
     protected override void Awake()
     {
         _timer = Config.MatchTimeInSeconds;
         TextVisible = Config.EnableTimer;
+        if (!TextVisible)
+            _timerText?.GameObject.SetActive(false);
     }
 
     protected override void Update()
     {
         if (!Config.EnableTimer || _gameEnded)
             return;
+        var match = _matchManager ??= MatchManager.Instance(Host);
+        if (match is { State: MatchState.Ended })
+        {
+            _gameEnded = true;
+            return;
+        }
         if (_timer <= 0f)
         {
             _gameEnded = true;
-            (_matchManager ?? MatchManager.Instance(Host))?.ShowBattleEndPopup(BattleEndResult.Lose);
+            match?.ShowBattleEndPopup(BattleEndResult.Lose);
             return;
         }
         int minutes = (int)MathF.Floor(_timer / 60f);
@@ -51,6 +65,8 @@ public sealed class MatchTimer : Behaviour
         {
             _shownSeconds = minutes * 60 + seconds;
             TimerText = string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", minutes, seconds);
+            if (_timerText is not null)
+                _timerText.Value = TimerText;
         }
         _timer -= Host.Time.DeltaTime;
     }

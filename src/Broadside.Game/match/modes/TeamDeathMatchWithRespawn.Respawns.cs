@@ -57,9 +57,17 @@ public sealed partial class TeamDeathMatchWithRespawn
         }
     }
 
+    // A team the map gives no respawn point comes back where it started the battle, by the same choice, rather
+    // than staying down for good.
     private Transform? TakePoint(Team team)
     {
-        var point = _respawnPointsManager?.GetRespawnPoint(team, _modeConfig.SafeRespawnArea, _random ??= new Engine.Maths.RandomGenerator(1));
+        var random = _random ??= new Engine.Maths.RandomGenerator(1);
+        var point = _respawnPointsManager?.GetRespawnPoint(team, _modeConfig.SafeRespawnArea, random);
+        if (point is null && SpawnPointsHolder?.GetSpawnPointsForTeam(team, false) is { Count: > 0 } start)
+        {
+            Log.Warning($"[TeamDeathMatchWithRespawn] No respawn point for team:{team}; its spawn points are used.");
+            point = _respawnPointsManager is { } manager ? manager.ChooseFrom(start, _modeConfig.SafeRespawnArea, random) : start[random.Range(0, start.Count)];
+        }
         if (point is null)
             Log.Error($"[TeamDeathMatchWithRespawn] No respawn point for team:{team}");
         return point;

@@ -124,7 +124,11 @@ public sealed class ParticipantSpawner
         if (_container.TryResolve<Lobby.ShipCustomizationController>(out var customization))
             customization.RefreshView();
         if (_gameManager.IsTutorial)
+        {
             _participants.MainPlayer = player;
+            // The tutorial has no fly-by to end: the local bar goes as soon as the player is placed.
+            _match.Indicators?.DisableMainPlayerMarker();
+        }
         _mainPlayerTeam = team;
         return player;
     }

@@ -48,6 +48,8 @@ public sealed class BattleSystems
 
     public IIndicatorManager? Indicators { get; private set; }
 
+    public ICollisionIndicatorsManager? CollisionIndicators { get; private set; }
+
     public ILootSystem? LootSystem { get; private set; }
 
     /// <summary>The battle's medals; the damage route reports to the same one.</summary>
@@ -91,7 +93,7 @@ public sealed class BattleSystems
         });
         Step("Indicators", () =>
         {
-            AddQuiet<ICollisionIndicatorsManager>();
+            CollisionIndicators = AddQuiet<ICollisionIndicatorsManager>();
             Indicators = AddQuiet<IIndicatorManager>();
         });
         Step("BotSettings", readBotsSettings);

@@ -2,18 +2,15 @@ using Broadside.Engine.Animation;
 using System.Numerics;
 using Broadside.Engine.Core;
 using Broadside.Engine.Maths;
-using Broadside.Engine.Particles;
-using Broadside.Visuals;
 
 namespace Broadside.Ships.Destruction;
 
 /// <summary>
-/// The destruction animation of a ship: it follows the animator's "DestructionProgress" and lights the deck
-/// fires and smoke that go with it, more of them the further the ship is gone.
+/// The destruction animation of a ship: it follows the animator's "DestructionProgress", heeling the hull over
+/// and settling it as she fills. Her deck fires are the burning effect's, which follows her health.
 /// </summary>
 public sealed class ShipDestructionDriver : Behaviour
 {
-    private readonly List<(ParticleSystem System, float From)> _effects = [];
     private Animator? _animator;
     private float _shown;
 
@@ -29,18 +26,6 @@ public sealed class ShipDestructionDriver : Behaviour
     /// <summary>The progress the effects show now; it eases toward the animator's value.</summary>
     public float Progress => _shown;
 
-    /// <summary>A fire with its smoke at <paramref name="local"/> that lights from progress <paramref name="from"/>.</summary>
-    public void AddFire(Vector3 local, float from, float scale)
-    {
-        var fire = ShipEffects.AddFire(GameObject, local, scale);
-        var smoke = ShipEffects.AddSmokePlume(GameObject, local + new Vector3(0f, 1f, 0f), scale, rate: 5f);
-        foreach (var ps in (ReadOnlySpan<ParticleSystem>)[fire, smoke])
-        {
-            ps.GameObject.SetActive(false);
-            _effects.Add((ps, from));
-        }
-    }
-
     protected override void Awake() => _animator = GameObject.GetComponent<Animator>();
 
     protected override void Update()
@@ -51,12 +36,6 @@ public sealed class ShipDestructionDriver : Behaviour
         {
             model.LocalRotation = Quaternion.Euler(0f, 0f, ListDegrees * _shown);
             model.LocalPosition = new Vector3(0f, -Settle * _shown, 0f);
-        }
-        foreach (var (system, from) in _effects)
-        {
-            bool on = _shown >= from;
-            if (system.GameObject.ActiveSelf != on)
-                system.GameObject.SetActive(on);
         }
     }
 

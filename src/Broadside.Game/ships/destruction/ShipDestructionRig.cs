@@ -61,12 +61,8 @@ public static class ShipDestructionRig
         var broken = BuildBrokenRig(model, shape);
         var animation = model.CreateChild("Destruction");
         var animator = animation.AddComponent<Animator>(a => a.Controller = ShipDestructionDriver.Controller());
-        var driver = animation.AddComponent<ShipDestructionDriver>(d => d.ListTarget = ModelRoot(ship, model));
-        var masts = ShipRigModel.Masts(shape);
-        float deck = shape.DeckHeight(0.5f);
-        driver.AddFire(new Vector3(0.6f, deck, masts[0].Z - 1.5f), 0.3f, 1f);
-        driver.AddFire(new Vector3(-0.8f, deck, masts[^1].Z + 1f), 0.6f, 1.1f);
-        driver.AddFire(new Vector3(0.2f, deck, 0.5f * (masts[0].Z + masts[^1].Z)), 0.75f, 1.3f);
+        animation.AddComponent<ShipDestructionDriver>(d => d.ListTarget = ModelRoot(ship, model));
+        // The deck fires are the burning effect's, which follows the ship's health; this one heels and settles her.
         // Built awake (the effects need it), then put away until the destruction animation is asked for.
         animation.SetActive(false);
         var lod = ship.GetComponentInChildren<LODGroup>(true);

@@ -17,7 +17,7 @@ namespace Broadside.Ships;
 /// rig on the hull animator's pivot chain, one animated object per sail, guns and muzzles per slot and board,
 /// the reference points, the capsule and the hull and sail hit boxes, and the camera presets and rail.
 /// </summary>
-public sealed class ShipTemplateBuilder
+public sealed partial class ShipTemplateBuilder
 {
     public const string HullHitBox = "HullHitBox";
     public const string SailsHitBox = "SailsHitBox";
@@ -35,7 +35,6 @@ public sealed class ShipTemplateBuilder
     private readonly ShipHullShape _shape;
     private readonly List<(GunType Type, List<(Board Board, int[] Batteries)> Boards)> _slots;
     private readonly ShipSails _sails;
-    private readonly Mesh _crew;
 
     public ShipTemplateBuilder(ShipData ship, ShipModelData model, IReadOnlyList<(GunType Type, List<(Board Board, int[] Batteries)> Boards)> slots)
     {
@@ -60,7 +59,6 @@ public sealed class ShipTemplateBuilder
         _shape = model.Shape(ShipWeaponLayout.PortsFor(side, model.Tiers, model.Length));
         Model = model;
         _sails = ShipSails.For(_shape);
-        _crew = CrewModel.Build(_shape);
     }
 
     public ShipModelData Model { get; }
@@ -107,8 +105,7 @@ public sealed class ShipTemplateBuilder
         var slots = BuildWeapons(jolt, gunRenderers, gunViews);
         var abilities = AddAbilityMounts(jolt, gunRenderers);
         // The crew on deck, shown on the local player's ship only (the view switches it by EnableTeam).
-        var crew = Part(jolt, "Crew", _crew, Ornaments);
-        gunRenderers.Add(crew);
+        var crew = BuildCrew(jolt, holderObject, gunRenderers, out var crewController);
 
         Renderer[] always = ornament is null ? [.. sailRenderers, .. bands] : [.. sailRenderers, .. bands, ornament];
         Renderer[] near = [hullRenderer, spars, rigging, flags, .. always, .. gunRenderers];
@@ -159,7 +156,8 @@ public sealed class ShipTemplateBuilder
             h.LodGroup = lod;
             h.SailsObjects = [.. sailObjects];
             h.BowVFX = bow;
-            h.TeamObjects = [crew.GameObject];
+            h.TeamObjects = [crew];
+            h.TeamAnimationsController = crewController;
             h.DeathEffectConfig = new ShipDeathEffectConfig
             {
                 DeathEffect = EffectTemplates.ShipSinking,
@@ -168,6 +166,7 @@ public sealed class ShipTemplateBuilder
             };
         });
         view.ViewComponentsHolder = holderObject.GetComponent<ShipBattleViewComponentsHolder>()!;
+        AddShipLife(root, view, [.. sailRenderers], [spars, farSpars], [rigging], [flags, .. bands]);
         view.ShipSpawnPointsHolder = spawnPoints;
         view.AbilitiesViews = abilities;
         view.EffectsConfig = EffectsConfig;
@@ -178,6 +177,9 @@ public sealed class ShipTemplateBuilder
             m.MaxBackwardSpeed = _ship.MaxBackwardSpeed > 0f ? _ship.MaxBackwardSpeed : 5f;
             m.MaxTurnSpeed = _ship.MaxTurnSpeed > 0f ? _ship.MaxTurnSpeed : 30f;
         });
+        AddImpacts(view, jolt);
+        UseShootParticles(view);
+        AddCorsairs(view, jolt);
         view.DeathInterestPoint = interest.Transform;
         view.BottomShipAnchorPoint = bottom.Transform;
         _ = capsule;
@@ -255,7 +257,10 @@ public sealed class ShipTemplateBuilder
                         gun.AddComponent<MeshFilter>(f => f.Mesh = mesh);
                         gunRenderers.Add(gun.AddComponent<MeshRenderer>(r => r.SharedMaterial = Iron));
                         if (type == GunType.ManualGun)
+                        {
                             views.Add(new ViewGunInfo { GunBody = gun.Transform });
+                            RememberPortGun(board, place.Port, gun.Transform);
+                        }
                     }
                 }
                 if (type == GunType.ManualGun && board is Board.LeftBoard or Board.RightBoard)
@@ -290,6 +295,7 @@ public sealed class ShipTemplateBuilder
             gun.AddComponent<MeshFilter>(f => f.Mesh = ShipMeshSet.Cannon);
             gunRenderers.Add(gun.AddComponent<MeshRenderer>(r => r.SharedMaterial = Iron));
             views.Add(new ViewGunInfo { GunBody = gun.Transform });
+            RememberPortGun(board, i, gun.Transform);
         }
     }
 

@@ -26,6 +26,8 @@ public static class ShipTemplates
         ArgumentNullException.ThrowIfNull(configs);
         models ??= ShipModelsConfig.Load(resources);
         EffectTemplates.Register(resources);
+        if (!resources.HasTemplate(ShipBurnAnimationController.TemplatePath))
+            resources.RegisterTemplate(ShipBurnAnimationController.TemplatePath, ShipBurnTemplate.Build);
         var builders = new Dictionary<string, ShipTemplateBuilder>(StringComparer.Ordinal);
         foreach (var ship in configs.Ships)
         {
@@ -43,6 +45,7 @@ public static class ShipTemplates
             };
             builders.Add(ship.ID, builder);
             resources.RegisterTemplate(PathFor(ship.ID), builder.Build);
+            resources.RegisterTemplate(ShipTemplateBuilder.ShootParticlesPathFor(ship.ID), builder.BuildShootParticles);
             if (!string.IsNullOrEmpty(ship.GamePrefab) && ship.GamePrefab != PathFor(ship.ID))
                 resources.RegisterTemplate(ship.GamePrefab, builder.Build);
         }

@@ -16,4 +16,7 @@ public interface IShipShootParticles
     void UpdateShootRot(Board board, GunType gunType, Vector3 targetPoint);
 
     void UpdateShootRot(Board board, GunType gunType, Quaternion rotation);
+
+    /// <summary>One shot's smoke at its muzzle; false when this board and gun have no effect.</summary>
+    bool PlayAtMuzzle(Board board, GunType gunType, Vector3 position, Quaternion rotation);
 }

@@ -17,6 +17,10 @@ public interface IShipTeamAnimations
 
     void StopBattleEnemyShipExplosion();
 
+    void PlayShipSelecting();
+
+    void StopShipSelecting();
+
     void PlayStartBattle();
 
     void StopStartBattle();

@@ -73,6 +73,10 @@ public class ShipBaseViewComponentsHolder : Behaviour
 
     public void PlayTeamsShootAnimation(Board board) => TeamAnimationsController?.PlayShooting(board);
 
+    public void PlayTeamAnimationShipSelecting() => TeamAnimationsController?.PlayShipSelecting();
+
+    public void StopTeamAnimationShipSelecting() => TeamAnimationsController?.StopShipSelecting();
+
     public void PlayTeamAnimationEnemyHit(Board board) => TeamAnimationsController?.PlayEnemyHit(board);
 
     public void PlayTeamAnimationBattleWin() => TeamAnimationsController?.PlayBattleWin();

@@ -40,7 +40,14 @@ public sealed partial class ShipBattleView
 
     public void UpdateAimHelperDistance(float distance) => _shipAimHelperCollider?.SetDistanceToTarget(distance);
 
-    public void PlayImpactEffect(Vector3 position, float lifeTime) => ImpactsManager?.PlayImpactAnimation(position, lifeTime);
+    /// <summary>Hands a hit to the hull's marks; false when the view has none (the ball then shows its own).</summary>
+    public bool PlayImpactEffect(Vector3 position, float lifeTime)
+    {
+        if (ImpactsManager is null)
+            return false;
+        ImpactsManager.PlayImpactAnimation(position, lifeTime);
+        return true;
+    }
 
     public void SetSailsOpacitySystem(bool activated, float changeTime)
     {

@@ -15,6 +15,9 @@ public static class EffectTemplates
     public const string ImpactsFolder = "Effects/Impacts/";
     public const string MuzzleSmoke = "Effects/Guns/MuzzleSmoke";
 
+    /// <summary>The flash and puff of a musketeer's shot; the crew's settings name it.</summary>
+    public const string CrewMuzzleFlash = "Effects/MuzzleFlash";
+
     /// <summary>The crash where two hulls meet; the ships' effect configuration names it.</summary>
     public const string RamCrash = "Effects/Collision";
 
@@ -45,10 +48,12 @@ public static class EffectTemplates
         var entries = new List<(string, Action<GameObject>)>
         {
             (MuzzleSmoke, GunEffects.BuildMuzzleSmoke),
+            (CrewMuzzleFlash, GunEffects.BuildMusketFlash),
             (RamCrash, RamCrashEffect.Build),
             (ShipDeath, ShipDeathEffects.BuildExplosion),
             (ShipSinking, ShipDeathEffects.BuildSinking),
         };
+        entries.AddRange(HitMarkEffects.Entries());
         foreach (var type in Enum.GetValues<BulletViewType>())
         {
             foreach (var surface in Enum.GetValues<EnemySurfaceType>())

@@ -19,7 +19,7 @@ public static class GunEffects
     private static readonly AnimationCurve Billow = AnimationCurve.Linear(0f, 0.6f, 1f, 2.4f);
     private static readonly AnimationCurve Die = AnimationCurve.Linear(0f, 1f, 1f, 0.1f);
 
-    private static readonly ParticleLayer MuzzleSmoke = new()
+    internal static readonly ParticleLayer MuzzleSmoke = new()
     {
         Name = "Smoke", Loop = false, Duration = 0.3f, WorldSpace = true, MaxParticles = 14,
         Lifetime = new(1.4f, 2.2f), Speed = new(2.5f, 6f), Size = new(1.4f, 2.4f), RandomTurn = true,
@@ -27,7 +27,7 @@ public static class GunEffects
         SizeOverLife = Billow, Colour = GunSmoke, Material = EffectMaterials.Smoke,
     };
 
-    private static readonly ParticleLayer MuzzleFlash = new()
+    internal static readonly ParticleLayer MuzzleFlash = new()
     {
         Name = "Flash", Loop = false, Duration = 0.1f, MaxParticles = 4,
         Lifetime = new(0.08f, 0.16f), Speed = new(1f, 3f), Size = new(0.8f, 1.3f),
@@ -73,6 +73,14 @@ public static class GunEffects
         root.AddComponent<PooledEffect>();
         EffectParticles.Add(root, MuzzleSmoke);
         EffectParticles.Add(root, MuzzleFlash);
+    }
+
+    /// <summary>A musket's shot: a small flash and a wisp of smoke, a fraction of a cannon's.</summary>
+    public static void BuildMusketFlash(GameObject root)
+    {
+        root.AddComponent<PooledEffect>();
+        EffectParticles.Add(root, MuzzleFlash with { Size = new(0.25f, 0.4f), Burst = new Burst(0f, 1, 2) });
+        EffectParticles.Add(root, MuzzleSmoke with { Size = new(0.3f, 0.5f), Speed = new(0.8f, 1.6f), Burst = new Burst(0f, 2, 3), MaxParticles = 4 });
     }
 
     /// <summary>A ball striking a hull: a burst of hot sparks, splinters of wood thrown out and falling, and a little smoke.</summary>

@@ -28,6 +28,7 @@ public sealed partial class BattleGunnery : IDisposable
     private GunneryServices _services = null!;
     private LocalShipGunnery? _local;
     private MyShipController? _localShip;
+    private RigShotCamera? _camera;
     private GameObject? _ticker;
     private bool _disposed;
 
@@ -69,8 +70,11 @@ public sealed partial class BattleGunnery : IDisposable
         if (_local is not null && _localShip is not null && !_local.CheckLockControl())
         {
             var range = _match.MainPlayer is { } main && _guns.TryGetValue(main.Id, out var own) ? own.GetSelectedWeapon().GetMaxDistance() : 0f;
-            _localShip.CurrentSelectedTarget = _local.CheckVisibleTarget(range, _match.MainPlayer, out _);
+            _localShip.CurrentSelectedTarget = _local.CheckVisibleTarget(range, _match.MainPlayer, out int cursor);
+            _camera?.SetCursorType(cursor);
         }
+        // Played every frame, not only offered: a charge that neither shakes nor slows the view is no charge.
+        _local?.UpdateCameraFovForSuperWeapon();
     }
 
     public void Dispose()
@@ -124,6 +128,9 @@ public sealed partial class BattleGunnery : IDisposable
         if (_reservedFor.Add(player.Id))
         {
             Reserve(guns, view);
+            ReserveHitMarks(guns, view, isMain);
+            if (isMain)
+                ReserveCrewFlashes(view);
             ReserveWreck();
         }
         // Enemy bots carry the enlarged aim capsule that auto-aim switches on for its target.
@@ -132,14 +139,17 @@ public sealed partial class BattleGunnery : IDisposable
         if (isMain && player.ShipController is MyShipController local)
         {
             _localShip = local;
+            _camera ??= new RigShotCamera(_match.Host);
             _local = new LocalShipGunnery(guns, local, _services)
             {
-                ShotCamera = new RigShotCamera(_match.Host),
+                ShotCamera = _camera,
+                SuperFireCamera = _camera,
                 LockTarget = () => _match.AutoAimTarget?.ShipView?.Transform,
             };
             _local.SetSuperFireSubscriptions(guns.GetSelectedWeapon());
             guns.Launcher.ShootingFinished += OnShootingFinished;
             local.Shot += OnLocalShot;
+            local.PointToShot = _local.GetPointToShot;
             InitAbilityShoots(player, local, guns);
             // The crosshair reads the real gun once the rig takes it (a rig that chose its gun already keeps it).
             if (BattleCamera.BattleCameraRig.Find(_match.Host) is { SelectedWeapon: null } rig)
@@ -154,6 +164,7 @@ public sealed partial class BattleGunnery : IDisposable
         if (isMain && _localShip is not null)
         {
             _localShip.Shot -= OnLocalShot;
+            _localShip.PointToShot = null;
             _localShip.AbilityShot -= OnLocalAbilityShot;
             _localShip = null;
             _local = null;
@@ -172,7 +183,7 @@ public sealed partial class BattleGunnery : IDisposable
     }
 
     // The scene's camera rig, looked up again when the one found before is gone.
-    private sealed class RigShotCamera(EngineHost host) : IShotCamera
+    private sealed class RigShotCamera(EngineHost host) : IShotCamera, ISuperFireCamera
     {
         private BattleCamera.BattleCameraRig? _rig;
 
@@ -180,9 +191,31 @@ public sealed partial class BattleGunnery : IDisposable
 
         public bool InZoom => Rig?.InZoom ?? false;
 
+        public float CurrentFov => Rig?.Rig?.GetCurrentFov() ?? 60f;
+
+        public float SensitivityFreezer
+        {
+            set
+            {
+                if (Rig?.Rig is { } rig)
+                    rig.CameraSensitivityFreezer = value;
+            }
+        }
+
         public void Shake(ShakeType shake) => Rig?.Shake(shake);
 
         public void ShootStarted() => Rig?.ShootStarted();
+
+        public void AnimateFov(float fov) => Rig?.Rig?.AnimateFov(fov, -1f);
+
+        public void ShakeInPlace(float strength)
+        {
+            if (Rig?.Rig is { } rig)
+                rig.ApplyShake(rig.Transform.Position, strength, 0);
+        }
+
+        /// <summary>What lies under the crosshair: 0 open sea, 1 an ally, 2 an enemy.</summary>
+        public void SetCursorType(int type) => Rig?.AimViews?.SetCursorType((BattleCamera.CrosshairTypeVisibility)type);
 
         private BattleCamera.BattleCameraRig? Rig => _rig.IsAlive() ? _rig : _rig = BattleCamera.BattleCameraRig.Find(host);
     }
@@ -210,7 +243,9 @@ public sealed partial class BattleGunnery : IDisposable
     /// </summary>
     private void Reserve(ShipWeaponController guns, GameObject view)
     {
-        bool smoke = Engine.Rendering.Camera.GetMain(_services.Host) is not null;
+        // A ship with its boards' own smoke never spawns the launcher's puff.
+        bool smoke = Engine.Rendering.Camera.GetMain(_services.Host) is not null
+            && view.GetComponent<Ships.ShipBattleView>()?.ViewComponentsHolder?.ShipShootParticlesController is null;
         var mounts = view.GetComponent<Ships.ShipSpawnPointsHolder>() ?? view.GetComponent<Ships.ShipBattleView>()?.ShipSpawnPointsHolder;
         foreach (var gun in guns.Weapons)
         {
@@ -239,6 +274,39 @@ public sealed partial class BattleGunnery : IDisposable
             if (smoke)
                 Add(Visuals.EffectTemplates.MuzzleSmoke, salvo);
         }
+    }
+
+    /// <summary>
+    /// A ship with hit marks on its hull reserves, with a camera to see them, two salvos' worth of its own mark (a
+    /// mark outlives the next salvo, as a splash does): the copies are built now, and each brings its pieces into
+    /// the effects library's pools.
+    /// </summary>
+    private void ReserveHitMarks(ShipWeaponController guns, GameObject view, bool isMain)
+    {
+        if (Engine.Rendering.Camera.GetMain(_services.Host) is null)
+            return;
+        if (view.GetComponent<Ships.ShipBattleView>()?.ImpactsManager is not Ships.ImpactsManager marks || !marks.HasAnchors)
+            return;
+        int salvo = 0;
+        foreach (var gun in guns.Weapons)
+        {
+            foreach (var board in gun.ShipBoards)
+                salvo = Math.Max(salvo, gun.WeaponData.GetTotalBursts(board.Board));
+        }
+        Add(isMain ? marks.MainPlayerHitEffect : marks.OtherPlayersHitEffect, 2 * salvo);
+    }
+
+    /// <summary>The local ship's musketeers each flash about twice within a flash's life.</summary>
+    private void ReserveCrewFlashes(GameObject view)
+    {
+        if (Engine.Rendering.Camera.GetMain(_services.Host) is null)
+            return;
+        if (view.GetComponent<Ships.ShipBattleView>()?.ViewComponentsHolder?.CorsairShooterView is not Ships.CorsairShooterView crew)
+            return;
+        int corsairs = 0;
+        foreach (var group in crew.CorsairsByBoards)
+            corsairs += group.Corsairs.Length;
+        Add(Visuals.EffectTemplates.CrewMuzzleFlash, 2 * corsairs);
     }
 
     /// <summary>

@@ -6,15 +6,15 @@ using Broadside.Ships;
 namespace Broadside.Weapons;
 
 /// <summary>
-/// A battle ship view's side of a salvo: the muzzle flashes, the boatswain's call and the deck guns' swivel go to
-/// its <see cref="ShipBattleView"/>. The view has no hit marks or musketeers, so hits show the ball's own sparks
-/// and automatic guns fire at once.
+/// A battle ship view's side of a salvo: the muzzle smoke, the boatswain's call, the deck guns' swivel, the hit
+/// marks and the musketeers of the automatic guns go to its <see cref="ShipBattleView"/>. A view without marks
+/// leaves the ball's own sparks, and without musketeers the automatic guns fire at once.
 /// </summary>
 public sealed class ShipBattleGunView : Component, IShipGunView
 {
     private ShipBattleView? _view;
 
-    public bool CorsairsReadyForFire => false;
+    public bool CorsairsReadyForFire => View?.ViewComponentsHolder?.CorsairsReadyForFire ?? false;
 
     public void SetParticlesPlayState(bool isActive, Board board, GunType gunType) => View?.SetParticlesPlayState(isActive, board, gunType);
 
@@ -24,17 +24,16 @@ public sealed class ShipBattleGunView : Component, IShipGunView
 
     public void PlayTeamShootAnimation(Board board) => View?.PlayTeamShootAnimation(board);
 
-    public bool PlayImpactEffect(Vector3 position, float lifetime) => false;
+    public bool PlayMuzzleEffect(Board board, GunType gunType, Vector3 position, Quaternion rotation) =>
+        View?.ViewComponentsHolder?.ShipShootParticlesController?.PlayAtMuzzle(board, gunType, position, rotation) ?? false;
 
-    public float PrepareCorsairsForFire() => 0f;
+    public bool PlayImpactEffect(Vector3 position, float lifetime) => View?.PlayImpactEffect(position, lifetime) ?? false;
 
-    public void FireCorsairsOnAutoGunsFire(Board board)
-    {
-    }
+    public float PrepareCorsairsForFire() => View?.ViewComponentsHolder?.PrepareCorsairsForFire() ?? 0f;
 
-    public void LookCorsairsAtTarget(Vector3 target, Board board)
-    {
-    }
+    public void FireCorsairsOnAutoGunsFire(Board board) => View?.ViewComponentsHolder?.FireCorsairsOnAutoGunsFire(board);
+
+    public void LookCorsairsAtTarget(Vector3 target, Board board) => View?.ViewComponentsHolder?.LookCorsairsAtTarget(target, board);
 
     public void LookGunsAt(Board board, Vector3 point, GunsAimingSettings settings) => View?.LookGunsAt(board, point, settings);
 

@@ -59,7 +59,7 @@ public sealed partial class WeaponSlotBallLauncher
 
         var restriction = FindRestriction(data, board);
         muzzle.Rotation = GetShootAngleForPoint(spawnPoint, restriction, gun, finalAim, data.DirectionCalculation);
-        SpawnMuzzleSmoke(muzzle);
+        SpawnMuzzleSmoke(muzzle, board, data.GunType);
 
         var path = _services.GetPathByType(viewType);
         var projectile = path is null ? null : _services.Spawner.Spawn(path, true, origin, muzzle.Rotation);
@@ -89,6 +89,8 @@ public sealed partial class WeaponSlotBallLauncher
             ball.AimOnPoint(finalAim, data.ShootAngle, data.Speed);
         if (GameObject.IsAlive())
             InitBall(ball, ballId, burstId, gun, board);
+        if (ball is TurtleRocket rocket)
+            rocket.InitRocket(data.MaxDistance, data.Radius, _team);
         return ball;
     }
 
@@ -194,12 +196,16 @@ public sealed partial class WeaponSlotBallLauncher
         return null;
     }
 
-    private void SpawnMuzzleSmoke(Transform muzzle)
+    private void SpawnMuzzleSmoke(Transform muzzle, Board board, GunType gunType)
     {
         // Smoke is for the eye: with nobody watching (a headless battle) none is made, as with the impacts.
         if (Engine.Rendering.Camera.GetMain(Host) is null)
             return;
-        var smoke = _spawner.Spawn(Visuals.EffectTemplates.MuzzleSmoke, true, muzzle.Position + muzzle.Forward * 0.6f, muzzle.Rotation);
+        var at = muzzle.Position + muzzle.Forward * 0.6f;
+        // A ship whose boards have their own smoke shows that one instead: one puff per shot.
+        if (_gunView?.PlayMuzzleEffect(board, gunType, at, muzzle.Rotation) == true)
+            return;
+        var smoke = _spawner.Spawn(Visuals.EffectTemplates.MuzzleSmoke, true, at, muzzle.Rotation);
         if (smoke is not null)
             _spawner.Despawn(smoke, MuzzleSmokeLifetime);
     }

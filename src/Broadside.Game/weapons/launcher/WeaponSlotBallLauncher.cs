@@ -208,6 +208,7 @@ public sealed partial class WeaponSlotBallLauncher : Behaviour
                 var point = FindShootingTargetPos(gun, null);
                 _gunView.LookGunsAt(GetBoard(point, gun), point, settings);
             }
+            SendSpreadToCrosshair(gun);
         }
     }
 

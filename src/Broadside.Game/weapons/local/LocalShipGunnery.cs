@@ -14,7 +14,7 @@ namespace Broadside.Weapons;
 /// lock target, the salvo and its reload; the ability shots of the front board, the main gun's automatic fire
 /// while the player flies the dragon, and the point a shot would land on.
 /// </summary>
-public sealed class LocalShipGunnery
+public sealed partial class LocalShipGunnery
 {
     private readonly ShipWeaponController _guns;
     private readonly ILocalShipControls _controls;

@@ -19,7 +19,7 @@ public partial class BallViewPrototype
     }
 
     /// <summary>True when the contact ended the flight; a projectile this ball may not destroy is flown through.</summary>
-    private bool OnBallContact(Collider other)
+    protected virtual bool OnBallContact(Collider other)
     {
         // A ball whose flight ended (resting while its trail fades) meets nothing more.
         if (!_flying)

@@ -75,6 +75,9 @@ public partial class BallViewPrototype : Behaviour, IPoolable
     /// <summary>The look of this projectile; a turtle rocket flies without gravity and is not turned by homing.</summary>
     public BulletViewType MyType { get; set; }
 
+    /// <summary>The battle's gunnery services, once launched.</summary>
+    protected GunneryServices? Services => _services;
+
     public GunType GunType { get; set; }
 
     public float Damage => _damage;

@@ -17,6 +17,9 @@ public interface IShipGunView
 
     void PlayTeamShootAnimation(Board board);
 
+    /// <summary>One shot's muzzle smoke at <paramref name="position"/> by the board's own effect; false when it has none and the launcher puffs its own.</summary>
+    bool PlayMuzzleEffect(Board board, GunType gunType, Vector3 position, Quaternion rotation) => false;
+
     /// <summary>Marks a hit on the hull; false when the view has nothing to show, and the ball's own sparks play instead.</summary>
     bool PlayImpactEffect(Vector3 position, float lifetime);
 

@@ -27,8 +27,6 @@ internal sealed partial class ConfigLint
             return;
         if (extras.Deathmatch.KillsForBattleEnd <= 0)
             Problem("TeamDeathMatchConfig", "KillsForBattleEnd must be above 0");
-        if (extras.Deathmatch.MatchLengthMin < 0 || extras.Deathmatch.MatchLengthSec is < 0 or > 59)
-            Problem("TeamDeathMatchConfig", $"battle clock {extras.Deathmatch.MatchLengthMin}:{extras.Deathmatch.MatchLengthSec} is no countdown");
         var respawn = extras.Respawn;
         if (respawn.KillsForBattleEnd <= 0)
             Problem("TeamDeathMatchWithRespawnConfig", "KillsForBattleEnd must be above 0");
@@ -36,6 +34,7 @@ internal sealed partial class ConfigLint
             Problem("TeamDeathMatchWithRespawnConfig", $"match length {respawn.MatchLengthMin}:{respawn.MatchLengthSec} is no countdown");
         if (respawn.TimeToRespawn < 0 || respawn.UndeadTimeAfterRespawn < 0 || !(respawn.SafeRespawnArea > 0f))
             Problem("TeamDeathMatchWithRespawnConfig", "respawn times must not be negative and the safe area must be above 0");
+        CheckModeEnds(extras);
         var sinking = extras.Sinking;
         if (sinking.DeathEffect.Length == 0 || !(sinking.DespawnTime > 0f) || !(sinking.ScaleMultiply > 0f))
             Problem("ShipDeathEffectConfig", "needs an effect, a despawn time and a scale above 0");

@@ -54,7 +54,8 @@ public class ConfigLintFaultTests
         { "a team named twice in a line-up", "BotsConfig", j => j["MatchBots"]![2]!["BotTeams"]![0]!["Team"] = "TeamB", "failed to load at 'MatchBots[2].BotTeams[1]'" },
         { "projectile look with no template", "BulletsViewConfig", j => j["BulletViews"]![2]!["BulletPrefab"] = "Projectiles/Cannon", "\"Projectiles/Cannon\" names no projectile template" },
         { "impact effect with no template", "BulletsImpactsConfig", j => j["BulletImpacts"]![0]!["ImpactEffects"]![1]!["effect"] = "Effects/Splash", "\"Effects/Splash\" names no impact template" },
-        { "a kill-target battle clock past 59 seconds", "TeamDeathMatchConfig", j => j["MatchLengthSec"] = 61, "battle clock 5:61 is no countdown" },
+        { "a kill target a small line-up never reaches", "TeamDeathMatchConfig", j => j["KillsForBattleEnd"] = 4, "match 1: a side of 3 ships never lets the other reach KillsForBattleEnd 4" },
+        { "a match timer shorter than the respawn mode's countdown", "MatchTimerConfig", j => j["MatchTimeInSeconds"] = 200, "ends the respawn mode's battles as lost before its 296 s countdown" },
         { "map missing from the modes", "MapsConfig", j => ((JArray)j["MapNames"]!).Add("Map_Lagoon"), "has no scene data for map \"Map_Lagoon\"" },
     };
 

@@ -65,6 +65,23 @@ public class ShipLooksLintTests
     }
 
     [Fact]
+    public void EveryShipTemplateMarksItsHullAtAnchorsWhoseGroupsAllHaveARule()
+    {
+        using var host = new HeadlessHost(ShippedData.AssetsRoot);
+        Broadside.Ships.ShipTemplates.Register(host.Engine.Resources, Configs);
+        foreach (var ship in Configs.Ships)
+        {
+            var view = host.Engine.Resources.Instantiate(host.Engine.Resources.LoadTemplate(Broadside.Ships.ShipTemplates.PathFor(ship.ID))!);
+            var marks = view.GetComponent<Broadside.Ships.ImpactsManager>();
+            Assert.True(marks is not null, $"ship \"{ship.ID}\" has no hit marks");
+            Assert.True(marks!.HasAnchors, $"ship \"{ship.ID}\" has no hit anchors");
+            Assert.True(marks.GroupsWithoutRule().Count == 0, $"ship \"{ship.ID}\": anchor groups {string.Join(", ", marks.GroupsWithoutRule())} have no rule");
+            foreach (var path in (string[])[marks.MainPlayerHitEffect, marks.OtherPlayersHitEffect])
+                Assert.True(host.Engine.Resources.HasTemplate(path), $"ship \"{ship.ID}\": no mark template \"{path}\"");
+        }
+    }
+
+    [Fact]
     public void ABrokenModelsFileNamesItselfAndTheKey()
     {
         using var folder = new Progression.TempFolder();

@@ -103,4 +103,26 @@ public class FpsCheckTests
         Assert.True(f.Host.StepUntil(() => !f.Changer.IsCheckingFps, 1000));
         Assert.Equal([QualityLevel.Medium], f.Changes);
     }
+
+    // The first battle's start runs the check: at 60 frames a second a High machine stays High, at 10 it steps
+    // down to Medium; either way the check is marked done, so the next battle does not run it again.
+    [Theory]
+    [InlineData(1f / 60f, QualityLevel.High)]
+    [InlineData(0.1f, QualityLevel.Medium)]
+    public void TheFirstBattleChecksTheFrameRateOnceAndASlowMachineStepsDown(float frame, QualityLevel expected)
+    {
+        using var game = new TestGame(Config.ShippedData.AssetsRoot);
+        game.Boot();
+        var quality = game.Manager.QualityChanger;
+        quality.SetQuality(QualityLevel.High);
+        Assert.True(quality.NeedSetupQuality());
+        game.LaunchPlayingBattle("Map_Bay");
+        game.Host.FrameDelta = frame;
+
+        game.Host.RunFor(7f);
+
+        Assert.Equal(1, game.Store.GetInt(FpsQualityChanger.CHECKED_FPS_PREF_KEY, 0));
+        Assert.Equal(expected, quality.GetQuality());
+        Assert.False(quality.NeedSetupQuality());
+    }
 }

@@ -33,7 +33,7 @@ public class MortarInBattleTests
         scene.Match.OnPlayerDamaged += (target, _, amount, dealer) => damage.Add((target, amount, dealer));
         int notices = 0;
         scene.Match.MortarTargetHandler.MortarIncoming += () => notices++;
-        local.ShipController!.CurrentSelectedTarget = enemy;
+        scene.Probes["AutoAim"].CurrentTarget = enemy;
         var enemyView = enemy.ShipView!;
         float now = scene.Game.Host.Engine.Time.Time;
 
@@ -87,7 +87,7 @@ public class MortarInBattleTests
     {
         var (scene, local, _, mortar) = Battle();
         using var _s = scene;
-        local.ShipController!.CurrentSelectedTarget = null;
+        scene.Probes["AutoAim"].CurrentTarget = null;
 
         Assert.True(scene.Match.ExecuteCommand(Shot(local, mortar)));
         var shell = Assert.Single(Shells(scene));

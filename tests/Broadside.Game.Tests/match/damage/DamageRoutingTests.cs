@@ -109,6 +109,44 @@ public class DamageRoutingTests
         Assert.Equal(taken, scene.Match.Statistics!.GetDamagesForPlayer(attacker), 3);
     }
 
+    private sealed class DuckingCrew : Broadside.Engine.Core.Component, Broadside.Ships.ICorsairShooterView
+    {
+        public int Hides { get; private set; }
+
+        public bool ReadyForFire => true;
+
+        public void Jump()
+        {
+        }
+
+        public void Hide() => Hides++;
+
+        public float PrepareForFire() => 0f;
+
+        public void Fire(Board board)
+        {
+        }
+
+        public void LookCorsairsAt(System.Numerics.Vector3 point, Board board)
+        {
+        }
+    }
+
+    [Theory]
+    [InlineData(100f, 1)]
+    [InlineData(0f, 0)]
+    public void AHitShipsMusketeersAreToldToDuck(float damage, int hides)
+    {
+        using var scene = DamageScene.Create();
+        var victim = scene.Enemy();
+        var crew = victim.ShipView!.AddComponent<DuckingCrew>();
+        victim.ShipView.GetComponent<Broadside.Ships.ShipBattleView>()!.ViewComponentsHolder.CorsairShooterView = crew;
+
+        scene.Hit(1, victim, damage);
+
+        Assert.Equal(hides, crew.Hides);
+    }
+
     [Theory]
     [InlineData(1f, ShipPart.Sails, DamageDealerType.LeftBoard, 0.5f)]
     [InlineData(0.51f, ShipPart.Sails, DamageDealerType.LeftBoard, 0.5f)]

@@ -70,53 +70,71 @@ public class TeamDeathMatchTests
 
     private static readonly Dictionary<string, Action<MatchScene>> Endings = new()
     {
-        // The local ship (team A) and its ally against two enemies; the clock runs 0:03.
-        { "the last enemy sinks, far from the kill target", s => { foreach (var e in Enemies(s)) s.Hit(1, e, 5000f); } },
+        // The local ship (team A) and its ally against two enemies, first to 2.
+        { "both enemies sink", s => { foreach (var e in Enemies(s)) s.Hit(1, e, 5000f); } },
         { "the local ship and its ally sink", s => { s.Hit(3, s.Ally(), 5000f); s.Hit(3, s.Local(), 5000f); } },
-        { "the clock runs out with more kills for the local team", s => { s.Hit(1, Enemies(s)[0], 5000f); s.Game.Host.RunFor(5f); } },
-        { "the clock runs out with more kills for the enemy", s => { s.Hit(3, s.Ally(), 5000f); s.Game.Host.RunFor(5f); } },
-        { "the clock runs out level", s => { s.Hit(1, Enemies(s)[0], 5000f); s.Hit(3, s.Ally(), 5000f); s.Game.Host.RunFor(5f); } },
-        { "the clock runs out without a shot", s => s.Game.Host.RunFor(5f) },
+        { "one ship down on each side", s => { s.Hit(1, Enemies(s)[0], 5000f); s.Hit(3, s.Ally(), 5000f); } },
+        { "one enemy down", s => s.Hit(1, Enemies(s)[0], 5000f) },
     };
 
-    public static TheoryData<string, BattleEndResult> EndResults => new()
+    public static TheoryData<string, BattleEndResult[]> EndResults => new()
     {
-        { "the last enemy sinks, far from the kill target", BattleEndResult.Win },
-        { "the local ship and its ally sink", BattleEndResult.Lose },
-        { "the clock runs out with more kills for the local team", BattleEndResult.Win },
-        { "the clock runs out with more kills for the enemy", BattleEndResult.Lose },
-        { "the clock runs out level", BattleEndResult.Win },
-        { "the clock runs out without a shot", BattleEndResult.Win },
+        { "both enemies sink", [BattleEndResult.Win] },
+        { "the local ship and its ally sink", [BattleEndResult.Lose] },
+        { "one ship down on each side", [] },
+        { "one enemy down", [] },
     };
 
     private static List<Player> Enemies(MatchScene scene) => scene.Match.Players.Where(p => p.Team == Team.TeamB).ToList();
 
+    // Only the kill target with a leader ends the battle: a side gone below the target, or a lead short of it,
+    // plays on (the scene's match timer ends such a battle).
     [Theory]
     [MemberData(nameof(EndResults))]
-    public void EveryBattleEndsByASunkSideOrTheClockWhateverTheKillTarget(string name, BattleEndResult result)
+    public void TheBattleEndsAtTheKillTargetWithALeaderAndOtherwisePlaysOn(string name, BattleEndResult[] results)
     {
-        using var scene = ModeScene.Create(ModeName.TeamDeathMatch, """{ "KillsForBattleEnd": 20, "MatchLengthMin": 0, "MatchLengthSec": 3 }""", enemies: 2);
+        using var scene = ModeScene.Create(ModeName.TeamDeathMatch, """{ "KillsForBattleEnd": 2 }""", enemies: 2);
         var ends = new List<BattleEndResult>();
         scene.Match.BattleEnd += ends.Add;
 
         Endings[name](scene);
-        scene.Game.Host.RunFor(1.2f);
-
-        Assert.True(ends.SequenceEqual([result]), $"{name}: {string.Join(", ", ends)}");
-    }
-
-    [Fact]
-    public void WithoutAClockAndWithShipsOnBothSidesTheBattlePlaysOn()
-    {
-        using var scene = ModeScene.Create(ModeName.TeamDeathMatch, """{ "KillsForBattleEnd": 20, "MatchLengthMin": 0, "MatchLengthSec": 0 }""", enemies: 2);
-        var ends = new List<BattleEndResult>();
-        scene.Match.BattleEnd += ends.Add;
-
-        scene.Hit(1, Enemies(scene)[0], 5000f);
         scene.Game.Host.RunFor(10f);
 
-        Assert.Empty(ends);
-        Assert.Empty(scene.Mode<TeamDeathMatch>().GetCurrentTime());
+        Assert.True(ends.SequenceEqual(results), $"{name}: {string.Join(", ", ends)}");
+    }
+
+    // With the shipped data on a shipped map: the local side sinking every enemy reaches the kill target, and a
+    // battle in which nobody sinks anyone is ended, as lost, by the match timer on the mode HUD.
+    [Theory]
+    [InlineData(true, "Win")]
+    [InlineData(false, "Loose")]
+    public void AShippedBattleEndsWhenOneSideSinksTheOtherOrElseByTheMatchTimer(bool sinkEnemies, string resultScreen)
+    {
+        using var data = new Road.RoadData(new Dictionary<string, Dictionary<string, Newtonsoft.Json.Linq.JToken>>
+        {
+            ["MatchTimerConfig"] = new() { ["MatchTimeInSeconds"] = 8 },
+        });
+        using var game = new Core.TestGame(data.Root);
+        var match = game.LaunchPlayingBattle("Map_Bay");
+        var timer = game.Host.Engine.Objects.FindObjectOfType<MatchTimer>();
+        Assert.NotNull(timer);
+        Assert.True(timer._timerText!.GameObject.ActiveInHierarchy, "the clock is not on the mode HUD");
+        var main = match.MainPlayer!;
+        if (sinkEnemies)
+        {
+            foreach (var enemy in match.Players.Where(p => p.Team != main.Team).ToList())
+                match.ProvideDamage(main.Id, enemy.ShipView, ShipPart.Body, 1e6f, DamageDealerType.LeftBoard);
+        }
+
+        game.Host.RunFor(9f);
+
+        Assert.Equal(MatchState.Ended, match.State);
+        var screen = Assert.IsType<global::Broadside.BattleUi.BattleEndScreen>(game.Resolve<ScreensController>().CurrentScreen);
+        Assert.Equal([resultScreen], screen.Triggers);
+        // The timer's end is the battle's result too, as the mode's is.
+        Assert.Equal(sinkEnemies ? BattleEndResult.Win : BattleEndResult.Lose, match.MatchResult);
+        Assert.True(match.ModeLogic!.TryGetCondition<ModeKillsBattleCondition>(out var kills));
+        Assert.Equal(sinkEnemies, kills!.GetScore(main.Team) >= match.ModeLogic.BaseModeConfig.KillsForBattleEnd);
     }
 
     [Fact]

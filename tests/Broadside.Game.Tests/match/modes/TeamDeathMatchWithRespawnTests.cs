@@ -152,6 +152,22 @@ public class TeamDeathMatchWithRespawnTests
     }
 
     [Fact]
+    public void ABotOfATeamWithoutRespawnPointsComesBackAtItsTeamsSpawnPoints()
+    {
+        using var scene = ModeScene.Create(ModeName.TeamDeathMatchWithRespawn, Settings);
+        var points = scene.Game.Host.Engine.Objects.FindObjectOfType<RespawnPointsManager>()!;
+        points.RespawnPoints.RemoveAll(p => p.Team == Team.TeamB);
+        var enemy = scene.Enemy();
+        scene.Hit(1, enemy, 5000f);
+
+        scene.Game.Host.RunFor(1.5f);
+
+        var back = scene.Match.GetPlayer(enemy.Id);
+        Assert.NotNull(back);
+        AssertOnOneOf(back!.ShipView!.Transform.Position, Enumerable.Range(0, 3).Select(i => MatchScene.BattlePoint(Team.TeamB, i)).ToArray());
+    }
+
+    [Fact]
     public void ABotWhoseRespawnFailsStaysDownWithTheErrorLogged()
     {
         using var scene = ModeScene.Create(ModeName.TeamDeathMatchWithRespawn, Settings);

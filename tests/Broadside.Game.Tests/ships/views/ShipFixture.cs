@@ -19,6 +19,7 @@ internal sealed class ShipFixture : IDisposable
         Host = new HeadlessHost(ShippedData.AssetsRoot);
         GameLayers.Define();
         PhysicsWorld.Install(Host.Engine);
+        Engine.Tweening.TweenManager.Install(Host.Engine);
         ShipTemplates.Register(Host.Engine.Resources, Configs);
     }
 

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Broadside.BattleUi;
+using Broadside.Config;
+using Broadside.Core;
+using Broadside.Engine.Core;
+using Broadside.Engine.UI;
+using Broadside.Game.Tests.Weapons;
+using Broadside.Weapons;
+
+namespace Broadside.Game.Tests.BattleUi;
+
+public class SuperWeaponHoldViewTests
+{
+    // Start delay 0.2 s, three levels of 1 s each with a 1 s pause after each:
+    //   0.2 start | 1.2 level 1 | 2.2 pause over | 3.2 level 2 | 4.2 | 5.2 full charge
+    private static (GunneryRig Rig, TestShip Ship, SuperWeaponHoldView Gauge) Gauge(bool superFire = true)
+    {
+        var data = TestGuns.Gun(lines: TestGuns.Line(1));
+        data.IsSuperFireSupported = superFire;
+        data.StartDelay = 0.2f;
+        data.OneStateTime = 1f;
+        data.MaxStates = 3;
+        data.AfterStateDelay = 1f;
+        data.DamageIncreaseByStates = [1.5f, 2f, 3f];
+        data.FireWithHoldType = FireWithHoldType.AfterRelease;
+        var rig = new GunneryRig(data);
+        var ship = rig.Ship(1, Team.TeamA, Vector3.Zero, GunName.Rank2_HumFrigMG, [1]);
+        var canvas = new GameObject(rig.Engine, "Hud").AddComponent<RectTransform>();
+        var gauge = SuperWeaponHoldView.Build(canvas, () => ship.Guns, null);
+        return (rig, ship, gauge);
+    }
+
+    private static void Run(GunneryRig rig, TestShip ship, float until)
+    {
+        while (rig.Engine.Time.Time < until - 0.001f)
+        {
+            rig.Host.Step();
+            ship.Guns.OnUpdate();
+        }
+    }
+
+    private static bool[] Lit(SuperWeaponHoldView gauge) => [.. gauge.DividerStates.Select(d => d.Color == ScreenUi.Gold)];
+
+    [Fact]
+    public void AChargeLightsADividerPerLevelReachedAndTheShotEmptiesTheGauge()
+    {
+        var (rig, ship, gauge) = Gauge();
+        using var _ = rig;
+        rig.Host.Step();
+        Assert.Equal(1f, gauge.Visibility!.Alpha);
+        Assert.Equal(["1.5x", "2x", "3x"], gauge.DamageStatesValuesText.Select(t => t.Value));
+
+        ship.Guns.UpdatePointerStatus(true);
+        ship.Guns.UpdateFireButtonHoldState(ClickState.Start);
+        Run(rig, ship, 3.7f);
+        // Level 2 of 3: the first two dividers lit, the third not; the fill follows the charge.
+        Assert.Equal([true, true, false], Lit(gauge));
+        Assert.Equal(2, gauge.StatesVisualized);
+        Assert.InRange(gauge.FillBar!.FillAmount, 0.1f, 1f);
+
+        ship.Guns.UpdateFireButtonHoldState(ClickState.Complete);
+        Run(rig, ship, 3.75f);
+        float right = gauge.FillBar.FillAmount;
+        Run(rig, ship, 6f);
+        Assert.Equal([false, false, false], Lit(gauge));
+        Assert.Equal(0, gauge.StatesVisualized);
+        Assert.True(gauge.FillBar.FillAmount < right * 0.05f, $"the fill eased from {right} to {gauge.FillBar.FillAmount}");
+    }
+
+    [Fact]
+    public void AShipWithoutAChargingGunHidesTheGauge()
+    {
+        var (rig, _, gauge) = Gauge(superFire: false);
+        using var _ = rig;
+        rig.Host.StepFrames(2);
+        Assert.Equal(0f, gauge.Visibility!.Alpha);
+    }
+}

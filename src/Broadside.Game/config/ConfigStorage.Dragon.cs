@@ -13,10 +13,13 @@ public sealed partial class ConfigStorage
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Not a dragon weapon."),
     };
 
+    /// <summary>Checked only where a dragon is defined: data without one needs no dragon weapons.</summary>
     /// <exception cref="ConfigLoadException">No flying weapon, or a weapon without the configuration its kind needs.</exception>
     private void CheckDragonWeapons()
     {
         const string document = DocumentsFolder + "DragonWeaponsConfig";
+        if (!_abilitiesConfig.Abilities.Exists(a => a?.AbilityType == AbilityType.Dragon))
+            return;
         var weapons = dragonWeaponsConfig;
         if (weapons.DragonWeapons.Length == 0)
             throw new ConfigLoadException(document, "DragonWeapons", "the dragon needs at least one weapon; the first is its main weapon.");

@@ -37,4 +37,15 @@ public class DragonWeaponsConfigTests
         Assert.Equal(key, error.Key);
         Assert.Contains(message, error.Message, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Data_without_a_dragon_needs_no_dragon_weapons()
+    {
+        using var data = new DataFixture()
+            .Edit("AbilitiesConfig", json => ((JArray)json["Abilities"]!).Where(a => (string?)a["AbilityType"] == "Dragon").ToList().ForEach(a => a.Remove()))
+            .Edit("DragonWeaponsConfig", json => ((JArray)json["DragonWeapons"]!).Clear());
+        using var host = new HeadlessHost(data.AssetsRoot);
+
+        Assert.Empty(ConfigStorage.Load(host.Engine.Resources).DragonWeaponsConfig.DragonWeapons);
+    }
 }

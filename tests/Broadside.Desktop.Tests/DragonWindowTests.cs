@@ -6,16 +6,17 @@ namespace Broadside.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public class DragonWindowTests(VirtualDisplay display, ITestOutputHelper output)
 {
-    // The dragon's button is the first of the ability row (key 1); Space breathes, Tab recalls.
+    // The dragon's button is the first of the ability row (key 1), pressed once its first seconds' lock is over;
+    // Space breathes, Tab recalls.
     private const string Script = """
-        480 key Alpha1 down
-        484 key Alpha1 up
-        640 key W down
-        900 key W up
-        700 key Space down
-        704 key Space up
-        920 key Tab down
-        924 key Tab up
+        720 key Alpha1 down
+        724 key Alpha1 up
+        860 key W down
+        1060 key W up
+        900 key Space down
+        904 key Space up
+        1080 key Tab down
+        1084 key Tab up
         """;
 
     // The dragon's wings: dark red membranes.
@@ -34,15 +35,15 @@ public class DragonWindowTests(VirtualDisplay display, ITestOutputHelper output)
         var flight = Shot("dragon-flight.png");
         var back = Shot("dragon-back.png");
         var run = DesktopProcess.RunIn(display.Display, home.Path, AppContext.BaseDirectory,
-            "--map", "Map_Bay", "--ship", "Dragon_Ship", "--frames", "1060", "--input-script", script,
-            "--screenshot-at", "760:" + flight, "--screenshot", back);
+            "--map", "Map_Bay", "--ship", "Dragon_Ship", "--frames", "1220", "--input-script", script,
+            "--screenshot-at", "960:" + flight, "--screenshot", back);
         output.WriteLine(run.ToString());
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("[Error]", run.Stderr);
 
         var flying = Screenshot.Load(flight);
-        Assert.True(flying.AnyNear(640, 590, 180, Wing), "no dragon's wings ahead of the chase camera");
-        Assert.True(flying.AnyNear(640, 620, 200, Gold), "no flight panel at the bottom centre");
+        Assert.True(flying.AnyNear(640, 520, 160, Wing), "no dragon's wings ahead of the chase camera");
+        Assert.True(flying.AnyNear(730, 645, 25, Gold), "no return button on the flight panel at the bottom centre");
         // Back on the ship: the fire button is the ship's gold one again, the flight panel gone.
         var returned = Screenshot.Load(back);
         Assert.True(returned.AnyNear(1127, 573, 40, Gold), "the ship's fire button did not come back");

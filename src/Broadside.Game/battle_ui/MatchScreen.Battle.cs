@@ -43,6 +43,7 @@ public sealed partial class MatchScreen
         if (tutorial)
             _parts.WeaponsPanel.SetActive(false);
         BuildAbilityControls(match, player, tutorial);
+        BuildDragonControls(match, player);
         SetZoomButtonVisible(player.ZoomSupported);
         HudKeys.Retarget(this);
     }

@@ -293,6 +293,7 @@ public sealed partial class ConfigStorage : Component
     internal void PostProcessConfigs()
     {
         CheckAbilityRecordKinds();
+        CheckDragonWeapons();
         foreach (var entry in _weaponsUpgradeConfig.Weapons)
         {
             if (entry.Ranks.Count == 0)

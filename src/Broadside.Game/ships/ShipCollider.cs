@@ -247,7 +247,8 @@ public sealed class ShipCollider : Component, ICollisionHandler
 
     private static Vector3 LocalPoint(Transform frame, Vector3 world) => frame.InverseTransformPoint(world);
 
-    private static ShipHitBox? FindHullHitBox(GameObject ship)
+    /// <summary>The hull's hit box of a ship view (its first box when none is the hull's), or null.</summary>
+    internal static ShipHitBox? FindHullHitBox(GameObject ship)
     {
         var boxes = ship.GetComponentsInChildren<ShipHitBox>(includeInactive: true);
         foreach (var box in boxes)

@@ -31,6 +31,18 @@ public static class DragonBuilder
         return dragon;
     }
 
+    /// <summary>
+    /// Puts the body and both wings under <paramref name="body"/>, the wings named as the dragon's animator drives
+    /// them; no wing beat of its own, the animator's clips flap them.
+    /// </summary>
+    public static void AddModel(GameObject body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        Part(body, "Body", Vector3.Zero, Body.Value);
+        Part(body, DragonAnimations.RightWing, DragonModel.ShoulderOffset, RightWing.Value);
+        Part(body, DragonAnimations.LeftWing, DragonModel.ShoulderOffset * new Vector3(-1f, 1f, 1f), LeftWing.Value);
+    }
+
     private static GameObject Part(GameObject dragon, string name, Vector3 at, Mesh mesh)
     {
         var part = dragon.CreateChild(name, at);

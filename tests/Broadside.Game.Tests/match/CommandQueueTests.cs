@@ -107,9 +107,10 @@ public class CommandQueueTests
         { "dragon shoot bot", ["Command:Broadside.Match.DragonShootCommand failed execution"] },
         { "undead shoot", ["ability UndeadAbility"] },
         // The ability use is reported before the handler runs, whatever it answers.
-        { "use dragon", ["used 1 Dragon", "view Dragon"] },
+        // A ship with no dragon on its bow has nothing to launch or recall; the use is reported all the same.
+        { "use dragon", ["used 1 Dragon", "Command:Broadside.Match.UseDragonCommand failed execution"] },
         { "use dragon bot", ["used 2 Dragon", "Command:Broadside.Match.UseDragonCommand failed execution"] },
-        { "use dragon then return", ["used 1 Dragon", "view Dragon", "view Ship"] },
+        { "use dragon then return", ["used 1 Dragon", "Command:Broadside.Match.UseDragonCommand failed execution", "Command:Broadside.Match.ReturnDragonToShipCommand failed execution"] },
         { "return bot", ["Command:Broadside.Match.ReturnDragonToShipCommand failed execution"] },
         { "use mortar", ["used 1 Mortar"] },
         { "mortar on local", ["mortar notice"] },

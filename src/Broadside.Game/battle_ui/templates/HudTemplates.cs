@@ -20,5 +20,6 @@ public static class HudTemplates
         MatchGoalTemplates.Register(resources);
         MedalViewTemplate.Register(resources);
         LootPickTemplate.Register(resources);
+        DragonControlsTemplate.Register(resources);
     }
 }

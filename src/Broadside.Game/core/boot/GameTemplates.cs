@@ -62,6 +62,7 @@ public static class GameTemplates
         Weapons.GunneryTemplates.Register(resources);
         Weapons.MortarTemplates.Register(resources);
         Weapons.UndeadTemplates.Register(resources);
+        Weapons.DragonTemplates.Register(resources);
         Match.Loot.LootTemplates.Register(resources);
         BattleCamera.CrosshairTemplates.Register(resources);
         Tutorial.TutorialTemplates.Register(resources);

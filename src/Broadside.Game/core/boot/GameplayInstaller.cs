@@ -49,6 +49,7 @@ public sealed class GameplayInstaller : Behaviour, IInstaller
         binder.Bind<MatchManager>().FromComponentInNewTemplate(template).AsSingle().NonLazy();
         binder.Bind<Weapons.BattleGunnery>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<WavesController>().FromNewComponentOnNewGameObject().AsSingle().NonLazy();
+        binder.Bind<Ships.IAbilityControllerFactory>().To<Weapons.DragonAbilityControllerFactory>().AsSingle();
         binder.Bind<BattleUi.HudGunneryLink>().AsSingle().NonLazy();
         // The battle's end opens the HUD's result screen.
         binder.Bind<Match.End.IBattleEndScreen>().To<BattleUi.HudBattleEndScreen>().AsSingle();

@@ -1,8 +1,10 @@
+using Broadside.Config;
 using Broadside.Engine.Injection;
+using Broadside.Ships;
 
 namespace Broadside.Match;
 
-/// <summary>Recalls the local player's dragon: the ability first, then the HUD goes back to the ship.</summary>
+/// <summary>Recalls the local player's flying dragon; the dragon hands the view back to the ship itself.</summary>
 public sealed class ReturnDragonToShipCommandHandler : CommandHandler<ReturnDragonToShipCommand>
 {
     private MatchManager _match = null!;
@@ -14,7 +16,7 @@ public sealed class ReturnDragonToShipCommandHandler : CommandHandler<ReturnDrag
     {
         if (_match.MainPlayer is null || command.Player is null || command.Player.Id != _match.MainPlayer.Id)
             return false;
-        _match.SetSwitchState(Core.SwitchState.Ship);
-        return true;
+        // Only a recall: the recall repeated each frame, or the zone's, must never launch the fresh dragon.
+        return command.Player.GetAbilityController<IDragonAbilityController>(AbilityType.Dragon)?.Return() ?? false;
     }
 }

@@ -1,10 +1,11 @@
-using Broadside.Core;
+using Broadside.Config;
 using Broadside.Engine.Injection;
 using Broadside.Progression;
+using Broadside.Ships;
 
 namespace Broadside.Match;
 
-/// <summary>Launches the local player's dragon: the HUD switches to the dragon first, then the ability is used.</summary>
+/// <summary>Launches the local player's dragon when one rests ready on the bow; the dragon switches the view itself.</summary>
 public sealed class UseDragonCommandHandler : CommandHandler<UseDragonCommand>
 {
     private MatchManager _match = null!;
@@ -20,10 +21,10 @@ public sealed class UseDragonCommandHandler : CommandHandler<UseDragonCommand>
     public override bool Execute(UseDragonCommand command)
     {
         // The use is reported whatever the handler answers.
-        _events.UseAbility(command.Player?.Id ?? 0, Config.AbilityType.Dragon);
+        _events.UseAbility(command.Player?.Id ?? 0, AbilityType.Dragon);
         if (command.Player is null || _match.MainPlayer is null || command.Player.Id != _match.MainPlayer.Id)
             return false;
-        _match.SetSwitchState(SwitchState.Dragon);
-        return true;
+        // Only a launch: a press on a dragon in the air (or a repeated one) must not recall it.
+        return command.Player.GetAbilityController<IDragonAbilityController>(AbilityType.Dragon)?.Launch() ?? false;
     }
 }

@@ -206,15 +206,20 @@ public sealed class ParticipantSpawner
     /// <summary>
     /// The local ship's ability controllers, one per kind that needs one. The mortar and the undead fire need
     /// none: the HUD's mortar button queues its shots, and the bow's fire button fires the undead breath through
-    /// the ship's gunnery. The dragon's controller is the one kind that does; it is not in the game yet.
+    /// the ship's gunnery. The dragon does: its controller puts a dragon on the bow and flies it.
     /// </summary>
     public void SetupAbilities(ConfigStorage configs, Player player, MyShipController controller)
     {
         ArgumentNullException.ThrowIfNull(player);
+        ArgumentNullException.ThrowIfNull(controller);
+        if (!_container.TryResolve<IAbilityControllerFactory>(out var factory))
+            return;
         foreach (var ability in player.Abilities)
         {
-            if (ability is DragonAbility && player.GetAbilityController(AbilityType.Dragon) is null)
-                Log.Warning($"[MatchManager] Player {player.Id}'s dragon \"{ability.Id}\" has no controller yet; it stays on the deck.");
+            if (player.GetAbilityController(ability.Type) is not null)
+                continue;
+            if (factory.Create(configs, player, ability, controller) is { } made)
+                player.AddAbilityController(ability.Type, made);
         }
     }
 

@@ -40,6 +40,11 @@ internal static class AbilityScene
                     """);
                 d.Asset("botsConfig", """{ "StartDamagePercent": 1, "StartHpPercent": 1 }""");
                 d.Document("AbilitiesConfig", Abilities);
+                // A defined dragon needs its weapons: a breath to fly with and fireballs on the bow.
+                d.Asset("dragonWeaponsConfig", """
+                    { "DragonWeapons": [ { "DragonWeaponType": "FireBreath", "dragonWeaponConfig": { "$type": "DragonFireBreathConfig" } } ],
+                      "OnShipWeapon": { "DragonWeaponType": "OnShipFireBalls", "dragonWeaponConfig": { "$type": "DragonOnShipFireballsConfig" } } }
+                    """);
                 d.Asset("_abilityButtonsViewConfig", """
                     { "_abilityButtonViewDatas": [ { "AbilityButtonView": "UI/AbilityButtons/Mortar", "AbilityType": "Mortar" },
                       { "AbilityButtonView": "UI/AbilityButtons/Dragon", "AbilityType": "Dragon" } ] }

@@ -1,0 +1,295 @@
+using System.Collections;
+using System.Numerics;
+using Broadside.BattleCamera;
+using Broadside.Config;
+using Broadside.Core;
+using Broadside.Engine.Core;
+using Broadside.Engine.Maths;
+using Broadside.Engine.Physics;
+using Broadside.Engine.Rendering;
+using Broadside.Engine.Routines;
+using Broadside.Match;
+using Broadside.Ships;
+
+namespace Broadside.Weapons;
+
+/// <summary>
+/// The flying dragon's fire breath: a press starts a breath of <c>VirageDuration</c>; the mouth follows the view's
+/// centre within 225°..315° of its frame, and every <c>DamageDelay</c> a ray from the mouth burns the ship it meets
+/// (a hit and a burning) and leaves a flame on the sea. A hold released after <c>PressTreshold</c> ends the breath
+/// once <c>DefaultVirageDuration</c> has passed since it began; a tap lets it run its length. The next breath
+/// waits <c>VirageDuration</c> + <c>Reload</c> from the end.
+/// </summary>
+public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
+{
+    public const float MouthYawMin = 225f;
+    public const float MouthYawMax = 315f;
+    private const float AimFollow = 10f;
+    private const float FallbackAimDistance = 100f;
+
+    private readonly RaycastHit[] _fireHits = new RaycastHit[1];
+    private DragonShootController _hub = null!;
+    private DragonFireBreathConfig _config = new();
+    private DragonConfig _dragonConfig = new();
+    private DragonAbility _ability = null!;
+    private VirageComponents _virageComponents = new();
+    private ISpawner _spawner = null!;
+    private Camera? _cam;
+    private Team _myTeam;
+    private int _ownerPlayerId;
+    private bool _lauchFinished;
+    private bool _dragonFlyAway;
+    private bool _virageStopCalled;
+    private float _virageStartTimeStamp;
+    private float _pressStartTimeStamp;
+    private float _reloadingEndTime;
+    private float _reloadStartTime;
+    private Quaternion _prevRot = Quaternion.Identity;
+
+    /// <summary>A breath runs.</summary>
+    public bool AbilityStart { get; private set; }
+
+    public DragonFireBreath? FireBreath { get; private set; }
+
+    public DragonFireBreathConfig Config => _config;
+
+    protected MatchManager Match => _hub.Match;
+
+    private float Now => _hub.Host.Time.Time;
+
+    public virtual void Setup(int ownerId, Team team, DragonAbility ability, DragonBaseWeaponConfig config, DragonShootController hub, Camera? camera, ISpawner spawner)
+    {
+        _ability = ability ?? throw new ArgumentNullException(nameof(ability));
+        _config = config as DragonFireBreathConfig ?? throw new ArgumentException("The fire breath needs a fire breath configuration.", nameof(config));
+        _hub = hub ?? throw new ArgumentNullException(nameof(hub));
+        _ownerPlayerId = ownerId;
+        _myTeam = team;
+        _spawner = spawner ?? throw new ArgumentNullException(nameof(spawner));
+        _cam = camera;
+        SpawnDragonBreath();
+        Match.SetupDotsManager(_config.MaxDotCount);
+    }
+
+    /// <summary>The breath's area on the sea ahead: hidden until the climb ends.</summary>
+    public void SetVirageComponents(VirageComponents components, DragonConfig dragonConfig, float scaleFactor)
+    {
+        _virageComponents = components ?? throw new ArgumentNullException(nameof(components));
+        _dragonConfig = dragonConfig ?? throw new ArgumentNullException(nameof(dragonConfig));
+        components.SetComponentsEnableState(false);
+        if (components.FireBreathArea is { } area)
+            area.Layer = _myTeam.GetFriendlyBulletLayer();
+    }
+
+    public float OnShipAbility() => -1f;
+
+    public virtual void Shoot()
+    {
+        if (AbilityStart || IsReloading || !_lauchFinished || _dragonFlyAway)
+            return;
+        _pressStartTimeStamp = Now;
+        AbilityStart = true;
+        _hub.StartCoroutine(Shooting());
+        _hub.StartCoroutine(FireDamage());
+        _hub.DoVirage();
+    }
+
+    public void ForceStop()
+    {
+        if (!AbilityStart || _virageStopCalled)
+            return;
+        // A tap lets the breath run its whole length.
+        if (Now - _pressStartTimeStamp < _dragonConfig.VirtualCameraSettings.PressTreshold)
+            return;
+        _virageStopCalled = true;
+        _hub.StartCoroutine(StopRoutine());
+    }
+
+    public void OnLateUpdate()
+    {
+        if (_lauchFinished && !_dragonFlyAway)
+        {
+            if (!IsReloading && !_virageComponents.IsActive && !AbilityStart)
+                _virageComponents.SetActivityState(true);
+            // The markers lie on the sea, whatever the dragon's height.
+            OnSea(_virageComponents.FireBreathArea);
+            OnSea(_virageComponents.VirageArea);
+            return;
+        }
+        if (_virageComponents.IsActive)
+            _virageComponents.SetActivityState(false);
+    }
+
+    private void OnSea(GameObject? marker)
+    {
+        if (marker is null)
+            return;
+        var p = marker.Transform.Position;
+        marker.Transform.Position = new Vector3(p.X, _config.AreaPositionHeightOffset, p.Z);
+    }
+
+    public void OnLaucnhFinished() => _lauchFinished = true;
+
+    public void OnDragonFlyAway()
+    {
+        _dragonFlyAway = true;
+        _virageComponents.SetComponentsEnableState(false);
+        FireBreath?.Stop();
+    }
+
+    public float GetMaxDistance() => float.MaxValue;
+
+    public bool IsReloading => Now < _reloadingEndTime;
+
+    public float ReloadProgress => Now > _reloadingEndTime || _reloadingEndTime <= _reloadStartTime ? 1f : (Now - _reloadStartTime) / (_reloadingEndTime - _reloadStartTime);
+
+    public void Reload(float endTime)
+    {
+        _reloadingEndTime = endTime;
+        _reloadStartTime = Now;
+    }
+
+    /// <summary>When a breath ending now could be followed by the next.</summary>
+    public float GetTotalReloadTime() => Now + _dragonConfig.VirtualCameraSettings.VirageDuration + _config.Reload;
+
+    /// <summary>Where the view's centre meets an enemy or the sea; 100 ahead of the camera when it meets nothing.</summary>
+    public virtual Vector3 FindShootingTargetPos()
+    {
+        if (_cam is { } cam && _hub.Physics is { } physics)
+        {
+            var ray = cam.ViewportPointToRay(new Vector2(0.5f, 0.5f));
+            if (physics.RaycastNonAlloc(ray, _fireHits, float.PositiveInfinity, _myTeam.GetAllInteractiveLayers(includeFriendly: false)) > 0)
+                return _fireHits[0].Point;
+            // The sea has no collider: a ray going down meets it at the waterline.
+            if (ray.Direction.Y < -1e-4f)
+                return ray.GetPoint(-ray.Origin.Y / ray.Direction.Y);
+            return cam.Transform.Position + cam.Transform.Forward * FallbackAimDistance;
+        }
+        var mouth = _hub.SpawnPoint;
+        return mouth.Position + mouth.Forward * FallbackAimDistance;
+    }
+
+    /// <summary>One damage step: the mouth's ray burns the ship it meets and lights the sea where it lands.</summary>
+    public virtual void FireDamageAction()
+    {
+        var mouth = _hub.SpawnPoint;
+        if (_hub.Physics is not { } physics)
+            return;
+        var ray = new Ray(mouth.Position, mouth.Forward);
+        var mask = _myTeam.GetAllInteractiveLayers(includeFriendly: false);
+        Vector3 point;
+        ShipHitBox? box = null;
+        // Ships are struck through their hit boxes, which are triggers.
+        if (physics.RaycastNonAlloc(ray, _fireHits, _config.MaxDistance, mask, QueryTriggerInteraction.Collide) > 0)
+        {
+            point = _fireHits[0].Point;
+            box = HitBoxOf(_fireHits[0].Collider?.GameObject);
+        }
+        else if (ray.Direction.Y < -1e-4f && -ray.Origin.Y / ray.Direction.Y <= _config.MaxDistance)
+        {
+            point = ray.GetPoint(-ray.Origin.Y / ray.Direction.Y);
+        }
+        else
+        {
+            return;
+        }
+        FireBreath?.SpawnFlameOnObjects(point);
+        if (box is null || !box.IsAlive() || box.ShipView is null)
+            return;
+        Match.ProvideDamage(new ShipHit(_ownerPlayerId, box, _config.Damage, DamageDealerType.DragonFire));
+        ApplyDot(box, _config.DotData);
+    }
+
+    /// <summary>The hit box struck: the one hit, or the hull's when the ray met the ship's own body.</summary>
+    private ShipHitBox? HitBoxOf(GameObject? hit)
+    {
+        if (hit is null)
+            return null;
+        if (hit.GetComponent<ShipHitBox>() is { } box)
+            return box;
+        return Match.GetPlayerByView(hit) is not null ? ShipCollider.FindHullHitBox(hit) : null;
+    }
+
+    public void ApplyDot(ShipHitBox box, DotData template) => Match.ApplyDot(new DotEntry(template, box, _ownerPlayerId, Now));
+
+    public void Dispose()
+    {
+    }
+
+    private void SpawnDragonBreath()
+    {
+        var mouth = _hub.SpawnPoint;
+        if (_spawner.Spawn<DragonFireBreath>(_config.DragonFireBreath, true, mouth.Position, Quaternion.Identity) is not { } breath)
+            return;
+        breath.Transform.SetParent(mouth, true);
+        breath.Transform.LocalPosition = Vector3.Zero;
+        breath.Transform.LocalRotation = Quaternion.Identity;
+        breath.Match = Match;
+        breath.Spawner = _spawner;
+        breath.Init(_config, _ownerPlayerId, _myTeam);
+        FireBreath = breath;
+    }
+
+    private IEnumerator Shooting()
+    {
+        float duration = _dragonConfig.VirtualCameraSettings.VirageDuration;
+        var mouth = _hub.SpawnPoint;
+        FireBreath?.Play();
+        _prevRot = Quaternion.LookRotation(SafeDirection(FindShootingTargetPos() - mouth.Position, mouth.Forward), Vector3.UnitY);
+        float t = 0f;
+        while (t <= duration)
+        {
+            float dt = _hub.Host.Time.DeltaTime;
+            t += dt;
+            var q = Quaternion.LookRotation(SafeDirection(FindShootingTargetPos() - mouth.Position, mouth.Forward), Vector3.UnitY);
+            _prevRot = Quaternion.Slerp(_prevRot, q, Mathf.Clamp01(dt * AimFollow));
+            mouth.Rotation = _prevRot;
+            var local = mouth.LocalEulerAngles;
+            local.Y = UndeadAbilityController.ClampAngle(local.Y, MouthYawMin, MouthYawMax);
+            mouth.LocalEulerAngles = local;
+            if (t > duration)
+                break;
+            yield return null;
+        }
+        Reload(GetTotalReloadTime());
+        _virageComponents.SetActivityState(false);
+        AbilityStart = false;
+        FireBreath?.Stop();
+    }
+
+    private IEnumerator FireDamage()
+    {
+        _virageStartTimeStamp = Now;
+        float duration = _dragonConfig.VirtualCameraSettings.VirageDuration;
+        float t = 0f;
+        float counter = 0f;
+        while (t <= duration)
+        {
+            float dt = _hub.Host.Time.DeltaTime;
+            t += dt;
+            counter += dt;
+            if (counter >= _config.DamageDelay)
+            {
+                FireDamageAction();
+                counter = 0f;
+            }
+            if (t > duration)
+                break;
+            yield return null;
+        }
+    }
+
+    private IEnumerator StopRoutine()
+    {
+        while (Now - _virageStartTimeStamp <= _dragonConfig.VirtualCameraSettings.DefaultVirageDuration)
+            yield return null;
+        AbilityStart = false;
+        // Both breath routines run on the hub and end here, without their own last steps.
+        _hub.StopAllCoroutines();
+        FireBreath?.Stop();
+        _hub.ForceStopVirage();
+        Reload(GetTotalReloadTime());
+        _virageStopCalled = false;
+    }
+
+    private static Vector3 SafeDirection(Vector3 d, Vector3 fallback) => d.LengthSquared() > 1e-6f ? Vector3.Normalize(d) : fallback;
+}

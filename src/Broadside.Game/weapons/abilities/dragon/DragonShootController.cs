@@ -1,0 +1,163 @@
+using Broadside.Config;
+using Broadside.Core;
+using Broadside.Engine.Core;
+using Broadside.Engine.Logging;
+using Broadside.Engine.Physics;
+using Broadside.Engine.Rendering;
+using Broadside.Match;
+
+namespace Broadside.Weapons;
+
+/// <summary>
+/// The dragon's weapon hub: it builds the flying dragon's main weapon (the first entry of its weapons) and the
+/// on-deck weapon, passes the fire button's press and release on while the view is on the dragon, ticks the
+/// flying weapon late in each frame, tells it of the climb's end and the departure, and relays the breath's
+/// attack turn to the body. The weapons' routines run on the hub.
+/// </summary>
+public class DragonShootController : Behaviour
+{
+    public const int MainWeaponId = 0;
+
+    private readonly Dictionary<int, IDragonWeaponController> _dragonWeaponControllers = [];
+    private IDragonWeaponController? _onShipWeaponController;
+    private DragonAbility? _ability;
+    private VirageComponents _virageComponents = new();
+    private DragonConfig _dragonConfig = new();
+    private ISpawner? _spawner;
+    private Camera? _camera;
+    private float _scaleFactor = 1f;
+
+    /// <summary>The dragon's mouth: where every shot starts and which way it goes.</summary>
+    public Transform SpawnPoint { get; set; } = null!;
+
+    public Transform DragonTransform { get; set; } = null!;
+
+    public DragonAnimationController? DragonAnimationController { get; private set; }
+
+    /// <summary>The battle; set by the dragon's set-up.</summary>
+    public MatchManager Match { get; set; } = null!;
+
+    /// <summary>The weapons fire: set while the view is on the dragon.</summary>
+    public bool Active { get; set; }
+
+    /// <summary>The front sector's half width of the carrying ship, for the on-deck breath.</summary>
+    public float DragonOnShipShootAngle { get; private set; }
+
+    public PhysicsWorld? Physics => Host.Services.Get<PhysicsWorld>();
+
+    /// <summary>The flying dragon's main weapon, or null before the set-up.</summary>
+    public IDragonWeaponController? MainGun => _dragonWeaponControllers.GetValueOrDefault(MainWeaponId);
+
+    public IDragonWeaponController? OnShipWeapon => _onShipWeaponController;
+
+    /// <summary>The breath asks the body for an attack turn.</summary>
+    public event Action? VirageCalled;
+
+    /// <summary>The breath ended early; the body ends its turn.</summary>
+    public event Action? VirageStoped;
+
+    /// <summary>Builds the weapons from the battle's dragon weapons for this dragon.</summary>
+    public void Init(int playerId, Team team, DragonAbility ability, Camera? camera, DragonAnimationController animation,
+        VirageComponents components, DragonConfig config, float shootAngle, float scaleFactor, ISpawner spawner)
+    {
+        DragonOnShipShootAngle = shootAngle;
+        _scaleFactor = scaleFactor;
+        _virageComponents = components ?? throw new ArgumentNullException(nameof(components));
+        _dragonConfig = config ?? throw new ArgumentNullException(nameof(config));
+        _camera = camera;
+        _ability = ability ?? throw new ArgumentNullException(nameof(ability));
+        DragonAnimationController = animation;
+        _spawner = spawner ?? throw new ArgumentNullException(nameof(spawner));
+        var weapons = ability.WeaponConfig ?? Match.Configs.DragonWeaponsConfig;
+        if (weapons.DragonWeapons.Length > 0 && SetupAbilityController(weapons.DragonWeapons[0], playerId, team) is { } main)
+            _dragonWeaponControllers[MainWeaponId] = main;
+        _onShipWeaponController = SetupAbilityController(weapons.OnShipWeapon, playerId, team);
+    }
+
+    /// <summary>Makes the weapon of one entry; kinds this dragon does not fly with yet are left out, logged.</summary>
+    protected virtual IDragonWeaponController? SetupAbilityController(DragonWeapon weapon, int playerId, Team team)
+    {
+        ArgumentNullException.ThrowIfNull(weapon);
+        switch (weapon.DragonWeaponType)
+        {
+            case DragonWeaponType.FireBreath:
+                var breath = new DragonFireBreathController();
+                breath.Setup(playerId, team, _ability!, weapon.dragonWeaponConfig!, this, _camera, _spawner!);
+                breath.SetVirageComponents(_virageComponents, _dragonConfig, _scaleFactor);
+                return breath;
+            case DragonWeaponType.FireBall or DragonWeaponType.OnShipFireBreath or DragonWeaponType.OnShipFireBalls:
+                Log.Warning($"[Dragon] The dragon has no {weapon.DragonWeaponType} weapon yet.");
+                return null;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(weapon), weapon.DragonWeaponType, "Not a dragon weapon.");
+        }
+    }
+
+    /// <summary>The fire button pressed: the main weapon fires, only while the view is on the dragon.</summary>
+    public void MainGunPressStart() => OnDragonAbilityUsed(MainWeaponId);
+
+    public void MainGunPressStop() => OnDragonAbilityStop(MainWeaponId);
+
+    /// <summary>A bump of the body stops the weapon that fires.</summary>
+    public void StopAbilities() => OnDragonAbilityStop(MainWeaponId);
+
+    protected virtual void OnDragonAbilityUsed(int weaponId)
+    {
+        if (Match?.CurrentState == SwitchState.Dragon && _dragonWeaponControllers.TryGetValue(weaponId, out var weapon))
+            weapon.Shoot();
+    }
+
+    protected void OnDragonAbilityStop(int weaponId)
+    {
+        if (Match?.CurrentState == SwitchState.Dragon && _dragonWeaponControllers.TryGetValue(weaponId, out var weapon))
+            weapon.ForceStop();
+    }
+
+    /// <summary>The main weapon's shot without the view test (the bots' dragon fires so).</summary>
+    public void Shoot() => MainGun?.Shoot();
+
+    public virtual void OnLaunchFinished()
+    {
+        foreach (var weapon in _dragonWeaponControllers.Values)
+            weapon.OnLaucnhFinished();
+    }
+
+    public virtual void OnDragonFlyAway()
+    {
+        Active = false;
+        foreach (var weapon in _dragonWeaponControllers.Values)
+            weapon.OnDragonFlyAway();
+    }
+
+    /// <summary>Kept for the take-off's order of steps: the dragon has no auto fire to stop.</summary>
+    public void ForceStopAutoFire()
+    {
+    }
+
+    /// <summary>The on-deck weapon's shot: its reload end time, or -1 while it still reloads or there is none.</summary>
+    public float UseOnShipWeapon() => _onShipWeaponController?.OnShipAbility() ?? -1f;
+
+    public float GetShootMaxDistance() => _onShipWeaponController?.GetMaxDistance() ?? 0f;
+
+    /// <summary>Whether an enemy is in the on-deck weapon's sight; no on-deck fireballs see none.</summary>
+    public virtual bool CheckEnemyInSight() => false;
+
+    public IReloadWeapon? GetWeapon() => MainGun as IReloadWeapon;
+
+    public void DoVirage() => VirageCalled?.Invoke();
+
+    public void ForceStopVirage() => VirageStoped?.Invoke();
+
+    protected override void LateUpdate()
+    {
+        foreach (var weapon in _dragonWeaponControllers.Values)
+            weapon.OnLateUpdate();
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var weapon in _dragonWeaponControllers.Values)
+            weapon.Dispose();
+        _onShipWeaponController?.Dispose();
+    }
+}

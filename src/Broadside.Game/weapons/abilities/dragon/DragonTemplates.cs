@@ -1,0 +1,157 @@
+using System.Numerics;
+using Broadside.Engine.Animation;
+using Broadside.Engine.Assets;
+using Broadside.Engine.Core;
+using Broadside.Engine.Maths;
+using Broadside.Engine.Physics;
+using Broadside.Engine.Rendering;
+using Broadside.Visuals;
+
+namespace Broadside.Weapons;
+
+/// <summary>
+/// The dragon's templates: the player's, the bots' and the lobby's resting one. The flying ones hold a root with
+/// the rigid body and the body collider, the animated body beside it, the breath's area in front, and (the
+/// player's) the dragon camera.
+/// </summary>
+public static class DragonTemplates
+{
+    public const string PlayerDragon = "Dragons/PlayerDragon";
+    public const string BotDragon = "Dragons/BotDragon";
+    public const string LobbyDragon = "Dragons/LobbyDragon";
+    public const string Breath = "Effects/DragonBreath";
+    public const string WaterFlame = "Effects/DragonWaterFlame";
+
+    /// <summary>Where the mouth sits on the model, in the model's own units (before its scale).</summary>
+    public static readonly Vector3 MouthOnModel = new(0f, 1.4f, 5.9f);
+
+    /// <summary>The model's scale against a ship: a dragon about a third of a ship's length.</summary>
+    public const float ModelScale = 0.5f;
+
+    public const float BodyMass = 10f;
+    public const float BodyDrag = 2f;
+
+    private static readonly Lazy<Mesh> AreaMesh = new(BuildArea);
+    private static readonly Material AreaMaterial = new(ShaderKind.ParticlesAdditive, new Color(0.45f, 0.2f, 0.05f), "Dragon breath area");
+    private static readonly Material GlowMaterial = new(ShaderKind.ParticlesAdditive, new Color(0.5f, 0.35f, 0.1f), "Dragon breath glow");
+
+    public static void Register(Resources resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        resources.RegisterTemplate(PlayerDragon, root => BuildFlying<DragonController>(root, withCamera: true));
+        resources.RegisterTemplate(LobbyDragon, BuildResting);
+        resources.RegisterTemplate(Breath, root =>
+        {
+            DragonEffects.BuildBreath(root);
+            root.AddComponent<DragonFireBreath>(b =>
+            {
+                b.Particles = root.GetComponent<Engine.Particles.ParticleSystem>();
+                b.FlameEffect = WaterFlame;
+            });
+        });
+        resources.RegisterTemplate(WaterFlame, root =>
+        {
+            DragonEffects.BuildWaterFlame(root);
+            root.AddComponent<DragonFlame>();
+        });
+    }
+
+    /// <summary>Builds a flying dragon with the body controller <typeparamref name="T"/>.</summary>
+    public static T BuildFlying<T>(GameObject root, bool withCamera)
+        where T : BaseDragonController, new()
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var flying = root.CreateChild("Root");
+        var rigidbody = flying.AddComponent<Rigidbody>(r =>
+        {
+            r.Mass = BodyMass;
+            r.Drag = BodyDrag;
+            r.UseGravity = false;
+            r.IsKinematic = true;
+            r.Constraints = RigidbodyConstraints.FreezeRotation;
+        });
+        var sphere = flying.AddComponent<SphereCollider>(c =>
+        {
+            c.Radius = 2.5f;
+            c.Center = new Vector3(0f, 0.4f, 0.5f);
+        });
+        var collider = flying.AddComponent<DragonCollider>(c => c.Collider = sphere);
+        var cameraTarget = flying.CreateChild("CameraTarget", new Vector3(0f, 1.5f, 4f));
+        var area = flying.CreateChild("FireBreathArea", new Vector3(0f, -3f, 30f));
+        area.AddComponent<MeshFilter>(f => f.Mesh = AreaMesh.Value);
+        area.AddComponent<MeshRenderer>(r => r.SharedMaterial = AreaMaterial);
+        var glow = area.CreateChild("IdleGlow", new Vector3(0f, 0.05f, 0f));
+        glow.Transform.LocalScale = new Vector3(0.6f, 1f, 0.6f);
+        glow.AddComponent<MeshFilter>(f => f.Mesh = AreaMesh.Value);
+        glow.AddComponent<MeshRenderer>(r => r.SharedMaterial = GlowMaterial);
+        area.SetActive(false);
+        var marker = flying.CreateChild("VirageArea", new Vector3(0f, -3f, 20f));
+        marker.SetActive(false);
+
+        var body = BuildBody(root);
+        // The mouth turns within a frame a quarter turn to starboard, so its rest yaw of 270 looks ahead.
+        var mouthFrame = body.CreateChild("MouthFrame", MouthOnModel);
+        mouthFrame.Transform.LocalRotation = Quaternion.Euler(0f, 90f, 0f);
+        var mouth = mouthFrame.CreateChild("Mouth");
+        mouth.Transform.LocalRotation = Quaternion.Euler(0f, 270f, 0f);
+        var hub = root.AddComponent<DragonShootController>(h =>
+        {
+            h.SpawnPoint = mouth.Transform;
+            h.DragonTransform = root.Transform;
+        });
+        var dragon = root.AddComponent<T>(d =>
+        {
+            d.DragonRootTransform = flying.Transform;
+            d.DragonAnimationTransform = body.Transform;
+            d.DragonAnimationController = body.GetComponent<DragonAnimationController>()!;
+            d.Rigidbody = rigidbody;
+            d.DragonShootController = hub;
+            d.DragonCollider = collider;
+            d.VirageComponents = new VirageComponents { FireBreathArea = area, IdleGlow = glow, VirageArea = marker };
+        });
+        if (dragon is DragonController player)
+        {
+            player.CameraTarget = cameraTarget.Transform;
+            player.DragonViragePath = root.CreateChild("ViragePath").Transform;
+            player.DragonCameraSwitcherController = root.AddComponent<DragonCameraSwitcherController>();
+            var cameraObject = root.CreateChild("DragonCamera", new Vector3(0f, 6f, -22f));
+            var camera = cameraObject.AddComponent<Camera>(c =>
+            {
+                c.Depth = 10f;
+                c.FieldOfView = 60f;
+            });
+            camera.Enabled = false;
+            var freeLook = root.AddComponent<DragonFreeLookCameraController>(f => f.Dragon = player);
+            player.DragonCameraController = root.AddComponent<DragonCameraController>(c =>
+            {
+                c.DragonCamera = camera;
+                c.FreeLook = freeLook;
+                c.Dragon = player;
+            });
+        }
+        return dragon;
+    }
+
+    /// <summary>The animated body: the model under its animator, the take-off clip moving it by root motion.</summary>
+    private static GameObject BuildBody(GameObject root, bool driven = true)
+    {
+        var body = root.CreateChild("AnimatedBody");
+        body.Transform.LocalScale = new Vector3(ModelScale);
+        DragonBuilder.AddModel(body);
+        body.AddComponent<Animator>(a => a.Controller = DragonAnimations.Controller);
+        if (driven)
+            body.AddComponent<DragonAnimationController>(c => c.SoundSource = root);
+        return body;
+    }
+
+    // The lobby's dragon rests on the bow and stirs its wings; it never flies.
+    private static void BuildResting(GameObject root) => BuildBody(root, driven: false);
+
+    // A long rounded strip on the water ahead of the dragon: where its breath will burn.
+    private static Mesh BuildArea()
+    {
+        var b = new MeshBuilder();
+        b.AddQuad(Vector3.Zero, Vector3.UnitY, Vector3.UnitZ, new Vector2(8f, 30f), Color.White);
+        return b.Build("dragon breath area");
+    }
+}

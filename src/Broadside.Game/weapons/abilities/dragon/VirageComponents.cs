@@ -1,0 +1,29 @@
+using Broadside.Engine.Core;
+
+namespace Broadside.Weapons;
+
+/// <summary>The parts of the breath's area in front of the dragon: the target marker, the area itself and its idle glow.</summary>
+public sealed class VirageComponents
+{
+    public GameObject? VirageArea { get; set; }
+
+    public GameObject? FireBreathArea { get; set; }
+
+    public GameObject? IdleGlow { get; set; }
+
+    /// <summary>The idle glow is on: the breath is ready.</summary>
+    public bool IsActive { get; private set; }
+
+    /// <summary>Shows or hides the breath's area; the target marker stays hidden either way.</summary>
+    public void SetComponentsEnableState(bool enable)
+    {
+        VirageArea?.SetActive(false);
+        FireBreathArea?.SetActive(enable);
+    }
+
+    public void SetActivityState(bool active)
+    {
+        IdleGlow?.SetActive(active);
+        IsActive = active;
+    }
+}

@@ -52,6 +52,10 @@ public sealed partial class MatchManager
     /// <summary>The countdown has ended: the battle plays, the camera settles and the start steps run.</summary>
     public void OnBattleStart()
     {
+        // A battle that ended while the opening played (its clock ran out) stays ended: the countdown's end must
+        // not set it playing again under the result screen.
+        if (State == MatchState.Ended)
+            return;
         bool again = _battleStarted;
         _battleStarted = true;
         State = MatchState.Playing;

@@ -58,16 +58,20 @@ public class BroadsideEffectsTests
         guns.FireAllAvailableSlots(enemy.ShipView.Transform, hull);
         var marks = new List<Vector3>();
         var anchors = enemy.ShipView.GetComponentsInChildren<ImpactPoint>().Select(p => p.Transform).ToArray();
+        // The salvo's volleys go out within half a second and their puffs live 1.4 to 2.2 s: they are counted in
+        // the first second, before any later shot could add its own.
+        int puffs = 0;
         for (int i = 0; i < 180; i++)
         {
             game.Host.Step();
+            if (i < 60)
+                puffs = Math.Max(puffs, smoke!.BoardParticleSystems.Sum(b => b.EffectsLods.Sum(l => l.Effect!.MainParticleSystem!.ParticleCount)));
             foreach (var mark in SceneObjects.Live<HitVisualEffect>(engine))
             {
                 if (!marks.Contains(mark.Transform.Position))
                     marks.Add(mark.Transform.Position);
             }
         }
-        int puffs = smoke!.BoardParticleSystems.Sum(b => b.EffectsLods.Sum(l => l.Effect!.MainParticleSystem!.ParticleCount));
 
         Assert.True(puffs > 0, "the board smoke was emitted");
         // The launcher's own puff never came out as well.

@@ -41,4 +41,28 @@ public class MatchTimerTests
         Assert.Equal(ends, scene.Match.BattleCounted);
         Assert.Equal(ends ? BattleEndResult.Lose : BattleEndResult.None, scene.Game.Resolve<Broadside.BattleUi.BattleEndScreenRelay>().Last?.Result ?? BattleEndResult.None);
     }
+
+    // A clock shorter than the opening ends the battle before it plays; the countdown's end leaves it ended.
+    [Fact]
+    public void ABattleWhoseClockRunsOutDuringTheOpeningStaysEnded()
+    {
+        using var data = new Road.RoadData(new Dictionary<string, Dictionary<string, Newtonsoft.Json.Linq.JToken>>
+        {
+            ["MatchTimerConfig"] = new() { ["MatchTimeInSeconds"] = 2 },
+        });
+        using var game = new Core.TestGame(data.Root);
+        var match = game.LaunchBattle("Map_Bay");
+        Assert.NotEqual(Broadside.Match.MatchState.Playing, match.State);
+        var animation = Assert.IsType<MatchAnimationController>(match.MatchAnimationController);
+        var started = 0;
+        animation.BattleStart += () => started++;
+
+        game.Host.RunFor(15f);
+
+        Assert.Equal(1, started);
+        Assert.Equal(Broadside.Match.MatchState.Ended, match.State);
+        Assert.Equal(BattleEndResult.Lose, match.MatchResult);
+        var screen = Assert.IsType<BattleEndScreen>(game.Resolve<Broadside.Core.ScreensController>().CurrentScreen);
+        Assert.Equal(["Loose"], screen.Triggers);
+    }
 }

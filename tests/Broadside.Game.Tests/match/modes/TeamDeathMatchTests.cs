@@ -110,15 +110,19 @@ public class TeamDeathMatchTests
     [InlineData(false, "Loose")]
     public void AShippedBattleEndsWhenOneSideSinksTheOtherOrElseByTheMatchTimer(bool sinkEnemies, string resultScreen)
     {
+        // The clock runs from the scene's start, the opening included, so it is given the opening's length and
+        // some seconds of play on top.
+        const int clock = 20;
         using var data = new Road.RoadData(new Dictionary<string, Dictionary<string, Newtonsoft.Json.Linq.JToken>>
         {
-            ["MatchTimerConfig"] = new() { ["MatchTimeInSeconds"] = 8 },
+            ["MatchTimerConfig"] = new() { ["MatchTimeInSeconds"] = clock },
         });
         using var game = new Core.TestGame(data.Root);
         var match = game.LaunchPlayingBattle("Map_Bay");
         var timer = game.Host.Engine.Objects.FindObjectOfType<MatchTimer>();
         Assert.NotNull(timer);
         Assert.True(timer._timerText!.GameObject.ActiveInHierarchy, "the clock is not on the mode HUD");
+        Assert.False(timer.GameEnded, $"the clock ran out during the opening (it shows {timer.TimerText})");
         var main = match.MainPlayer!;
         if (sinkEnemies)
         {
@@ -126,7 +130,7 @@ public class TeamDeathMatchTests
                 match.ProvideDamage(main.Id, enemy.ShipView, ShipPart.Body, 1e6f, DamageDealerType.LeftBoard);
         }
 
-        game.Host.RunFor(9f);
+        game.Host.RunFor(clock);
 
         Assert.Equal(MatchState.Ended, match.State);
         var screen = Assert.IsType<global::Broadside.BattleUi.BattleEndScreen>(game.Resolve<ScreensController>().CurrentScreen);

@@ -199,7 +199,9 @@ public sealed class TutorialManager
             if (!data.IsLobby)
                 return;
         }
-        if (_needRestoreScreen)
+        // The lobby's screen comes back only with the lobby: a battle that loads while a tutorial bound elsewhere
+        // is pending keeps its own HUD in front.
+        if (_needRestoreScreen && scene.Name == GameManager.StartSceneName)
         {
             _gameManager.ShowLobbyStartScreen();
             _needRestoreScreen = false;

@@ -191,6 +191,9 @@ public class CommandQueueTests
 
         Assert.Same(local, match.MainPlayer);
         Assert.Equal(1, notices);
+        // The battle's HUD stays in front of a tutorial that waits in the lobby, and shows the warning.
+        var hud = Assert.IsType<Broadside.BattleUi.MatchScreen>(scene.Game.Resolve<ScreensController>().CurrentScreen);
+        Assert.True(hud.BattleNotification.Shown);
         Assert.Empty(log.Errors);
     }
 }

@@ -10,16 +10,16 @@ public class AbilitiesWindowTests(VirtualDisplay display, ITestOutputHelper outp
     // mortar; the fire button's centre is at (1127, 573).
     private const string MortarScript = """
         # select the mortar with key 2, fire it with Space
-        450 key Alpha2 down
-        453 key Alpha2 up
-        470 key Space down
-        474 key Space up
+        870 key Alpha2 down
+        873 key Alpha2 up
+        890 key Space down
+        894 key Space up
         """;
 
     private const string BreathScript = """
         # breathe the undead fire over the bow
-        450 key Space down
-        454 key Space up
+        870 key Space down
+        874 key Space up
         """;
 
     private static bool Gold((float R, float G, float B) p) => p.R > 0.8f && p.G > 0.6f && p.B < 0.45f;
@@ -46,9 +46,9 @@ public class AbilitiesWindowTests(VirtualDisplay display, ITestOutputHelper outp
         var runs = new[]
         {
             Task.Run(() => DesktopProcess.RunIn(display.Display, mortarHome.Path, AppContext.BaseDirectory,
-                "--map", "Map_Bay", "--ship", "Hum_Frigate", "--frames", "580", "--input-script", mortarScript, "--screenshot", mortar)),
+                "--map", "Map_Bay", "--ship", "Hum_Frigate", "--frames", "1000", "--input-script", mortarScript, "--screenshot", mortar)),
             Task.Run(() => DesktopProcess.RunIn(display.Display, breathHome.Path, AppContext.BaseDirectory,
-                "--map", "Map_Bay", "--ship", "Undead_Ship", "--frames", "520", "--input-script", breathScript, "--screenshot", breath)),
+                "--map", "Map_Bay", "--ship", "Undead_Ship", "--frames", "940", "--input-script", breathScript, "--screenshot", breath)),
         };
         Task.WaitAll(runs);
         foreach (var run in runs)

@@ -9,14 +9,14 @@ public class DragonWindowTests(VirtualDisplay display, ITestOutputHelper output)
     // The dragon's button is the first of the ability row (key 1), pressed once its first seconds' lock is over;
     // Space breathes, Tab recalls.
     private const string Script = """
-        720 key Alpha1 down
-        724 key Alpha1 up
-        860 key W down
-        1060 key W up
-        900 key Space down
-        904 key Space up
-        1080 key Tab down
-        1084 key Tab up
+        1140 key Alpha1 down
+        1144 key Alpha1 up
+        1280 key W down
+        1480 key W up
+        1320 key Space down
+        1324 key Space up
+        1500 key Tab down
+        1504 key Tab up
         """;
 
     // The dragon's wings: dark red membranes.
@@ -35,7 +35,7 @@ public class DragonWindowTests(VirtualDisplay display, ITestOutputHelper output)
         var flight = Shot("dragon-flight.png");
         var back = Shot("dragon-back.png");
         var run = DesktopProcess.RunIn(display.Display, home.Path, AppContext.BaseDirectory,
-            "--map", "Map_Bay", "--ship", "Dragon_Ship", "--frames", "1220", "--input-script", script,
+            "--map", "Map_Bay", "--ship", "Dragon_Ship", "--frames", "1640", "--input-script", script,
             "--screenshot-at", "960:" + flight, "--screenshot", back);
         output.WriteLine(run.ToString());
         Assert.True(run.ExitCode == 0, run.ToString());

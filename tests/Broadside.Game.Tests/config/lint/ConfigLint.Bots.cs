@@ -66,10 +66,12 @@ internal sealed partial class ConfigLint
             Problem(at, "gives the player no enemy");
         if (!gentle)
             return;
-        // A new player sails the weakest lobby ship; with it, the player's side must outweigh the enemy's.
+        // A new player sails the weakest lobby ship at full health; every bot, ally or enemy, starts a new player's
+        // battles at the bots' starting share of its hull. With that, the player's side must outweigh the enemy's.
         float player = _storage.GetShipsToSelect().Select(id => _storage.GetShip(id)?.HullHealth ?? 0f).DefaultIfEmpty(0f).Min();
-        float allies = player + Hull(teams, Team.TeamA);
-        float enemies = Hull(teams, Team.TeamB);
+        float share = _storage.BotsConfig.StartHpPercent;
+        float allies = player + share * Hull(teams, Team.TeamA);
+        float enemies = share * Hull(teams, Team.TeamB);
         if (enemies >= allies)
             Problem(at, $"is not gentle: the enemy's hulls ({enemies}) match or outweigh the player's side ({allies})");
     }

@@ -9,19 +9,35 @@ namespace Broadside.Desktop.Tests;
 [Collection(QuietWindowCollection.Name)]
 public class BattleIndicatorsWindowTests(QuietDisplay display, ITestOutputHelper output)
 {
-    // On a fresh profile the battle plays from about frame 230; the camera settles and the crew calls out a
+    // On a fresh profile the battle plays from about frame 650, after the opening; the camera settles and the crew calls out a
     // second later, and the bubble stays two and a half seconds.
-    public const int BubbleFrame = 340;
+    public const int BubbleFrame = 860;
+
+    // The opening leaves the view on the enemy line with the nearest ally beside the ship: a drag on the sea swings
+    // the view a little toward it.
+    private const string LookAtTheAlly = """
+        700 mouse 560 300 down
+        702 mouse 590 300 move
+        704 mouse 620 300 move
+        706 mouse 650 300 move
+        708 mouse 680 300 move
+        710 mouse 700 300 move
+        712 mouse 700 300 up
+        """;
 
     [WindowFact(NeedsShippedData = true)]
     public void BarsMarkersAndTheCrewsCallStandOverTheBattle()
     {
         using var dataHome = new TempFolder("broadside-data");
+        using var scripts = new TempFolder("broadside-script");
+        var script = Path.Combine(scripts.Path, "look.txt");
+        File.WriteAllText(script, LookAtTheAlly);
         var path = Path.Combine(AppContext.BaseDirectory, "TestResults", "screenshots", "battle-indicators.png");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.Delete(path);
         var run = DesktopProcess.RunIn(display.Display, dataHome.Path, AppContext.BaseDirectory,
-            "--frames", BubbleFrame.ToString(System.Globalization.CultureInfo.InvariantCulture), "--map", "Map_Bay", "--battle-script", "sink", "--screenshot", path);
+            "--frames", BubbleFrame.ToString(System.Globalization.CultureInfo.InvariantCulture), "--map", "Map_Bay", "--battle-script", "sink",
+            "--input-script", script, "--screenshot", path);
         output.WriteLine($"Screenshot: {path}");
         output.WriteLine(run.ToString());
         Assert.True(run.ExitCode == 0, run.ToString());

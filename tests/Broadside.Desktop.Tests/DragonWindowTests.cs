@@ -36,7 +36,7 @@ public class DragonWindowTests(VirtualDisplay display, ITestOutputHelper output)
         var back = Shot("dragon-back.png");
         var run = DesktopProcess.RunIn(display.Display, home.Path, AppContext.BaseDirectory,
             "--map", "Map_Bay", "--ship", "Dragon_Ship", "--frames", "1640", "--input-script", script,
-            "--screenshot-at", "960:" + flight, "--screenshot", back);
+            "--screenshot-at", "1380:" + flight, "--screenshot", back);
         output.WriteLine(run.ToString());
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("[Error]", run.Stderr);

@@ -39,7 +39,9 @@ internal sealed class FullscreenSwitch : IEngineSystem
         if (!input.GetKeyDown(KeyCode.F11) && !(alt && input.GetKeyDown(KeyCode.Return)))
             return;
         Set(!IsOn);
+        // Written through at once: a game closed or killed before its next save still opens as the player left it.
         _store?.SetInt(PrefsKey, IsOn ? 1 : 0);
+        _store?.Save();
     }
 
     private static void Set(bool on)

@@ -94,14 +94,21 @@ public class InputWindowTests(VirtualDisplay display, ITestOutputHelper output)
 
         Assert.Equal("1280x720", Size("--fullscreen"));
         Assert.Equal("1280x720", Size());
+        // Keys are held for a few frames: a press and release inside one slow frame (the first battle loading) is no press.
+        void Hold(ulong key)
+        {
+            x.Key(key, true);
+            Thread.Sleep(300);
+            x.Key(key, false);
+        }
         Switch(() =>
         {
             x.Key(KeyAltLeft, true);
-            x.TapKey(KeyReturn);
+            Hold(KeyReturn);
             x.Key(KeyAltLeft, false);
         });
         Assert.Equal("800x600", Size());
-        Switch(() => x.TapKey(KeyF11));
+        Switch(() => Hold(KeyF11));
         Assert.Equal("1280x720", Size());
     }
 }

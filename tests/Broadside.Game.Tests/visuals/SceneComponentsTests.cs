@@ -19,6 +19,15 @@ public class SceneComponentsTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
+    private Animator KnockedThing(GameObject ship)
+    {
+        var controller = new AnimatorController();
+        foreach (var name in WaveTriggers)
+            controller.AddParameter(name, AnimatorControllerParameterType.Trigger);
+        controller.AddLayer("Waves").AddState("Calm");
+        return ship.AddComponent<Animator>(a => a.Controller = controller);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -26,12 +35,8 @@ public class SceneComponentsTests : IDisposable
     [InlineData(3)]
     public void ASideBoxMeetingTheWaveKnocksThatSideAndRestsTheOtherThreeForTheActivationTime(int side)
     {
-        var controller = new AnimatorController();
-        foreach (var name in WaveTriggers)
-            controller.AddParameter(name, AnimatorControllerParameterType.Trigger);
-        controller.AddLayer("Waves").AddState("Calm");
         var ship = new GameObject(_host.Engine, "Ship");
-        var animator = ship.AddComponent<Animator>(a => a.Controller = controller);
+        var animator = KnockedThing(ship);
         var boxes = new Collider[4];
         for (int i = 0; i < 4; i++)
             boxes[i] = ship.CreateChild("Side " + i).AddComponent<BoxCollider>();
@@ -61,12 +66,8 @@ public class SceneComponentsTests : IDisposable
     [Fact]
     public void AColliderThatIsNoSideBoxOfTheShipKnocksNothing()
     {
-        var controller = new AnimatorController();
-        foreach (var name in WaveTriggers)
-            controller.AddParameter(name, AnimatorControllerParameterType.Trigger);
-        controller.AddLayer("Waves").AddState("Calm");
         var ship = new GameObject(_host.Engine, "Ship");
-        var animator = ship.AddComponent<Animator>(a => a.Controller = controller);
+        var animator = KnockedThing(ship);
         var front = ship.CreateChild("Front").AddComponent<BoxCollider>();
         var wave = new GameObject(_host.Engine, "Wave").AddComponent<WaveCollider>(w => { w.FrontCollider = front; w.ShipAnimator = animator; });
         _host.Step();

@@ -93,7 +93,7 @@ public sealed partial class DragonFreeLookCameraController
 
     private bool InitAim(Vector3 point, Collider? collider)
     {
-        if (collider?.GameObject.GetComponent<ShipHitBox>() is not { ShipView: { } view })
+        if (HitBoxOf(collider?.GameObject) is not { ShipView: { } view })
         {
             ResetAim();
             return false;
@@ -121,6 +121,16 @@ public sealed partial class DragonFreeLookCameraController
         CalculateRotationToTarget();
         AimViews?.SetCursorType(CrosshairTypeVisibility.Enemy);
         return true;
+    }
+
+    // A ship's own body is struck as its hull.
+    private ShipHitBox? HitBoxOf(GameObject? hit)
+    {
+        if (hit is null)
+            return null;
+        if (hit.GetComponent<ShipHitBox>() is { } box)
+            return box;
+        return _match?.GetPlayerByView(hit) is not null ? ShipCollider.FindHullHitBox(hit) : null;
     }
 
     private void CalculateRotationToTarget()

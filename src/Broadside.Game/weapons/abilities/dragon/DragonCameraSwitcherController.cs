@@ -141,7 +141,7 @@ public sealed class DragonCameraSwitcherController : Behaviour
             rig?.AttachTarget(_switcherTarget, false);
             rig?.AttachTarget(_switcherTarget, false);
         }
-        if (_cameraSettings is { } into && _shipTarget?.GetCameraSettings() is PlayerCameraSettings shipPreset)
+        if (_cameraSettings is { } into && (_shipTarget ?? BattleCameraRig.Find(Host)?.LocalTarget)?.GetCameraSettings() is PlayerCameraSettings shipPreset)
             StartCoroutine(BlendSettings(into, shipPreset));
         StartCoroutine(MoveTarget());
     }

@@ -58,7 +58,7 @@ public class DragonSoftLockTests
 
     [Theory]
     [InlineData(true, true, CrosshairTypeVisibility.Enemy)]
-    // A friend only marks the crosshair on its first frame; the view stays the player's.
+    // A friend marks the crosshair; on its first frame the view stays the player's.
     [InlineData(false, false, CrosshairTypeVisibility.Ally)]
     public void A_ship_under_the_crosshair_marks_it_and_an_enemy_takes_the_view(bool enemy, bool held, CrosshairTypeVisibility cursor)
     {

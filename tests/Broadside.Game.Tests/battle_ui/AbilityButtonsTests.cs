@@ -168,15 +168,20 @@ public class AbilityButtonsTests
         Assert.Equal(1f, button.ReloadFill!.FillAmount);
     }
 
+    private static DragonAbilityButtonView ShowDragonButton(MatchScene scene, MatchScreen screen)
+    {
+        var player = scene.Match.MainPlayer!;
+        player.Abilities.Add(new DragonAbility { Id = "dragon", Type = AbilityType.Dragon, Group = AbilityGroup.Unique });
+        screen.OnBattleBegins(player);
+        return Assert.IsType<DragonAbilityButtonView>(screen.AbilitiesButtons!.UniqueAbilities["dragon"]);
+    }
+
     [Fact]
     public void TheDragonButtonIsOffForItsFirstFiveSecondsThenReadyAndGlowing()
     {
         var (scene, screen) = Battle();
         using var _ = scene;
-        var player = scene.Match.MainPlayer!;
-        player.Abilities.Add(new DragonAbility { Id = "dragon", Type = AbilityType.Dragon, Group = AbilityGroup.Unique });
-        screen.OnBattleBegins(player);
-        var button = Assert.IsType<DragonAbilityButtonView>(screen.AbilitiesButtons!.UniqueAbilities["dragon"]);
+        var button = ShowDragonButton(scene, screen);
         int ready = 0;
         button.Button!.OnReady += () => ready++;
         scene.Step();
@@ -196,10 +201,7 @@ public class AbilityButtonsTests
     {
         var (scene, screen) = Battle();
         using var _ = scene;
-        var player = scene.Match.MainPlayer!;
-        player.Abilities.Add(new DragonAbility { Id = "dragon", Type = AbilityType.Dragon, Group = AbilityGroup.Unique });
-        screen.OnBattleBegins(player);
-        var button = Assert.IsType<DragonAbilityButtonView>(screen.AbilitiesButtons!.UniqueAbilities["dragon"]);
+        var button = ShowDragonButton(scene, screen);
         scene.Game.Host.RunFor(DragonAbilityButtonView.InitialLockSeconds + 0.2f);
         var pulse = button.GetComponentInChildren<ReadyGlowPulse>()!;
         Assert.True(pulse.GameObject.ActiveInHierarchy);

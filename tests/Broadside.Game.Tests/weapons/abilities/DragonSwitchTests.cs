@@ -90,7 +90,7 @@ public class DragonSwitchTests
         switcher.SwitchAction();
         var target = switcher.CameraTarget!;
         Assert.Equal(SwitchState.Dragon, switcher.CurrentSwichState);
-        Assert.Same(target.GameObject.GetComponent<DragonSwitcherCameraTarget>(), rig.Rig!.Target);
+        Assert.Same(target.GameObject.GetComponent<SwitcherCameraTarget>(), rig.Rig!.Target);
         Assert.True(Vector3.Distance(from, target.Position) < 0.05f);
 
         battle.Game.Host.RunFor(config.MoveDuration * 0.5f);

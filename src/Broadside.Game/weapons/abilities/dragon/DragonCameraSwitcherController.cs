@@ -46,7 +46,7 @@ public sealed class DragonCameraSwitcherController : Behaviour
     {
         if (CameraTarget is not { } target)
             return;
-        _switcherTarget = target.GameObject.GetComponent<DragonSwitcherCameraTarget>();
+        _switcherTarget = target.GameObject.GetComponent<SwitcherCameraTarget>();
         var presets = _switcherTarget?.GetMeridianCameraSettings()?.Cameras;
         if (presets is { Count: 0 })
             throw new ArgumentOutOfRangeException(nameof(CameraTarget), $"The dragon's switch camera target \"{target.GameObject.Name}\" has no camera preset.");
@@ -73,9 +73,6 @@ public sealed class DragonCameraSwitcherController : Behaviour
         if (CameraTarget is { } target && shipAttach is not null)
             target.Position = shipAttach.Position;
     }
-
-    /// <summary>A switch of the view; the state asked for is not looked at, as every switch goes to the other side.</summary>
-    public void ForceSwitchToState(SwitchState state) => SwitchAction();
 
     private IDragonSwitchView? ControlsView => _match.ShipControlsView;
 

@@ -119,7 +119,7 @@ public static class DragonTemplates
             var switchTarget = root.CreateChild("SwitchCameraTarget");
             var presets = switchTarget.AddComponent<CamerasSettings>();
             presets.Cameras.Add(switchTarget.AddComponent<MeridianCameraSetting>());
-            switchTarget.AddComponent<DragonSwitcherCameraTarget>();
+            switchTarget.AddComponent<SwitcherCameraTarget>(t => t.Setup(presets));
             player.DragonCameraSwitcherController = root.AddComponent<DragonCameraSwitcherController>(s => s.CameraTarget = switchTarget.Transform);
             var cameraObject = root.CreateChild("DragonCamera", new Vector3(0f, 6f, -22f));
             var camera = cameraObject.AddComponent<Camera>(c =>

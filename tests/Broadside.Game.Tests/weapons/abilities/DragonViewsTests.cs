@@ -3,7 +3,7 @@ using Broadside.BattleCamera;
 using Broadside.BattleUi;
 using Broadside.Core;
 using Broadside.Engine.Core;
-using Broadside.Engine.Maths;
+using Broadside.Game.Tests.Ships;
 using Broadside.Ships;
 using Broadside.Weapons;
 
@@ -12,20 +12,7 @@ namespace Broadside.Game.Tests.Weapons.Abilities;
 /// <summary>The battle's views while the local dragon flies: handed to the dragon camera at the take-off, back at the return.</summary>
 public class DragonViewsTests
 {
-    private sealed class Sails : ISailFader
-    {
-        public List<(bool Shown, float Time)> Calls { get; } = [];
-
-        public bool IsEnabled => true;
-
-        public void SetDissipationCurve(AnimationCurve curve)
-        {
-        }
-
-        public void SetSailOpacity(bool activated, float changeTime) => Calls.Add((activated, changeTime));
-    }
-
-    private sealed record Views(DragonBattle Battle, DragonController Dragon, Sails Sails)
+    private sealed record Views(DragonBattle Battle, DragonController Dragon, RecordingSails Sails)
     {
         public BattleCameraRig Rig => BattleCameraRig.Find(Battle.Match.Host)!;
 
@@ -56,7 +43,7 @@ public class DragonViewsTests
 
     private static Views Fly(DragonBattle battle)
     {
-        var sails = new Sails();
+        var sails = new RecordingSails();
         ((MyShipController)battle.Local.ShipController!).BattleView!.SailFadeScript = sails;
         var dragon = battle.Fly();
         battle.Game.Host.StepFrames(5);

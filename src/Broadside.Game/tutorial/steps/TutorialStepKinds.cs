@@ -26,6 +26,18 @@ public static class TutorialStepKinds
         [nameof(TutorialDialogStep)] = o => o.AddComponent<TutorialDialogStep>(),
         [nameof(TutorialDelayStep)] = o => o.AddComponent<TutorialDelayStep>(),
         [nameof(TutorialTimescaleStep)] = o => o.AddComponent<TutorialTimescaleStep>(),
+        [nameof(TutorialCameraStep)] = o => o.AddComponent<TutorialCameraStep>(),
+        [nameof(TutorialCameraFovStep)] = o => o.AddComponent<TutorialCameraFovStep>(),
+        [nameof(TutorialCameraStatusStep)] = o => o.AddComponent<TutorialCameraStatusStep>(),
+        [nameof(TutorialVirtualCameraStep)] = o => o.AddComponent<TutorialVirtualCameraStep>(),
+        [nameof(TutorialVirtualCameraStepWithRails)] = o => o.AddComponent<TutorialVirtualCameraStepWithRails>(),
+        [nameof(TutorialVirtualCameraSwitchToPlayerCameraStep)] = o => o.AddComponent<TutorialVirtualCameraSwitchToPlayerCameraStep>(),
+        [nameof(TutorialSwitchToVirtualCameraStep)] = o => o.AddComponent<TutorialSwitchToVirtualCameraStep>(),
+        [nameof(TutorialSetPlayerCameraRotation)] = o => o.AddComponent<TutorialSetPlayerCameraRotation>(),
+        [nameof(TutorialResetPlayerCameraRotationStep)] = o => o.AddComponent<TutorialResetPlayerCameraRotationStep>(),
+        [nameof(TutorialBlackScreenFadeStep)] = o => o.AddComponent<TutorialBlackScreenFadeStep>(),
+        [nameof(AudioListenerTutorialStep)] = o => o.AddComponent<AudioListenerTutorialStep>(),
+        [nameof(TutorialCorsairsJumpStep)] = o => o.AddComponent<TutorialCorsairsJumpStep>(),
     };
 
     public static IEnumerable<string> Names => Kinds.Keys;

@@ -128,6 +128,36 @@ public class FirstLaunchTutorialTests
         Assert.Equal(["01_intro", "02_forward", "03_look", "04_reach", "05_sink", "06_victory", "07_result", "08_lobby", "09_fight"], steps);
     }
 
+    [Fact]
+    public void InADeveloperBuildSpaceFinishesTheStageWithoutFiringTheGuns()
+    {
+        using var game = new TestGame(ShippedData.AssetsRoot, playTutorials: true, debugBuild: true);
+        var finger = new Finger(game.Host, 5);
+        var tutorials = game.Resolve<TutorialManager>();
+        game.Boot();
+        var logic = Await(game, "the tutorial's logic", () => tutorials.LaunchedTutorialLogic);
+        Continue(game, finger, "Tutorial_Intro");
+        Await(game, "the sail objective", () => logic.ObjectivePanel!.ActiveTask?.TutorialDescription == "Tutorial_Task_Sail" ? logic : null);
+        var match = MatchManager.Instance(game.Host.Engine)!;
+        int salvos = 0;
+        match.OnPlayerShot += () => salvos++;
+
+        game.Host.Input.PressKey(Engine.Input.KeyCode.Space);
+        for (int i = 0; i < 5; i++)
+            game.Host.Step();
+        game.Host.Input.ReleaseKey(Engine.Input.KeyCode.Space);
+        for (int i = 0; i < 30; i++)
+            game.Host.Step();
+
+        Assert.NotEqual("Tutorial_Task_Sail", logic.ObjectivePanel!.ActiveTask?.TutorialDescription);
+        Assert.Equal(0, salvos);
+        // The fire button still fires by touch.
+        finger.Tap(game.Resolve<MatchScreenManager>().MatchScreen!.GetTutorialButton("FireButton")!);
+        for (int i = 0; i < 30; i++)
+            game.Host.Step();
+        Assert.True(salvos > 0);
+    }
+
     // Taps the dialog's continue button until the dialog named is over.
     private static void Continue(TestGame game, Finger finger, string dialog)
     {

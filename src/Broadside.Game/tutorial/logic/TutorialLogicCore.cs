@@ -180,6 +180,8 @@ public sealed class TutorialLogicCore : Behaviour
             if (!step.IsDone)
                 step.UpdateLogic();
         }
+        if (_developerShortcut)
+            (Battle as TutorialBattleSupport)?.TakeSpaceFromFire();
         if (_developerShortcut && Host.Input.GetKeyDown(KeyCode.Space))
         {
             Cursor?.SetCursor(TutorialCursorType.None, null);

@@ -38,6 +38,13 @@ public static class TutorialStepKinds
         [nameof(TutorialBlackScreenFadeStep)] = o => o.AddComponent<TutorialBlackScreenFadeStep>(),
         [nameof(AudioListenerTutorialStep)] = o => o.AddComponent<AudioListenerTutorialStep>(),
         [nameof(TutorialCorsairsJumpStep)] = o => o.AddComponent<TutorialCorsairsJumpStep>(),
+        [nameof(TutorialMoveObjectStep)] = o => o.AddComponent<TutorialMoveObjectStep>(),
+        [nameof(TutorialSetParentStep)] = o => o.AddComponent<TutorialSetParentStep>(),
+        [nameof(TutorialSetBattleCanvasVisibility)] = o => o.AddComponent<TutorialSetBattleCanvasVisibility>(),
+        [nameof(TutorialRefreshCrosshairStep)] = o => o.AddComponent<TutorialRefreshCrosshairStep>(),
+        [nameof(TutorialObjectActivatorDeactivatorStep)] = o => o.AddComponent<TutorialObjectActivatorDeactivatorStep>(),
+        [nameof(TutorialSetCanvasVisibilityStep)] = o => o.AddComponent<TutorialSetCanvasVisibilityStep>(),
+        [nameof(TutorialShowTreasureMapStep)] = o => o.AddComponent<TutorialShowTreasureMapStep>(),
     };
 
     public static IEnumerable<string> Names => Kinds.Keys;

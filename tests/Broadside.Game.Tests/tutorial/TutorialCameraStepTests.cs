@@ -26,7 +26,7 @@ internal sealed class CameraFixture : IDisposable
         if (battleCamera)
             Rig = BattleCameraBuilder.Build(Host, null, new Vector3(0f, 10f, 0f), Quaternion.Identity);
         var root = Logic.GameObject;
-        Cameras = root.AddComponent<TutorialCameras>();
+        Cameras = root.AddComponent<TutorialCameras>(c => c.BattleCamera = TutorialBattleCamera.Of(Host));
         Logic.Cameras = Cameras;
         // Outside the logic object, which stays off until the test starts it.
         var own = new GameObject(Host, "TutorialCamera", null, active: false);

@@ -106,3 +106,76 @@ public class ScreenClickStepTests
             Assert.NotNull(step.PointerPosition);
     }
 }
+
+/// <summary>The steps that show, hide and fade scene objects of the script.</summary>
+public class TutorialShowAndFadeStepTests
+{
+    private static List<GameObject> Objects(LogicFixture t, int count, bool withGroup)
+    {
+        var list = new List<GameObject>();
+        for (int i = 0; i < count; i++)
+        {
+            var obj = new GameObject(t.Host.Engine, "Panel" + i);
+            obj.AddComponent<RectTransform>();
+            if (withGroup)
+                obj.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
+            t.Logic.AddAnchor("panel" + i, obj.Transform);
+            list.Add(obj);
+        }
+        return list;
+    }
+
+    [Fact]
+    public void ACanvasFadeOverThreeGroupsEndsOnceWhenTheLastIsInAndOnlyThenTakesTaps()
+    {
+        using var t = new LogicFixture();
+        var panels = Objects(t, 3, withGroup: true);
+        var stage = new GameObject(t.Host.Engine, "Stage", t.Logic.LogicStepsContainer);
+        var step = stage.AddComponent<TutorialSetCanvasVisibilityStep>();
+        JsonConvert.PopulateObject("""{ "_isActive": true, "_activationTime": 1, "_objects": ["panel0", "panel1", "panel2"] }""", step);
+        int reports = 0;
+        step.OnDone += _ => reports++;
+        t.Start();
+        t.Step(5);
+        var groups = panels.ConvertAll(p => p.GetComponent<CanvasGroup>()!);
+        Assert.All(groups, g => Assert.False(g.Interactable));
+        Assert.False(step.IsDone);
+        t.Step(10);
+
+        Assert.Equal(1, reports);
+        Assert.All(groups, g => Assert.Equal((1f, true), (g.Alpha, g.Interactable)));
+    }
+
+    [Fact]
+    public void ACanvasFadeWithNoGroupToFadeIsDoneAtOnce()
+    {
+        using var t = new LogicFixture();
+        Objects(t, 1, withGroup: false);
+        var stage = new GameObject(t.Host.Engine, "Stage", t.Logic.LogicStepsContainer);
+        var step = stage.AddComponent<TutorialSetCanvasVisibilityStep>();
+        JsonConvert.PopulateObject("""{ "_isActive": true, "_objects": ["panel0"] }""", step);
+        t.Start();
+        t.Step();
+        Assert.True(step.IsDone);
+    }
+
+    [Fact]
+    public void TheActivatorHidesItsObjectsAndTheTapTargetsByKeyInactiveOnesIncluded()
+    {
+        using var t = new LogicFixture();
+        var panels = Objects(t, 2, withGroup: false);
+        var target = new GameObject(t.Host.Engine, "Target", null, active: false);
+        target.AddComponent<TutorialClickableUIObject>(c => c.Key = "chest");
+        var stage = new GameObject(t.Host.Engine, "Stage", t.Logic.LogicStepsContainer);
+        var step = stage.AddComponent<TutorialObjectActivatorDeactivatorStep>();
+        JsonConvert.PopulateObject("""{ "_isActive": true, "_objects": ["panel0"], "_findByKey": true, "_keys": ["chest", "missing"] }""", step);
+        panels[0].SetActive(false);
+        t.Start();
+        t.Step();
+
+        Assert.True(step.IsDone);
+        Assert.True(panels[0].ActiveSelf);
+        Assert.True(panels[1].ActiveSelf);
+        Assert.True(target.ActiveSelf);
+    }
+}

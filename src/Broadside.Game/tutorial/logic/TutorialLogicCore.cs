@@ -181,7 +181,7 @@ public sealed class TutorialLogicCore : Behaviour
                 step.UpdateLogic();
         }
         if (_developerShortcut)
-            (Battle as TutorialBattleSupport)?.TakeSpaceFromFire();
+            Battle?.TakeSpaceFromFire();
         if (_developerShortcut && Host.Input.GetKeyDown(KeyCode.Space))
         {
             Cursor?.SetCursor(TutorialCursorType.None, null);

@@ -89,7 +89,7 @@ public static class TutorialTemplates
 
     private static void BuildCameras(GameObject root, TutorialLogicCore core, TutorialScript script)
     {
-        var cameras = root.AddComponent<TutorialCameras>();
+        var cameras = root.AddComponent<TutorialCameras>(c => c.BattleCamera = TutorialBattleCamera.Of(root.Host));
         core.Cameras = cameras;
         // Drawn after the battle camera, over it, while a flight shows the scene from it.
         var own = root.CreateChild("TutorialCamera");

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Broadside.BattleCamera;
 using Broadside.Engine.Audio;
 using Broadside.Engine.Cameras;
 using Broadside.Engine.Core;
@@ -29,11 +28,14 @@ public sealed class TutorialCameras : Behaviour
     /// <summary>The object the virtual cameras hang under: on, the brain may show them.</summary>
     public GameObject? VirtualCamerasRoot { get; set; }
 
+    /// <summary>The battle camera's brain and its own view, when the scene has a battle camera.</summary>
+    public Func<(CameraBrain? Brain, Transform? View)>? BattleCamera { get; set; }
+
     /// <summary>The brain that shows the picture: the battle camera's, else any in the scene.</summary>
-    public CameraBrain? Brain => BattleCameraRig.Find(Host)?.Rig?.RigCamera?.Brain is { } brain && brain.IsAlive() ? brain : Host.Objects.FindObjectOfType<CameraBrain>();
+    public CameraBrain? Brain => BattleCamera?.Invoke().Brain is { } brain && brain.IsAlive() ? brain : Host.Objects.FindObjectOfType<CameraBrain>();
 
     /// <summary>Where the battle camera looks from by itself, whatever the brain shows; null without a battle camera.</summary>
-    public Transform? BattleView => BattleCameraRig.Find(Host)?.Rig?.RigCamera?.VirtualCamera.Transform;
+    public Transform? BattleView => BattleCamera?.Invoke().View;
 
     public bool VirtualCamerasOn => VirtualCamerasRoot is { } root && root.ActiveSelf;
 

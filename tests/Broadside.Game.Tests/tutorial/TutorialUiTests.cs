@@ -105,6 +105,43 @@ public class ScreenClickStepTests
         else
             Assert.NotNull(step.PointerPosition);
     }
+
+    [Fact]
+    public void AScreenButtonThatComesAQuarterSecondLateIsFoundOnTheFourthTryAndPointedAtAfterTheNextWait()
+    {
+        using var t = new TutorialFixture(TutorialFixture.List(TutorialFixture.Entry(Broadside.Config.TutorialName.Tutorial1Part3, "")));
+        var host = t.Game.Host.Engine;
+        var screens = t.Game.Resolve<Broadside.Core.ScreensController>();
+        // The map first: it has no battle button, which comes with the start screen.
+        screens.ShowScreen<Broadside.Lobby.TreasureMapScreen, Broadside.Lobby.TreasureMapScreenParams>(null);
+        t.Step(5);
+        var root = new GameObject(host, "Logic", null, active: false);
+        var logic = root.AddComponent<TutorialLogicCore>();
+        logic.LogicStepsContainer = new GameObject(host, "Steps", root.Transform).Transform;
+        var step = new GameObject(host, "Stage", logic.LogicStepsContainer).AddComponent<TutorialUIButtonClickStep>();
+        JsonConvert.PopulateObject("""{ "_getInScreen": true, "_getInScreenKey": "FightButton" }""", step);
+        t.Game.App.Container.InjectGameObject(root);
+        root.SetActive(true);
+        t.Step();
+        float start = host.Time.Time;
+        float pointedAt = -1f;
+        bool shown = false;
+        for (int i = 0; i < 120 && pointedAt < 0f; i++)
+        {
+            if (!shown && host.Time.Time - start >= 0.25f)
+            {
+                screens.ShowScreen<Broadside.Lobby.UIStartScreen, Broadside.Lobby.LobbyScreenParams>(new Broadside.Lobby.LobbyScreenParams());
+                shown = true;
+            }
+            t.Step();
+            if (step.PointerPosition is not null)
+                pointedAt = host.Time.Time - start;
+        }
+
+        Assert.Equal(4, step.FoundOnAttempt);
+        Assert.InRange(pointedAt, 0.38f, 0.48f);
+        Assert.False(step.IsDone);
+    }
 }
 
 /// <summary>The steps that show, hide and fade scene objects of the script.</summary>

@@ -229,6 +229,31 @@ public class TutorialBattleTests
         }
     }
 
+    [Fact]
+    public void TheOneButtonResultFinishesItsStepWhenItsButtonIsPressedAndGoes()
+    {
+        var (scene, logic) = Run("""
+            [ { "Name": "Spawn", "Steps": [ { "Kind": "TutorialSpawnPlayerStep", "_spawnPoint": "A", "_shipId": "Sloop" } ] },
+              { "Name": "Result", "Steps": [ { "Kind": "TutorialBattleEndScreenStep", "Id": "result" } ] },
+              { "Name": "Hold", "Steps": [ { "Kind": "TutorialDelayStep", "_waitFor": 1000 } ] } ]
+            """);
+        using (scene)
+        {
+            var screens = scene.Game.Resolve<Broadside.Core.ScreensController>();
+            var result = logic.FindStep("result")!;
+            var screen = Assert.IsType<TutorialBattleEndScreen>(screens.CurrentScreen);
+            scene.Game.Host.StepFrames(3);
+            Assert.False(result.IsDone);
+            // The test sea's texts do not have the key, so the label shows it: it was localized.
+            Assert.Equal(TutorialBattleEndScreen.TitleKey, screen.Transform.Find("Window/Title")!.GameObject.GetComponent<Broadside.Engine.UI.Text>()!.Value);
+
+            screen.ButtonContinue!.OnClick.Invoke();
+            Assert.True(result.IsDone);
+            scene.Game.Host.StepFrames(3);
+            Assert.False(screen.GameObject.ActiveInHierarchy);
+        }
+    }
+
     // The battle's start brings the HUD up (alpha 1), so the fade-out has something to take down.
     private const string StartBattle = """, { "Kind": "TutorialStartTutorialBattleStep" }""";
 

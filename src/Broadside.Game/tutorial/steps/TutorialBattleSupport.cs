@@ -20,6 +20,8 @@ public sealed class TutorialBattleSupport : Behaviour, ITutorialBattle
     private MatchScreenManager? _matchScreens;
     private int _currentPlayerId;
     private MatchScreen? _spaceTakenFrom;
+    private TutorialBattleEndScreen? _battleEndScreen;
+    private TutorialStepBase? _endScreenStepListener;
 
     public MatchManager? Match => MatchManager.Instance(Host) is { } m && m.IsAlive() ? m : null;
 
@@ -129,6 +131,31 @@ public sealed class TutorialBattleSupport : Behaviour, ITutorialBattle
             }
         }
         _spaceTakenFrom = null;
+    }
+
+    /// <summary>Shows the tutorial's one-button result; its button finishes <paramref name="step"/>.</summary>
+    public void ShowTutorialBattleEndScreen(TutorialStepBase step)
+    {
+        if (GetComponent<TutorialLogicCore>()?.Screens is not { } screens)
+        {
+            step.Done();
+            return;
+        }
+        _endScreenStepListener = step;
+        if (_battleEndScreen is { } old && old.IsAlive())
+            old.OnGoClicked -= OnBattleEndScreenLeft;
+        _battleEndScreen = screens.ShowScreen<TutorialBattleEndScreen>();
+        _battleEndScreen.OnGoClicked += OnBattleEndScreenLeft;
+    }
+
+    private void OnBattleEndScreenLeft()
+    {
+        if (_battleEndScreen is { } screen)
+            screen.OnGoClicked -= OnBattleEndScreenLeft;
+        _battleEndScreen = null;
+        var step = _endScreenStepListener;
+        _endScreenStepListener = null;
+        step?.Done();
     }
 
     /// <summary>Seconds the battle HUD takes to fade in or out.</summary>

@@ -45,6 +45,7 @@ public static class TutorialStepKinds
         [nameof(TutorialObjectActivatorDeactivatorStep)] = o => o.AddComponent<TutorialObjectActivatorDeactivatorStep>(),
         [nameof(TutorialSetCanvasVisibilityStep)] = o => o.AddComponent<TutorialSetCanvasVisibilityStep>(),
         [nameof(TutorialShowTreasureMapStep)] = o => o.AddComponent<TutorialShowTreasureMapStep>(),
+        [nameof(TutorialBattleEndScreenStep)] = o => o.AddComponent<TutorialBattleEndScreenStep>(),
     };
 
     public static IEnumerable<string> Names => Kinds.Keys;

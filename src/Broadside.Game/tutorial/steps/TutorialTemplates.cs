@@ -33,6 +33,7 @@ public static class TutorialTemplates
     {
         ArgumentNullException.ThrowIfNull(resources);
         resources.RegisterTemplate(DialogPopup.TemplatePath, DialogPopupTemplate.Build);
+        resources.RegisterTemplate(TutorialBattleEndScreenTemplate.Path, TutorialBattleEndScreenTemplate.Build);
         foreach (var path in ScriptPaths(resources))
             resources.RegisterTemplate(path, root => Build(root, path));
     }

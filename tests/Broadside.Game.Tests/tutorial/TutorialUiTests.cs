@@ -216,3 +216,79 @@ public class TutorialShowAndFadeStepTests
         Assert.True(target.ActiveSelf);
     }
 }
+
+/// <summary>The overlay's moving parts: the objective panel's animations, the loader's success glow and the pointer's effect markers.</summary>
+public class TutorialOverlayAnimationTests
+{
+    [Fact]
+    public void AnObjectiveComesInOverAThirdOfASecondAndPulsesWhenDone()
+    {
+        using var t = new LogicFixture();
+        var panel = t.Logic.ObjectivePanel!;
+        var group = panel.GameObject.AddComponent<CanvasGroup>();
+        panel.Group = group;
+        // The first stage opens with the panel down; the second's objective brings it in.
+        t.Stage(("wait", 0.15f, "{}"));
+        var step = t.Stage(("sail", -1f, """{ "IsUserTargetAction": true, "TutorialDescription": "sail" }"""))[0];
+        t.Start();
+        for (int i = 0; i < 10 && panel.ActiveTask != step; i++)
+            t.Step();
+        Assert.Equal("Start", panel.LastAnimation);
+        Assert.InRange(group.Alpha, 0f, 0.7f);
+        t.Step(4);
+        Assert.Equal(1f, group.Alpha);
+        Assert.Equal(Vector3.One, panel.Transform.LocalScale);
+
+        step.Done();
+        Assert.Equal("Complete", panel.LastAnimation);
+        t.Step(2);
+        Assert.True(panel.Transform.LocalScale.X > 1.05f);
+        t.Step(4);
+        Assert.Equal(Vector3.One, panel.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void TheLoaderGlowsOnlyAtTheLastTargetDone()
+    {
+        using var t = new LogicFixture();
+        var container = new GameObject(t.Host.Engine, "Targets", t.Logic.StatusView!.Transform);
+        t.Logic.StatusView.TargetsContainer = container.AddComponent<RectTransform>();
+        var steps = t.Stage(("a", -1f, """{ "DrawOnLoader": true }"""), ("b", -1f, """{ "DrawOnLoader": true }"""), ("c", -1f, """{ "DrawOnLoader": true }"""));
+        t.Start();
+        t.Step();
+        var view = t.Logic.StatusView;
+        view.PlaySuccessFx();
+        Assert.All(view.SuccessFx, fx => Assert.False(fx.ActiveSelf));
+
+        steps[0].Done();
+        steps[1].Done();
+        view.PlaySuccessFx();
+        Assert.Equal([false, true, false], view.SuccessFx.Select(fx => fx.ActiveSelf));
+    }
+
+    [Fact]
+    public void TheCustomPointerPlaysTheMarkerOfTheFirstActiveHolderWithTheKeyAndTheNextPointerStopsIt()
+    {
+        using var t = new LogicFixture();
+        var cursor = new GameObject(t.Host.Engine, "Cursor").AddComponent<TutorialCursor>();
+        var off = new GameObject(t.Host.Engine, "OffHolder", null, active: false).AddComponent<TutorialObjectsHolder>();
+        var on = new GameObject(t.Host.Engine, "Holder").AddComponent<TutorialObjectsHolder>();
+        Engine.Particles.ParticleSystem Marker(TutorialObjectsHolder holder, string key)
+        {
+            var obj = new GameObject(t.Host.Engine, key, holder.Transform);
+            holder.Add(key, obj);
+            return obj.AddComponent<Engine.Particles.ParticleSystem>(p => p.Main.PlayOnAwake = false);
+        }
+        var hidden = Marker(off, "goal");
+        var shown = Marker(on, "goal");
+
+        cursor.SetCursor(TutorialCursorType.CustomVFX, ["goal", "nothing"]);
+        Assert.Same(shown, Assert.Single(cursor.EnabledVFX));
+        Assert.True(shown.IsPlaying);
+        Assert.False(hidden.IsPlaying);
+
+        cursor.SetCursor(TutorialCursorType.Pointer, null);
+        Assert.Empty(cursor.EnabledVFX);
+        Assert.False(shown.IsEmitting);
+    }
+}

@@ -70,6 +70,7 @@ public static class TutorialTemplates
             area.AddComponent<SphereCollider>(c => { c.Radius = point.Radius; c.IsTrigger = true; });
             area.AddComponent<Rigidbody>(b => b.IsKinematic = true);
             area.AddComponent<TutorialAreaTrigger>();
+            TutorialAreaMarker.Build(area, point.Radius);
             area.SetActive(false);
             core.AddAnchor(key, area.Transform);
         }

@@ -100,8 +100,13 @@ public class FirstLaunchTutorialTests
         Assert.True(logic.ShotsCounter > 0);
         Assert.True(tutorials.IsTutorialPassed(TutorialName.Tutorial1Part1));
 
+        // The victory is told over a shot of the wreck, and the picture goes back to the battle camera after it.
+        var brain = Broadside.BattleCamera.BattleCameraRig.Find(game.Host.Engine)!.Rig!.RigCamera!.Brain;
+        Await(game, "the victory dialog", () => screens.CurrentPopup is DialogPopup { CurrentDialogName: "Tutorial_Victory" } d ? d : null);
+        Assert.Equal("VirtualCamera_Wreck", brain.ActiveVirtualCamera?.GameObject.Name);
         Continue(game, finger, "Tutorial_Victory");
         var end = Await(game, "the result screen", () => screens.CurrentScreen is BattleEndScreen s && s.GameObject.ActiveInHierarchy ? s : null);
+        Assert.Same(Broadside.BattleCamera.BattleCameraRig.Find(game.Host.Engine)!.Rig!.RigCamera!.VirtualCamera, brain.ActiveVirtualCamera);
         var next = end.Parts.GetRewardsButton;
         Await(game, "the result screen's Continue", () => next.GameObject.ActiveInHierarchy && next.Interactable ? next : null);
         finger.Tap(next.GameObject);

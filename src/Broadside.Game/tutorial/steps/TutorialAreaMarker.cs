@@ -6,7 +6,7 @@ namespace Broadside.Tutorial;
 
 /// <summary>
 /// What marks an area to reach on the water: a ring of gold buoys with a glowing band between them, at the area's
-/// edge. It hangs under the area, so it shows exactly while the area waits for the ship, and turns slowly.
+/// edge, and a column of light over its middle. It hangs under the area, so it shows exactly while the area waits for the ship, and turns slowly.
 /// </summary>
 public sealed class TutorialAreaMarker : Behaviour
 {
@@ -39,6 +39,8 @@ public sealed class TutorialAreaMarker : Behaviour
             band.AddQuadFacing(here * radius * inner + Vector3.UnitY * y, here * radius + Vector3.UnitY * y,
                 next * radius + Vector3.UnitY * y, next * radius * inner + Vector3.UnitY * y, Vector3.UnitY, Color.White);
         }
+        // A pale column of light over the middle, seen from across the bay whichever way the camera looks.
+        band.AddTaperedCylinder(Vector3.Zero, new Vector3(0f, 40f, 0f), 1.6f, 0.6f, 12, Color.White, caps: false);
         AddPart(root, "Buoys", buoys.Build("TutorialBuoys"), BuoyMaterial);
         AddPart(root, "Band", band.Build("TutorialBand"), BandMaterial);
         return marker;

@@ -58,13 +58,5 @@ public sealed class TutorialObjectActivatorDeactivatorStep : TutorialStepBase
         Done();
     }
 
-    protected override void BindReferences(TutorialLogicCore core, List<string> problems)
-    {
-        _linked.Clear();
-        foreach (var key in _objects)
-        {
-            if (AnchorRef(core, key, "object", problems) is { } obj)
-                _linked.Add(obj);
-        }
-    }
+    protected override void BindReferences(TutorialLogicCore core, List<string> problems) => AnchorRefs(core, _objects, "object", problems, _linked);
 }

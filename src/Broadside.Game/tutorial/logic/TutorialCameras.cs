@@ -88,14 +88,15 @@ public sealed class TutorialCameras : Behaviour
     }
 
     /// <summary>
-    /// Makes <paramref name="target"/> the live camera: the live one lets go of its targets, the target takes its
+    /// Makes <paramref name="target"/> the live camera: the live one (of the tutorial's) lets go of its targets, the target takes its
     /// own and goes one above the live one. With none live it goes above every enabled camera, so it is shown
     /// whatever the others' priorities.
     /// </summary>
     public void SetNewVirtualCamera(VirtualCamera target, Transform? lookAt, Transform? follow)
     {
         var live = Brain?.ActiveVirtualCamera;
-        if (live is not null && live != target)
+        // Only the tutorial's own cameras let go: the battle camera's keeps what the battle gave it.
+        if (live is not null && live != target && _cameras.ContainsValue(live))
         {
             live.LookAt = null;
             live.Follow = null;

@@ -10,7 +10,7 @@ namespace Broadside.Game.Tests.Road;
 /// <summary>
 /// The whole game played from a fresh store, as a new player would, by touches: the tutorials, a battle with every
 /// ship that has a weapon of its own on every map, and every lobby screen that changes the profile; afterwards
-/// the profile holds exactly what the screens showed, and the same seeds play the same road.
+/// the profile holds exactly what the screens showed, and the same seeds play the same road again.
 /// </summary>
 public class WholeGameRoadTests(ITestOutputHelper output)
 {
@@ -64,13 +64,21 @@ public class WholeGameRoadTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void AFreshStorePlaysTheTutorialsEveryShipOnEveryMapAndTheLobbyAndTheProfileHoldsWhatTheScreensShowed()
+    public void AFreshStorePlaysTheTutorialsEveryShipOnEveryMapAndTheLobbyAndTheProfileHoldsWhatTheScreensShowedTheSameTwice()
     {
         using var log = new LogLines();
         using var data = new RoadData(RoadEdits());
         using var road = new WholeGameRoad(data.Root, Seed);
         road.Play();
-        output.WriteLine(Transcript(road));
+        string transcript = Transcript(road);
+        output.WriteLine(transcript);
+        // The same seeds play the same road, battle for battle and screen for screen (played here rather than in
+        // a test of its own, to keep the suite's time).
+        using (var again = new WholeGameRoad(data.Root, Seed))
+        {
+            again.Play();
+            Assert.Equal(transcript, Transcript(again));
+        }
 
         // Every ship of the voyages on its map, each with its own weapon: the mortar, the rockets, the undead fire
         // and the dragon, flown.

@@ -21,6 +21,8 @@ public static class DragonTemplates
     public const string LobbyDragon = "Dragons/LobbyDragon";
     public const string Breath = "Effects/DragonBreath";
     public const string WaterFlame = "Effects/DragonWaterFlame";
+    public const string Fireball = "Projectiles/DragonFireball";
+    public const string BreathTrigger = "Dragons/BreathTrigger";
 
     /// <summary>Where the mouth sits on the model, in the model's own units (before its scale).</summary>
     public static readonly Vector3 MouthOnModel = new(0f, 1.4f, 5.9f);
@@ -54,6 +56,49 @@ public static class DragonTemplates
             DragonEffects.BuildWaterFlame(root);
             root.AddComponent<DragonFlame>();
         });
+        resources.RegisterTemplate(Fireball, BuildFireball);
+        resources.RegisterTemplate(BreathTrigger, BuildBreathTrigger);
+    }
+
+    // A glowing ball wrapped in flame; its burst is made for a radius of 1 and scaled to the shot's.
+    private static void BuildFireball(GameObject root)
+    {
+        var body = root.AddComponent<Rigidbody>(r =>
+        {
+            r.IsKinematic = true;
+            r.UseGravity = false;
+        });
+        var collider = root.AddComponent<SphereCollider>(c =>
+        {
+            c.Radius = 1f;
+            c.IsTrigger = true;
+        });
+        var (mesh, material, _) = ProjectileModels.BallOf(Config.BulletViewType.Dragon);
+        var ball = root.CreateChild("Fireball");
+        ball.AddComponent<MeshFilter>(f => f.Mesh = mesh);
+        ball.AddComponent<MeshRenderer>(r => r.SharedMaterial = material);
+        var flight = DragonEffects.AddFireballFlight(root);
+        var burst = RocketBurst.Add(root);
+        root.AddComponent<DragonFireball>(f =>
+        {
+            f.Rigidbody = body;
+            f.RootCollider = collider;
+            f.FireballTransform = ball.Transform;
+            f.RootEffect = flight;
+            f.ExplosionVFX = burst;
+        });
+    }
+
+    // The bow breath's box: a kinematic body of its own, so it is not welded into the ship's body.
+    private static void BuildBreathTrigger(GameObject root)
+    {
+        root.AddComponent<Rigidbody>(r =>
+        {
+            r.IsKinematic = true;
+            r.UseGravity = false;
+        });
+        root.AddComponent<BoxCollider>(c => c.IsTrigger = true);
+        root.AddComponent<DragonFireBreathCollider>();
     }
 
     /// <summary>Builds a flying dragon with the body controller <typeparamref name="T"/>.</summary>

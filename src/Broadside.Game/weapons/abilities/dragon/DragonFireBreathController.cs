@@ -55,6 +55,12 @@ public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
 
     protected MatchManager Match => _hub.Match;
 
+    protected VirageComponents Components => _virageComponents;
+
+    protected int OwnerPlayerId => _ownerPlayerId;
+
+    protected Team MyTeam => _myTeam;
+
     private float Now => _hub.Host.Time.Time;
 
     public virtual void Setup(int ownerId, Team team, DragonAbility ability, DragonBaseWeaponConfig config, DragonShootController hub, Camera? camera, ISpawner spawner)
@@ -77,7 +83,12 @@ public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
         _dragonConfig = dragonConfig ?? throw new ArgumentNullException(nameof(dragonConfig));
         components.SetComponentsEnableState(false);
         if (components.FireBreathArea is { } area)
+        {
             area.Layer = _myTeam.GetFriendlyBulletLayer();
+            // A bot's area gathers the enemies its breath burns.
+            if (area.GetComponent<DragonFireBreathCollider>() is { } box)
+                box.Team = _myTeam;
+        }
     }
 
     public float OnShipAbility() => -1f;
@@ -93,7 +104,7 @@ public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
         _hub.DoVirage();
     }
 
-    public void ForceStop()
+    public virtual void ForceStop()
     {
         if (!AbilityStart || _virageStopCalled)
             return;

@@ -137,7 +137,7 @@ public class DragonShootController : Behaviour
     public void MainGunPressStop() => OnDragonAbilityStop(MainWeaponId);
 
     /// <summary>A bump of the body stops the weapon that fires.</summary>
-    public void StopAbilities() => OnDragonAbilityStop(MainWeaponId);
+    public virtual void StopAbilities() => OnDragonAbilityStop(MainWeaponId);
 
     protected virtual void OnDragonAbilityUsed(int weaponId)
     {

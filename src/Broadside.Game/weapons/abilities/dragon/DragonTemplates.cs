@@ -41,6 +41,7 @@ public static class DragonTemplates
     {
         ArgumentNullException.ThrowIfNull(resources);
         resources.RegisterTemplate(PlayerDragon, root => BuildFlying<DragonController>(root, withCamera: true));
+        resources.RegisterTemplate(BotDragon, BuildBotDragon);
         resources.RegisterTemplate(LobbyDragon, BuildResting);
         resources.RegisterTemplate(Breath, root =>
         {
@@ -103,7 +104,35 @@ public static class DragonTemplates
 
     /// <summary>Builds a flying dragon with the body controller <typeparamref name="T"/>.</summary>
     public static T BuildFlying<T>(GameObject root, bool withCamera)
+        where T : BaseDragonController, new() => BuildFlying<T, DragonShootController>(root, withCamera);
+
+    /// <summary>
+    /// A bot's dragon: the player's body without a camera, flying itself, and its breath's area a box on the sea
+    /// that gathers the enemy ships its breath burns.
+    /// </summary>
+    private static void BuildBotDragon(GameObject root)
+    {
+        var dragon = BuildFlying<BotDragonController, BotDragonShootController>(root, withCamera: false);
+        if (dragon.VirageComponents.FireBreathArea is not { } area)
+            return;
+        area.AddComponent<Rigidbody>(r =>
+        {
+            r.IsKinematic = true;
+            r.UseGravity = false;
+        });
+        // As wide and long as the area's strip, and tall enough to take in the hulls at the waterline.
+        area.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = new Vector3(8f, 12f, 30f);
+        });
+        area.AddComponent<DragonFireBreathCollider>();
+    }
+
+    /// <summary>Builds a flying dragon with the body controller <typeparamref name="T"/> and the weapon hub <typeparamref name="THub"/>.</summary>
+    public static T BuildFlying<T, THub>(GameObject root, bool withCamera)
         where T : BaseDragonController, new()
+        where THub : DragonShootController, new()
     {
         ArgumentNullException.ThrowIfNull(root);
         var flying = root.CreateChild("Root");
@@ -139,7 +168,7 @@ public static class DragonTemplates
         mouthFrame.Transform.LocalRotation = Quaternion.Euler(0f, 90f, 0f);
         var mouth = mouthFrame.CreateChild("Mouth");
         mouth.Transform.LocalRotation = Quaternion.Euler(0f, 270f, 0f);
-        var hub = root.AddComponent<DragonShootController>(h =>
+        var hub = root.AddComponent<THub>(h =>
         {
             h.SpawnPoint = mouth.Transform;
             h.DragonTransform = root.Transform;

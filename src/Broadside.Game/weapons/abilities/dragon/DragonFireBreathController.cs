@@ -82,6 +82,7 @@ public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
         _virageComponents = components ?? throw new ArgumentNullException(nameof(components));
         _dragonConfig = dragonConfig ?? throw new ArgumentNullException(nameof(dragonConfig));
         components.SetComponentsEnableState(false);
+        LayOutArea(components, dragonConfig, scaleFactor);
         if (components.FireBreathArea is { } area)
         {
             area.Layer = _myTeam.GetFriendlyBulletLayer();
@@ -89,6 +90,21 @@ public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
             if (area.GetComponent<DragonFireBreathCollider>() is { } box)
                 box.Team = _myTeam;
         }
+    }
+
+    /// <summary>
+    /// The area covers the run the dragon makes while it breathes (<c>VirageSpeed</c> × <c>VirageDuration</c>, in
+    /// the dragon's own units), starting <c>AreaPositionOffset</c> ahead of it.
+    /// </summary>
+    private void LayOutArea(VirageComponents components, DragonConfig dragonConfig, float scaleFactor)
+    {
+        if (components.FireBreathArea is not { } area || _ability.VirageSpeed <= 0f || dragonConfig.VirtualCameraSettings.VirageDuration <= 0f)
+            return;
+        float k = scaleFactor > 0f ? 1f / scaleFactor : 1f;
+        float run = _ability.VirageSpeed * dragonConfig.VirtualCameraSettings.VirageDuration * k;
+        components.SetScale(run / DragonTemplates.AreaLength, 1f);
+        var p = area.Transform.LocalPosition;
+        area.Transform.LocalPosition = new Vector3(p.X, p.Y, _config.AreaPositionOffset * k + run / 2f);
     }
 
     public float OnShipAbility() => -1f;

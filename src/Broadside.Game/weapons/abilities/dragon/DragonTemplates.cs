@@ -30,6 +30,9 @@ public static class DragonTemplates
     /// <summary>The model's scale against a ship: a dragon about a third of a ship's length.</summary>
     public const float ModelScale = 0.5f;
 
+    /// <summary>The breath area's length on the template, before its effects are stretched to the breath's run.</summary>
+    public const float AreaLength = 30f;
+
     public const float BodyMass = 10f;
     public const float BodyDrag = 2f;
 
@@ -158,6 +161,8 @@ public static class DragonTemplates
         glow.Transform.LocalScale = new Vector3(0.6f, 1f, 0.6f);
         glow.AddComponent<MeshFilter>(f => f.Mesh = AreaMesh.Value);
         glow.AddComponent<MeshRenderer>(r => r.SharedMaterial = GlowMaterial);
+        var scaler = area.AddComponent<DragonParticleSystemsScaler>();
+        scaler.ScaleObjects.Add(area.Transform);
         area.SetActive(false);
         var marker = flying.CreateChild("VirageArea", new Vector3(0f, -3f, 20f));
         marker.SetActive(false);
@@ -182,6 +187,7 @@ public static class DragonTemplates
             d.DragonShootController = hub;
             d.DragonCollider = collider;
             d.VirageComponents = new VirageComponents { FireBreathArea = area, IdleGlow = glow, VirageArea = marker };
+            d.VirageComponents.Scalers.Add(scaler);
         });
         if (dragon is DragonController player)
         {
@@ -212,6 +218,15 @@ public static class DragonTemplates
         var body = root.CreateChild("AnimatedBody");
         body.Transform.LocalScale = new Vector3(ModelScale);
         DragonBuilder.AddModel(body);
+        if (driven)
+        {
+            var group = body.AddComponent<SortingGroup>();
+            body.AddComponent<DragonMaterialSwitcher>(m =>
+            {
+                m.SortingGroup = group;
+                m.DragonMeshes.AddRange(body.GetComponentsInChildren<MeshRenderer>());
+            });
+        }
         body.AddComponent<Animator>(a => a.Controller = DragonAnimations.Controller);
         if (driven)
             body.AddComponent<DragonAnimationController>(c => c.SoundSource = root);
@@ -225,7 +240,7 @@ public static class DragonTemplates
     private static Mesh BuildArea()
     {
         var b = new MeshBuilder();
-        b.AddQuad(Vector3.Zero, Vector3.UnitY, Vector3.UnitZ, new Vector2(8f, 30f), Color.White);
+        b.AddQuad(Vector3.Zero, Vector3.UnitY, Vector3.UnitZ, new Vector2(8f, AreaLength), Color.White);
         return b.Build("dragon breath area");
     }
 }

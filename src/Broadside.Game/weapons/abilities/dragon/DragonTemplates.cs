@@ -77,10 +77,13 @@ public static class DragonTemplates
             c.Radius = 1f;
             c.IsTrigger = true;
         });
-        var (mesh, material, _) = ProjectileModels.BallOf(Config.BulletViewType.Dragon);
+        var (mesh, material, scale) = ProjectileModels.BallOf(Config.BulletViewType.Dragon);
+        // The shot scales the ball by its size; the model inside is a flying fireball's.
         var ball = root.CreateChild("Fireball");
-        ball.AddComponent<MeshFilter>(f => f.Mesh = mesh);
-        ball.AddComponent<MeshRenderer>(r => r.SharedMaterial = material);
+        var model = ball.CreateChild("Model");
+        model.Transform.LocalScale = new Vector3(scale);
+        model.AddComponent<MeshFilter>(f => f.Mesh = mesh);
+        model.AddComponent<MeshRenderer>(r => r.SharedMaterial = material);
         var flight = DragonEffects.AddFireballFlight(root);
         var burst = RocketBurst.Add(root);
         root.AddComponent<DragonFireball>(f =>

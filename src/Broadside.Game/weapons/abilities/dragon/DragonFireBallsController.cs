@@ -32,8 +32,7 @@ public sealed class DragonFireBallsController : IDragonWeaponController, IReload
     private VibrationManager? _vibration;
     private Team _myTeam;
     private int _ownerPlayerId;
-    private float _reloadingEndTime;
-    private float _reloadStartTime;
+    private DragonReload _reload;
     private Ray _fireRay;
 
     public DragonsFireBallsConfig Config => _config;
@@ -79,15 +78,11 @@ public sealed class DragonFireBallsController : IDragonWeaponController, IReload
 
     public float GetMaxDistance() => _config.MaxAutoShootRange;
 
-    public bool IsReloading => Now < _reloadingEndTime;
+    public bool IsReloading => _reload.IsReloading(Now);
 
-    public float ReloadProgress => Now > _reloadingEndTime || _reloadingEndTime <= _reloadStartTime ? 1f : (Now - _reloadStartTime) / (_reloadingEndTime - _reloadStartTime);
+    public float ReloadProgress => _reload.Progress(Now);
 
-    public void Reload(float endTime)
-    {
-        _reloadingEndTime = endTime;
-        _reloadStartTime = Now;
-    }
+    public void Reload(float endTime) => _reload.Reload(Now, endTime);
 
     /// <summary>When a volley starting now could be followed by the next.</summary>
     public float GetTotalReloadTime() => Now + _config.Burst * _config.BurstDelay + _config.Reload;

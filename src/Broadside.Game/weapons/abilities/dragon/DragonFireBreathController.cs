@@ -42,8 +42,7 @@ public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
     private bool _virageStopCalled;
     private float _virageStartTimeStamp;
     private float _pressStartTimeStamp;
-    private float _reloadingEndTime;
-    private float _reloadStartTime;
+    private DragonReload _reload;
     private Quaternion _prevRot = Quaternion.Identity;
 
     /// <summary>A breath runs.</summary>
@@ -165,15 +164,11 @@ public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
 
     public float GetMaxDistance() => float.MaxValue;
 
-    public bool IsReloading => Now < _reloadingEndTime;
+    public bool IsReloading => _reload.IsReloading(Now);
 
-    public float ReloadProgress => Now > _reloadingEndTime || _reloadingEndTime <= _reloadStartTime ? 1f : (Now - _reloadStartTime) / (_reloadingEndTime - _reloadStartTime);
+    public float ReloadProgress => _reload.Progress(Now);
 
-    public void Reload(float endTime)
-    {
-        _reloadingEndTime = endTime;
-        _reloadStartTime = Now;
-    }
+    public void Reload(float endTime) => _reload.Reload(Now, endTime);
 
     /// <summary>When a breath ending now could be followed by the next.</summary>
     public float GetTotalReloadTime() => Now + _dragonConfig.VirtualCameraSettings.VirageDuration + _config.Reload;

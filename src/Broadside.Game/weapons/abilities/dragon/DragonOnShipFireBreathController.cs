@@ -31,8 +31,7 @@ public class DragonOnShipFireBreathController : IDragonWeaponController, IReload
     private DragonOnShipFireBreathConfig _config = new();
     private DragonAnimationController? _dragonAnimationController;
     private ISpawner _spawner = null!;
-    private float _reloadingEndTime;
-    private float _reloadStartTime;
+    private DragonReload _reload;
     private Vector3 _prevTargetPos;
 
     public DragonOnShipFireBreathConfig Config => _config;
@@ -115,15 +114,11 @@ public class DragonOnShipFireBreathController : IDragonWeaponController, IReload
 
     public float GetMaxDistance() => float.MaxValue;
 
-    public bool IsReloading => Now < _reloadingEndTime;
+    public bool IsReloading => _reload.IsReloading(Now);
 
-    public float ReloadProgress => Now > _reloadingEndTime || _reloadingEndTime <= _reloadStartTime ? 1f : (Now - _reloadStartTime) / (_reloadingEndTime - _reloadStartTime);
+    public float ReloadProgress => _reload.Progress(Now);
 
-    public void Reload(float endTime)
-    {
-        _reloadingEndTime = endTime;
-        _reloadStartTime = Now;
-    }
+    public void Reload(float endTime) => _reload.Reload(Now, endTime);
 
     /// <summary>Whether <paramref name="target"/>'s ship lies within the bow cone of the dragon and twice the breath's length.</summary>
     public bool IsEnemyInSight(Player? target)

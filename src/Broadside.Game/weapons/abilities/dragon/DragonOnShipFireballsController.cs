@@ -30,8 +30,7 @@ public sealed class DragonOnShipFireballsController : IDragonWeaponController, I
     private Coroutine? _disableAnimationCoroutine;
     private Team _myTeam;
     private int _ownerPlayerId;
-    private float _reloadingEndTime;
-    private float _reloadStartTime;
+    private DragonReload _reload;
     private Vector3 _targetPos;
 
     public DragonOnShipFireballsConfig Config => _config;
@@ -70,7 +69,7 @@ public sealed class DragonOnShipFireballsController : IDragonWeaponController, I
         if (IsReloading)
             return -1f;
         PrepareShot();
-        return _reloadingEndTime;
+        return _reload.EndTime;
     }
 
     public void Shoot()
@@ -95,15 +94,11 @@ public sealed class DragonOnShipFireballsController : IDragonWeaponController, I
 
     public float GetMaxDistance() => _config.MaxDistance;
 
-    public bool IsReloading => Now < _reloadingEndTime;
+    public bool IsReloading => _reload.IsReloading(Now);
 
-    public float ReloadProgress => Now > _reloadingEndTime || _reloadingEndTime <= _reloadStartTime ? 1f : (Now - _reloadStartTime) / (_reloadingEndTime - _reloadStartTime);
+    public float ReloadProgress => _reload.Progress(Now);
 
-    public void Reload(float endTime)
-    {
-        _reloadingEndTime = endTime;
-        _reloadStartTime = Now;
-    }
+    public void Reload(float endTime) => _reload.Reload(Now, endTime);
 
     /// <summary>Whether the crosshair's ray meets an enemy's hull, sails or aim helper within <c>MaxDistance</c>.</summary>
     public bool IsEnemyInSight()

@@ -139,7 +139,6 @@ public sealed partial class DragonAbilityController : IDragonAbilityController
         return _dragonOnShipAblityReloadEndTime;
     }
 
-
     public bool IsOnShipAbilityReload() => Now < _dragonOnShipAblityReloadEndTime;
 
     public bool CheckEnemyInSight() => _dragonController?.CheckEnemyInSight() ?? false;

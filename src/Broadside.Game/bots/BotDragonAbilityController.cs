@@ -1,4 +1,3 @@
-using Broadside.Bots;
 using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
@@ -7,8 +6,9 @@ using Broadside.Engine.Maths;
 using Broadside.Match;
 using Broadside.Match.Maps;
 using Broadside.Ships;
+using Broadside.Weapons;
 
-namespace Broadside.Weapons;
+namespace Broadside.Bots;
 
 /// <summary>
 /// A bot's dragon ability: a dragon rests on the bot's deck and takes off 10 to 14 s after it was placed, unless

@@ -136,8 +136,11 @@ public sealed class BotDragonController : BaseDragonController
     {
         _enemies.Clear();
         Player? local = null;
-        foreach (var player in Match.Players)
+        // By index: a foreach over the list's interface would box its enumerator every call.
+        var players = Match.Players;
+        for (int i = 0; i < players.Count; i++)
         {
+            var player = players[i];
             if (player.Team == MyTeam || player.ShipView is not { } view || !view.IsAlive() || player.ShipController is not { Health: > 0f })
                 continue;
             _enemies.Add(player);

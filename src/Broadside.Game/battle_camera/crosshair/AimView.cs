@@ -20,6 +20,9 @@ public class AimView : Behaviour
 
     public Text? CrosshairNotificationText => _crosshairNotificationText;
 
+    /// <summary>The template's notice under the crosshair, hidden until a board's weapon shows it.</summary>
+    internal void SetNotificationText(Text? text) => _crosshairNotificationText = text;
+
     public IAimedWeapon? Weapon => shipWeapon;
 
     public bool TargetLocked => targetLocked;

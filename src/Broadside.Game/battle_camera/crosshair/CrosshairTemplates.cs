@@ -78,6 +78,7 @@ public static class CrosshairTemplates
             v._clipInfo = clip;
             v._ammoIcon = ammo;
         });
+        AddNotification(rt, root.GetComponent<AimView>());
     }
 
     private static void BuildRocket(GameObject root)
@@ -110,6 +111,7 @@ public static class CrosshairTemplates
         view._targetImage = CrosshairGraphics.Picture(rt.Transform, "Target", sprites.Ring, Vector2.Zero, new Vector2(64f, 64f), CrosshairGraphics.Enemy);
         view._targetImage.GameObject.SetActive(false);
         view._aimOnNonShootingCam = CrosshairGraphics.Picture(rt.Transform, "Idle", sprites.Circle, Vector2.Zero, new Vector2(8f, 8f), CrosshairGraphics.Ready).GameObject;
+        AddNotification(rt, view);
     }
 
     private static void BuildBarrels(GameObject root)
@@ -132,6 +134,15 @@ public static class CrosshairTemplates
         view._stateText = CrosshairGraphics.Label(rt.Transform, "State", new Vector2(0f, -130f), new Vector2(260f, 30f), 22, CrosshairGraphics.Ready);
         view._stateText.GameObject.SetActive(false);
         view._indicator = CrosshairGraphics.Picture(rt.Transform, "Lock", sprites.Ring, Vector2.Zero, new Vector2(56f, 56f), CrosshairGraphics.Enemy).GameObject;
+        AddNotification(rt, view);
+    }
+
+    // A notice above the crosshair in warm gold (the dragon's "No dragon"), hidden until a board shows it.
+    private static void AddNotification(RectTransform rt, AimView? view)
+    {
+        var text = CrosshairGraphics.Label(rt.Transform, "Notification", new Vector2(0f, 96f), new Vector2(320f, 36f), 26, CrosshairGraphics.Gold);
+        text.GameObject.SetActive(false);
+        view?.SetNotificationText(text);
     }
 
     private static Color AmmoTint(BulletViewType type) => type switch

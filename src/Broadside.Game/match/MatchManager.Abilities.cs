@@ -15,4 +15,11 @@ public sealed partial class MatchManager
         Configs.CrosshairEffectsConfig,
         _container.TryResolve<BattleUi.MatchScreenManager>(out var screens) ? screens.MatchScreen?.CrosshairEffectRoot.Transform : null,
         _container.Resolve<ISpawner>());
+
+    // The effects hang under the reused HUD, not the battle scene: they go with the battle, not with the screen.
+    private void ClearCrosshairEffects()
+    {
+        _crosshairEffects?.Clear();
+        _crosshairEffects = null;
+    }
 }

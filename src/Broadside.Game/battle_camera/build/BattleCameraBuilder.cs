@@ -62,7 +62,11 @@ public static class BattleCameraBuilder
         hub.ViewPane = pane;
         hub.Crosshair = crosshair;
         BuildAnimationCamera(hub, config);
-        hub.DeathCamera = root.AddComponent<DeathCameraController>(d => d._waitAfterAnimationTime = config.WaitAfterDeathAnimationTime);
+        hub.DeathCamera = root.AddComponent<DeathCameraController>(d =>
+        {
+            d._waitAfterAnimationTime = config.WaitAfterDeathAnimationTime;
+            d.Cameras = hub;
+        });
         hub.Quality = root.AddComponent<CameraQualitySettings>(q =>
         {
             q._camera = rigCamera.Camera;

@@ -144,8 +144,14 @@ public class SpectatorModeTests
         battle.Seconds(Broadside.BattleUi.SpectatorModeController.ForceSwitchDelay + 0.1f);
         battle.SettleSwitch();
         Assert.Equal(killer, spectator.LookAtPlayer);
+        // The rails are drawn by the animation camera; the way back to the game gives the main camera the view again.
+        var rig = Broadside.BattleCamera.BattleCameraRig.Find(battle.Game.Host.Engine)!;
+        Assert.True(rig.IsAnimationCameraShown);
+        Assert.False(rig.MainCamera!.Enabled);
 
         match.DisableSpectatorModeBackToGame();
+        Assert.False(rig.IsAnimationCameraShown);
+        Assert.True(rig.MainCamera.Enabled);
         Assert.False(spectator.IsLaunched);
         Assert.Equal(1f, battle.Screen.BattleRootCanvasGroup.Alpha);
         Assert.True(battle.Screen.BattleRootCanvasGroup.BlocksRaycasts);

@@ -3,9 +3,10 @@ using Broadside.Engine.Rendering;
 
 namespace Broadside.BattleCamera;
 
-// The cinematics' own camera. The main camera draws the rig's view (and the death, spectator and dragon shots its
-// brain blends to); while a cinematic plays the main camera stops drawing but goes on following the rig, and the
-// animation camera draws what its own brain shows of the cinematics' virtual cameras.
+// The cinematics' own camera. The main camera draws the rig's view (and the dragon's cameras its brain blends to);
+// while a cinematic plays (the opening, the outro, the death shot, the spectator's rails) the main camera stops
+// drawing but goes on following the rig, and the animation camera draws what its own brain shows of the
+// cinematics' virtual cameras.
 public sealed partial class BattleCameraRig
 {
     /// <summary>The camera that draws the cinematics; its object is inactive while the main camera draws.</summary>
@@ -34,13 +35,17 @@ public sealed partial class BattleCameraRig
         if (AnimationCamera is not { } camera)
             return;
         if (MainCamera is { } main)
-        {
-            camera.Transform.SetPositionAndRotation(main.Transform.Position, main.Transform.Rotation);
-            camera.FieldOfView = main.FieldOfView;
-            camera.FarClipPlane = main.FarClipPlane;
             main.Enabled = false;
+        // Already drawing (the rails after the death shot, the outro after the rails): it goes on from where it is.
+        if (camera.GameObject.ActiveSelf)
+            return;
+        if (MainCamera is { } from)
+        {
+            camera.Transform.SetPositionAndRotation(from.Transform.Position, from.Transform.Rotation);
+            camera.FieldOfView = from.FieldOfView;
+            camera.FarClipPlane = from.FarClipPlane;
         }
-        if (AnimationBrain is { } brain && Rig?.RigCamera?.Brain is { } mainBrain && !camera.GameObject.ActiveSelf)
+        if (AnimationBrain is { } brain && Rig?.RigCamera?.Brain is { } mainBrain)
         {
             brain.DefaultBlend = mainBrain.DefaultBlend;
             brain.CustomBlends = mainBrain.CustomBlends;
@@ -58,8 +63,12 @@ public sealed partial class BattleCameraRig
             main.Enabled = true;
     }
 
-    /// <summary>Activates the main virtual camera at the main camera's pose and lens.</summary>
-    public void SetupMainVirtualCamera() => PlaceAtMainCamera(MainVirtualCamera);
+    /// <summary>
+    /// Activates the main virtual camera at the pose and lens of the camera that draws: the main camera's, or the
+    /// animation camera's while it already shows a cinematic (the battle's end over the spectator's rails), so a
+    /// cinematic that starts from it does not jump.
+    /// </summary>
+    public void SetupMainVirtualCamera() => PlaceAt(MainVirtualCamera, IsAnimationCameraShown ? AnimationCamera : MainCamera);
 
     /// <summary>
     /// The blend camera takes the main camera's pose, one above the cinematic camera now live, so the animation
@@ -70,7 +79,7 @@ public sealed partial class BattleCameraRig
         if (BlendCamera is not { } blend || AnimationBrain is not { } brain || !IsAnimationCameraShown)
             return false;
         blend.Priority = (brain.ActiveVirtualCamera is { } live && live != blend ? live.Priority : 0) + 1;
-        PlaceAtMainCamera(blend);
+        PlaceAt(blend, MainCamera);
         return true;
     }
 
@@ -81,9 +90,9 @@ public sealed partial class BattleCameraRig
             blend.Transform.SetPositionAndRotation(main.Transform.Position, main.Transform.Rotation);
     }
 
-    private void PlaceAtMainCamera(VirtualCamera? camera)
+    private static void PlaceAt(VirtualCamera? camera, Camera? main)
     {
-        if (camera is null || MainCamera is not { } main)
+        if (camera is null || main is null)
             return;
         camera.Transform.SetPositionAndRotation(main.Transform.Position, main.Transform.Rotation);
         camera.Lens = camera.Lens with { FieldOfView = main.FieldOfView, NearClipPlane = main.NearClipPlane, FarClipPlane = main.FarClipPlane };

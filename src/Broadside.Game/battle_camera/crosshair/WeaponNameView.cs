@@ -40,7 +40,8 @@ public sealed class WeaponNameView : Behaviour
         if (_canvasGroup is not { } group)
             return;
         group.Alpha = 1f;
-        var tweens = TweenManager.Of(Host);
+        // A crosshair in a scene built without the game's boot installs the tweens it needs.
+        var tweens = Host.Services.Get<TweenManager>() ?? TweenManager.Install(Host);
         // Unscaled like the rest of the HUD: the name goes at its pace whatever the game's time does.
         _sequence = tweens.CreateSequence().SetUnscaledTime().SetTarget(this)
             .AppendInterval(_stillTime)

@@ -77,6 +77,7 @@ public static class CrosshairTemplates
             v._hitIndicator = hit.GameObject;
             v._clipInfo = clip;
             v._ammoIcon = ammo;
+            v._weaponName = CrosshairGraphics.WeaponName(rt.Transform);
         });
         AddNotification(rt, root.GetComponent<AimView>());
     }
@@ -87,6 +88,7 @@ public static class CrosshairTemplates
         var sprites = CrosshairGraphics.Sprites(root);
         var spread = CrosshairGraphics.Node(rt.Transform, "Spread", Vector2.Zero, Vector2.Zero);
         var view = root.AddComponent<CommonAimView>();
+        view._weaponName = CrosshairGraphics.WeaponName(rt.Transform);
         RectTransform Marker(string name, Vector2 size)
         {
             var image = CrosshairGraphics.Picture(spread.Transform, name, sprites.RoundedRect, Vector2.Zero, size, CrosshairGraphics.Ready);
@@ -119,6 +121,7 @@ public static class CrosshairTemplates
         var rt = Root(root);
         var sprites = CrosshairGraphics.Sprites(root);
         var view = root.AddComponent<AutoAimView>();
+        view._weaponName = CrosshairGraphics.WeaponName(rt.Transform);
         foreach (var (x, y) in new[] { (-1f, 1f), (1f, 1f), (-1f, -1f), (1f, -1f) })
         {
             view._autoAimBorders.Add(CrosshairGraphics.Picture(rt.Transform, "BorderH", sprites.White, new Vector2(x * 150f, y * 100f), new Vector2(40f, 5f), CrosshairGraphics.NotReady));

@@ -17,6 +17,14 @@ internal static class PhysicsMessages
         return HasReceiver(self.GameObject) || (Body(self) is { } body && !ReferenceEquals(body, self.GameObject) && HasReceiver(body));
     }
 
+    /// <summary>Whether a component of the collider's object or of its body's object hears trigger callbacks.</summary>
+    public static bool HasTriggerReceivers(Collider self)
+    {
+        if (!self.IsAlive())
+            return false;
+        return HasTriggerReceiver(self.GameObject) || (Body(self) is { } body && !ReferenceEquals(body, self.GameObject) && HasTriggerReceiver(body));
+    }
+
     public static void SendCollision(Collider self, Collision collision, ContactEvent kind)
     {
         if (!self.IsAlive())
@@ -47,6 +55,19 @@ internal static class PhysicsMessages
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is ICollisionHandler && !components[i].IsDestroyed)
+                return true;
+        }
+        return false;
+    }
+
+    private static bool HasTriggerReceiver(GameObject go)
+    {
+        if (go.IsDestroyed || !go.ActiveInHierarchy)
+            return false;
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ITriggerHandler && !components[i].IsDestroyed)
                 return true;
         }
         return false;

@@ -168,15 +168,20 @@ public class AbilityButtonsTests
         Assert.Equal(1f, button.ReloadFill!.FillAmount);
     }
 
+    private static DragonAbilityButtonView ShowDragonButton(MatchScene scene, MatchScreen screen)
+    {
+        var player = scene.Match.MainPlayer!;
+        player.Abilities.Add(new DragonAbility { Id = "dragon", Type = AbilityType.Dragon, Group = AbilityGroup.Unique });
+        screen.OnBattleBegins(player);
+        return Assert.IsType<DragonAbilityButtonView>(screen.AbilitiesButtons!.UniqueAbilities["dragon"]);
+    }
+
     [Fact]
     public void TheDragonButtonIsOffForItsFirstFiveSecondsThenReadyAndGlowing()
     {
         var (scene, screen) = Battle();
         using var _ = scene;
-        var player = scene.Match.MainPlayer!;
-        player.Abilities.Add(new DragonAbility { Id = "dragon", Type = AbilityType.Dragon, Group = AbilityGroup.Unique });
-        screen.OnBattleBegins(player);
-        var button = Assert.IsType<DragonAbilityButtonView>(screen.AbilitiesButtons!.UniqueAbilities["dragon"]);
+        var button = ShowDragonButton(scene, screen);
         int ready = 0;
         button.Button!.OnReady += () => ready++;
         scene.Step();
@@ -189,6 +194,32 @@ public class AbilityButtonsTests
         Assert.True(button.Interactable);
         Assert.True(button.IsGlowing);
         Assert.Equal(1, ready);
+    }
+
+    [Fact]
+    public void TheReadyGlowBreathesOnRealTimeEvenWithTheBattleStopped()
+    {
+        var (scene, screen) = Battle();
+        using var _ = scene;
+        var button = ShowDragonButton(scene, screen);
+        scene.Game.Host.RunFor(DragonAbilityButtonView.InitialLockSeconds + 0.2f);
+        var pulse = button.GetComponentInChildren<ReadyGlowPulse>()!;
+        Assert.True(pulse.GameObject.ActiveInHierarchy);
+
+        scene.Game.Host.Engine.Time.TimeScale = 0f;
+        var strengths = new List<float>();
+        var halo = new List<float>();
+        for (int i = 0; i < 12; i++)
+        {
+            scene.Game.Host.RunFor(ReadyGlowPulse.Period / 12f);
+            strengths.Add(pulse.Strength);
+            halo.Add(pulse.Halo!.Color.A);
+        }
+
+        // Over one period it swells to nearly full and dies down to nearly quiet, its halo brightening with it.
+        Assert.InRange(strengths.Max(), 0.9f, 1f);
+        Assert.InRange(strengths.Min(), 0f, 0.1f);
+        Assert.True(halo[strengths.IndexOf(strengths.Max())] > halo[strengths.IndexOf(strengths.Min())]);
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Broadside.Engine.Maths;
 using Broadside.Engine.Rendering;
 using Broadside.Game.Tests.Config;
 using Broadside.Game.Tests.Core;
+using Broadside.Game.Tests.Ships;
 using Broadside.Match;
 using Broadside.Ships;
 
@@ -15,20 +16,6 @@ namespace Broadside.Game.Tests.BattleUi;
 /// <summary>The scope zoom over a battle on a shipped map: the drag, the sails, the fields of view and the preview.</summary>
 public class ZoomInBattleTests
 {
-    // Records what the zoom asks of the local ship's sails.
-    private sealed class Sails : ISailFader
-    {
-        public List<(bool Shown, float Time)> Calls { get; } = [];
-
-        public bool IsEnabled => true;
-
-        public void SetDissipationCurve(AnimationCurve curve)
-        {
-        }
-
-        public void SetSailOpacity(bool activated, float changeTime) => Calls.Add((activated, changeTime));
-    }
-
     // The frigate has a scope (the first battle's corvette has none).
     private static (TestGame Game, MatchManager Match, MatchScreen Screen, ZephCameraController Rig) Battle()
     {
@@ -52,7 +39,7 @@ public class ZoomInBattleTests
         var (game, match, screen, rig) = Battle();
         using var _ = game;
         var ship = (MyShipController)match.MainPlayer!.ShipController!;
-        var sails = new Sails();
+        var sails = new RecordingSails();
         ship.BattleView!.SailFadeScript = sails;
         var settings = ship.ShipData.ZoomSettings;
         var gun = BattleCameraRig.Find(game.Host.Engine)!.CurrentWeapon!.WeaponData;

@@ -71,12 +71,19 @@ public static class AbilityButtonsTemplate
         Button<AbilityButtonView>(rt, icon(AbilitySprites.Of(root.Host)));
     }
 
-    // The dragon's button with a warm glow behind it while it is ready.
+    // The dragon's button with a warm halo and a bright gold rim that breathe while it is ready.
     private static void BuildDragon(GameObject root)
     {
         var rt = root.AddComponent<RectTransform>();
         rt.SizeDelta = new Vector2(ButtonSize, ButtonSize);
-        var glow = Img(Centre(rt, "Glow", Vector2.Zero, new Vector2(ButtonSize * 1.6f, ButtonSize * 1.6f)), HudSprites.Of(root.Host).Vignette, new Color(1f, 0.6f, 0.2f, 0.8f));
+        var glow = Centre(rt, "Glow", Vector2.Zero, new Vector2(ButtonSize * 2.2f, ButtonSize * 2.2f));
+        var halo = Img(ScreenUi.Stretch(glow.CreateChild("Halo")), AbilitySprites.Of(root.Host).ReadyGlow, ReadyGlowPulse.HaloColor);
+        var rim = Img(Centre(glow, "Rim", Vector2.Zero, new Vector2(ButtonSize + 16f, ButtonSize + 16f)), HudSprites.Of(root.Host).ThickRing, ReadyGlowPulse.RimColor);
+        glow.GameObject.AddComponent<ReadyGlowPulse>(p =>
+        {
+            p.Halo = halo;
+            p.Rim = rim;
+        });
         glow.GameObject.SetActive(false);
         Button<DragonAbilityButtonView>(rt, AbilitySprites.Of(root.Host).Dragon)._buttonEffect = glow.GameObject;
     }

@@ -19,6 +19,7 @@ public sealed class AbilitySprites
 
     private AbilitySprites(SpriteAtlas atlas)
     {
+        ReadyGlow = Get(atlas, "ReadyGlow", 128, 128, p => p.RadialGlow(p.Centre, 63f, White, 1.3f));
         Mortar = Get(atlas, "Mortar", 128, 128, p =>
         {
             p.FillPolygon([new Vector2(30, 104), new Vector2(98, 104), new Vector2(90, 88), new Vector2(38, 88)], White);
@@ -62,6 +63,9 @@ public sealed class AbilitySprites
             }
         });
     }
+
+    /// <summary>A soft round halo, strongest at the middle and gone at the edge: the ready glow behind a button.</summary>
+    public Sprite ReadyGlow { get; }
 
     public Sprite Mortar { get; }
 

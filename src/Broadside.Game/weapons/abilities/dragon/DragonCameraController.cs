@@ -1,5 +1,8 @@
 using System.Numerics;
+using Broadside.BattleCamera;
 using Broadside.Config;
+using Broadside.Core;
+using Broadside.Engine.Cameras;
 using Broadside.Engine.Core;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Rendering;
@@ -34,12 +37,22 @@ public sealed class DragonCameraController : Behaviour
     /// <summary>The dragon camera renders (between the take-off and the hand-back).</summary>
     public bool IsLive => _live;
 
-    public void Init(MatchManager match, DragonConfig config)
+    /// <summary>The turn camera's object: it waits, switched off, for a turn that takes the view; every breath's end puts it out.</summary>
+    public GameObject? VirageCamera { get; set; }
+
+    public DragonVirageCameraController? DragonVirageCameraController { get; set; }
+
+    public void Init(MatchManager match, DragonConfig config, Team team)
     {
         _match = match ?? throw new ArgumentNullException(nameof(match));
         _dragonConfig = config ?? throw new ArgumentNullException(nameof(config));
-        FreeLook.Init(config);
+        FreeLook.Init(config, team, DragonCamera, match);
+        if (DragonVirageCameraController is { } virage && virage.GameObject.GetComponent<VirtualCamera>() is { } virtualCamera)
+            virage.Init(virtualCamera, config, BattleCameraRig.Find(Host)?.ViewPane);
     }
+
+    /// <summary>Puts the turn camera out (the end of a breath).</summary>
+    public void DisableVirageCamera() => VirageCamera?.SetActive(false);
 
     /// <summary>The take-off: the main camera off, the dragon camera on at the main camera's pose, the ride started.</summary>
     public void StartCutScene()
@@ -69,7 +82,11 @@ public sealed class DragonCameraController : Behaviour
     public void OnFlyAway() => HandBack();
 
     /// <summary>The battle's end: the main camera back unless the battle is already over.</summary>
-    public void OnBattleEnd() => HandBack();
+    public void OnBattleEnd()
+    {
+        HandBack();
+        DisableVirageCamera();
+    }
 
     protected override void OnDestroy()
     {

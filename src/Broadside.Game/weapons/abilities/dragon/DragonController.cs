@@ -13,7 +13,7 @@ namespace Broadside.Weapons;
 /// The player's dragon: flight forces from the W/S/A/D axes every physics step, steering toward where the free
 /// look points, the views handed to the dragon camera and back, and the recall when the flight time is up.
 /// </summary>
-public sealed class DragonController : BaseDragonController, IZephCameraTarget
+public sealed partial class DragonController : BaseDragonController, IZephCameraTarget
 {
     /// <summary>Degrees off the wanted heading past which a slow dragon gets its minimum push while it turns.</summary>
     public const float TurnPushAngle = 5f;
@@ -63,9 +63,9 @@ public sealed class DragonController : BaseDragonController, IZephCameraTarget
         DragonShootController.Match = match;
         DragonShootController.Init(playerId, team, ability, DragonCameraController.DragonCamera, DragonAnimationController, VirageComponents,
             config, shootAngle, Transform.LossyScale.X, spawner);
-        DragonCameraSwitcherController.Init(match, shipAttach, Transform, rig, shipTarget);
+        DragonCameraSwitcherController.Init(match, shipAttach, Transform, rig, this, shipTarget);
         DragonCameraSwitcherController.OnSwitchComplete += OnSwitchComplete;
-        DragonCameraController.Init(match, config);
+        DragonCameraController.Init(match, config, team);
         DragonCameraController.FreeLook.ViewPane = BattleCameraRig.Find(Host)?.ViewPane;
     }
 
@@ -86,7 +86,7 @@ public sealed class DragonController : BaseDragonController, IZephCameraTarget
     public override void LaunchDragon()
     {
         base.LaunchDragon();
-        SetViewsCamera(DragonCameraController.DragonCamera);
+        HandViewsToDragon();
         Match.RegisterAbilityActivated();
         _player = Match.MainPlayer;
     }
@@ -104,6 +104,7 @@ public sealed class DragonController : BaseDragonController, IZephCameraTarget
             return;
         base.LaunchFinishActions();
         LaunchFinish?.Invoke();
+        SetAimViewUpdate(false);
         Match.SetSailsVisibleState(false, 0f);
         VirageComponents.SetComponentsEnableState(true);
         VirageComponents.SetActivityState(true);
@@ -119,13 +120,20 @@ public sealed class DragonController : BaseDragonController, IZephCameraTarget
         _firebreathActive = true;
     }
 
-    public override void StopVirage() => _firebreathActive = false;
+    public override void StopVirage()
+    {
+        _firebreathActive = false;
+        DragonCameraController.DisableVirageCamera();
+    }
 
     public override void DragonFlyAway()
     {
         if (Departing)
             return;
         base.DragonFlyAway();
+        SetAimViewUpdate(true);
+        Match.SetDefaultMinimapSettings();
+        LeaveDeathZone();
         Match.RegisterAbilityDeactivated();
         DragonCameraSwitcherController.OnDeathAction();
     }
@@ -134,7 +142,7 @@ public sealed class DragonController : BaseDragonController, IZephCameraTarget
     {
         base.DisableDragonAfterDelayActions();
         DragonCameraController.OnFlyAway();
-        SetViewsCamera(null);
+        HandViewsBack();
     }
 
     protected override void UpdateDragonLifeTime()
@@ -264,16 +272,6 @@ public sealed class DragonController : BaseDragonController, IZephCameraTarget
         var r = DragonCameraController.DragonCamera.Transform.Right;
         var flat = Vector3.Normalize(Vector3.Cross(new Vector3(r.X, 0f, r.Z), Vector3.UnitY));
         return MathF.Atan2(flat.X, flat.Z) * 180f / MathF.PI;
-    }
-
-    private void SetViewsCamera(Engine.Rendering.Camera? camera)
-    {
-        var rig = BattleCameraRig.Find(Host);
-        Match.SetDamageViewsCamera(camera);
-        if (camera is null)
-            rig?.Visibility?.ResetCamera();
-        else
-            rig?.Visibility?.SetCamera(camera);
     }
 
     // The rig's target interface: the dragon has no presets of its own.

@@ -2,15 +2,19 @@ using System.Numerics;
 using Broadside.BattleCamera;
 using Broadside.Config;
 using Broadside.Engine.Core;
+using Broadside.Core;
 using Broadside.Engine.Maths;
+using Broadside.Engine.Rendering;
+using Broadside.Match;
 
 namespace Broadside.Weapons;
 
 /// <summary>
 /// The dragon's free look: the camera swipe pane turns the wanted view, smoothed by <c>CameraSmoothDumpValue</c>;
-/// the dragon steers toward where it looks. Idle until the climb ends.
+/// the dragon steers toward where it looks, and the view locks softly onto an enemy under the crosshair. Idle
+/// until the climb ends.
 /// </summary>
-public sealed class DragonFreeLookCameraController : Behaviour
+public sealed partial class DragonFreeLookCameraController : Behaviour
 {
     /// <summary>How far the view may look down and up, in degrees (positive pitch looks down).</summary>
     public const float MinPitch = -30f;
@@ -35,7 +39,14 @@ public sealed class DragonFreeLookCameraController : Behaviour
 
     public float Tilt => _tilt;
 
-    public void Init(DragonConfig config) => _dragonConfig = config ?? throw new ArgumentNullException(nameof(config));
+    /// <summary>Takes the configuration, the owner's team, the dragon camera whose centre aims and the battle.</summary>
+    public void Init(DragonConfig config, Team team, Camera? camera, MatchManager? match)
+    {
+        _dragonConfig = config ?? throw new ArgumentNullException(nameof(config));
+        _myTeam = team;
+        _cam = camera;
+        _match = match;
+    }
 
     /// <summary>An angle read back in [0, 360) as the signed angle it stands for, so 350 is -10.</summary>
     public static float Signed(float angle)
@@ -57,7 +68,9 @@ public sealed class DragonFreeLookCameraController : Behaviour
             _tilt = _rotationValue.X;
             _targetInputRotation = Quaternion.Euler(_rotationValue.X, _rotationValue.Y, 0f);
         }
-        HandleInput(ViewPane?.XAxis ?? 0f, ViewPane?.YAxis ?? 0f);
+        float x = ViewPane?.XAxis ?? 0f, y = ViewPane?.YAxis ?? 0f;
+        if (!TryToAutoAim(x, y))
+            HandleInput(x, y);
         RotateCamera();
     }
 
@@ -73,10 +86,12 @@ public sealed class DragonFreeLookCameraController : Behaviour
         _rotationValue = new Vector3(Signed(e.X), Signed(e.Y), 0f);
     }
 
-    private void RotateCamera()
+    public void RotateCamera()
     {
         var q = Quaternion.Slerp(Quaternion.Euler(_tilt, _pan, 0f), Quaternion.Euler(_rotationValue.X, _rotationValue.Y, 0f),
             Mathf.Clamp01(Host.Time.DeltaTime * _dragonConfig.CameraSmoothDumpValue));
+        if (_lookAtTarget is not null)
+            _targetInputRotation = q;
         var e = q.EulerAngles;
         _pan = Signed(e.Y);
         _tilt = Signed(e.X);

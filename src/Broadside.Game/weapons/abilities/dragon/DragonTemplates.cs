@@ -1,6 +1,8 @@
 using System.Numerics;
+using Broadside.BattleCamera;
 using Broadside.Engine.Animation;
 using Broadside.Engine.Assets;
+using Broadside.Engine.Cameras;
 using Broadside.Engine.Core;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Physics;
@@ -113,7 +115,12 @@ public static class DragonTemplates
         {
             player.CameraTarget = cameraTarget.Transform;
             player.DragonViragePath = root.CreateChild("ViragePath").Transform;
-            player.DragonCameraSwitcherController = root.AddComponent<DragonCameraSwitcherController>();
+            // The switcher's own camera target, with the orbit preset a near switch rewrites on its way to the ship.
+            var switchTarget = root.CreateChild("SwitchCameraTarget");
+            var presets = switchTarget.AddComponent<CamerasSettings>();
+            presets.Cameras.Add(switchTarget.AddComponent<MeridianCameraSetting>());
+            switchTarget.AddComponent<SwitcherCameraTarget>(t => t.Setup(presets));
+            player.DragonCameraSwitcherController = root.AddComponent<DragonCameraSwitcherController>(s => s.CameraTarget = switchTarget.Transform);
             var cameraObject = root.CreateChild("DragonCamera", new Vector3(0f, 6f, -22f));
             var camera = cameraObject.AddComponent<Camera>(c =>
             {
@@ -122,11 +129,18 @@ public static class DragonTemplates
             });
             camera.Enabled = false;
             var freeLook = root.AddComponent<DragonFreeLookCameraController>(f => f.Dragon = player);
+            // The turn camera waits switched off: a breath's turn keeps the chase view.
+            var virage = root.CreateChild("VirageCamera", new Vector3(0f, 8f, -26f));
+            virage.AddComponent<VirtualCamera>(v => v.Priority = 80);
+            var virageController = virage.AddComponent<DragonVirageCameraController>();
+            virage.SetActive(false);
             player.DragonCameraController = root.AddComponent<DragonCameraController>(c =>
             {
                 c.DragonCamera = camera;
                 c.FreeLook = freeLook;
                 c.Dragon = player;
+                c.VirageCamera = virage;
+                c.DragonVirageCameraController = virageController;
             });
         }
         return dragon;

@@ -1,16 +1,15 @@
-using Broadside.Ships;
-
 namespace Broadside.Weapons;
 
 // What a battle's salvos need, built when the ship is set up rather than at its first salvos in the fight.
 public sealed partial class WeaponSlotBallLauncher
 {
-    private int _reservedMaps;
-    private int _reservedPoints;
+    // Enough for a ship of the line's broadside in its batteries and lines; a bigger board grows its maps once.
+    private const int ReservedMaps = 8;
+    private const int ReservedPoints = 32;
 
     /// <summary>
-    /// Builds every board's muzzle lists, one salvo object per board with aim maps for the largest board, and the
-    /// same maps in each known gun's board records.
+    /// One salvo object per board with its aim maps, and the same maps in each known gun's board records. The boards'
+    /// muzzle lists are left to their first salvo: the guns' views may still be placing muzzles when this runs.
     /// </summary>
     private void ReserveForBattle()
     {
@@ -18,23 +17,14 @@ public sealed partial class WeaponSlotBallLauncher
             return;
         int boards = 0;
         foreach (var slot in _mounts.Slots)
-        {
-            foreach (var board in slot.Boards)
-            {
-                slot.GetBoard(board.Board, out _);
-                _reservedMaps = Math.Max(_reservedMaps, Math.Max(board.SpawnPoints.Count, board.SpawnPointsByLines.Count));
-                _reservedPoints = Math.Max(_reservedPoints, board.SortedPlainSpawnPoints.Count);
-                _ = board.SortedSpawnPoints;
-                boards++;
-            }
-        }
+            boards += slot.Boards.Length;
         while (_freeSalvos.Count < boards)
         {
             var salvo = new SalvoRoutine(this);
-            salvo.Reserve(_reservedMaps, _reservedPoints);
+            salvo.Reserve(ReservedMaps, ReservedPoints);
             _freeSalvos.Push(salvo);
         }
-        _shootingMatrix.Reserve(_reservedMaps, _reservedPoints);
+        _shootingMatrix.Reserve(ReservedMaps, ReservedPoints);
         foreach (var gun in _weaponController.Weapons)
             ReserveBoards(gun);
     }
@@ -42,6 +32,6 @@ public sealed partial class WeaponSlotBallLauncher
     private void ReserveBoards(ShipWeapon gun)
     {
         foreach (var board in gun.ShipBoards)
-            board.LastMatrix.Reserve(_reservedMaps, _reservedPoints);
+            board.LastMatrix.Reserve(ReservedMaps, ReservedPoints);
     }
 }

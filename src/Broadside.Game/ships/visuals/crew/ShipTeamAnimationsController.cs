@@ -85,8 +85,7 @@ public sealed partial class ShipTeamAnimationsController : Behaviour, IShipTeamA
         // Every salvo of every ship comes here: with no camera to see it, nothing is scheduled.
         if (board is not (Board.LeftBoard or Board.RightBoard) || Camera.GetMain(Host) is null)
             return;
-        // Every salvo comes here, so the delayed shots wait in a list of their own rather than in a tween and a
-        // closure each.
+        // The delayed shots wait in a list of their own rather than in a tween and a closure each.
         float now = Host.Time.Time;
         foreach (var sailor in _sailors)
         {

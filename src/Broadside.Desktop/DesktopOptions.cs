@@ -74,7 +74,7 @@ internal sealed record DesktopOptions(
           --frames N                stop after N frames and print the frame rate
           --screenshot FILE.png     save the last frame
           --screenshot-at FRAME:FILE.png  save that frame too (repeatable)
-          --scene demo|still|bench|kit|fleet|gunnery|effects  open a showcase scene instead of the game
+          --scene demo|still|bench|kit|fleet|gunnery|effects|testbed  open a showcase scene instead of the game
           --message-box-demo LANGUAGE-CODE  show a message box over the loading screen
           --lobby-tour FOLDER       press through the lobby once, saving a screenshot of each step there
           --input-script FILE       play timed key and mouse events over the real devices
@@ -87,12 +87,12 @@ internal sealed record DesktopOptions(
           --notification ID         start as if opened from that notification
         """;
 
-    public const string Usage = "usage: Broadside.Desktop [--help] [--fullscreen] [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit|fleet|gunnery|effects] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE] [--map MAP_NAME] [--gear N] [--battle-script sink|loot] [--lobby-tour FOLDER] [--input-script FILE] [--screenshot-at FRAME:FILE.png] [--result-demo win|lose] [--battle-bench FRAMES] [--boot-time] [--report-road] [--report-layout NAME,...] [--developer] [--notification ID]";
+    public const string Usage = "usage: Broadside.Desktop [--help] [--fullscreen] [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit|fleet|gunnery|effects|testbed] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE] [--map MAP_NAME] [--gear N] [--battle-script sink|loot] [--lobby-tour FOLDER] [--input-script FILE] [--screenshot-at FRAME:FILE.png] [--result-demo win|lose] [--battle-bench FRAMES] [--boot-time] [--report-road] [--report-layout NAME,...] [--developer] [--notification ID]";
 
     /// <summary>Frames a screenshot run draws when no count is given, so waves and motion have settled.</summary>
     public const int DefaultScreenshotFrames = 60;
 
-    private static readonly string[] Scenes = ["demo", "still", "bench", "kit", "fleet", "gunnery", "effects"];
+    private static readonly string[] Scenes = ["demo", "still", "bench", "kit", "fleet", "gunnery", "effects", "testbed"];
     private static readonly string[] Levels = ["low", "medium", "high"];
 
     /// <summary>The map a battle bench sails on when no <c>--map</c> is given.</summary>

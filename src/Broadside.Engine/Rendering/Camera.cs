@@ -47,6 +47,9 @@ public sealed class Camera : Behaviour
     /// <summary>Cameras draw from the lowest depth to the highest, each over the last.</summary>
     public float Depth { get; set; }
 
+    /// <summary>The scene depth (and normals) this camera asks the renderer to keep for shaders that read it.</summary>
+    public DepthTextureMode DepthTextureMode { get; set; }
+
     public int PixelWidth => Math.Max(1, Host.Screen.Width);
 
     public int PixelHeight => Math.Max(1, Host.Screen.Height);

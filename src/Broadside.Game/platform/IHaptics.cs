@@ -10,4 +10,9 @@ public interface IHaptics
 
     /// <summary>Vibrates at <paramref name="amplitude"/> and <paramref name="frequency"/> (each 0 to 1) for <paramref name="durationSeconds"/>.</summary>
     void PlayConstant(float amplitude, float frequency, float durationSeconds);
+
+    /// <summary>Stops a constant vibration that still runs; a device that cannot stop one lets it run out.</summary>
+    void Stop()
+    {
+    }
 }

@@ -4,7 +4,7 @@ using Broadside.Engine.Rendering;
 namespace Broadside.Visuals;
 
 /// <summary>The two steps every figure made of shared meshes takes: build a mesh once, hang a drawn part of it.</summary>
-internal static class ModelParts
+public static class ModelParts
 {
     public static Mesh Build(string name, Action<MeshBuilder> build)
     {

@@ -32,6 +32,20 @@ public static class ShipAnimations
     /// </summary>
     public static AnimatorController SailGroup(IReadOnlyList<string> paths) => BuildSail(paths);
 
+    /// <summary>
+    /// A floating thing's animator that only rocks: a slow swell, and a knock away from the side each of the four
+    /// triggers names (front, back, left, right), on its "Rock" pivot.
+    /// </summary>
+    public static AnimatorController SideKnocks(string front, string back, string left, string right)
+    {
+        var c = new AnimatorController("Side knocks");
+        foreach (var trigger in (string[])[front, back, left, right])
+            c.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
+        AddWavesLayer(c, front, back, left, right);
+        c.Validate();
+        return c;
+    }
+
     private static AnimatorController BuildHull()
     {
         var c = new AnimatorController("Ship hull");
@@ -46,7 +60,7 @@ public static class ShipAnimations
         AddSpeedLayer(c);
         AddTurnLayer(c);
         AddTransmissionLayer(c);
-        AddWavesLayer(c);
+        AddWavesLayer(c, ShipHullAnimatorParameters.WavesFront, ShipHullAnimatorParameters.WavesBack, ShipHullAnimatorParameters.WavesLeft, ShipHullAnimatorParameters.WavesRight);
         AddCollisionLayer(c);
         c.Validate();
         return c;
@@ -100,16 +114,16 @@ public static class ShipAnimations
     }
 
     /// <summary>A slow swell always; a passing wave rolls or pitches the hull away from the side it strikes.</summary>
-    private static void AddWavesLayer(AnimatorController c)
+    private static void AddWavesLayer(AnimatorController c, string front, string back, string left, string right)
     {
         var layer = c.AddLayer(ShipHullAnimatorParameters.WavesLayer);
         var calm = layer.AddState("Calm", Swell());
         (string Trigger, string Name, float Pitch, float Roll)[] waves =
         [
-            (ShipHullAnimatorParameters.WavesFront, "WaveFront", -3f, 0f),
-            (ShipHullAnimatorParameters.WavesBack, "WaveBack", 2.5f, 0f),
-            (ShipHullAnimatorParameters.WavesLeft, "WaveLeft", 0f, -4f),
-            (ShipHullAnimatorParameters.WavesRight, "WaveRight", 0f, 4f),
+            (front, "WaveFront", -3f, 0f),
+            (back, "WaveBack", 2.5f, 0f),
+            (left, "WaveLeft", 0f, -4f),
+            (right, "WaveRight", 0f, 4f),
         ];
         foreach (var (trigger, name, pitch, roll) in waves)
         {

@@ -2,10 +2,10 @@ using Broadside.Engine.Hosting;
 
 namespace Broadside.Visuals;
 
-/// <summary>The scenes the window can open before the game boots, by name: the demo, the still test frame, the renderer bench, the model kit, the fleet of every catalogue ship and every kind of effect.</summary>
+/// <summary>The scenes the window can open before the game boots, by name: the demo, the still test frame, the renderer bench, the model kit, the fleet of every catalogue ship, every kind of effect and the artists' test bed.</summary>
 public static class ShowcaseScenes
 {
-    public static readonly string[] Names = ["demo", "still", "bench", "kit", "fleet", EffectsScene.Name];
+    public static readonly string[] Names = ["demo", "still", "bench", "kit", "fleet", EffectsScene.Name, TestbedScene.Name];
 
     /// <summary>Builds the scene called <paramref name="name"/> on <paramref name="host"/>; false for an unknown name.</summary>
     public static bool TryBuild(EngineHost host, string name)
@@ -31,6 +31,9 @@ public static class ShowcaseScenes
                 return true;
             case EffectsScene.Name:
                 EffectsScene.Build(host);
+                return true;
+            case TestbedScene.Name:
+                TestbedScene.Build(host);
                 return true;
             default:
                 return false;

@@ -86,6 +86,32 @@ public class IndicatorRulesTests
         return (hud, bar);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheShipTypeLabelLeavesTheScaledBodyOutOfSightAndEveryCallThatTouchesItHidesItAgain(bool enemy)
+    {
+        var (hud, bar) = NewBar();
+        using var _ = hud;
+        var label = bar.ShipLabelTransform!;
+        Assert.Same(bar.Transform, label.Parent);
+        Assert.False(bar.IsShipLabelShown);
+        bar.RefreshHealthBarSize(0f, 100f, inZoom: false);
+        Assert.Equal(1f, label.LocalScale.X);
+
+        label.GameObject.SetActive(true);
+        bar.SetColor(enemy);
+        Assert.False(bar.IsShipLabelShown);
+        Assert.Equal(bar.HealthColor, label.GetComponent<Broadside.Engine.UI.Text>()!.Color);
+        label.GameObject.SetActive(true);
+        bar.EnableShipsLabel(true);
+        Assert.False(bar.IsShipLabelShown);
+
+        hud.Engine.Objects.Destroy(bar.GameObject);
+        hud.Step();
+        Assert.False(label.IsAlive());
+    }
+
     public enum Exit { None, OutOfRange }
 
     [Theory]

@@ -33,6 +33,8 @@ public sealed class HealthBarView : Behaviour
     internal Image _shipImage = null!;
     internal GameObject _playerNicknameGameObject = null!;
     internal Text _nicknameLabel = null!;
+    internal GameObject? _shipTypeObject;
+    internal Text? _shipsTypeLabel;
 
     private HealthBarDistanceConfig _config = new();
     private bool _fading;
@@ -46,6 +48,11 @@ public sealed class HealthBarView : Behaviour
     private bool _labelShown;
 
     public RectTransform BarRectTransform => (RectTransform)Transform;
+
+    /// <summary>The ship-type label's rectangle, lifted out of the bar's body when the bar is made.</summary>
+    public RectTransform? ShipLabelTransform { get; private set; }
+
+    public bool IsShipLabelShown => _shipTypeObject is { ActiveSelf: true };
 
     public bool IsBarEnabled => _isBarEnabled;
 
@@ -91,6 +98,7 @@ public sealed class HealthBarView : Behaviour
         var main = isEnemy ? _mainBarEnemyColor : _mainBarTeamColor;
         _mainBarLine.Color = main;
         _nicknameLabel.Color = main;
+        SetLabelColor(main);
         _extraMainBarLine.Color = isEnemy ? _extraMainBarLineEnemyColor : _extraMainBarLineTeamColor;
         var marker = isEnemy ? _markerEnemySprite : _markerAllySprite;
         _markerIconImage.Sprite = marker;
@@ -104,6 +112,7 @@ public sealed class HealthBarView : Behaviour
         _mainBarLine.Color = _mainBarLocalPlayer;
         _shipImage.Color = _mainBarLocalPlayer;
         _nicknameLabel.Color = _mainBarLocalPlayer;
+        SetLabelColor(_mainBarLocalPlayer);
         _extraMainBarLine.Color = _extraMainBarLineTeamColor;
         _markerIconImage.Sprite = _markerAllySprite;
         _markerFillImage.Sprite = _markerAllySprite;
@@ -111,12 +120,8 @@ public sealed class HealthBarView : Behaviour
 
     public void EnableNickname(bool enabled) => _playerNicknameGameObject.SetActive(enabled);
 
-    /// <summary>
-    /// Bars carry no ship-type label: every rule that touches it hides it, so there is nothing to show.
-    /// </summary>
-    public void EnableShipsLabel(bool enabled)
-    {
-    }
+    /// <summary>Hides the ship-type label whatever it is asked: no rule of the battle shows it.</summary>
+    public void EnableShipsLabel(bool enabled) => HideShipLabel();
 
     /// <summary>
     /// Shows or hides the bar and the in-place marker. While the flash plays a call that does not ask to stop it
@@ -162,6 +167,39 @@ public sealed class HealthBarView : Behaviour
             ? config.HealthBarSizeMax
             : config.HealthBarSizeMin + distance / maxDistance * (config.HealthBarSizeMax - config.HealthBarSizeMin);
         return inZoom ? size * config.HealthBarSizeK_InZoom : size;
+    }
+
+    // The label leaves the bar's body for the bar itself, so the body's scale by distance does not shrink it; it is
+    // out of sight from the start.
+    protected override void Awake()
+    {
+        if (_shipTypeObject is null)
+            return;
+        var lifted = _shipTypeObject.Transform.Parent?.Parent;
+        if (lifted is not null)
+            _shipTypeObject.Transform.SetParent(lifted, worldPositionStays: true);
+        ShipLabelTransform = _shipTypeObject.Transform as RectTransform;
+        HideShipLabel();
+    }
+
+    // Lifted out of the bar, the label would outlive it.
+    protected override void OnDestroy()
+    {
+        if (_shipTypeObject is not null && _shipTypeObject.IsAlive())
+            Host.Objects.Destroy(_shipTypeObject);
+    }
+
+    private void HideShipLabel()
+    {
+        if (_shipTypeObject is { ActiveSelf: true })
+            _shipTypeObject.SetActive(false);
+    }
+
+    private void SetLabelColor(Color color)
+    {
+        HideShipLabel();
+        if (_shipsTypeLabel is not null)
+            _shipsTypeLabel.Color = color;
     }
 
     public void SetMarkerFill(float fill) => _markerFillImage.FillAmount = Mathf.Clamp01(fill);

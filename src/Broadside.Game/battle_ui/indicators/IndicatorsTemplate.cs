@@ -81,6 +81,8 @@ public static class IndicatorsTemplate
 
         var nickname = Centre(body, "Nickname", new Vector2(14, 28), new Vector2(220, 30));
         var nicknameLabel = Label(nickname, "", 22, AllyColor);
+        var shipType = Centre(body, "ShipType", new Vector2(14, -24), new Vector2(220, 24));
+        var shipTypeLabel = Label(shipType, "", 18, AllyColor);
 
         var marker = Centre(body, "Marker", Vector2.Zero, new Vector2(60, 72));
         var markerGroup = marker.GameObject.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
@@ -116,6 +118,8 @@ public static class IndicatorsTemplate
             v._shipImage = ship;
             v._playerNicknameGameObject = nickname.GameObject;
             v._nicknameLabel = nicknameLabel;
+            v._shipTypeObject = shipType.GameObject;
+            v._shipsTypeLabel = shipTypeLabel;
         });
         // A new bar starts out of sight: the rules show what they mean to on their next pass.
         view.EnableView(false, false, true);

@@ -208,26 +208,7 @@ public static class CheatsLayout
     private static UIDropdownView Dropdown(RectTransform parent, string name, Vector2 position)
     {
         var rt = LobbyUi.Place(parent.CreateChild(name), new Vector2(0f, 1f), position, new Vector2(360, 80));
-        var sprites = ScreenUi.Sprites(rt.GameObject);
-        var back = ScreenUi.Panel(rt, sprites.RoundedRect, ScreenUi.NavyLight);
-        ScreenUi.Panel(ScreenUi.Stretch(rt.CreateChild("Frame")), sprites.RoundedFrame, ScreenUi.Gold, raycast: false);
-        var caption = ScreenUi.Label(ScreenUi.Stretch(rt.CreateChild("Caption"), 16f), "", 28, Color.White, TextAnchor.MiddleLeft, bold: true);
-        LobbyUi.Picture(LobbyUi.Place(rt.CreateChild("Arrow"), new Vector2(1f, 0.5f), new Vector2(-14, 0), new Vector2(36, 36)), sprites.ArrowDown, ScreenUi.Gold);
-        var template = rt.CreateChild("Template");
-        template.AnchorMin = new Vector2(0f, 0f);
-        template.AnchorMax = new Vector2(1f, 0f);
-        template.Pivot = new Vector2(0.5f, 1f);
-        template.SizeDelta = new Vector2(0, 300);
-        ScreenUi.Panel(template, sprites.RoundedRect, ScreenUi.Navy);
-        var content = WindowChrome.TopContent(template);
-        template.GameObject.SetActive(false);
-        var dropdown = rt.GameObject.AddComponent<Dropdown>(d =>
-        {
-            d.TargetGraphic = back;
-            d.CaptionText = caption;
-            d.Template = template;
-            d.TemplateContent = content;
-        });
+        var dropdown = WindowChrome.Dropdown(rt);
         return rt.GameObject.AddComponent<UIDropdownView>(v => v.Dropdown = dropdown);
     }
 }

@@ -70,6 +70,31 @@ public static class WindowChrome
         return content;
     }
 
+    /// <summary>A dropdown on <paramref name="rt"/>: a navy box with a gold rim, its caption and arrow, and a list that opens below it.</summary>
+    public static Dropdown Dropdown(RectTransform rt, int fontSize = 28, float listHeight = 300f)
+    {
+        var sprites = ScreenUi.Sprites(rt.GameObject);
+        var back = ScreenUi.Panel(rt, sprites.RoundedRect, ScreenUi.NavyLight);
+        ScreenUi.Panel(ScreenUi.Stretch(rt.CreateChild("Frame")), sprites.RoundedFrame, ScreenUi.Gold, raycast: false);
+        var caption = ScreenUi.Label(ScreenUi.Stretch(rt.CreateChild("Caption"), 16f), "", fontSize, Color.White, TextAnchor.MiddleLeft, bold: true);
+        LobbyUi.Picture(LobbyUi.Place(rt.CreateChild("Arrow"), new Vector2(1f, 0.5f), new Vector2(-14, 0), new Vector2(36, 36)), sprites.ArrowDown, ScreenUi.Gold);
+        var template = rt.CreateChild("Template");
+        template.AnchorMin = new Vector2(0f, 0f);
+        template.AnchorMax = new Vector2(1f, 0f);
+        template.Pivot = new Vector2(0.5f, 1f);
+        template.SizeDelta = new Vector2(0, listHeight);
+        ScreenUi.Panel(template, sprites.RoundedRect, ScreenUi.Navy);
+        var content = TopContent(template);
+        template.GameObject.SetActive(false);
+        return rt.GameObject.AddComponent<Dropdown>(d =>
+        {
+            d.TargetGraphic = back;
+            d.CaptionText = caption;
+            d.Template = template;
+            d.TemplateContent = content;
+        });
+    }
+
     /// <summary>A tickable row: a navy back, a gold-rimmed box with a check mark, and <paramref name="label"/> beside it.</summary>
     public static Toggle CheckBox(RectTransform rt, out Text label)
     {

@@ -14,7 +14,7 @@ namespace Broadside.Match;
 /// Brings the battle's ships in: the local ship and the bots with their stats, each on a free point of its team
 /// (battle or pre-battle points of the mode's holder), and the bots' difficulty and generator.
 /// </summary>
-public sealed class ParticipantSpawner
+public sealed partial class ParticipantSpawner
 {
     private BattleParticipants _participants = null!;
     private ShipDeathFlow _death = null!;
@@ -116,6 +116,7 @@ public sealed class ParticipantSpawner
         AddAbilities(player, rank);
         player.SetController(controller);
         SetupAbilities(_match.Configs, player, controller);
+        InitOpacityTuning(controller.BattleView);
         _death.PrepareShipView(player, isLocal: true);
         player.Dead += _death.DespawnPlayer;
         _participants.Add(player);

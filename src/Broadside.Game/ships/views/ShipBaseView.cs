@@ -86,11 +86,11 @@ public abstract class ShipBaseView<THolder> : Behaviour
     }
 
     /// <summary>Dresses the ship in <paramref name="skin"/> as the ally side sees it.</summary>
-    public void SetMaterialsModifiers(SkinData skin, bool isMainPlayer, bool isLobby) =>
+    public void SetMaterialsModifiers(SkinData? skin, bool isMainPlayer, bool isLobby) =>
         SetMaterialsModifiers(skin, isMainPlayer, isAlly: true, isLobby);
 
     /// <summary>Dresses the ship in <paramref name="skin"/>; an enemy's sails take the skin's enemy material.</summary>
-    public void SetMaterialsModifiers(SkinData skin, bool isMainPlayer, bool isAlly, bool isLobby) =>
+    public void SetMaterialsModifiers(SkinData? skin, bool isMainPlayer, bool isAlly, bool isLobby) =>
         ViewComponentsHolder.MaterialsModifiers?.SetupMaterials(skin, isMainPlayer, isAlly, isLobby);
 
     /// <summary>The creation hook; nothing in the base.</summary>

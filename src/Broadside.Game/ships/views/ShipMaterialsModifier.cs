@@ -30,9 +30,11 @@ public sealed class ShipMaterialsModifier : Behaviour
     /// <summary>The skin applied last, or null.</summary>
     public SkinData? CurrentSkin { get; private set; }
 
-    public void SetupMaterials(SkinData skin, bool isMainPlayer, bool isAlly, bool isLobby)
+    /// <summary>Dresses the ship in <paramref name="skin"/>; no skin (a ship the table has none for) keeps the look it has.</summary>
+    public void SetupMaterials(SkinData? skin, bool isMainPlayer, bool isAlly, bool isLobby)
     {
-        ArgumentNullException.ThrowIfNull(skin);
+        if (skin is null)
+            return;
         CurrentSkin = skin;
         var sails = skin.SailsConfig;
         string sail = isLobby ? sails.LobbyMaterial : isMainPlayer ? sails.PlayerMaterial : isAlly ? sails.AllyMaterial : sails.EnemyMaterial;

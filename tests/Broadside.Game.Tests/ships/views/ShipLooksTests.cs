@@ -118,6 +118,31 @@ public class ShipLooksTests
         Assert.Contains("There is no material for Spars at element 1", log.All);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NoSkinOrALobbySkinWithoutLobbySailsLeavesTheSailsAsTheyWere(bool withSkin)
+    {
+        using var fixture = new ShipFixture();
+        var view = fixture.Spawn("Hum_Corvette");
+        var modifier = view.ViewComponentsHolder.MaterialsModifiers!;
+        var worn = modifier.CurrentSkin;
+        var sails = modifier.SailsRenderers[0].SharedMaterial;
+        var skin = ShipFixture.Configs.ShipsMaterialsConfig.GetConfig("Hum_Corvette").Skins[1];
+        var noLobby = new SkinData
+        {
+            Id = "no lobby",
+            SailsConfig = new TeamMaterialData { PlayerMaterial = skin.SailsConfig.PlayerMaterial, AllyMaterial = skin.SailsConfig.AllyMaterial, EnemyMaterial = skin.SailsConfig.EnemyMaterial },
+            MastsConfig = skin.MastsConfig,
+            HaloConfig = skin.HaloConfig,
+        };
+
+        view.SetMaterialsModifiers(withSkin ? noLobby : null, isMainPlayer: false, isLobby: true);
+
+        Assert.Same(sails, modifier.SailsRenderers[0].SharedMaterial);
+        Assert.Same(withSkin ? noLobby : worn, modifier.CurrentSkin);
+    }
+
     [Fact]
     public void TheThreeArgumentSkinCallDressesTheShipAsAnAlly()
     {

@@ -77,6 +77,7 @@ internal sealed class DesktopApp : IDisposable
         quality.SoftwareRasterizer = GlDriver.IsSoftware(_driver);
 
         _renderer = new RaylibRenderer();
+        _renderer.Skip = _options.BenchSkip;
         _host.Renderer = _renderer;
         _input = new RaylibInput(_options.InputScriptPath is { } script ? InputScript.Parse(File.ReadAllText(script)) : null);
         _host.InputSource = _input;

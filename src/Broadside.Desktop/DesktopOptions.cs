@@ -1,4 +1,5 @@
 using System.Globalization;
+using Broadside.Desktop.Rendering;
 
 namespace Broadside.Desktop;
 
@@ -18,7 +19,7 @@ namespace Broadside.Desktop;
 /// (repeatable); <c>--result-demo win|lose</c> opens the result screen with a battle's worth of rewards once the
 /// boot has shown its first screen, and presses its continue button later (a window check of that screen);
 /// <c>--battle-bench N</c> times N frames of a scripted battle (on <c>--map</c>, the archipelago by default) and
-/// prints their frame rates; <c>--boot-time</c> stops once the lobby (or the first battle) is shown and prints how
+/// prints their frame rates (<c>--bench-skip PART,...</c> leaves parts of the frame out, to weigh each); <c>--boot-time</c> stops once the lobby (or the first battle) is shown and prints how
 /// long that took from the process's start; <c>--report-road</c> prints a line at each change of scene, screen,
 /// popup, battle phase and result, for a test that plays the game with real input from outside; <c>--developer</c>
 /// keeps the developer cheat buttons in a release build; <c>--notification ID</c> starts the game as if opened
@@ -47,7 +48,8 @@ internal sealed record DesktopOptions(
     bool Fullscreen = false,
     bool Help = false,
     IReadOnlySet<string>? LayoutNames = null,
-    string? Ship = null)
+    string? Ship = null,
+    DrawCategories BenchSkip = DrawCategories.None)
 {
     public const string GameScene = "game";
 
@@ -80,6 +82,8 @@ internal sealed record DesktopOptions(
           --input-script FILE       play timed key and mouse events over the real devices
           --result-demo win|lose    open the result screen with a battle's worth of rewards
           --battle-bench FRAMES     time that many frames of a scripted battle
+          --bench-skip PART,...     (with --battle-bench) leave those parts out of the frame: sky, sea, opaque,
+                                    transparent, particles, trails, worldui, hud
           --boot-time               stop once the first screen is up and print how long the boot took
           --report-road             print a line at each change of scene, screen, popup and battle phase
           --report-layout NAME,...  (with --frames) print where those widgets stand on the last frame
@@ -87,7 +91,7 @@ internal sealed record DesktopOptions(
           --notification ID         start as if opened from that notification
         """;
 
-    public const string Usage = "usage: Broadside.Desktop [--help] [--fullscreen] [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit|fleet|gunnery|effects|testbed] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE] [--map MAP_NAME] [--gear N] [--battle-script sink|loot] [--lobby-tour FOLDER] [--input-script FILE] [--screenshot-at FRAME:FILE.png] [--result-demo win|lose] [--battle-bench FRAMES] [--boot-time] [--report-road] [--report-layout NAME,...] [--developer] [--notification ID]";
+    public const string Usage = "usage: Broadside.Desktop [--help] [--fullscreen] [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit|fleet|gunnery|effects|testbed] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE] [--map MAP_NAME] [--gear N] [--battle-script sink|loot] [--lobby-tour FOLDER] [--input-script FILE] [--screenshot-at FRAME:FILE.png] [--result-demo win|lose] [--battle-bench FRAMES] [--bench-skip PART,...] [--boot-time] [--report-road] [--report-layout NAME,...] [--developer] [--notification ID]";
 
     /// <summary>Frames a screenshot run draws when no count is given, so waves and motion have settled.</summary>
     public const int DefaultScreenshotFrames = 60;
@@ -128,6 +132,7 @@ internal sealed record DesktopOptions(
         string? tour = null;
         string? battleScript = null;
         int benchFrames = 0;
+        var benchSkip = DrawCategories.None;
         bool bootTime = false;
         bool reportRoad = false;
         bool developer = false;
@@ -238,6 +243,10 @@ internal sealed record DesktopOptions(
                     if (value is null || !int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out benchFrames) || benchFrames < 1)
                         return Fail("--battle-bench needs a whole number of frames to measure, above zero.", out error);
                     break;
+                case "--bench-skip":
+                    if (value is null || !DrawCategoryNames.TryParse(value, out benchSkip))
+                        return Fail($"--bench-skip needs the parts to leave out, separated by commas, of {DrawCategoryNames.List}.", out error);
+                    break;
                 case "--boot-time":
                     bootTime = true;
                     // A switch without a value: the next argument is not its own.
@@ -254,6 +263,8 @@ internal sealed record DesktopOptions(
             return Fail("--gear needs --map: it sets the gear of that battle's local ship.", out error);
         if (benchFrames > 0 && (scene != GameScene || tour is not null || resultDemo is not null || demoLanguage is not null))
             return Fail("--battle-bench measures a battle of the game: it goes with --map, --quality and --size only.", out error);
+        if (benchSkip != DrawCategories.None && benchFrames == 0)
+            return Fail("--bench-skip goes with --battle-bench: it leaves parts out of the measured frames.", out error);
         if (bootTime && (map is not null || benchFrames > 0 || scene != GameScene))
             return Fail("--boot-time measures the boot alone: it goes with --quality and --size only.", out error);
         if (benchFrames > 0)
@@ -276,7 +287,7 @@ internal sealed record DesktopOptions(
             frames = DefaultScreenshotFrames;
         if (layout is not null && frames == 0)
             return Fail("--report-layout needs --frames: it reports the last frame's layout.", out error);
-        options = new DesktopOptions(frames, screenshot, scene, width, height, quality, demoLanguage, map, gear, tour, inputScript, shots, resultDemo, battleScript, benchFrames, bootTime, reportRoad, developer, notification, fullscreen, LayoutNames: layout, Ship: ship);
+        options = new DesktopOptions(frames, screenshot, scene, width, height, quality, demoLanguage, map, gear, tour, inputScript, shots, resultDemo, battleScript, benchFrames, bootTime, reportRoad, developer, notification, fullscreen, LayoutNames: layout, Ship: ship, BenchSkip: benchSkip);
         return true;
     }
 

@@ -19,7 +19,9 @@ internal static class EffectShaderSources
         uniform float _Mode;
         uniform float _LengthScale;
         uniform float _VelocityScale;
-        out vec3 fragWorld;
+        uniform float _SizeCap;
+        uniform vec3 _FogRange;
+        out float fragFog;
         out vec4 fragColor;
         out vec2 fragTexCoord;
 
@@ -32,6 +34,10 @@ internal static class EffectShaderSources
             vec3 right = _CamRight;
             vec3 up = _CamUp;
             float size = centre.w;
+            float eyeDistance = length(centre.xyz - _ViewPos);
+            // A puff right at the camera would cost the processor the whole screen, several times over.
+            if (_SizeCap > 0.0)
+                size = min(size, _SizeCap * eyeDistance);
             if (_Mode > 0.5 && _Mode < 1.5)
             {
                 float speed = length(velocity);
@@ -59,7 +65,8 @@ internal static class EffectShaderSources
                 }
             }
             vec3 world = centre.xyz + (right * corner.x + up * corner.y) * size;
-            fragWorld = world;
+            // A billboard is small against the haze's depth: its fog is taken once, at its centre.
+            fragFog = clamp((eyeDistance - _FogRange.x) / max(_FogRange.y - _FogRange.x, 0.001), 0.0, 1.0) * _FogRange.z;
             fragColor = instanceTransform[1];
             fragTexCoord = vertexTexCoord;
             gl_Position = mvp * vec4(world, 1.0);
@@ -68,7 +75,7 @@ internal static class EffectShaderSources
 
     public const string ParticleFragment = """
         #version 330
-        in vec3 fragWorld;
+        in float fragFog;
         in vec4 fragColor;
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
@@ -76,12 +83,9 @@ internal static class EffectShaderSources
         uniform float _HasTexture;
         uniform float _Additive;
         uniform float _Softness;
-        uniform vec3 _ViewPos;
-        uniform vec3 _SunDir;
         uniform vec3 _SunColor;
         uniform vec3 _Ambient;
         uniform vec3 _FogColor;
-        uniform vec3 _FogRange;
         out vec4 finalColor;
 
         void main()
@@ -97,8 +101,7 @@ internal static class EffectShaderSources
                 float r = length(fragTexCoord * 2.0 - 1.0);
                 c.a *= 1.0 - smoothstep(1.0 - _Softness, 1.0, r);
             }
-            float d = length(fragWorld - _ViewPos);
-            float fog = clamp((d - _FogRange.x) / max(_FogRange.y - _FogRange.x, 0.001), 0.0, 1.0) * _FogRange.z;
+            float fog = fragFog;
             if (_Additive > 0.5)
             {
                 // Light adds up: fade it out in the haze instead of tinting it.

@@ -18,7 +18,8 @@ internal sealed class MaterialBinder(ShaderProgram surface, Func<SurfaceShader, 
 
     public ShaderProgram Fade { get; } = fade;
 
-    public ShaderProgram Sea { get; } = sea;
+    /// <summary>The sea's program this frame: the renderer swaps in the simple one where a level asks for it.</summary>
+    public ShaderProgram Sea { get; set; } = sea;
 
     public ShaderProgram Particles { get; } = particles;
 

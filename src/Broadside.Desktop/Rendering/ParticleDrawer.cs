@@ -10,10 +10,17 @@ namespace Broadside.Desktop.Rendering;
 
 /// <summary>
 /// Draws a particle system's billboards in one instanced call of the particle program, farthest first
-/// for blended ones. The instance arrays grow to the busiest system and are reused.
+/// for blended ones. The instance arrays grow to the busiest system and are reused. Where every pixel costs
+/// the processor, a level may thin dense smoke and cap a billboard's size on screen.
 /// </summary>
 internal sealed unsafe class ParticleDrawer
 {
+    /// <summary>Systems that can hold fewer billboards than this (a spark, a splash) are never thinned.</summary>
+    public const int ThinFromMaxParticles = 24;
+
+    /// <summary>The most of the view's height a capped billboard covers.</summary>
+    public const float CappedViewShare = 0.5f;
+
     private readonly EngineMesh _quad;
     private Matrix4x4[] _data = new Matrix4x4[256];
     private float[] _keys = new float[256];
@@ -25,6 +32,23 @@ internal sealed unsafe class ParticleDrawer
         // Only ever drawn instanced, through the particle program.
         _quad = b.Build("particle quad");
     }
+
+    /// <summary>The share of a dense blended system's billboards drawn (1: all).</summary>
+    public float Thinning { get; set; } = 1f;
+
+    /// <summary>Whether no billboard grows past <see cref="CappedViewShare"/> of the view's height.</summary>
+    public bool CapsSize { get; set; }
+
+    /// <summary>
+    /// Whether a particle of <paramref name="seed"/> is among the <paramref name="share"/> drawn. The seed is the
+    /// particle's own for its life, so a thinned plume never flickers; the bits are mixed apart from those that
+    /// pick its mirroring.
+    /// </summary>
+    public static bool Keeps(uint seed, float share) => share >= 1f || ((seed * 2654435761u) >> 16) < (uint)(share * 65536f);
+
+    /// <summary>The opacity a kept billboard takes so that it covers what the 1/<paramref name="share"/> it stands for did together.</summary>
+    public static float StandInAlpha(float alpha, float share) =>
+        share >= 1f ? alpha : 1f - MathF.Pow(1f - Math.Clamp(alpha, 0f, 1f), 1f / share);
 
     /// <summary>Draws the billboards of <paramref name="renderer"/>; returns whether a call was made.</summary>
     public bool Draw(ParticleSystemRenderer renderer, Material material, MaterialBinder binder, GpuMeshCache meshes, in CameraFrame view)
@@ -43,9 +67,15 @@ internal sealed unsafe class ParticleDrawer
         bool world = system.Main.SimulationSpace == ParticleSystemSimulationSpace.World;
         float scale = world ? 1f : MaxScale(toWorld);
         var flip = renderer.Flip;
+        bool additive = MaterialBinder.IsAdditive(material);
+        // Additive light is cheap to keep whole and would dim if thinned; small systems have nothing to spare.
+        float share = additive || system.Main.MaxParticles < ThinFromMaxParticles ? 1f : Thinning;
+        int drawn = 0;
         for (int i = 0; i < count; i++)
         {
             ref readonly var p = ref live[i];
+            if (!Keeps(p.RandomSeed, share))
+                continue;
             var position = world ? p.Position : Vector3.Transform(p.Position, toWorld);
             var velocity = world ? p.TotalVelocity : Vector3.TransformNormal(p.TotalVelocity, toWorld);
             float size = system.GetCurrentSize(p) * scale;
@@ -54,16 +84,18 @@ internal sealed unsafe class ParticleDrawer
             float fx = ((p.RandomSeed >> 4) & 0xFFFF) / 65535f < flip.X ? -1f : 1f;
             float fy = ((p.RandomSeed >> 12) & 0xFFFF) / 65535f < flip.Y ? -1f : 1f;
             // Written column by column: raylib hands each column of the matrix to GL as one attribute column.
-            _data[i] = new Matrix4x4(
+            _data[drawn] = new Matrix4x4(
                 position.X, c.R, p.Rotation * (MathF.PI / 180f), velocity.X,
                 position.Y, c.G, fx, velocity.Y,
                 position.Z, c.B, fy, velocity.Z,
-                size, c.A, 0f, 0f);
-            _keys[i] = -Vector3.DistanceSquared(position, view.Eye);
+                size, StandInAlpha(c.A, share), 0f, 0f);
+            _keys[drawn] = -Vector3.DistanceSquared(position, view.Eye);
+            drawn++;
         }
-        bool additive = MaterialBinder.IsAdditive(material);
-        if (!additive && count > 1)
-            Array.Sort(_keys, _data, 0, count);
+        if (drawn == 0)
+            return false;
+        if (!additive && drawn > 1)
+            Array.Sort(_keys, _data, 0, drawn);
 
         var program = binder.BindParticles(material, renderer.PropertyBlock);
         program.Set("_CamRight", view.Right);
@@ -77,11 +109,13 @@ internal sealed unsafe class ParticleDrawer
         });
         program.Set("_LengthScale", renderer.LengthScale);
         program.Set("_VelocityScale", renderer.VelocityScale);
+        // A billboard of side s at distance d covers s / (2 d tan(fov/2)) of the view's height.
+        program.Set("_SizeCap", CapsSize ? CappedViewShare * 2f * view.TanHalfFov : 0f);
         Rlgl.SetBlendMode(additive ? RlBlend.AddColors : RlBlend.Alpha);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         fixed (Matrix4x4* data = _data)
-            Raylib.DrawMeshInstanced(gpu, program.Material, data, count);
+            Raylib.DrawMeshInstanced(gpu, program.Material, data, drawn);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         Rlgl.SetBlendMode(RlBlend.Alpha);

@@ -31,6 +31,7 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
     private readonly ShaderProgram _lit;
     private readonly ShaderProgram _fade;
     private readonly ShaderProgram _sea;
+    private readonly ShaderProgram _seaSimple;
     private readonly ShaderProgram _sky;
     private readonly ShaderProgram _particles;
     private readonly ShaderProgram _ribbon;
@@ -58,11 +59,12 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
     {
         _lit = new ShaderProgram("lit", ShaderSources.LitVertex, ShaderSources.LitFragmentVariant(null));
         _fade = new ShaderProgram("fade", ShaderSources.LitVertex, ShaderSources.LitFragmentVariant("FADE"));
-        _sea = new ShaderProgram("sea", ShaderSources.SeaVertex, ShaderSources.SeaFragment);
+        _sea = new ShaderProgram("sea", ShaderSources.SeaVertexVariant(simple: false), ShaderSources.SeaFragmentVariant(simple: false));
+        _seaSimple = new ShaderProgram("simple sea", ShaderSources.SeaVertexVariant(simple: true), ShaderSources.SeaFragmentVariant(simple: true));
         _sky = new ShaderProgram("sky", ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         _particles = new ShaderProgram("particles", EffectShaderSources.ParticleVertex, EffectShaderSources.ParticleFragment);
         _ribbon = new ShaderProgram("ribbon", EffectShaderSources.RibbonVertex, EffectShaderSources.RibbonFragment, instanced: false);
-        _programs = [_lit, _fade, _sea, _sky, _particles, _ribbon];
+        _programs = [_lit, _fade, _sea, _seaSimple, _sky, _particles, _ribbon];
         var dome = new MeshBuilder();
         dome.AddIcosphere(Vector3.Zero, 1f, 2, EngineColor.White);
         _dome = dome.Build("sky dome");
@@ -81,6 +83,9 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
 
     /// <summary>Stopwatch ticks the last frame spent in the buffer swap, where a software rasteriser does its pixels.</summary>
     public long LastPresentTicks { get; private set; }
+
+    /// <summary>Parts of the frame left out (a bench weighing them); a player's frame draws everything.</summary>
+    public DrawCategories Skip { get; set; }
 
     /// <summary>Whether every requested screenshot was written.</summary>
     public bool ScreenshotsOk { get; private set; } = true;
@@ -177,7 +182,13 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
     private void DrawFrame(EngineHost host, int width, int height, int samples, uint into)
     {
         var quality = QualitySettings.Of(host);
-        float scale = quality.SoftwareRasterizer ? quality.Current.SoftwareRenderScale : 1f;
+        var level = quality.Current;
+        bool software = quality.SoftwareRasterizer;
+        float scale = software ? level.SoftwareRenderScale : 1f;
+        bool simple = software && level.SoftwareSimpleShading;
+        _binder.Sea = simple ? _seaSimple : _sea;
+        _particleDrawer.Thinning = software ? level.SoftwareParticleShare : 1f;
+        _particleDrawer.CapsSize = simple;
         _world.Begin(width, height, samples, scale);
         DrawWorld(host);
         // A scaled world is stretched onto the window before the HUD, which keeps the window's own pixels.
@@ -210,7 +221,8 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
     {
         // Every camera's world pass is done here. The canvases go over the finished world, in screen space;
         // a fatal message goes over everything.
-        RaylibUiRenderer.DrawUi(host);
+        if ((Skip & DrawCategories.Hud) == 0)
+            RaylibUiRenderer.DrawUi(host);
         Overlay?.Draw(host.Screen.Width, host.Screen.Height);
     }
 
@@ -239,16 +251,17 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         SetFrameUniforms(host, registry, settings, eye);
         var frustum = Frustum.FromViewProjection(view * projection);
-        var frame = new CameraFrame(eye, camera.Transform.Right, camera.Transform.Up);
+        var frame = new CameraFrame(eye, camera.Transform.Right, camera.Transform.Up, MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
         Collect(registry, camera, frustum, eye);
         CollectEffects(registry, camera, frustum, eye);
         DrawOpaque();
-        if (camera.ClearFlags == CameraClearFlags.Skybox)
+        if (camera.ClearFlags == CameraClearFlags.Skybox && (Skip & DrawCategories.Sky) == 0)
             DrawSky(eye, far);
         DrawBlended(frame);
         // World-space canvases (bars over ships) are given in engine space; the view matrix above already
         // carries the Z mirror, so they need no matrix of their own.
-        RaylibUiRenderer.DrawWorldUi(host, Matrix4x4.Identity);
+        if ((Skip & DrawCategories.WorldUi) == 0)
+            RaylibUiRenderer.DrawWorldUi(host, Matrix4x4.Identity);
         Raylib.EndMode3D();
     }
 
@@ -313,7 +326,8 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
         SortDrawList();
         foreach (var batch in _drawList)
         {
-            DrawMeshBatch(batch);
+            if ((Skip & (batch.Material.Shader == ShaderKind.Sea ? DrawCategories.Sea : DrawCategories.Opaque)) == 0)
+                DrawMeshBatch(batch);
             batch.Reset();
         }
         _drawList.Clear();
@@ -335,6 +349,11 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
         SortBlended();
         foreach (var item in _blended)
         {
+            if ((Skip & CategoryOf(item.Kind)) != 0)
+            {
+                item.Batch?.Reset();
+                continue;
+            }
             if (item.Kind is DrawItemKind.Line or DrawItemKind.Trail)
             {
                 var block = item.Renderer!.PropertyBlock;
@@ -363,6 +382,13 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
             LastDrawCalls++;
         _blended.Clear();
     }
+
+    private static DrawCategories CategoryOf(DrawItemKind kind) => kind switch
+    {
+        DrawItemKind.MeshBatch => DrawCategories.Transparent,
+        DrawItemKind.Particles => DrawCategories.Particles,
+        _ => DrawCategories.Trails,
+    };
 
     private void DrawMeshBatch(DrawBatch batch)
     {

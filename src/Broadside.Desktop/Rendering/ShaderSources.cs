@@ -151,8 +151,15 @@ internal static class ShaderSources
         .Replace("%DECLARATIONS%", declarations, StringComparison.Ordinal)
         .Replace("%SURFACE%", body, StringComparison.Ordinal);
 
-    public const string SeaVertex = SharedVertexHead + """
+    /// <summary>The sea's vertex program, plain or with the per-corner foam and haze of the simple variant (SIMPLE).</summary>
+    public static string SeaVertexVariant(bool simple) => SeaVertex.Replace("%VARIANT%", simple ? "#define SIMPLE" : "", StringComparison.Ordinal);
 
+    /// <summary>The sea's fragment program, plain or simple; the two go together.</summary>
+    public static string SeaFragmentVariant(bool simple) => SeaFragment.Replace("%VARIANT%", simple ? "#define SIMPLE" : "", StringComparison.Ordinal);
+
+    private const string SeaVertex = SharedVertexHead + """
+
+        %VARIANT%
         uniform float _Time;
         uniform float _WaveHeight;
         uniform float _WaveLength;
@@ -167,6 +174,13 @@ internal static class ShaderSources
         out float fragCrest;
         out float fragSwell;
         out float fragWake;
+        #ifdef SIMPLE
+        uniform vec3 _ViewPos;
+        uniform vec3 _FogRange;
+        out float fragFoam;
+        out float fragHaze;
+        out vec3 fragEye;
+        #endif
 
         float wave(vec2 p, vec2 dir, float lengthScale, float speed)
         {
@@ -210,15 +224,30 @@ internal static class ShaderSources
             fragNormal = vec3(0.0, 1.0, 0.0);
             fragColor = vertexColor;
             fragTexCoord = vertexTexCoord;
+        #ifdef SIMPLE
+            // A cell is a few pixels across near the ship and fogged far out: foam, haze and the way to the eye
+            // taken at its corners look the same as at each pixel, for a fraction of the work.
+            fragFoam = clamp(smoothstep(0.6, 1.0, fragCrest) * 0.7 + smoothstep(0.6, 1.2, big) * 0.8 + fragWake * 0.7, 0.0, 1.0);
+            vec3 toEye = _ViewPos - world.xyz;
+            float distance = length(toEye);
+            fragEye = toEye / max(distance, 1e-4);
+            fragHaze = clamp((distance - _FogRange.x) / max(_FogRange.y - _FogRange.x, 0.001), 0.0, 1.0) * _FogRange.z;
+        #endif
             gl_Position = mvp * world;
         }
         """;
 
-    public const string SeaFragment = SharedFragmentHead + """
+    private const string SeaFragment = SharedFragmentHead + """
 
+        %VARIANT%
         in float fragCrest;
         in float fragSwell;
         in float fragWake;
+        #ifdef SIMPLE
+        in float fragFoam;
+        in float fragHaze;
+        in vec3 fragEye;
+        #endif
         uniform vec4 _FoamColor;
         uniform vec4 _DeepColor;
 
@@ -226,18 +255,25 @@ internal static class ShaderSources
         {
             // Each facet's own normal, from how the displaced surface changes across the pixel.
             vec3 n = normalize(cross(dFdy(fragWorld), dFdx(fragWorld)));
+        #ifdef SIMPLE
+            vec3 eye = normalize(fragEye);
+            float foam = fragFoam;
+            float haze = fragHaze;
+        #else
             vec3 toEye = _ViewPos - fragWorld;
-            if (dot(n, toEye) < 0.0)
-                n = -n;
             float distance = length(toEye);
             vec3 eye = toEye / distance;
+            // Only the tips of the crests whiten; on the coarse outer cells a crest spans a whole facet.
+            float foam = clamp(smoothstep(0.6, 1.0, fragCrest) * 0.7 + smoothstep(0.6, 1.2, fragSwell) * 0.8 + fragWake * 0.7, 0.0, 1.0);
+            float haze = fogAt(distance);
+        #endif
+            if (dot(n, eye) < 0.0)
+                n = -n;
             // Looking down into the water sees its depth; the troughs are darker than the crests.
             float depth = clamp(eye.y, 0.0, 1.0);
             vec3 water = mix(_Color.rgb, _DeepColor.rgb, depth * 0.55);
             water = mix(_DeepColor.rgb, water, clamp(fragCrest * 0.5 + 0.5, 0.0, 1.0)) * fragColor.rgb;
-            // Only the tips of the crests whiten; on the coarse outer cells a crest spans a whole facet.
-            float foam = smoothstep(0.6, 1.0, fragCrest) * 0.7 + smoothstep(0.6, 1.2, fragSwell) * 0.8 + fragWake * 0.7;
-            vec3 albedo = mix(water, _FoamColor.rgb, clamp(foam, 0.0, 1.0) * _FoamColor.a);
+            vec3 albedo = mix(water, _FoamColor.rgb, foam * _FoamColor.a);
             vec3 color = shade(albedo, n);
             // Big facets far out would flash whole; the glint is kept narrow and soft.
             // Below 0.9 the 80th power is under 1/4000, too faint for any pixel, so most of the sea skips it.
@@ -251,7 +287,7 @@ internal static class ShaderSources
             float grazing = 1.0 - max(dot(n, eye), 0.0);
             grazing *= grazing;
             color = mix(color, _FogColor, grazing * grazing * 0.45);
-            finalColor = vec4(mix(color, _FogColor, fogAt(distance)), 1.0);
+            finalColor = vec4(mix(color, _FogColor, haze), 1.0);
         }
         """;
 

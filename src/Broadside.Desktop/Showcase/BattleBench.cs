@@ -108,6 +108,8 @@ internal sealed class BattleBench
     {
         var quality = QualitySettings.Of(_host).Current;
         string level = quality.AntiAliasing > 0 ? $"{quality.Name} ({quality.AntiAliasing}x multisampling)" : quality.Name;
+        if (_renderer.Skip != DrawCategories.None)
+            level += $" without {DrawCategoryNames.Describe(_renderer.Skip)}";
         if (Failed || _frames.Count == 0)
             return $"Battle bench: the battle did not start, nothing was measured (quality {level}, renderer {driver}).";
         int n = _frames.Count;

@@ -126,7 +126,8 @@ public sealed class RaylibUiRenderer : IDisposable
             switch (command.Kind)
             {
                 case UiDrawCommandKind.Quads:
-                    DrawQuads(list.Vertices.Slice(command.First, command.Count), _textures.Get(command.Texture!), screen);
+                    var texture = _textures.Get(command.Texture!, out var coverage);
+                    DrawQuads(list.Vertices.Slice(command.First, command.Count), texture, coverage, screen);
                     break;
                 case UiDrawCommandKind.Text:
                     DrawRun(list.TextRuns[command.First]);
@@ -157,7 +158,7 @@ public sealed class RaylibUiRenderer : IDisposable
         }
     }
 
-    private static void DrawQuads(ReadOnlySpan<UiVertex> vertices, Texture2D texture, bool screen)
+    private static void DrawQuads(ReadOnlySpan<UiVertex> vertices, Texture2D texture, TexelCoverage? coverage, bool screen)
     {
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -166,6 +167,8 @@ public sealed class RaylibUiRenderer : IDisposable
             // A quad clear at all four corners (a touch area, a faded panel) blends to exactly what is behind it,
             // yet would cost a software rasteriser every pixel it covers: the battle's swipe pane is the whole screen.
             if (IsInvisible(vertices.Slice(i, 4)))
+                continue;
+            if (coverage is not null && SamplesNothing(vertices.Slice(i, 4), coverage))
                 continue;
             Rlgl.CheckRenderBatchLimit(4);
             for (int k = 0; k < 4; k++)
@@ -193,6 +196,19 @@ public sealed class RaylibUiRenderer : IDisposable
                 return false;
         }
         return true;
+    }
+
+    /// <summary>Whether every texel a quad can sample is clear, so it changes no pixel however it is tinted.</summary>
+    internal static bool SamplesNothing(ReadOnlySpan<UiVertex> quad, TexelCoverage coverage)
+    {
+        float u0 = quad[0].Uv.X, u1 = u0, v0 = quad[0].Uv.Y, v1 = v0;
+        for (int k = 1; k < quad.Length; k++)
+        {
+            var uv = quad[k].Uv;
+            (u0, u1) = (MathF.Min(u0, uv.X), MathF.Max(u1, uv.X));
+            (v0, v1) = (MathF.Min(v0, uv.Y), MathF.Max(v1, uv.Y));
+        }
+        return !coverage.AnyVisible(u0, v0, u1, v1);
     }
 
     private void DrawRun(in UiTextRun run)

@@ -9,6 +9,7 @@ public sealed class QualityLevelSettings(string name)
     private float _lodBias = 1f;
     private int _antiAliasing;
     private float _softwareRenderScale = 1f;
+    private float _softwareParticleShare = 1f;
 
     public string Name { get; } = string.IsNullOrEmpty(name) ? throw new ArgumentException("A quality level needs a name.", nameof(name)) : name;
 
@@ -50,6 +51,24 @@ public sealed class QualityLevelSettings(string name)
         get => _softwareRenderScale;
         set => _softwareRenderScale = value is >= 0.25f and <= 1f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, $"Quality '{Name}': a render scale lies between 0.25 and 1.");
     }
+
+    /// <summary>
+    /// The share of a dense smoke system's billboards drawn where the processor shades every pixel; the rest are
+    /// left out and the ones drawn are made as opaque as the overlapping pair was, so a plume keeps its body.
+    /// 1 draws every billboard.
+    /// </summary>
+    public float SoftwareParticleShare
+    {
+        get => _softwareParticleShare;
+        set => _softwareParticleShare = value is >= 0.25f and <= 1f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, $"Quality '{Name}': a share of billboards lies between 0.25 and 1.");
+    }
+
+    /// <summary>
+    /// Whether, where the processor shades every pixel, the sea takes its foam and haze at its corners rather than
+    /// at each pixel and a smoke billboard never grows past half the view's height: differences hard to see at
+    /// a fraction of the pixel work.
+    /// </summary>
+    public bool SoftwareSimpleShading { get; set; }
 
     /// <summary>Samples per pixel (0, 2, 4 or 8); a window backend applies it when it opens its window.</summary>
     public int AntiAliasing

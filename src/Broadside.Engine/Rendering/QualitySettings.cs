@@ -26,8 +26,8 @@ public sealed class QualitySettings
         _host = host;
         _levels =
         [
-            new QualityLevelSettings("Low") { TargetFrameRate = 30, FixedDeltaTime = 1f / 30f, FarClipPlane = 350f, LodBias = 0.6f, SoftwareRenderScale = 0.6f },
-            new QualityLevelSettings("Medium") { TargetFrameRate = 60, FixedDeltaTime = 1f / 50f, FarClipPlane = 600f, LodBias = 0.8f, SoftwareRenderScale = 0.7f },
+            new QualityLevelSettings("Low") { TargetFrameRate = 30, FixedDeltaTime = 1f / 30f, FarClipPlane = 350f, LodBias = 0.6f, SoftwareRenderScale = 0.5f, SoftwareParticleShare = 0.5f, SoftwareSimpleShading = true },
+            new QualityLevelSettings("Medium") { TargetFrameRate = 60, FixedDeltaTime = 1f / 50f, FarClipPlane = 600f, LodBias = 0.8f, SoftwareRenderScale = 0.6f, SoftwareParticleShare = 0.67f, SoftwareSimpleShading = true },
             new QualityLevelSettings("High") { TargetFrameRate = 60, FixedDeltaTime = 1f / 60f, FarClipPlane = 1000f, AntiAliasing = 4 },
         ];
         CurrentLevel = High;

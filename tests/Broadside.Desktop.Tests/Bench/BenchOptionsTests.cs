@@ -1,3 +1,5 @@
+using Broadside.Desktop.Rendering;
+
 namespace Broadside.Desktop.Tests.Bench;
 
 public class BenchOptionsTests
@@ -29,5 +31,28 @@ public class BenchOptionsTests
         // A player's boot waits for the frame cap, so the timed one does too.
         Assert.False(options.Uncapped);
         Assert.Null(options.Map);
+    }
+
+    [Theory]
+    [InlineData("sky", DrawCategories.Sky)]
+    [InlineData("particles,HUD", DrawCategories.Particles | DrawCategories.Hud)]
+    [InlineData("sea, opaque,transparent,trails,worldui", DrawCategories.Sea | DrawCategories.Opaque | DrawCategories.Transparent | DrawCategories.Trails | DrawCategories.WorldUi)]
+    public void ABenchLeavesOutTheNamedPartsOfTheFrame(string parts, DrawCategories expected)
+    {
+        Assert.True(DesktopOptions.TryParse(["--battle-bench", "60", "--bench-skip", parts], out var options, out var error), error);
+
+        Assert.Equal(expected, options.BenchSkip);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--battle-bench", "60", "--bench-skip", "clouds" }, "sky, sea, opaque")]
+    [InlineData(new[] { "--battle-bench", "60", "--bench-skip" }, "sky, sea, opaque")]
+    [InlineData(new[] { "--battle-bench", "60", "--bench-skip", "," }, "sky, sea, opaque")]
+    [InlineData(new[] { "--frames", "60", "--bench-skip", "sky" }, "goes with --battle-bench")]
+    public void ABenchSkipOfNothingKnownOrWithoutABenchIsRefused(string[] args, string said)
+    {
+        Assert.False(DesktopOptions.TryParse(args, out _, out var error));
+
+        Assert.Contains(said, error);
     }
 }

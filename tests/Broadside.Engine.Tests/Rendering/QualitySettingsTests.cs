@@ -47,6 +47,29 @@ public class QualitySettingsTests
         Assert.Throws<ArgumentOutOfRangeException>(() => quality.VideoMemoryMegabytes = -1);
         Assert.Throws<ArgumentOutOfRangeException>(() => quality.GetLevel(0).FixedDeltaTime = 0f);
         Assert.Throws<ArgumentOutOfRangeException>(() => quality.GetLevel(0).AntiAliasing = 3);
+        Assert.Throws<ArgumentOutOfRangeException>(() => quality.GetLevel(0).SoftwareParticleShare = 0.1f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => quality.GetLevel(0).SoftwareRenderScale = 1.5f);
         Assert.False(quality.Applied);
+    }
+
+    [Fact]
+    public void OnASoftwareRasteriserEachLevelSpendsAtLeastThePixelsOfTheOneBelowAndHighSparesNothing()
+    {
+        using var host = new HeadlessHost();
+        var quality = QualitySettings.Of(host.Engine);
+        var levels = Enumerable.Range(0, quality.LevelCount).Select(quality.GetLevel).ToArray();
+
+        for (int i = 1; i < levels.Length; i++)
+        {
+            Assert.True(levels[i].SoftwareRenderScale >= levels[i - 1].SoftwareRenderScale, levels[i].Name);
+            Assert.True(levels[i].SoftwareParticleShare >= levels[i - 1].SoftwareParticleShare, levels[i].Name);
+            Assert.False(levels[i].SoftwareSimpleShading && !levels[i - 1].SoftwareSimpleShading, levels[i].Name);
+        }
+        var high = quality.GetLevel(QualitySettings.High);
+        Assert.Equal(1f, high.SoftwareRenderScale);
+        Assert.Equal(1f, high.SoftwareParticleShare);
+        Assert.False(high.SoftwareSimpleShading);
+        // Below half the window's size the world turns to visible blocks under the sharp HUD.
+        Assert.All(levels, l => Assert.InRange(l.SoftwareRenderScale, 0.5f, 1f));
     }
 }

@@ -61,8 +61,9 @@ public class TutorialWindowTests(VirtualDisplay display, ITestOutputHelper outpu
             }
             x.Button(false);
 
+            // A second in, the view turns to the buoys that mark the waters.
             game.WaitFor("objective Tutorial_Task_Reach", Step);
-            game.Pass(TimeSpan.FromSeconds(1));
+            game.Pass(TimeSpan.FromSeconds(1.6));
             var objective = RoadWindowTests.Grab(x, folder, "tutorial-objective.png");
             Assert.True(Count(objective, Gold, 640 - 300, 110, 640 + 300, 210) > 300, "no gold-framed objective panel under the battle header");
 

@@ -15,4 +15,7 @@ public sealed partial class MatchManager
         Configs.CrosshairEffectsConfig,
         _container.TryResolve<BattleUi.MatchScreenManager>(out var screens) ? screens.MatchScreen?.CrosshairEffectRoot.Transform : null,
         _container.Resolve<ISpawner>());
+
+    /// <summary>Tells the battle's events that <paramref name="playerId"/> used <paramref name="ability"/>.</summary>
+    public void ReportAbilityUse(int playerId, Config.AbilityType ability) => _eventsManager.UseAbility(playerId, ability);
 }

@@ -41,4 +41,24 @@ public class DragonControlsTests
         Assert.Equal(battle.Ability.Id, id);
         Assert.Equal(battle.Ability.LastUsedTime + battle.Ability.DragonReloadTime, end, 3);
     }
+
+    [Fact]
+    public void A_second_recall_while_the_dragon_leaves_sends_nothing_and_logs_no_error()
+    {
+        using var log = new Broadside.Game.Tests.Core.LogLines();
+        using var battle = new DragonBattle(countdown: true);
+        var controls = battle.Game.Resolve<MatchScreenManager>().MatchScreen!.DragonControls!;
+        var dragon = battle.Fly();
+        var finger = new Broadside.Game.Tests.Road.Finger(battle.Game.Host, 4);
+        finger.Tap(controls.ReturnButton.GameObject);
+        Assert.True(dragon.FlyAway);
+        // The button goes with the first tap; Tab, which recalls too, is pressed again while the dragon leaves.
+        Assert.False(controls.ReturnButton.GameObject.ActiveSelf);
+        var input = battle.Game.Host.Input;
+        input.PressKey(KeyCode.Tab);
+        battle.Game.Host.StepFrames(2);
+        input.ReleaseKey(KeyCode.Tab);
+        Assert.True(battle.StepUntil(() => battle.Match.CurrentState == SwitchState.Ship, 3f));
+        Assert.Empty(log.Errors);
+    }
 }

@@ -23,6 +23,9 @@ internal sealed class Finger(HeadlessHost host, int id)
 
     public void Down(GameObject widget)
     {
+        // A frame nobody draws skips the layout until a touch asks for it: ask first, so the centre is measured
+        // where the player would see the widget (a list that has just been filled stands laid out).
+        TopHit(Vector2.Zero);
         var at = CentreOf(widget);
         var top = TopHit(at);
         Assert.True(top is not null && IsSelfOrChild(top, widget),

@@ -38,16 +38,23 @@ internal sealed class RoadRun : IDisposable
 
     /// <param name="waysOn">Per battle but the last, how the road leaves its result screen: true for Fight, straight into
     /// the next battle; false for Harbour, the lobby and its Fight. The last battle always ends in the lobby.</param>
-    public RoadRun(string assetsRoot, int seed, bool[]? waysOn = null)
+    /// <param name="firstLaunch">A store as fresh as a new player's, tutorials and all; else one past every tutorial.</param>
+    /// <param name="storeService">The store the bank sells through; none that starts unless given.</param>
+    public RoadRun(string assetsRoot, int seed, bool[]? waysOn = null, bool firstLaunch = false, Broadside.Platform.IStoreService? storeService = null)
     {
         _waysOn = waysOn ?? new bool[Battles - 1];
         // The road of battles starts past every tutorial; the tutorials' own road is played apart.
         var store = new Broadside.Engine.Storage.MemoryPreferenceStore();
-        store.SetString("TutorialData", AllTutorialsPassed);
-        Game = new TestGame(assetsRoot, store, seed: seed);
+        if (!firstLaunch)
+            store.SetString("TutorialData", AllTutorialsPassed);
+        Game = new TestGame(assetsRoot, store, seed: seed, playTutorials: firstLaunch, storeService: storeService);
         _finger = new Finger(Game.Host, 5);
         _captain = new ScriptedCaptain(Game);
     }
+
+    public Finger Finger => _finger;
+
+    public ScriptedCaptain Captain => _captain;
 
     public TestGame Game { get; }
 
@@ -101,7 +108,7 @@ internal sealed class RoadRun : IDisposable
 
     public void Dispose() => Game.Dispose();
 
-    private BattleEndScreen PlayBattle(int battle, MatchManager match)
+    public BattleEndScreen PlayBattle(int battle, MatchManager match)
     {
         float start = Now;
         int startFrame = Game.Host.Engine.Time.FrameCount;
@@ -148,12 +155,20 @@ internal sealed class RoadRun : IDisposable
     /// The level-up popups the lobby shows after a battle, one after another: their cards read once they have all
     /// come, then closed with the take-reward button.
     /// </summary>
-    private void CloseLevelPopups(int battle)
+    /// <param name="other">Deals with a popup that is not a level-up popup (a story dialog, say); none fails on one.</param>
+    public void CloseLevelPopups(int battle, Action<BaseScreen>? other = null)
     {
         // A popup may come a frame or two after the start screen.
         Game.Host.StepFrames(3);
-        while (Screens.CurrentPopup is { } popup)
+        for (int round = 0; Screens.CurrentPopup is { } popup; round++)
         {
+            Assert.True(round < 20, $"battle {battle}: the popup {popup.GetType().Name} does not close");
+            if (other is not null && popup is not NewLevelPopup)
+            {
+                other(popup);
+                Game.Host.StepFrames(3);
+                continue;
+            }
             var levelUp = Assert.IsType<NewLevelPopup>(popup);
             string which = $"battle {battle}: the level {levelUp.Level} popup";
             var cards = Await($"{which}'s {levelUp.Rewards.Count} reward cards", () => CardsOf(levelUp.CardsPresenter, levelUp.Rewards.Count));
@@ -185,7 +200,7 @@ internal sealed class RoadRun : IDisposable
         return shown;
     }
 
-    private T Await<T>(string what, Func<T?> found)
+    public T Await<T>(string what, Func<T?> found, float limit = ScreenLimit)
         where T : class
     {
         float start = Now;
@@ -193,8 +208,8 @@ internal sealed class RoadRun : IDisposable
         {
             if (found() is { } value)
                 return value;
-            Assert.True(Now - start < ScreenLimit,
-                $"{what} did not come in {ScreenLimit} s; the screen is {Screens.CurrentScreen?.GetType().Name ?? "none"} (popup {Screens.CurrentPopup?.GetType().Name ?? "none"}) on scene {Game.Host.Engine.Scenes.ActiveScene.Name}");
+            Assert.True(Now - start < limit,
+                $"{what} did not come in {limit} s; the screen is {Screens.CurrentScreen?.GetType().Name ?? "none"} (popup {Screens.CurrentPopup?.GetType().Name ?? "none"}) on scene {Game.Host.Engine.Scenes.ActiveScene.Name}");
             Game.Host.Step();
         }
     }

@@ -100,8 +100,13 @@ public class FirstLaunchTutorialTests
         Assert.True(logic.ShotsCounter > 0);
         Assert.True(tutorials.IsTutorialPassed(TutorialName.Tutorial1Part1));
 
+        // The victory is told over a shot of the wreck, and the picture goes back to the battle camera after it.
+        var brain = Broadside.BattleCamera.BattleCameraRig.Find(game.Host.Engine)!.Rig!.RigCamera!.Brain;
+        Await(game, "the victory dialog", () => screens.CurrentPopup is DialogPopup { CurrentDialogName: "Tutorial_Victory" } d ? d : null);
+        Assert.Equal("VirtualCamera_Wreck", brain.ActiveVirtualCamera?.GameObject.Name);
         Continue(game, finger, "Tutorial_Victory");
         var end = Await(game, "the result screen", () => screens.CurrentScreen is BattleEndScreen s && s.GameObject.ActiveInHierarchy ? s : null);
+        Assert.Same(Broadside.BattleCamera.BattleCameraRig.Find(game.Host.Engine)!.Rig!.RigCamera!.VirtualCamera, brain.ActiveVirtualCamera);
         var next = end.Parts.GetRewardsButton;
         Await(game, "the result screen's Continue", () => next.GameObject.ActiveInHierarchy && next.Interactable ? next : null);
         finger.Tap(next.GameObject);
@@ -126,6 +131,36 @@ public class FirstLaunchTutorialTests
         Await(game, "the battle under way", () => battle.State == MatchState.Playing ? battle : null, 60f);
         var steps = game.Analytics.Named("tutorial").ConvertAll(r => r["step"] as string).FindAll(s => s is not null);
         Assert.Equal(["01_intro", "02_forward", "03_look", "04_reach", "05_sink", "06_victory", "07_result", "08_lobby", "09_fight"], steps);
+    }
+
+    [Fact]
+    public void InADeveloperBuildSpaceFinishesTheStageWithoutFiringTheGuns()
+    {
+        using var game = new TestGame(ShippedData.AssetsRoot, playTutorials: true, debugBuild: true);
+        var finger = new Finger(game.Host, 5);
+        var tutorials = game.Resolve<TutorialManager>();
+        game.Boot();
+        var logic = Await(game, "the tutorial's logic", () => tutorials.LaunchedTutorialLogic);
+        Continue(game, finger, "Tutorial_Intro");
+        Await(game, "the sail objective", () => logic.ObjectivePanel!.ActiveTask?.TutorialDescription == "Tutorial_Task_Sail" ? logic : null);
+        var match = MatchManager.Instance(game.Host.Engine)!;
+        int salvos = 0;
+        match.OnPlayerShot += () => salvos++;
+
+        game.Host.Input.PressKey(Engine.Input.KeyCode.Space);
+        for (int i = 0; i < 5; i++)
+            game.Host.Step();
+        game.Host.Input.ReleaseKey(Engine.Input.KeyCode.Space);
+        for (int i = 0; i < 30; i++)
+            game.Host.Step();
+
+        Assert.NotEqual("Tutorial_Task_Sail", logic.ObjectivePanel!.ActiveTask?.TutorialDescription);
+        Assert.Equal(0, salvos);
+        // The fire button still fires by touch.
+        finger.Tap(game.Resolve<MatchScreenManager>().MatchScreen!.GetTutorialButton("FireButton")!);
+        for (int i = 0; i < 30; i++)
+            game.Host.Step();
+        Assert.True(salvos > 0);
     }
 
     // Taps the dialog's continue button until the dialog named is over.

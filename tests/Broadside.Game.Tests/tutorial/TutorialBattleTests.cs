@@ -1,3 +1,4 @@
+using Broadside.BattleUi;
 using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
@@ -24,7 +25,8 @@ public class TutorialBattleTests
             data.Script("Battle", $$"""
                 {
                   "DisableMatchManagerAtStart": true,
-                  "Anchors": { "A": { "Position": [0, 0, 500] }, "B": { "Position": [30, 0, 500] }, "C": { "Position": [0, 0, 560], "Yaw": 180 } },
+                  "Anchors": { "A": { "Position": [0, 0, 500] }, "B": { "Position": [30, 0, 500] }, "C": { "Position": [0, 0, 560], "Yaw": 180 },
+                    "Flag": { "Position": [5, 5, 5] }, "Pole": { "Position": [-50, 0, 0] } },
                   "Stages": {{stages}},
                   "LinkedSteps": {{linked}}
                 }
@@ -145,4 +147,115 @@ public class TutorialBattleTests
             Assert.NotEqual(MatchState.Ended, MatchManager.Instance(scene.Game.Host.Engine)!.State);
         }
     }
+
+    private const string ShipAndBot = """
+        { "Name": "Spawn", "Steps": [
+            { "Kind": "TutorialSpawnPlayerStep", "Id": "me", "_spawnPoint": "A", "_shipId": "Sloop" },
+            { "Kind": "TutorialSpawnBotStep", "Id": "bot", "_shipId": "Brig", "_spawnPoint": "C" } ] }
+        """;
+
+    [Theory]
+    // which parents the step names -> the one it hangs the object under: the bot's ship, the local ship, the other object
+    [InlineData(true, true, true, "bot")]
+    [InlineData(false, true, true, "me")]
+    [InlineData(false, false, true, "Pole")]
+    public void SetParentTakesTheBotOverThePlayerOverAnotherObjectAndPlacesTheObjectOnIt(bool bot, bool player, bool custom, string parent)
+    {
+        var (scene, logic) = Run($$"""
+            [ {{ShipAndBot}},
+              { "Name": "Hang", "Steps": [ { "Kind": "TutorialSetParentStep", "_subject": "Flag", "_setToSpawnedBot": {{Json(bot)}}, "_spawnBotStep": "bot",
+                  "_setToSpawnedPlayer": {{Json(player)}}, "_spawnPlayerStep": "me", "_setToCustomObject": {{Json(custom)}}, "_newParent": "Pole",
+                  "_resetPosition": true, "_setLocalPosition": true, "_newLocalPosition": [0, 3, 0] } ] },
+              { "Name": "Hold", "Steps": [ { "Kind": "TutorialDelayStep", "_waitFor": 1000 } ] } ]
+            """);
+        using (scene)
+        {
+            var expected = parent switch
+            {
+                "bot" => StepOf<TutorialSpawnBotStep>(logic, "bot").SpawnedBot!.ShipView!.Transform,
+                "me" => StepOf<TutorialSpawnPlayerStep>(logic, "me").SpawnedPlayer!.ShipView!.Transform,
+                _ => logic.FindAnchor(parent)!,
+            };
+            var flag = logic.FindAnchor("Flag")!;
+            Assert.Same(expected, flag.Parent);
+            Assert.Equal(new System.Numerics.Vector3(0f, 3f, 0f), flag.LocalPosition);
+        }
+    }
+
+    [Theory]
+    // moving the other object, moving the local ship -> whether each ends at the point (the object wins when both are asked)
+    [InlineData(true, true, true, false)]
+    [InlineData(false, true, false, true)]
+    public void AMoveTakesTheOtherObjectOverTheLocalShip(bool custom, bool player, bool objectMoved, bool shipMoved)
+    {
+        var (scene, logic) = Run($$"""
+            [ {{ShipAndBot}},
+              { "Name": "Move", "Steps": [ { "Kind": "TutorialMoveObjectStep", "_moveToPoint": "B", "_moveCustomObject": {{Json(custom)}}, "_customObject": "Flag",
+                  "_moveMainPlayer": {{Json(player)}} } ] },
+              { "Name": "Hold", "Steps": [ { "Kind": "TutorialDelayStep", "_waitFor": 1000 } ] } ]
+            """);
+        using (scene)
+        {
+            var point = logic.FindAnchor("B")!.Position;
+            Assert.Equal(objectMoved, logic.FindAnchor("Flag")!.Position == point);
+            var ship = StepOf<TutorialSpawnPlayerStep>(logic, "me").SpawnedPlayer!.ShipView!.Transform.Position;
+            Assert.Equal(shipMoved, System.Numerics.Vector3.Distance(ship, point) < 1f);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBattleHudFadesOverTwoSecondsAndGoesOffOnlyWhenItsFadeOutIsOver(bool visible)
+    {
+        var (scene, logic) = Run($$"""
+            [ { "Name": "Spawn", "Steps": [
+                { "Kind": "TutorialSpawnPlayerStep", "_spawnPoint": "A", "_shipId": "Sloop" },
+                { "Kind": "TutorialSetBattleScreenStep", "_isActive": true }{{(visible ? "" : StartBattle)}} ] },
+              { "Name": "Fade", "Steps": [ { "Kind": "TutorialSetBattleCanvasVisibility", "Id": "fade", "_isVisible": {{Json(visible)}} } ] },
+              { "Name": "Hold", "Steps": [ { "Kind": "TutorialDelayStep", "_waitFor": 1000 } ] } ]
+            """);
+        using (scene)
+        {
+            Assert.True(logic.FindStep("fade")!.IsDone);
+            var group = scene.Game.Resolve<MatchScreenManager>().MatchScreen!.CanvasGroup;
+            // Half way through, at sixty frames a second: the HUD shows, half faded.
+            scene.Game.Host.StepFrames(60);
+            Assert.True(group.GameObject.ActiveInHierarchy);
+            Assert.InRange(group.Alpha, 0.4f, 0.6f);
+            scene.Game.Host.StepUntil(() => group.Alpha == (visible ? 1f : 0f), 600);
+            scene.Game.Host.Step();
+            Assert.Equal(visible, group.GameObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void TheOneButtonResultFinishesItsStepWhenItsButtonIsPressedAndGoes()
+    {
+        var (scene, logic) = Run("""
+            [ { "Name": "Spawn", "Steps": [ { "Kind": "TutorialSpawnPlayerStep", "_spawnPoint": "A", "_shipId": "Sloop" } ] },
+              { "Name": "Result", "Steps": [ { "Kind": "TutorialBattleEndScreenStep", "Id": "result" } ] },
+              { "Name": "Hold", "Steps": [ { "Kind": "TutorialDelayStep", "_waitFor": 1000 } ] } ]
+            """);
+        using (scene)
+        {
+            var screens = scene.Game.Resolve<Broadside.Core.ScreensController>();
+            var result = logic.FindStep("result")!;
+            var screen = Assert.IsType<TutorialBattleEndScreen>(screens.CurrentScreen);
+            scene.Game.Host.StepFrames(3);
+            Assert.False(result.IsDone);
+            // The test sea's texts do not have the key, so the label shows it: it was localized.
+            Assert.Equal(TutorialBattleEndScreen.TitleKey, screen.Transform.Find("Window/Title")!.GameObject.GetComponent<Broadside.Engine.UI.Text>()!.Value);
+
+            screen.ButtonContinue!.OnClick.Invoke();
+            Assert.True(result.IsDone);
+            scene.Game.Host.StepFrames(3);
+            Assert.False(screen.GameObject.ActiveInHierarchy);
+        }
+    }
+
+    // The battle's start brings the HUD up (alpha 1), so the fade-out has something to take down.
+    private const string StartBattle = """, { "Kind": "TutorialStartTutorialBattleStep" }""";
+
+    private static string Json(bool value) => value ? "true" : "false";
 }

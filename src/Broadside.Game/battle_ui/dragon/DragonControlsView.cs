@@ -112,9 +112,11 @@ public sealed class DragonControlsView : Behaviour
 
     private void Recall()
     {
-        if (_match is null || _player is null || _controller?.Ability is not { } ability)
+        // A second tap or Tab while the dragon already leaves has nothing to recall: the battle would refuse it.
+        if (_match is null || _player is null || _controller?.Ability is not { } ability || !_controller.CanReturn)
             return;
         _match.AddCommand(new ReturnDragonToShipCommand { Player = _player, AbilityId = ability.Id });
+        ReturnButton.GameObject.SetActive(false);
     }
 
     private void OnLaunchFinish() => ReturnButton.GameObject.SetActive(true);

@@ -18,4 +18,9 @@ public interface ITutorialBattle
 
     /// <summary>Stops the match where it stands (a skipped tutorial).</summary>
     void ForceStop();
+
+    /// <summary>Frees Space from the battle screen's fire key, for the developer's shortcut that finishes a stage.</summary>
+    void TakeSpaceFromFire()
+    {
+    }
 }

@@ -6,6 +6,7 @@ using Broadside.Engine.Injection;
 using Broadside.Engine.Input;
 using Broadside.Engine.Logging;
 using Broadside.Engine.Routines;
+using Broadside.Engine.UI;
 using Broadside.Engine.UI.Widgets;
 using Broadside.Services;
 
@@ -57,6 +58,12 @@ public sealed class TutorialLogicCore : Behaviour
 
     /// <summary>The battle the tutorial runs in, when the scene has one.</summary>
     public ITutorialBattle? Battle { get; set; }
+
+    /// <summary>The tutorial's own camera and its virtual cameras.</summary>
+    public TutorialCameras? Cameras { get; set; }
+
+    /// <summary>The black over the whole screen that fades hide scene changes behind.</summary>
+    public CanvasGroup? BlackScreen { get; set; }
 
     public DialogManager? Dialogs { get; private set; }
 
@@ -173,6 +180,8 @@ public sealed class TutorialLogicCore : Behaviour
             if (!step.IsDone)
                 step.UpdateLogic();
         }
+        if (_developerShortcut)
+            Battle?.TakeSpaceFromFire();
         if (_developerShortcut && Host.Input.GetKeyDown(KeyCode.Space))
         {
             Cursor?.SetCursor(TutorialCursorType.None, null);

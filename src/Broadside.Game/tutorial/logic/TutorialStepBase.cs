@@ -143,6 +143,17 @@ public abstract class TutorialStepBase : Behaviour
         return null;
     }
 
+    /// <summary>The scene objects of the script for <paramref name="keys"/> into <paramref name="into"/>, each missing one noted.</summary>
+    protected void AnchorRefs(TutorialLogicCore core, List<string> keys, string what, List<string> problems, List<Transform> into)
+    {
+        into.Clear();
+        foreach (var key in keys)
+        {
+            if (AnchorRef(core, key, what, problems) is { } obj)
+                into.Add(obj);
+        }
+    }
+
     internal void ClearDialog() => _cachedDialog = null;
 
     /// <summary>Closes the story dialog the step opened, if it is still open (a skipped tutorial leaves no dialog behind).</summary>

@@ -19,6 +19,9 @@ public sealed class TutorialBattleSupport : Behaviour, ITutorialBattle
 {
     private MatchScreenManager? _matchScreens;
     private int _currentPlayerId;
+    private MatchScreen? _spaceTakenFrom;
+    private TutorialBattleEndScreen? _battleEndScreen;
+    private TutorialStepBase? _endScreenStepListener;
 
     public MatchManager? Match => MatchManager.Instance(Host) is { } m && m.IsAlive() ? m : null;
 
@@ -104,6 +107,97 @@ public sealed class TutorialBattleSupport : Behaviour, ITutorialBattle
 
     /// <summary>The result popup as a win; its harbour button runs <paramref name="callback"/> in a tutorial.</summary>
     public void ShowBattleEndScreen(Action callback) => Match?.ShowBattleEndPopup(BattleEndResult.Win, callback);
+
+    /// <summary>
+    /// In a developer build Space finishes a tutorial's stage, so the battle screen's fire key lets go of it while
+    /// the tutorial runs (the fire button still fires by touch); the key comes back with the tutorial's end.
+    /// </summary>
+    public void TakeSpaceFromFire()
+    {
+        if (_matchScreens?.MatchScreen is not { Keys: { } keys } screen || screen == _spaceTakenFrom || !screen.IsAlive())
+            return;
+        _spaceTakenFrom = screen;
+        keys.Map.Unbind(HudKeys.Fire);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_spaceTakenFrom is { Keys: { } keys } screen && screen.IsAlive())
+        {
+            foreach (var binding in HudKeys.Bindings)
+            {
+                if (binding.Action == HudKeys.Fire)
+                    keys.Map.Bind(binding.Action, binding.Key, binding.Mode);
+            }
+        }
+        _spaceTakenFrom = null;
+    }
+
+    /// <summary>Shows the tutorial's one-button result; its button finishes <paramref name="step"/>.</summary>
+    public void ShowTutorialBattleEndScreen(TutorialStepBase step)
+    {
+        if (GetComponent<TutorialLogicCore>()?.Screens is not { } screens)
+        {
+            step.Done();
+            return;
+        }
+        _endScreenStepListener = step;
+        if (_battleEndScreen is { } old && old.IsAlive())
+            old.OnGoClicked -= OnBattleEndScreenLeft;
+        _battleEndScreen = screens.ShowScreen<TutorialBattleEndScreen>();
+        _battleEndScreen.OnGoClicked += OnBattleEndScreenLeft;
+    }
+
+    private void OnBattleEndScreenLeft()
+    {
+        if (_battleEndScreen is { } screen)
+            screen.OnGoClicked -= OnBattleEndScreenLeft;
+        _battleEndScreen = null;
+        var step = _endScreenStepListener;
+        _endScreenStepListener = null;
+        step?.Done();
+    }
+
+    /// <summary>Seconds the battle HUD takes to fade in or out.</summary>
+    public const float CanvasFadeTime = 2f;
+
+    /// <summary>Puts the local ship at <paramref name="position"/>.</summary>
+    public void MovePlayerTo(System.Numerics.Vector3 position)
+    {
+        if (Match?.MainPlayer?.ShipView is { } view)
+            view.Transform.Position = position;
+    }
+
+    /// <summary>Turns the local ship to <paramref name="eulerAngles"/> (degrees).</summary>
+    public void RotatePlayer(System.Numerics.Vector3 eulerAngles)
+    {
+        if (Match?.MainPlayer?.ShipView is { } view)
+            view.Transform.EulerAngles = eulerAngles;
+    }
+
+    /// <summary>The crosshair looks again at the board and guns it shows, after a scripted move or turn.</summary>
+    public void RefreshCrosshair() => BattleCamera.BattleCameraRig.Find(Host)?.AimViews?.ForceRefresh();
+
+    /// <summary>
+    /// Fades the battle HUD in or out over <see cref="CanvasFadeTime"/>: shown at once and brought up, or taken down
+    /// and switched off when the fade is over, so it is seen going either way. The countdown's title goes too.
+    /// </summary>
+    public void SetBattleCanvas(bool visible)
+    {
+        if (_matchScreens?.MatchScreen is { } screen && screen.IsAlive())
+        {
+            var group = screen.CanvasGroup;
+            if (visible)
+            {
+                screen.GameObject.SetActive(true);
+                group.GameObject.SetActive(true);
+            }
+            StartCoroutine(CanvasFade.To(group, visible ? 1f : 0f, CanvasFadeTime, visible ? null : () => group.GameObject.SetActive(false)));
+        }
+        Match?.MatchAnimationController?.DisableAll(1f);
+        if (GetComponent<TutorialLogicCore>() is { ChangeRootForScreensController: true } core)
+            core.SetMatchScreenTutorialMode(visible);
+    }
 
     /// <summary>The battle HUD on (built for the local ship) or off.</summary>
     public void SetBattleScreen(bool active)

@@ -14,6 +14,12 @@ internal static class TutorialOverlayTemplate
         var canvas = ScreenUi.Canvas(root, 200);
         var sprites = ScreenUi.Sprites(root);
 
+        // Under the tutorial's own controls, over the scene and the battle's screens.
+        var black = ScreenUi.Stretch(canvas.CreateChild("BlackScreen"));
+        ScreenUi.Panel(black, sprites.White, new Color(0f, 0f, 0f, 1f));
+        core.BlackScreen = black.GameObject.AddComponent<CanvasGroup>(g => { g.Alpha = 0f; g.BlocksRaycasts = false; });
+        black.GameObject.SetActive(false);
+
         var skip = canvas.CreateChild("Skip");
         skip.AnchorMin = skip.AnchorMax = new Vector2(1f, 1f);
         skip.SizeDelta = new Vector2(260, 90);

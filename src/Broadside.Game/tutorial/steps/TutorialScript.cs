@@ -17,6 +17,12 @@ public sealed class TutorialScript
 
     public Dictionary<string, ScriptPoint> Areas = [];
 
+    /// <summary>Virtual cameras by key; they hang under one group that steps switch on and off.</summary>
+    public Dictionary<string, ScriptCamera> Cameras = [];
+
+    /// <summary>Camera paths by key: waypoints in the path's own space, placed by its position and yaw.</summary>
+    public Dictionary<string, ScriptPath> Paths = [];
+
     public List<ScriptStage> Stages = [];
 
     /// <summary>Steps of no stage: they run only as other steps' linked steps.</summary>
@@ -29,6 +35,26 @@ public sealed class TutorialScript
         public float Yaw;
 
         public float Radius = 10f;
+    }
+
+    public sealed class ScriptCamera
+    {
+        public float[] Position = [0f, 0f, 0f];
+
+        public float Yaw;
+
+        public float Pitch;
+
+        public float Fov = 60f;
+    }
+
+    public sealed class ScriptPath
+    {
+        public float[] Position = [0f, 0f, 0f];
+
+        public float Yaw;
+
+        public List<float[]> Waypoints = [];
     }
 
     public sealed class ScriptStage

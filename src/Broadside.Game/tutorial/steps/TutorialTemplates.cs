@@ -2,6 +2,7 @@ using System.Numerics;
 using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Assets;
+using Broadside.Engine.Cameras;
 using Broadside.Engine.Core;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Physics;
@@ -32,6 +33,7 @@ public static class TutorialTemplates
     {
         ArgumentNullException.ThrowIfNull(resources);
         resources.RegisterTemplate(DialogPopup.TemplatePath, DialogPopupTemplate.Build);
+        resources.RegisterTemplate(TutorialBattleEndScreenTemplate.Path, TutorialBattleEndScreenTemplate.Build);
         foreach (var path in ScriptPaths(resources))
             resources.RegisterTemplate(path, root => Build(root, path));
     }
@@ -68,9 +70,11 @@ public static class TutorialTemplates
             area.AddComponent<SphereCollider>(c => { c.Radius = point.Radius; c.IsTrigger = true; });
             area.AddComponent<Rigidbody>(b => b.IsKinematic = true);
             area.AddComponent<TutorialAreaTrigger>();
+            TutorialAreaMarker.Build(area, point.Radius);
             area.SetActive(false);
             core.AddAnchor(key, area.Transform);
         }
+        BuildCameras(root, core, script);
         var steps = root.CreateChild("Steps");
         core.LogicStepsContainer = steps.Transform;
         foreach (var stage in script.Stages)
@@ -83,6 +87,49 @@ public static class TutorialTemplates
         for (int i = 0; i < script.LinkedSteps.Count; i++)
             AddStep(linked, script.LinkedSteps[i], path, $"LinkedSteps[{i}]");
         TutorialOverlayTemplate.Build(root.CreateChild("Overlay"), core, script.SkipButton);
+    }
+
+    private static void BuildCameras(GameObject root, TutorialLogicCore core, TutorialScript script)
+    {
+        var cameras = root.AddComponent<TutorialCameras>(c => c.BattleCamera = TutorialBattleCamera.Of(root.Host));
+        core.Cameras = cameras;
+        // Drawn after the battle camera, over it, while a flight shows the scene from it.
+        var own = root.CreateChild("TutorialCamera");
+        cameras.TutorialCamera = own.AddComponent<Camera>(c =>
+        {
+            c.Depth = 10f;
+            c.NearClipPlane = 0.5f;
+            c.FarClipPlane = 800f;
+            c.CullingMask = ~(1 << Layers.UI);
+        });
+        own.SetActive(false);
+        var group = root.CreateChild("VirtualCameras");
+        cameras.VirtualCamerasRoot = group;
+        foreach (var (key, setting) in script.Cameras)
+        {
+            var obj = group.CreateChild("VirtualCamera_" + key);
+            var p = setting.Position;
+            obj.Transform.Position = new Vector3(p.Length > 0 ? p[0] : 0f, p.Length > 1 ? p[1] : 0f, p.Length > 2 ? p[2] : 0f);
+            obj.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(setting.Yaw * Mathf.Deg2Rad, setting.Pitch * Mathf.Deg2Rad, 0f);
+            var camera = obj.AddComponent<VirtualCamera>(v => v.Lens = new LensSettings(setting.Fov, 0.5f, 800f));
+            camera.Aim = new LookAtAim();
+            obj.SetActive(false);
+            cameras.AddCamera(key, camera);
+        }
+        group.SetActive(false);
+        foreach (var (key, setting) in script.Paths)
+        {
+            var obj = Place(root.CreateChild("Path_" + key), new TutorialScript.ScriptPoint { Position = setting.Position, Yaw = setting.Yaw });
+            var path = obj.AddComponent<CameraPath>();
+            var points = new PathWaypoint[setting.Waypoints.Count];
+            for (int i = 0; i < points.Length; i++)
+            {
+                var w = setting.Waypoints[i];
+                points[i] = new PathWaypoint(new Vector3(w.Length > 0 ? w[0] : 0f, w.Length > 1 ? w[1] : 0f, w.Length > 2 ? w[2] : 0f));
+            }
+            path.SetWaypoints(points);
+            cameras.AddPath(key, path);
+        }
     }
 
     private static void AddStep(GameObject on, Newtonsoft.Json.Linq.JObject settings, string path, string where)

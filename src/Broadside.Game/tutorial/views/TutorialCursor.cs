@@ -11,6 +11,7 @@ public sealed class TutorialCursor : Behaviour
     private RectTransform? _activeCursor;
     private Vector2 _diff;
     private Vector2 _offsetRoot;
+    private readonly List<Engine.Particles.ParticleSystem> _enabledVFX = [];
 
     /// <summary>Where the pointer's tip sits on its body, in fractions of its size.</summary>
     public Vector2 BaseOffset { get; set; } = new(0.25f, -0.35f);
@@ -24,8 +25,24 @@ public sealed class TutorialCursor : Behaviour
 
     public void AddView(TutorialCursorType type, RectTransform body) => _cursorViews.Add((type, body));
 
+    /// <summary>The marker effects the last call started.</summary>
+    public IReadOnlyList<Engine.Particles.ParticleSystem> EnabledVFX => _enabledVFX;
+
+    /// <summary>
+    /// Shows the pointer of <paramref name="type"/> (none for <see cref="TutorialCursorType.None"/>). The custom kind
+    /// plays, for each of <paramref name="markers"/>, the effect the first active holder keeps under that key.
+    /// </summary>
     public void SetCursor(TutorialCursorType type, IReadOnlyList<string>? markers)
     {
+        foreach (var effect in _enabledVFX)
+        {
+            // The effect's own IsAlive asks about its particles; whether it still exists is the object's question.
+            if (EngineObjectExtensions.IsAlive(effect))
+                effect.Stop();
+        }
+        _enabledVFX.Clear();
+        if (type == TutorialCursorType.CustomVFX && markers is { Count: > 0 })
+            PlayMarkers(markers);
         _activeCursor = null;
         ActiveType = TutorialCursorType.None;
         foreach (var (viewType, body) in _cursorViews)
@@ -38,6 +55,22 @@ public sealed class TutorialCursor : Behaviour
             ActiveType = type;
             _diff = body.SizeDelta / 3f;
             _offsetRoot = body.SizeDelta * BaseOffset;
+        }
+    }
+
+    private void PlayMarkers(IReadOnlyList<string> markers)
+    {
+        var holders = Host.Objects.FindObjectsOfType<TutorialObjectsHolder>();
+        foreach (var key in markers)
+        {
+            foreach (var holder in holders)
+            {
+                if (holder.GetObjectWithKey(key)?.GetComponentInChildren<Engine.Particles.ParticleSystem>() is not { } effect)
+                    continue;
+                effect.Play();
+                _enabledVFX.Add(effect);
+                break;
+            }
         }
     }
 

@@ -9,6 +9,7 @@ namespace Broadside.Tutorial;
 public sealed class TutorialObjectUVPanelView : Behaviour
 {
     private Func<string, string> _localize = static key => key;
+    private Engine.Routines.Coroutine? _animation;
 
     public string OnCompleteText { get; set; } = "Tutorial_Objective_Done";
 
@@ -23,6 +24,15 @@ public sealed class TutorialObjectUVPanelView : Behaviour
     public CanvasGroup? Group { get; set; }
 
     public TutorialStepBase? ActiveTask { get; private set; }
+
+    /// <summary>The last animation played: "Start" as an objective comes in, "Complete" as it is done.</summary>
+    public string LastAnimation { get; private set; } = "";
+
+    /// <summary>Seconds the panel takes to come in.</summary>
+    public const float InTime = 0.35f;
+
+    /// <summary>Seconds of the done pulse.</summary>
+    public const float PulseTime = 0.4f;
 
     public bool Shown => GameObject.ActiveSelf;
 
@@ -39,8 +49,7 @@ public sealed class TutorialObjectUVPanelView : Behaviour
     {
         ActiveTask = step;
         IsTaskDone = false;
-        if (Group is not null)
-            Group.Alpha = 1f;
+        Play("Start", ComeIn());
         DoneIcon?.SetActive(false);
         TargetIcon?.SetActive(true);
         if (DescriptionText is not null)
@@ -72,5 +81,48 @@ public sealed class TutorialObjectUVPanelView : Behaviour
         TargetIcon?.SetActive(false);
         DoneIcon?.SetActive(true);
         CounterText?.GameObject.SetActive(false);
+        Play("Complete", Pulse());
+    }
+
+    private void Play(string name, System.Collections.IEnumerator animation)
+    {
+        LastAnimation = name;
+        if (_animation is not null)
+            StopCoroutine(_animation);
+        _animation = null;
+        Transform.LocalScale = System.Numerics.Vector3.One;
+        if (GameObject.ActiveInHierarchy)
+            _animation = StartCoroutine(animation);
+        else if (Group is not null)
+            Group.Alpha = 1f;
+    }
+
+    // Fades in while it grows to its size, slowing as it arrives.
+    private System.Collections.IEnumerator ComeIn()
+    {
+        for (float t = 0f; t < InTime; t += Host.Time.DeltaTime)
+        {
+            float k = 1f - (1f - t / InTime) * (1f - t / InTime);
+            if (Group is not null)
+                Group.Alpha = k;
+            Transform.LocalScale = System.Numerics.Vector3.One * (0.85f + 0.15f * k);
+            yield return null;
+        }
+        if (Group is not null)
+            Group.Alpha = 1f;
+        Transform.LocalScale = System.Numerics.Vector3.One;
+    }
+
+    // Swells a little and settles back, so the done state catches the eye.
+    private System.Collections.IEnumerator Pulse()
+    {
+        if (Group is not null)
+            Group.Alpha = 1f;
+        for (float t = 0f; t < PulseTime; t += Host.Time.DeltaTime)
+        {
+            Transform.LocalScale = System.Numerics.Vector3.One * (1f + 0.12f * MathF.Sin(MathF.PI * t / PulseTime));
+            yield return null;
+        }
+        Transform.LocalScale = System.Numerics.Vector3.One;
     }
 }

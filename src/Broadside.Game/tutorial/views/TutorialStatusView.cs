@@ -16,6 +16,7 @@ public sealed class TutorialStatusView : Behaviour
 
     private readonly List<TutorialStepBase> _userActions = [];
     private readonly List<Text> _rows = [];
+    private readonly List<GameObject> _successFx = [];
     private Func<string, string> _localize = static key => key;
 
     public string StepText { get; set; } = "StepTutorial_Text";
@@ -34,6 +35,9 @@ public sealed class TutorialStatusView : Behaviour
     public GameObject? LoaderBar { get; set; }
 
     public GameObject? ProgressPanel { get; set; }
+
+    /// <summary>One glow per target row; <see cref="PlaySuccessFx"/> shows the one of the last target done.</summary>
+    public IReadOnlyList<GameObject> SuccessFx => _successFx;
 
     /// <summary>The fill values the bar's animation went through, in order.</summary>
     public List<float> BarFills { get; } = [];
@@ -57,11 +61,16 @@ public sealed class TutorialStatusView : Behaviour
             foreach (var row in _rows)
                 Host.Objects.Destroy(row.GameObject);
             _rows.Clear();
+            _successFx.Clear();
             for (int i = 0; i < _userActions.Count; i++)
             {
                 var rt = container.CreateChild($"Target{i + 1}");
                 ScreenUi.Centered(rt, new System.Numerics.Vector2(0, -60 * i), new System.Numerics.Vector2(900, 56));
                 _rows.Add(ScreenUi.Label(rt, "", 34, ScreenUi.Body, TextAnchor.MiddleLeft));
+                var glow = ScreenUi.Stretch(rt.CreateChild("Success"), -8f);
+                ScreenUi.Panel(glow, ScreenUi.Sprites(GameObject).RoundedFrame, ScreenUi.Gold, raycast: false);
+                glow.GameObject.SetActive(false);
+                _successFx.Add(glow.GameObject);
             }
         }
         Refresh(false);
@@ -108,6 +117,25 @@ public sealed class TutorialStatusView : Behaviour
         Background?.SetActive(settings.ShowBackground);
         ProgressPanel?.SetActive(settings.ShowObjectivePanel);
         CurrentTaskDescription?.GameObject.SetActive(settings.ShowObjectiveText);
+        if (settings.ShowFxInPanel)
+            PlaySuccessFx();
+        else
+            ShowSuccessFx(-1);
+    }
+
+    /// <summary>Shows the glow of the last target done (its position clamped to the glows there are), and no other.</summary>
+    public void PlaySuccessFx()
+    {
+        int last = _userActions.FindLastIndex(s => s.IsDone);
+        if (last < 0 || _successFx.Count == 0)
+            return;
+        ShowSuccessFx(Math.Clamp(last, 0, _successFx.Count - 1));
+    }
+
+    private void ShowSuccessFx(int index)
+    {
+        for (int i = 0; i < _successFx.Count; i++)
+            _successFx[i].SetActive(i == index);
     }
 
     /// <summary>Fills the bar from 0 in <see cref="Steps"/> equal parts over <paramref name="seconds"/>.</summary>

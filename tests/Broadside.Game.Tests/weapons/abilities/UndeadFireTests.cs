@@ -140,10 +140,17 @@ public class UndeadFireTests
         var gunnery = game.Host.Engine.Objects.FindObjectOfType<BattleGunneryTicker>()!.Gunnery!;
         var board = gunnery.GetWeaponController(battle.Local.Id)!.GetSelectedWeapon().GetActiveBoard();
         float start = game.Host.Engine.Time.Time;
+        var uses = new List<AbilityType>();
+        game.Resolve<Broadside.Progression.EventsManager>().Battle.OnLocalPlayerAbilityUsed += uses.Add;
 
         battle.Match.AddCommand(new UndeadShootCommand { ShotPlayer = battle.Local });
         game.Host.StepFrames(2);
+        // A press while the breath reloads fires nothing and counts as no use.
+        battle.Match.AddCommand(new UndeadShootCommand { ShotPlayer = battle.Local });
+        game.Host.StepFrames(2);
 
+        // The breath is the ability's use, as the quests count them: once.
+        Assert.Equal([AbilityType.UndeadAbility], uses);
         Assert.True(board.IsReloading);
         // The queue runs the command on the next frame.
         Assert.InRange(gunnery.Local!.NextShotTime, start + 10f, start + 10f + 2.5f / 60f);

@@ -127,6 +127,8 @@ public sealed class UndeadAbilityController
             return -1f;
         _shootCoroutine = view.StartCoroutine(ShootRoutine());
         _damageCoroutine = view.StartCoroutine(DamageRoutine());
+        // A breath counts as the ability's use, as a mortar shot or a dragon's launch does (quests count them).
+        _match.ReportAbilityUse(_ownerPlayerId, Config.AbilityType.UndeadAbility);
         return GetTotalReloadTime();
     }
 

@@ -40,11 +40,13 @@ internal sealed class RoadRun : IDisposable
     /// the next battle; false for Harbour, the lobby and its Fight. The last battle always ends in the lobby.</param>
     /// <param name="firstLaunch">A store as fresh as a new player's, tutorials and all; else one past every tutorial.</param>
     /// <param name="storeService">The store the bank sells through; none that starts unless given.</param>
-    public RoadRun(string assetsRoot, int seed, bool[]? waysOn = null, bool firstLaunch = false, Broadside.Platform.IStoreService? storeService = null)
+    /// <param name="store">The saved game's store; a fresh one in memory unless given.</param>
+    public RoadRun(string assetsRoot, int seed, bool[]? waysOn = null, bool firstLaunch = false, Broadside.Platform.IStoreService? storeService = null,
+        Broadside.Engine.Storage.IPreferenceStore? store = null)
     {
         _waysOn = waysOn ?? new bool[Battles - 1];
         // The road of battles starts past every tutorial; the tutorials' own road is played apart.
-        var store = new Broadside.Engine.Storage.MemoryPreferenceStore();
+        store ??= new Broadside.Engine.Storage.MemoryPreferenceStore();
         if (!firstLaunch)
             store.SetString("TutorialData", AllTutorialsPassed);
         Game = new TestGame(assetsRoot, store, seed: seed, playTutorials: firstLaunch, storeService: storeService);
@@ -72,6 +74,16 @@ internal sealed class RoadRun : IDisposable
     public List<string> Scenes { get; } = [];
 
     public float Now => Game.Host.Engine.Time.Time;
+
+    /// <summary>
+    /// Told the road's named moments as it reaches them, with what the step about to run gives (positive) or costs
+    /// (negative): "battle" ten seconds into a battle, "saved" when its result screen comes (its rewards are kept by
+    /// then), "rewards" while that screen's reward cards are still coming.
+    /// </summary>
+    public Action<string, IReadOnlyList<IReward>>? Point { get; set; }
+
+    /// <summary>How far into a battle its "battle" moment comes, in game seconds.</summary>
+    private const float MidBattle = 10f;
 
     /// <summary>Plays the whole road; returns the lobby start screen it ends on, its popups closed.</summary>
     public UIStartScreen Play()
@@ -125,9 +137,15 @@ internal sealed class RoadRun : IDisposable
         }
         bots.Sort(StringComparer.Ordinal);
         BattleEndScreen? end = null;
+        bool midway = false;
         while (end is null)
         {
             Assert.True(Now - start < BattleLimit, $"battle {battle} on {map} did not end in {BattleLimit} s: state {match.State}, {Describe(match)}");
+            if (!midway && Now - start >= MidBattle)
+            {
+                midway = true;
+                Point?.Invoke("battle", []);
+            }
             _captain.Tick();
             Game.Host.Step();
             if (Screens.CurrentScreen is BattleEndScreen shown && shown.GameObject.ActiveInHierarchy)
@@ -138,9 +156,19 @@ internal sealed class RoadRun : IDisposable
             match.OnPlayerKilled -= CountKill;
         int frames = Game.Host.Engine.Time.FrameCount - startFrame;
         var given = end.ScreenParams;
+        Point?.Invoke("saved", []);
 
         // The reward cards come one after another; then Continue shows the statistics cards.
-        var rewards = Await($"battle {battle}: its {given.Rewards.Count} reward cards", () => CardsOf(end.RewardsPresenter, given.Rewards.Count));
+        bool counting = false;
+        var rewards = Await($"battle {battle}: its {given.Rewards.Count} reward cards", () =>
+        {
+            if (!counting && end.RewardsPresenter is { Cards.Count: > 0 } presenter && presenter.Cards.Count < given.Rewards.Count)
+            {
+                counting = true;
+                Point?.Invoke("rewards", []);
+            }
+            return CardsOf(end.RewardsPresenter, given.Rewards.Count);
+        });
         var next = end.Parts.GetRewardsButton;
         Await($"battle {battle}: the result screen's Continue", () => next.GameObject.ActiveInHierarchy && next.Interactable ? next : null);
         _finger.Tap(next.GameObject);

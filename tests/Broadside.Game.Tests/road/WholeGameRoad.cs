@@ -32,20 +32,35 @@ internal sealed class WholeGameRoad : IDisposable
 
     private const float TutorialLimit = 180f;
 
-    private readonly string _storeFolder;
+    private readonly string? _storeFolder;
+    private readonly int _voyages;
     private readonly List<AbilityType> _abilitiesUsed = [];
     private int _lootPicked;
 
-    public WholeGameRoad(string assetsRoot, int seed)
+    /// <param name="saves">The saved game's store and the local store's ledger folder, both kept when disposed; a
+    /// store in memory and a ledger in a temporary folder unless given.</param>
+    /// <param name="voyages">How many of <see cref="Voyages"/> to sail before the lobby's tour.</param>
+    public WholeGameRoad(string assetsRoot, int seed, (Engine.Storage.IPreferenceStore Store, string LedgerFolder)? saves = null, int? voyages = null)
     {
-        _storeFolder = Path.Combine(Path.GetTempPath(), $"broadside-road-store-{Environment.ProcessId}-{Guid.NewGuid():N}");
-        Directory.CreateDirectory(_storeFolder);
-        var store = new LocalStore(Path.Combine(_storeFolder, LocalStore.LedgerFileName),
-            () => LocalStoreCatalogue.Parse(File.ReadAllText(Path.Combine(assetsRoot, LocalStoreCatalogue.AssetPath))),
-            new FixedClock(new DateTimeOffset(2026, 5, 1, 12, 0, 0, TimeSpan.Zero)), () => $"tx-{++_transactions}");
-        Road = new RoadRun(assetsRoot, seed, firstLaunch: true, storeService: store);
+        _voyages = voyages ?? Voyages.Length;
+        string folder;
+        if (saves is { } given)
+            folder = given.LedgerFolder;
+        else
+        {
+            folder = _storeFolder = Path.Combine(Path.GetTempPath(), $"broadside-road-store-{Environment.ProcessId}-{Guid.NewGuid():N}");
+            Directory.CreateDirectory(folder);
+        }
+        var store = NewLocalStore(assetsRoot, folder, () => $"tx-{++_transactions}");
+        Road = new RoadRun(assetsRoot, seed, firstLaunch: true, storeService: store, store: saves?.Store);
         Store = store;
     }
+
+    /// <summary>The local store on the ledger in <paramref name="folder"/>, at the road's fixed time.</summary>
+    public static LocalStore NewLocalStore(string assetsRoot, string folder, Func<string> newTransactionId) =>
+        new(Path.Combine(folder, LocalStore.LedgerFileName),
+            () => LocalStoreCatalogue.Parse(File.ReadAllText(Path.Combine(assetsRoot, LocalStoreCatalogue.AssetPath))),
+            new FixedClock(new DateTimeOffset(2026, 5, 1, 12, 0, 0, TimeSpan.Zero)), newTransactionId);
 
     private int _transactions;
 
@@ -76,7 +91,7 @@ internal sealed class WholeGameRoad : IDisposable
         for (int battle = 1; ; battle++)
         {
             var lobby = PlayToLobby(battle, match);
-            if (battle > Voyages.Length)
+            if (battle > _voyages)
             {
                 TourTheLobby(lobby);
                 return;
@@ -95,7 +110,7 @@ internal sealed class WholeGameRoad : IDisposable
     public void Dispose()
     {
         Road.Dispose();
-        if (Directory.Exists(_storeFolder))
+        if (_storeFolder is not null && Directory.Exists(_storeFolder))
             Directory.Delete(_storeFolder, recursive: true);
     }
 
@@ -111,6 +126,7 @@ internal sealed class WholeGameRoad : IDisposable
         var hud = Game.Resolve<MatchScreenManager>().MatchScreen!;
         Road.Await("the pointer at the forward gear", () => logic.Cursor!.ActiveType != TutorialCursorType.None ? logic.Cursor : null);
         finger.Tap(hud.GetTutorialButton("Move_Forward")!);
+        Road.Point?.Invoke("tutorial", []);
         Road.Await("the swipe objective", () => logic.ObjectivePanel!.ActiveTask?.TutorialDescription == "Tutorial_Task_Look" ? logic : null);
         var at = new Vector2(Game.Host.Engine.Screen.Width * 0.5f, Game.Host.Engine.Screen.Height * 0.4f);
         Game.Host.Input.TouchDown(7, at);
@@ -232,6 +248,7 @@ internal sealed class WholeGameRoad : IDisposable
         var item = panel.Items.Values.FirstOrDefault(i => i.ShownState == QuestState.Finished);
         Assert.True(item is not null, $"the treasure map shows no quest to claim: {string.Join(", ", panel.Items.Values.Select(i => $"{i.Quest?.Id}:{i.ShownState}"))}");
         var quest = item!.Quest!;
+        Road.Point?.Invoke("quest", [quest.Reward]);
         Road.Finger.Tap(item.Parts.GetReward.GameObject);
         Log.Add($"quest {quest.Id} claimed: {quest.Reward}");
         Claimed.Add(quest.Id);
@@ -254,6 +271,7 @@ internal sealed class WholeGameRoad : IDisposable
         // The new level's coins and gems are not on the popup's cards (those show shards and packs): the level's own data says them.
         var rewards = Game.Manager.Configs!.PortBuildingsConfig.BuildingDatas.First(b => b.PortBuildingId == id).GetNextUpgradeData(Profile.PortProfileData.GetData(id).CurrentLevel).Reward;
         Assert.True(raise.Interactable, $"the {id} cannot be raised: stone {Text(window.StoneRequirement.CostText)}, wood {Text(window.WoodRequirement.CostText)}");
+        Road.Point?.Invoke("building", [new CurrencyReward(PlayerValueType.StoneCurrency, -stone), new CurrencyReward(PlayerValueType.WoodCurrency, -wood), .. rewards]);
         Road.Finger.Tap(raise.GameObject);
         Ledger.Add(new CurrencyReward(PlayerValueType.StoneCurrency, -stone));
         Ledger.Add(new CurrencyReward(PlayerValueType.WoodCurrency, -wood));
@@ -276,11 +294,13 @@ internal sealed class WholeGameRoad : IDisposable
         var widgets = page.Widgets;
         Assert.True(widgets.PurchaseButton.GameObject.ActiveInHierarchy, $"the {part} module of {ship} cannot be bought");
         int price = Number(widgets.PurchasePriceText);
+        Road.Point?.Invoke("module", [new CurrencyReward(PlayerValueType.SoftCurrency, -price)]);
         Road.Finger.Tap(widgets.PurchaseButton.GameObject);
         Game.Host.StepFrames(30);
         Ledger.Add(new CurrencyReward(PlayerValueType.SoftCurrency, -price));
         var row = page.StatItemViews[0];
         int raise = Number(row.UpgradePrice);
+        Road.Point?.Invoke("stat", [new CurrencyReward(PlayerValueType.SoftCurrency, -raise)]);
         Road.Finger.Tap(row.UpgradeButton!.GameObject);
         Game.Host.StepFrames(30);
         Ledger.Add(new CurrencyReward(PlayerValueType.SoftCurrency, -raise));
@@ -300,6 +320,7 @@ internal sealed class WholeGameRoad : IDisposable
         Road.Finger.Tap(buy.GameObject);
         var sheet = Road.Await("the store's sheet", () => Screens.CurrentPopup as MessageBoxPopup);
         Game.Host.StepFrames(10);
+        Road.Point?.Invoke("bank", card.Pack!.Rewards);
         Road.Finger.Tap(sheet.Option1View.GameObject);
         Game.Host.StepFrames(30);
         Log.Add($"pack {pack} bought: {Lines(card.Pack!.Rewards)}");
@@ -315,6 +336,7 @@ internal sealed class WholeGameRoad : IDisposable
         var item = choose.Items.First(i => i.Data.LanguageCode == code);
         Road.Finger.Tap(item.Button.GameObject);
         Game.Host.StepFrames(10);
+        Road.Point?.Invoke("language", []);
         Road.Finger.Tap(choose.SaveButton.GameObject);
         Road.Await("the settings after the language", () => Screens.CurrentScreen as SettingsScreen ?? Screens.CurrentPopup as SettingsScreen);
         Game.Host.StepFrames(10);

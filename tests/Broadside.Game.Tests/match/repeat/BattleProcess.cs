@@ -16,6 +16,8 @@ internal static class BattleProcess
 
     public static int Main(string[] args)
     {
+        if (args is [Road.KilledRoad.Verb, ..])
+            return Road.KilledRoad.Run(args);
         if (args is not [Verb, var map, var seed, var seconds, var file])
         {
             Console.Error.WriteLine($"usage: {Verb} MAP SEED SECONDS FILE");

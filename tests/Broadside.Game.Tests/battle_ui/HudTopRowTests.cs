@@ -53,9 +53,11 @@ public class HudTopRowTests
         }
     }
 
-    private static Rect ScreenBox(GameObject root, string path)
+    private static Rect ScreenBox(GameObject root, string path) =>
+        ScreenBox((RectTransform?)root.Transform.Find(path) ?? throw new InvalidOperationException($"no {path} under {root.Name}"));
+
+    internal static Rect ScreenBox(RectTransform rt)
     {
-        var rt = (RectTransform?)root.Transform.Find(path) ?? throw new InvalidOperationException($"no {path} under {root.Name}");
         Span<Vector3> corners = stackalloc Vector3[4];
         rt.GetWorldCorners(corners);
         var min = RectTransformUtility.WorldToScreenPoint(null, corners[0]);

@@ -108,6 +108,7 @@ public sealed class MatchAnimationController : IMatchAnimationController
         var match = _match ?? throw new InvalidOperationException("[MatchAnimationController] The outro needs the battle's opening first.");
         _endRaised = false;
         BeforeEnd?.Invoke();
+        ShowCrosshair(false);
         if (_viewData.LastEnemyText is { } title)
             title.Value = Localize(isLocalShip ? YouDeadText : LastEnemyText);
         _viewData.LastEnemyObject?.SetActive(showTitle);
@@ -167,6 +168,9 @@ public sealed class MatchAnimationController : IMatchAnimationController
     private IEnumerator Opening(Team team)
     {
         var match = _match!;
+        // The mark and its shot counter would sit on the intro's banners and the countdown's caption; there is
+        // nothing to aim at before the battle plays.
+        ShowCrosshair(false);
         Intro = (match.ModeLogic?.MatchPreBattleAnimations as Component)?.GetComponentInChildren<MatchPreBattleAnimations>(true);
         // A map without its intro goes straight on: ships to their points and the countdown.
         if (Intro is not null)
@@ -218,6 +222,7 @@ public sealed class MatchAnimationController : IMatchAnimationController
     private void OnStartCountdownDone()
     {
         HideCountdown();
+        ShowCrosshair(true);
         BattleStart?.Invoke();
         if (_modeGoalsObject.IsAlive())
             _modeGoalsObject.Host.Objects.Destroy(_modeGoalsObject);
@@ -263,6 +268,12 @@ public sealed class MatchAnimationController : IMatchAnimationController
         }
         _timerCoroutine = null;
         done();
+    }
+
+    private void ShowCrosshair(bool shown)
+    {
+        if (_match is { } match)
+            BattleCameraRig.Find(match.Host)?.Crosshair?.SetShown(shown);
     }
 
     private void HideCountdown()

@@ -186,7 +186,10 @@ public sealed class MatchAnimationController : IMatchAnimationController
     {
         var goal = match.ModeLogic?.BaseModeConfig.MatchGoalPrefab ?? "";
         if (goal.Length > 0 && match.Host.Resources.LoadTemplate(goal) is { } template && _screens?.MatchScreen is { } screen)
+        {
             _modeGoalsObject = match.Host.Resources.Instantiate(template, screen.BattleRootCanvasGroup.Transform.Parent);
+            _modeGoalsObject.GetComponent<MatchGoalView>()?.Show(match.ModeLogic!.BaseModeConfig, _localization);
+        }
         _viewData.GreetingsTextObject?.GameObject.SetActive(false);
         var view = match.MainPlayer?.ShipView?.GetComponent<ShipBattleView>();
         var director = view?.PlayableDirector;

@@ -37,7 +37,8 @@ public static class MatchGoalTemplates
         Img(ScreenUi.Stretch(rt.CreateChild("Back")), sprites.RoundedRect, PanelDeep, sliced: true);
         Img(ScreenUi.Stretch(rt.CreateChild("Frame")), sprites.RoundedFrame, ScreenUi.Gold, sliced: true);
         Label(Box(rt, "Caption", new Vector2(0.5f, 1f), new Vector2(0, -34), new Vector2(860, 44)), Localize(CaptionKey), 30, ScreenUi.Gold);
-        var goal = Label(Box(rt, "Goal", new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(860, 60)), Localize(goalKey), 40, Color.White);
+        // The line carries the mode's numbers: the battle's opening fills it in.
+        var goal = Label(Box(rt, "Goal", new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(860, 60)), "", 40, Color.White);
         root.AddComponent<MatchGoalView>(v =>
         {
             v.Goal = goal;

@@ -89,10 +89,12 @@ public class BattleEndScreenTests : IDisposable
             new CurrencyReward(PlayerValueType.ShardCurrency, 5, "Brig"), new CurrencyReward(PlayerValueType.SoftCurrency, 40),
             new CurrencyReward(PlayerValueType.ShardCurrency, 3, "Brig"), new CurrencyReward(PlayerValueType.HardCurrency, 1),
         };
-        var (screen, _) = Open(BattleEndResult.Win, rewards);
+        var (screen, presenter) = Open(BattleEndResult.Win, rewards);
         _game.Host.RunFor(2.1f + 2f * 4);
-        var cards = screen.RewardsPresenter!.Cards.ConvertAll(c => c.Reward!.ToString());
-        Assert.Equal(["SoftCurrency 160", "Exp 35", "ShardCurrency 8 (Brig)", "HardCurrency 1"], cards);
+        string[] expected = ["SoftCurrency 160", "Exp 35", "ShardCurrency 8 (Brig)", "HardCurrency 1"];
+        Assert.Equal(expected, screen.RewardsPresenter!.Cards.ConvertAll(c => c.Reward!.ToString()));
+        // The bottom line under the statistics lists the same.
+        Assert.Equal(expected, presenter.RewardItems.Select(i => i.Reward!.ToString()));
         Assert.Equal(6, rewards.Count);
         Assert.Equal(120, rewards[0].RewardAmount);
     }

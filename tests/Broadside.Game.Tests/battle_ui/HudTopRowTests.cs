@@ -22,10 +22,7 @@ public class HudTopRowTests
     public void TheMenuTheHealthTheScoresAndTheClockStandApart(int width, int height)
     {
         using var hud = new HudFixture();
-        hud.Engine.Screen.Width = width;
-        hud.Engine.Screen.Height = height;
-        var screen = new GameObject(hud.Engine, "MatchScreen");
-        MatchScreenTemplate.Build(screen);
+        var screen = BattleScreen(hud, width, height);
         ModeHudTemplate.Register(hud.Engine.Resources);
         var mode = hud.Engine.Resources.Instantiate(hud.Engine.Resources.LoadTemplate(ModeHudTemplate.Deathmatch)!);
         hud.Step(2);
@@ -61,10 +58,7 @@ public class HudTopRowTests
     public void ASlidingMedalToastStaysClearOfTheKillFeed(int width, int height)
     {
         using var hud = new HudFixture();
-        hud.Engine.Screen.Width = width;
-        hud.Engine.Screen.Height = height;
-        var screen = new GameObject(hud.Engine, "MatchScreen");
-        MatchScreenTemplate.Build(screen);
+        var screen = BattleScreen(hud, width, height);
         MedalViewTemplate.Register(hud.Engine.Resources);
         hud.Step(2);
         var toasts = (RectTransform)screen.Transform.Find("BattleRoot/Hud/Medals")!;
@@ -87,6 +81,15 @@ public class HudTopRowTests
             }
         }
         Assert.True(movedOut, "no toast was pushed out of the row");
+    }
+
+    private static GameObject BattleScreen(HudFixture hud, int width, int height)
+    {
+        hud.Engine.Screen.Width = width;
+        hud.Engine.Screen.Height = height;
+        var screen = new GameObject(hud.Engine, "MatchScreen");
+        MatchScreenTemplate.Build(screen);
+        return screen;
     }
 
     private static Rect ScreenBox(GameObject root, string path) =>

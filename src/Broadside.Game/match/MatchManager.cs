@@ -177,6 +177,7 @@ public sealed partial class MatchManager : Behaviour, IShipBattle
         }
         _participants.Clear();
         StopDeathZone();
+        ClearCrosshairEffects();
         _systems.Clear();
     }
 
@@ -214,6 +215,8 @@ public sealed partial class MatchManager : Behaviour, IShipBattle
         {
             _eventsManager?.UseMainPlayerSource(static () => null);
         }
+        // A battle left for the lobby without its clear (the result screen's way home) still takes its marks along.
+        ClearCrosshairEffects();
         if (_subscribed && _animation is not null)
         {
             _animation.BattleStart -= OnBattleStart;

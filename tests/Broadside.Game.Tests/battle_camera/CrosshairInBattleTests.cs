@@ -77,6 +77,21 @@ public class CrosshairInBattleTests
     }
 
     [Fact]
+    public void TheCrosshairStaysOffTheOpeningsCountdownAndComesBackWhenTheBattlePlays()
+    {
+        using var game = new TestGame(ShippedData.AssetsRoot);
+        var match = game.LaunchBattle("Map_Bay");
+        var crosshair = BattleCameraRig.Find(game.Host.Engine)!.Crosshair!;
+        var countdown = game.Resolve<Broadside.BattleUi.MatchScreenManager>().MatchScreen!.MatchAnimationUIViewHolder.TimerTextObject!;
+        Assert.True(game.Host.StepUntil(() => countdown.ActiveInHierarchy, 900), "the opening countdown never showed");
+        Assert.Equal(MatchState.None, match.State);
+        Assert.False(crosshair.Shown);
+        Assert.True(game.Host.StepUntil(() => match.State == MatchState.Playing, 900));
+        Assert.True(crosshair.Shown);
+        Assert.NotNull(BattleCameraRig.Find(game.Host.Engine)!.AimViews!.CurrentAim);
+    }
+
+    [Fact]
     public void TheLocalShipsLandingPointIsWhereTheCrosshairMeetsTheEnemyAndItsTargetIsTheAutoAims()
     {
         var (game, match, _) = Battle();

@@ -79,14 +79,36 @@ public class BattleEndScreenTests : IDisposable
         Assert.Equal(3, screen.StatsPresenter.Cards.Count);
     }
 
+    // The table's coins and a random line's coins are one coins card; the list the profile granted is left as paid.
+    [Fact]
+    public void EachCurrencyAndEachShipsShardsShowAsOneCardWithTheSum()
+    {
+        var rewards = new List<IReward>
+        {
+            new CurrencyReward(PlayerValueType.SoftCurrency, 120), new CurrencyReward(PlayerValueType.Exp, 35),
+            new CurrencyReward(PlayerValueType.ShardCurrency, 5, "Brig"), new CurrencyReward(PlayerValueType.SoftCurrency, 40),
+            new CurrencyReward(PlayerValueType.ShardCurrency, 3, "Brig"), new CurrencyReward(PlayerValueType.HardCurrency, 1),
+        };
+        var (screen, presenter) = Open(BattleEndResult.Win, rewards);
+        _game.Host.RunFor(2.1f + 2f * 4);
+        string[] expected = ["SoftCurrency 160", "Exp 35", "ShardCurrency 8 (Brig)", "HardCurrency 1"];
+        Assert.Equal(expected, screen.RewardsPresenter!.Cards.ConvertAll(c => c.Reward!.ToString()));
+        // The bottom line under the statistics lists the same.
+        Assert.Equal(expected, presenter.RewardItems.Select(i => i.Reward!.ToString()));
+        Assert.Equal(6, rewards.Count);
+        Assert.Equal(120, rewards[0].RewardAmount);
+    }
+
     [Theory]
     [InlineData(2, 1f)]
     [InlineData(3, 0.8f)]
     public void ThreeShardRewardsShrinkTheCards(int shardRewards, float scale)
     {
+        // Each ship's shards make one card, so three shard cards are three ships'.
+        string[] ships = ["Brig", "Sloop", "Frigate"];
         var rewards = new List<IReward>();
         for (int i = 0; i < shardRewards; i++)
-            rewards.Add(new CurrencyReward(PlayerValueType.ShardCurrency, 5, "Brig"));
+            rewards.Add(new CurrencyReward(PlayerValueType.ShardCurrency, 5, ships[i]));
         var (screen, _) = Open(BattleEndResult.Win, rewards);
         _game.Host.RunFor(2.1f);
         var card = (Engine.UI.RectTransform)screen.RewardsPresenter!.Cards[0].Transform;

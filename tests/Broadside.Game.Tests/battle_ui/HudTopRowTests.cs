@@ -22,10 +22,7 @@ public class HudTopRowTests
     public void TheMenuTheHealthTheScoresAndTheClockStandApart(int width, int height)
     {
         using var hud = new HudFixture();
-        hud.Engine.Screen.Width = width;
-        hud.Engine.Screen.Height = height;
-        var screen = new GameObject(hud.Engine, "MatchScreen");
-        MatchScreenTemplate.Build(screen);
+        var screen = BattleScreen(hud, width, height);
         ModeHudTemplate.Register(hud.Engine.Resources);
         var mode = hud.Engine.Resources.Instantiate(hud.Engine.Resources.LoadTemplate(ModeHudTemplate.Deathmatch)!);
         hud.Step(2);
@@ -53,9 +50,53 @@ public class HudTopRowTests
         }
     }
 
-    private static Rect ScreenBox(GameObject root, string path)
+    // A fourth medal in quick order pushes the oldest toast out to the right and up, past the row's right end:
+    // on its way it must not cross the kill feed's newest line at the top right.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 960)]
+    public void ASlidingMedalToastStaysClearOfTheKillFeed(int width, int height)
     {
-        var rt = (RectTransform?)root.Transform.Find(path) ?? throw new InvalidOperationException($"no {path} under {root.Name}");
+        using var hud = new HudFixture();
+        var screen = BattleScreen(hud, width, height);
+        MedalViewTemplate.Register(hud.Engine.Resources);
+        hud.Step(2);
+        var toasts = (RectTransform)screen.Transform.Find("BattleRoot/Hud/Medals")!;
+        var medals = new MedalsManager();
+        medals.Setup(new Broadside.Game.Tests.Match.Medals.MedalsBattleFixture(), new Broadside.Config.MedalsConditionsConfig(), () => false, hud.Engine, () => toasts);
+        foreach (var medal in new[] { Broadside.Config.MedalName.Kill, Broadside.Config.MedalName.FirstBlood, Broadside.Config.MedalName.SharpSighted, Broadside.Config.MedalName.Assist, Broadside.Config.MedalName.Kill })
+            medals.AddMedal(medal);
+        var feed = ScreenBox(screen, "BattleRoot/Hud/KillsStrip");
+        bool movedOut = false;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            medals.OnUpdate();
+            hud.Step();
+            foreach (var view in medals.MedalsOnTheScreen)
+            {
+                movedOut |= view.IsMovingOut;
+                var box = ScreenBox(view.MainRectTransform);
+                bool apart = box.XMax <= feed.XMin || feed.XMax <= box.XMin || box.YMax <= feed.YMin || feed.YMax <= box.YMin;
+                Assert.True(apart, $"at {width}x{height}, frame {frame}, a medal toast {box} crosses the kill feed {feed}");
+            }
+        }
+        Assert.True(movedOut, "no toast was pushed out of the row");
+    }
+
+    private static GameObject BattleScreen(HudFixture hud, int width, int height)
+    {
+        hud.Engine.Screen.Width = width;
+        hud.Engine.Screen.Height = height;
+        var screen = new GameObject(hud.Engine, "MatchScreen");
+        MatchScreenTemplate.Build(screen);
+        return screen;
+    }
+
+    private static Rect ScreenBox(GameObject root, string path) =>
+        ScreenBox((RectTransform?)root.Transform.Find(path) ?? throw new InvalidOperationException($"no {path} under {root.Name}"));
+
+    internal static Rect ScreenBox(RectTransform rt)
+    {
         Span<Vector3> corners = stackalloc Vector3[4];
         rt.GetWorldCorners(corners);
         var min = RectTransformUtility.WorldToScreenPoint(null, corners[0]);

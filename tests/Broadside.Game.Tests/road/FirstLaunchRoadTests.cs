@@ -83,8 +83,8 @@ public class FirstLaunchRoadTests(ITestOutputHelper output)
             Assert.True(kills == battle.Kills, $"{which}: the statistics show {kills} kills, the match reported {battle.Kills}");
             // A coins card and the experience card pay what the rewards table's common line reads, for the kills
             // and assists shown and some place in the team (the table's random lines may add more coin cards).
-            AssertPaidByTable(which, "coins", common.Soft, battle, PlayerValueType.SoftCurrency);
-            AssertPaidByTable(which, "experience", common.Exp, battle, PlayerValueType.Exp);
+            AssertPaidByTable(which, "coins", common.Soft, battle, PlayerValueType.SoftCurrency, configs.BattleRewardsConfig);
+            AssertPaidByTable(which, "experience", common.Exp, battle, PlayerValueType.Exp, configs.BattleRewardsConfig);
         }
 
         var profile = road.Profile;
@@ -201,8 +201,19 @@ public class FirstLaunchRoadTests(ITestOutputHelper output)
             Assert.False(profile.ShipsData.GetData(id) is { IsPlayable: true } && Level(id) < Level(ship), $"{id} unlocks before the first battle's {ship}");
     }
 
-    private static void AssertPaidByTable(string which, string what, ResourceConfig table, RoadRun.BattleRecord battle, PlayerValueType type)
+    // The one card of the currency holds the common line's amount plus whatever the random lines drew of it: none,
+    // or between one draw's least and as many of the most as a battle has random slots.
+    private static void AssertPaidByTable(string which, string what, ResourceConfig table, RoadRun.BattleRecord battle, PlayerValueType type, BattleRewardsConfig rewards)
     {
+        int least = int.MaxValue, most = 0;
+        foreach (var variable in rewards.VariableRewards)
+        {
+            foreach (var slot in variable.RewardProbabilitySlots)
+            {
+                foreach (var line in slot.Rewards.FindAll(r => r.Type == type))
+                    (least, most) = (Math.Min(least, line.MinAmount), Math.Max(most, line.MaxAmount));
+            }
+        }
         int kills = Stat(battle, PlayerValueType.BattleKills), assists = Stat(battle, PlayerValueType.BattleAssists);
         float outcome = battle.Result == BattleEndResult.Win ? table.Win_amount : table.Lose_amount;
         var possible = new List<int>();
@@ -213,8 +224,10 @@ public class FirstLaunchRoadTests(ITestOutputHelper output)
             possible.Add((int)MathF.Ceiling(amount));
         }
         var cards = battle.Rewards.FindAll(r => r.RewardSubject == type).ConvertAll(r => r.RewardAmount);
-        Assert.True(cards.Exists(possible.Contains),
-            $"{which}: {what} cards {string.Join(", ", cards)} for {kills} kills and {assists} assists; the table pays one of {string.Join(", ", possible)}");
+        Assert.True(cards.Count <= 1, $"{which}: {cards.Count} {what} cards");
+        bool Paid(int card) => possible.Exists(p => card == p || (card - p >= least && card - p <= BattleRewardsConfig.MaxVariableRewards * most));
+        Assert.True(cards.Exists(Paid),
+            $"{which}: {what} cards {string.Join(", ", cards)} for {kills} kills and {assists} assists; the table pays one of {string.Join(", ", possible)}, the random lines {least} to {most} a draw");
     }
 
     private static string Invariant(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -36,6 +36,8 @@ public class FirstLaunchTutorialTests
         Assert.Equal("Tutorial_Intro", dialog.CurrentDialogName);
         Assert.Equal(1, MatchManager.Instance(game.Host.Engine)!.MainPlayer!.Id);
         Assert.True(logic.SkipButton!.GameObject.ActiveInHierarchy);
+        var hud = game.Resolve<MatchScreenManager>().MatchScreen!;
+        AssertSkipCoversNothing(logic, hud.GameObject, hud.Minimap!.GameObject, hud.GameObject.Transform.Find("BattleRoot/Hud/Controls/Health")!.GameObject);
 
         finger.Tap(logic.SkipButton.GameObject);
         var lobby = Await(game, "the lobby after the skip", () =>
@@ -121,6 +123,7 @@ public class FirstLaunchTutorialTests
         Continue(game, finger, "Tutorial_Lobby");
         var start2 = Await(game, "the start screen", () => screens.CurrentScreen as UIStartScreen);
         var fight = start2.GetTutorialButton("FightButton")!;
+        AssertSkipCoversNothing(tutorials.LaunchedTutorialLogic!, start2.GameObject, start2.Widgets.ResourcesView.GameObject, start2.Widgets.ProfileView.GameObject);
         Await(game, "the pointer at Fight", () => tutorials.LaunchedTutorialLogic?.Cursor?.ActiveType == TutorialCursorType.PointerLarge ? fight : null);
         finger.Tap(fight);
         Assert.False(tutorials.TutorialLaunched);
@@ -162,6 +165,24 @@ public class FirstLaunchTutorialTests
             game.Host.Step();
         Assert.True(salvos > 0);
     }
+
+    // The skip button stands clear of the screen's buttons and of the panels named, which a player reads.
+    private static void AssertSkipCoversNothing(TutorialLogicCore logic, GameObject screen, params GameObject[] panels)
+    {
+        var skip = Box(logic.SkipButton!.GameObject);
+        var covered = new List<GameObject>(panels);
+        foreach (var button in screen.GetComponentsInChildren<Broadside.Engine.UI.Widgets.Button>())
+            covered.Add(button.GameObject);
+        Assert.True(covered.Count > panels.Length, $"no buttons under {screen.Name}");
+        foreach (var widget in covered)
+        {
+            var box = Box(widget);
+            bool apart = skip.XMax <= box.XMin || box.XMax <= skip.XMin || skip.YMax <= box.YMin || box.YMax <= skip.YMin;
+            Assert.True(apart, $"the skip button {skip} covers {widget.Name} {box}");
+        }
+    }
+
+    private static Broadside.Engine.UI.Rect Box(GameObject widget) => Broadside.Game.Tests.BattleUi.HudTopRowTests.ScreenBox((Broadside.Engine.UI.RectTransform)widget.Transform);
 
     // Taps the dialog's continue button until the dialog named is over.
     private static void Continue(TestGame game, Finger finger, string dialog)

@@ -20,6 +20,7 @@ public sealed class Crosshair : Component
     private Vector2 _currentSize;
     private float _defaultFov = 60f;
     private Vector2 _areaSize;
+    private CanvasGroup? _shownGroup;
 
     /// <summary>The auto-aim area: the parent of the crosshair view.</summary>
     public RectTransform? AimHolder => _autoAimArea;
@@ -48,6 +49,16 @@ public sealed class Crosshair : Component
     }
 
     public void SetEnableState(bool enabled) => _autoAimArea?.GameObject.SetActive(enabled);
+
+    /// <summary>Whether the mark and its gun's view are drawn.</summary>
+    public bool Shown => _shownGroup is not { Alpha: <= 0f };
+
+    /// <summary>Hides or shows what is drawn; hidden, the aim area still measures and casts as before.</summary>
+    public void SetShown(bool shown)
+    {
+        _shownGroup ??= GameObject.GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
+        _shownGroup.Alpha = shown ? 1f : 0f;
+    }
 
     /// <summary>Whether <paramref name="world"/> is in front of the camera and inside the area; the border counts as inside.</summary>
     public bool InsideCrosshair(Vector3 world)

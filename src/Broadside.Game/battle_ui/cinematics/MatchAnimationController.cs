@@ -108,6 +108,7 @@ public sealed class MatchAnimationController : IMatchAnimationController
         var match = _match ?? throw new InvalidOperationException("[MatchAnimationController] The outro needs the battle's opening first.");
         _endRaised = false;
         BeforeEnd?.Invoke();
+        ShowCrosshair(false);
         if (_viewData.LastEnemyText is { } title)
             title.Value = Localize(isLocalShip ? YouDeadText : LastEnemyText);
         _viewData.LastEnemyObject?.SetActive(showTitle);
@@ -174,6 +175,9 @@ public sealed class MatchAnimationController : IMatchAnimationController
     private IEnumerator Opening(Team team)
     {
         var match = _match!;
+        // The mark and its shot counter would sit on the intro's banners and the countdown's caption; there is
+        // nothing to aim at before the battle plays.
+        ShowCrosshair(false);
         var rig = BattleCameraRig.Find(match.Host);
         // The whole opening is drawn by the animation camera, the intro's flights as well as the ship's own shot.
         rig?.ShowAnimationCamera();
@@ -193,7 +197,10 @@ public sealed class MatchAnimationController : IMatchAnimationController
     {
         var goal = match.ModeLogic?.BaseModeConfig.MatchGoalPrefab ?? "";
         if (goal.Length > 0 && match.Host.Resources.LoadTemplate(goal) is { } template && _screens?.MatchScreen is { } screen)
+        {
             _modeGoalsObject = match.Host.Resources.Instantiate(template, screen.BattleRootCanvasGroup.Transform.Parent);
+            _modeGoalsObject.GetComponent<MatchGoalView>()?.Show(match.ModeLogic!.BaseModeConfig, _localization);
+        }
         _viewData.GreetingsTextObject?.GameObject.SetActive(false);
         var view = match.MainPlayer?.ShipView?.GetComponent<ShipBattleView>();
         var director = view?.PlayableDirector;
@@ -237,6 +244,7 @@ public sealed class MatchAnimationController : IMatchAnimationController
     private void OnStartCountdownDone()
     {
         HideCountdown();
+        ShowCrosshair(true);
         BattleStart?.Invoke();
         if (_modeGoalsObject.IsAlive())
             _modeGoalsObject.Host.Objects.Destroy(_modeGoalsObject);
@@ -282,6 +290,12 @@ public sealed class MatchAnimationController : IMatchAnimationController
         }
         _timerCoroutine = null;
         done();
+    }
+
+    private void ShowCrosshair(bool shown)
+    {
+        if (_match is { } match)
+            BattleCameraRig.Find(match.Host)?.Crosshair?.SetShown(shown);
     }
 
     private void HideCountdown()

@@ -46,7 +46,8 @@ public sealed class BattleEndPresenter : IDisposable
         _analyticsManager = analyticsManager;
         _screensController = screensController ?? throw new ArgumentNullException(nameof(screensController));
         _screen = screen ?? throw new ArgumentNullException(nameof(screen));
-        _battleReward = rewards ?? [];
+        // The bottom line matches the cards above it: one item per currency.
+        _battleReward = Match.End.BattleEndRules.OneCardEach(rewards ?? []);
         _matchScreenManager = matchScreenManager;
         _ = player;
         _ = statistics;

@@ -190,6 +190,7 @@ public sealed partial class BattleEndScreen : GenericScreen<BattleEndScreenParam
 
     protected override void OnShow(BattleEndScreenParams parameters)
     {
+        parameters.Rewards = Match.End.BattleEndRules.OneCardEach(parameters.Rewards);
         _screenState = ScreenState.None;
         Triggers.Clear();
         GoToNext();

@@ -37,6 +37,28 @@ public static class MatchGoalTemplates
         Img(ScreenUi.Stretch(rt.CreateChild("Back")), sprites.RoundedRect, PanelDeep, sliced: true);
         Img(ScreenUi.Stretch(rt.CreateChild("Frame")), sprites.RoundedFrame, ScreenUi.Gold, sliced: true);
         Label(Box(rt, "Caption", new Vector2(0.5f, 1f), new Vector2(0, -34), new Vector2(860, 44)), Localize(CaptionKey), 30, ScreenUi.Gold);
-        Label(Box(rt, "Goal", new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(860, 60)), Localize(goalKey), 40, Color.White);
+        // The line carries the mode's numbers: the battle's opening fills it in.
+        var goal = Label(Box(rt, "Goal", new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(860, 60)), "", 40, Color.White);
+        root.AddComponent<MatchGoalView>(v =>
+        {
+            v.Goal = goal;
+            v.Key = goalKey;
+        });
+    }
+}
+
+/// <summary>The goal banner's line, told with the mode's own numbers once the battle's mode is known.</summary>
+public sealed class MatchGoalView : Component
+{
+    public Text? Goal { get; set; }
+
+    /// <summary>The line's localization key; its {0} is the kills that end the battle.</summary>
+    public string Key { get; set; } = "";
+
+    public void Show(Match.Modes.BaseModeConfig mode, LocalizationManager? localization)
+    {
+        ArgumentNullException.ThrowIfNull(mode);
+        if (Goal is not null)
+            Goal.Value = localization?.GetLocalization(Key, mode.KillsForBattleEnd) ?? Key;
     }
 }

@@ -61,7 +61,8 @@ internal static class MatchScreenTemplate
         var weapons = Box(hud, "WeaponsPanel", new Vector2(1f, 0f), new Vector2(-560, 90), new Vector2(200, 120));
         var abilityButtons = AbilityButtonsTemplate.Build(weapons);
         var notification = BuildNotification(hud, sprites.RoundedRect);
-        var medals = Box(hud, "Medals", new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(600, 120));
+        // Left of the middle: the toast pushed out of a full row slides right, and must stop short of the kill feed.
+        var medals = Box(hud, "Medals", new Vector2(0.5f, 1f), new Vector2(-420, -300), new Vector2(600, 120));
         var crosshairEffects = Centre(hud, "CrosshairEffects", Vector2.Zero, new Vector2(200, 200));
         var loot = Box(hud, "LootArea", new Vector2(0.5f, 0f), new Vector2(0, 360), new Vector2(400, 200));
         var intro = BuildIntro(battleRoot, battleGroup);

@@ -26,4 +26,28 @@ public static class BattleEndRules
         new CurrencyReward(PlayerValueType.BattleKills, kills),
         new CurrencyReward(PlayerValueType.BattleAssists, assists),
     ];
+
+    /// <summary>
+    /// The end screen's reward cards: one card for each currency (and each ship's shards) with the sum of every
+    /// line the battle paid of it, in the order each first came. The granted list itself stays as it is.
+    /// </summary>
+    public static List<IReward> OneCardEach(List<IReward> rewards)
+    {
+        ArgumentNullException.ThrowIfNull(rewards);
+        var cards = new List<IReward>(rewards.Count);
+        foreach (var reward in rewards)
+        {
+            if (reward is not CurrencyReward line || line.RewardSubject == PlayerValueType.TreasureMapData)
+            {
+                cards.Add(reward);
+                continue;
+            }
+            var same = cards.Find(c => c is CurrencyReward card && card.RewardSubject == line.RewardSubject && card.Data == line.Data) as CurrencyReward;
+            if (same is null)
+                cards.Add(new CurrencyReward(line.RewardSubject, line.RewardAmount, line.Data));
+            else
+                same.RewardAmount = (int)Math.Clamp((long)same.RewardAmount + line.RewardAmount, int.MinValue, int.MaxValue);
+        }
+        return cards;
+    }
 }

@@ -9,7 +9,7 @@ namespace Broadside.Tutorial;
 /// <summary>The tutorial's own interface over the game: skip button, pointer, objective panel and the loader between stages.</summary>
 internal static class TutorialOverlayTemplate
 {
-    public static void Build(GameObject root, TutorialLogicCore core, bool skipButton)
+    public static void Build(GameObject root, TutorialLogicCore core, TutorialScript script)
     {
         var canvas = ScreenUi.Canvas(root, 200);
         var sprites = ScreenUi.Sprites(root);
@@ -21,11 +21,11 @@ internal static class TutorialOverlayTemplate
         black.GameObject.SetActive(false);
 
         var skip = canvas.CreateChild("Skip");
-        skip.AnchorMin = skip.AnchorMax = new Vector2(1f, 1f);
+        skip.AnchorMin = skip.AnchorMax = Pair(script.SkipButtonCorner, new Vector2(1f, 1f));
         skip.SizeDelta = new Vector2(260, 90);
-        skip.AnchoredPosition = new Vector2(-170, -70);
+        skip.AnchoredPosition = Pair(script.SkipButtonOffset, new Vector2(-170, -70));
         core.SkipButton = ScreenUi.BigButton(skip, TutorialLogicCore.SkipCaption, ScreenUi.Navy, ScreenUi.Gold, framed: true, fontSize: 36);
-        skip.GameObject.SetActive(skipButton);
+        skip.GameObject.SetActive(script.SkipButton);
 
         var panelRt = canvas.CreateChild("Objective");
         panelRt.AnchorMin = panelRt.AnchorMax = new Vector2(0.5f, 1f);
@@ -91,4 +91,11 @@ internal static class TutorialOverlayTemplate
         }
         core.Cursor = cursor;
     }
+
+    private static Vector2 Pair(float[]? values, Vector2 fallback) => values switch
+    {
+        null => fallback,
+        { Length: 2 } => new Vector2(values[0], values[1]),
+        _ => throw new InvalidDataException($"A tutorial's skip button place needs two numbers, not {values.Length}."),
+    };
 }

@@ -13,6 +13,14 @@ public sealed class TutorialScript
     /// <summary>Whether the player can skip it; every shipped tutorial can.</summary>
     public bool SkipButton = true;
 
+    /// <summary>
+    /// Where the skip button stands: the corner of the screen it hangs from and its centre's offset from that corner.
+    /// Each scene keeps a different corner free (the battle's top right holds the minimap, the lobby's the purses).
+    /// </summary>
+    public float[] SkipButtonCorner = [1f, 1f];
+
+    public float[] SkipButtonOffset = [-170f, -70f];
+
     public Dictionary<string, ScriptPoint> Anchors = [];
 
     public Dictionary<string, ScriptPoint> Areas = [];

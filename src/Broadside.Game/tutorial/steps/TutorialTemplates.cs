@@ -86,7 +86,7 @@ public static class TutorialTemplates
         var linked = root.CreateChild("Linked");
         for (int i = 0; i < script.LinkedSteps.Count; i++)
             AddStep(linked, script.LinkedSteps[i], path, $"LinkedSteps[{i}]");
-        TutorialOverlayTemplate.Build(root.CreateChild("Overlay"), core, script.SkipButton);
+        TutorialOverlayTemplate.Build(root.CreateChild("Overlay"), core, script);
     }
 
     private static void BuildCameras(GameObject root, TutorialLogicCore core, TutorialScript script)

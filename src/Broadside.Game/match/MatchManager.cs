@@ -214,6 +214,8 @@ public sealed partial class MatchManager : Behaviour, IShipBattle
         {
             _eventsManager?.UseMainPlayerSource(static () => null);
         }
+        if (_statisticsSource is not null)
+            _analyticsManager?.ReleaseBattleStatisticsSource(_statisticsSource);
         if (_subscribed && _animation is not null)
         {
             _animation.BattleStart -= OnBattleStart;

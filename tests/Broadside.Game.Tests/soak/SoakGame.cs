@@ -111,7 +111,9 @@ internal sealed class SoakGame : IDisposable
             {
                 if (taps == 10)
                     return (false, $"the carousel never came to {ship}: it holds {string.Join(", ", lobby.ShipsData.Select(d => d.ID))} and shows {lobby.PresentedShipId}");
-                lobby.Widgets.NextShipButton.OnClick.Invoke();
+                // The carousel does not wrap: back to the first ship of the turn, on to the others.
+                int wanted = IndexOf(lobby.ShipsData, ship);
+                (wanted < lobby.SelectedShipIndex ? lobby.Widgets.PrevShipButton : lobby.Widgets.NextShipButton).OnClick.Invoke();
                 host.StepFrames(20);
             }
         }
@@ -150,28 +152,43 @@ internal sealed class SoakGame : IDisposable
         result.Parts.ToHarborButton.OnClick.Invoke();
         if (!host.StepUntil(() => _screens.CurrentScreen is UIStartScreen or RateAppScreen && MatchManager.Instance(host.Engine) is null, 60 * 30))
             return (false, $"Harbour did not lead back to the lobby after the battle on {Maps[^1]}");
-        // After some wins the lobby asks for a rating; the player puts it off as a player would.
-        if (_screens.CurrentScreen is RateAppScreen rate)
+        // The lobby's own openings (popups, tweens) settle before the next Fight: a level-up popup's rewards are
+        // taken, as the player must before touching anything else, and after some wins the lobby asks for a
+        // rating, which the player puts off as a player would.
+        for (int round = 0; ; round++)
         {
-            (rate.LaterButton.GameObject.ActiveSelf ? rate.LaterButton : rate.NeverAgainButton).OnClick.Invoke();
-            if (!host.StepUntil(() => _screens.CurrentScreen is UIStartScreen, 60 * 5))
-                return (false, "rate the app did not lead back to the lobby");
-        }
-        // The lobby's own openings (popups, tweens) settle before the next Fight.
-        host.StepFrames(30);
-        // A level-up popup's rewards are taken, as the player must before touching anything else.
-        for (int round = 0; _screens.CurrentPopup is NewLevelPopup levelUp; round++)
-        {
-            var take = levelUp.GetRewardsButton;
-            if (round >= 10 || !host.StepUntil(() => take.GameObject.ActiveInHierarchy && take.Interactable, 60 * 10))
-                return (false, $"the level {levelUp.Level} popup does not close");
-            take.OnClick.Invoke();
-            host.StepUntil(() => _screens.CurrentPopup != levelUp, 60 * 5);
-            host.StepFrames(3);
+            host.StepFrames(30);
+            if (round >= 10)
+                return (false, $"the lobby keeps showing {_screens.CurrentPopup?.GetType().Name ?? _screens.CurrentScreen?.GetType().Name}");
+            if (_screens.CurrentScreen is RateAppScreen rate)
+            {
+                (rate.LaterButton.GameObject.ActiveSelf ? rate.LaterButton : rate.NeverAgainButton).OnClick.Invoke();
+                continue;
+            }
+            if (_screens.CurrentPopup is NewLevelPopup levelUp)
+            {
+                var take = levelUp.GetRewardsButton;
+                if (!host.StepUntil(() => take.GameObject.ActiveInHierarchy && take.Interactable, 60 * 10))
+                    return (false, $"the level {levelUp.Level} popup does not close");
+                take.OnClick.Invoke();
+                continue;
+            }
+            if (_screens.CurrentScreen is UIStartScreen)
+                break;
         }
         // The test's analytics sink keeps every report; the game's own sinks write them out and keep nothing.
         Game.Analytics.Clear();
         return (true, "");
+    }
+
+    private static int IndexOf(IReadOnlyList<ShipData> ships, string id)
+    {
+        for (int i = 0; i < ships.Count; i++)
+        {
+            if (ships[i].ID == id)
+                return i;
+        }
+        return -1;
     }
 
     private bool SearchShowing() => Game.Host.Engine.Objects.FindObjectOfType<MatchSearchScreen>() is { GameObject.ActiveInHierarchy: true };

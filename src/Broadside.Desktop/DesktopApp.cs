@@ -227,9 +227,12 @@ internal sealed class DesktopApp : IDisposable
     private void StartBattleScript()
     {
         if (_options.BattleScript is null || _host is null || Broadside.Match.MatchManager.Instance(_host) is not { } match || !Broadside.Engine.Core.EngineObjectExtensions.IsAlive(match)
-            || match.GameObject.GetComponent<Broadside.Ships.Destruction.SinkingBattleScript>() is not null)
+            || match.GameObject.GetComponent<Broadside.Ships.Destruction.SinkingBattleScript>() is not null
+            || match.GameObject.GetComponent<Broadside.Showcase.Demos.ZoneAndSpectatorScript>() is not null)
             return;
-        if (_options.BattleScript == "loot")
+        if (_options.BattleScript == "zone")
+            match.GameObject.AddComponent<Broadside.Showcase.Demos.ZoneAndSpectatorScript>();
+        else if (_options.BattleScript == "loot")
             Broadside.Showcase.Demos.LootAndMedalsScript.AddTo(match);
         else
             match.GameObject.AddComponent<Broadside.Ships.Destruction.SinkingBattleScript>();

@@ -14,7 +14,8 @@ namespace Broadside.Desktop;
 /// and the screenshot tests' shortcut; the game itself never asks for it); <c>--gear N</c> puts the local ship of
 /// that battle at the gear the player would see (-1, 0, 1 or 2) once the countdown ends; <c>--battle-script sink</c>
 /// plays that battle as a script in which the local side sinks the other (<c>loot</c>: quicker, with crates ahead
-/// and one picked up); <c>--input-script FILE</c>
+/// and one picked up; <c>zone</c>: the local ship leaves the death zone and sinks, and the player watches the rest);
+/// <c>--input-script FILE</c>
 /// plays timed key and mouse events over the real devices; <c>--screenshot-at FRAME:FILE</c> saves that frame too
 /// (repeatable); <c>--result-demo win|lose</c> opens the result screen with a battle's worth of rewards once the
 /// boot has shown its first screen, and presses its continue button later (a window check of that screen);
@@ -73,6 +74,7 @@ internal sealed record DesktopOptions(
           --ship SHIP_ID            (with --map) sail that catalogue ship instead of the chosen one
           --battle-script sink      (with --map) a scripted battle in which your side sinks the other
           --battle-script loot      (with --map) the same, quicker, with crates ahead and one picked up
+          --battle-script zone      (with --map) your ship leaves the death zone, sinks, and you watch the rest
           --frames N                stop after N frames and print the frame rate
           --screenshot FILE.png     save the last frame
           --screenshot-at FRAME:FILE.png  save that frame too (repeatable)
@@ -91,7 +93,7 @@ internal sealed record DesktopOptions(
           --notification ID         start as if opened from that notification
         """;
 
-    public const string Usage = "usage: Broadside.Desktop [--help] [--fullscreen] [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit|fleet|gunnery|effects|testbed] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE] [--map MAP_NAME] [--gear N] [--battle-script sink|loot] [--lobby-tour FOLDER] [--input-script FILE] [--screenshot-at FRAME:FILE.png] [--result-demo win|lose] [--battle-bench FRAMES] [--bench-skip PART,...] [--boot-time] [--report-road] [--report-layout NAME,...] [--developer] [--notification ID]";
+    public const string Usage = "usage: Broadside.Desktop [--help] [--fullscreen] [--frames N] [--screenshot FILE.png] [--scene demo|still|bench|kit|fleet|gunnery|effects|testbed] [--size WIDTHxHEIGHT] [--quality low|medium|high] [--message-box-demo LANGUAGE-CODE] [--map MAP_NAME] [--gear N] [--battle-script sink|loot|zone] [--lobby-tour FOLDER] [--input-script FILE] [--screenshot-at FRAME:FILE.png] [--result-demo win|lose] [--battle-bench FRAMES] [--bench-skip PART,...] [--boot-time] [--report-road] [--report-layout NAME,...] [--developer] [--notification ID]";
 
     /// <summary>Frames a screenshot run draws when no count is given, so waves and motion have settled.</summary>
     public const int DefaultScreenshotFrames = 60;
@@ -235,8 +237,8 @@ internal sealed record DesktopOptions(
                     options = new DesktopOptions(0, null, Help: true);
                     return true;
                 case "--battle-script":
-                    if (value is not ("sink" or "loot"))
-                        return Fail("--battle-script needs sink or loot.", out error);
+                    if (value is not ("sink" or "loot" or "zone"))
+                        return Fail("--battle-script needs sink, loot or zone.", out error);
                     battleScript = value;
                     break;
                 case "--battle-bench":

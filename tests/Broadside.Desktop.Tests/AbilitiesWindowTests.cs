@@ -27,6 +27,9 @@ public class AbilitiesWindowTests(VirtualDisplay display, ITestOutputHelper outp
     // The mortar's own fire button: a brick-red face.
     private static bool Brick((float R, float G, float B) p) => p.R > 0.6f && p.G is > 0.2f and < 0.4f && p.B < 0.25f;
 
+    // The landing ring's glowing rim, brighter than any gold of the hulls.
+    private static bool Glow((float R, float G, float B) p) => p.R > 0.9f && p.G > 0.8f && p.B < 0.35f;
+
     // The breath's pale ghost green.
     private static bool Ghost((float R, float G, float B) p) => p.G > 0.7f && p.G > p.R + 0.15f && p.G > p.B + 0.05f;
 
@@ -46,7 +49,7 @@ public class AbilitiesWindowTests(VirtualDisplay display, ITestOutputHelper outp
         var runs = new[]
         {
             Task.Run(() => DesktopProcess.RunIn(display.Display, mortarHome.Path, AppContext.BaseDirectory,
-                "--map", "Map_Bay", "--ship", "Hum_Frigate", "--frames", "1000", "--input-script", mortarScript, "--screenshot", mortar)),
+                "--map", "Map_Bay", "--ship", "Hum_Frigate", "--frames", "905", "--input-script", mortarScript, "--screenshot", mortar)),
             Task.Run(() => DesktopProcess.RunIn(display.Display, breathHome.Path, AppContext.BaseDirectory,
                 "--map", "Map_Bay", "--ship", "Undead_Ship", "--frames", "940", "--input-script", breathScript, "--screenshot", breath)),
         };
@@ -61,6 +64,8 @@ public class AbilitiesWindowTests(VirtualDisplay display, ITestOutputHelper outp
         var shelled = Screenshot.Load(mortar);
         Assert.True(shelled.AnyNear(1127, 573, 40, Brick), "the mortar's fire button did not take the fire button's place");
         Assert.True(shelled.AnyNear(896, 660, 45, Gold), "no selected mortar button in the ability row");
+        // The shell is still in the air: its landing ring glows on the sea ahead.
+        Assert.True(shelled.AnyNear(640, 350, 130, Glow), "no landing ring on the sea");
         var breathing = Screenshot.Load(breath);
         Assert.True(breathing.AnyNear(600, 400, 140, Ghost), "no ghost flame over the bow");
     }

@@ -3,13 +3,13 @@ using Broadside.Core;
 using Broadside.Match;
 using Broadside.Ships;
 using Broadside.Match.Maps;
+using Broadside.Weapons;
 
 namespace Broadside.Bots;
 
 /// <summary>
 /// The abilities of one bot, stepped every frame. Sailing and gunnery belong to the bot's ship controller; the
-/// brain holds what the bot uses besides. Bots use neither the mortar nor the undead fire, and their dragons are
-/// not in the game yet, so a brain today holds no ability controller.
+/// brain holds what the bot uses besides: its dragon. Bots use neither the mortar nor the undead fire.
 /// </summary>
 public sealed class BotBrain : IDisposable
 {
@@ -46,9 +46,12 @@ public sealed class BotBrain : IDisposable
 
     public ISpawner? Spawner => _spawner;
 
+    /// <summary>The bot's dragon, or null when its ship carries none.</summary>
+    public BotDragonAbilityController? BotDragonAbilityController { get; private set; }
+
     /// <summary>
-    /// Makes the controllers of the bot's abilities, in the ship's order. A dragon, a mortar and the undead fire
-    /// need none yet; an empty entry is a fault of the caller.
+    /// Makes the controllers of the bot's abilities, in the ship's order: a dragon gets one, which puts the bot's
+    /// dragon on its deck at once; the mortar and the undead fire need none. An empty entry is a fault of the caller.
     /// </summary>
     /// <exception cref="ArgumentOutOfRangeException">An entry of <paramref name="abilities"/> is null.</exception>
     public void SetupAbilities(ConfigStorage? config, IReadOnlyList<AbilityData?> abilities)
@@ -56,10 +59,26 @@ public sealed class BotBrain : IDisposable
         ArgumentNullException.ThrowIfNull(abilities);
         for (int i = 0; i < abilities.Count; i++)
         {
-            if (abilities[i] is null)
+            if (abilities[i] is not { } data)
                 throw new ArgumentOutOfRangeException(nameof(abilities), $"Ability {i} of bot {_player.Id} is missing.");
-            // Dragon: the bot dragon's controller comes with the bot dragons. Mortar, undead fire: bots use neither.
+            if (data.AbilityType == AbilityType.Dragon && config is not null && BotDragonAbilityController is null)
+                SetupDragon(config);
         }
+    }
+
+    private void SetupDragon(ConfigStorage config)
+    {
+        if (_spawner is null || _player.Abilities.Find(a => a is DragonAbility) is not { } ability
+            || _botShipController.ShipView?.GetComponent<ShipBattleView>() is not { } view || MatchManager.Instance(view.Host) is not { } match)
+            return;
+        var dragon = new BotDragonAbilityController(match, _botShipController.Random.Fork());
+        dragon.Init(config, ability, view, _spawner);
+        dragon.SetBotShipController(_botShipController);
+        dragon.AdditionalInit(_player.Id, _player.Team, _botShipController.GetShootAngleForAbilityFrontShoot(), _waypointHolder);
+        dragon.DragonLaunch += OnDragonLaunch;
+        dragon.DragonDespawn += OnDragonDespawn;
+        AddAbilityController(dragon);
+        BotDragonAbilityController = dragon;
     }
 
     /// <summary>Makes the controllers of the abilities the bot's ship lists in the configuration.</summary>
@@ -91,8 +110,17 @@ public sealed class BotBrain : IDisposable
 
     internal void RaiseDragonDespawn() => DragonDespawn?.Invoke(_player.Team);
 
+    private void OnDragonLaunch(Team team) => DragonLaunch?.Invoke(team);
+
+    private void OnDragonDespawn(Team team) => DragonDespawn?.Invoke(team);
+
     public void Dispose()
     {
+        if (BotDragonAbilityController is { } dragon)
+        {
+            dragon.DragonLaunch -= OnDragonLaunch;
+            dragon.DragonDespawn -= OnDragonDespawn;
+        }
         _abilityControllers.Clear();
         DragonLaunch = null;
         DragonDespawn = null;

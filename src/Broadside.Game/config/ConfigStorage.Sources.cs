@@ -37,6 +37,7 @@ public sealed partial class ConfigStorage
         Asset<ShipEffectsConfig>("_shipEffectsConfig", s => s._shipEffectsConfig, (s, a) => s._shipEffectsConfig = a),
         Asset<CollisionIndicatorConfig>("_collisionIndicatorConfig", s => s._collisionIndicatorConfig, (s, a) => s._collisionIndicatorConfig = a),
         Asset<ShipBurnConfig>("_shipBurnConfig", s => s._shipBurnConfig, (s, a) => s._shipBurnConfig = a),
+        Asset<DragonMaterialsConfig>("_dragonMaterialsConfig", s => s._dragonMaterialsConfig, (s, a) => s._dragonMaterialsConfig = a),
         Asset<QualitySettingsConfig>("_qualitySettingsConfig", s => s._qualitySettingsConfig, (s, a) => s._qualitySettingsConfig = a),
         Asset<ColorsConfig>("_colorsConfig", s => s._colorsConfig, (s, a) => s._colorsConfig = a),
         Asset<AbilitiesViewConfig>("_abilitiesViewConfig", s => s._abilitiesViewConfig, (s, a) => s._abilitiesViewConfig = a),

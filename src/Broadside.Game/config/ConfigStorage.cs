@@ -49,6 +49,7 @@ public sealed partial class ConfigStorage : Component
     private ShipEffectsConfig _shipEffectsConfig = null!;
     private CollisionIndicatorConfig _collisionIndicatorConfig = null!;
     private ShipBurnConfig _shipBurnConfig = null!;
+    private DragonMaterialsConfig _dragonMaterialsConfig = new();
     private QualitySettingsConfig _qualitySettingsConfig = null!;
     private ColorsConfig _colorsConfig = null!;
     private AbilitiesViewConfig _abilitiesViewConfig = null!;
@@ -151,6 +152,8 @@ public sealed partial class ConfigStorage : Component
     public CollisionIndicatorConfig CollisionIndicatorConfig => _collisionIndicatorConfig;
 
     public ShipBurnConfig ShipBurnConfig => _shipBurnConfig;
+
+    public DragonMaterialsConfig DragonMaterialsConfig => _dragonMaterialsConfig;
 
     public QualitySettingsConfig QualitySettingsConfig => _qualitySettingsConfig;
 

@@ -29,10 +29,13 @@ public static class GameLayers
     /// <summary>The big passing waves and the hull boxes they rock a ship through; it meets no other layer.</summary>
     public const string WaveAnimationTrigger = "WaveAnimationTrigger";
 
+    /// <summary>The cinematics' virtual cameras: only the animation camera's brain shows them, never the battle camera's.</summary>
+    public const string Cinematics = "Cinematics";
+
     // The engine names 0 to 5 itself ("Default" 0, "Water" 4); the game's own layers start at 8.
     private static readonly string[] UserLayers =
     [
-        Environment, Ground, TeamAShip, TeamBShip, SailsATeam, SailsBTeam, TeamAMissile, TeamBMissile, AimHelperLayer, WaterReflections, WaveAnimationTrigger, DeathZone,
+        Environment, Ground, TeamAShip, TeamBShip, SailsATeam, SailsBTeam, TeamAMissile, TeamBMissile, AimHelperLayer, WaterReflections, WaveAnimationTrigger, DeathZone, Cinematics,
     ];
 
     public const int FirstUserLayer = 8;

@@ -18,4 +18,11 @@ public sealed partial class MatchManager
 
     /// <summary>Tells the battle's events that <paramref name="playerId"/> used <paramref name="ability"/>.</summary>
     public void ReportAbilityUse(int playerId, Config.AbilityType ability) => _eventsManager.UseAbility(playerId, ability);
+
+    // The effects hang under the reused HUD, not the battle scene: they go with the battle, not with the screen.
+    private void ClearCrosshairEffects()
+    {
+        _crosshairEffects?.Clear();
+        _crosshairEffects = null;
+    }
 }

@@ -177,6 +177,7 @@ public sealed partial class MatchManager : Behaviour, IShipBattle
         }
         _participants.Clear();
         StopDeathZone();
+        ClearCrosshairEffects();
         _systems.Clear();
     }
 
@@ -216,6 +217,8 @@ public sealed partial class MatchManager : Behaviour, IShipBattle
         }
         if (_statisticsSource is not null)
             _analyticsManager?.ReleaseBattleStatisticsSource(_statisticsSource);
+        // A battle left for the lobby without its clear (the result screen's way home) still takes its marks along.
+        ClearCrosshairEffects();
         if (_subscribed && _animation is not null)
         {
             _animation.BattleStart -= OnBattleStart;

@@ -112,6 +112,9 @@ public class BotShipController : ShipController
 
     public bool MovementLocked => _movementLocked;
 
+    /// <summary>The bot's own generator: what it draws, a battle repeats for its seed.</summary>
+    public RandomGenerator Random => _random;
+
     private EngineHost Host => ShipView!.Host;
 
     private float Now => Host.Time.Time;

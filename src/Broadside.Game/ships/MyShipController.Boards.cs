@@ -87,13 +87,20 @@ public partial class MyShipController
     }
 
     /// <summary>
-    /// The presenter of one board: the bow of an undead ship shows the undead fire's crosshair mark; every other
-    /// board, and the bow of any other ship, the default one. (A dragon ship's deck presenter comes with the dragon.)
+    /// The presenter of one board: the bow of a dragon ship has the dragon's, the bow of an undead ship shows the
+    /// undead fire's crosshair mark; every other board, and the bow of any other ship, the default one.
     /// </summary>
-    public virtual IBoardPresenter GetPresenterForBoard(Board board, Player? player) =>
-        board == Board.FrontBoard && player is not null && !player.HasAbility(AbilityType.Dragon) && player.HasAbility(AbilityType.UndeadAbility)
+    public virtual IBoardPresenter GetPresenterForBoard(Board board, Player? player)
+    {
+        if (board != Board.FrontBoard || player is null)
+            return new DefaultBoardPresenter();
+        if (player.HasAbility(AbilityType.Dragon))
+            return new DragonOnShipBoardPresenter(() => player.GetAbilityController(AbilityType.Dragon) as IDragonBow,
+                () => _match?.CrosshairNotificationText, _match?.Localize(DragonOnShipBoardPresenter.NoDragonKey) ?? DragonOnShipBoardPresenter.NoDragonKey);
+        return player.HasAbility(AbilityType.UndeadAbility)
             ? new UndeadBoardPresenter(_match?.CrosshairEffectsController)
             : new DefaultBoardPresenter();
+    }
 
     private void OnBattleBeginsActions()
     {

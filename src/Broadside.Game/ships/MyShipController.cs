@@ -189,7 +189,12 @@ public partial class MyShipController : ShipController, ILocalShipControls
         Shot?.Invoke();
     }
 
-    public virtual void OnAbilityShot(AbilityType type) => AbilityShot?.Invoke(type);
+    /// <summary>The bow's ability fires; the bow's presenter hears of the shot first (the dragon's punches its notice).</summary>
+    public virtual void OnAbilityShot(AbilityType type)
+    {
+        _currentBoardPresenter?.OnShoot();
+        AbilityShot?.Invoke(type);
+    }
 
     public override void Dispose()
     {

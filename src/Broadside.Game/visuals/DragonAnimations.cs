@@ -89,7 +89,13 @@ public static class DragonAnimations
         back.HasExitTime = true;
         back.ExitTime = 1f;
         back.Duration = 0.15f;
-        foreach (var from in (AnimatorState[])[launch, flight, breath, spit])
+        // On the bow the breath and its fire event come from the rest and go back to it.
+        var deckBreath = layer.AddState("DeckFireBreath", breath.Clip!);
+        foreach (var idle in idles)
+            idle.AddTransition(deckBreath).AddCondition(AnimatorConditionMode.If, 0f, FireBreath).Duration = 0.15f;
+        deckBreath.AddTransition(idles[0]).AddCondition(AnimatorConditionMode.IfNot, 0f, FireBreath).Duration = 0.25f;
+        deckBreath.AddTransition(launch).When(Launch).Duration = 0.1f;
+        foreach (var from in (AnimatorState[])[launch, flight, breath, spit, deckBreath])
             from.AddTransition(away).When(FlyAway).Duration = 0.2f;
         c.Validate();
         return c;

@@ -32,7 +32,8 @@ public class DeathShotInBattleTests
         match.BotCanFire = false;
         game.Host.StepFrames(30);
         var time = game.Host.Engine.Time;
-        var brain = game.Host.Engine.Objects.FindObjectOfType<CameraBrain>()!;
+        var rig = BattleCameraRig.Find(game.Host.Engine)!;
+        var brain = rig.AnimationBrain!;
         var cut = match.MainPlayer!.ShipView!.GetComponentInChildren<ShipDeathCut>(true)!;
         var finished = new List<float>();
         match.DeadAnimationFinished += () => finished.Add(time.Time);
@@ -45,6 +46,9 @@ public class DeathShotInBattleTests
 
         Assert.Equal(MatchState.PlayerDead, match.State);
         Assert.Equal(0.5f, time.TimeScale);
+        // The death shot is the animation camera's; the main camera stops drawing under it.
+        Assert.True(rig.IsAnimationCameraShown);
+        Assert.False(rig.MainCamera!.Enabled);
         Assert.Same(cut.DeathAnimationCamera!.GetComponent<VirtualCamera>(), brain.ActiveVirtualCamera);
         Assert.False(BattleCameraRig.Find(game.Host.Engine)!.Crosshair!.GameObject.ActiveSelf, "the crosshair stays over the death shot");
         Assert.Empty(finished);

@@ -37,7 +37,8 @@ internal sealed class ShippedBattle : IDisposable
 
     public MinimapController Minimap => (MinimapController)Match.Minimap!;
 
-    public CameraBrain Brain => Game.Host.Engine.Objects.FindObjectOfType<CameraBrain>()!;
+    /// <summary>The brain of the camera that draws the cinematics, the death shot and the spectator's rails.</summary>
+    public CameraBrain Brain => Broadside.BattleCamera.BattleCameraRig.Find(Game.Host.Engine)!.AnimationBrain!;
 
     /// <summary>The debug messages reported so far; a frame is stepped first, since reports arrive on the next one.</summary>
     public List<string> DebugMessages()

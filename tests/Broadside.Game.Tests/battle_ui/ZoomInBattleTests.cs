@@ -5,6 +5,7 @@ using Broadside.Engine.Audio;
 using Broadside.Engine.Input;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Rendering;
+using Broadside.Engine.UI;
 using Broadside.Game.Tests.Config;
 using Broadside.Game.Tests.Core;
 using Broadside.Game.Tests.Ships;
@@ -23,6 +24,13 @@ public class ZoomInBattleTests
         var match = game.LaunchPlayingBattle("Map_Bay", shipId: "Hum_Frigate");
         game.Host.StepFrames(10);
         return (game, match, game.Resolve<MatchScreenManager>().MatchScreen!, BattleCameraRig.Find(game.Host.Engine)!.Rig!);
+    }
+
+    private static (float X0, float Y0, float X1, float Y1) ScreenBox(RectTransform rt)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        rt.GetWorldCorners(corners);
+        return (MathF.Min(corners[0].X, corners[2].X), MathF.Min(corners[0].Y, corners[2].Y), MathF.Max(corners[0].X, corners[2].X), MathF.Max(corners[0].Y, corners[2].Y));
     }
 
     private static void TapZoom(TestGame game)
@@ -53,6 +61,9 @@ public class ZoomInBattleTests
         Assert.Equal([(false, 0f)], sails.Calls);
         Assert.InRange(rig.GetCurrentFov(), zoomFov - 0.5f, zoomFov + 0.5f);
         Assert.True(screen.Parts.ZoomMiniShip!.GameObject.ActiveInHierarchy, "no ship preview while zoomed");
+        var (preview, minimap) = (ScreenBox((RectTransform)screen.Parts.ZoomMiniShip.Transform), ScreenBox((RectTransform)screen.Parts.Minimap!.Transform));
+        Assert.False(preview.X0 < minimap.X1 && minimap.X0 < preview.X1 && preview.Y0 < minimap.Y1 && minimap.Y0 < preview.Y1,
+            $"the ship preview {preview} lies over the minimap {minimap}");
 
         TapZoom(game);
         game.Host.RunFor(1f);

@@ -70,7 +70,7 @@ public class ConfigStorageTests
              "MortarUpgradesConfig", "DragonUpgradesConfig", "FakesUpgradesConfig", "UndeadAbilityUpgradesConfig", "BattleRewardsConfig",
              "SailsUpgradeConfig", "HullsUpgradeConfig", "ModulesPackConfig", "WeaponSlotsUpgradeConfig"],
             ConfigStorage.DocumentNames);
-        Assert.Equal(57, ConfigStorage.AssetFields.Count);
+        Assert.Equal(58, ConfigStorage.AssetFields.Count);
     }
 
     public static TheoryData<int> EveryDocument => [.. Enumerable.Range(0, 15)];

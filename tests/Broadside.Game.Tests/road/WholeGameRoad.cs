@@ -175,6 +175,16 @@ internal sealed class WholeGameRoad : IDisposable
             Game.Host.Engine.Scenes.ActiveScene.Name == GameManager.StartSceneName && Screens.CurrentScreen is UIStartScreen s && s.GameObject.ActiveInHierarchy ? s : null);
         int levels = Road.LevelUps.Count;
         Road.CloseLevelPopups(battle, Attend);
+        // The treasure map's first tutorial opens the map itself and tells its story over it; the player then
+        // closes it as any other screen, and a level-up held back under the map shows on the start screen.
+        if (Screens.CurrentScreen is TreasureMapScreen opened)
+        {
+            Log.Add($"battle {battle}: the tutorial opened the treasure map");
+            Road.Finger.Tap(opened.ButtonBack.GameObject);
+            Road.Await($"battle {battle}: the start screen after the treasure map", () =>
+                Screens.CurrentScreen == lobby && lobby.GameObject.ActiveInHierarchy ? lobby : null);
+            Road.CloseLevelPopups(battle, Attend);
+        }
         for (int i = levels; i < Road.LevelUps.Count; i++)
             Ledger.AddRange(Road.LevelUps[i].Rewards);
         return lobby;

@@ -61,7 +61,12 @@ public static class BattleCameraBuilder
         hub.Rig = rig;
         hub.ViewPane = pane;
         hub.Crosshair = crosshair;
-        hub.DeathCamera = root.AddComponent<DeathCameraController>(d => d._waitAfterAnimationTime = config.WaitAfterDeathAnimationTime);
+        BuildAnimationCamera(hub, config);
+        hub.DeathCamera = root.AddComponent<DeathCameraController>(d =>
+        {
+            d._waitAfterAnimationTime = config.WaitAfterDeathAnimationTime;
+            d.Cameras = hub;
+        });
         hub.Quality = root.AddComponent<CameraQualitySettings>(q =>
         {
             q._camera = rigCamera.Camera;
@@ -90,8 +95,46 @@ public static class BattleCameraBuilder
             c.FarClipPlane = 800f;
             c.CullingMask = ~(1 << Layers.UI);
         });
-        var brain = main.AddComponent<CameraBrain>(b => b.DefaultBlend = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 0.8f));
+        var brain = main.AddComponent<CameraBrain>(b =>
+        {
+            b.DefaultBlend = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 0.8f);
+            b.CullingMask = ~CinematicsMask;
+        });
         return new RigCamera(carrier.Transform, virtualCamera, camera, brain);
+    }
+
+    private static int CinematicsMask => 1 << Layers.NameToLayer(GameLayers.Cinematics);
+
+    // Apart from the rig, which moves: the animation camera is placed by its brain, its two helpers by the cinematics.
+    private static void BuildAnimationCamera(BattleCameraRig hub, BattleCameraConfig config)
+    {
+        var host = hub.Host;
+        int layer = Layers.NameToLayer(GameLayers.Cinematics);
+        var root = new GameObject(host, "Cinematic Cameras");
+        var animation = new GameObject(host, "Animation Camera", root.Transform, true) { Tag = Camera.MainCameraTag };
+        hub.AnimationCamera = animation.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = config.DefaultFov;
+            c.NearClipPlane = 0.5f;
+            c.FarClipPlane = 800f;
+            c.CullingMask = ~(1 << Layers.UI);
+        });
+        hub.AnimationBrain = animation.AddComponent<CameraBrain>(b => b.CullingMask = CinematicsMask);
+        animation.SetActive(false);
+        hub.MainVirtualCamera = Helper(root, "MainVirtualCamera", layer, 10, config);
+        hub.BlendCamera = Helper(root, "BlendCamera", layer, 10, config);
+    }
+
+    private static VirtualCamera Helper(GameObject root, string name, int layer, int priority, BattleCameraConfig config)
+    {
+        var helper = new GameObject(root.Host, name, root.Transform, true) { Layer = layer };
+        var camera = helper.AddComponent<VirtualCamera>(v =>
+        {
+            v.Priority = priority;
+            v.Lens = new LensSettings(config.DefaultFov, 0.5f, 800f);
+        });
+        helper.SetActive(false);
+        return camera;
     }
 
     private static void Configure(MeridianCamera camera, BattleCameraConfig config, MeridianCameraSetting preset, ConfigStorage? configs)

@@ -13,7 +13,7 @@ namespace Broadside.BattleCamera;
 /// death camera and the quality clip, and the per-battle camera systems once the match has made them. Built
 /// with the scene (<see cref="BattleCameraBuilder"/>); the systems find it when they are set up.
 /// </summary>
-public sealed class BattleCameraRig : Behaviour
+public sealed partial class BattleCameraRig : Behaviour
 {
     private MatchManager? _match;
     private LocalShipCameraTarget? _localTarget;
@@ -198,9 +198,10 @@ public sealed class BattleCameraRig : Behaviour
 
     // The match steps the camera only while the battle plays; before and after (and in a tutorial that drives
     // the battle itself), the rig still keeps its place by the ship so the countdown and the end look at it.
+    // A frame whose camera step was forced already (the start countdown's) is not stepped twice.
     protected override void LateUpdate()
     {
-        if (_match is null || Rig is null || _match.State == MatchState.Playing)
+        if (_match is null || Rig is null || _match.State == MatchState.Playing || CameraSystem?.UpdatedInFrame == Host.Time.FrameCount)
             return;
         Rig.DoUpdate(Host.Time.DeltaTime);
     }

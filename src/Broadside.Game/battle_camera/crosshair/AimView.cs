@@ -9,7 +9,7 @@ public class AimView : Behaviour
 {
     protected IAimedWeapon? shipWeapon;
     protected bool _isDestroyed;
-    protected Text? _weaponName;
+    protected internal WeaponNameView? _weaponName;
     protected Text? _distanceText;
     protected Text? _crosshairNotificationText;
     protected bool targetLocked;
@@ -20,7 +20,13 @@ public class AimView : Behaviour
 
     public Text? CrosshairNotificationText => _crosshairNotificationText;
 
+    /// <summary>The template's notice under the crosshair, hidden until a board's weapon shows it.</summary>
+    internal void SetNotificationText(Text? text) => _crosshairNotificationText = text;
+
     public IAimedWeapon? Weapon => shipWeapon;
+
+    /// <summary>The gun's name shown over the crosshair when the view is set up for it; none in a bare view.</summary>
+    public WeaponNameView? WeaponName => _weaponName;
 
     public bool TargetLocked => targetLocked;
 
@@ -37,8 +43,7 @@ public class AimView : Behaviour
         shipWeapon = weapon ?? throw new ArgumentNullException(nameof(weapon));
         _playerUpgradeSystem = upgradeSystem;
         SetReady(weapon.IsBoardReloading(weapon.ActiveBoard) ? CrosshairStatus.Reloading : CrosshairStatus.Ready);
-        if (_weaponName is not null)
-            _weaponName.Value = $"{weapon.WeaponData.GunName} {weapon.WeaponData.GunType}";
+        _weaponName?.Setup(weapon.WeaponData.GunName.ToString(), weapon.WeaponData.GunType.ToString());
     }
 
     public virtual void SetReady(CrosshairStatus status) => Status = status;

@@ -51,6 +51,33 @@ internal static class CrosshairGraphics
 
     public static BaseSprites Sprites(GameObject obj) => UiSystem.For(obj.Host).Sprites.Base;
 
+    /// <summary>Where the gun's name stands over every crosshair: above the tallest of them, clear of the lock borders.</summary>
+    public static readonly Vector2 WeaponNameAt = new(0f, 150f);
+
+    /// <summary>The gun's name on a dark rounded plate with its kind under it in gold, hidden until a gun is taken up.</summary>
+    public static WeaponNameView WeaponName(Transform parent)
+    {
+        var sprites = Sprites(parent.GameObject);
+        var rt = Node(parent, "WeaponName", WeaponNameAt, new Vector2(420f, 76f));
+        var group = rt.GameObject.AddComponent<CanvasGroup>(g =>
+        {
+            g.Alpha = 0f;
+            g.BlocksRaycasts = false;
+            g.Interactable = false;
+        });
+        var plate = Picture(rt.Transform, "Background", sprites.RoundedRect, Vector2.Zero, new Vector2(420f, 76f), new Color(0.03f, 0.06f, 0.13f, 0.78f));
+        plate.Type = ImageType.Sliced;
+        var name = Label(rt.Transform, "Name", new Vector2(0f, 12f), new Vector2(400f, 38f), 28, new Color(1f, 1f, 1f));
+        var kind = Label(rt.Transform, "Type", new Vector2(0f, -20f), new Vector2(400f, 26f), 19, Gold);
+        return rt.GameObject.AddComponent<WeaponNameView>(v =>
+        {
+            v._weaponName = name;
+            v._weaponType = kind;
+            v._weaponNameBackground = plate;
+            v._canvasGroup = group;
+        });
+    }
+
     /// <summary>The local position in <paramref name="space"/> of a world point as the world camera sees it.</summary>
     public static Vector2 ScreenPointIn(RectTransform space, Camera camera, Vector3 world)
     {

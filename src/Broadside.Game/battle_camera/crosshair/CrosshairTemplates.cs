@@ -77,7 +77,9 @@ public static class CrosshairTemplates
             v._hitIndicator = hit.GameObject;
             v._clipInfo = clip;
             v._ammoIcon = ammo;
+            v._weaponName = CrosshairGraphics.WeaponName(rt.Transform);
         });
+        AddNotification(rt, root.GetComponent<AimView>());
     }
 
     private static void BuildRocket(GameObject root)
@@ -86,6 +88,7 @@ public static class CrosshairTemplates
         var sprites = CrosshairGraphics.Sprites(root);
         var spread = CrosshairGraphics.Node(rt.Transform, "Spread", Vector2.Zero, Vector2.Zero);
         var view = root.AddComponent<CommonAimView>();
+        view._weaponName = CrosshairGraphics.WeaponName(rt.Transform);
         RectTransform Marker(string name, Vector2 size)
         {
             var image = CrosshairGraphics.Picture(spread.Transform, name, sprites.RoundedRect, Vector2.Zero, size, CrosshairGraphics.Ready);
@@ -110,6 +113,7 @@ public static class CrosshairTemplates
         view._targetImage = CrosshairGraphics.Picture(rt.Transform, "Target", sprites.Ring, Vector2.Zero, new Vector2(64f, 64f), CrosshairGraphics.Enemy);
         view._targetImage.GameObject.SetActive(false);
         view._aimOnNonShootingCam = CrosshairGraphics.Picture(rt.Transform, "Idle", sprites.Circle, Vector2.Zero, new Vector2(8f, 8f), CrosshairGraphics.Ready).GameObject;
+        AddNotification(rt, view);
     }
 
     private static void BuildBarrels(GameObject root)
@@ -117,6 +121,7 @@ public static class CrosshairTemplates
         var rt = Root(root);
         var sprites = CrosshairGraphics.Sprites(root);
         var view = root.AddComponent<AutoAimView>();
+        view._weaponName = CrosshairGraphics.WeaponName(rt.Transform);
         foreach (var (x, y) in new[] { (-1f, 1f), (1f, 1f), (-1f, -1f), (1f, -1f) })
         {
             view._autoAimBorders.Add(CrosshairGraphics.Picture(rt.Transform, "BorderH", sprites.White, new Vector2(x * 150f, y * 100f), new Vector2(40f, 5f), CrosshairGraphics.NotReady));
@@ -132,6 +137,15 @@ public static class CrosshairTemplates
         view._stateText = CrosshairGraphics.Label(rt.Transform, "State", new Vector2(0f, -130f), new Vector2(260f, 30f), 22, CrosshairGraphics.Ready);
         view._stateText.GameObject.SetActive(false);
         view._indicator = CrosshairGraphics.Picture(rt.Transform, "Lock", sprites.Ring, Vector2.Zero, new Vector2(56f, 56f), CrosshairGraphics.Enemy).GameObject;
+        AddNotification(rt, view);
+    }
+
+    // A notice above the crosshair in warm gold (the dragon's "No dragon"), hidden until a board shows it.
+    private static void AddNotification(RectTransform rt, AimView? view)
+    {
+        var text = CrosshairGraphics.Label(rt.Transform, "Notification", new Vector2(0f, 96f), new Vector2(320f, 36f), 26, CrosshairGraphics.Gold);
+        text.GameObject.SetActive(false);
+        view?.SetNotificationText(text);
     }
 
     private static Color AmmoTint(BulletViewType type) => type switch

@@ -30,6 +30,9 @@ public sealed class DeathCameraController : Behaviour
 
     public event Action? OnDeadAnimationFinished;
 
+    /// <summary>The battle's cameras: the death shot is the animation camera's, from the main camera's pose.</summary>
+    internal BattleCameraRig? Cameras { get; set; }
+
     public Player? DeathPlayer => _deathPlayer;
 
     public void Init(MatchManager match)
@@ -71,6 +74,8 @@ public sealed class DeathCameraController : Behaviour
         _playing = true;
         _deathPlayer = player;
         view.DeathAnimationCamera?.SetActive(true);
+        Cameras?.ShowAnimationCamera();
+        Cameras?.SetupMainVirtualCamera();
         view.DeadAnimationPlay();
         Slow(true);
         while (director.IsAlive() && director.State == PlayState.Playing)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Broadside.Core;
 using Broadside.Engine.Cameras;
 using Broadside.Engine.Core;
 using Broadside.Engine.Maths;
@@ -35,7 +36,7 @@ public sealed class ShipDeathCut : Behaviour, IShipDeathView
     {
         ArgumentNullException.ThrowIfNull(view);
         var holder = new GameObject(view.Host, "DeathCut", view.Transform, false);
-        var camera = new GameObject(view.Host, "DeathCutCamera", holder.Transform, true);
+        var camera = new GameObject(view.Host, "DeathCutCamera", holder.Transform, true) { Layer = Layers.NameToLayer(GameLayers.Cinematics) };
         camera.AddComponent<VirtualCamera>(v =>
         {
             v.Priority = ShotPriority;

@@ -7,7 +7,8 @@ namespace Broadside.BattleCamera;
 /// <summary>
 /// The camera parts under the rig: the shake carrier (its local pose is the shake offset), the rig's virtual
 /// camera on it (whose lens the behaviours zoom) and the rendering camera with its brain, which shows that
-/// virtual camera unless a higher one (a death or cut-scene camera) takes the view.
+/// virtual camera unless a higher one (a dragon's) takes the view; the cinematics' cameras are the animation
+/// camera's.
 /// </summary>
 public sealed class RigCamera
 {

@@ -75,11 +75,15 @@ public sealed class PrototypeCameraSystem : ICameraSystem
 
     private float Delta => FrameTime?.Invoke() ?? _match?.Host.Time.DeltaTime ?? 0f;
 
+    /// <summary>The host frame of the last step, so a forced step and the rig's own keep-up step never both run in one frame.</summary>
+    public int UpdatedInFrame { get; private set; } = -1;
+
     public void OnUpdate()
     {
         var rig = _cameraController;
         if (rig is null)
             return;
+        UpdatedInFrame = _match?.Host.Time.FrameCount ?? -1;
         var e = _targetRot.EulerAngles;
         if (_currentAimType == AimType.Auto)
             AutoCase(e);

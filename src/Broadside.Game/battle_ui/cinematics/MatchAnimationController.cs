@@ -121,6 +121,11 @@ public sealed class MatchAnimationController : IMatchAnimationController
         var rig = BattleCameraRig.Find(match.Host);
         var brain = rig?.Rig?.RigCamera?.Brain;
         var blend = OutroBlend(brain);
+        // The outro is the animation camera's: it blends from the main camera's pose to the rail camera.
+        rig?.ShowAnimationCamera();
+        rig?.SetupMainVirtualCamera();
+        if (rig?.AnimationBrain is { } animationBrain)
+            animationBrain.DefaultBlend = blend;
         EnsureOutro(match);
         var anchor = TrackTransform!;
         var point = ship.GetComponent<ShipBattleView>()?.DeathInterestPoint ?? ship.Transform;
@@ -139,7 +144,7 @@ public sealed class MatchAnimationController : IMatchAnimationController
         camera.LookAt = point;
         if (camera.Body is TrackedDollyBody dolly)
             dolly.PathPosition = 1f;
-        match.StartCoroutine(RaisePriority(camera, brain?.ActiveVirtualCamera ?? rig?.Rig?.RigCamera?.VirtualCamera));
+        match.StartCoroutine(RaisePriority(camera, rig?.MainVirtualCamera ?? brain?.ActiveVirtualCamera ?? rig?.Rig?.RigCamera?.VirtualCamera));
         _timer = TimeBeforeEnd + blend.Time;
         match.StartCoroutine(Follow(ship, point, _timer));
         RestartCountdown(BattleEndText, cameraUpdates: false, settings: null, RaiseBattleEndOnce);
@@ -162,16 +167,22 @@ public sealed class MatchAnimationController : IMatchAnimationController
         HideCountdown();
         BattleStart?.Invoke();
         ShowHud();
+        if (_match is { } match)
+            BattleCameraRig.Find(match.Host)?.ShowMainCamera();
     }
 
     private IEnumerator Opening(Team team)
     {
         var match = _match!;
+        var rig = BattleCameraRig.Find(match.Host);
+        // The whole opening is drawn by the animation camera, the intro's flights as well as the ship's own shot.
+        rig?.ShowAnimationCamera();
         Intro = (match.ModeLogic?.MatchPreBattleAnimations as Component)?.GetComponentInChildren<MatchPreBattleAnimations>(true);
         // A map without its intro goes straight on: ships to their points and the countdown.
         if (Intro is not null)
         {
             Intro.Indicators = match.Indicators;
+            Intro.AnimationCamera = rig?.AnimationCamera;
             yield return Intro.StartAnimations(team == Team.TeamB);
         }
         match.MovePlayerToMainPoints();
@@ -197,22 +208,30 @@ public sealed class MatchAnimationController : IMatchAnimationController
         yield return null;
         RestartCountdown(BattleStartText, cameraUpdates: true, BattleStartTimerSettings, OnStartCountdownDone);
         var rig = BattleCameraRig.Find(match.Host);
+        // The rig turns as the shot looks, so the view the shot blends back to faces the same way.
         while (director.IsAlive() && director.State == PlayState.Playing)
         {
-            if (view?.PreBattleCamera is { } shot && shot.IsAlive())
+            if (rig?.AnimationCamera is { } shown && rig.IsAnimationCameraShown)
+                rig.CameraSystem?.ForceUpdateCameraRotation(shown.Transform.Rotation);
+            else if (view?.PreBattleCamera is { } shot && shot.IsAlive())
                 rig?.CameraSystem?.ForceUpdateCameraRotation(shot.Transform.Rotation);
             yield return null;
         }
-        // The shot's camera goes and the brain blends back to the rig's.
+        // The animation camera blends from the shot to the rig's view, then hands the drawing back to the main camera.
+        if (rig is not null && rig.StartBlendToMainCamera())
+        {
+            yield return null;
+            float waited = 0f;
+            while (rig.AnimationBrain is { IsBlending: true } && waited < MaxSettleSeconds)
+            {
+                waited += match.Host.Time.DeltaTime;
+                rig.FollowMainCamera();
+                yield return null;
+            }
+        }
+        rig?.ShowMainCamera();
         if (view.IsAlive())
             view.PreBattleCamera?.SetActive(false);
-        yield return null;
-        float waited = 0f;
-        while (rig?.Rig?.RigCamera?.Brain is { IsBlending: true } && waited < MaxSettleSeconds)
-        {
-            waited += match.Host.Time.DeltaTime;
-            yield return null;
-        }
     }
 
     private void OnStartCountdownDone()
@@ -251,14 +270,14 @@ public sealed class MatchAnimationController : IMatchAnimationController
         if (_viewData.DescriptionText is { } description)
             description.Value = Localize(key);
         _viewData.TimerTextObject?.SetActive(true);
-        // The rig keeps its place by the ship on its own before the battle plays (the camera hub steps it then),
-        // so the start countdown's camera updates need no call of their own; the end's has none.
-        _ = cameraUpdates;
         while (_timer >= 0f)
         {
             if (_viewData.TimerText is { } text)
                 text.Value = Format(_timer);
             _timer -= match.Host.Time.DeltaTime;
+            // The start's countdown steps the battle camera itself: the battle's own step runs only once it plays.
+            if (cameraUpdates)
+                match.ForceUpdatePlayerCamera();
             yield return null;
         }
         _timerCoroutine = null;
@@ -324,7 +343,7 @@ public sealed class MatchAnimationController : IMatchAnimationController
         anchor.Position = anchor.Position with { Y = y0 };
     }
 
-    // Above whatever is live (the battle camera, or the death shot of a local ship sunk last), at the end of the frame.
+    // Above the camera the outro starts from (the main camera's pose), at the end of the frame.
     private static IEnumerator RaisePriority(VirtualCamera camera, VirtualCamera? live)
     {
         yield return WaitForEndOfFrame.Instance;
@@ -357,6 +376,7 @@ public sealed class MatchAnimationController : IMatchAnimationController
         var path = anchor.AddComponent<CameraPath>();
         path.SetPoints(new Vector3(0f, 6f, -28f), new Vector3(0f, 30f, -80f));
         var camera = _outro.CreateChild("ToPlayerVCamera");
+        camera.Layer = Layers.NameToLayer(GameLayers.Cinematics);
         ToPlayerVCamera = camera.AddComponent<VirtualCamera>(v =>
         {
             v.Priority = 0;

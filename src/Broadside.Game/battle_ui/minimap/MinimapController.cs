@@ -261,7 +261,8 @@ public sealed class MinimapController : IMinimapController
         }
     }
 
-    private Engine.Sprites.Sprite ShipSprite(Player player) => MinimapPictures.Of(_match.Host).Ship;
+    // The class's own picture, drawn bow to the right like the plain marker it replaces; a class without one gets the default hull.
+    private Engine.Sprites.Sprite ShipSprite(Player player) => ShipClassIcons.Of(_match.Host).Get(player.ShipData?.MinimapShipSprite);
 
     private static IEnumerator Radar(MinimapView view, float grow, float delay, float period)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Broadside.Core;
 using Broadside.Engine.Cameras;
 using Broadside.Engine.Core;
 
@@ -39,7 +40,10 @@ public sealed class SpectatorCamerasHolder
         }
         track.Looped = true;
         track.SetPoints(points);
-        var camera = parent.CreateChild(name).AddComponent<VirtualCamera>(c =>
+        var cameraObject = parent.CreateChild(name);
+        // The rails are the animation camera's to show, like every shot the battle camera's brain does not take.
+        cameraObject.Layer = Layers.NameToLayer(GameLayers.Cinematics);
+        var camera = cameraObject.AddComponent<VirtualCamera>(c =>
         {
             c.Priority = 0;
             c.Lens = new LensSettings(fieldOfView, 0.5f, 800f);

@@ -178,6 +178,7 @@ public sealed class SpectatorModeController : Behaviour
             row?.SetEnableState(false, false);
             return;
         }
+        _rig?.ShowMainCamera();
         var hud = _screen.BattleRootCanvasGroup;
         hud.Alpha = 1f;
         hud.BlocksRaycasts = true;
@@ -243,8 +244,11 @@ public sealed class SpectatorModeController : Behaviour
         var euler = MainCamera?.Transform.EulerAngles ?? Vector3.Zero;
         _spectatorScreenView.Show();
         _screen.ShipsIndicatorController?.SetEnableState(true, false);
+        // The rails are the animation camera's; they start from the main camera's pose.
+        _rig?.ShowAnimationCamera();
+        _rig?.SetupMainVirtualCamera();
         // The bars follow the rails' view now: over every ship in it, with its nickname.
-        if (MainCamera is { } view)
+        if ((_rig?.AnimationCamera ?? MainCamera) is { } view)
             _matchManager.Indicators?.SetCamera(view);
         var rail = SpectatorCamera1;
         if (MainCamera is { } camera)
@@ -256,7 +260,7 @@ public sealed class SpectatorModeController : Behaviour
         }
         if (_matchManager.MainPlayer?.ShipView is { } own && own.IsAlive())
             _lookAtPlayer = _matchManager.MainPlayer;
-        StartCoroutine(HandOver(MainVirtualCamera, rail));
+        StartCoroutine(HandOver(_rig?.MainVirtualCamera ?? MainVirtualCamera, rail));
         RestartForcedSwitch();
     }
 

@@ -11,8 +11,14 @@ internal static class MinimapTemplate
 {
     public const float Size = 230f;
 
+    /// <summary>Reference units between the widget and the screen's top and right edges.</summary>
+    public const float Margin = 24f;
+
     /// <summary>World units shown across the widget.</summary>
     public const float WorldAcross = 480f;
+
+    /// <summary>Reference units from stern to bow of a ship's icon on the widget.</summary>
+    public const float IconLength = 36f;
 
     public static MinimapView Build(RectTransform hud)
     {
@@ -22,7 +28,7 @@ internal static class MinimapTemplate
         var ally = colours?.GetColorForBattle(true) ?? new Color(0.23f, 0.48f, 0.84f);
         var enemy = colours?.GetColorForBattle(false) ?? new Color(0.84f, 0.27f, 0.25f);
 
-        var rt = Box(hud, "Minimap", new Vector2(1f, 1f), new Vector2(-Size * 0.5f - 24f, -Size * 0.5f - 24f), new Vector2(Size, Size));
+        var rt = Box(hud, "Minimap", new Vector2(1f, 1f), new Vector2(-Size * 0.5f - Margin, -Size * 0.5f - Margin), new Vector2(Size, Size));
         Img(Centre(rt, "Shadow", new Vector2(0, -6), new Vector2(Size, Size)), sprites.RoundedRect, Shadow, sliced: true);
         var clip = ScreenUi.Stretch(rt.CreateChild("Clip"), 4f);
         Img(clip, sprites.RoundedRect, PanelDeep, sliced: true);
@@ -50,8 +56,8 @@ internal static class MinimapTemplate
             v.ViewConeTransform = cone;
             v.ShipsRoot = ships;
             v.Scale = scale;
-            // Icons keep about 30 pixels whatever the map's scale.
-            v.ShipIconsScale = 30f / 40f / scale;
+            // A class icon keeps about 36 reference units along its hull whatever the map's scale.
+            v.ShipIconsScale = IconLength / ShipClassIcons.Width / scale;
             v.OwnShipColor = ScreenUi.Gold;
             v.FriendShipColor = ally;
             v.EnemyShipColor = enemy;

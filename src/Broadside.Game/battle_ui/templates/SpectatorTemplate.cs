@@ -25,7 +25,8 @@ internal static class SpectatorTemplate
         var sprites = ScreenUi.Sprites(canvas.GameObject);
 
         var root = ScreenUi.Stretch(canvas.CreateChild("Spectator"));
-        var caption = Box(root, "Caption", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(560, 70));
+        // Under the score and the ships' row, which stay up while the player watches.
+        var caption = Box(root, "Caption", new Vector2(0.5f, 1f), new Vector2(0, -232), new Vector2(480, 64));
         Img(caption, sprites.RoundedRect, Panel, sliced: true);
         Img(ScreenUi.Stretch(caption.CreateChild("Frame")), sprites.RoundedFrame, ScreenUi.Gold with { A = 0.8f }, sliced: true);
         Label(ScreenUi.Stretch(caption.CreateChild("Text"), 8f), Localize(canvas, "Spectator_Caption"), 32, ScreenUi.Gold);

@@ -4,7 +4,7 @@ namespace Broadside.Config;
 public sealed class DragonOnShipFireBreathConfig : DragonFireBreathConfig
 {
     /// <summary>Resource path of the trigger box template.</summary>
-    public string FireBreathTrigger = "";
+    public string FireBreathTrigger = "Dragons/BreathTrigger";
 
     public float BreathLength = 30f;
 

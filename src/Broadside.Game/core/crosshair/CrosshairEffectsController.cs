@@ -15,6 +15,7 @@ public sealed class CrosshairEffectsController
     private readonly Transform? _root;
     private readonly ISpawner _spawner;
     private readonly Dictionary<CrosshairEffectType, ICrosshairEffect> _crosshairHolders = [];
+    private readonly List<GameObject> _spawned = [];
 
     /// <param name="root">The HUD's crosshair effect root; without one (a battle with no HUD) nothing is spawned.</param>
     public CrosshairEffectsController(CrosshairEffectsConfig config, Transform? root, ISpawner spawner)
@@ -45,6 +46,22 @@ public sealed class CrosshairEffectsController
         }
         mark.SetState(CrosshairEffectState.Disable);
         _crosshairHolders[type] = mark;
+        _spawned.Add(effect);
+    }
+
+    /// <summary>
+    /// Takes every spawned effect back off the crosshair root. The HUD outlives the battle, so an effect left
+    /// there would stay, hidden, under the next battle's crosshair beside that battle's own.
+    /// </summary>
+    public void Clear()
+    {
+        foreach (var effect in _spawned)
+        {
+            if (effect.IsAlive())
+                _spawner.Despawn(effect);
+        }
+        _spawned.Clear();
+        _crosshairHolders.Clear();
     }
 
     /// <summary>The spawned effect of <paramref name="type"/>, or null.</summary>

@@ -55,6 +55,12 @@ public static class LocalizationKeys
 
     public static string ShipDescription(string shipId) => "Ship_Description_" + shipId;
 
+    /// <summary>A gun's name over the crosshair, keyed by its <see cref="Config.GunName"/> member name.</summary>
+    public static string GunName(string gunName) => "GunName_" + gunName;
+
+    /// <summary>A gun's kind under its name, keyed by its <see cref="Config.GunType"/> member name.</summary>
+    public static string GunType(string gunType) => "GunType_" + gunType;
+
     /// <summary>The title of a medal on its toast.</summary>
     public static string Medal(MedalName medal) => "Medal_" + medal;
 
@@ -86,6 +92,13 @@ public static class LocalizationKeys
         {
             if (ship is not null && !string.IsNullOrEmpty(ship.ID))
                 yield return ShipDescription(ship.ID);
+        }
+        foreach (var gun in configs.Weapons)
+        {
+            if (gun is null)
+                continue;
+            yield return GunName(gun.GunName.ToString());
+            yield return GunType(gun.GunType.ToString());
         }
     }
 }

@@ -35,9 +35,13 @@ public sealed class MatchPreBattleAnimations : Behaviour
     /// <summary>Whether the intro is over (or never began).</summary>
     public bool IsDone { get; private set; } = true;
 
-    /// <summary>Plays the enemy's intro, then the player's own, then the fade; <paramref name="left"/>: the player's team is on the left side.</summary>
     /// <summary>The ships' bars and markers, which follow the intro's camera while it flies; none in a bare scene.</summary>
     public IIndicatorManager? Indicators { get; set; }
+
+    /// <summary>The camera that draws the intro, lent to the bars while it flies; the scene's main camera when none is given.</summary>
+    public Camera? AnimationCamera { get; set; }
+
+    /// <summary>Plays the enemy's intro, then the player's own, then the fade; <paramref name="left"/>: the player's team is on the left side.</summary>
 
     public IEnumerator StartAnimations(bool left)
     {
@@ -46,7 +50,7 @@ public sealed class MatchPreBattleAnimations : Behaviour
         // The nicknames ride over the fleets on the intro's camera, drawn over the HUD's faded groups.
         if (Indicators is { } indicators)
         {
-            if (Camera.GetMain(Host) is { } camera)
+            if ((AnimationCamera ?? Camera.GetMain(Host)) is { } camera)
                 indicators.SetCamera(camera);
             if (indicators.CanvasGroup is { } group)
                 group.IgnoreParentGroups = true;

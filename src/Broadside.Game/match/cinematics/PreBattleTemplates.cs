@@ -71,6 +71,7 @@ public static class PreBattleTemplates
     {
         var root = intro.CreateChild(name);
         var camera = root.CreateChild($"{name}Camera");
+        camera.Layer = Layers.NameToLayer(GameLayers.Cinematics);
         camera.AddComponent<VirtualCamera>(v =>
         {
             v.Priority = CameraPriority;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Broadside.Core;
 using Broadside.Engine.Cameras;
 using Broadside.Engine.Core;
 using Broadside.Engine.Maths;
@@ -24,6 +25,7 @@ public static class ShipPreBattleCut
         ArgumentNullException.ThrowIfNull(view);
         var holder = root.CreateChild("PreBattleAnimationHolder");
         var camera = holder.CreateChild("PreBattleCamera");
+        camera.Layer = Layers.NameToLayer(GameLayers.Cinematics);
         camera.AddComponent<VirtualCamera>(v =>
         {
             v.Priority = ShotPriority;

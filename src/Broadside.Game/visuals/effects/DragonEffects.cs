@@ -48,6 +48,22 @@ public static class DragonEffects
         Colour = FadeOut(new Color(0.25f, 0.2f, 0.18f), new Color(0.06f, 0.06f, 0.06f), 0.45f), Material = EffectMaterials.Smoke,
     };
 
+    private static readonly ParticleLayer FireballFlight = new()
+    {
+        Name = "Fireball flame", Loop = true, Duration = 1f, PlayOnAwake = true, WorldSpace = true, MaxParticles = 60,
+        Lifetime = new(0.3f, 0.55f), Speed = new(0.5f, 1.5f), Size = new(1.6f, 2.6f), RandomTurn = true, Rate = 70f,
+        Shape = EmitterShape.Sphere(0.8f), Drag = 1f,
+        SizeOverLife = AnimationCurve.Linear(0f, 1f, 1f, 0.2f),
+        Colour = FadeInOut(new Color(1f, 0.9f, 0.55f), new Color(0.95f, 0.3f, 0.05f), 0.9f), Material = EffectMaterials.Fire,
+    };
+
+    /// <summary>The flame round a flying fireball, leaving a short fiery wake.</summary>
+    public static Engine.Particles.ParticleSystem AddFireballFlight(GameObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        return EffectParticles.Add(root, FireballFlight);
+    }
+
     /// <summary>The breath, stopped until the first press.</summary>
     public static void BuildBreath(GameObject root)
     {

@@ -10,8 +10,8 @@ public sealed partial class BattleGunnery
 {
     /// <summary>
     /// Registers an ability shot for each ability of the local ship that fires from the ship, in the player's
-    /// order, when the ship spawns (each life has its own ship, guns and records). Only the undead fire does so
-    /// today; the dragon's shot comes with the dragon.
+    /// order, when the ship spawns (each life has its own ship, guns and records): the undead fire and the dragon
+    /// resting on the bow.
     /// </summary>
     private void InitAbilityShoots(Player player, MyShipController local, ShipWeaponController guns)
     {
@@ -20,6 +20,8 @@ public sealed partial class BattleGunnery
             return;
         foreach (var ability in player.Abilities)
         {
+            if (ability.Type == AbilityType.Dragon)
+                gunnery.SetupAbilityShot(ability.Type, new DragonAbilityShoot(() => player.GetAbilityController<DragonAbilityController>(AbilityType.Dragon)), player.Id);
             if (ability.Type != AbilityType.UndeadAbility)
                 continue;
             var controller = new UndeadAbilityController(match, _spawner, CameraRay);

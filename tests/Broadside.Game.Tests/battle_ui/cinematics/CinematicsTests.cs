@@ -1,4 +1,5 @@
 using System.Numerics;
+using Broadside.BattleCamera;
 using Broadside.BattleUi;
 using Broadside.Core;
 using Broadside.Engine.Cameras;
@@ -84,6 +85,76 @@ public class CinematicsTests
         Assert.False(bars.IsCameraSwitched);
         Assert.False(bars.CanvasGroup.IgnoreParentGroups);
         Assert.Null(bars.MainPlayerBar);
+    }
+
+    // The opening is drawn by the animation camera (the intro's flights, then the ship's own shot, which the rig
+    // turns with); the start countdown steps the battle camera every frame; after the shot the animation camera
+    // blends back to where the main camera stands and hands it the drawing, with no jump between the two.
+    [Fact]
+    public void TheOpeningIsTheAnimationCamerasAndItBlendsBackToTheMainCameraBeforeHandingOver()
+    {
+        using var opening = new Opening();
+        var host = opening.Game.Host;
+        var rig = BattleCameraRig.Find(host.Engine)!;
+        var main = rig.MainCamera!;
+        var brain = rig.AnimationBrain!;
+        Assert.True(host.StepUntil(() => brain.ActiveVirtualCamera is { Name: "LeftCamera" or "RightCamera" }, 60 * 5), "no intro flight on the animation camera");
+        Assert.True(rig.IsAnimationCameraShown);
+        Assert.False(main.Enabled);
+        Assert.Same(rig.AnimationCamera, Engine.Rendering.Camera.GetMain(host.Engine));
+        // The battle camera's brain never takes a cinematic camera, nor the animation brain the rig's.
+        Assert.Same(rig.Rig!.RigCamera!.VirtualCamera, rig.Rig.RigCamera.Brain.ActiveVirtualCamera);
+
+        Assert.True(host.StepUntil(() => brain.ActiveVirtualCamera is { Name: "PreBattleCamera" } && !brain.IsBlending, 60 * 15), "the ship's own shot never came");
+        var system = rig.CameraSystem!;
+        for (int i = 0; i < 5; i++)
+        {
+            host.StepFrames(1);
+            Assert.Equal(host.Engine.Time.FrameCount, system.UpdatedInFrame);
+            Assert.True(Quaternion.Dot(rig.AnimationCamera!.Transform.Rotation, rig.Rig.Rotation) is > 0.999f or < -0.999f, "the rig does not turn with the shot");
+        }
+
+        Vector3 lastPosition = default;
+        Quaternion lastRotation = default;
+        Assert.True(host.StepUntil(() =>
+        {
+            if (!rig.IsAnimationCameraShown)
+                return true;
+            (lastPosition, lastRotation) = (rig.AnimationCamera!.Transform.Position, rig.AnimationCamera.Transform.Rotation);
+            return false;
+        }, 60 * 10), "the animation camera never handed back");
+        Assert.True(main.Enabled);
+        Assert.Same(main, Engine.Rendering.Camera.GetMain(host.Engine));
+        Assert.False(rig.BlendCamera!.GameObject.ActiveSelf);
+        Assert.Equal(0f, Vector3.Distance(lastPosition, main.Transform.Position), 0.5f);
+        Assert.Equal(0f, Quaternion.Angle(lastRotation, main.Transform.Rotation), 2f);
+        Assert.Empty(opening.Starts);
+        opening.WaitForStart();
+        Assert.True(main.Enabled);
+    }
+
+    // The outro is the animation camera's too: it starts at the main camera's pose and blends to the rail camera.
+    [Fact]
+    public void TheOutroStartsAtTheMainCamerasPoseOnTheAnimationCameraAndBlendsToTheRail()
+    {
+        using var opening = new Opening();
+        opening.WaitForStart();
+        var host = opening.Game.Host;
+        var rig = BattleCameraRig.Find(host.Engine)!;
+        var main = rig.MainCamera!;
+        var enemy = opening.Match.Players.First(p => p.Team != opening.Match.MainPlayer!.Team);
+        var (from, facing) = (main.Transform.Position, main.Transform.Rotation);
+
+        opening.Controller.PlayLastShipAnimation(enemy.ShipView!, false, true);
+        host.StepFrames(1);
+        Assert.True(rig.IsAnimationCameraShown);
+        Assert.False(main.Enabled);
+        Assert.Same(rig.MainVirtualCamera, rig.AnimationBrain!.ActiveVirtualCamera);
+        Assert.Equal(0f, Vector3.Distance(from, rig.AnimationCamera!.Transform.Position), 0.5f);
+        Assert.Equal(0f, Quaternion.Angle(facing, rig.AnimationCamera.Transform.Rotation), 2f);
+        host.StepFrames(2);
+        Assert.Same(opening.Controller.ToPlayerVCamera, rig.AnimationBrain.ActiveVirtualCamera);
+        Assert.True(rig.AnimationBrain.IsBlending);
     }
 
     // "0:05" in the countdown's first frame; the start once the timer has gone below zero, after the delay too.
@@ -225,6 +296,7 @@ public class CinematicsTests
         opening.Game.Host.RunFor(0.6f);
         Assert.Equal(1f, opening.Hud.RootCanvasGroup!.Alpha);
         Assert.Equal(MatchState.Playing, match.State);
+        Assert.False(BattleCameraRig.Find(opening.Game.Host.Engine)!.IsAnimationCameraShown);
         // The zone kept its place in its steps: the start's own steps did not run a second time.
         Assert.True(zone.IsRunning);
         Assert.Equal(1, zone.ShrinkIndex);

@@ -108,6 +108,11 @@ public class MinimapTests
         var own = local.ShipView!.Transform;
         var enemy = enemies[0].ShipView!.Transform;
         var icon = minimap.ShipViews[enemies[0]].RectTransform;
+        // Each icon is its ship's class picture, not one marker for all.
+        var classes = ShipClassIcons.Of(battle.Game.Host.Engine);
+        foreach (var (player, shipIcon) in minimap.ShipViews)
+            Assert.Same(classes.Get(player.ShipData!.MinimapShipSprite), shipIcon.Image.Sprite);
+        Assert.Contains(minimap.ShipViews.Keys, p => classes.Has(p.ShipData!.MinimapShipSprite));
         var offset = enemy.Position - own.Position;
         Assert.Equal(offset.X, icon.AnchoredPosition.X, 0.5f);
         Assert.Equal(offset.Z, icon.AnchoredPosition.Y, 0.5f);

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Broadside.Core;
+using Broadside.Engine.Maths;
 using Broadside.Ships;
 
 namespace Broadside.Game.Tests.BattleUi;
@@ -80,6 +82,37 @@ public class SpectatorModeTests
         Assert.False(bars.IsCameraSwitched);
     }
 
+    // The battle ends while the sunk player watches: the outro starts where the rails' view is, not with a jump
+    // back to the battle camera by the wreck.
+    [Fact]
+    public void AnOutroOverTheRailsStartsFromTheirView()
+    {
+        using var battle = new ShippedBattle();
+        var spectator = battle.Spectator;
+        battle.SinkLocal();
+        battle.Screen.SpectatorAccessPopup!.Spectate();
+        battle.Seconds(Broadside.BattleUi.SpectatorModeController.ForceSwitchDelay + 0.1f);
+        battle.SettleSwitch();
+        battle.Seconds(1f);
+        var rig = Broadside.BattleCamera.BattleCameraRig.Find(battle.Game.Host.Engine)!;
+        var drawn = rig.AnimationCamera!.Transform;
+        var (at, facing) = (drawn.Position, drawn.Rotation);
+        Assert.True(Vector3.Distance(at, rig.MainCamera!.Transform.Position) > 5f, "the rails watch from by the wreck: nothing to tell apart");
+
+        Assert.True(battle.Match.HasTargetToPlay(out _), "no ship for the outro to fly to");
+        battle.Match.OnMatchLogicBattleEnded(Team.TeamB);
+        battle.Game.Host.StepFrames(1);
+        Assert.False(spectator.IsLaunched);
+
+        // The camera the outro blends from stands where the rails looked from (the view does not swing back to
+        // the wreck on its way), and the first frame shows what the rails showed.
+        var from = rig.MainVirtualCamera!;
+        Assert.Same(from, rig.AnimationBrain!.ActiveVirtualCamera);
+        Assert.Equal(0f, Vector3.Distance(at, from.Transform.Position), 1f);
+        Assert.Equal(0f, Quaternion.Angle(facing, from.Transform.Rotation), 3f);
+        Assert.Equal(0f, Vector3.Distance(at, drawn.Position), 1f);
+    }
+
     private const int JustSunk = int.MinValue;
 
     // From the watched ship's place in the list (negative: from the end; JustSunk: it has just sunk, no longer in
@@ -144,8 +177,14 @@ public class SpectatorModeTests
         battle.Seconds(Broadside.BattleUi.SpectatorModeController.ForceSwitchDelay + 0.1f);
         battle.SettleSwitch();
         Assert.Equal(killer, spectator.LookAtPlayer);
+        // The rails are drawn by the animation camera; the way back to the game gives the main camera the view again.
+        var rig = Broadside.BattleCamera.BattleCameraRig.Find(battle.Game.Host.Engine)!;
+        Assert.True(rig.IsAnimationCameraShown);
+        Assert.False(rig.MainCamera!.Enabled);
 
         match.DisableSpectatorModeBackToGame();
+        Assert.False(rig.IsAnimationCameraShown);
+        Assert.True(rig.MainCamera.Enabled);
         Assert.False(spectator.IsLaunched);
         Assert.Equal(1f, battle.Screen.BattleRootCanvasGroup.Alpha);
         Assert.True(battle.Screen.BattleRootCanvasGroup.BlocksRaycasts);

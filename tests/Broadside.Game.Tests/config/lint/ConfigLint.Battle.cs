@@ -13,6 +13,18 @@ internal sealed partial class ConfigLint
         if (_storage.ShipBurnConfig.BurnDatas.All(b => b.HpPercents < 1f))
             Problem("ShipBurnConfig", "has no entry for a full health share");
 
+        // The dragon's looks set draw orders a material takes: -1 (the shader's own) to 5000.
+        var looks = _storage.DragonMaterialsConfig;
+        foreach (var (at, queue) in new[]
+                 {
+                     ("OnShipSetup", looks.OnShipSetup.RenderQueue), ("OnAirSetup", looks.OnAirSetup.RenderQueue),
+                     ("DragonShipMaterialsData", looks.DragonShipMaterialsData.RenderQueue), ("DragonShipMaterialsDataForBot", looks.DragonShipMaterialsDataForBot.RenderQueue),
+                 })
+        {
+            if (queue is < -1 or > 5000)
+                Problem($"DragonMaterialsConfig {at}", $"render queue {queue} is outside -1..5000");
+        }
+
         var colors = _storage.ColorsConfig;
         foreach (var grade in Enum.GetValues<Grade>())
         {

@@ -155,6 +155,7 @@ public class BaseDragonController : Behaviour
     /// <summary>The take-off: off the ship, the climb routine, the clip, the body let loose and the in-air look.</summary>
     public virtual void LaunchDragon()
     {
+        DragonAnimationTransform.GetComponent<DragonMaterialSwitcher>()?.SetMaterialsState(false);
         DragonAbility.IsLaunched = true;
         Transform.SetParent(null, true);
         StartCoroutine(LaunchRoutine());

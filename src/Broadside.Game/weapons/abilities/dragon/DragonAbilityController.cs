@@ -13,7 +13,7 @@ namespace Broadside.Weapons;
 /// flies, recalls it; when it starts to fly away a fresh one is placed on the bow the next frame and the next
 /// launch waits for the ability's reload.
 /// </summary>
-public sealed class DragonAbilityController : IDragonAbilityController
+public sealed partial class DragonAbilityController : IDragonAbilityController
 {
     private readonly MatchManager _match;
     private ConfigStorage _configs = null!;
@@ -43,7 +43,7 @@ public sealed class DragonAbilityController : IDragonAbilityController
 
     public DragonAbility? Ability => _dragonAbility;
 
-    private float Now => _match.Host.Time.Time;
+    internal float Now => _match.Host.Time.Time;
 
     public void Init(ConfigStorage configs, Ability ability, ShipBattleView shipView, ISpawner spawner)
     {
@@ -131,10 +131,11 @@ public sealed class DragonAbilityController : IDragonAbilityController
     /// <summary>When the next launch is allowed.</summary>
     public float GetDragonReloadTime() => _dragonAbility is { } a ? a.LastUsedTime + a.DragonReloadTime : 0f;
 
-    /// <summary>Fires the on-deck weapon: its reload end, or -1 while it still reloads.</summary>
+    /// <summary>Fires the on-deck weapon: its reload end, or -1 while it still reloads or no dragon rests on the bow.</summary>
     public float UseOnShipAbility()
     {
-        _dragonOnShipAblityReloadEndTime = _dragonController?.UseOnShipDragonFlame() ?? -1f;
+        // The flying dragon keeps its bow weapon, but only the one on the bow may fire it.
+        _dragonOnShipAblityReloadEndTime = DragonOnBow ? _dragonController!.UseOnShipDragonFlame() : -1f;
         return _dragonOnShipAblityReloadEndTime;
     }
 
@@ -163,6 +164,7 @@ public sealed class DragonAbilityController : IDragonAbilityController
             return;
         }
         spawned.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        dragon.DragonShootController.GunneryLookup = GunneryLookup;
         dragon.Setup(_match, _playerId, _team, _dragonAbility, config, _attachTransform, _cameraController, _zephCameraTarget, _shootAngle, _spawner, _shipView);
         dragon.DragonCameraSwitcherController.OnSwitchComplete += OnSwitchComplete;
         dragon.DragonDeath += OnDragonDeath;

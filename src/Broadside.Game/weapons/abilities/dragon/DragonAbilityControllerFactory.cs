@@ -11,10 +11,16 @@ namespace Broadside.Weapons;
 public sealed class DragonAbilityControllerFactory : IAbilityControllerFactory
 {
     private ISpawner _spawner = null!;
+    private DiContainer? _container;
 
     // The battle is looked up at use: the battle itself makes its participants, so it cannot be injected here.
+    // So is the gunnery, which the battle's scene makes after the factory.
     [Inject]
-    public void Init(ISpawner spawner) => _spawner = spawner;
+    public void Init(ISpawner spawner, DiContainer container)
+    {
+        _spawner = spawner;
+        _container = container;
+    }
 
     public IAbilityController? Create(ConfigStorage configs, Player player, Ability ability, MyShipController controller)
     {
@@ -24,6 +30,8 @@ public sealed class DragonAbilityControllerFactory : IAbilityControllerFactory
             || MatchManager.Instance(view.Host) is not { } match)
             return null;
         var dragon = new DragonAbilityController(match);
+        var container = _container;
+        dragon.GunneryLookup = () => container is not null && container.TryResolve<BattleGunnery>(out var gunnery) ? gunnery.Services : null;
         dragon.Init(configs, ability, view, _spawner);
         var rig = BattleCameraRig.Find(match.Host);
         dragon.AdditionalInit(player.Id, player.Team, controller.AttachTransform, rig?.Rig, rig?.LocalTarget, controller,

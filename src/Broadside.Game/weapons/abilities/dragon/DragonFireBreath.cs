@@ -47,6 +47,11 @@ public sealed class DragonFireBreath : Behaviour
         MyTeam = team;
     }
 
+    /// <summary>How far the breath reaches; the bow's breath sets it to its box's length.</summary>
+    public float Power { get; private set; }
+
+    public void SetPower(float power) => Power = power;
+
     public void Play() => Particles?.Play();
 
     public void Stop() => Particles?.Stop();

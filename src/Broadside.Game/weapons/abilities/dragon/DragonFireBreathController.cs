@@ -42,8 +42,7 @@ public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
     private bool _virageStopCalled;
     private float _virageStartTimeStamp;
     private float _pressStartTimeStamp;
-    private float _reloadingEndTime;
-    private float _reloadStartTime;
+    private DragonReload _reload;
     private Quaternion _prevRot = Quaternion.Identity;
 
     /// <summary>A breath runs.</summary>
@@ -54,6 +53,12 @@ public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
     public DragonFireBreathConfig Config => _config;
 
     protected MatchManager Match => _hub.Match;
+
+    protected VirageComponents Components => _virageComponents;
+
+    protected int OwnerPlayerId => _ownerPlayerId;
+
+    protected Team MyTeam => _myTeam;
 
     private float Now => _hub.Host.Time.Time;
 
@@ -76,8 +81,29 @@ public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
         _virageComponents = components ?? throw new ArgumentNullException(nameof(components));
         _dragonConfig = dragonConfig ?? throw new ArgumentNullException(nameof(dragonConfig));
         components.SetComponentsEnableState(false);
+        LayOutArea(components, dragonConfig, scaleFactor);
         if (components.FireBreathArea is { } area)
+        {
             area.Layer = _myTeam.GetFriendlyBulletLayer();
+            // A bot's area gathers the enemies its breath burns.
+            if (area.GetComponent<DragonFireBreathCollider>() is { } box)
+                box.Team = _myTeam;
+        }
+    }
+
+    /// <summary>
+    /// The area covers the run the dragon makes while it breathes (<c>VirageSpeed</c> × <c>VirageDuration</c>, in
+    /// the dragon's own units), starting <c>AreaPositionOffset</c> ahead of it.
+    /// </summary>
+    private void LayOutArea(VirageComponents components, DragonConfig dragonConfig, float scaleFactor)
+    {
+        if (components.FireBreathArea is not { } area || _ability.VirageSpeed <= 0f || dragonConfig.VirtualCameraSettings.VirageDuration <= 0f)
+            return;
+        float k = scaleFactor > 0f ? 1f / scaleFactor : 1f;
+        float run = _ability.VirageSpeed * dragonConfig.VirtualCameraSettings.VirageDuration * k;
+        components.SetScale(run / DragonTemplates.AreaLength, 1f);
+        var p = area.Transform.LocalPosition;
+        area.Transform.LocalPosition = new Vector3(p.X, p.Y, _config.AreaPositionOffset * k + run / 2f);
     }
 
     public float OnShipAbility() => -1f;
@@ -93,7 +119,7 @@ public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
         _hub.DoVirage();
     }
 
-    public void ForceStop()
+    public virtual void ForceStop()
     {
         if (!AbilityStart || _virageStopCalled)
             return;
@@ -138,15 +164,11 @@ public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
 
     public float GetMaxDistance() => float.MaxValue;
 
-    public bool IsReloading => Now < _reloadingEndTime;
+    public bool IsReloading => _reload.IsReloading(Now);
 
-    public float ReloadProgress => Now > _reloadingEndTime || _reloadingEndTime <= _reloadStartTime ? 1f : (Now - _reloadStartTime) / (_reloadingEndTime - _reloadStartTime);
+    public float ReloadProgress => _reload.Progress(Now);
 
-    public void Reload(float endTime)
-    {
-        _reloadingEndTime = endTime;
-        _reloadStartTime = Now;
-    }
+    public void Reload(float endTime) => _reload.Reload(Now, endTime);
 
     /// <summary>When a breath ending now could be followed by the next.</summary>
     public float GetTotalReloadTime() => Now + _dragonConfig.VirtualCameraSettings.VirageDuration + _config.Reload;

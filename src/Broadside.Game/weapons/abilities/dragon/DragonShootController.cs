@@ -1,7 +1,7 @@
 using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
-using Broadside.Engine.Logging;
+using Broadside.Engine.Maths;
 using Broadside.Engine.Physics;
 using Broadside.Engine.Rendering;
 using Broadside.Match;
@@ -26,6 +26,7 @@ public class DragonShootController : Behaviour
     private ISpawner? _spawner;
     private Camera? _camera;
     private float _scaleFactor = 1f;
+    private GunneryServices? _gunnery;
 
     /// <summary>The dragon's mouth: where every shot starts and which way it goes.</summary>
     public Transform SpawnPoint { get; set; } = null!;
@@ -44,6 +45,9 @@ public class DragonShootController : Behaviour
     public float DragonOnShipShootAngle { get; private set; }
 
     public PhysicsWorld? Physics => Host.Services.Get<PhysicsWorld>();
+
+    /// <summary>What the weapons spawn through; set by <see cref="Init"/>.</summary>
+    public ISpawner? Spawner => _spawner;
 
     /// <summary>The flying dragon's main weapon, or null before the set-up.</summary>
     public IDragonWeaponController? MainGun => _dragonWeaponControllers.GetValueOrDefault(MainWeaponId);
@@ -74,24 +78,58 @@ public class DragonShootController : Behaviour
         _onShipWeaponController = SetupAbilityController(weapons.OnShipWeapon, playerId, team);
     }
 
-    /// <summary>Makes the weapon of one entry; kinds this dragon does not fly with yet are left out, logged.</summary>
+    /// <summary>Makes the weapon of one entry, by its kind.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The entry's kind is no dragon weapon.</exception>
     protected virtual IDragonWeaponController? SetupAbilityController(DragonWeapon weapon, int playerId, Team team)
     {
         ArgumentNullException.ThrowIfNull(weapon);
+        var config = weapon.dragonWeaponConfig!;
         switch (weapon.DragonWeaponType)
         {
+            case DragonWeaponType.FireBall:
+                var balls = new DragonFireBallsController();
+                balls.Setup(playerId, team, _ability!, config, this, _camera, _spawner!);
+                return balls;
             case DragonWeaponType.FireBreath:
-                var breath = new DragonFireBreathController();
-                breath.Setup(playerId, team, _ability!, weapon.dragonWeaponConfig!, this, _camera, _spawner!);
+                var breath = NewFireBreath();
+                breath.Setup(playerId, team, _ability!, config, this, _camera, _spawner!);
                 breath.SetVirageComponents(_virageComponents, _dragonConfig, _scaleFactor);
                 return breath;
-            case DragonWeaponType.FireBall or DragonWeaponType.OnShipFireBreath or DragonWeaponType.OnShipFireBalls:
-                Log.Warning($"[Dragon] The dragon has no {weapon.DragonWeaponType} weapon yet.");
-                return null;
+            case DragonWeaponType.OnShipFireBreath:
+                var deckBreath = NewOnShipFireBreath();
+                deckBreath.Setup(playerId, team, _ability!, config, this, _camera, _spawner!);
+                deckBreath.SetDragonAnimationController(DragonAnimationController);
+                deckBreath.ShootAngle = DragonOnShipShootAngle;
+                return deckBreath;
+            case DragonWeaponType.OnShipFireBalls:
+                var deckBalls = new DragonOnShipFireballsController();
+                deckBalls.SetDragonAnimationController(DragonAnimationController);
+                deckBalls.Setup(playerId, team, _ability!, config, this, _camera, _spawner!);
+                return deckBalls;
             default:
                 throw new ArgumentOutOfRangeException(nameof(weapon), weapon.DragonWeaponType, "Not a dragon weapon.");
         }
     }
+
+    /// <summary>The flying breath; the bots' hub makes its own kind.</summary>
+    protected virtual DragonFireBreathController NewFireBreath() => new();
+
+    /// <summary>The bow's breath; the bots' hub makes its own kind.</summary>
+    protected virtual DragonOnShipFireBreathController NewOnShipFireBreath() => new();
+
+    /// <summary>The battle's gunnery, whose projectiles the fireballs fly as; none in a scene without guns.</summary>
+    public GunneryServices? Gunnery
+    {
+        get => _gunnery ??= GunneryLookup?.Invoke();
+        set => _gunnery = value;
+    }
+
+    /// <summary>Finds the battle's gunnery at the first shot: the battle makes it after its first ships and dragons.</summary>
+    public Func<GunneryServices?>? GunneryLookup { get; set; }
+
+    /// <summary>The crosshair's ray through the battle camera; none without the camera rig or its camera.</summary>
+    public Ray? CrosshairRay() =>
+        BattleCamera.BattleCameraRig.Find(Host)?.Crosshair?.GetRayFromCamera() is { } ray && ray.Direction.LengthSquared() > 0f ? ray : null;
 
     /// <summary>The fire button pressed: the main weapon fires, only while the view is on the dragon.</summary>
     public void MainGunPressStart() => OnDragonAbilityUsed(MainWeaponId);
@@ -99,7 +137,7 @@ public class DragonShootController : Behaviour
     public void MainGunPressStop() => OnDragonAbilityStop(MainWeaponId);
 
     /// <summary>A bump of the body stops the weapon that fires.</summary>
-    public void StopAbilities() => OnDragonAbilityStop(MainWeaponId);
+    public virtual void StopAbilities() => OnDragonAbilityStop(MainWeaponId);
 
     protected virtual void OnDragonAbilityUsed(int weaponId)
     {
@@ -139,8 +177,8 @@ public class DragonShootController : Behaviour
 
     public float GetShootMaxDistance() => _onShipWeaponController?.GetMaxDistance() ?? 0f;
 
-    /// <summary>Whether an enemy is in the on-deck weapon's sight; no on-deck fireballs see none.</summary>
-    public virtual bool CheckEnemyInSight() => false;
+    /// <summary>Whether the crosshair meets an enemy within the bow fireball's reach; the bow's breath sees none this way.</summary>
+    public virtual bool CheckEnemyInSight() => _onShipWeaponController is DragonOnShipFireballsController balls && balls.IsEnemyInSight();
 
     public IReloadWeapon? GetWeapon() => MainGun as IReloadWeapon;
 

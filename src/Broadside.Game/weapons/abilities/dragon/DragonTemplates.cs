@@ -23,12 +23,17 @@ public static class DragonTemplates
     public const string LobbyDragon = "Dragons/LobbyDragon";
     public const string Breath = "Effects/DragonBreath";
     public const string WaterFlame = "Effects/DragonWaterFlame";
+    public const string Fireball = "Projectiles/DragonFireball";
+    public const string BreathTrigger = "Dragons/BreathTrigger";
 
     /// <summary>Where the mouth sits on the model, in the model's own units (before its scale).</summary>
     public static readonly Vector3 MouthOnModel = new(0f, 1.4f, 5.9f);
 
     /// <summary>The model's scale against a ship: a dragon about a third of a ship's length.</summary>
     public const float ModelScale = 0.5f;
+
+    /// <summary>The breath area's length on the template, before its effects are stretched to the breath's run.</summary>
+    public const float AreaLength = 30f;
 
     public const float BodyMass = 10f;
     public const float BodyDrag = 2f;
@@ -41,6 +46,7 @@ public static class DragonTemplates
     {
         ArgumentNullException.ThrowIfNull(resources);
         resources.RegisterTemplate(PlayerDragon, root => BuildFlying<DragonController>(root, withCamera: true));
+        resources.RegisterTemplate(BotDragon, BuildBotDragon);
         resources.RegisterTemplate(LobbyDragon, BuildResting);
         resources.RegisterTemplate(Breath, root =>
         {
@@ -56,11 +62,85 @@ public static class DragonTemplates
             DragonEffects.BuildWaterFlame(root);
             root.AddComponent<DragonFlame>();
         });
+        resources.RegisterTemplate(Fireball, BuildFireball);
+        resources.RegisterTemplate(BreathTrigger, BuildBreathTrigger);
+    }
+
+    // A glowing ball wrapped in flame; its burst is made for a radius of 1 and scaled to the shot's.
+    private static void BuildFireball(GameObject root)
+    {
+        var body = root.AddComponent<Rigidbody>(r =>
+        {
+            r.IsKinematic = true;
+            r.UseGravity = false;
+        });
+        var collider = root.AddComponent<SphereCollider>(c =>
+        {
+            c.Radius = 1f;
+            c.IsTrigger = true;
+        });
+        var (mesh, material, scale) = ProjectileModels.BallOf(Config.BulletViewType.Dragon);
+        // The shot scales the ball by its size; the model inside is a flying fireball's.
+        var ball = root.CreateChild("Fireball");
+        var model = ball.CreateChild("Model");
+        model.Transform.LocalScale = new Vector3(scale);
+        model.AddComponent<MeshFilter>(f => f.Mesh = mesh);
+        model.AddComponent<MeshRenderer>(r => r.SharedMaterial = material);
+        var flight = DragonEffects.AddFireballFlight(root);
+        var burst = RocketBurst.Add(root);
+        root.AddComponent<DragonFireball>(f =>
+        {
+            f.Rigidbody = body;
+            f.RootCollider = collider;
+            f.FireballTransform = ball.Transform;
+            f.RootEffect = flight;
+            f.ExplosionVFX = burst;
+        });
+    }
+
+    // The bow breath's box: a kinematic body of its own, so it is not welded into the ship's body.
+    private static void BuildBreathTrigger(GameObject root)
+    {
+        root.AddComponent<Rigidbody>(r =>
+        {
+            r.IsKinematic = true;
+            r.UseGravity = false;
+        });
+        root.AddComponent<BoxCollider>(c => c.IsTrigger = true);
+        root.AddComponent<DragonFireBreathCollider>();
     }
 
     /// <summary>Builds a flying dragon with the body controller <typeparamref name="T"/>.</summary>
     public static T BuildFlying<T>(GameObject root, bool withCamera)
+        where T : BaseDragonController, new() => BuildFlying<T, DragonShootController>(root, withCamera);
+
+    /// <summary>
+    /// A bot's dragon: the player's body without a camera, flying itself, and its breath's area a box on the sea
+    /// that gathers the enemy ships its breath burns.
+    /// </summary>
+    private static void BuildBotDragon(GameObject root)
+    {
+        var dragon = BuildFlying<BotDragonController, BotDragonShootController>(root, withCamera: false);
+        if (dragon.VirageComponents.FireBreathArea is not { } area)
+            return;
+        area.AddComponent<Rigidbody>(r =>
+        {
+            r.IsKinematic = true;
+            r.UseGravity = false;
+        });
+        // As wide and long as the area's strip, and tall enough to take in the hulls at the waterline.
+        area.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = new Vector3(8f, 12f, 30f);
+        });
+        area.AddComponent<DragonFireBreathCollider>();
+    }
+
+    /// <summary>Builds a flying dragon with the body controller <typeparamref name="T"/> and the weapon hub <typeparamref name="THub"/>.</summary>
+    public static T BuildFlying<T, THub>(GameObject root, bool withCamera)
         where T : BaseDragonController, new()
+        where THub : DragonShootController, new()
     {
         ArgumentNullException.ThrowIfNull(root);
         var flying = root.CreateChild("Root");
@@ -86,6 +166,8 @@ public static class DragonTemplates
         glow.Transform.LocalScale = new Vector3(0.6f, 1f, 0.6f);
         glow.AddComponent<MeshFilter>(f => f.Mesh = AreaMesh.Value);
         glow.AddComponent<MeshRenderer>(r => r.SharedMaterial = GlowMaterial);
+        var scaler = area.AddComponent<DragonParticleSystemsScaler>();
+        scaler.ScaleObjects.Add(area.Transform);
         area.SetActive(false);
         var marker = flying.CreateChild("VirageArea", new Vector3(0f, -3f, 20f));
         marker.SetActive(false);
@@ -96,7 +178,7 @@ public static class DragonTemplates
         mouthFrame.Transform.LocalRotation = Quaternion.Euler(0f, 90f, 0f);
         var mouth = mouthFrame.CreateChild("Mouth");
         mouth.Transform.LocalRotation = Quaternion.Euler(0f, 270f, 0f);
-        var hub = root.AddComponent<DragonShootController>(h =>
+        var hub = root.AddComponent<THub>(h =>
         {
             h.SpawnPoint = mouth.Transform;
             h.DragonTransform = root.Transform;
@@ -110,6 +192,7 @@ public static class DragonTemplates
             d.DragonShootController = hub;
             d.DragonCollider = collider;
             d.VirageComponents = new VirageComponents { FireBreathArea = area, IdleGlow = glow, VirageArea = marker };
+            d.VirageComponents.Scalers.Add(scaler);
         });
         if (dragon is DragonController player)
         {
@@ -152,6 +235,15 @@ public static class DragonTemplates
         var body = root.CreateChild("AnimatedBody");
         body.Transform.LocalScale = new Vector3(ModelScale);
         DragonBuilder.AddModel(body);
+        if (driven)
+        {
+            var group = body.AddComponent<SortingGroup>();
+            body.AddComponent<DragonMaterialSwitcher>(m =>
+            {
+                m.SortingGroup = group;
+                m.DragonMeshes.AddRange(body.GetComponentsInChildren<MeshRenderer>());
+            });
+        }
         body.AddComponent<Animator>(a => a.Controller = DragonAnimations.Controller);
         if (driven)
             body.AddComponent<DragonAnimationController>(c => c.SoundSource = root);
@@ -165,7 +257,7 @@ public static class DragonTemplates
     private static Mesh BuildArea()
     {
         var b = new MeshBuilder();
-        b.AddQuad(Vector3.Zero, Vector3.UnitY, Vector3.UnitZ, new Vector2(8f, 30f), Color.White);
+        b.AddQuad(Vector3.Zero, Vector3.UnitY, Vector3.UnitZ, new Vector2(8f, AreaLength), Color.White);
         return b.Build("dragon breath area");
     }
 }

@@ -11,6 +11,16 @@ public sealed class VirageComponents
 
     public GameObject? IdleGlow { get; set; }
 
+    /// <summary>The breath area's effects, stretched to the run the dragon makes while it breathes.</summary>
+    public List<DragonParticleSystemsScaler> Scalers { get; } = [];
+
+    /// <summary>Stretches every effect along the area by <paramref name="multiplierZ"/> and across it by <paramref name="multiplierX"/>.</summary>
+    public void SetScale(float multiplierZ, float multiplierX)
+    {
+        foreach (var scaler in Scalers)
+            scaler.UpScale(multiplierZ, multiplierX);
+    }
+
     /// <summary>The idle glow is on: the breath is ready.</summary>
     public bool IsActive { get; private set; }
 

@@ -12,10 +12,19 @@ public static class MortarTemplates
 {
     public const string LandingMarker = "Abilities/MortarLandingMarker";
 
-    // A unit-radius marker: the ball scales it to the blast (radius across, half the radius high).
-    private static readonly Lazy<Mesh> MarkerMesh = new(BuildMarkerMesh);
+    // A unit-radius marker: the ball scales it to the blast (radius across, half the radius high). The rim glows
+    // so it reads through the haze at the mortar's range; the fill is the only see-through part.
+    private static readonly Lazy<(Mesh Fill, Mesh Rim)> MarkerMeshes = new(BuildMarkerMeshes);
 
-    private static readonly Material MarkerMaterial = new(ShaderKind.Transparent, new Color(1f, 1f, 1f, 1f), "Mortar landing marker");
+    private static readonly Material FillMaterial = new(ShaderKind.Transparent, new Color(1f, 1f, 1f, 1f), "Mortar landing area");
+
+    private static readonly Material RimMaterial = new(ShaderKind.Emissive, new Color(1f, 0.62f, 0.18f), "Mortar landing rim");
+
+    /// <summary>
+    /// Height of the marker over the still sea, in units of the marker's own height (half the blast radius): the
+    /// waves rise about half a unit, and a ring laid at sea level sank under every crest.
+    /// </summary>
+    public const float Lift = 0.12f;
 
     public static void Register(Resources resources)
     {
@@ -42,35 +51,46 @@ public static class MortarTemplates
 
     private static void BuildMarker(GameObject root)
     {
-        root.AddComponent<MeshFilter>(f => f.Mesh = MarkerMesh.Value);
-        root.AddComponent<MeshRenderer>(r => r.SharedMaterial = MarkerMaterial);
+        var (fill, rim) = MarkerMeshes.Value;
+        var area = root.CreateChild("Area");
+        area.AddComponent<MeshFilter>(f => f.Mesh = fill);
+        area.AddComponent<MeshRenderer>(r => r.SharedMaterial = FillMaterial);
+        var ring = root.CreateChild("Rim");
+        ring.AddComponent<MeshFilter>(f => f.Mesh = rim);
+        ring.AddComponent<MeshRenderer>(r => r.SharedMaterial = RimMaterial);
     }
 
-    // A faint filled disc with a bright rim and four ticks pointing in: read from the deck as "it falls here".
-    private static Mesh BuildMarkerMesh()
+    // A see-through red disc inside a broad glowing rim, an inner ring and four ticks pointing in: read from the
+    // deck as "it falls here".
+    private static (Mesh Fill, Mesh Rim) BuildMarkerMeshes()
     {
-        var b = new MeshBuilder();
-        var fill = new Color(0.75f, 0.18f, 0.08f, 0.35f);
-        var rim = new Color(1f, 0.55f, 0.2f, 1f);
-        const int sides = 40;
-        const float lift = 0.02f;
+        var fill = new MeshBuilder();
+        var rim = new MeshBuilder();
+        var area = new Color(0.85f, 0.16f, 0.06f, 0.45f);
+        var bright = new Color(1f, 0.75f, 0.3f, 1f);
+        var deep = new Color(0.95f, 0.3f, 0.1f, 1f);
+        const int sides = 48;
         for (int i = 0; i < sides; i++)
         {
             float a0 = MathF.Tau * i / sides, a1 = MathF.Tau * (i + 1) / sides;
-            var p0 = new Vector3(MathF.Sin(a0), lift, MathF.Cos(a0));
-            var p1 = new Vector3(MathF.Sin(a1), lift, MathF.Cos(a1));
-            b.AddTriangleFacing(new Vector3(0f, lift, 0f), p0, p1, Vector3.UnitY, fill);
-            b.AddQuadFacing(p0 * new Vector3(0.9f, 1f, 0.9f), p0, p1, p1 * new Vector3(0.9f, 1f, 0.9f), Vector3.UnitY, rim);
+            var p0 = new Vector3(MathF.Sin(a0), Lift, MathF.Cos(a0));
+            var p1 = new Vector3(MathF.Sin(a1), Lift, MathF.Cos(a1));
+            fill.AddTriangleFacing(new Vector3(0f, Lift, 0f), p0 * Flat(0.84f), p1 * Flat(0.84f), Vector3.UnitY, area);
+            rim.AddQuadFacing(p0 * Flat(0.84f), p0, p1, p1 * Flat(0.84f), Vector3.UnitY, bright);
+            rim.AddQuadFacing(p0 * Flat(0.42f), p0 * Flat(0.36f), p1 * Flat(0.36f), p1 * Flat(0.42f), Vector3.UnitY, deep);
         }
         for (int i = 0; i < 4; i++)
         {
             float a = MathF.Tau * i / 4f;
             var dir = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
-            var side = new Vector3(dir.Z, 0f, -dir.X) * 0.06f;
-            var outer = dir * 0.88f + new Vector3(0f, lift * 2f, 0f);
-            var inner = dir * 0.6f + new Vector3(0f, lift * 2f, 0f);
-            b.AddQuadFacing(outer - side, outer + side, inner + side, inner - side, Vector3.UnitY, rim);
+            var side = new Vector3(dir.Z, 0f, -dir.X) * 0.07f;
+            var outer = dir * 0.84f + new Vector3(0f, Lift, 0f);
+            var inner = dir * 0.5f + new Vector3(0f, Lift, 0f);
+            rim.AddQuadFacing(outer - side, outer + side, inner + side, inner - side, Vector3.UnitY, bright);
         }
-        return b.Build("Mortar landing marker");
+        return (fill.Build("Mortar landing area"), rim.Build("Mortar landing rim"));
     }
+
+    // Scales a point on the unit circle toward the centre, keeping its height.
+    private static Vector3 Flat(float k) => new(k, 1f, k);
 }

@@ -230,6 +230,8 @@ public sealed class ObjectRegistry
                     AddToLists(b);
             }
         }
+        // Emptied once started: the last batch, kept until the next, would keep objects destroyed since alive.
+        _startBatch.Clear();
     }
 
     internal void RunFixedUpdate() => Walk(_fixedUpdate, BehaviourCallbacks.FixedUpdate);

@@ -51,6 +51,14 @@ public sealed class Collision
         ContactCount = 0;
     }
 
+    /// <summary>Lets go of the other collider once the callbacks have read it, so a reused collision keeps no destroyed object alive.</summary>
+    internal void Release()
+    {
+        Collider = null!;
+        ContactCount = 0;
+        Array.Clear(_contacts);
+    }
+
     internal void AddContact(in ContactPoint contact)
     {
         if (ContactCount == MaxContacts)

@@ -87,6 +87,7 @@ internal sealed class ContactTracker
         if (live && kind != ContactEvent.Exit && IsIntact(record))
             FillContacts(self, record);
         PhysicsMessages.SendCollision(self, _collision, kind);
+        _collision.Release();
     }
 
     private void FillContacts(Collider self, in Record record)

@@ -324,6 +324,9 @@ public sealed class PoolService : IEngineSystem, IDisposable
     /// <summary>Drops every instance the unloaded scene took with it.</summary>
     private void OnSceneUnloaded(Scene scene)
     {
+        // The scene's pool root went with it; kept here it would hold the whole destroyed tree below it.
+        if (_sceneRoot is not null && (!_sceneRoot.IsAlive() || _sceneRoot.IsPendingDestroy))
+            _sceneRoot = null;
         _deadScratch.Clear();
         foreach (var (gameObject, instance) in _instances)
         {

@@ -24,16 +24,19 @@ public sealed class RectTransform : Transform
     // What this rectangle last wrote into the local position and relative to which anchor point, so that a
     // write from outside (a tween of the position, a re-parent) can be told apart from our own.
     private bool _synced;
+
+    private int ParentId => Parent?.InstanceId ?? 0;
     private Vector2 _lastLocal;
     private Vector2 _lastAnchorReference;
-    private Transform? _syncedParent;
+    // The parent's id, not the parent: a rectangle moved out of a tree that is then destroyed must not keep that tree alive.
+    private int _syncedParentId;
     private Rect _rectSeenByChildren;
 
     // The rectangle as last worked out, good while the host's layout version and the parent are unchanged:
     // the canvas passes read every rectangle several times a frame, each read walking up to the root.
     private Rect _rect;
     private int _rectVersion;
-    private Transform? _rectParent;
+    private int _rectParentId;
     private bool _rectKnown;
 
     /// <summary>Creates an object with a rectangle under <paramref name="parent"/> (at the scene root when null).</summary>
@@ -127,12 +130,12 @@ public sealed class RectTransform : Transform
         get
         {
             var host = Host;
-            if (_rectKnown && _rectVersion == host.LayoutVersion && ReferenceEquals(_rectParent, Parent))
+            if (_rectKnown && _rectVersion == host.LayoutVersion && _rectParentId == ParentId)
                 return _rect;
             var size = ParentSize() * (_anchorMax - _anchorMin) + _sizeDelta;
             _rect = new Rect(-_pivot * size, size);
             _rectVersion = host.LayoutVersion;
-            _rectParent = Parent;
+            _rectParentId = ParentId;
             _rectKnown = true;
             return _rect;
         }
@@ -208,7 +211,7 @@ public sealed class RectTransform : Transform
     internal void SetRootRect(Vector2 size, float scale, Vector3 centre)
     {
         _synced = true;
-        _syncedParent = Parent;
+        _syncedParentId = ParentId;
         if (_anchorMin != Vector2.Zero || _anchorMax != Vector2.Zero || _pivot != Half || _sizeDelta != size)
             ShapeChanged();
         _anchorMin = Vector2.Zero;
@@ -298,15 +301,15 @@ public sealed class RectTransform : Transform
             // A new rectangle takes the position it was given as its anchored position: at zero it sits on its
             // anchors, which is what code that builds a screen expects.
             _synced = true;
-            _syncedParent = Parent;
+            _syncedParentId = ParentId;
             _anchoredPosition = xy;
             _rectSeenByChildren = Rect;
             Apply();
             return;
         }
-        if (!ReferenceEquals(Parent, _syncedParent))
+        if (ParentId != _syncedParentId)
         {
-            _syncedParent = Parent;
+            _syncedParentId = ParentId;
             // Moved without its local position changing: it keeps its place in the new parent's layout.
             // Moved keeping its world position: the anchored position is read from where it now is.
             if (xy == _lastLocal)

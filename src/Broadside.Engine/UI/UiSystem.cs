@@ -133,7 +133,12 @@ public sealed class UiSystem : IEngineSystem
             FitToScreen(canvas, _host.Screen.Width, _host.Screen.Height, _host.Screen.Dpi);
     }
 
-    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas)
+    {
+        _canvases.Remove(canvas);
+        // The roots stand as of the last layout, which a headless frame may skip: a canvas gone must leave them too.
+        _roots.Remove(canvas);
+    }
 
     internal void Register(ICanvasElement element)
     {

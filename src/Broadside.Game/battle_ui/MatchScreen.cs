@@ -17,6 +17,9 @@ namespace Broadside.BattleUi;
 /// </summary>
 public sealed partial class MatchScreen : BaseScreen, IBattleScreen
 {
+    /// <summary>The app-wide holder that handed this HUD out, told when it is destroyed.</summary>
+    internal MatchScreenManager? HandedOutBy { get; set; }
+
     private MatchScreenParts _parts = null!;
     private GameManager? _gameManager;
     private IResourceManager? _resourceManager;
@@ -157,6 +160,8 @@ public sealed partial class MatchScreen : BaseScreen, IBattleScreen
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        HandedOutBy?.Forget(this);
+        HandedOutBy = null;
         BindMatch(null);
         _zoomButtonsPresenter?.Dispose();
         _backSubscription?.Dispose();

@@ -134,6 +134,8 @@ public sealed partial class MatchManager
         CreateStatistics();
     }
 
+    private Func<Services.BattleFinishRecord?>? _statisticsSource;
+
     private void CreateStatistics()
     {
         var main = MainPlayer;
@@ -142,7 +144,8 @@ public sealed partial class MatchManager
             GetShipStatsModifiers(ship, out rank);
         Statistics = new BattleStatistics(_analyticsManager, _eventsManager, BattleId, main, rank, _participants.Players, CurrentBotsSettings, Host.Time.Time, Configs);
         // A pause in this battle reports it as it stands then.
-        _analyticsManager.SetBattleStatisticsSource(() => Statistics?.ToFinishRecord());
+        _statisticsSource ??= () => Statistics?.ToFinishRecord();
+        _analyticsManager.SetBattleStatisticsSource(_statisticsSource);
     }
 
     private static float SpeedOf(Player player) => player.ShipController?.GetSpeed() ?? 0f;

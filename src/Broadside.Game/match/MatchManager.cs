@@ -215,6 +215,8 @@ public sealed partial class MatchManager : Behaviour, IShipBattle
         {
             _eventsManager?.UseMainPlayerSource(static () => null);
         }
+        if (_statisticsSource is not null)
+            _analyticsManager?.ReleaseBattleStatisticsSource(_statisticsSource);
         // A battle left for the lobby without its clear (the result screen's way home) still takes its marks along.
         ClearCrosshairEffects();
         if (_subscribed && _animation is not null)

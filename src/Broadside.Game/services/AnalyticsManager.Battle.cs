@@ -40,6 +40,13 @@ public sealed partial class AnalyticsManager
     /// <summary>The running battle's statistics, asked for when the app is paused in a battle; the battle sets it when its statistics are made.</summary>
     public void SetBattleStatisticsSource(Func<BattleFinishRecord?>? source) => _battleStatistics = source;
 
+    /// <summary>Drops <paramref name="source"/> if it is still the one asked: a battle that is gone must not stay reachable through it.</summary>
+    public void ReleaseBattleStatisticsSource(Func<BattleFinishRecord?> source)
+    {
+        if (ReferenceEquals(_battleStatistics, source))
+            _battleStatistics = null;
+    }
+
     /// <summary>
     /// A battle begins: fresh frame statistics, the in-battle state, the event, and then the attribution
     /// service's first-battle milestone.

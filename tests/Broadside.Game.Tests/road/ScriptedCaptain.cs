@@ -156,6 +156,14 @@ internal sealed class ScriptedCaptain
         }
     }
 
+    /// <summary>Lifts every finger and lets go of the battle played, so that a captain kept between battles keeps none of it alive.</summary>
+    public void LeaveBattle()
+    {
+        LiftAll();
+        _match = null;
+        _guns = null;
+    }
+
     /// <summary>A tap on the ability panel when one is due; true when a finger went down.</summary>
     private bool PlayAbilities(MatchScreen screen, float distance)
     {

@@ -138,6 +138,9 @@ public abstract class Graphic : Behaviour
     protected internal override void OnDisable()
     {
         Depth = -1;
+        // Not drawn any more: a pooled graphic kept aside must not hold the canvas it was last drawn in, which
+        // may be a battle's, destroyed since.
+        Canvas = null;
         _fade = null;
     }
 

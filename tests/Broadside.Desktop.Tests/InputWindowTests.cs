@@ -86,8 +86,10 @@ public class InputWindowTests(VirtualDisplay display, ITestOutputHelper output)
         void Switch(Action press)
         {
             using var game = new RunningGame(display.Display, dataHome.Path, AppContext.BaseDirectory, "--size", "800x600");
-            game.WaitFor("scene Boot", Boot);
-            game.Pass(TimeSpan.FromSeconds(2));
+            // A first launch loads its battle in a few long frames; a key pressed and let go within one of them is
+            // no press, so the keys wait for the battle's screen.
+            game.WaitFor("screen MatchScreen", Boot);
+            game.Pass(TimeSpan.FromSeconds(1));
             press();
             game.Pass(TimeSpan.FromSeconds(1.5));
         }
@@ -98,7 +100,7 @@ public class InputWindowTests(VirtualDisplay display, ITestOutputHelper output)
         void Hold(ulong key)
         {
             x.Key(key, true);
-            Thread.Sleep(300);
+            Thread.Sleep(500);
             x.Key(key, false);
         }
         Switch(() =>

@@ -47,10 +47,37 @@ public static class BattleRun
             $"headless bot battle, 10 ships, its first {seconds:F0} s, {rounds} battles: the first {frame / first.CpuMsPerFrame:F0}x real time ({first.CpuMsPerFrame:F3} ms a frame), the next {rounds - 1} {frame / worst:F0}-{frame / best:F0}x ({best:F3}-{worst:F3} ms a frame, thread CPU time); {first.BytesPerFrame:F0} bytes/frame allocated; {LoadAverage.Text()}"));
     }
 
-    private static (string Line, string Summary, double CpuMsPerFrame, double BytesPerFrame) Once(float seconds)
+    /// <summary>
+    /// <c>--scale SECONDS [PAIRS]</c>: the same battle with five ships a side and with twenty, in turns after one
+    /// battle that warms the process up, and the ratio of their frames (a cost that grows with the ships at most
+    /// linearly stays at or under 4).
+    /// </summary>
+    public static int Scale(string[] args)
+    {
+        float seconds = args.Length > 1 ? float.Parse(args[1], CultureInfo.InvariantCulture) : 60f;
+        int pairs = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 3;
+        ReportScale(seconds, pairs);
+        return 0;
+    }
+
+    public static void ReportScale(float seconds, int pairs)
+    {
+        Once(seconds);
+        for (int pair = 0; pair < pairs; pair++)
+        {
+            var small = Once(seconds);
+            var large = Once(seconds, ManyPerSide);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"bot battle, {seconds:F0} s, {small.Ships} against {large.Ships} ships: {small.CpuMsPerFrame:F3} against {large.CpuMsPerFrame:F3} ms a frame (thread CPU time), {large.CpuMsPerFrame / small.CpuMsPerFrame:F2}x for {(double)large.Ships / small.Ships:F1}x the ships; {LoadAverage.Text()}"));
+        }
+    }
+
+    private const int ManyPerSide = 20;
+
+    private static (string Line, string Summary, double CpuMsPerFrame, double BytesPerFrame, int Ships) Once(float seconds, int perSide = BotBattleScene.DefaultPerSide)
     {
         int frames = (int)MathF.Round(seconds / BotBattleScene.FrameDelta);
-        using var battle = BotBattleScene.Create();
+        using var battle = BotBattleScene.Create(perSide: perSide);
         var players = new List<Player>(MatchManager.Instance(battle.Host.Engine)!.Players);
         long before = GC.GetAllocatedBytesForCurrentThread();
         double cpuBefore = ThreadClock.Seconds();
@@ -63,7 +90,7 @@ public static class BattleRun
         double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames;
         string line = string.Create(CultureInfo.InvariantCulture,
             $"bot battle, {battle.Ships} ships, {seconds:F0} s: {watch.Elapsed.TotalSeconds:F2} s, {seconds / watch.Elapsed.TotalSeconds:F0}x real time, {watch.Elapsed.TotalMilliseconds / frames:F3} ms/frame; on the thread's CPU clock {cpu:F2} s, {seconds / cpu:F0}x, {cpu * 1e3 / frames:F3} ms/frame; {bytes:F0} bytes/frame; {LoadAverage.Text()}");
-        return (line, Summary(battle.Host.Engine, players), cpu * 1e3 / frames, bytes);
+        return (line, Summary(battle.Host.Engine, players), cpu * 1e3 / frames, bytes, battle.Ships);
     }
 
     /// <summary>How the battle stands: state, then per ship that started it its health, place, kills and damage dealt.</summary>

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Broadside.Config;
 using Broadside.Core;
+using Broadside.Desktop.Bench;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Storage;
@@ -40,7 +41,7 @@ public static class BootBench
             }
             seconds.Sort();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"boot to the lobby, headless, fresh process: {seconds[0]:F2}-{seconds[^1]:F2} s over {runs} runs (median {seconds[runs / 2]:F2} s); last run: {last}"));
+                $"boot to the lobby, headless, fresh process: {seconds[0]:F2}-{seconds[^1]:F2} s over {runs} runs (median {seconds[runs / 2]:F2} s); {LoadAverage.Text()}; last run: {last}"));
         }
         finally
         {

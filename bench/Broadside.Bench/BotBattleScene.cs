@@ -18,7 +18,7 @@ public sealed class BotBattleScene : IDisposable
     private readonly PlatformServices _platform;
     private readonly GameApp _app;
 
-    private BotBattleScene(string map)
+    private BotBattleScene(string map, int perSide)
     {
         Host = new HeadlessHost(Path.Combine(AppContext.BaseDirectory, "assets"), FrameDelta);
         _platform = new PlatformServices(new MemoryPreferenceStore(), new AnalyticsRecorder(), new HostClock(Host.Engine, new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.Zero)), new RandomGenerator(2026));
@@ -31,6 +31,12 @@ public sealed class BotBattleScene : IDisposable
         var before = MatchManager.Instance(Host.Engine);
         // Past the fixed first battles: the weighted draw fills both sides.
         manager.Configs!.BotsConfig.MatchBots = [];
+        if (perSide != DefaultPerSide)
+        {
+            // The local ship's side draws one bot fewer; the map's spawn points are shared out again once used up.
+            foreach (var amount in manager.Configs.BotsConfig.DefaultShipsWithWeights.AmountInTeam)
+                amount.Amount = amount.Team == Team.TeamA ? perSide - 1 : perSide;
+        }
         manager.IsTutorial = false;
         manager.GoToBattle(map, withBots: true, new PlayerShipData { ShipId = manager.Configs.GetShipsToSelect()[0] });
         if (!Host.StepUntil(() => MatchManager.Instance(Host.Engine) is { State: MatchState.Playing } match && match != before && match.GameObject.Scene.Name == map, 60 * 60))
@@ -42,7 +48,10 @@ public sealed class BotBattleScene : IDisposable
 
     public int Ships { get; }
 
-    public static BotBattleScene Create(string map = "Map_Archipelago") => new(map);
+    /// <summary>Ships a side in the shipped line-up: the local ship and four bots against five.</summary>
+    public const int DefaultPerSide = 5;
+
+    public static BotBattleScene Create(string map = "Map_Archipelago", int perSide = DefaultPerSide) => new(map, perSide);
 
     public void Dispose()
     {

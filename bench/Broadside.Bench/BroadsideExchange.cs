@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Broadside.Config;
 using Broadside.Core;
+using Broadside.Desktop.Bench;
 using Broadside.Engine.Hosting;
 using Broadside.Visuals;
 using Broadside.Weapons;
@@ -91,7 +92,7 @@ public static class BroadsideExchange
         }
         string what = withCamera ? "10-ship broadside exchange with its effects" : "10-ship broadside exchange";
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{what} ({least}-{most} balls in flight, {stage.Match.Balls} fired): {best:F1} us/frame (best of {rounds} x {frames} frames), {(double)bytes / frames:F1} bytes/frame allocated"));
+            $"{what} ({least}-{most} balls in flight, {stage.Match.Balls} fired): {best:F1} us/frame (best of {rounds} x {frames} frames), {(double)bytes / frames:F1} bytes/frame allocated; {LoadAverage.Text()}"));
     }
 
     private static BoardShootingSettings Board(Board board) => new()

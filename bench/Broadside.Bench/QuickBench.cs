@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Broadside.Desktop.Bench;
 
 namespace Broadside.Bench;
 
@@ -24,12 +25,13 @@ public static class QuickBench
             best = Math.Min(best, watch.Elapsed.TotalMilliseconds * 1e6 / Frames);
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frame, {FrameScene.ObjectCount} objects with Update: {best:F0} ns/frame (best of {Rounds} x {Frames} frames), {(double)bytes / Frames:F1} bytes/frame allocated"));
+            $"frame, {FrameScene.ObjectCount} objects with Update: {best:F0} ns/frame (best of {Rounds} x {Frames} frames), {(double)bytes / Frames:F1} bytes/frame allocated; {LoadAverage.Text()}"));
         using (var battle = EffectsScene.Create())
             Report("bench battle frame (10 ships, 300 particles, 50 trails)", battle, 2_000);
         BattleRun.Report(seconds: 60f, rounds: 4);
         BattleRun.Report(seconds: 180f, rounds: 3);
         SteadyBattleAllocation.Report();
+        BattleRun.ReportScale(seconds: 60f, pairs: 1);
         BroadsideExchange.Report(withCamera: false, frames: 600, rounds: Rounds);
         BroadsideExchange.Report(withCamera: true, frames: 600, rounds: Rounds);
         using (var busy = BusySystem.Create())
@@ -51,6 +53,6 @@ public static class QuickBench
             best = Math.Min(best, watch.Elapsed.TotalMilliseconds * 1e3 / frames);
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{what}: {best:F1} us/frame (best of {Rounds} x {frames} frames), {(double)bytes / frames:F1} bytes/frame allocated"));
+            $"{what}: {best:F1} us/frame (best of {Rounds} x {frames} frames), {(double)bytes / frames:F1} bytes/frame allocated; {LoadAverage.Text()}"));
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Broadside.Desktop.Bench;
 using Broadside.Engine.Hosting;
 using Broadside.Match;
 
@@ -28,7 +29,7 @@ public static class SteadyBattleAllocation
         }
         double perFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Minute;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"headless bot battle, its second minute ({afloatBefore} then {Afloat(bots.Host.Engine)} ships afloat): {perFrame:F0} bytes/frame allocated, {quiet} of {Minute / 30} half-second windows without any"));
+            $"headless bot battle, its second minute ({afloatBefore} then {Afloat(bots.Host.Engine)} ships afloat): {perFrame:F0} bytes/frame allocated, {quiet} of {Minute / 30} half-second windows without any; {LoadAverage.Text()}"));
     }
 
     private static int Afloat(EngineHost host)

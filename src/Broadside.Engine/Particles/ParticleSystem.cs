@@ -141,6 +141,24 @@ public sealed partial class ParticleSystem : Behaviour
             ForEachChild(static ps => ps.PlaySelf());
     }
 
+    /// <summary>
+    /// Sizes the particle buffers now (this system's, and its children's unless told otherwise), for a system that
+    /// waits switched off until something in the fight turns it on: its first play then builds nothing.
+    /// </summary>
+    public void ReserveBuffers(bool withChildren = true)
+    {
+        ReserveSelf();
+        if (withChildren)
+            ForEachChild(static ps => ps.ReserveSelf());
+    }
+
+    private void ReserveSelf()
+    {
+        EnsureCapacity();
+        if (_burstFired.Length != Emission.BurstCount)
+            _burstFired = new int[Emission.BurstCount];
+    }
+
     /// <summary>Stops emitting; with <see cref="ParticleSystemStopBehavior.StopEmittingAndClear"/> the live particles go too.</summary>
     public void Stop(bool withChildren = true, ParticleSystemStopBehavior behavior = ParticleSystemStopBehavior.StopEmitting)
     {
@@ -282,6 +300,9 @@ public sealed partial class ParticleSystem : Behaviour
     {
         (_simulation ??= ParticleSimulation.Of(Host)).Add(this);
         _lastPositionKnown = false;
+        // Sized when it comes into the scene: a ship's muzzle smoke waits, enabled, for its first salvo at that
+        // range, and building its buffer then would cost a battle frame an allocation.
+        ReserveSelf();
         if (Main.PlayOnAwake)
             PlaySelf();
     }
@@ -291,9 +312,7 @@ public sealed partial class ParticleSystem : Behaviour
         _simulation?.Remove(this);
         // A pool builds its reserve while a scene loads and puts each copy away at once: sizing the buffers
         // here means a reserved effect's first play builds nothing.
-        EnsureCapacity();
-        if (_burstFired.Length != Emission.BurstCount)
-            _burstFired = new int[Emission.BurstCount];
+        ReserveSelf();
     }
 
     private void PlaySelf()

@@ -46,4 +46,39 @@ internal sealed class ColliderShape : TransformedShape
 
     /// <summary>True when the Jitter body this shape sits on is simulated and awake.</summary>
     public bool IsAwake => RigidBody is { } b && b.MotionType != Jitter2.Dynamics.MotionType.Static && b.IsActive;
+
+    // The box the broad phase keeps for a shape on a moving body: the tight box padded, and kept while the tight
+    // box stays inside it. Jitter pads the tree's boxes by the body's speed only, so a hull rolling on the swell
+    // or turning at a crawl left its box nearly every step, and each exit cost a re-insertion and a walk of the
+    // tree for new pairs. A padded box only adds candidates, which the narrow phase and the queries test exactly.
+    private JBoundingBox _padded;
+    private bool _hasPadded;
+
+    /// <summary>Largest padding, in metres; a tenth of the shape's longest side below that.</summary>
+    internal const float MaxPadding = 2f;
+
+    public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
+    {
+        base.CalculateBoundingBox(in orientation, in position, out box);
+        if (Body is null)
+            return;
+        if (_hasPadded && JBoundingBox.Contains(in _padded, in box))
+        {
+            box = _padded;
+            return;
+        }
+        var size = box.Max - box.Min;
+        float pad = Math.Clamp(0.1f * MathF.Max(size.X, MathF.Max(size.Y, size.Z)), 0.05f, MaxPadding);
+        var margin = new JVector(pad, pad, pad);
+        _padded = new JBoundingBox(box.Min - margin, box.Max + margin);
+        _hasPadded = true;
+        box = _padded;
+    }
+
+    /// <summary>The shape's exact box at a pose, for bounds and sweeps that must not see the broad phase's padding.</summary>
+    public void TightBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box) =>
+        base.CalculateBoundingBox(in orientation, in position, out box);
+
+    /// <summary>Forgets the padded box, so a shape placed anew (a pooled body's next life) starts from its tight box.</summary>
+    public void ForgetPadding() => _hasPadded = false;
 }

@@ -40,9 +40,19 @@ internal sealed class CollisionFilter : IBroadPhaseFilter, INarrowPhaseFilter
         return before != LayersCollide(a, b);
     }
 
-    /// <summary>Broad phase: pairs of layers that never meet are not even tested.</summary>
-    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-        proxyA is not ColliderShape a || proxyB is not ColliderShape b || LayersCollide(a.Layer, b.Layer);
+    /// <summary>
+    /// Broad phase: pairs of layers that never meet are not even tested, nor, step by step, an overlap with a
+    /// trigger that nobody on either side would hear of (a ship's hit boxes against an island's hull: the exact
+    /// test of such a pair was a good part of the step, and its result went nowhere).
+    /// </summary>
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not ColliderShape a || proxyB is not ColliderShape b)
+            return true;
+        if (!LayersCollide(a.Layer, b.Layer))
+            return false;
+        return (!a.IsTrigger && !b.IsTrigger) || PhysicsMessages.HasTriggerReceivers(a.Owner) || PhysicsMessages.HasTriggerReceivers(b.Owner);
+    }
 
     /// <summary>Narrow phase: layers again (they may have changed since the pair formed), switched-off bodies, then triggers.</summary>
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)

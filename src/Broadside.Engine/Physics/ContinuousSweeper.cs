@@ -55,7 +55,7 @@ internal sealed class ContinuousSweeper
     private float SweepShape(Collider collider, ColliderShape shape, JVector position, JQuaternion orientation, JVector travel)
     {
         // The tree gives the neighbours of the whole path; only those the rules let touch get an exact sweep.
-        shape.CalculateBoundingBox(in orientation, in position, out var start);
+        shape.TightBoundingBox(in orientation, in position, out var start);
         var end = new JBoundingBox(start.Min + travel, start.Max + travel);
         JBoundingBox.CreateMerged(in start, in end, out var path);
         _candidates.Clear();

@@ -10,11 +10,17 @@ namespace Broadside.Engine.Physics;
 /// </summary>
 internal static class PhysicsMessages
 {
-    public static bool HasCollisionReceivers(Collider self)
+    public static bool HasCollisionReceivers(Collider self) => HasReceivers<ICollisionHandler>(self);
+
+    /// <summary>Whether a component of the collider's object or of its body's object hears trigger callbacks.</summary>
+    public static bool HasTriggerReceivers(Collider self) => HasReceivers<ITriggerHandler>(self);
+
+    private static bool HasReceivers<THandler>(Collider self)
+        where THandler : class
     {
         if (!self.IsAlive())
             return false;
-        return HasReceiver(self.GameObject) || (Body(self) is { } body && !ReferenceEquals(body, self.GameObject) && HasReceiver(body));
+        return HasReceiver<THandler>(self.GameObject) || (Body(self) is { } body && !ReferenceEquals(body, self.GameObject) && HasReceiver<THandler>(body));
     }
 
     public static void SendCollision(Collider self, Collision collision, ContactEvent kind)
@@ -39,14 +45,15 @@ internal static class PhysicsMessages
 
     private static GameObject? Body(Collider c) => c.LastAttached is { } rb && rb.IsAlive() ? rb.GameObject : null;
 
-    private static bool HasReceiver(GameObject go)
+    private static bool HasReceiver<THandler>(GameObject go)
+        where THandler : class
     {
         if (go.IsDestroyed || !go.ActiveInHierarchy)
             return false;
         var components = go.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is ICollisionHandler && !components[i].IsDestroyed)
+            if (components[i] is THandler && !components[i].IsDestroyed)
                 return true;
         }
         return false;

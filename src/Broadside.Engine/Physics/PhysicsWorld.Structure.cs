@@ -182,7 +182,8 @@ public sealed partial class PhysicsWorld
         if (!reusable)
             shape = new ColliderShape(c, c.CreateInnerShape(scale));
         c.SpareShape = null;
-        shape!.IsTrigger = c.IsTrigger;
+        shape!.ForgetPadding();
+        shape.IsTrigger = c.IsTrigger;
         shape.Body = rb;
         shape.Layer = shape.OwnerObject.Layer;
         c.AppliedScale = scale;
@@ -399,7 +400,7 @@ public sealed partial class PhysicsWorld
             return new Bounds(c.Transform.Position, Vector3.Zero);
         JQuaternion orientation = body.Orientation;
         JVector position = body.Position;
-        shape.CalculateBoundingBox(in orientation, in position, out var box);
+        shape.TightBoundingBox(in orientation, in position, out var box);
         return Bounds.FromMinMax(box.Min, box.Max);
     }
 }

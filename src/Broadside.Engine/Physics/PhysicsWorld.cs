@@ -92,6 +92,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         set => _world.SolverIterations = (value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(SolverIterations), value, "At least one iteration."), _world.SolverIterations.relaxation);
     }
 
+    /// <summary>Shapes the broad phase placed again in its tree during the last step (for tests and benches).</summary>
+    internal int BroadPhaseReinsertions => _world.DynamicTree.UpdatedProxyCount;
+
     /// <summary>Number of simulated bodies (enabled rigid bodies).</summary>
     public int BodyCount => _bodies.Count;
 

@@ -149,6 +149,9 @@ public sealed class PoolService : IEngineSystem, IDisposable
         while (pool.Free.Count < count)
         {
             var instance = Create(pool, root.Transform, Vector3.Zero, Quaternion.Identity);
+            // Sized now for its listeners, which each spawn collects again, so a first spawn in battle grows nothing.
+            instance.GameObject.GetComponentsInChildren(instance.Listeners, includeInactive: true);
+            instance.Listeners.Clear();
             instance.GameObject.SetActive(false);
             pool.Free.Add(instance);
         }

@@ -13,7 +13,7 @@ public sealed class AttackersHolder : IAttackersHolder
     {
         if (!_attackers.TryGetValue(targetId, out var set))
         {
-            set = [];
+            set = new HashSet<int>(8);
             _attackers.Add(targetId, set);
         }
         set.Add(attackerId);

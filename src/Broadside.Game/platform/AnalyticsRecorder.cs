@@ -18,6 +18,16 @@ public sealed class AnalyticsRecorder : IAnalyticsSink
 
     public int Flushes { get; private set; }
 
+    /// <summary>How many reports arrived so far (less any cleared).</summary>
+    public int Count
+    {
+        get
+        {
+            lock (_gate)
+                return _records.Count;
+        }
+    }
+
     /// <summary>The events named <paramref name="name"/>, in arrival order.</summary>
     public List<AnalyticsRecord> Named(string name)
     {

@@ -101,8 +101,8 @@ public sealed partial class AnalyticsManager
     {
         if (!IsInBattle)
             return;
-        ReportEvent(BattlePositionEvent,
-            [new("battle_id", battleId), new("x", x), new("y", y), new("gunshot_side", gunshotFromSide), new("gunshot_front", gunshotFromFront)]);
+        Report(BattlePositionEvent,
+            [new("battle_id", battleId), new("x", x), new("y", y), new("gunshot_side", Boxed.Of(gunshotFromSide)), new("gunshot_front", Boxed.Of(gunshotFromFront))]);
         _attributionTracker.SendFirstPositionEvent(_playerId, battleId, BattlesCount, x, y);
     }
 

@@ -130,17 +130,76 @@ public sealed partial class AnalyticsManager : Behaviour
 
     private int BattlesCount => _gameManager?.BattlesCount ?? 0;
 
-    private void ReportEvent(string name, List<KeyValuePair<string, object>> own)
+    private void ReportEvent(string name, List<KeyValuePair<string, object>> own) =>
+        Report(name, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(own));
+
+    // A report's list is taken from a small pool and comes back once the sink has read it (the sinks copy or write
+    // out what they keep), and the common values are boxed once: the position report every few seconds of a
+    // battle then costs only its two coordinates.
+    private void Report(string name, ReadOnlySpan<KeyValuePair<string, object>> own)
     {
-        var parameters = new List<KeyValuePair<string, object>>(5 + own.Count)
+        var report = _spareReports.Count > 0 ? _spareReports.Pop() : new PendingReport(this);
+        report.Name = name;
+        var parameters = report.Parameters;
+        parameters.Add(new("profileID", _playerId));
+        parameters.Add(new("ab_group", _groups));
+        parameters.Add(new("battles", _battlesBox.Of(BattlesCount)));
+        parameters.Add(new("level", _levelBox.Of(_playerProfile?.GetValueInt(PlayerValueType.Level)?.Value ?? 1)));
+        parameters.Add(new("cheats_on", Boxed.Zero));
+        foreach (var pair in own)
+            parameters.Add(pair);
+        _context.Post(SendReport, report);
+    }
+
+    private static readonly SendOrPostCallback SendReport = static state => ((PendingReport)state!).Send();
+
+    private readonly Stack<PendingReport> _spareReports = new();
+    private BoxedInt _battlesBox;
+    private BoxedInt _levelBox;
+
+    private sealed class PendingReport(AnalyticsManager owner)
+    {
+        public string Name = "";
+
+        public List<KeyValuePair<string, object>> Parameters { get; } = new(16);
+
+        public void Send()
         {
-            new("profileID", _playerId),
-            new("ab_group", _groups),
-            new("battles", BattlesCount),
-            new("level", _playerProfile?.GetValueInt(PlayerValueType.Level)?.Value ?? 1),
-            new("cheats_on", 0),
-        };
-        parameters.AddRange(own);
-        _context.Post(_ => _sink.ReportEvent(name, parameters), null);
+            try
+            {
+                owner._sink.ReportEvent(Name, Parameters);
+            }
+            finally
+            {
+                Parameters.Clear();
+                owner._spareReports.Push(this);
+            }
+        }
+    }
+
+    /// <summary>One integer kept boxed until it changes.</summary>
+    private struct BoxedInt
+    {
+        private object? _box;
+        private int _value;
+
+        public object Of(int value)
+        {
+            if (_box is null || value != _value)
+            {
+                _box = value;
+                _value = value;
+            }
+            return _box;
+        }
+    }
+
+    private static class Boxed
+    {
+        public static readonly object Zero = 0;
+        public static readonly object True = true;
+        public static readonly object False = false;
+
+        public static object Of(bool value) => value ? True : False;
     }
 }

@@ -250,14 +250,26 @@ public sealed class ShipCollider : Component, ICollisionHandler
     /// <summary>The hull's hit box of a ship view (its first box when none is the hull's), or null.</summary>
     internal static ShipHitBox? FindHullHitBox(GameObject ship)
     {
-        var boxes = ship.GetComponentsInChildren<ShipHitBox>(includeInactive: true);
-        foreach (var box in boxes)
+        // Rams come in bursts of contacts; one list for all of them keeps a ram from allocating.
+        var boxes = HitBoxScratch;
+        ship.GetComponentsInChildren(boxes, includeInactive: true);
+        ShipHitBox? found = boxes.Count > 0 ? boxes[0] : null;
+        for (int i = 0; i < boxes.Count; i++)
         {
-            if (box.ShipPart == ShipPart.Body)
-                return box;
+            if (boxes[i].ShipPart == ShipPart.Body)
+            {
+                found = boxes[i];
+                break;
+            }
         }
-        return boxes.Length > 0 ? boxes[0] : null;
+        boxes.Clear();
+        return found;
     }
+
+    [ThreadStatic]
+    private static List<ShipHitBox>? _hitBoxScratch;
+
+    private static List<ShipHitBox> HitBoxScratch => _hitBoxScratch ??= new List<ShipHitBox>(8);
 
     private void SpawnEffect(Vector3 point)
     {

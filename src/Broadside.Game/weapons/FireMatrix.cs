@@ -24,6 +24,15 @@ public sealed class FireMatrix
         _count = 0;
     }
 
+    /// <summary>Grows the matrix now to <paramref name="maps"/> maps of <paramref name="points"/> muzzles, so filling it that far later allocates nothing.</summary>
+    public void Reserve(int maps, int points)
+    {
+        while (_maps.Count < maps)
+            _maps.Add(new Dictionary<BallSpawnPoint, Vector3>(points));
+        for (int i = 0; i < _maps.Count; i++)
+            _maps[i].EnsureCapacity(points);
+    }
+
     /// <summary>Opens the next map (empty) and returns it.</summary>
     public Dictionary<BallSpawnPoint, Vector3> AddMap()
     {

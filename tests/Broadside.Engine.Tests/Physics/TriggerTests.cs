@@ -81,6 +81,22 @@ public class TriggerTests
         Assert.Equal(["zone.TriggerEnter(ball)"], f.Journal);
     }
 
+    [Theory]
+    [InlineData("zone")]
+    [InlineData("ball")]
+    public void AnOverlapNobodyHearsIsNotTestedButAListenerAddedDuringItHearsItBegin(string listener)
+    {
+        using var f = new PhysicsFixture();
+        var zone = f.Box("zone", Vector3.Zero, new Vector3(4f, 4f, 4f), trigger: true);
+        var ball = f.Ball("ball", Vector3.Zero);
+        f.Step(3);
+        var side = listener == "zone" ? zone.GameObject : ball.GameObject;
+        f.Log(side, listener).RecordStays = true;
+        f.Step(2);
+        string other = listener == "zone" ? "ball" : "zone";
+        Assert.Equal([$"{listener}.TriggerEnter({other})", $"{listener}.TriggerStay({other})"], f.Journal);
+    }
+
     [Fact]
     public void AColliderDestroyedInsideATriggerRaisesExitOnTheTrigger()
     {

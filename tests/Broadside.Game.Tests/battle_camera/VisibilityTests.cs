@@ -4,6 +4,7 @@ using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Physics;
+using Broadside.Engine.Rendering;
 
 namespace Broadside.Game.Tests.BattleCamera;
 
@@ -66,5 +67,64 @@ public class VisibilityTests : IDisposable
     {
         _ship.Transform.Position = new Vector3(0f, 0f, -60f);
         Assert.False(_visibility.IsVisible(_ship));
+    }
+
+    // The frames a check takes to see a wall raised across both lines, counted from the frame it went up.
+    private int FramesUntilHidden(int turn)
+    {
+        Obstacle(new Vector3(0f, 0f, 30f), new Vector3(30f, 6f, 2f));
+        for (int frame = 1; frame <= 10; frame++)
+        {
+            _visibility.BeginFrame();
+            _visibility.Refresh(_ship, turn);
+            if (!_ship.VisibleByCamera)
+                return frame;
+        }
+        return int.MaxValue;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void AWallRaisedBeforeASeenShipHidesItWithinTheRefreshFrames(int turn)
+    {
+        _visibility.BeginFrame();
+        _visibility.Refresh(_ship, turn);
+        Assert.True(_ship.VisibleByCamera);
+        Assert.InRange(FramesUntilHidden(turn), 1, VisibilityCheckController.RayRefreshFrames);
+    }
+
+    [Fact]
+    public void AShipComingRoundFromBehindTheCameraIsCastAtOnce()
+    {
+        // Its turn does not fall on the frame it comes back.
+        const int turn = 1;
+        _visibility.BeginFrame();
+        _visibility.Refresh(_ship, turn);
+        Assert.True(_ship.VisibleByCamera);
+        var ahead = _ship.Transform.Position;
+        _ship.Transform.Position = new Vector3(0f, 0f, -60f);
+        _visibility.BeginFrame();
+        _visibility.Refresh(_ship, turn);
+        Assert.False(_ship.VisibleByCamera);
+        _ship.Transform.Position = ahead;
+        // Back in front behind a wall: the line seen clear before it went astern must not be reused.
+        Assert.Equal(1, FramesUntilHidden(turn));
+    }
+
+    [Fact]
+    public void ASwappedCameraIsCastAtOnce()
+    {
+        _visibility.BeginFrame();
+        _visibility.Refresh(_ship, 0);
+        Assert.True(_ship.VisibleByCamera);
+        Obstacle(new Vector3(0f, 0f, 30f), new Vector3(30f, 6f, 2f));
+        var other = new GameObject(_rig.Engine, "Other camera").AddComponent<Camera>();
+        other.Transform.SetPositionAndRotation(new Vector3(0f, 0f, 1f), Quaternion.Identity);
+        _visibility.SetCamera(other);
+        _visibility.BeginFrame();
+        _visibility.Refresh(_ship, 0);
+        Assert.False(_ship.VisibleByCamera);
     }
 }

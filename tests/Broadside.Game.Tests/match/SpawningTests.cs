@@ -95,6 +95,23 @@ public class SpawningTests
     }
 
     [Fact]
+    public void BotsWearSkinsDrawnFromTheirShipsLooks()
+    {
+        const string looks = """{ "ShipsConfig": [ { "ShipId": "Brig", "Skins": [ { "Id": "Plain" }, { "Id": "Striped" } ] } ] }""";
+        using var scene = new MatchScene(d => d.Asset("_shipsMaterialsConfig", looks), bots: new()
+        {
+            [Team.TeamA] = [MatchScene.Bot(), MatchScene.Bot(), MatchScene.Bot()],
+            [Team.TeamB] = [MatchScene.Bot(), MatchScene.Bot(), MatchScene.Bot()],
+        });
+        var worn = scene.Match.Players.Where(p => p.Id != scene.Match.MainPlayer!.Id).Select(p => p.ShipController!.SkinData?.Id).ToList();
+
+        Assert.Equal(6, worn.Count);
+        Assert.All(worn, id => Assert.Contains(id, new[] { "Plain", "Striped" }));
+        // Drawn, not the first look every time: six bots of this seed do not all wear it.
+        Assert.Contains("Striped", worn);
+    }
+
+    [Fact]
     public void WithTheBotsOffOnlyTheLocalShipSpawns()
     {
         using var scene = new MatchScene(bots: new() { [Team.TeamB] = [MatchScene.Bot()] }, botsOn: false);

@@ -31,6 +31,12 @@ public sealed class ShipViewCameraInfo : Component
         }
     }
 
+    /// <summary>The visibility check's last ray result: a clear line to the bow or the stern.</summary>
+    internal bool LineOfSightClear { get; set; }
+
+    /// <summary>The rays must be cast at the next visibility check (the ship was behind the camera, or is new).</summary>
+    internal bool LineOfSightDue { get; set; } = true;
+
     /// <summary>The ship's view root, when the ship was built from its template.</summary>
     public ShipBattleView? View
     {

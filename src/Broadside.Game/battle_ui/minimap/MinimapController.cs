@@ -267,6 +267,9 @@ public sealed class MinimapController : IMinimapController
     private static IEnumerator Radar(MinimapView view, float grow, float delay, float period)
     {
         var ring = view.RadarTransform;
+        // The sweep repeats all battle: its two waits are made once.
+        var hold = new WaitForSeconds(delay);
+        var rest = new WaitForSeconds(period);
         while (view.IsAlive())
         {
             ring.LocalScale = Vector3.Zero;
@@ -279,9 +282,9 @@ public sealed class MinimapController : IMinimapController
                 ring.LocalScale = new Vector3(k, k, 1f);
                 yield return null;
             }
-            yield return new WaitForSeconds(delay);
+            yield return hold;
             ring.GameObject.SetActive(false);
-            yield return new WaitForSeconds(period);
+            yield return rest;
         }
     }
 

@@ -76,6 +76,8 @@ public sealed class ShipDeathFlow
         bool main = MainPlayer is not null && player.Equals(MainPlayer);
         _match.ShipsRow?.DespawnShip(player.Id);
         var view = player.ShipView;
+        if (main)
+            AbandonLocalShip(view);
         if (view.IsAlive())
             SinkView(player, view);
         PlayEnemyCrewAbandonShip(player, view);
@@ -142,7 +144,13 @@ public sealed class ShipDeathFlow
         _match.StartCoroutine(DropLoot(view));
     }
 
-    /// <summary>The tutorial's removal: at once, without sinking, loot or events.</summary>
+    // The local ship's musketeers go over the side before it sinks; other ships' crews play their own leap.
+    private static void AbandonLocalShip(GameObject? view)
+    {
+        if (view.IsAlive())
+            view!.GetComponent<ShipBattleView>()?.ViewComponentsHolder.JumpCorsairsOnDead();
+    }
+
     /// <summary>The crew of a sinking ship of the other side (any ship without a local player) leaps overboard.</summary>
     private void PlayEnemyCrewAbandonShip(Player player, GameObject? view)
     {
@@ -152,6 +160,7 @@ public sealed class ShipDeathFlow
             view!.GetComponent<ShipBattleView>()?.PlayTeamAnimationBattleEnemyShipExplosion();
     }
 
+    /// <summary>The tutorial's removal: at once, without sinking, loot or events.</summary>
     public void DespawnPlayerTutorial(Player player)
     {
         ArgumentNullException.ThrowIfNull(player);

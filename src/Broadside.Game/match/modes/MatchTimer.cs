@@ -64,10 +64,28 @@ public sealed class MatchTimer : Behaviour
         if (minutes * 60 + seconds != _shownSeconds)
         {
             _shownSeconds = minutes * 60 + seconds;
-            TimerText = string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", minutes, seconds);
+            TimerText = Text(_shownSeconds, minutes, seconds);
             if (_timerText is not null)
                 _timerText.Value = TimerText;
         }
         _timer -= Host.Time.DeltaTime;
+    }
+
+    // Every second's text is made once, for the whole clock, the first time it is shown: a battle's frames then
+    // build no strings.
+    private string[] _texts = [];
+
+    private string Text(int total, int minutes, int seconds)
+    {
+        if (total < 0)
+            return string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", minutes, seconds);
+        if (total >= _texts.Length)
+        {
+            var texts = new string[total + 1];
+            for (int i = 0; i < texts.Length; i++)
+                texts[i] = string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", i / 60, i % 60);
+            _texts = texts;
+        }
+        return _texts[total];
     }
 }

@@ -161,7 +161,7 @@ public sealed partial class ParticipantSpawner
         controller.SpawnShip(new ShipSpawnData
         {
             Player = player, ShipData = shipData, Team = team, IsAlly = team == _mainPlayerTeam,
-            SelectedWeapons = ship.WeaponInSlots, SpawnPoint = spawnPoint,
+            SelectedWeapons = ship.WeaponInSlots, SpawnPoint = spawnPoint, SkinData = BotSkin(shipData.ID),
         }, _container.Resolve<IResourceManager>(), _container.Resolve<ISpawner>(), _match.Configs);
         float max = controller.MaxHealth * settings.CurrentMatchHpPercentage;
         controller.SetHealth(max, max);
@@ -223,6 +223,10 @@ public sealed partial class ParticipantSpawner
                 player.AddAbilityController(ability.Type, made);
         }
     }
+
+    // Any of the ship's skins, a cosmetic pick like the name; none when the ship has no looks configured.
+    private SkinData? BotSkin(string shipId) =>
+        _match.Configs.ShipsMaterialsConfig.GetConfig(shipId).GetRandomSkinConfig(ExtensionMethods.SharedRandom(_match.Host));
 
     // A configured name no participant carries, so health bars and the kill feed tell the bots apart.
     private string BotName()

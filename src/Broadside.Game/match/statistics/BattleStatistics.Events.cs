@@ -24,7 +24,7 @@ public sealed partial class BattleStatistics
                 DealerDamages[dealer] += (int)damage;
         }
         if (!_damageReceived.TryGetValue(target.Id, out var from))
-            _damageReceived[target.Id] = from = [];
+            _damageReceived[target.Id] = from = _spareReceived.Count > 0 ? _spareReceived.Pop() : [];
         from.TryGetValue(attackerId, out float received);
         from[attackerId] = received += damage;
         float max = target.MaxHealth;

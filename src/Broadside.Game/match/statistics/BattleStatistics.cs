@@ -27,6 +27,7 @@ public sealed partial class BattleStatistics
     private readonly Dictionary<int, int> _assistStats = [];
     private readonly Dictionary<int, Dictionary<int, float>> _damageReceived = [];
     private readonly List<(int Attacker, int Target)> _assistsList = [];
+    private readonly Stack<Dictionary<int, float>> _spareReceived = new();
     private readonly Dictionary<Team, List<Player>> _playersScores = [];
     private readonly ConfigStorage _configStorage;
     private Player? _mainPlayer;
@@ -69,6 +70,15 @@ public sealed partial class BattleStatistics
             DealerDamages[key] = 0;
             ShootsByBoard[key] = 0;
         }
+        // Sized for every player now, so a hit between two ships that had not met grows nothing in the fight.
+        int n = _allPlayers.Count;
+        _killsStats.EnsureCapacity(n);
+        _damageStats.EnsureCapacity(n);
+        _assistStats.EnsureCapacity(n);
+        _damageReceived.EnsureCapacity(n);
+        _assistsList.EnsureCapacity(n * n);
+        for (int i = 0; i < n; i++)
+            _spareReceived.Push(new Dictionary<int, float>(n));
     }
 
     public string BattleId { get; }

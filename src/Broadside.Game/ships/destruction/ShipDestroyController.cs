@@ -1,9 +1,7 @@
-using System.Collections;
 using Broadside.Config;
 using Broadside.Engine.Animation;
 using Broadside.Engine.Core;
 using Broadside.Engine.Rendering;
-using Broadside.Engine.Routines;
 
 namespace Broadside.Ships.Destruction;
 
@@ -26,7 +24,6 @@ public sealed class ShipDestroyController : Behaviour
     private readonly List<Renderer> _idleMaterials = [];
     private readonly List<Renderer> _ruptedMaterials = [];
     private DestructionsStates[] _states = [];
-    private Coroutine? _stateChangeCoroutine;
     private DeathShipState? _deathShipState;
     private bool _isDestroyingStarted;
     private ShipDeathConfig _deathConfig = new();
@@ -82,24 +79,20 @@ public sealed class ShipDestroyController : Behaviour
             obj.SetActive(true);
         foreach (var obj in _dynamicObjects)
             obj.SetActive(false);
+        // Each hull part gets its own material now, with the ship, rather than at its first hit in the fight.
+        foreach (var renderer in _idleMaterials)
+            _ = renderer.Material;
+        foreach (var renderer in _ruptedMaterials)
+            _ = renderer.Material;
     }
 
     public void SetDestroyProgress(float progress, float hp)
     {
-        if (_stateChangeCoroutine is not null)
-        {
-            StopCoroutine(_stateChangeCoroutine);
-            _stateChangeCoroutine = null;
-        }
         var state = _deathConfig.GetState(hp);
         if (state is not null && !ReferenceEquals(state, _deathShipState))
         {
             _deathShipState = state;
-            var record = GetStateByName(state.StateName);
-            if (IsActiveAndEnabled)
-                _stateChangeCoroutine = StartCoroutine(DestructionAnimation(record));
-            else
-                Apply(record);
+            Apply(GetStateByName(state.StateName));
         }
         if (progress > 0f && !_isDestroyingStarted)
         {
@@ -130,13 +123,6 @@ public sealed class ShipDestroyController : Behaviour
             Clean(renderer.SharedMaterial);
         foreach (var renderer in _ruptedMaterials)
             Clean(renderer.SharedMaterial);
-    }
-
-    private IEnumerator DestructionAnimation(DestructionsStates state)
-    {
-        Apply(state);
-        yield return null;
-        _stateChangeCoroutine = null;
     }
 
     private void Apply(DestructionsStates state)

@@ -28,6 +28,7 @@ public sealed partial class BattleGunnery : IDisposable
     private GunneryServices _services = null!;
     private LocalShipGunnery? _local;
     private MyShipController? _localShip;
+    private ShipWeapon? _localMainGun;
     private RigShotCamera? _camera;
     private GameObject? _ticker;
     private bool _disposed;
@@ -91,6 +92,7 @@ public sealed partial class BattleGunnery : IDisposable
         {
             _localShip.Shot -= OnLocalShot;
             _localShip.AbilityShot -= OnLocalAbilityShot;
+            ForgetMainGunBoard(_localShip);
         }
         if (_ticker.IsAlive())
             _ticker!.Host.Objects.Destroy(_ticker);
@@ -151,6 +153,7 @@ public sealed partial class BattleGunnery : IDisposable
             local.Shot += OnLocalShot;
             local.PointToShot = _local.GetPointToShot;
             InitAbilityShoots(player, local, guns);
+            WatchMainGunBoard(guns, local);
             // The crosshair reads the real gun once the rig takes it (a rig that chose its gun already keeps it).
             if (BattleCamera.BattleCameraRig.Find(_match.Host) is { SelectedWeapon: null } rig)
                 rig.SelectedWeapon = new AimedShipWeapon(guns.GetSelectedWeapon());
@@ -166,9 +169,31 @@ public sealed partial class BattleGunnery : IDisposable
             _localShip.Shot -= OnLocalShot;
             _localShip.PointToShot = null;
             _localShip.AbilityShot -= OnLocalAbilityShot;
+            ForgetMainGunBoard(_localShip);
             _localShip = null;
             _local = null;
         }
+    }
+
+    // The first gun the player aims decides the board presenter: the undead fire's mark, say, shows only while
+    // that gun points through the bow.
+    private void WatchMainGunBoard(ShipWeaponController guns, MyShipController local)
+    {
+        foreach (var gun in guns.Weapons)
+        {
+            if (!gun.IsUserControlGun)
+                continue;
+            _localMainGun = gun;
+            gun.BoardChanged += local.OnBoardChange;
+            return;
+        }
+    }
+
+    private void ForgetMainGunBoard(MyShipController local)
+    {
+        if (_localMainGun is not null)
+            _localMainGun.BoardChanged -= local.OnBoardChange;
+        _localMainGun = null;
     }
 
     // The ship's own press has dealt with the sprint and the board presenter already.

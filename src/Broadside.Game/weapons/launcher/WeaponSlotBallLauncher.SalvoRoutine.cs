@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Broadside.Config;
+using Broadside.Engine.Routines;
 using Broadside.Ships;
 
 namespace Broadside.Weapons;
@@ -22,6 +23,7 @@ public sealed partial class WeaponSlotBallLauncher
     {
         private readonly WeaponSlotBallLauncher _launcher;
         private readonly FireMatrix _matrix = new();
+        private readonly WaitForSeconds _wait = new(0f);
         private Phase _phase = Phase.Done;
         private object? _current;
 
@@ -57,6 +59,8 @@ public sealed partial class WeaponSlotBallLauncher
         private int _shot;
 
         public SalvoRoutine(WeaponSlotBallLauncher launcher) => _launcher = launcher;
+
+        public void Reserve(int maps, int points) => _matrix.Reserve(maps, points);
 
         private enum Phase
         {
@@ -243,7 +247,8 @@ public sealed partial class WeaponSlotBallLauncher
         private bool Yield(Phase resumeAt, float seconds)
         {
             _phase = resumeAt;
-            _current = _launcher.Wait(seconds);
+            _wait.Seconds = seconds;
+            _current = _wait;
             return true;
         }
 

@@ -23,7 +23,6 @@ public sealed partial class WeaponSlotBallLauncher : Behaviour
 
     private readonly List<ShipWeapon> _weaponDatas = [];
     private readonly FireMatrix _shootingMatrix = new();
-    private readonly Dictionary<float, WaitForSeconds> _waits = [];
     private readonly RaycastHit[] _lauchHits = new RaycastHit[1];
     private ShipWeaponController _weaponController = null!;
     private GunneryServices _services = null!;
@@ -110,6 +109,7 @@ public sealed partial class WeaponSlotBallLauncher : Behaviour
         if (firstGun.WeaponData.GunType != GunType.Dragon && _mounts is not null)
             firstGun.SetActiveSlot(_mounts.GetSlotWeapon(firstGun.WeaponData.GunType));
         DecideLocal();
+        ReserveForBattle();
     }
 
     public void SetupViewSettings(GunsAimingSettings settings) => _gunsAimingSettings = settings;
@@ -119,7 +119,10 @@ public sealed partial class WeaponSlotBallLauncher : Behaviour
     public void AddWeaponIfNeed(ShipWeapon gun)
     {
         if (!_weaponDatas.Contains(gun))
+        {
             _weaponDatas.Add(gun);
+            ReserveBoards(gun);
+        }
     }
 
     /// <summary>The dealer of a board's balls.</summary>
@@ -274,15 +277,5 @@ public sealed partial class WeaponSlotBallLauncher : Behaviour
             : "Enemy";
         audio.SetSwitch("Switch_Player", who, GameObject);
         audio.SetSwitch("Switch_BulletType", "Normal", GameObject);
-    }
-
-    private WaitForSeconds Wait(float seconds)
-    {
-        if (!_waits.TryGetValue(seconds, out var wait))
-        {
-            wait = new WaitForSeconds(seconds);
-            _waits.Add(seconds, wait);
-        }
-        return wait;
     }
 }

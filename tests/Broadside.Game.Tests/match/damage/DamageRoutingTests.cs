@@ -109,29 +109,6 @@ public class DamageRoutingTests
         Assert.Equal(taken, scene.Match.Statistics!.GetDamagesForPlayer(attacker), 3);
     }
 
-    private sealed class DuckingCrew : Broadside.Engine.Core.Component, Broadside.Ships.ICorsairShooterView
-    {
-        public int Hides { get; private set; }
-
-        public bool ReadyForFire => true;
-
-        public void Jump()
-        {
-        }
-
-        public void Hide() => Hides++;
-
-        public float PrepareForFire() => 0f;
-
-        public void Fire(Board board)
-        {
-        }
-
-        public void LookCorsairsAt(System.Numerics.Vector3 point, Board board)
-        {
-        }
-    }
-
     [Theory]
     [InlineData(100f, 1)]
     [InlineData(0f, 0)]
@@ -139,8 +116,7 @@ public class DamageRoutingTests
     {
         using var scene = DamageScene.Create();
         var victim = scene.Enemy();
-        var crew = victim.ShipView!.AddComponent<DuckingCrew>();
-        victim.ShipView.GetComponent<Broadside.Ships.ShipBattleView>()!.ViewComponentsHolder.CorsairShooterView = crew;
+        var crew = RecordingCrew.On(victim);
 
         scene.Hit(1, victim, damage);
 

@@ -46,6 +46,20 @@ public class DeathAndLootTests
     }
 
     [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void OnlyTheLocalShipsMusketeersJumpOverboardWhenItSinks(bool local, int jumps)
+    {
+        using var scene = DamageScene.Create();
+        var victim = local ? scene.Local() : scene.Enemy();
+        var crew = RecordingCrew.On(victim);
+
+        scene.Hit(local ? 3 : 1, victim, 5000f);
+
+        Assert.Equal(jumps, crew.Jumps);
+    }
+
+    [Theory]
     [InlineData(8f, 10f)]
     [InlineData(4f, 5f)]
     [InlineData(0f, 0f)]

@@ -40,14 +40,15 @@ public class DragonBowTests
         Assert.InRange(gunnery.NextShotTime, shot + weapon.Config.Reload, shot + weapon.Config.Reload + 0.05f);
         Assert.Equal(gunnery.NextShotTime, board.ReloadEndTime);
         Assert.True(battle.StepUntil(() => weapon.LastFireball is not null, 2f), "the breath clip's fire event lobs the ball");
-        // It flies its arc at its speed, has not burst on its own ship, and bursts at the crosshair's point on the
-        // sea (the bow camera's, some 45 ahead).
+        // It flies its arc at its speed and has not burst on its own ship. A quarter of a second keeps it in
+        // the air whatever the crosshair's point: the battle camera's pose puts that point as near as 45 units.
+        // Then it bursts at that point on the sea.
         var ball = weapon.LastFireball!;
         var from = ball.Transform.Position;
         float lobbed = battle.Now;
-        battle.StepUntil(() => battle.Now - lobbed >= 0.4f, 1f);
+        battle.StepUntil(() => battle.Now - lobbed >= 0.25f, 1f);
         Assert.False(ball.IsExploded);
-        Assert.InRange(Vector3.Distance(from, ball.Transform.Position), 32f, 44f);
+        Assert.InRange(Vector3.Distance(from, ball.Transform.Position), 20f, 27.5f);
         Assert.True(battle.StepUntil(() => ball.IsExploded, 1f), "the ball never burst");
         Assert.InRange(Vector3.Distance(weapon.TargetPos, ball.Transform.Position), 0f, 1.5f);
         // A second press within the reload fires nothing: the bow board reloads, and the weapon itself refuses.

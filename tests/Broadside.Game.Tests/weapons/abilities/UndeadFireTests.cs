@@ -82,6 +82,29 @@ public class UndeadFireTests
     }
 
     [Fact]
+    public void TheUndeadMarkShowsOnlyWhileTheMainGunPointsThroughTheBow()
+    {
+        using var game = new TestGame(ShippedData.AssetsRoot);
+        var match = game.LaunchPlayingBattle("Map_Bay", shipId: "Undead_Ship");
+        var local = (MyShipController)match.MainPlayer!.ShipController!;
+        var gun = game.Host.Engine.Objects.FindObjectOfType<BattleGunneryTicker>()!.Gunnery!
+            .GetWeaponController(match.MainPlayer.Id)!.Weapons.First(w => w.IsUserControlGun);
+        // The presenters come a few frames after the battle starts playing.
+        Assert.True(game.Host.StepUntil(() => local.CurrentBoardPresenter is not null, 60), "no board presenters");
+        var side = gun.ActiveBoard == Board.LeftBoard ? Board.RightBoard : Board.LeftBoard;
+
+        var shown = new List<(Type, bool)>();
+        foreach (var board in (Board[])[side, Board.FrontBoard, Board.BackBoard])
+        {
+            gun.SetActiveBoard(board);
+            var presenter = local.CurrentBoardPresenter!;
+            shown.Add((presenter.GetType(), presenter is UndeadBoardPresenter { CrosshairEffect: Broadside.BattleUi.UndeadCrosshairEffect { IsShown: true } }));
+        }
+
+        Assert.Equal([(typeof(DefaultBoardPresenter), false), (typeof(UndeadBoardPresenter), true), (typeof(DefaultBoardPresenter), false)], shown);
+    }
+
+    [Fact]
     public void ABreathBurnsEveryShipInItsBoxEachTickAfterItsDelayAndHealsPerShipPerTick()
     {
         using var battle = new Battle(enemiesAhead: 2);

@@ -44,10 +44,11 @@ public sealed class ShipBurnAnimationController : Behaviour
     public static ShipBurnConfig.BurnData? Select(IReadOnlyList<ShipBurnConfig.BurnData> entries, float fraction)
     {
         ShipBurnConfig.BurnData? chosen = null;
-        foreach (var entry in entries)
+        // By index: a foreach over the interface would box the list's enumerator on every hit.
+        for (int i = 0; i < entries.Count; i++)
         {
-            if (entry.HpPercents >= fraction)
-                chosen = entry;
+            if (entries[i].HpPercents >= fraction)
+                chosen = entries[i];
         }
         return chosen;
     }
@@ -62,6 +63,9 @@ public sealed class ShipBurnAnimationController : Behaviour
         _shipData = player.ShipData;
         _smallFireRoot?.Clear(withChildren: true);
         _areaFireRoot?.Clear(withChildren: true);
+        // The fires stay off until the first hits; their buffers are built with the ship, not in the fight.
+        _smallFireRoot?.ReserveBuffers();
+        _areaFireRoot?.ReserveBuffers();
         _health = controller.ShipHealthController;
         if (_health is not null)
         {

@@ -32,6 +32,7 @@ public sealed partial class ShipTeamAnimationsController : Behaviour, IShipTeamA
     }
 
     private readonly Dictionary<ShipTeamSailorController, SailorAction> _sailorsInAction = [];
+    private readonly List<PendingShot> _pendingShots = new(32);
     private bool _isPlayingShipSelecting;
     private ShipSelectingData? _shipSelectingData;
     private bool _isPlayingEnemyHit;
@@ -84,22 +85,48 @@ public sealed partial class ShipTeamAnimationsController : Behaviour, IShipTeamA
         // Every salvo of every ship comes here: with no camera to see it, nothing is scheduled.
         if (board is not (Board.LeftBoard or Board.RightBoard) || Camera.GetMain(Host) is null)
             return;
+        // The delayed shots wait in a list of their own rather than in a tween and a closure each.
+        float now = Host.Time.Time;
         foreach (var sailor in _sailors)
         {
-            if (sailor.Board != board)
-                continue;
-            After(Draw(_shootingConfig.ShootingDelay), () =>
-            {
-                if (!_sailorsInAction.ContainsKey(sailor))
-                    sailor.PlayShooting();
-            });
+            if (sailor.Board == board)
+                _pendingShots.Add(new PendingShot(now + Draw(_shootingConfig.ShootingDelay), sailor, null));
         }
         foreach (var cannon in _cannonsWithoutSailors)
         {
             if (cannon.Board == board)
-                After(Draw(_shootingConfig.ShootingDelay), cannon.PlayShooting);
+                _pendingShots.Add(new PendingShot(now + Draw(_shootingConfig.ShootingDelay), null, cannon));
         }
     }
+
+    protected override void Update()
+    {
+        if (_pendingShots.Count == 0)
+            return;
+        float now = Host.Time.Time;
+        int kept = 0;
+        for (int i = 0; i < _pendingShots.Count; i++)
+        {
+            var shot = _pendingShots[i];
+            if (shot.At > now)
+            {
+                _pendingShots[kept++] = shot;
+                continue;
+            }
+            if (shot.Sailor is { } sailor)
+            {
+                if (!_sailorsInAction.ContainsKey(sailor))
+                    sailor.PlayShooting();
+            }
+            else
+            {
+                shot.Cannon!.PlayShooting();
+            }
+        }
+        _pendingShots.RemoveRange(kept, _pendingShots.Count - kept);
+    }
+
+    private readonly record struct PendingShot(float At, ShipTeamSailorController? Sailor, ShipTeamCannonController? Cannon);
 
     public void PlayEnemyHit(Board board)
     {
@@ -279,6 +306,7 @@ public sealed partial class ShipTeamAnimationsController : Behaviour, IShipTeamA
         _isPlayingBattleWin = false;
         _isPlayingBattleEnemyShipExplosion = false;
         _sailorsInAction.Clear();
+        _pendingShots.Clear();
         _currentTween?.Kill();
         foreach (var sailor in _sailors)
         {

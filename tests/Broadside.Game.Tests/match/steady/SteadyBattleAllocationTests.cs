@@ -1,0 +1,63 @@
+using Broadside.Core;
+using Broadside.Engine.Hosting;
+using Broadside.Engine.Maths;
+using Broadside.Engine.Storage;
+using Broadside.Game.Tests.Config;
+using Broadside.Game.Tests.Core;
+using Broadside.Match;
+using Broadside.Platform;
+
+namespace Broadside.Game.Tests.Match.Steady;
+
+/// <summary>
+/// The shipped game's bot battle on the archipelago, from a fixed seed, measured frame by frame over its second
+/// minute (the first lets the fleets meet and the pools reach what the fight needs).
+/// </summary>
+[Collection(ProcessMeasuringCollection.Name)]
+public class SteadyBattleAllocationTests
+{
+    private const int Minute = 60 * 60;
+    private const string Map = "Map_Archipelago";
+
+    // The date moves with the host's frames, so nothing in the battle runs on the wall clock.
+    private sealed class FrameClock(EngineHost host, DateTimeOffset start) : IClock
+    {
+        public DateTimeOffset Now => start + TimeSpan.FromSeconds(host.Time.RealtimeSinceStartup);
+    }
+
+    [Fact]
+    public void TheSecondMinuteOfABotBattleAllocatesOnlyOnRareFrames()
+    {
+        using var host = new HeadlessHost(ShippedData.AssetsRoot, TestGame.FrameDelta);
+        var analytics = new AnalyticsRecorder();
+        var start = new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.Zero);
+        using var platform = new PlatformServices(new MemoryPreferenceStore(), analytics, new FrameClock(host.Engine, start), new RandomGenerator(2026));
+        using var app = GameApp.Start(host.Engine, platform, debugBuild: false);
+        var manager = app.GameManager;
+        // A fresh store boots into a first battle of its own; the measured one is launched once the boot is over.
+        Assert.True(host.StepUntil(() => manager.BootRoutine is { IsDone: true }, 60 * 60));
+        host.StepFrames(5);
+        var booted = MatchManager.Instance(host.Engine);
+        manager.Configs!.BotsConfig.MatchBots = [];
+        manager.IsTutorial = false;
+        manager.GoToBattle(Map, withBots: true, new PlayerShipData { ShipId = manager.Configs.GetShipsToSelect()[0] });
+        Assert.True(host.StepUntil(() => MatchManager.Instance(host.Engine) is { State: MatchState.Playing } m && m != booted && m.GameObject.Scene.Name == Map, 60 * 60));
+        host.StepFrames(Minute);
+
+        long total = 0;
+        int allocating = 0;
+        for (int frame = 0; frame < Minute; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            total += bytes;
+            if (bytes > 0)
+                allocating++;
+        }
+        // Work done every frame (or every few) would allocate on most of them; what is left are rare events (a
+        // wave rising, a ship's first time in some state, the analytics report every three seconds).
+        Assert.True(allocating <= Minute / 20, $"{allocating} of {Minute} frames allocated ({total} bytes in all)");
+        Assert.True(total < 16 * Minute, $"{total} bytes over the minute, {(double)total / Minute:F1} a frame");
+    }
+}

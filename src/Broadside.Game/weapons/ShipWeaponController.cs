@@ -171,14 +171,16 @@ public sealed partial class ShipWeaponController : IShipGuns
         if (!data.ReloadingByBoards)
             return (true, gun.DefaultBoard.Board);
         var slotBoard = _mounts?.GetSlotBoard(data.GunType, board);
+        // A dragon ship's bow holds the dragon, no gun mount, and is still the board its bow shot fires from.
+        bool dragonBow = board == Board.FrontBoard && _mounts?.DragonSpawnPoint is not null;
         bool supported = board switch
         {
             Board.LeftBoard or Board.RightBoard => data.SideShootingSupported,
-            Board.FrontBoard => data.FrontShootingSupported || _mounts?.DragonSpawnPoint is not null,
+            Board.FrontBoard => data.FrontShootingSupported || dragonBow,
             Board.BackBoard => data.BackShootingSupported,
             _ => false,
         };
-        return (slotBoard is not null && supported, board);
+        return ((slotBoard is not null || dragonBow) && supported, board);
     }
 
     public Board GetCurrentBoardByPoint(Vector3 point, ShipWeapon? gun) => _weaponSlotBallLauncher.GetBoard(point, gun ?? GetSelectedWeapon());

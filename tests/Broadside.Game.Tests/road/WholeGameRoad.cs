@@ -235,7 +235,15 @@ internal sealed class WholeGameRoad : IDisposable
     private void Back(Engine.UI.Widgets.Button button, UIStartScreen lobby, string from)
     {
         Road.Finger.Tap(button.GameObject);
-        Road.Await($"the start screen after {from}", () => Screens.CurrentScreen == lobby && lobby.GameObject.ActiveInHierarchy ? lobby : null);
+        // A won battle may have the lobby offer the rating screen first: the road puts it off.
+        var next = Road.Await($"the start screen after {from}", () => Screens.CurrentScreen == lobby && lobby.GameObject.ActiveInHierarchy ? lobby
+            : Screens.CurrentScreen is Broadside.Lobby.RateAppScreen ? Screens.CurrentScreen : null);
+        if (next is Broadside.Lobby.RateAppScreen rate)
+        {
+            Game.Host.StepFrames(30);
+            Road.Finger.Tap((rate.LaterButton.GameObject.ActiveInHierarchy ? rate.LaterButton : rate.NeverAgainButton).GameObject);
+            Road.Await($"the start screen after the rating screen", () => Screens.CurrentScreen == lobby && lobby.GameObject.ActiveInHierarchy ? lobby : null);
+        }
         Game.Host.StepFrames(30);
         DealWithPopups();
     }

@@ -42,15 +42,35 @@ public class DragonBowTests
         Assert.True(battle.StepUntil(() => weapon.LastFireball is not null, 2f), "the breath clip's fire event lobs the ball");
         // It flies its arc at its speed and has not burst on its own ship. A quarter of a second keeps it in
         // the air whatever the crosshair's point: the battle camera's pose puts that point as near as 45 units.
+        // Then it bursts at that point on the sea.
         var ball = weapon.LastFireball!;
         var from = ball.Transform.Position;
         float lobbed = battle.Now;
         battle.StepUntil(() => battle.Now - lobbed >= 0.25f, 1f);
         Assert.False(ball.IsExploded);
         Assert.InRange(Vector3.Distance(from, ball.Transform.Position), 20f, 27.5f);
+        Assert.True(battle.StepUntil(() => ball.IsExploded, 1f), "the ball never burst");
+        Assert.InRange(Vector3.Distance(weapon.TargetPos, ball.Transform.Position), 0f, 1.5f);
         // A second press within the reload fires nothing: the bow board reloads, and the weapon itself refuses.
         Assert.Equal(-1f, weapon.OnShipAbility());
         Assert.Equal(1, ((DotManager)battle.Match.DotManager!).MaxDotCount);
+    }
+
+    [Fact]
+    public void Space_on_the_hud_with_the_camera_over_the_bow_lobs_the_dragons_fireball()
+    {
+        // The key presses the HUD's fire button, which asks the gun's board under the crosshair each frame: the
+        // bow has no gun mount on a dragon ship, and that must not keep the gun off the bow.
+        using var battle = new DragonBattle(countdown: true);
+        var guns = Battery(battle).GetWeaponController(battle.Local.Id)!;
+        var weapon = (DragonOnShipFireballsController)battle.Dragon.DragonShootController.OnShipWeapon!;
+        var input = battle.Game.Host.Input;
+        input.PressKey(Engine.Input.KeyCode.Space);
+        battle.Game.Host.StepFrames(2);
+        input.ReleaseKey(Engine.Input.KeyCode.Space);
+        Assert.True(battle.StepUntil(() => weapon.LastFireball is not null, 2f), "no fireball left the dragon's mouth");
+        Assert.Equal(Board.FrontBoard, guns.GetSelectedWeapon().ActiveBoard);
+        Assert.True(weapon.IsReloading);
     }
 
     [Theory]

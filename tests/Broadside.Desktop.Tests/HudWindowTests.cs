@@ -96,9 +96,10 @@ public class HudWindowTests(QuietDisplay display, ITestOutputHelper output)
         Assert.DoesNotContain("[Error]", run.Stderr);
 
         var sea = Screenshot.Load(battle);
-        // The toasts' gold discs and title plates under the scores, and the popups' navy lines with a gold coin.
-        Assert.True(sea.AnyNear(500, 180, 30, Gold), "no medal toast at the left of the row");
-        Assert.True(sea.AnyNear(500, 243, 30, Navy), "no title plate under the newest medal");
+        // The toasts' gold discs and title plates under the scores (the row starts well left of the middle, clear of
+        // the kill feed), and the popups' navy lines with a gold coin.
+        Assert.True(sea.AnyNear(220, 180, 30, Gold), "no medal toast at the left of the row");
+        Assert.True(sea.AnyNear(220, 243, 30, Navy), "no title plate under the newest medal");
         Assert.True(sea.AnyNear(640, 446, 40, Navy) && sea.AnyNear(680, 446, 20, Gold), "no pick-up popup with a coin");
         var medals = Screenshot.Load(result);
         Assert.True(medals.AnyNear(640, 550, 60, Gold), "no medal in the result screen's medal row");

@@ -27,6 +27,12 @@ public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
     private const float AimFollow = 10f;
     private const float FallbackAimDistance = 100f;
 
+    /// <summary>The area's fire plays this many of its own seconds in a breath.</summary>
+    public const float AttackEffectLength = 2.8f;
+
+    /// <summary>The recharge plays this many of its own seconds in a reload.</summary>
+    public const float RechargeEffectLength = 1.7f;
+
     private readonly RaycastHit[] _fireHits = new RaycastHit[1];
     private DragonShootController _hub = null!;
     private DragonFireBreathConfig _config = new();
@@ -82,6 +88,7 @@ public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
         _dragonConfig = dragonConfig ?? throw new ArgumentNullException(nameof(dragonConfig));
         components.SetComponentsEnableState(false);
         LayOutArea(components, dragonConfig, scaleFactor);
+        PaceEffects(components, dragonConfig.VirtualCameraSettings.VirageDuration, _config.Reload);
         if (components.FireBreathArea is { } area)
         {
             area.Layer = _myTeam.GetFriendlyBulletLayer();
@@ -104,6 +111,21 @@ public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
         components.SetScale(run / DragonTemplates.AreaLength, 1f);
         var p = area.Transform.LocalPosition;
         area.Transform.LocalPosition = new Vector3(p.X, p.Y, _config.AreaPositionOffset * k + run / 2f);
+    }
+
+    /// <summary>
+    /// The area's fire lasts the breath and the recharge the reload. A breath or reload of no length leaves its
+    /// effect at its own pace: the breath ends at once, and a pace without end would stop the load.
+    /// </summary>
+    private static void PaceEffects(VirageComponents components, float virageDuration, float reload)
+    {
+        if (virageDuration > 0f && components.AttackParticleSystem is { } attack)
+            attack.Main.SimulationSpeed = AttackEffectLength / virageDuration;
+        if (reload > 0f)
+            components.RechargeParticleSystem?.SetSimulationSpeed(RechargeEffectLength / reload);
+        // Sized now, while the dragon is made, so the first breath in the fight builds nothing.
+        components.AttackParticleSystem?.ReserveBuffers();
+        components.RechargeParticleSystem?.Main?.ReserveBuffers();
     }
 
     public float OnShipAbility() => -1f;
@@ -256,6 +278,7 @@ public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
         float duration = _dragonConfig.VirtualCameraSettings.VirageDuration;
         var mouth = _hub.SpawnPoint;
         FireBreath?.Play();
+        _virageComponents.AttackParticleSystem?.Play();
         _prevRot = Quaternion.LookRotation(SafeDirection(FindShootingTargetPos() - mouth.Position, mouth.Forward), Vector3.UnitY);
         float t = 0f;
         while (t <= duration)
@@ -272,10 +295,18 @@ public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
                 break;
             yield return null;
         }
+        EndAreaEffects();
         Reload(GetTotalReloadTime());
         _virageComponents.SetActivityState(false);
         AbilityStart = false;
         FireBreath?.Stop();
+    }
+
+    // The area's fire dies down and the recharge starts.
+    private void EndAreaEffects()
+    {
+        _virageComponents.AttackParticleSystem?.Stop();
+        _virageComponents.RechargeParticleSystem?.Main?.Play();
     }
 
     private IEnumerator FireDamage()
@@ -310,6 +341,7 @@ public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
         FireBreath?.Stop();
         _hub.ForceStopVirage();
         Reload(GetTotalReloadTime());
+        EndAreaEffects();
         _virageStopCalled = false;
     }
 

@@ -50,11 +50,12 @@ public static class DragonEffects
 
     private static readonly ParticleLayer FireballFlight = new()
     {
-        Name = "Fireball flame", Loop = true, Duration = 1f, PlayOnAwake = true, WorldSpace = true, MaxParticles = 60,
-        Lifetime = new(0.3f, 0.55f), Speed = new(0.5f, 1.5f), Size = new(1.6f, 2.6f), RandomTurn = true, Rate = 70f,
+        Name = "Fireball flame", Loop = true, Duration = 1f, PlayOnAwake = true, WorldSpace = true, MaxParticles = 50,
+        Lifetime = new(0.3f, 0.55f), Speed = new(0.5f, 1.5f), Size = new(1.4f, 2.2f), RandomTurn = true, Rate = 45f,
         Shape = EmitterShape.Sphere(0.8f), Drag = 1f,
         SizeOverLife = AnimationCurve.Linear(0f, 1f, 1f, 0.2f),
-        Colour = FadeInOut(new Color(1f, 0.9f, 0.55f), new Color(0.95f, 0.3f, 0.05f), 0.9f), Material = EffectMaterials.Fire,
+        // Added over each other the flames burned white: a deep orange keeps the ball reading as fire.
+        Colour = FadeInOut(new Color(0.95f, 0.45f, 0.1f), new Color(0.7f, 0.14f, 0.02f), 0.55f), Material = EffectMaterials.Fire,
     };
 
     // The breath's area: its layers stand on the area's strip (8 across, 30 along, before the strip is stretched to
@@ -135,11 +136,23 @@ public static class DragonEffects
         };
     }
 
+    // Added light alone washes out to white over a bright sea or sky: a blended orange body keeps the ball fire.
+    private static readonly ParticleLayer FireballBody = new()
+    {
+        Name = "Fireball body", Loop = true, Duration = 1f, PlayOnAwake = true, WorldSpace = true, MaxParticles = 40,
+        Lifetime = new(0.25f, 0.45f), Speed = new(0.3f, 1f), Size = new(1.3f, 2f), RandomTurn = true, Rate = 45f,
+        Shape = EmitterShape.Sphere(0.6f), Drag = 1f,
+        SizeOverLife = AnimationCurve.Linear(0f, 1f, 1f, 0.3f),
+        Colour = FadeOut(new Color(1f, 0.55f, 0.12f), new Color(0.75f, 0.18f, 0.03f), 0.95f), Material = EffectMaterials.Smoke,
+    };
+
     /// <summary>The flame round a flying fireball, leaving a short fiery wake.</summary>
     public static Engine.Particles.ParticleSystem AddFireballFlight(GameObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
-        return EffectParticles.Add(root, FireballFlight);
+        var flame = EffectParticles.Add(root, FireballFlight);
+        EffectParticles.Add(flame.GameObject, FireballBody);
+        return flame;
     }
 
     /// <summary>The breath, stopped until the first press.</summary>

@@ -182,7 +182,8 @@ public sealed class MinimapController : IMinimapController
         _offset = background.MapBackgroundOffset;
         _mapBackgroundScale = background.MapBackgroundScale;
         var map = _match.Host.Objects.FindObjectOfType<BattleMap>()?.Data;
-        view.MapBackgroundImage.Sprite = MinimapPictures.Of(_match.Host).MapPicture(background.MapBackground, map);
+        // Painted for the square the picture is laid on below, so land and icons agree.
+        view.MapBackgroundImage.Sprite = MinimapPictures.Of(_match.Host).MapPicture(background.MapBackground, map, _offset, _mapDefaultSize * _mapBackgroundScale);
         _radar = view.StartCoroutine(Radar(view, config.RadarAnimationTime, config.RadarDelayTime, config.RadarPeriod));
         foreach (var player in _match.Players)
             OnPlayerSpawned(player, player.Equals(_match.MainPlayer));

@@ -176,7 +176,7 @@ public sealed class MinimapController : IMinimapController
         for (int i = view.ShipsRoot.ChildCount - 1; i >= 0; i--)
             _match.Host.Objects.Destroy(view.ShipsRoot.GetChild(i).GameObject);
         view.GameObject.SetActive(true);
-        _mapDefaultSize = view.MapBackgroundRootTransform.SizeDelta.X;
+        _mapDefaultSize = view.MapDefaultSize > 0f ? view.MapDefaultSize : view.MapBackgroundRootTransform.SizeDelta.X;
         var config = _match.Configs.MiniMapConfig;
         var background = config.GetMinimapDataForScene(_match.GameObject.Scene.Name);
         _offset = background.MapBackgroundOffset;

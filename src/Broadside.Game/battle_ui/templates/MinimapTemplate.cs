@@ -52,6 +52,7 @@ internal static class MinimapTemplate
             v.MapBackgroundImage = mapImage;
             v.MapBackgroundRootTransform = mapRoot;
             v.MapBackgroundTransform = map;
+            v.MapDefaultSize = WorldAcross;
             v.RadarTransform = radar;
             v.ViewCone = coneImage;
             v.ViewConeTransform = cone;

@@ -3,6 +3,7 @@ using Broadside.BattleUi;
 using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Physics;
+using Broadside.Game.Tests.Core;
 using Broadside.Ships;
 
 namespace Broadside.Game.Tests.BattleUi.Minimap;
@@ -189,6 +190,21 @@ public class MinimapTests
         // The centre of the frame is what the minimap is centred on.
         var centre = view.ShipsRoot.InverseTransformPoint(points[4]);
         Assert.True(new Vector2(centre.X, centre.Y).Length() < 0.5f, $"the frame's centre is {centre} off its centre");
+    }
+
+    // The HUD is reused from battle to battle: each lays its map's picture at its own size, not grown from the last.
+    [Fact]
+    public void EachBattleOnTheReusedHudLaysItsPictureAtItsOwnSize()
+    {
+        using var game = new TestGame(Config.ShippedData.AssetsRoot);
+        foreach (var map in new[] { "Map_Bay", "Map_Storm", "Map_Bay" })
+        {
+            var match = game.LaunchPlayingBattle(map);
+            game.Host.StepFrames(2);
+            var view = ((MinimapController)match.Minimap!).View!;
+            float side = MinimapTemplate.WorldAcross * match.Configs.MiniMapConfig.GetMinimapDataForScene(map).MapBackgroundScale;
+            Assert.Equal(side, view.MapBackgroundTransform.SizeDelta.X, 0.01f);
+        }
     }
 
     // Each map's picture sits on its sea evenly (a sea narrower one way is letterboxed the same on both sides) and

@@ -6,7 +6,6 @@ using Broadside.Engine.Core;
 using Broadside.Engine.Logging;
 using Broadside.Engine.Rendering;
 using Broadside.Engine.Routines;
-using Broadside.Match;
 
 namespace Broadside.Ships;
 
@@ -20,7 +19,7 @@ public sealed class DragonShipMaterialSwitcher : Behaviour
     /// <summary>How long the view has been on the dragon before the ship changes its look.</summary>
     public const float SwitchDelay = 1f;
 
-    private MatchManager? _match;
+    private IShipBattle? _match;
     private Coroutine? _pending;
     private bool _isPlayer;
 
@@ -39,7 +38,7 @@ public sealed class DragonShipMaterialSwitcher : Behaviour
     {
         if (GetComponentInParent<ShipBattleView>(true) is { } view)
             _isPlayer = view.IsMainPlayer;
-        _match = MatchManager.Instance(Host);
+        _match = Host.Objects.FindObjectOfType<IShipBattle>();
         Config ??= _match?.Configs.DragonMaterialsConfig;
         if (!_isPlayer)
         {

@@ -12,8 +12,9 @@ using Broadside.Progression;
 
 namespace Broadside.Desktop;
 
-// The lobby's part of the road: the player's coins, and where the buttons of the current lobby screen stand (in
-// window pixels from the top left), so a hand from outside can press a ship card or a workshop part that moves.
+// The lobby's part of the road: the player's coins, and where the buttons of the current lobby screen (or the
+// battle's result screen) stand (in window pixels from the top left), so a hand from outside can press a ship card
+// or a workshop part that moves.
 internal sealed partial class RoadReport
 {
     private const int LayoutCheckInterval = 15;
@@ -42,7 +43,7 @@ internal sealed partial class RoadReport
         var screen = screens.CurrentScreen;
         // The buttons are placed once the camera has settled: a workshop part follows the ship on the screen.
         var brain = Engine.Rendering.Camera.GetMain(_game.Host)?.GetComponent<CameraBrain>();
-        if (!screen.IsAlive() || screen!.GetType().Namespace != typeof(UIStartScreen).Namespace || screens.IsAnyPopupActive || brain is { IsBlending: true })
+        if (!screen.IsAlive() || (screen!.GetType().Namespace != typeof(UIStartScreen).Namespace && screen is not BattleUi.BattleEndScreen) || screens.IsAnyPopupActive || brain is { IsBlending: true })
             return;
         string layout = ButtonsOf(screen);
         if (layout == _layout)

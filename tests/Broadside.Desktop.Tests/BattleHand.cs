@@ -121,6 +121,20 @@ public sealed class BattleHand(XTestPointer x)
         x.Button(true);
     }
 
+    /// <summary>A drag over the sea, left to right, as a finger swipes the view round.</summary>
+    public void Swipe()
+    {
+        x.MoveTo(560, 300);
+        Thread.Sleep(60);
+        x.Button(true);
+        for (int i = 1; i <= 12; i++)
+        {
+            x.MoveTo(560 + 25 * i, 300);
+            Thread.Sleep(30);
+        }
+        x.Button(false);
+    }
+
     /// <summary>A click as a hand makes it: down, a tenth of a second, up.</summary>
     public void Click((int X, int Y) at)
     {

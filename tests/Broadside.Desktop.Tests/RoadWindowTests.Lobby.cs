@@ -75,7 +75,7 @@ public partial class RoadWindowTests
     private void VisitTheShipyard()
     {
         ScreenButtons.Go(_game, _x, ScreenButtons.Of(_game, "UIStartScreen", "Shipyard"), "Shipyard", "screen ShipsScreen");
-        _game.Pass(TimeSpan.FromSeconds(2));
+        _game.Pass(TimeSpan.FromSeconds(1.5));
         var ships = Shot("shipyard.png");
         ScreenButtons.Go(_game, _x, ScreenButtons.Of(_game, "ShipsScreen", "Workshop"), "Workshop", "screen ShipWorkshopScreen");
         var parts = ScreenButtons.Of(_game, "ShipWorkshopScreen", "WeaponsLeftRight");
@@ -103,9 +103,9 @@ public partial class RoadWindowTests
     private void RaiseTheArmory()
     {
         ScreenButtons.Go(_game, _x, ScreenButtons.Of(_game, "UIStartScreen", "Harbour"), "Harbour", "screen PortScreen");
-        _game.Pass(TimeSpan.FromSeconds(2));
+        _game.Pass(TimeSpan.FromSeconds(1.5));
         Click(ArmoryTab);
-        _game.Pass(TimeSpan.FromSeconds(2));
+        _game.Pass(TimeSpan.FromSeconds(1.5));
         var ruins = Shot("harbour-armory.png");
         Click(Build);
         _game.WaitFor("popup PortNewLevelPopUp", Step);

@@ -94,8 +94,8 @@ public partial class RoadWindowTests(VirtualDisplay display, ITestOutputHelper o
                 {
                     if (building["PortBuildingId"]!.ToString() == "Armory")
                     {
-                        building["PurchaseData"]!["StoneCurrencyCost"] = 5;
-                        building["PurchaseData"]!["WoodCurrencyCost"] = 5;
+                        building["PurchaseData"]!["StoneCurrencyCost"] = 1;
+                        building["PurchaseData"]!["WoodCurrencyCost"] = 1;
                     }
                 }
             },
@@ -136,7 +136,7 @@ public partial class RoadWindowTests(VirtualDisplay display, ITestOutputHelper o
             }
             else if (objective == "objective Tutorial_Task_Look")
             {
-                Swipe();
+                _hand.Swipe();
                 _game.WaitFor("objective ", Step);
             }
         }
@@ -248,6 +248,8 @@ public partial class RoadWindowTests(VirtualDisplay display, ITestOutputHelper o
             }
         });
         _hand.Release();
+        // The first battle counted finishes the first voyage quest, whose toast comes over the result screen.
+        _game.WaitFor("toast voyage_1", Step);
         // The cards come one by one and count up; then the statistics, and the player goes back to the harbour.
         _game.Pass(TimeSpan.FromSeconds(3));
         var counting = Shot("result-counting.png");
@@ -379,20 +381,6 @@ public partial class RoadWindowTests(VirtualDisplay display, ITestOutputHelper o
         _hand.Hunt(_game.Latest("aim "));
         if (_game.Latest("gear ") == "gear 0")
             (_getUnderWay ??= Every(TimeSpan.FromSeconds(1), () => _x.TapKey(BattleHand.KeyW)))();
-    }
-
-    // A drag over the sea, left to right, as a finger swipes the view round.
-    private void Swipe()
-    {
-        _x.MoveTo(560, 300);
-        Thread.Sleep(60);
-        _x.Button(true);
-        for (int i = 1; i <= 12; i++)
-        {
-            _x.MoveTo(560 + 25 * i, 300);
-            Thread.Sleep(30);
-        }
-        _x.Button(false);
     }
 
     // An action run at once and then again whenever the span has passed since it last ran.

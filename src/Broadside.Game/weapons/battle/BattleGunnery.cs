@@ -347,7 +347,8 @@ public sealed partial class BattleGunnery : IDisposable
 
     private static void BuildMuzzleLists(Ships.SlotBoard board)
     {
-        _ = board.SpawnPoints;
+        foreach (var battery in board.SpawnPoints)
+            _ = board.BatteryLines(battery);
         _ = board.SortedPlainSpawnPoints;
         try
         {

@@ -41,7 +41,14 @@ public sealed class WavesController : Behaviour, IWaveSpawnSource
 
     public OneWaveConfig Config { get; set; } = new();
 
-    public event Action? WaveSpawn;
+    // Every ship's wave animation listens, and leaves as the ship goes.
+    private readonly ListenerList _waveSpawn = new(16);
+
+    public event Action? WaveSpawn
+    {
+        add => _waveSpawn.Add(value);
+        remove => _waveSpawn.Remove(value);
+    }
 
     /// <summary>A pair is travelling.</summary>
     public bool InAction => _inAction;
@@ -174,7 +181,7 @@ public sealed class WavesController : Behaviour, IWaveSpawnSource
                     _phase = Phase.Delayed;
                     return true;
                 case Phase.Begin:
-                    o.WaveSpawn?.Invoke();
+                    o._waveSpawn.Invoke();
                     o.StartFade(config.DefaultWaveOneIntensity, Wave1Intensity, 0f);
                     o.StartFade(0f, Wave1Intensity, config.WaveMoveDuration - config.WaveFadeDuration);
                     o._inAction = true;

@@ -278,6 +278,7 @@ public sealed partial class BattleGunnery : IDisposable
             {
                 foreach (var board in slot.Boards)
                     BuildMuzzleLists(board);
+                BuildBoardIndex(slot);
             }
             var data = gun.WeaponData;
             int salvo = 0;
@@ -343,6 +344,19 @@ public sealed partial class BattleGunnery : IDisposable
         Add(Visuals.EffectTemplates.RamCrash, 1);
         Add(Visuals.EffectTemplates.ShipDeath, 1);
         Add(Visuals.EffectTemplates.ShipSinking, 1);
+    }
+
+    // The slot's boards by side are looked up on every salvo and first made at the first one.
+    private static void BuildBoardIndex(WeaponSlotView slot)
+    {
+        try
+        {
+            slot.GetBoard(Board.LeftBoard, out _);
+        }
+        catch (InvalidOperationException)
+        {
+            // A slot that lists a board twice says so when it fires, where the error names the slot.
+        }
     }
 
     private static void BuildMuzzleLists(Ships.SlotBoard board)

@@ -1,6 +1,7 @@
 using Broadside.Core;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Maths;
+using Broadside.Engine.Physics;
 using Broadside.Engine.Storage;
 using Broadside.Game.Tests.Config;
 using Broadside.Game.Tests.Core;
@@ -67,6 +68,8 @@ public class SteadyBattleAllocationTests
         host.StepFrames(Minute);
 
         int positions = analytics.Positions;
+        var physics = host.Engine.Services.Get<PhysicsWorld>()!;
+        long libraryBefore = physics.LibraryAllocatedBytes;
         // Counted on the battle's own thread: the whole frame runs there (the physics steps on it too), and the
         // test runner's threads would only add noise to a process-wide count.
         long total = 0;
@@ -80,11 +83,16 @@ public class SteadyBattleAllocationTests
             if (bytes > 0)
                 allocating++;
         }
+        long library = physics.LibraryAllocatedBytes - libraryBefore;
+        long game = total - library;
+        string figures = $"{allocating} of {Minute} frames allocated, {game} bytes in the game and {library} in the physics library";
         // The position report goes out every three seconds all the while.
         Assert.InRange(analytics.Positions - positions, 19, 21);
-        // Work done every frame (or every few) would allocate on most of them; what is left are a ship's rare
-        // firsts (its sinking, a board's first salvo with some guns) and the physics library's own tables.
-        Assert.True(allocating <= Minute / 100, $"{allocating} of {Minute} frames allocated ({total} bytes in all)");
-        Assert.True(total < 4 * Minute, $"{total} bytes over the minute, {(double)total / Minute:F1} a frame");
+        // Work done every frame (or every few) would allocate on most of them. What is left are a few firsts of
+        // the fight (a ship's first hit taken, an air defence's first target, a crew's first flash at a muzzle)
+        // and the physics library's own tables growing as ships meet.
+        Assert.True(allocating <= 12, figures);
+        Assert.True(game <= 512, figures);
+        Assert.True(library <= 4096, figures);
     }
 }

@@ -2,19 +2,23 @@ namespace Broadside.Core;
 
 /// <summary>
 /// The listeners of an event that many objects join and leave while a battle runs, kept in a list with room: a
-/// plain event builds a new delegate chain on every join and every leave. They are told in the order they came,
-/// as a delegate chain tells them; one that joins while they are being told waits for the next time, and the
-/// same handler added twice is taken off from its last place first.
+/// plain event builds a new delegate chain on every join and every leave. It behaves as a plain event: listeners
+/// are told in the order they came, the same handler added twice leaves from its last place first, and joins and
+/// leaves made while they are being told count from the next time.
 /// </summary>
 public sealed class ListenerList(int capacity)
 {
     private readonly List<Action> _listeners = new(capacity);
-
-    public int Count => _listeners.Count;
+    private readonly List<(Action Listener, bool Joins)> _pending = new(4);
+    private int _telling;
 
     public void Add(Action? listener)
     {
-        if (listener is not null)
+        if (listener is null)
+            return;
+        if (_telling > 0)
+            _pending.Add((listener, true));
+        else
             _listeners.Add(listener);
     }
 
@@ -22,6 +26,11 @@ public sealed class ListenerList(int capacity)
     {
         if (listener is null)
             return;
+        if (_telling > 0)
+        {
+            _pending.Add((listener, false));
+            return;
+        }
         int i = _listeners.LastIndexOf(listener);
         if (i >= 0)
             _listeners.RemoveAt(i);
@@ -29,8 +38,25 @@ public sealed class ListenerList(int capacity)
 
     public void Invoke()
     {
-        int count = _listeners.Count;
-        for (int i = 0; i < count && i < _listeners.Count; i++)
-            _listeners[i]();
+        _telling++;
+        try
+        {
+            for (int i = 0; i < _listeners.Count; i++)
+                _listeners[i]();
+        }
+        finally
+        {
+            if (--_telling == 0 && _pending.Count > 0)
+            {
+                foreach (var (listener, joins) in _pending)
+                {
+                    if (joins)
+                        Add(listener);
+                    else
+                        Remove(listener);
+                }
+                _pending.Clear();
+            }
+        }
     }
 }

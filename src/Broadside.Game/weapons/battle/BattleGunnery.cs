@@ -331,7 +331,12 @@ public sealed partial class BattleGunnery : IDisposable
             return;
         int corsairs = 0;
         foreach (var group in crew.CorsairsByBoards)
+        {
             corsairs += group.Corsairs.Length;
+            // Each flash is parented to its musketeer's muzzle while it shows.
+            foreach (var corsair in group.Corsairs)
+                corsair.FirePoint?.ReserveChildren(2);
+        }
         Add(Visuals.EffectTemplates.CrewMuzzleFlash, 2 * corsairs);
     }
 

@@ -49,7 +49,7 @@ public class SteadyBattleAllocationTests
     }
 
     [Fact]
-    public void TheSecondMinuteOfABotBattleAllocatesOnlyOnRareFrames()
+    public void TheSecondMinuteOfABotBattleAllocatesNothingOutsideThePhysicsLibrary()
     {
         using var host = new HeadlessHost(ShippedData.AssetsRoot, TestGame.FrameDelta);
         var analytics = new CountingSink();
@@ -88,11 +88,9 @@ public class SteadyBattleAllocationTests
         string figures = $"{allocating} of {Minute} frames allocated, {game} bytes in the game and {library} in the physics library";
         // The position report goes out every three seconds all the while.
         Assert.InRange(analytics.Positions - positions, 19, 21);
-        // Work done every frame (or every few) would allocate on most of them. What is left are a few firsts of
-        // the fight (a ship's first hit taken, an air defence's first target, a crew's first flash at a muzzle)
-        // and the physics library's own tables growing as ships meet.
-        Assert.True(allocating <= 12, figures);
-        Assert.True(game <= 512, figures);
+        // Nothing of the game's allocates any more; the physics library's own tables still grow now and then as
+        // ships meet (a few hundred bytes a minute, varying from run to run), which this bounds.
+        Assert.True(game == 0, figures);
         Assert.True(library <= 4096, figures);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Broadside.Desktop.Bench;
 using Broadside.Engine.Hosting;
+using Broadside.Engine.Physics;
 using Broadside.Match;
 
 namespace Broadside.Bench;
@@ -18,6 +19,8 @@ public static class SteadyBattleAllocation
         using var bots = BotBattleScene.Create();
         bots.Host.StepFrames(Minute);
         int afloatBefore = Afloat(bots.Host.Engine);
+        var physics = bots.Host.Engine.Services.Get<PhysicsWorld>();
+        long libraryBefore = physics?.LibraryAllocatedBytes ?? 0;
         long before = GC.GetAllocatedBytesForCurrentThread();
         int quiet = 0;
         for (int window = 0; window < Minute / 30; window++)
@@ -27,9 +30,12 @@ public static class SteadyBattleAllocation
             if (GC.GetAllocatedBytesForCurrentThread() == start)
                 quiet++;
         }
-        double perFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Minute;
+        long total = GC.GetAllocatedBytesForCurrentThread() - before;
+        long library = (physics?.LibraryAllocatedBytes ?? 0) - libraryBefore;
+        double perFrame = (double)total / Minute;
+        // The bench's analytics recorder keeps a copy of every report, and those copies are in the figure.
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"headless bot battle, its second minute ({afloatBefore} then {Afloat(bots.Host.Engine)} ships afloat): {perFrame:F0} bytes/frame allocated, {quiet} of {Minute / 30} half-second windows without any; {LoadAverage.Text()}"));
+            $"headless bot battle, its second minute ({afloatBefore} then {Afloat(bots.Host.Engine)} ships afloat): {perFrame:F2} bytes/frame allocated ({total} bytes, {library} of them in the physics library), {quiet} of {Minute / 30} half-second windows without any; {LoadAverage.Text()}"));
     }
 
     private static int Afloat(EngineHost host)

@@ -92,6 +92,17 @@ public sealed class Animator : Behaviour
             : new AnimatorGraph(this, _controller, () => new AnimationBindings(Transform, _delegates, LogWarnings));
     }
 
+    /// <summary>
+    /// Binds the controller's clips to the object tree now, rather than at the first evaluation, and takes the
+    /// property values of this moment as the defaults. For an animator built ahead of the moment it first plays
+    /// (a ship's destruction), so that moment builds nothing. Does nothing once bound.
+    /// </summary>
+    public void BindNow()
+    {
+        if (_graph is { IsBound: false } graph && !_evaluating)
+            graph.Bind();
+    }
+
     public void SetFloat(string name, float value)
     {
         if (Find(name, AnimatorControllerParameterType.Float) is int i)

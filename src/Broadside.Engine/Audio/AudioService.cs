@@ -13,9 +13,13 @@ public sealed class AudioService
 {
     private readonly EngineHost _host;
     private readonly Dictionary<string, string> _states = new(StringComparer.Ordinal);
-    private readonly Dictionary<(GameObject, string), string> _switches = [];
+    // Room for the switches and parameters of a full battle's ships, guns and balls before the purge of destroyed
+    // objects (at 256 entries or more): a ship's first shot or first hit then sets its switches without growing them.
+    private const int ObjectRoom = 512;
+
+    private readonly Dictionary<(GameObject, string), string> _switches = new(ObjectRoom);
     private readonly Dictionary<string, float> _globalRtpc = new(StringComparer.Ordinal);
-    private readonly Dictionary<(GameObject, string), float> _objectRtpc = [];
+    private readonly Dictionary<(GameObject, string), float> _objectRtpc = new(ObjectRoom);
     private readonly Dictionary<string, float> _busVolumes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (string Bus, float Scale)> _rtpcBuses = new(StringComparer.Ordinal);
     private readonly List<(GameObject, string)> _dead = [];

@@ -37,6 +37,13 @@ public class Transform : Component
 
     public int ChildCount => _children.Count;
 
+    /// <summary>Makes room for <paramref name="count"/> more children, for a point that things are parented to mid-fight (a muzzle's flashes).</summary>
+    public void ReserveChildren(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        _children.EnsureCapacity(_children.Count + count);
+    }
+
     /// <summary>Set on any change of this transform or an ancestor; readers clear it themselves.</summary>
     public bool HasChanged { get; set; }
 

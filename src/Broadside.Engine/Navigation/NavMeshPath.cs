@@ -8,7 +8,9 @@ namespace Broadside.Engine.Navigation;
 /// </summary>
 public sealed class NavMeshPath
 {
-    private readonly List<Vector3> _corners = [];
+    // Room for a long route across a battle map from the start, so an agent's first long plan mid-battle grows
+    // nothing.
+    private readonly List<Vector3> _corners = new(64);
 
     /// <summary>Corner points, start first and end last; empty for an invalid path.</summary>
     public IReadOnlyList<Vector3> Corners => _corners;

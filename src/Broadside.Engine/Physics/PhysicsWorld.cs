@@ -85,6 +85,12 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     /// </summary>
     public bool MultiThreaded { get; set; }
 
+    /// <summary>
+    /// Bytes the physics library allocated on this thread inside its steps so far: its own tables grow now and
+    /// then as bodies meet. The allocation test and the bench tell them apart from the game's.
+    /// </summary>
+    public long LibraryAllocatedBytes { get; private set; }
+
     /// <summary>Constraint solver iterations per step (Jitter's default is 6).</summary>
     public int SolverIterations
     {
@@ -146,7 +152,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
                 if (!body.IsKinematic && body.CollisionDetectionMode != CollisionDetectionMode.Discrete)
                     _sweeper.Sweep(body, dt);
             }
+            long before = GC.GetAllocatedBytesForCurrentThread();
             _world.Step(dt, MultiThreaded);
+            LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             for (int i = 0; i < _bodies.Count; i++)
             {
                 var body = _bodies[i];

@@ -62,6 +62,27 @@ public sealed class RoutineScheduler
         Step(c);
     }
 
+    /// <summary>
+    /// Makes ready for <paramref name="owner"/> to run <paramref name="count"/> more routines at once with
+    /// <see cref="Run"/> than ever before (a ship's salvos as it joins a battle): spare handles for them, and room
+    /// in the owner's list of its routines, so the first moment they all run builds nothing.
+    /// </summary>
+    public void Reserve(Behaviour owner, int count)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        var list = owner.Routines;
+        if (list.Capacity < list.Count + count)
+            list.Capacity = list.Count + count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = new Coroutine(null!, NoRoutine);
+            c.Release();
+            _spare.Push(c);
+        }
+    }
+
+    private static readonly IEnumerator NoRoutine = Array.Empty<object>().GetEnumerator();
+
     public void Stop(Coroutine c)
     {
         if (c.IsDone)

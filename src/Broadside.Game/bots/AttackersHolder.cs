@@ -9,14 +9,18 @@ public sealed class AttackersHolder : IAttackersHolder
     // Room for the targets of a full battle before it grows.
     private readonly Dictionary<int, HashSet<int>> _attackers = new(8);
 
-    public void AddAttackerToTarget(int targetId, int attackerId)
+    public void AddAttackerToTarget(int targetId, int attackerId) => SetOf(targetId).Add(attackerId);
+
+    public void Reserve(int targetId) => SetOf(targetId);
+
+    private HashSet<int> SetOf(int targetId)
     {
         if (!_attackers.TryGetValue(targetId, out var set))
         {
             set = new HashSet<int>(8);
             _attackers.Add(targetId, set);
         }
-        set.Add(attackerId);
+        return set;
     }
 
     public void RemoveAttacker(int targetId, int attackerId)

@@ -12,4 +12,9 @@ public interface IAttackersHolder
 
     /// <summary>How many attack the target; 0 when none ever did.</summary>
     int AttackersAmount(int targetId);
+
+    /// <summary>Makes the target's record now, as the ship joins, rather than when a bot first picks it.</summary>
+    void Reserve(int targetId)
+    {
+    }
 }

@@ -35,10 +35,10 @@ public sealed class AnalyticsRecorder : IAnalyticsSink
             return _records.FindAll(r => r.Name == name);
     }
 
-    public void ReportEvent(string name, IReadOnlyList<KeyValuePair<string, object>> parameters) => Add(new AnalyticsRecord(name, [.. parameters]));
+    public void ReportEvent(string name, IReadOnlyList<KeyValuePair<string, object>> parameters) => Add(new AnalyticsRecord(name, Copy(parameters)));
 
     public void ReportUserProfile(IReadOnlyList<KeyValuePair<string, object>> attributes) =>
-        Add(new AnalyticsRecord(AnalyticsRecord.ProfileName, [.. attributes]));
+        Add(new AnalyticsRecord(AnalyticsRecord.ProfileName, Copy(attributes)));
 
     public void Flush() => Flushes++;
 
@@ -47,6 +47,26 @@ public sealed class AnalyticsRecorder : IAnalyticsSink
     {
         lock (_gate)
             _records.Clear();
+    }
+
+    // The game writes later reports into the same boxes, so each number is boxed again for the record.
+    private static KeyValuePair<string, object>[] Copy(IReadOnlyList<KeyValuePair<string, object>> values)
+    {
+        var copy = new KeyValuePair<string, object>[values.Count];
+        for (int i = 0; i < copy.Length; i++)
+        {
+            var (key, value) = values[i];
+            copy[i] = new(key, value switch
+            {
+                float f => f,
+                int n => n,
+                double d => d,
+                bool b => b,
+                long l => l,
+                _ => value,
+            });
+        }
+        return copy;
     }
 
     private void Add(AnalyticsRecord record)

@@ -2,7 +2,9 @@ namespace Broadside.Platform;
 
 /// <summary>
 /// Where analytics go: named events with an ordered parameter list, and the user profile's attributes. Values
-/// are text, int, float, double or bool. Called on the main thread; a sink never throws back into the game.
+/// are text, int, float, double or bool. Called on the main thread; a sink never throws back into the game. The
+/// list and its boxed values are the caller's again once the call returns (the game reuses them for later
+/// reports): a sink that keeps a report keeps a copy.
 /// </summary>
 public interface IAnalyticsSink
 {

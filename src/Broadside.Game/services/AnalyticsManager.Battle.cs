@@ -108,16 +108,24 @@ public sealed partial class AnalyticsManager
     {
         if (!IsInBattle)
             return;
-        Report(BattlePositionEvent,
-            [new("battle_id", battleId), new("x", x), new("y", y), new("gunshot_side", Boxed.Of(gunshotFromSide)), new("gunshot_front", Boxed.Of(gunshotFromFront))]);
+        var report = TakeReport();
+        Report(report, BattlePositionEvent,
+            [new("battle_id", battleId), new("x", report.Box(x)), new("y", report.Box(y)), new("gunshot_side", Boxed.Of(gunshotFromSide)), new("gunshot_front", Boxed.Of(gunshotFromFront))]);
         _attributionTracker.SendFirstPositionEvent(_playerId, battleId, BattlesCount, x, y);
     }
 
     public void SendBattleKill(string battleId, float x, float y, float targetX, float targetY) =>
-        ReportEvent(BattleKillEvent, [new("battle_id", battleId), new("x", x), new("y", y), new("target_x", targetX), new("target_y", targetY)]);
+        SendPlaces(BattleKillEvent, battleId, x, y, targetX, targetY);
 
     public void SendBattleDeath(string battleId, float x, float y, float targetX, float targetY) =>
-        ReportEvent(BattleDeathEvent, [new("battle_id", battleId), new("x", x), new("y", y), new("target_x", targetX), new("target_y", targetY)]);
+        SendPlaces(BattleDeathEvent, battleId, x, y, targetX, targetY);
+
+    private void SendPlaces(string name, string battleId, float x, float y, float targetX, float targetY)
+    {
+        var report = TakeReport();
+        Report(report, name,
+            [new("battle_id", battleId), new("x", report.Box(x)), new("y", report.Box(y)), new("target_x", report.Box(targetX)), new("target_y", report.Box(targetY))]);
+    }
 
     /// <summary>Tens, with ties to the even neighbour: 15 gives 20, 25 gives 20.</summary>
     public static int RoundToTen(float value) => (int)(Math.Round(value / 10d, MidpointRounding.ToEven) * 10d);

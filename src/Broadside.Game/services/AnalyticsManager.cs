@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
@@ -134,11 +135,15 @@ public sealed partial class AnalyticsManager : Behaviour
         Report(name, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(own));
 
     // A report's list is taken from a small pool and comes back once the sink has read it (the sinks copy or write
-    // out what they keep), and the common values are boxed once: the position report every few seconds of a
-    // battle then costs only its two coordinates.
-    private void Report(string name, ReadOnlySpan<KeyValuePair<string, object>> own)
+    // out what they keep), and the common values are boxed once. A battle's reports of places box their
+    // coordinates in the report's own boxes, written over each time it is used: the position report every few
+    // seconds of a battle then costs nothing.
+    private void Report(string name, ReadOnlySpan<KeyValuePair<string, object>> own) => Report(TakeReport(), name, own);
+
+    private PendingReport TakeReport() => _spareReports.Count > 0 ? _spareReports.Pop() : new PendingReport(this);
+
+    private void Report(PendingReport report, string name, ReadOnlySpan<KeyValuePair<string, object>> own)
     {
-        var report = _spareReports.Count > 0 ? _spareReports.Pop() : new PendingReport(this);
         report.Name = name;
         var parameters = report.Parameters;
         parameters.Add(new("profileID", _playerId));
@@ -161,7 +166,20 @@ public sealed partial class AnalyticsManager : Behaviour
     {
         public string Name = "";
 
+        private readonly object[] _floats = [0f, 0f, 0f, 0f];
+        private int _floatsUsed;
+
         public List<KeyValuePair<string, object>> Parameters { get; } = new(16);
+
+        /// <summary><paramref name="value"/> in the next of this report's own boxes (a new box once they run out).</summary>
+        public object Box(float value)
+        {
+            if (_floatsUsed == _floats.Length)
+                return value;
+            var box = _floats[_floatsUsed++];
+            Unsafe.Unbox<float>(box) = value;
+            return box;
+        }
 
         public void Send()
         {
@@ -172,6 +190,7 @@ public sealed partial class AnalyticsManager : Behaviour
             finally
             {
                 Parameters.Clear();
+                _floatsUsed = 0;
                 owner._spareReports.Push(this);
             }
         }

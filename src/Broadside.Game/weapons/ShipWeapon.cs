@@ -64,7 +64,8 @@ public sealed class ShipWeapon : IReloadWeapon
     public int AmmoInClip { get; set; }
 
     /// <summary>Air-defence targets engaged since the last reload.</summary>
-    public List<Transform> CapturedTargets { get; set; } = [];
+    // With room: an air defence takes its first targets mid-fight.
+    public List<Transform> CapturedTargets { get; set; } = new(8);
 
     /// <summary>The owner's upgrade stats when they belong to this gun, else null.</summary>
     public ShipStatsModifiers? StatsModifiers => _statsModifiers;

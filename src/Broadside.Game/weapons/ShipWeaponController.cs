@@ -25,7 +25,8 @@ public sealed partial class ShipWeaponController : IShipGuns
     private readonly List<ShipWeapon> _weapons = [];
     private readonly List<ShipWeapon> _airDefences = [];
     private readonly List<ShipWeapon> _autoGuns = [];
-    private readonly Dictionary<ShipWeapon, Transform> _autoGunsTargets = [];
+    // Room for every gun a ship carries, so an automatic gun's first target in the fight adds without growing it.
+    private readonly Dictionary<ShipWeapon, Transform> _autoGunsTargets = new(8);
     private Player _myPlayer = null!;
     private int _selectedWeaponIndexIdx;
     private WeaponSlotBallLauncher _weaponSlotBallLauncher = null!;

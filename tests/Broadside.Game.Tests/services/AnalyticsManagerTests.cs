@@ -176,6 +176,30 @@ public class AnalyticsManagerTests
         Assert.Single(attribution.Events, e => e.Name == AnalyticsManager.BattlePositionEvent);
     }
 
+    [Fact]
+    public void ReportsOfPlacesKeepTheirCoordinatesThoughTheGameWritesTheNextOnesIntoTheSameBoxes()
+    {
+        using var data = new GameData();
+        using var game = new TestGame(data.Write());
+        game.LaunchBattle("Map_A");
+        game.Host.StepFrames(20);
+        var analytics = game.Resolve<AnalyticsManager>();
+        analytics.SendBattlePosition("b", 1f, 2f, false, false);
+        game.Host.Step();
+        analytics.SendBattlePosition("b", 3f, 4f, true, false);
+        analytics.SendBattleKill("b", 5f, 6f, 7f, 8f);
+        game.Host.Step();
+        analytics.SendBattleDeath("b", 9f, 10f, 11f, 12f);
+        game.Host.Step();
+
+        var positions = game.Analytics.Named(AnalyticsManager.BattlePositionEvent)[^2..];
+        Assert.Equal([(1f, 2f), (3f, 4f)], positions.Select(p => ((float)p["x"]!, (float)p["y"]!)));
+        var kill = game.Analytics.Named(AnalyticsManager.BattleKillEvent)[^1];
+        Assert.Equal([5f, 6f, 7f, 8f], new[] { "x", "y", "target_x", "target_y" }.Select(k => (float)kill[k]!));
+        var death = game.Analytics.Named(AnalyticsManager.BattleDeathEvent)[^1];
+        Assert.Equal([9f, 10f, 11f, 12f], new[] { "x", "y", "target_x", "target_y" }.Select(k => (float)death[k]!));
+    }
+
     [Theory]
     [InlineData(new[] { 60f, 60f, 15f }, 1)]
     [InlineData(new[] { 60f, 60f, 15f, 15f, 60f }, 1)]

@@ -20,7 +20,8 @@ public sealed class AutoAimController : IAutoAimController
 {
     public const float UpdatePlayersInAimInterval = 0.3f;
 
-    private readonly List<Player> _playersInAim = [];
+    // Room for a battle's fleets: the first enemy coming into the aim mid-fight grows nothing.
+    private readonly List<Player> _playersInAim = new(16);
     private IMonotonicClock? _clock;
     private IZephCameraController? _cameraController;
     private Crosshair? _crossHairView;

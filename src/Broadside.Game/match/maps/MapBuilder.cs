@@ -150,6 +150,7 @@ public static class MapBuilder
             });
             manager.Waypoints.Add(waypoint);
         }
+        manager.ReserveBookings();
         return manager;
     }
 

@@ -1,3 +1,4 @@
+using Broadside.Core;
 using Broadside.Engine.Core;
 
 namespace Broadside.Match.Maps;
@@ -16,12 +17,19 @@ public sealed class Waypoint : Component
 
     public bool IsActive => _isActive;
 
+    // Bots take and drop a waypoint all battle long.
+    private readonly ListenerList _listeners = new(16);
+
     /// <summary>Raised on every <see cref="SetActive"/>, also when the flag did not change.</summary>
-    public event Action? OnActiveStateChanged;
+    public event Action? OnActiveStateChanged
+    {
+        add => _listeners.Add(value);
+        remove => _listeners.Remove(value);
+    }
 
     public void SetActive(bool active)
     {
         _isActive = active;
-        OnActiveStateChanged?.Invoke();
+        _listeners.Invoke();
     }
 }

@@ -120,6 +120,7 @@ public sealed partial class ParticipantSpawner
         _death.PrepareShipView(player, isLocal: true);
         player.Dead += _death.DespawnPlayer;
         _participants.Add(player);
+        _match.AttackersHolder?.Reserve(player.Id);
         OnPlayerSpawned?.Invoke(player, true);
         // The local ship wears the hull and sails the player equipped, on every spawn and respawn.
         if (_container.TryResolve<Lobby.ShipCustomizationController>(out var customization))
@@ -173,6 +174,7 @@ public sealed partial class ParticipantSpawner
         player.Dead += _death.DespawnPlayer;
         player.AddBuff(_match.Configs.BuffsConfig.SpeedBuff, _match.Host.Time.Time);
         _participants.Add(player);
+        _match.AttackersHolder?.Reserve(player.Id);
         OnPlayerSpawned?.Invoke(player, false);
         player.IsDummyShip = nullSettings;
         _match.BotsSimulation?.AddNewBot(player, controller, _waypoints);

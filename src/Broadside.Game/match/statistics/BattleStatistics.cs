@@ -79,6 +79,10 @@ public sealed partial class BattleStatistics
         _assistsList.EnsureCapacity(n * n);
         for (int i = 0; i < n; i++)
             _spareReceived.Push(new Dictionary<int, float>(n));
+        // The runtime makes its equality comparer for a key type at the first look-up that needs it in the process;
+        // looked up once here, the local ship's first shot and the first assist check in the fight make none.
+        ShootsByBoard.TryGetValue(DamageDealerType.LeftBoard, out _);
+        _ = EqualityComparer<(int, int)>.Default;
     }
 
     public string BattleId { get; }

@@ -30,6 +30,8 @@ public sealed class WavesController : Behaviour, IWaveSpawnSource
     private float _lastWaveStamp;
     private bool _inAction;
     private bool _despawnSubscribed;
+    private readonly Stack<WaveRoutine> _spareWaves = new(2);
+    private readonly Stack<FadeRoutine> _spareFades = new(4);
 
     public CustomWave? Wave1 { get; set; }
 
@@ -39,7 +41,14 @@ public sealed class WavesController : Behaviour, IWaveSpawnSource
 
     public OneWaveConfig Config { get; set; } = new();
 
-    public event Action? WaveSpawn;
+    // Every ship's wave animation listens, and leaves as the ship goes.
+    private readonly ListenerList _waveSpawn = new(16);
+
+    public event Action? WaveSpawn
+    {
+        add => _waveSpawn.Add(value);
+        remove => _waveSpawn.Remove(value);
+    }
 
     /// <summary>A pair is travelling.</summary>
     public bool InAction => _inAction;
@@ -74,8 +83,8 @@ public sealed class WavesController : Behaviour, IWaveSpawnSource
             return;
         if (Host.Time.Time - _lastWaveStamp > Config.WaveCooldown && !_inAction)
         {
-            StartCoroutine(FirstWave());
-            StartCoroutine(SecondWave());
+            RunCoroutine(TakeWave(second: false));
+            RunCoroutine(TakeWave(second: true));
         }
     }
 
@@ -110,59 +119,205 @@ public sealed class WavesController : Behaviour, IWaveSpawnSource
         _despawnSubscribed = false;
     }
 
-    private IEnumerator FirstWave()
+    private WaveRoutine TakeWave(bool second)
     {
-        WaveSpawn?.Invoke();
-        StartCoroutine(Fade(Config.DefaultWaveOneIntensity, Wave1Intensity, 0f));
-        StartCoroutine(Fade(0f, Wave1Intensity, Config.WaveMoveDuration - Config.WaveFadeDuration));
-        _inAction = true;
-        yield return Travel(Wave1, Wave1Position);
+        var wave = _spareWaves.Count > 0 ? _spareWaves.Pop() : new WaveRoutine(this);
+        wave.Begin(second);
+        return wave;
     }
 
-    private IEnumerator SecondWave()
+    private void StartFade(float target, string property, float delay)
     {
-        yield return new WaitForSeconds(Config.SecondWaveDelay);
-        StartCoroutine(Fade(Config.DefaultWaveTwoIntensity, Wave2Intensity, 0f));
-        StartCoroutine(Fade(0f, Wave2Intensity, Config.WaveMoveDuration - Config.WaveFadeDuration));
-        yield return Travel(Wave2, Wave2Position);
-        _lastWaveStamp = Host.Time.Time;
-        _inAction = false;
-        Wave2?.SetActive(false);
+        var fade = _spareFades.Count > 0 ? _spareFades.Pop() : new FadeRoutine(this);
+        fade.Begin(target, property, delay);
+        RunCoroutine(fade);
     }
 
-    private IEnumerator Travel(CustomWave? wave, string positionProperty)
+    /// <summary>
+    /// One wave of a pair, the first or the second. The first sets off at once, swelling the sea and then easing it
+    /// back, and travels; the second waits, does the same, and when it has passed the pair is over.
+    /// </summary>
+    /// <remarks>
+    /// Written out as a state machine, not as an iterator method, so one object serves pair after pair. It steps at
+    /// the frame points the iterator with its nested travel did: the travel's first stretch runs in the step that
+    /// starts it, and what follows the travel runs in the step that ends it.
+    /// </remarks>
+    private sealed class WaveRoutine(WavesController owner) : IEnumerator, IDisposable
     {
-        float t = 0f;
-        wave?.SetActive(true);
-        if (!_playerShipView.IsAlive() || wave is null)
-            yield break;
-        var ship = _playerShipView!.Transform;
-        var at = wave.Transform.Position;
-        wave.Transform.Position = new Vector3(ship.Position.X, at.Y, ship.Position.Z - Config.WaveOffsetFormPlayer);
-        while (t <= Config.WaveMoveDuration && _playerShipView.IsAlive())
+        private readonly WaitForSeconds _delay = new(0f);
+        private Phase _phase = Phase.Done;
+        private object? _current;
+        private bool _second;
+        private CustomWave? _wave;
+        private Engine.Core.Transform? _ship;
+        private float _t;
+
+        private enum Phase
         {
-            t += Host.Time.DeltaTime;
-            var p = wave.Transform.Position;
-            wave.Transform.Position = new Vector3(ship.Position.X, p.Y, p.Z + Config.WaveMoveSpeed * Host.Time.DeltaTime);
-            var local = wave.Transform.LocalPosition;
-            OceanMaterial?.SetVector(positionProperty, new Vector4(local, 0f));
-            wave.Sweep();
-            yield return null;
+            Begin,
+            Delayed,
+            Travelling,
+            Done,
         }
-        wave.SetActive(false);
+
+        public object? Current => _current;
+
+        public void Begin(bool second)
+        {
+            _second = second;
+            _phase = Phase.Begin;
+            _current = null;
+        }
+
+        public bool MoveNext()
+        {
+            var o = owner;
+            var config = o.Config;
+            switch (_phase)
+            {
+                case Phase.Begin when _second:
+                    _delay.Seconds = config.SecondWaveDelay;
+                    _current = _delay;
+                    _phase = Phase.Delayed;
+                    return true;
+                case Phase.Begin:
+                    o._waveSpawn.Invoke();
+                    o.StartFade(config.DefaultWaveOneIntensity, Wave1Intensity, 0f);
+                    o.StartFade(0f, Wave1Intensity, config.WaveMoveDuration - config.WaveFadeDuration);
+                    o._inAction = true;
+                    return SetOff(o.Wave1);
+                case Phase.Delayed:
+                    o.StartFade(config.DefaultWaveTwoIntensity, Wave2Intensity, 0f);
+                    o.StartFade(0f, Wave2Intensity, config.WaveMoveDuration - config.WaveFadeDuration);
+                    return SetOff(o.Wave2);
+                case Phase.Travelling:
+                    return Travel();
+                default:
+                    return false;
+            }
+        }
+
+        public void Dispose()
+        {
+            _phase = Phase.Done;
+            _current = null;
+            _wave = null;
+            _ship = null;
+            owner._spareWaves.Push(this);
+        }
+
+        public void Reset() => throw new NotSupportedException("A wave is begun again through its controller.");
+
+        private bool SetOff(CustomWave? wave)
+        {
+            var o = owner;
+            _t = 0f;
+            _wave = wave;
+            wave?.SetActive(true);
+            if (!o._playerShipView.IsAlive() || wave is null)
+                return Passed();
+            _ship = o._playerShipView!.Transform;
+            var at = wave.Transform.Position;
+            wave.Transform.Position = new Vector3(_ship.Position.X, at.Y, _ship.Position.Z - o.Config.WaveOffsetFormPlayer);
+            _phase = Phase.Travelling;
+            return Travel();
+        }
+
+        private bool Travel()
+        {
+            var o = owner;
+            var wave = _wave!;
+            if (_t <= o.Config.WaveMoveDuration && o._playerShipView.IsAlive())
+            {
+                float dt = o.Host.Time.DeltaTime;
+                _t += dt;
+                var p = wave.Transform.Position;
+                wave.Transform.Position = new Vector3(_ship!.Position.X, p.Y, p.Z + o.Config.WaveMoveSpeed * dt);
+                var local = wave.Transform.LocalPosition;
+                o.OceanMaterial?.SetVector(_second ? Wave2Position : Wave1Position, new Vector4(local, 0f));
+                wave.Sweep();
+                _current = null;
+                return true;
+            }
+            wave.SetActive(false);
+            return Passed();
+        }
+
+        private bool Passed()
+        {
+            _phase = Phase.Done;
+            _current = null;
+            if (_second)
+            {
+                var o = owner;
+                o._lastWaveStamp = o.Host.Time.Time;
+                o._inAction = false;
+                o.Wave2?.SetActive(false);
+            }
+            return false;
+        }
     }
 
-    private IEnumerator Fade(float target, string property, float delay)
+    /// <summary>One fade of the sea's swell for a wave: a wait, then the intensity eased to its target.</summary>
+    private sealed class FadeRoutine(WavesController owner) : IEnumerator, IDisposable
     {
-        yield return new WaitForSeconds(delay);
-        float from = OceanMaterial?.GetFloat(property) ?? 0f;
-        float t = 0f;
-        while (t <= Config.WaveFadeDuration)
+        private readonly WaitForSeconds _delay = new(0f);
+        private object? _current;
+        private bool _waited;
+        private bool _done = true;
+        private float _target;
+        private string _property = "";
+        private float _from;
+        private float _t;
+
+        public object? Current => _current;
+
+        public void Begin(float target, string property, float delay)
         {
-            t += Host.Time.DeltaTime;
-            OceanMaterial?.SetFloat(property, Mathf.Lerp(from, target, t / Config.WaveFadeDuration));
-            yield return null;
+            _target = target;
+            _property = property;
+            _delay.Seconds = delay;
+            _waited = false;
+            _done = false;
         }
+
+        public bool MoveNext()
+        {
+            if (_done)
+                return false;
+            var o = owner;
+            if (!_waited)
+            {
+                _waited = true;
+                _current = _delay;
+                return true;
+            }
+            if (_current == _delay)
+            {
+                _from = o.OceanMaterial?.GetFloat(_property) ?? 0f;
+                _t = 0f;
+            }
+            float duration = o.Config.WaveFadeDuration;
+            if (_t <= duration)
+            {
+                _t += o.Host.Time.DeltaTime;
+                o.OceanMaterial?.SetFloat(_property, Mathf.Lerp(_from, _target, _t / duration));
+                _current = null;
+                return true;
+            }
+            _done = true;
+            _current = null;
+            return false;
+        }
+
+        public void Dispose()
+        {
+            _done = true;
+            _current = null;
+            owner._spareFades.Push(this);
+        }
+
+        public void Reset() => throw new NotSupportedException("A fade is begun again through its controller.");
     }
 
     private CustomWave AddWave(string name)

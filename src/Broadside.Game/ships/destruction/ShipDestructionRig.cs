@@ -63,7 +63,8 @@ public static class ShipDestructionRig
         var animator = animation.AddComponent<Animator>(a => a.Controller = ShipDestructionDriver.Controller());
         animation.AddComponent<ShipDestructionDriver>(d => d.ListTarget = ModelRoot(ship, model));
         // The deck fires are the burning effect's, which follows the ship's health; this one heels and settles her.
-        // Built awake (the effects need it), then put away until the destruction animation is asked for.
+        // Built awake (the effects need it) and bound, then put away until the destruction animation is asked for.
+        animator.BindNow();
         animation.SetActive(false);
         var lod = ship.GetComponentInChildren<LODGroup>(true);
         var controller = ship.AddComponent<ShipDestroyController>(c =>

@@ -17,6 +17,7 @@ public sealed class SlotBoard
     private List<List<BallSpawnPoint>>? _spawnPointsSorted;
     private List<BallSpawnPoint>? _spawnPointsPlainSorted;
     private List<List<BallSpawnPoint>>? _splitByLines;
+    private Dictionary<List<BallSpawnPoint>, Dictionary<int, List<BallSpawnPoint>>>? _batteryLines;
 
     public Transform? Nose;
 
@@ -124,6 +125,19 @@ public sealed class SlotBoard
         }
         foreach (var key in split.Keys)
             split[key] = Sorted(split[key], plain: false);
+        return split;
+    }
+
+    /// <summary><see cref="SplitByLines"/> of one of this board's batteries, made on first use and kept: the lists never change once built.</summary>
+    public Dictionary<int, List<BallSpawnPoint>> BatteryLines(List<BallSpawnPoint> battery)
+    {
+        ArgumentNullException.ThrowIfNull(battery);
+        _batteryLines ??= new(ReferenceEqualityComparer.Instance);
+        if (!_batteryLines.TryGetValue(battery, out var split))
+        {
+            split = SplitByLines(battery);
+            _batteryLines.Add(battery, split);
+        }
         return split;
     }
 

@@ -278,6 +278,7 @@ public sealed partial class BattleGunnery : IDisposable
             {
                 foreach (var board in slot.Boards)
                     BuildMuzzleLists(board);
+                BuildBoardIndex(slot);
             }
             var data = gun.WeaponData;
             int salvo = 0;
@@ -330,7 +331,12 @@ public sealed partial class BattleGunnery : IDisposable
             return;
         int corsairs = 0;
         foreach (var group in crew.CorsairsByBoards)
+        {
             corsairs += group.Corsairs.Length;
+            // Each flash is parented to its musketeer's muzzle while it shows.
+            foreach (var corsair in group.Corsairs)
+                corsair.FirePoint?.ReserveChildren(2);
+        }
         Add(Visuals.EffectTemplates.CrewMuzzleFlash, 2 * corsairs);
     }
 
@@ -345,9 +351,23 @@ public sealed partial class BattleGunnery : IDisposable
         Add(Visuals.EffectTemplates.ShipSinking, 1);
     }
 
+    // The slot's boards by side are looked up on every salvo and first made at the first one.
+    private static void BuildBoardIndex(WeaponSlotView slot)
+    {
+        try
+        {
+            slot.GetBoard(Board.LeftBoard, out _);
+        }
+        catch (InvalidOperationException)
+        {
+            // A slot that lists a board twice says so when it fires, where the error names the slot.
+        }
+    }
+
     private static void BuildMuzzleLists(Ships.SlotBoard board)
     {
-        _ = board.SpawnPoints;
+        foreach (var battery in board.SpawnPoints)
+            _ = board.BatteryLines(battery);
         _ = board.SortedPlainSpawnPoints;
         try
         {

@@ -13,9 +13,6 @@ public sealed partial class WeaponSlotBallLauncher
     /// board's base spread plus the extra spread of recent shots; inside the gun's minimum distance it eases toward
     /// the near spread and is clamped by the maxima. A super-fire charge narrows it by the gun's curve.
     /// </summary>
-    // The board's lists never change once built, so each battery's split by lines is made once.
-    private readonly Dictionary<List<BallSpawnPoint>, Dictionary<int, List<BallSpawnPoint>>> _splitCache = new(ReferenceEqualityComparer.Instance);
-
     public static Vector2 GetSpreadForWeapon(ShipWeapon gun, Board board, float distance)
     {
         ArgumentNullException.ThrowIfNull(gun);
@@ -77,7 +74,7 @@ public sealed partial class WeaponSlotBallLauncher
             var largest = Largest(batteries);
             if (largest is not null)
             {
-                foreach (var line in SplitByLines(slotBoard, largest))
+                foreach (var line in slotBoard.BatteryLines(largest))
                     widest = Math.Max(widest, line.Value.Count);
             }
             float half = h * (widest - 1) / 2f;
@@ -85,7 +82,7 @@ public sealed partial class WeaponSlotBallLauncher
             foreach (var battery in batteries)
             {
                 var map = matrix.AddMap();
-                foreach (var line in SplitByLines(slotBoard, battery))
+                foreach (var line in slotBoard.BatteryLines(battery))
                 {
                     int m = line.Value.Count;
                     var start = point + lateral * (h * (m - 1) / 2f);
@@ -135,16 +132,6 @@ public sealed partial class WeaponSlotBallLauncher
         var unit = lateral.LengthSquared() > 0f ? Vector3.Normalize(lateral) : Vector3.UnitX;
         var stack = onWater ? n : -Vector3.UnitY;
         return (lateral, unit, stack);
-    }
-
-    private Dictionary<int, List<BallSpawnPoint>> SplitByLines(SlotBoard board, List<BallSpawnPoint> battery)
-    {
-        if (!_splitCache.TryGetValue(battery, out var split))
-        {
-            split = board.SplitByLines(battery);
-            _splitCache.Add(battery, split);
-        }
-        return split;
     }
 
     private static List<BallSpawnPoint>? Largest(IReadOnlyList<List<BallSpawnPoint>> batteries)

@@ -51,5 +51,12 @@ public sealed class EffectController : Component
             _systems[i].Emit(VolleyCounts[i]);
     }
 
+    // Looked up as the level comes into the scene, so a ship's first shot with each level in the battle finds them ready.
+    protected override void Awake()
+    {
+        if (MainParticleSystem is not null)
+            Cache();
+    }
+
     private void Cache() => _systems = MainParticleSystem!.GameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
 }

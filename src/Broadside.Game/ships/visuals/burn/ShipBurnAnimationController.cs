@@ -17,6 +17,9 @@ public sealed class ShipBurnAnimationController : Behaviour
     private ShipData? _shipData;
     private ShipBurnConfig.BurnData? _currentConfig;
     private ShipHealthController? _health;
+    // Made once, so letting go of the health as the ship goes builds no delegates.
+    private Action<float, float>? _onHealthChanged;
+    private Action? _onDeath;
     private ShipBurnConfig? _burnConfig;
     private bool _isSmallFireActive;
     private bool _isAreaFireActive;
@@ -69,8 +72,8 @@ public sealed class ShipBurnAnimationController : Behaviour
         _health = controller.ShipHealthController;
         if (_health is not null)
         {
-            _health.OnHealthChanged += OnHealthChanged;
-            _health.OnDeath += OnDeath;
+            _health.OnHealthChanged += _onHealthChanged ??= OnHealthChanged;
+            _health.OnDeath += _onDeath ??= OnDeath;
         }
         _burnConfig = battle.Configs.ShipBurnConfig;
         SelectAndApply(_burnConfig, 1f);
@@ -80,8 +83,8 @@ public sealed class ShipBurnAnimationController : Behaviour
     {
         if (_health is null)
             return;
-        _health.OnHealthChanged -= OnHealthChanged;
-        _health.OnDeath -= OnDeath;
+        _health.OnHealthChanged -= _onHealthChanged;
+        _health.OnDeath -= _onDeath;
     }
 
     private void OnHealthChanged(float health, float maxHealth)

@@ -308,14 +308,18 @@ public sealed partial class ShipTeamAnimationsController : Behaviour, IShipTeamA
         _sailorsInAction.Clear();
         _pendingShots.Clear();
         _currentTween?.Kill();
+        // A ship going for good takes its crew with it: their poses are not set back first.
+        bool dying = GameObject.IsPendingDestroy;
         foreach (var sailor in _sailors)
         {
-            sailor.ResetState();
+            if (!dying)
+                sailor.ResetState();
             Unsubscribe(sailor);
         }
         foreach (var sailor in _additionalSailors)
         {
-            sailor.ResetState();
+            if (!dying)
+                sailor.ResetState();
             Unsubscribe(sailor);
             sailor.GameObject.SetActive(false);
         }
@@ -391,17 +395,20 @@ public sealed partial class ShipTeamAnimationsController : Behaviour, IShipTeamA
 
     private void Subscribe(ShipTeamSailorController sailor)
     {
-        sailor.SwimFinished -= SailorSwimFinishedHandler;
-        sailor.ActionFinished -= SailorActionFinishedHandler;
-        sailor.SwimFinished += SailorSwimFinishedHandler;
-        sailor.ActionFinished += SailorActionFinishedHandler;
+        Unsubscribe(sailor);
+        sailor.SwimFinished += _onSwimFinished ??= SailorSwimFinishedHandler;
+        sailor.ActionFinished += _onActionFinished ??= SailorActionFinishedHandler;
     }
 
+    // The handlers are made once, so dropping them (as the ship goes) builds no delegates.
     private void Unsubscribe(ShipTeamSailorController sailor)
     {
-        sailor.SwimFinished -= SailorSwimFinishedHandler;
-        sailor.ActionFinished -= SailorActionFinishedHandler;
+        sailor.SwimFinished -= _onSwimFinished;
+        sailor.ActionFinished -= _onActionFinished;
     }
+
+    private Action<ShipTeamSailorController>? _onSwimFinished;
+    private Action<ShipTeamSailorController, SailorAction>? _onActionFinished;
 
     /// <summary>The actions of a list that can be started; the states that are no reactions are skipped.</summary>
     private static List<SailorAction> Playable(List<SailorAction> actions)

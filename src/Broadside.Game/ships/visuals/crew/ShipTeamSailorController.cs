@@ -30,6 +30,9 @@ public sealed class ShipTeamSailorController : Behaviour
     private bool _isDefaultPosSaved;
     private bool _isRandomIdleSet;
     private ICrewAnimator? _hooked;
+    // Made once, so letting go of the animator as the ship goes builds no delegates.
+    private Action<string>? _onStateEntered;
+    private Action<string>? _onStateExited;
 
     public ICrewAnimator? _animator { get; set; }
 
@@ -113,8 +116,8 @@ public sealed class ShipTeamSailorController : Behaviour
     {
         if (_hooked is not null)
         {
-            _hooked.StateEntered -= OnStateEntered;
-            _hooked.StateExited -= OnStateExited;
+            _hooked.StateEntered -= _onStateEntered;
+            _hooked.StateExited -= _onStateExited;
         }
     }
 
@@ -123,8 +126,8 @@ public sealed class ShipTeamSailorController : Behaviour
         if (_hooked is not null || _animator is null)
             return;
         _hooked = _animator;
-        _hooked.StateEntered += OnStateEntered;
-        _hooked.StateExited += OnStateExited;
+        _hooked.StateEntered += _onStateEntered ??= OnStateEntered;
+        _hooked.StateExited += _onStateExited ??= OnStateExited;
     }
 
     private void OnStateEntered(string state)

@@ -12,6 +12,9 @@ public sealed class ShipWaveAnimationController : Behaviour
 
     private ShipBattleView? _shipView;
     private IWaveSpawnSource? _wavesController;
+    // Made once: the ship leaves the waves as it goes, and that builds no delegates.
+    private Action? _onWaveSpawn;
+    private Action<WaveAnimationSide, string>? _onWaveTrigger;
     private string _lastWaveName = "";
     private WaveAnimationSide? _pendingSide;
 
@@ -58,16 +61,17 @@ public sealed class ShipWaveAnimationController : Behaviour
     protected override void OnEnable()
     {
         if (_wavesController is not null)
-            _wavesController.WaveSpawn += OnWaveSpawn;
+            _wavesController.WaveSpawn += _onWaveSpawn ??= OnWaveSpawn;
+        _onWaveTrigger ??= OnWaveTrigger;
         foreach (var trigger in _shipWaveAnimationTriggers)
-            trigger.WaveTrigger += OnWaveTrigger;
+            trigger.WaveTrigger += _onWaveTrigger;
     }
 
     protected override void OnDisable()
     {
         if (_wavesController is not null)
-            _wavesController.WaveSpawn -= OnWaveSpawn;
+            _wavesController.WaveSpawn -= _onWaveSpawn;
         foreach (var trigger in _shipWaveAnimationTriggers)
-            trigger.WaveTrigger -= OnWaveTrigger;
+            trigger.WaveTrigger -= _onWaveTrigger;
     }
 }

@@ -46,6 +46,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         _filter = new CollisionFilter(_triggers);
         _world.BroadPhaseFilter = _filter;
         _world.NarrowPhaseFilter = _filter;
+        PairTable.StartSmall(_world.DynamicTree);
         _contacts = new ContactTracker(_shapesById);
         _sweeper = new ContinuousSweeper(_world, _filter, _triggers);
         _kinematicScanner = new KinematicTriggerScanner(_world, _filter, _triggers);
@@ -67,6 +68,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     }
 
     public FramePhase Phase => FramePhase.PhysicsStep;
+
+    /// <summary>The broad phase's pair table: its slots, walked every step, and the overlapping pairs in it.</summary>
+    internal (int Slots, int Pairs) PairTableSize => (PairTable.Slots(_world.DynamicTree), PairTable.Count(_world.DynamicTree));
 
     public Vector3 Gravity
     {

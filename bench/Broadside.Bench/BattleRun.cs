@@ -96,8 +96,9 @@ public static class BattleRun
         double jit = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitBefore).TotalSeconds;
         double jitAll = (System.Runtime.JitInfo.GetCompilationTime() - jitAllBefore).TotalSeconds;
         long methods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - methodsBefore;
+        var pairs = battle.Host.Engine.Services.Get<Broadside.Engine.Physics.PhysicsWorld>()?.PairTableSize ?? default;
         string line = string.Create(CultureInfo.InvariantCulture,
-            $"bot battle, {battle.Ships} ships, {seconds:F0} s: {watch.Elapsed.TotalSeconds:F2} s, {seconds / watch.Elapsed.TotalSeconds:F0}x real time, {watch.Elapsed.TotalMilliseconds / frames:F3} ms/frame; on the thread's CPU clock {cpu:F2} s, {seconds / cpu:F0}x, {cpu * 1e3 / frames:F3} ms/frame; {bytes:F0} bytes/frame; compiling {jit * 1e3:F0} ms on the thread ({methods} methods), {jitAll * 1e3:F0} ms on all; {LoadAverage.Text()}");
+            $"bot battle, {battle.Ships} ships, {seconds:F0} s: {watch.Elapsed.TotalSeconds:F2} s, {seconds / watch.Elapsed.TotalSeconds:F0}x real time, {watch.Elapsed.TotalMilliseconds / frames:F3} ms/frame; on the thread's CPU clock {cpu:F2} s, {seconds / cpu:F0}x, {cpu * 1e3 / frames:F3} ms/frame; {bytes:F0} bytes/frame; {pairs.Pairs} broad-phase pairs in {pairs.Slots} slots at the end; compiling {jit * 1e3:F0} ms on the thread ({methods} methods), {jitAll * 1e3:F0} ms on all; {LoadAverage.Text()}");
         return (line, Summary(battle.Host.Engine, players), cpu * 1e3 / frames, bytes, battle.Ships);
     }
 

@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     private readonly ContactTracker _contacts;
     private readonly ContinuousSweeper _sweeper;
     private readonly KinematicTriggerScanner _kinematicScanner;
+    private readonly PairTable _pairs;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private bool _stepping;
 
@@ -46,7 +47,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         _filter = new CollisionFilter(_triggers);
         _world.BroadPhaseFilter = _filter;
         _world.NarrowPhaseFilter = _filter;
-        PairTable.StartSmall(_world.DynamicTree);
+        _pairs = new PairTable(_world.DynamicTree);
         _contacts = new ContactTracker(_shapesById);
         _sweeper = new ContinuousSweeper(_world, _filter, _triggers);
         _kinematicScanner = new KinematicTriggerScanner(_world, _filter, _triggers);
@@ -70,7 +71,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     public FramePhase Phase => FramePhase.PhysicsStep;
 
     /// <summary>The broad phase's pair table: its slots, walked every step, and the overlapping pairs in it.</summary>
-    internal (int Slots, int Pairs) PairTableSize => (PairTable.Slots(_world.DynamicTree), PairTable.Count(_world.DynamicTree));
+    internal (int Slots, int Pairs) PairTableSize => (_pairs.Slots, _pairs.Count);
 
     public Vector3 Gravity
     {
@@ -143,6 +144,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
             FlushStructure();
             SyncBeforeStep(dt);
             FlushStructure();
+            _pairs.KeepSmall();
             _triggers.BeginStep();
             for (int i = 0; i < _bodies.Count; i++)
             {

@@ -196,12 +196,27 @@ public sealed partial class Rigidbody
         SyncedVersion = t.Version;
         if (Body is null || !Simulated)
             return;
-        JVector com = position + Vector3.Transform(_centerOfMass, rotation);
-        if (Body.Position != com)
-            Body.Position = com;
-        JQuaternion orientation = rotation;
-        if (!Body.Orientation.Equals(orientation))
-            Body.Orientation = orientation;
+        Place(Body, position + Vector3.Transform(_centerOfMass, rotation), rotation);
+    }
+
+    /// <summary>
+    /// Puts a body at a pose. Jitter's position and orientation setters each place the body's shapes in the
+    /// broad-phase tree again and look for their overlaps anew; a pose that changes both writes the turn raw and lets
+    /// the move place the shapes once, with the same result.
+    /// </summary>
+    internal static void Place(RigidBody body, JVector position, JQuaternion orientation)
+    {
+        bool moved = body.Position != position;
+        bool turned = !body.Orientation.Equals(orientation);
+        if (moved && turned)
+        {
+            body.Data.Orientation = orientation;
+            body.Position = position;
+        }
+        else if (moved)
+            body.Position = position;
+        else if (turned)
+            body.Orientation = orientation;
     }
 
     internal void WritePoseToTransform()

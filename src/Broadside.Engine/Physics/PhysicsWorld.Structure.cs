@@ -314,7 +314,7 @@ public sealed partial class PhysicsWorld
                 continue;
             }
             var body = c.StaticBody!;
-            Rigidbody.Place(body, t.Position, t.Rotation);
+            BodyPose.Place(body, t.Position, t.Rotation);
             UpdateGeometry(c, shape, null);
         }
     }

@@ -110,7 +110,7 @@ public sealed partial class Rigidbody
         AwakeAtStepStart = body.IsActive;
         VelocityBeforeStep = body.Velocity;
         if (Transform.Version != SyncedVersion)
-            PushTransformPose();
+            PushTransformPose(beforeStep: true);
         if (_isKinematic)
         {
             if (_hasMovePosition || _hasMoveRotation)
@@ -188,7 +188,8 @@ public sealed partial class Rigidbody
             WritePoseToTransform();
     }
 
-    internal void PushTransformPose()
+    /// <param name="beforeStep">Jitter steps next, before anything else reads the broad phase.</param>
+    internal void PushTransformPose(bool beforeStep = false)
     {
         var t = Transform;
         var rotation = t.Rotation;
@@ -196,27 +197,11 @@ public sealed partial class Rigidbody
         SyncedVersion = t.Version;
         if (Body is null || !Simulated)
             return;
-        Place(Body, position + Vector3.Transform(_centerOfMass, rotation), rotation);
-    }
-
-    /// <summary>
-    /// Puts a body at a pose. Jitter's position and orientation setters each place the body's shapes in the
-    /// broad-phase tree again and look for their overlaps anew; a pose that changes both writes the turn raw and lets
-    /// the move place the shapes once, with the same result.
-    /// </summary>
-    internal static void Place(RigidBody body, JVector position, JQuaternion orientation)
-    {
-        bool moved = body.Position != position;
-        bool turned = !body.Orientation.Equals(orientation);
-        if (moved && turned)
-        {
-            body.Data.Orientation = orientation;
-            body.Position = position;
-        }
-        else if (moved)
-            body.Position = position;
-        else if (turned)
-            body.Orientation = orientation;
+        JVector com = position + Vector3.Transform(_centerOfMass, rotation);
+        if (beforeStep)
+            BodyPose.PlaceBeforeStep(Body, com, rotation);
+        else
+            BodyPose.Place(Body, com, rotation);
     }
 
     internal void WritePoseToTransform()

@@ -188,7 +188,7 @@ public sealed partial class Rigidbody
             WritePoseToTransform();
     }
 
-    /// <param name="beforeStep">Jitter steps next, before anything else reads the broad phase.</param>
+    /// <param name="beforeStep">Jitter steps next (see <see cref="BodyPose.PlaceBeforeStep"/>).</param>
     internal void PushTransformPose(bool beforeStep = false)
     {
         var t = Transform;

@@ -80,6 +80,9 @@ public static class BattleRun
         using var battle = BotBattleScene.Create(perSide: perSide);
         var players = new List<Player>(MatchManager.Instance(battle.Host.Engine)!.Players);
         long before = GC.GetAllocatedBytesForCurrentThread();
+        var jitBefore = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+        long methodsBefore = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        var jitAllBefore = System.Runtime.JitInfo.GetCompilationTime();
         double cpuBefore = ThreadClock.Seconds();
         var watch = Stopwatch.StartNew();
         battle.Host.StepFrames(frames);
@@ -88,8 +91,14 @@ public static class BattleRun
         if (double.IsNaN(cpu))
             cpu = watch.Elapsed.TotalSeconds;
         double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+        // What compiling code cost inside the timed frames: on this thread (part of its CPU time) and on all of them
+        // (the runtime's background tier-up shares the one core when pinned).
+        double jit = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitBefore).TotalSeconds;
+        double jitAll = (System.Runtime.JitInfo.GetCompilationTime() - jitAllBefore).TotalSeconds;
+        long methods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - methodsBefore;
+        var pairs = battle.Host.Engine.Services.Get<Broadside.Engine.Physics.PhysicsWorld>()?.PairTableSize ?? default;
         string line = string.Create(CultureInfo.InvariantCulture,
-            $"bot battle, {battle.Ships} ships, {seconds:F0} s: {watch.Elapsed.TotalSeconds:F2} s, {seconds / watch.Elapsed.TotalSeconds:F0}x real time, {watch.Elapsed.TotalMilliseconds / frames:F3} ms/frame; on the thread's CPU clock {cpu:F2} s, {seconds / cpu:F0}x, {cpu * 1e3 / frames:F3} ms/frame; {bytes:F0} bytes/frame; {LoadAverage.Text()}");
+            $"bot battle, {battle.Ships} ships, {seconds:F0} s: {watch.Elapsed.TotalSeconds:F2} s, {seconds / watch.Elapsed.TotalSeconds:F0}x real time, {watch.Elapsed.TotalMilliseconds / frames:F3} ms/frame; on the thread's CPU clock {cpu:F2} s, {seconds / cpu:F0}x, {cpu * 1e3 / frames:F3} ms/frame; {bytes:F0} bytes/frame; {pairs.Pairs} broad-phase pairs in {pairs.Slots} slots at the end; compiling {jit * 1e3:F0} ms on the thread ({methods} methods), {jitAll * 1e3:F0} ms on all; {LoadAverage.Text()}");
         return (line, Summary(battle.Host.Engine, players), cpu * 1e3 / frames, bytes, battle.Ships);
     }
 

@@ -66,7 +66,7 @@ public static class BootBench
             return 1;
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{ShownLine} after {sinceMain.Elapsed.TotalSeconds:F2} s in Main (host made at {started:F2} s, game started at {gameStarted:F2} s, {host.Engine.Time.FrameCount} frames)"));
+            $"{ShownLine} after {sinceMain.Elapsed.TotalSeconds:F2} s in Main (host made at {started:F2} s, game started at {gameStarted:F2} s, {host.Engine.Time.FrameCount} frames; compiling {System.Runtime.JitInfo.GetCompilationTime().TotalSeconds:F2} s, {System.Runtime.JitInfo.GetCompiledMethodCount()} methods)"));
         app.Dispose();
         return 0;
     }
@@ -87,6 +87,9 @@ public static class BootBench
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
             info.ArgumentList.Add(typeof(BootBench).Assembly.Location);
         info.ArgumentList.Add(ChildSwitch);
+        // The game's window compiles methods first in the quick form; the bench's own setting (optimised at once,
+        // for its battles) would make the boot pay for optimising code it runs once.
+        info.Environment["DOTNET_TC_QuickJit"] = "1";
         info.ArgumentList.Add(store);
         var watch = Stopwatch.StartNew();
         using var child = Process.Start(info)!;

@@ -54,17 +54,22 @@ internal sealed class ColliderShape : TransformedShape
     private JBoundingBox _padded;
     private bool _hasPadded;
 
+    /// <summary>Whether the last box worked out was the kept padded one, so the broad phase's tree holds it already.</summary>
+    internal bool KeptPadding { get; private set; }
+
     /// <summary>Largest padding, in metres; a tenth of the shape's longest side below that.</summary>
     internal const float MaxPadding = 2f;
 
     public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
     {
         base.CalculateBoundingBox(in orientation, in position, out box);
+        KeptPadding = false;
         if (Body is null)
             return;
         if (_hasPadded && JBoundingBox.Contains(in _padded, in box))
         {
             box = _padded;
+            KeptPadding = true;
             return;
         }
         var size = box.Max - box.Min;

@@ -314,12 +314,7 @@ public sealed partial class PhysicsWorld
                 continue;
             }
             var body = c.StaticBody!;
-            JVector position = t.Position;
-            JQuaternion rotation = t.Rotation;
-            if (body.Position != position)
-                body.Position = position;
-            if (!body.Orientation.Equals(rotation))
-                body.Orientation = rotation;
+            BodyPose.Place(body, t.Position, t.Rotation);
             UpdateGeometry(c, shape, null);
         }
     }

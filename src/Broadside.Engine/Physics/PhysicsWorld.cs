@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     private readonly ContactTracker _contacts;
     private readonly ContinuousSweeper _sweeper;
     private readonly KinematicTriggerScanner _kinematicScanner;
+    private readonly PairTable _pairs;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private bool _stepping;
 
@@ -46,6 +47,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         _filter = new CollisionFilter(_triggers);
         _world.BroadPhaseFilter = _filter;
         _world.NarrowPhaseFilter = _filter;
+        _pairs = new PairTable(_world.DynamicTree);
         _contacts = new ContactTracker(_shapesById);
         _sweeper = new ContinuousSweeper(_world, _filter, _triggers);
         _kinematicScanner = new KinematicTriggerScanner(_world, _filter, _triggers);
@@ -67,6 +69,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     }
 
     public FramePhase Phase => FramePhase.PhysicsStep;
+
+    /// <summary>The broad phase's pair table: its slots, walked every step, and the overlapping pairs in it.</summary>
+    internal (int Slots, int Pairs) PairTableSize => (_pairs.Slots, _pairs.Count);
 
     public Vector3 Gravity
     {
@@ -145,6 +150,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
             FlushStructure();
             SyncBeforeStep(dt);
             FlushStructure();
+            _pairs.KeepSmall();
             _triggers.BeginStep();
             for (int i = 0; i < _bodies.Count; i++)
             {

@@ -110,7 +110,7 @@ public sealed partial class Rigidbody
         AwakeAtStepStart = body.IsActive;
         VelocityBeforeStep = body.Velocity;
         if (Transform.Version != SyncedVersion)
-            PushTransformPose();
+            PushTransformPose(beforeStep: true);
         if (_isKinematic)
         {
             if (_hasMovePosition || _hasMoveRotation)
@@ -188,7 +188,8 @@ public sealed partial class Rigidbody
             WritePoseToTransform();
     }
 
-    internal void PushTransformPose()
+    /// <param name="beforeStep">Jitter steps next (see <see cref="BodyPose.PlaceBeforeStep"/>).</param>
+    internal void PushTransformPose(bool beforeStep = false)
     {
         var t = Transform;
         var rotation = t.Rotation;
@@ -197,11 +198,10 @@ public sealed partial class Rigidbody
         if (Body is null || !Simulated)
             return;
         JVector com = position + Vector3.Transform(_centerOfMass, rotation);
-        if (Body.Position != com)
-            Body.Position = com;
-        JQuaternion orientation = rotation;
-        if (!Body.Orientation.Equals(orientation))
-            Body.Orientation = orientation;
+        if (beforeStep)
+            BodyPose.PlaceBeforeStep(Body, com, rotation);
+        else
+            BodyPose.Place(Body, com, rotation);
     }
 
     internal void WritePoseToTransform()

@@ -194,7 +194,7 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
         // A scaled world is stretched onto the window before the HUD, which keeps the window's own pixels.
         if (_world.Scaled)
             ResolveWorld(into);
-        DrawOverlays(host);
+        DrawOverlays(host, width, height);
         // Everything batched goes into the target before it is resolved onto the window.
         ResolveWorld(into);
     }
@@ -217,12 +217,12 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
             DrawCamera(host, camera, registry, settings);
     }
 
-    private void DrawOverlays(EngineHost host)
+    private void DrawOverlays(EngineHost host, int width, int height)
     {
         // Every camera's world pass is done here. The canvases go over the finished world, in screen space;
         // a fatal message goes over everything.
         if ((Skip & DrawCategories.Hud) == 0)
-            RaylibUiRenderer.DrawUi(host);
+            RaylibUiRenderer.DrawUiCached(host, width, height);
         Overlay?.Draw(host.Screen.Width, host.Screen.Height);
     }
 

@@ -25,6 +25,9 @@ public sealed partial class RaylibUiRenderer
     /// </summary>
     public static void DrawUiCached(EngineHost host, int width, int height) => Attach(host).DrawScreenLayersCached(width, height);
 
+    /// <summary>The last cached frame's plan, for a test to see how much came from the picture.</summary>
+    internal HudTiles PictureTiles => _tiles;
+
     /// <summary>Forgets the picture, so the next frame draws every square again.</summary>
     public void InvalidatePicture() => _tiles.Invalidate();
 
@@ -64,9 +67,13 @@ public sealed partial class RaylibUiRenderer
             return false;
         if (_picture.Id != 0 && _picture.Texture.Width == width && _picture.Texture.Height == height)
             return true;
+        // Making a frame binds the window's when done: what is queued goes first, and the frame in use comes back.
+        Rlgl.DrawRenderBatchActive();
+        uint bound = Rlgl.GetActiveFramebuffer();
         if (_picture.Id != 0)
             Raylib.UnloadRenderTexture(_picture);
         _picture = Raylib.LoadRenderTexture(width, height);
+        Rlgl.EnableFramebuffer(bound);
         if (_picture.Id == 0)
             return false;
         // Read texel for pixel, never between two.

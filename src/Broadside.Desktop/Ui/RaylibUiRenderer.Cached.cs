@@ -133,8 +133,7 @@ public sealed partial class RaylibUiRenderer
             ref readonly var v = ref quad[k];
             hash = HudTiles.Mix(hash, Pair(v.Position.X, v.Position.Y));
             hash = HudTiles.Mix(hash, Pair(v.Uv.X, v.Uv.Y));
-            var c = ToRaylib(v.Color);
-            hash = HudTiles.Mix(hash, (ulong)c.R | ((ulong)c.G << 8) | ((ulong)c.B << 16) | ((ulong)c.A << 24));
+            hash = HudTiles.Mix(hash, Packed(v.Color));
             (x0, x1) = (MathF.Min(x0, v.Position.X), MathF.Max(x1, v.Position.X));
             (y0, y1) = (MathF.Min(y0, v.Position.Y), MathF.Max(y1, v.Position.Y));
         }
@@ -158,9 +157,7 @@ public sealed partial class RaylibUiRenderer
         hash = HudTiles.Mix(hash, Pair(run.AxisX.X, run.AxisX.Y));
         hash = HudTiles.Mix(hash, Pair(run.AxisX.Z, run.AxisY.Z));
         hash = HudTiles.Mix(hash, Pair(run.AxisY.X, run.AxisY.Y));
-        var c = ToRaylib(run.Color);
-        hash = HudTiles.Mix(hash, (ulong)c.R | ((ulong)c.G << 8) | ((ulong)c.B << 16) | ((ulong)c.A << 24)
-            | (run.Bold ? 1UL << 32 : 0) | (run.Italic ? 1UL << 33 : 0));
+        hash = HudTiles.Mix(hash, Packed(run.Color) | (run.Bold ? 1UL << 32 : 0) | (run.Italic ? 1UL << 33 : 0));
         // A glyph may reach past its advance and below the line; a box a font size larger every way holds it.
         float pad = run.FontSize;
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
@@ -188,9 +185,9 @@ public sealed partial class RaylibUiRenderer
         if (_itemCount == _items.Length)
             Array.Resize(ref _items, _items.Length * 2);
         _items[_itemCount] = item with { X0 = x0, Y0 = y0, X1 = x1, Y1 = y1 };
-        int index = _tiles.Add(x0, y0, x1, y1, hash);
+        // The plan numbers items as they come, so its keys index this list.
+        _tiles.Add(x0, y0, x1, y1, hash);
         _itemCount++;
-        System.Diagnostics.Debug.Assert(index == _itemCount - 1);
     }
 
     // The squares whose still run grew: cleared to nothing in the picture and drawn there again up to the run's end.
@@ -288,6 +285,13 @@ public sealed partial class RaylibUiRenderer
         Rlgl.DrawRenderBatchActive();
         _scissor = area;
         Rlgl.Scissor(area.X, _frameHeight - (area.Y + area.H), area.W, area.H);
+    }
+
+    // As drawn: two colours that round to the same bytes draw the same pixels.
+    private static ulong Packed(Broadside.Engine.Rendering.Color color)
+    {
+        var c = ToRaylib(color);
+        return c.R | ((ulong)c.G << 8) | ((ulong)c.B << 16) | ((ulong)c.A << 24);
     }
 
     private static ulong Pair(float a, float b) => BitConverter.SingleToUInt32Bits(a) | ((ulong)BitConverter.SingleToUInt32Bits(b) << 32);

@@ -29,11 +29,14 @@ internal sealed class HudTiles
     private int[] _recacheKey = [];
     private int[] _compositeKey = [];
     private int[] _liveKey = [];
+    private int[] _clearKey = [];
+    private bool[] _holds = [];
     private int[] _open = [];
     private int _openCount;
     private readonly TileRects _recache = new();
     private readonly TileRects _composite = new();
     private readonly TileRects _live = new();
+    private readonly TileRects _clear = new();
 
     public int Width { get; private set; }
 
@@ -52,6 +55,12 @@ internal sealed class HudTiles
     /// <summary>Areas drawn live after the picture: the items from each area's key on.</summary>
     public TileRects Live => _live;
 
+    /// <summary>
+    /// Areas whose picture is no longer put over the frame and still holds what it kept, to be cleared, so the
+    /// whole picture may be put over the frame in one pass with the world's stretch.
+    /// </summary>
+    public TileRects Clear => _clear;
+
     /// <summary>Starts a frame of a screen of <paramref name="width"/>×<paramref name="height"/>; a new size forgets the picture.</summary>
     public void Begin(int width, int height)
     {
@@ -66,6 +75,8 @@ internal sealed class HudTiles
     {
         Array.Clear(_cachedLength);
         Array.Fill(_previousCount, -1);
+        // Whatever the picture holds now is unknown: every square not kept next frame is cleared.
+        Array.Fill(_holds, true);
     }
 
     /// <summary>
@@ -106,6 +117,7 @@ internal sealed class HudTiles
             _recacheKey[tile] = -1;
             _compositeKey[tile] = -1;
             _liveKey[tile] = -1;
+            _clearKey[tile] = -1;
             if (m == 0)
             {
                 _previousCount[tile] = 0;
@@ -141,9 +153,17 @@ internal sealed class HudTiles
             Array.Copy(_chain, row, _previousChain, row, m);
             _previousCount[tile] = m;
         }
+        for (int tile = 0; tile < _count.Length; tile++)
+        {
+            bool holds = _cachedLength[tile] > 0;
+            if (_holds[tile] && !holds)
+                _clearKey[tile] = 0;
+            _holds[tile] = holds;
+        }
         Merge(_recacheKey, _recache);
         Merge(_compositeKey, _composite);
         Merge(_liveKey, _live);
+        Merge(_clearKey, _clear);
     }
 
     /// <summary>Mixes <paramref name="value"/> into <paramref name="hash"/>; order matters.</summary>
@@ -171,11 +191,14 @@ internal sealed class HudTiles
         _recacheKey = new int[tiles];
         _compositeKey = new int[tiles];
         _liveKey = new int[tiles];
+        _clearKey = new int[tiles];
+        _holds = new bool[tiles];
         // A row's areas and the row above's not yet carried on: at most one a square each.
         _open = new int[2 * _columns + 1];
         _recache.Reserve(tiles);
         _composite.Reserve(tiles);
         _live.Reserve(tiles);
+        _clear.Reserve(tiles);
         Invalidate();
     }
 

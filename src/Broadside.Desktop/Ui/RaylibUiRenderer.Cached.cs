@@ -15,6 +15,7 @@ public sealed partial class RaylibUiRenderer
     private HudItem[] _items = new HudItem[512];
     private int _itemCount;
     private RenderTexture2D _picture;
+    private UiDrawList? _list;
     private int _frameHeight;
     private (int X, int Y, int W, int H) _scissor;
 
@@ -23,7 +24,31 @@ public sealed partial class RaylibUiRenderer
     /// keeps what stays still in a picture of <paramref name="width"/>×<paramref name="height"/> (the frame being
     /// drawn into) and draws live only what changed.
     /// </summary>
-    public static void DrawUiCached(EngineHost host, int width, int height) => Attach(host).DrawScreenLayersCached(width, height);
+    public static void DrawUiCached(EngineHost host, int width, int height)
+    {
+        var ui = Attach(host);
+        if (!ui.PreparePicture(width, height))
+        {
+            ui.DrawScreenLayers();
+            return;
+        }
+        ui.PutPicture();
+        ui.DrawLive();
+    }
+
+    /// <summary>
+    /// Brings the picture of the last frame's screen canvases up to date and returns its texture, premultiplied and
+    /// clear wherever nothing is kept, for the frame's last stretch to put over the world; <see cref="DrawUiLive"/>
+    /// then draws the rest. Null where no picture can be made, and the canvases are to be drawn plainly.
+    /// </summary>
+    public static Texture2D? PrepareUiPicture(EngineHost host, int width, int height)
+    {
+        var ui = Attach(host);
+        return ui.PreparePicture(width, height) ? ui._picture.Texture : null;
+    }
+
+    /// <summary>Draws what <see cref="PrepareUiPicture"/> left out of the picture, over the frame that has the picture on it.</summary>
+    public static void DrawUiLive(EngineHost host) => Attach(host).DrawLive();
 
     /// <summary>The last cached frame's plan, for a test to see how much came from the picture.</summary>
     internal HudTiles PictureTiles => _tiles;
@@ -31,26 +56,40 @@ public sealed partial class RaylibUiRenderer
     /// <summary>Forgets the picture, so the next frame draws every square again.</summary>
     public void InvalidatePicture() => _tiles.Invalidate();
 
-    public void DrawScreenLayersCached(int width, int height)
+    private bool PreparePicture(int width, int height)
     {
         if (!EnsurePicture(width, height))
-        {
-            DrawScreenLayers();
-            return;
-        }
+            return false;
         var list = UiSystem.For(_host).DrawList;
+        _list = list;
         _tiles.Begin(width, height);
         Gather(list);
         _tiles.Plan();
         _frameHeight = height;
+        if (_tiles.Recache.Count > 0 || _tiles.Clear.Count > 0)
+        {
+            Begin();
+            Rlgl.EnableScissorTest();
+            _scissor = (-1, -1, -1, -1);
+            Redraw(list);
+            Rlgl.DisableScissorTest();
+            End();
+        }
+        return true;
+    }
+
+    private void DrawLive()
+    {
+        var list = _list;
+        if (list is null)
+            return;
+        int width = _tiles.Width, height = _tiles.Height;
+        var live = _tiles.Live;
+        if (live.Count == 0)
+            return;
         Begin();
         Rlgl.EnableScissorTest();
         _scissor = (-1, -1, -1, -1);
-        if (_tiles.Recache.Count > 0)
-            Redraw(list);
-        if (_tiles.Composite.Count > 0)
-            PutPicture(width, height);
-        var live = _tiles.Live;
         for (int r = 0; r < live.Count; r++)
         {
             ref var area = ref live.At(r);
@@ -196,6 +235,15 @@ public sealed partial class RaylibUiRenderer
         Rlgl.DrawRenderBatchActive();
         uint previous = Rlgl.GetActiveFramebuffer();
         Rlgl.EnableFramebuffer(_picture.Id);
+        // The world may have been drawn at fewer pixels; the picture has the frame's.
+        Rlgl.Viewport(0, 0, _tiles.Width, _tiles.Height);
+        var clear = _tiles.Clear;
+        for (int r = 0; r < clear.Count; r++)
+        {
+            SetScissor(clear.At(r).Pixels(_tiles.Width, _tiles.Height));
+            Rlgl.ClearColor(0, 0, 0, 0);
+            Rlgl.ClearScreenBuffers();
+        }
         var recache = _tiles.Recache;
         for (int r = 0; r < recache.Count; r++)
         {
@@ -211,15 +259,18 @@ public sealed partial class RaylibUiRenderer
     }
 
     // The picture holds premultiplied colour (each item blended over clear), so it goes over the frame as one.
-    private void PutPicture(int width, int height)
+    private void PutPicture()
     {
+        int width = _tiles.Width, height = _tiles.Height;
+        var composite = _tiles.Composite;
+        if (composite.Count == 0)
+            return;
         Rlgl.DrawRenderBatchActive();
-        SetScissor((0, 0, width, height));
+        Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendFactorsSeparate(GlOne, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
         Rlgl.SetTexture(_picture.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
-        var composite = _tiles.Composite;
         for (int r = 0; r < composite.Count; r++)
         {
             var (x, y, w, h) = composite.At(r).Pixels(width, height);
@@ -231,8 +282,7 @@ public sealed partial class RaylibUiRenderer
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Begin();
+        End();
     }
 
     private static void PictureCorner(int x, int y, int width, int height)

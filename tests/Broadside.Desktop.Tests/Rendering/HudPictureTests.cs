@@ -1,3 +1,4 @@
+using Broadside.Desktop.Rendering;
 using Broadside.Desktop.Ui;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.UI;
@@ -14,8 +15,13 @@ public class HudPictureTests
     // Each channel may be one step off twice over: the picture rounds its premultiplied colour once more.
     private const int Tolerance = 3;
 
-    [Fact]
-    public void TheKeptPictureDrawsWhatEveryItemInTurnDrawsAndFollowsEachChange()
+    [Theory]
+    // Over a frame of the window's own size, the picture is put over it on its own.
+    [InlineData(false)]
+    // Over a world drawn at half the pixels, the picture goes over it as it is stretched onto the frame, whole, so
+    // what it no longer keeps must have been cleared out of it.
+    [InlineData(true)]
+    public void TheKeptPictureDrawsWhatEveryItemInTurnDrawsAndFollowsEachChange(bool stretched)
     {
         Assert.True(VirtualDisplay.Ensure(), "no X display, and no virtual one could be started");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -23,6 +29,7 @@ public class HudPictureTests
         Raylib.InitWindow(Width, Height, "HUD picture");
         var plain = Raylib.LoadRenderTexture(Width, Height);
         var kept = Raylib.LoadRenderTexture(Width, Height);
+        using var world = new WorldTarget();
         try
         {
             using var host = new EngineHost(Path.Combine(AppContext.BaseDirectory, "assets"));
@@ -38,6 +45,7 @@ public class HudPictureTests
             var title = root.Find("Panel/Title")!.GameObject.GetComponent<Text>()!;
             var panel = root.Find("Panel")!.GameObject.GetComponent<Image>()!;
             var battle = root.Find("Panel/Buttons/Battle")!.GameObject;
+            var glow = root.Find("Glow")!.GameObject;
             var ui = RaylibUiRenderer.Attach(host);
 
             for (int frame = 0; frame < 10; frame++)
@@ -51,9 +59,31 @@ public class HudPictureTests
                     panel.Color = new EngineColor(0.3f, 0.1f, 0.1f, 0.8f);
                 if (frame == 7)
                     battle.SetActive(false);
+                // The bottom item of many squares goes: what they kept must go with it.
+                if (frame == 8)
+                    glow.SetActive(false);
                 host.Frame(1f / 60f);
-                Draw(plain, frame, () => RaylibUiRenderer.DrawUi(host));
-                Draw(kept, frame, () => RaylibUiRenderer.DrawUiCached(host, Width, Height));
+                if (stretched)
+                {
+                    Draw(plain, frame, world, () =>
+                    {
+                        world.Resolve(plain.Id);
+                        RaylibUiRenderer.DrawUi(host);
+                    });
+                    Draw(kept, frame, world, () =>
+                    {
+                        Assert.True(world.CanOverlay);
+                        var picture = RaylibUiRenderer.PrepareUiPicture(host, Width, Height);
+                        Assert.NotNull(picture);
+                        world.Resolve(kept.Id, picture);
+                        RaylibUiRenderer.DrawUiLive(host);
+                    });
+                }
+                else
+                {
+                    Draw(plain, frame, null, () => RaylibUiRenderer.DrawUi(host));
+                    Draw(kept, frame, null, () => RaylibUiRenderer.DrawUiCached(host, Width, Height));
+                }
                 Raylib.BeginDrawing();
                 Raylib.EndDrawing();
                 AssertSame(plain, kept, frame);
@@ -88,9 +118,10 @@ public class HudPictureTests
     }
 
     // A world stand-in that moves every frame, so nothing of it may be kept with the canvases.
-    private static void Draw(RenderTexture2D target, int frame, Action drawUi)
+    private static void Draw(RenderTexture2D target, int frame, WorldTarget? world, Action drawUi)
     {
         Raylib.BeginTextureMode(target);
+        world?.Begin(Width, Height, samples: 0, scale: 0.5f);
         Raylib.DrawRectangleGradientV(0, 0, Width, Height, new Color(20, 60 + frame * 10, 120, 255), new Color(200, 120, 40, 255));
         for (int i = 0; i < 12; i++)
             Raylib.DrawCircle((i * 97 + frame * 23) % Width, (i * 53 + frame * 11) % Height, 30 + i * 3, new Color(i * 20, 240, 255 - i * 20, 255));

@@ -66,6 +66,8 @@ public class HudTilesTests
         Assert.Equal(redrawnUpTo.Select(k => (0, 0, k)), Squares(tiles.Recache));
         Assert.Equal(changed > 0 ? [(0, 0, 0)] : [], Squares(tiles.Composite));
         Assert.Equal([(0, 0, liveFrom)], Squares(tiles.Live));
+        // A square that keeps nothing now is cleared of what it kept, so the whole picture can go over the frame.
+        Assert.Equal(changed > 0 ? [] : [(0, 0, 0)], Squares(tiles.Clear));
 
         // Still again: the whole stack goes back into the picture.
         Frame(tiles, moved);

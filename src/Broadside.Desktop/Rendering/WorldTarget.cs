@@ -26,7 +26,7 @@ internal sealed partial class WorldTarget : IDisposable
     private const uint Nearest = 0x2600;
     private const uint Linear = 0x2601;
     private const uint MaxSamples = 0x8D57;
-    private const uint Texture2D = 0x0DE1;
+    private const uint TextureTarget = 0x0DE1;
     private const uint Rgba = 0x1908;
     private const uint UnsignedByte = 0x1401;
     private const uint MagFilter = 0x2800;
@@ -88,7 +88,8 @@ internal sealed partial class WorldTarget : IDisposable
 
     /// <summary>
     /// Resolves the frame onto the window (or the frame <paramref name="into"/>, a screenshot's) and binds that
-    /// again; call it before the buffers swap.
+    /// again; call it before the buffers swap. A premultiplied <paramref name="overlay"/> of the window's size goes
+    /// over the world in the same pass where <see cref="CanOverlay"/> said it can.
     /// </summary>
     public void Resolve(uint into = 0, Texture2D? overlay = null)
     {
@@ -218,20 +219,20 @@ internal sealed partial class WorldTarget : IDisposable
         {
             // A frame of fewer pixels is stretched by drawing it, so its colour is a texture to sample.
             glGenTextures(1, ref colorTexture);
-            glBindTexture(Texture2D, colorTexture);
-            glTexImage2D(Texture2D, 0, (int)Rgba8, width, height, 0, Rgba, UnsignedByte, 0);
-            glTexParameteri(Texture2D, MagFilter, (int)Linear);
-            glTexParameteri(Texture2D, MinFilter, (int)Linear);
-            glTexParameteri(Texture2D, WrapS, ClampToEdge);
-            glTexParameteri(Texture2D, WrapT, ClampToEdge);
-            glBindTexture(Texture2D, 0);
+            glBindTexture(TextureTarget, colorTexture);
+            glTexImage2D(TextureTarget, 0, (int)Rgba8, width, height, 0, Rgba, UnsignedByte, 0);
+            glTexParameteri(TextureTarget, MagFilter, (int)Linear);
+            glTexParameteri(TextureTarget, MinFilter, (int)Linear);
+            glTexParameteri(TextureTarget, WrapS, ClampToEdge);
+            glTexParameteri(TextureTarget, WrapT, ClampToEdge);
+            glBindTexture(TextureTarget, 0);
         }
         glBindRenderbuffer(Renderbuffer, depth);
         glRenderbufferStorageMultisample(Renderbuffer, samples, Depth24Stencil8, width, height);
         glBindRenderbuffer(Renderbuffer, 0);
         glBindFramebuffer(Framebuffer, framebuffer);
         if (colorTexture != 0)
-            glFramebufferTexture2D(Framebuffer, ColorAttachment0, Texture2D, colorTexture, 0);
+            glFramebufferTexture2D(Framebuffer, ColorAttachment0, TextureTarget, colorTexture, 0);
         else
             glFramebufferRenderbuffer(Framebuffer, ColorAttachment0, Renderbuffer, color);
         glFramebufferRenderbuffer(Framebuffer, DepthStencilAttachment, Renderbuffer, depth);

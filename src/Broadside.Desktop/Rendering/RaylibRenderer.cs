@@ -191,18 +191,37 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
         _particleDrawer.CapsSize = simple;
         _world.Begin(width, height, samples, scale);
         DrawWorld(host);
-        // A scaled world is stretched onto the window before the HUD, which keeps the window's own pixels.
-        if (_world.Scaled)
-            ResolveWorld(into);
-        DrawOverlays(host);
+        bool hud = (Skip & DrawCategories.Hud) == 0;
+        if (hud && _world.CanOverlay)
+        {
+            // The HUD's kept picture goes over the world as the world is stretched onto the window, and what
+            // changed is drawn over both at the window's own pixels.
+            Rlgl.DrawRenderBatchActive();
+            var picture = RaylibUiRenderer.PrepareUiPicture(host, width, height);
+            ResolveWorld(into, picture);
+            if (picture is null)
+                RaylibUiRenderer.DrawUi(host);
+            else
+                RaylibUiRenderer.DrawUiLive(host);
+        }
+        else
+        {
+            // A scaled world is stretched onto the window before the HUD, which keeps the window's own pixels.
+            if (_world.Scaled)
+                ResolveWorld(into);
+            if (hud)
+                RaylibUiRenderer.DrawUiCached(host, width, height);
+        }
+        // A fatal message goes over everything.
+        Overlay?.Draw(host.Screen.Width, host.Screen.Height);
         // Everything batched goes into the target before it is resolved onto the window.
         ResolveWorld(into);
     }
 
-    private void ResolveWorld(uint into)
+    private void ResolveWorld(uint into, Texture2D? overlay = null)
     {
         Rlgl.DrawRenderBatchActive();
-        _world.Resolve(into);
+        _world.Resolve(into, overlay);
     }
 
     private void DrawWorld(EngineHost host)
@@ -215,15 +234,6 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
             Raylib.ClearBackground(ToRl(settings.SkyHorizonColor));
         foreach (var camera in _cameras)
             DrawCamera(host, camera, registry, settings);
-    }
-
-    private void DrawOverlays(EngineHost host)
-    {
-        // Every camera's world pass is done here. The canvases go over the finished world, in screen space;
-        // a fatal message goes over everything.
-        if ((Skip & DrawCategories.Hud) == 0)
-            RaylibUiRenderer.DrawUi(host);
-        Overlay?.Draw(host.Screen.Width, host.Screen.Height);
     }
 
     private void DrawCamera(EngineHost host, EngineCamera camera, RenderRegistry registry, RenderSettings settings)

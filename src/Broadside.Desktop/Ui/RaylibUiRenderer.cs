@@ -17,7 +17,7 @@ namespace Broadside.Desktop.Ui;
 /// canvases. <see cref="Attach"/> (called once after the window opens, or by the first draw) loads the fonts and
 /// gives the engine their real measurements.
 /// </summary>
-public sealed class RaylibUiRenderer : IDisposable
+public sealed partial class RaylibUiRenderer : IDisposable
 {
     private readonly EngineHost _host;
     private readonly RaylibTextureCache _textures = new();
@@ -81,6 +81,7 @@ public sealed class RaylibUiRenderer : IDisposable
 
     public void Dispose()
     {
+        DisposePicture();
         _textures.Dispose();
         foreach (var face in _faces.Values)
             face?.Dispose();
@@ -170,21 +171,26 @@ public sealed class RaylibUiRenderer : IDisposable
                 continue;
             if (coverage is not null && SamplesNothing(vertices.Slice(i, 4), coverage))
                 continue;
-            Rlgl.CheckRenderBatchLimit(4);
-            for (int k = 0; k < 4; k++)
-            {
-                ref readonly var v = ref vertices[i + k];
-                var c = ToRaylib(v.Color);
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-                if (screen)
-                    Rlgl.Vertex2f(v.Position.X, v.Position.Y);
-                else
-                    Rlgl.Vertex3f(v.Position.X, v.Position.Y, v.Position.Z);
-            }
+            EmitQuad(vertices.Slice(i, 4), screen);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static void EmitQuad(ReadOnlySpan<UiVertex> quad, bool screen)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        for (int k = 0; k < 4; k++)
+        {
+            ref readonly var v = ref quad[k];
+            var c = ToRaylib(v.Color);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+            if (screen)
+                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+            else
+                Rlgl.Vertex3f(v.Position.X, v.Position.Y, v.Position.Z);
+        }
     }
 
     /// <summary>Whether a quad's four corners all round to zero alpha, so under alpha blending it changes no pixel.</summary>

@@ -43,6 +43,22 @@ public class DrawBatchOrderTests
     }
 
     [Fact]
+    public void OpaqueBatchesOfOneShaderGoNearToFarWhileTheShadersKeepTheirOrder()
+    {
+        DrawBatch Lit(float distance) => new(Probe, new Material(ShaderKind.Lit, Color.White), null) { SortDistance = distance };
+        var island = Lit(900f);
+        var ownHull = Lit(25f);
+        var otherHull = Lit(300f);
+        var seaUnderTheBow = new DrawBatch(Probe, new Material(ShaderKind.Sea, Color.White), null) { SortDistance = 1f };
+        var glow = new DrawBatch(Probe, new Material(ShaderKind.Emissive, Color.White), null) { SortDistance = 2f };
+        var batches = new List<DrawBatch> { seaUnderTheBow, island, glow, ownHull, otherHull };
+
+        batches.Sort(DrawBatchOrder.Instance);
+
+        Assert.Equal([ownHull, otherHull, island, glow, seaUnderTheBow], batches);
+    }
+
+    [Fact]
     public void TheQueueComesFirstAndBlendedBatchesGoFarToNear()
     {
         var sea = new DrawBatch(Probe, new Material(ShaderKind.Sea, Color.White), null);

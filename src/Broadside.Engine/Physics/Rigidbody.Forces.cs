@@ -194,17 +194,14 @@ public sealed partial class Rigidbody
             WritePoseToTransform();
     }
 
-    // The frozen axes Jitter was left to move along: back to where the step began, at rest along them.
+    // The frozen axes Jitter was left to move along: back to where the step began, at rest along them. Written
+    // raw, as the setters would drop the body's contacts and a ram would report none.
     private void PutBackHeldAxes(RigidBody body)
     {
+        ref RigidBodyData data = ref body.Data;
         Vector3 free = Vector3.One - _heldMask;
-        Vector3 position = body.Position;
-        Vector3 held = position * free + _heldPosition * _heldMask;
-        if (held != position)
-            body.Position = held;
-        Vector3 velocity = body.Velocity;
-        if (velocity * _heldMask != Vector3.Zero)
-            body.Velocity = velocity * free;
+        data.Position = (Vector3)data.Position * free + _heldPosition * _heldMask;
+        data.Velocity = (Vector3)data.Velocity * free;
     }
 
     internal void PushTransformPose()

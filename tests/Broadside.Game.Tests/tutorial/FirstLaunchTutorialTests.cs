@@ -214,6 +214,32 @@ public class FirstLaunchTutorialTests
         Assert.True(closest > 2f * half, $"the ship's centre came within {closest:0.0} m of the shore; its hull reaches {half:0.0} m ahead");
     }
 
+    // A task is read in one glance: each one, in each shipped language, must stand whole in the objective panel.
+    [Fact]
+    public void EveryTutorialTaskFitsTheObjectivePanelInBothLanguages()
+    {
+        using var game = new TestGame(ShippedData.AssetsRoot, playTutorials: true);
+        var tutorials = game.Resolve<TutorialManager>();
+        game.Boot();
+        var logic = Await(game, "the tutorial's logic", () => tutorials.LaunchedTutorialLogic);
+        var description = logic.ObjectivePanel!.DescriptionText!;
+        var box = description.RectTransform.Rect.Size;
+        var overflowing = new List<string>();
+        foreach (var language in new[] { "en", "ru" })
+        {
+            foreach (var (key, text) in TranslationReader.ReadResource(game.Host.Engine.Resources, language))
+            {
+                if (!key.StartsWith("Tutorial_Task_", StringComparison.Ordinal))
+                    continue;
+                description.Value = text;
+                var layout = description.Layout;
+                if (layout.ContentHeight > box.Y || layout.ContentWidth > box.X)
+                    overflowing.Add($"{language} {key}: {layout.ContentWidth:0}x{layout.ContentHeight:0} at {layout.FontSize} in {box.X:0}x{box.Y:0}");
+            }
+        }
+        Assert.Empty(overflowing);
+    }
+
     [Fact]
     public void InADeveloperBuildSpaceFinishesTheStageWithoutFiringTheGuns()
     {

@@ -109,6 +109,7 @@ public class FirstLaunchTutorialTests
         Assert.Equal("VirtualCamera_Wreck", brain.ActiveVirtualCamera?.GameObject.Name);
         Continue(game, finger, "Tutorial_Victory");
         var end = Await(game, "the result screen", () => screens.CurrentScreen is BattleEndScreen s && s.GameObject.ActiveInHierarchy ? s : null);
+        Assert.False(logic.ObjectivePanel!.Shown, "the done objective stays over the result screen");
         Assert.Same(Broadside.BattleCamera.BattleCameraRig.Find(game.Host.Engine)!.Rig!.RigCamera!.VirtualCamera, brain.ActiveVirtualCamera);
         var next = end.Parts.GetRewardsButton;
         Await(game, "the result screen's Continue", () => next.GameObject.ActiveInHierarchy && next.Interactable ? next : null);
@@ -126,6 +127,13 @@ public class FirstLaunchTutorialTests
         var fight = start2.GetTutorialButton("FightButton")!;
         AssertSkipCoversNothing(tutorials.LaunchedTutorialLogic!, start2.GameObject, start2.Widgets.ResourcesView.GameObject, start2.Widgets.ProfileView.GameObject);
         Await(game, "the pointer at Fight", () => tutorials.LaunchedTutorialLogic?.Cursor?.ActiveType == TutorialCursorType.PointerLarge ? fight : null);
+        // The pointer stands on the button, whole on the screen, wherever the button hangs from.
+        var ring = Box(tutorials.LaunchedTutorialLogic!.Cursor!.ActiveBody!.GameObject);
+        var button = Box(fight);
+        var middle = ring.Center;
+        Assert.True(button.Contains(middle), $"the pointer {ring} is not on the battle button {button}");
+        Assert.True(ring.XMin >= 0f && ring.YMin >= 0f && ring.XMax <= game.Host.Engine.Screen.Width && ring.YMax <= game.Host.Engine.Screen.Height,
+            $"the pointer {ring} leaves the {game.Host.Engine.Screen.Width}x{game.Host.Engine.Screen.Height} screen");
         finger.Tap(fight);
         Assert.False(tutorials.TutorialLaunched);
         Assert.False(game.Manager.IsTutorial);
@@ -238,6 +246,17 @@ public class FirstLaunchTutorialTests
             }
         }
         Assert.Empty(overflowing);
+    }
+
+    // The lobby's task names the button the pointer stands on; it once told the player to tap a FIGHT that was not there.
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void TheLobbyTaskNamesTheBattleButtonAsItReads(string language)
+    {
+        string path = Path.Combine(AppContext.BaseDirectory, "assets", "Localization", language + ".json");
+        var texts = TranslationReader.Read(path, File.ReadAllText(path));
+        Assert.Contains(texts["Lobby_Battle"], texts["Tutorial_Task_Fight"], StringComparison.Ordinal);
     }
 
     [Fact]

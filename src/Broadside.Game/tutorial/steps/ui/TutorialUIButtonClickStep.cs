@@ -78,11 +78,22 @@ public sealed class TutorialUIButtonClickStep : TutorialStepBase
                 Done();
                 yield break;
             }
-            position = _button.Transform.Position;
+            position = Middle(_button.Transform);
         }
         _core.Cursor?.SetCursor(_tutorialCursorType, null);
         _core.Cursor?.SetPosition(position.X, position.Y);
         PointerPosition = new Vector2(position.X, position.Y);
+    }
+
+    // A button's pivot may sit on a corner (the lobby's battle button hangs from the bottom right one), which put
+    // the pointer half off the screen; the pointer goes to the middle of what the player sees.
+    private static Vector3 Middle(Engine.Core.Transform transform)
+    {
+        if (transform is not Engine.UI.RectTransform rt)
+            return transform.Position;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rt.GetWorldCorners(corners);
+        return (corners[0] + corners[2]) * 0.5f;
     }
 
     private void OnTargetClicked()

@@ -19,6 +19,8 @@ public class BattleFlowWindowTests(QuietDisplay display, ITestOutputHelper outpu
 
     private static bool Gold((float R, float G, float B) p) => p.R > 0.8f && p.G > 0.6f && p.B < 0.45f;
 
+    private static bool OpenSea((float R, float G, float B) p) => MathF.Abs(p.R - 0.04f) < 0.015f && MathF.Abs(p.G - 0.11f) < 0.015f && MathF.Abs(p.B - 0.2f) < 0.015f;
+
     // The filter's red, over the sky or the sea as it fades in.
     private static bool Red((float R, float G, float B) p) => p.R > 0.6f && p.R - p.G > 0.25f && p.R - p.B > 0.2f;
 
@@ -44,6 +46,8 @@ public class BattleFlowWindowTests(QuietDisplay display, ITestOutputHelper outpu
         Assert.True(Screenshot.Load(countdown).AnyNear(640, 280, 40, Gold), "no countdown in the middle");
         var inside = Screenshot.Load(battle);
         Assert.True(inside.AnyNear(1187, 17, 10, Gold), "no minimap frame top right");
+        // Near the sea's south edge at the start, the frame's lower part shows the water beyond it, not a bare panel.
+        Assert.True(inside.AnyNear(1187, 150, 4, OpenSea), "the minimap's frame is bare past the sea's edge");
         // The filter's corners: red only once the ship is outside the zone.
         Assert.False(inside.AnyNear(24, 140, 8, Red), "a red filter inside the zone");
         var outside = Screenshot.Load(zone);

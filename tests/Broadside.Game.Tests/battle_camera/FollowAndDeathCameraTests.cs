@@ -112,6 +112,35 @@ public class FollowAndDeathCameraTests : IDisposable
         Assert.True(finished);
     }
 
+    // The dragon's camera coming home gives the main camera back; during the shot that lasts no frame, and once
+    // the shot is over a camera given back stays.
+    [Fact]
+    public void TheMainCameraStaysOffThroughoutTheShotAndMayComeBackAfterIt()
+    {
+        var death = _rig.Hub.DeathCamera!;
+        var view = new FakeDeathView(_rig.Engine);
+        death.DeathViewOf = _ => view;
+        death._waitAfterAnimationTime = 0.5f;
+        var main = _rig.Hub.MainCamera!;
+        death.StartCoroutine(death.PlayDeadAnimation(null!));
+        Assert.False(main.Enabled);
+        Assert.True(_rig.Hub.IsAnimationCameraShown);
+        for (int frame = 0; frame < 3; frame++)
+        {
+            _rig.Host.StepFrames(5);
+            main.Enabled = true;
+            _rig.Host.Step();
+            Assert.False(main.Enabled);
+        }
+
+        view.Director.Stop();
+        _rig.Host.Step();
+        _rig.Hub.ShowMainCamera();
+        _rig.Host.RunFor(1f);
+        Assert.True(main.Enabled);
+        Assert.False(_rig.Hub.IsAnimationCameraShown);
+    }
+
     private sealed class FakeDeathView : IShipDeathView
     {
         public FakeDeathView(Engine.Hosting.EngineHost host)

@@ -80,6 +80,10 @@ public sealed class DeathCameraController : Behaviour
         Slow(true);
         while (director.IsAlive() && director.State == PlayState.Playing)
         {
+            // Whatever gives the main camera back meanwhile (the dragon's camera coming home) waits for the shot's
+            // end, or the rig's view would draw over the shot.
+            if (Cameras?.MainCamera is { } main)
+                main.Enabled = false;
             if (view.DeathAnimationCamera is { } cut && cut.IsAlive())
                 SetCameraRotation?.Invoke(cut.Transform.Rotation);
             yield return null;

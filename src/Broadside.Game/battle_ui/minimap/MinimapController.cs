@@ -176,13 +176,14 @@ public sealed class MinimapController : IMinimapController
         for (int i = view.ShipsRoot.ChildCount - 1; i >= 0; i--)
             _match.Host.Objects.Destroy(view.ShipsRoot.GetChild(i).GameObject);
         view.GameObject.SetActive(true);
-        _mapDefaultSize = view.MapBackgroundRootTransform.SizeDelta.X;
+        _mapDefaultSize = view.MapDefaultSize > 0f ? view.MapDefaultSize : view.MapBackgroundRootTransform.SizeDelta.X;
         var config = _match.Configs.MiniMapConfig;
         var background = config.GetMinimapDataForScene(_match.GameObject.Scene.Name);
         _offset = background.MapBackgroundOffset;
         _mapBackgroundScale = background.MapBackgroundScale;
         var map = _match.Host.Objects.FindObjectOfType<BattleMap>()?.Data;
-        view.MapBackgroundImage.Sprite = MinimapPictures.Of(_match.Host).MapPicture(background.MapBackground, map);
+        // Painted for the square the picture is laid on below, so land and icons agree.
+        view.MapBackgroundImage.Sprite = MinimapPictures.Of(_match.Host).MapPicture(background.MapBackground, map, _offset, _mapDefaultSize * _mapBackgroundScale);
         _radar = view.StartCoroutine(Radar(view, config.RadarAnimationTime, config.RadarDelayTime, config.RadarPeriod));
         foreach (var player in _match.Players)
             OnPlayerSpawned(player, player.Equals(_match.MainPlayer));

@@ -10,17 +10,21 @@ namespace Broadside.BattleUi;
 /// <summary>
 /// The minimap's pictures, painted in code into the "Minimap" atlas: each map seen from above (open water, its land
 /// by kind and the sea's edge) under the background name the minimap configuration gives it, and the ship marker.
+/// A map's picture covers the square of the world its configuration places it on, so the picture and the ships'
+/// icons agree wherever the minimap is centred.
 /// </summary>
 public sealed class MinimapPictures
 {
     public const string AtlasName = "Minimap";
 
     /// <summary>Pixels along each side of a map picture.</summary>
-    public const int MapSize = 256;
+    public const int MapSize = 320;
+
+    /// <summary>The water beyond the battle's sea, on the picture and behind it wherever the picture ends.</summary>
+    public static readonly Color OpenSea = new(0.04f, 0.11f, 0.2f, 1f);
 
     private static readonly Color Water = new(0.07f, 0.2f, 0.34f, 0.92f);
     private static readonly Color DeepWater = new(0.03f, 0.1f, 0.2f, 0.95f);
-    private static readonly Color OpenSea = new(0.02f, 0.05f, 0.1f, 0.9f);
     private static readonly Color Edge = new(0.914f, 0.725f, 0.286f, 0.8f);
 
     private readonly SpriteAtlas _atlas;
@@ -46,16 +50,24 @@ public sealed class MinimapPictures
     /// <summary>The view cone's fill: bright at the centre, fading out.</summary>
     public Sprite Cone { get; }
 
-    /// <summary>The picture named <paramref name="name"/>: <paramref name="map"/> seen from above, or open water without a map.</summary>
-    public Sprite MapPicture(string name, MapData? map)
+    /// <summary>
+    /// The picture named <paramref name="name"/>: the square of the world of side <paramref name="side"/> round
+    /// <paramref name="centre"/> (x, z) seen from above, <paramref name="map"/>'s sea and land on it, or open water
+    /// without a map.
+    /// </summary>
+    public Sprite MapPicture(string name, MapData? map, Vector2 centre, float side)
     {
         if (string.IsNullOrEmpty(name))
             name = "minimap_default";
-        return Get(name, MapSize, MapSize, p => Paint(p, map));
+        return Get(name, MapSize, MapSize, p => Paint(p, map, centre, side));
     }
 
-    /// <summary>The side of the square of the world a map's picture covers, centred on its sea.</summary>
-    public static float CoveredSide(MapData map) => MathF.Max(map.Sea.Size.X, map.Sea.Size.Y) * 1.1f;
+    /// <summary>
+    /// Where the world point (x, z) lies on the picture of the square of side <paramref name="side"/> round
+    /// <paramref name="centre"/>: 0 to 1 from the left and from the top (+z is up).
+    /// </summary>
+    public static Vector2 PictureUv(Vector2 centre, float side, Vector2 world) =>
+        new((world.X - centre.X) / side + 0.5f, 0.5f - (world.Y - centre.Y) / side);
 
     public static MinimapPictures Of(EngineHost host)
     {
@@ -69,22 +81,21 @@ public sealed class MinimapPictures
 
     private Sprite Get(string name, int w, int h, Action<Painter> paint) => _atlas.TryGet(name, out var sprite) ? sprite : _atlas.Add(name, w, h, paint);
 
-    private static void Paint(Painter p, MapData? map)
+    private static void Paint(Painter p, MapData? map, Vector2 centre, float side)
     {
         p.Fill(OpenSea);
-        if (map is null)
+        if (map is null || side <= 0f)
         {
             p.RadialGlow(p.Centre, MapSize * 0.5f, Water, 1.2f);
             return;
         }
-        float side = CoveredSide(map);
-        var centre = map.Sea.Center;
-        // World (x, z) to picture pixels: +z is up in the picture, whose rows run downwards.
-        Vector2 Pixel(Vector2 world) => new((world.X - centre.X) / side * MapSize + MapSize * 0.5f, MapSize * 0.5f - (world.Y - centre.Y) / side * MapSize);
+        // The picture's rows run downwards.
+        Vector2 Pixel(Vector2 world) => PictureUv(centre, side, world) * MapSize;
         var min = Pixel(map.Sea.Min);
         var max = Pixel(map.Sea.Max);
+        float seaSide = MathF.Max(max.X - min.X, min.Y - max.Y);
         p.FillRect(min.X, max.Y, max.X - min.X, min.Y - max.Y, Water);
-        p.RadialGlow(Pixel(centre), MapSize * 0.45f, DeepWater with { A = 0.5f }, 1.5f);
+        p.RadialGlow(Pixel(map.Sea.Center), seaSide * 0.45f, DeepWater with { A = 0.5f }, 1.5f);
         p.StrokeRoundedRect(min.X, max.Y, max.X - min.X, min.Y - max.Y, 3f, 2f, Edge);
         foreach (var island in map.Islands)
         {

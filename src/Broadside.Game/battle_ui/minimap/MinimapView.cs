@@ -32,6 +32,12 @@ public sealed class MinimapView : Behaviour
 
     public RectTransform MapBackgroundTransform { get; set; } = null!;
 
+    /// <summary>
+    /// The map picture root's width as the template builds it, before any battle sizes it to its map: the HUD is
+    /// reused, so the root's width now may be the last battle's.
+    /// </summary>
+    public float MapDefaultSize { get; set; }
+
     /// <summary>Minimap units per world unit.</summary>
     public float Scale { get; set; } = 1f;
 

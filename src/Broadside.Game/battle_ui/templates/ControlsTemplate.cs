@@ -47,7 +47,8 @@ internal static class ControlsTemplate
         var sprintButton = sprintButtonRt.GameObject.AddComponent<ZephButton>();
         var sprint = sprintButtonRt.GameObject.AddComponent<WeaponView>();
         sprint.Setup(sprintButton, sprintButtonRt.Find("Icon")!.GameObject.GetComponent<Image>(), sprintFill);
-        Label(Box(sprintRt, "Key", new Vector2(0.5f, 0f), new Vector2(0, -18), new Vector2(130, 30)), "SHIFT", 20, ScreenUi.Body);
+        // On the button, so a ship without a sprint (the dragon's) shows no key for it either.
+        Label(Box(sprintButtonRt, "Key", new Vector2(0.5f, 0f), new Vector2(0, -18), new Vector2(130, 30)), "SHIFT", 20, ScreenUi.Body);
 
         var health = BuildHealth(root, icons, sprites.RoundedRect);
         var fader = ScreenUi.Stretch(root.CreateChild("Fader"));

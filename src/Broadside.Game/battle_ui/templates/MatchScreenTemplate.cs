@@ -47,7 +47,7 @@ internal static class MatchScreenTemplate
         var zoomButtonRt = ScreenUi.Stretch(zoomPanel.CreateChild("Button"));
         RoundFace(zoomButtonRt, icons, icons.Scope, 64, ScreenUi.Gold);
         var zoomButton = zoomButtonRt.GameObject.AddComponent<ZephButton>();
-        Label(Box(zoomPanel, "Key", new Vector2(0.5f, 0f), new Vector2(0, -18), new Vector2(124, 30)), "Z", 20, ScreenUi.Body);
+        Label(Box(zoomButtonRt, "Key", new Vector2(0.5f, 0f), new Vector2(0, -18), new Vector2(124, 30)), "Z", 20, ScreenUi.Body);
         var miniImage = ZoomShipPreviewTemplate.Build(hud, icons);
 
         var menuRt = Box(hud, "MenuButton", new Vector2(0f, 1f), new Vector2(80, -70), new Vector2(96, 96));

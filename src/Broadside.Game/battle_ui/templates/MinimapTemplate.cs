@@ -31,7 +31,8 @@ internal static class MinimapTemplate
         var rt = Box(hud, "Minimap", new Vector2(1f, 1f), new Vector2(-Size * 0.5f - Margin, -Size * 0.5f - Margin), new Vector2(Size, Size));
         Img(Centre(rt, "Shadow", new Vector2(0, -6), new Vector2(Size, Size)), sprites.RoundedRect, Shadow, sliced: true);
         var clip = ScreenUi.Stretch(rt.CreateChild("Clip"), 4f);
-        Img(clip, sprites.RoundedRect, PanelDeep, sliced: true);
+        // Past the map's picture (a dragon far out) the water goes on.
+        Img(clip, sprites.RoundedRect, MinimapPictures.OpenSea, sliced: true);
         clip.GameObject.AddComponent<Mask>();
 
         // The map's turning root holds the picture; a square the size of the world the widget shows across.
@@ -51,6 +52,7 @@ internal static class MinimapTemplate
             v.MapBackgroundImage = mapImage;
             v.MapBackgroundRootTransform = mapRoot;
             v.MapBackgroundTransform = map;
+            v.MapDefaultSize = WorldAcross;
             v.RadarTransform = radar;
             v.ViewCone = coneImage;
             v.ViewConeTransform = cone;

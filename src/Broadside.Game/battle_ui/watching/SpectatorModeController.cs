@@ -179,6 +179,7 @@ public sealed class SpectatorModeController : Behaviour
             return;
         }
         _rig?.ShowMainCamera();
+        _rig?.Visibility?.ResetCamera();
         var hud = _screen.BattleRootCanvasGroup;
         hud.Alpha = 1f;
         hud.BlocksRaycasts = true;
@@ -247,9 +248,13 @@ public sealed class SpectatorModeController : Behaviour
         // The rails are the animation camera's; they start from the main camera's pose.
         _rig?.ShowAnimationCamera();
         _rig?.SetupMainVirtualCamera();
-        // The bars follow the rails' view now: over every ship in it, with its nickname.
+        // The bars follow the rails' view now: over every ship in it, with its nickname; which ships that view
+        // sees is judged from it too, not from the main camera left by the wreck.
         if ((_rig?.AnimationCamera ?? MainCamera) is { } view)
+        {
             _matchManager.Indicators?.SetCamera(view);
+            _rig?.Visibility?.SetCamera(view);
+        }
         var rail = SpectatorCamera1;
         if (MainCamera is { } camera)
             rail.Camera.Transform.Position = camera.Transform.Position;

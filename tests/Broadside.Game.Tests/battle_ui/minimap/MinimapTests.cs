@@ -3,6 +3,7 @@ using Broadside.BattleUi;
 using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Physics;
+using Broadside.Game.Tests.Core;
 using Broadside.Ships;
 
 namespace Broadside.Game.Tests.BattleUi.Minimap;
@@ -145,6 +146,84 @@ public class MinimapTests
         Assert.True(minimap.IsDefaultState);
         Assert.Same(own, minimap.Target);
         Assert.Equal(offset.X, icon.AnchoredPosition.X, 0.5f);
+    }
+
+    // The frame's centre and corners, centred on the sea's middle and near two of its corners (as the dragon may
+    // be), turned: the picture reaches every one of them, and the world point the picture shows there is the point
+    // a ship's icon would be drawn at. The storm's sea is tall and narrow, so its picture is letterboxed.
+    [Theory]
+    [InlineData("Map_Storm", 0f, 0f, 0f)]
+    [InlineData("Map_Storm", 0.9f, 0.9f, 30f)]
+    [InlineData("Map_Storm", -1f, -1f, -120f)]
+    [InlineData("Map_Bay", -1f, -1f, 45f)]
+    public void ThePictureFillsTheFrameAndShowsTheWorldWhereTheIconsAre(string map, float x, float z, float yaw)
+    {
+        using var battle = new ShippedBattle(map);
+        var minimap = battle.Minimap;
+        var sea = battle.Game.Host.Engine.Objects.FindObjectOfType<Broadside.Match.Maps.BattleMap>()!.Data.Sea;
+        var at = new Vector3(sea.Center.X + x * sea.Size.X * 0.5f, 20f, sea.Center.Y + z * sea.Size.Y * 0.5f);
+        var centreObject = new GameObject(battle.Game.Host.Engine, "Centre").Transform;
+        centreObject.Position = at;
+        centreObject.EulerAngles = new Vector3(0f, yaw, 0f);
+        battle.Match.SetMinimapNewCameraAndTarget(new GameObject(battle.Game.Host.Engine, "Camera").AddComponent<Engine.Rendering.Camera>(), centreObject);
+        battle.Game.Host.StepFrames(2);
+
+        var view = minimap.View!;
+        var background = battle.Match.Configs.MiniMapConfig.GetMinimapDataForScene(map);
+        float side = view.MapBackgroundTransform.SizeDelta.X;
+        Assert.Equal(MinimapTemplate.WorldAcross * background.MapBackgroundScale, side, 0.01f);
+        var frame = (Engine.UI.RectTransform)view.MapBackgroundRootTransform.Parent!;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        frame.GetWorldCorners(corners);
+        Span<Vector3> points = [corners[0], corners[1], corners[2], corners[3], (corners[0] + corners[2]) * 0.5f];
+        for (int i = 0; i < points.Length; i++)
+        {
+            var onPicture = view.MapBackgroundTransform.InverseTransformPoint(points[i]);
+            var rect = view.MapBackgroundTransform.Rect;
+            var uv = new Vector2((onPicture.X - rect.XMin) / rect.Width, (rect.YMax - onPicture.Y) / rect.Height);
+            Assert.True(uv.X is >= 0f and <= 1f && uv.Y is >= 0f and <= 1f, $"point {i} of the frame lies off the picture at {uv}");
+            var onIcons = view.ShipsRoot.InverseTransformPoint(points[i]);
+            var world = new Vector2(at.X + onIcons.X, at.Z + onIcons.Y);
+            var painted = MinimapPictures.PictureUv(background.MapBackgroundOffset, side, world);
+            Assert.True(Vector2.Distance(painted, uv) < 0.002f, $"point {i}: the picture shows {uv}, the icons stand for {world} painted at {painted}");
+        }
+        // The centre of the frame is what the minimap is centred on.
+        var centre = view.ShipsRoot.InverseTransformPoint(points[4]);
+        Assert.True(new Vector2(centre.X, centre.Y).Length() < 0.5f, $"the frame's centre is {centre} off its centre");
+    }
+
+    // The HUD is reused from battle to battle: each lays its map's picture at its own size, not grown from the last.
+    [Fact]
+    public void EachBattleOnTheReusedHudLaysItsPictureAtItsOwnSize()
+    {
+        using var game = new TestGame(Config.ShippedData.AssetsRoot);
+        foreach (var map in new[] { "Map_Bay", "Map_Storm", "Map_Bay" })
+        {
+            var match = game.LaunchPlayingBattle(map);
+            game.Host.StepFrames(2);
+            var view = ((MinimapController)match.Minimap!).View!;
+            float side = MinimapTemplate.WorldAcross * match.Configs.MiniMapConfig.GetMinimapDataForScene(map).MapBackgroundScale;
+            Assert.Equal(side, view.MapBackgroundTransform.SizeDelta.X, 0.01f);
+        }
+    }
+
+    // Each map's picture sits on its sea evenly (a sea narrower one way is letterboxed the same on both sides) and
+    // is big enough that the frame, turned any way and centred anywhere on the sea, lies on it.
+    [Theory]
+    [MemberData(nameof(Broadside.Game.Tests.Match.MapDataTests.ShippedMaps), MemberType = typeof(Broadside.Game.Tests.Match.MapDataTests))]
+    public void EveryMapsPictureIsCentredOnItsSeaAndReachesPastItByTheFramesReach(string name)
+    {
+        using var host = new Engine.Hosting.HeadlessHost(Config.ShippedData.AssetsRoot);
+        var sea = new Broadside.Match.Maps.MapDataReader().ReadResource(host.Engine.Resources, name).Sea;
+        var background = Config.ShippedData.Load().MiniMapConfig.GetMinimapDataForScene(name);
+        Assert.Equal(name, background.SceneName);
+        float side = MinimapTemplate.WorldAcross * background.MapBackgroundScale;
+        var low = MinimapPictures.PictureUv(background.MapBackgroundOffset, side, sea.Min);
+        var high = MinimapPictures.PictureUv(background.MapBackgroundOffset, side, sea.Max);
+        Assert.Equal(low.X, 1f - high.X, 3);
+        Assert.Equal(1f - low.Y, high.Y, 3);
+        float reach = MinimapTemplate.WorldAcross * 0.5f * MathF.Sqrt(2f);
+        Assert.True(side >= MathF.Max(sea.Size.X, sea.Size.Y) + 2f * reach, $"{name}: a picture {side} across leaves the frame bare near the sea's edge");
     }
 
     private static float ScreenX(Engine.UI.RectTransform rt) => rt.Position.X;

@@ -113,6 +113,36 @@ public class SpectatorModeTests
         Assert.Equal(0f, Vector3.Distance(at, drawn.Position), 1f);
     }
 
+    // The sunk player sees through the rails: which ships are in sight (the bars over them, the guns' picks) is
+    // judged from their view, not from the main camera left by the wreck, until the way back to the game.
+    [Fact]
+    public void WhileWatchingTheShipsInSightAreThoseTheRailsSee()
+    {
+        using var battle = new ShippedBattle();
+        var spectator = battle.Spectator;
+        var match = battle.Match;
+        var rig = Broadside.BattleCamera.BattleCameraRig.Find(battle.Game.Host.Engine)!;
+        var checker = rig.Visibility!;
+        Assert.Same(rig.MainCamera, checker.TestedCamera);
+        battle.SinkLocal();
+        var main = rig.MainCamera!;
+        var behind = match.Players.FirstOrDefault(p => !p.Equals(match.MainPlayer) && p.ShipView is { } v && main.WorldToScreenPoint(v.Transform.Position).Z < 0f);
+        Assert.True(behind is not null, "no ship behind the main camera: nothing to tell apart");
+
+        battle.Screen.SpectatorAccessPopup!.Spectate();
+        Assert.Same(rig.AnimationCamera, checker.TestedCamera);
+        battle.Game.Host.Step();
+        spectator.Select(behind);
+        battle.SettleSwitch();
+        battle.Seconds(1f);
+        Assert.Same(spectator.CurrentSpectator!.Camera, rig.AnimationBrain!.ActiveVirtualCamera);
+        Assert.True(Broadside.BattleCamera.ShipViewCameraInfo.Of(behind)!.VisibleByCamera, "the watched ship counts as out of sight");
+        Assert.True(main.WorldToScreenPoint(behind.ShipView!.Transform.Position).Z < 0f, "the watched ship came round in front of the main camera");
+
+        match.DisableSpectatorModeBackToGame();
+        Assert.Same(main, checker.TestedCamera);
+    }
+
     private const int JustSunk = int.MinValue;
 
     // From the watched ship's place in the list (negative: from the end; JustSunk: it has just sunk, no longer in

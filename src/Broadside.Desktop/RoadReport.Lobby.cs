@@ -12,8 +12,9 @@ using Broadside.Progression;
 
 namespace Broadside.Desktop;
 
-// The lobby's part of the road: the player's coins, and where the buttons of the current lobby screen stand (in
-// window pixels from the top left), so a hand from outside can press a ship card or a workshop part that moves.
+// The lobby's part of the road: the player's coins, the ship the start screen presents, and where the buttons of the current lobby screen (or the
+// battle's result screen) stand (in window pixels from the top left), so a hand from outside can press a ship card
+// or a workshop part that moves.
 internal sealed partial class RoadReport
 {
     private const int LayoutCheckInterval = 15;
@@ -22,6 +23,7 @@ internal sealed partial class RoadReport
     private IPlayerProfileManager? _profile;
     private int _coins = int.MinValue;
     private string _layout = "";
+    private string? _presentedShip;
     private int _frame;
 
     private void ReportLobby(ScreensController screens)
@@ -37,12 +39,18 @@ internal sealed partial class RoadReport
                 Report("coins", coins.ToString(CultureInfo.InvariantCulture));
             }
         }
+        var screen = screens.CurrentScreen;
+        // The ship the start screen's carousel presents, the one the battle button sails.
+        if (screen is UIStartScreen { PresentedShipId: { } ship } && ship != _presentedShip)
+        {
+            _presentedShip = ship;
+            Report("ship", ship);
+        }
         if (++_frame % LayoutCheckInterval != 0)
             return;
-        var screen = screens.CurrentScreen;
         // The buttons are placed once the camera has settled: a workshop part follows the ship on the screen.
         var brain = Engine.Rendering.Camera.GetMain(_game.Host)?.GetComponent<CameraBrain>();
-        if (!screen.IsAlive() || screen!.GetType().Namespace != typeof(UIStartScreen).Namespace || screens.IsAnyPopupActive || brain is { IsBlending: true })
+        if (!screen.IsAlive() || (screen!.GetType().Namespace != typeof(UIStartScreen).Namespace && screen is not BattleUi.BattleEndScreen) || screens.IsAnyPopupActive || brain is { IsBlending: true })
             return;
         string layout = ButtonsOf(screen);
         if (layout == _layout)

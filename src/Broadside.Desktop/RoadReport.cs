@@ -9,7 +9,7 @@ namespace Broadside.Desktop;
 
 /// <summary>
 /// Prints where the player is as the game goes along, one line at each change: the scene, the screen and the
-/// popup on top of it, the language, the battle's phase and its result, the quest toasts and the packs bought. A test that plays the game with real mouse and key
+/// popup on top of it, the language, the battle's phase and its result, the quest toasts and the packs bought, the nearest enemy's bearing, the abilities used and the crates picked. A test that plays the game with real mouse and key
 /// events from outside the process reads these lines to know when to press what. Never part of a game run.
 /// </summary>
 internal sealed partial class RoadReport
@@ -107,6 +107,7 @@ internal sealed partial class RoadReport
             _afloat = -1;
             _shots = _shotsReported = 0;
         }
+        HearBattle();
         if (match is null)
             return;
         if (match.State != _state)
@@ -131,6 +132,7 @@ internal sealed partial class RoadReport
             Report("afloat", $"{ours} {theirs}");
         }
         ReportShip(match.MainPlayer?.ShipController as MyShipController);
+        ReportAim(match);
         if (!_resultShown && match.BattleCounted && screen == typeof(BattleUi.BattleEndScreen))
         {
             _resultShown = true;

@@ -122,7 +122,7 @@ public class BankWindowTests(VirtualDisplay display, ITestOutputHelper output)
         using var x = new XTestPointer(display.Display);
         using var program = new TempFolder("broadside-program");
         ShippedData.CopyProgramWithConfig(program.Path, "MatchTimerConfig.json",
-            new Dictionary<string, object> { ["MatchTimeInSeconds"] = 25 });
+            new Dictionary<string, object> { ["MatchTimeInSeconds"] = 12 });
         using var game = new RunningGame(display.Display, dataHome.Path, program.Path, "--size", $"{Width}x{Height}");
         try
         {

@@ -17,7 +17,17 @@ public sealed class BattleHand(XTestPointer x)
 
     public const ulong KeyW = 0x77, KeyS = 0x73, KeyA = 0x61, KeyD = 0x64, KeySpace = 0x20;
 
+    public const ulong Key2 = 0x32;
+
     private const double Round = 7.0;
+
+    // How far off the bow the hunted ship may lie before the hand steers, and while it fires.
+    private const int SteerSlack = 8;
+    private const int FireArc = 15;
+    private static readonly TimeSpan ShotInterval = TimeSpan.FromSeconds(0.6);
+
+    private readonly Stopwatch _sinceShot = Stopwatch.StartNew();
+    private ulong _steering;
 
     private readonly Stopwatch _clock = new();
     private int _next;
@@ -59,6 +69,38 @@ public sealed class BattleHand(XTestPointer x)
         }
     }
 
+    /// <summary>
+    /// Steers for the enemy the game reports nearest (<paramref name="aim"/>, its newest "aim DEGREES METRES" line)
+    /// with A and D, and fires with Space while it lies ahead (unless <paramref name="fire"/> is false): what a
+    /// player does looking at the screen.
+    /// </summary>
+    public void Hunt(string? aim, bool fire = true)
+    {
+        var parts = aim?.Split(' ');
+        if (parts is not [_, var degrees, _] || !int.TryParse(degrees, System.Globalization.CultureInfo.InvariantCulture, out int off))
+        {
+            Steer(0);
+            return;
+        }
+        Steer(off > SteerSlack ? KeyD : off < -SteerSlack ? KeyA : 0);
+        if (fire && Math.Abs(off) <= FireArc && _sinceShot.Elapsed >= ShotInterval)
+        {
+            x.TapKey(KeySpace);
+            _sinceShot.Restart();
+        }
+    }
+
+    private void Steer(ulong key)
+    {
+        if (key == _steering)
+            return;
+        if (_steering != 0)
+            x.Key(_steering, false);
+        if (key != 0)
+            x.Key(key, true);
+        _steering = key;
+    }
+
     /// <summary>Lets go of every key and button the hand may hold, and starts the round afresh next time.</summary>
     public void Release()
     {
@@ -66,6 +108,7 @@ public sealed class BattleHand(XTestPointer x)
         x.Key(KeyD, false);
         x.Key(KeySpace, false);
         x.Button(false);
+        _steering = 0;
         _clock.Reset();
         _next = 0;
         _round = 0;
@@ -76,6 +119,20 @@ public sealed class BattleHand(XTestPointer x)
     {
         x.MoveTo(at.X, at.Y);
         x.Button(true);
+    }
+
+    /// <summary>A drag over the sea, left to right, as a finger swipes the view round.</summary>
+    public void Swipe()
+    {
+        x.MoveTo(560, 300);
+        Thread.Sleep(60);
+        x.Button(true);
+        for (int i = 1; i <= 12; i++)
+        {
+            x.MoveTo(560 + 25 * i, 300);
+            Thread.Sleep(30);
+        }
+        x.Button(false);
     }
 
     /// <summary>A click as a hand makes it: down, a tenth of a second, up.</summary>

@@ -127,6 +127,13 @@ public sealed class RunningGame : IDisposable
             return _road.Exists(l => l.StartsWith(report, StringComparison.Ordinal));
     }
 
+    /// <summary>The newest report starting with <paramref name="report"/> (read or not), or null before the first.</summary>
+    public string? Latest(string report)
+    {
+        lock (_all)
+            return _road.FindLast(l => l.StartsWith(report, StringComparison.Ordinal));
+    }
+
     /// <summary>The reports so far, in order.</summary>
     public IReadOnlyList<string> Reports
     {

@@ -53,6 +53,9 @@ public sealed unsafe class Screenshot
         Save(path, w, h, small);
     }
 
+    /// <summary>Pixels grabbed into memory (rows from the top, RGBA), to look at before deciding to save them.</summary>
+    public static Screenshot Of(int width, int height, byte[] rgba) => new(width, height, rgba);
+
     public static Screenshot Load(string path)
     {
         var image = Raylib.LoadImage(path);

@@ -48,7 +48,11 @@ public static class ShippedData
     /// A copy of the program's folder in <paramref name="target"/> whose data document <paramref name="document"/>
     /// (a file name under assets/<paramref name="folder"/>) is changed by <paramref name="change"/>.
     /// </summary>
-    public static void CopyProgramWithDocument(string target, string folder, string document, Action<Newtonsoft.Json.Linq.JObject> change)
+    public static void CopyProgramWithDocument(string target, string folder, string document, Action<Newtonsoft.Json.Linq.JObject> change) =>
+        CopyProgramWithDocuments(target, folder, new Dictionary<string, Action<Newtonsoft.Json.Linq.JObject>> { [document] = change });
+
+    /// <summary>As <see cref="CopyProgramWithDocument"/>, with several documents of one folder changed, each by its own change.</summary>
+    public static void CopyProgramWithDocuments(string target, string folder, IReadOnlyDictionary<string, Action<Newtonsoft.Json.Linq.JObject>> changes)
     {
         CopyProgramWithoutAssets(target);
         string assets = Path.Combine(target, "assets");
@@ -63,9 +67,12 @@ public static class ShippedData
             File.Copy(file, Path.Combine(assets, Path.GetFileName(file)));
         foreach (var file in Directory.GetFiles(Path.Combine(AssetsFolder, folder)))
             File.Copy(file, Path.Combine(copies, Path.GetFileName(file)));
-        string path = Path.Combine(copies, document);
-        var json = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(path));
-        change(json);
-        File.WriteAllText(path, json.ToString());
+        foreach (var (document, change) in changes)
+        {
+            string path = Path.Combine(copies, document);
+            var json = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(path));
+            change(json);
+            File.WriteAllText(path, json.ToString());
+        }
     }
 }

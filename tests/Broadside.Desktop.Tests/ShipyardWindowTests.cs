@@ -124,63 +124,15 @@ public class ShipyardWindowTests(VirtualDisplay display, ITestOutputHelper outpu
         profile.ShipsData.Save();
     }
 
-    // Where the screen's buttons stand: its latest report when that names <paramref name="must"/> (or nothing is
-    // asked), else the next report that does.
-    private static Dictionary<string, (int X, int Y)> Buttons(RunningGame game, string screen, string? must = null)
-    {
-        string prefix = "buttons " + screen + " ";
-        string? line = game.Reports.LastOrDefault(r => r.StartsWith(prefix, StringComparison.Ordinal));
-        while (true)
-        {
-            if (line is not null && (must is null || line.Contains(must, StringComparison.Ordinal)))
-                return Parse(line);
-            line = game.WaitFor(prefix, Step);
-        }
-    }
-
-    private static Dictionary<string, (int X, int Y)> Parse(string line)
-    {
-        var found = new Dictionary<string, (int X, int Y)>();
-        foreach (var entry in line.Split(' ').Skip(2))
-        {
-            int at = entry.LastIndexOf('@');
-            var xy = entry[(at + 1)..].Split(',');
-            found[entry[..at]] = (int.Parse(xy[0], CultureInfo.InvariantCulture), int.Parse(xy[1], CultureInfo.InvariantCulture));
-        }
-        return found;
-    }
+    private static Dictionary<string, (int X, int Y)> Buttons(RunningGame game, string screen, string? must = null) => ScreenButtons.Of(game, screen, must);
 
     private static int Coins(RunningGame game) =>
         int.Parse(game.Reports.Last(r => r.StartsWith("coins ", StringComparison.Ordinal))[6..], CultureInfo.InvariantCulture);
 
-    // Presses the button whose parent or own name holds <paramref name="name"/>.
-    private static void Press(XTestPointer x, Dictionary<string, (int X, int Y)> buttons, string name)
-    {
-        var key = buttons.Keys.FirstOrDefault(k => k.Split('/').Any(part => part == name))
-            ?? throw new InvalidOperationException($"No button \"{name}\" among {string.Join(", ", buttons.Keys)}");
-        var (bx, by) = buttons[key];
-        x.MoveTo(bx, by);
-        Thread.Sleep(60);
-        // Held for a few frames: a loaded machine draws slowly, and a press let go between two frames is not seen.
-        x.Button(true);
-        Thread.Sleep(250);
-        x.Button(false);
-        Thread.Sleep(60);
-    }
+    private static void Press(XTestPointer x, Dictionary<string, (int X, int Y)> buttons, string name) => ScreenButtons.Press(x, buttons, name);
 
-    // Presses a button that leads to another screen, again every few seconds until that screen comes.
-    private static void Go(RunningGame game, XTestPointer x, Dictionary<string, (int X, int Y)> buttons, string name, string screen)
-    {
-        var again = System.Diagnostics.Stopwatch.StartNew();
-        Press(x, buttons, name);
-        game.WaitFor(screen, Step, () =>
-        {
-            if (again.Elapsed < TimeSpan.FromSeconds(4))
-                return;
-            Press(x, buttons, name);
-            again.Restart();
-        });
-    }
+    private static void Go(RunningGame game, XTestPointer x, Dictionary<string, (int X, int Y)> buttons, string name, string screen) =>
+        ScreenButtons.Go(game, x, buttons, name, screen);
 
     private static Screenshot Grab(XTestPointer x, string folder, string name)
     {

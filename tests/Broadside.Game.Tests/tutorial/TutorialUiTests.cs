@@ -103,7 +103,16 @@ public class ScreenClickStepTests
         if (doneAlone)
             Assert.Contains(t.Log.All, l => l.Contains("has no \"NoSuchButton\" after 5 tries", StringComparison.Ordinal));
         else
+        {
+            // At the button's middle, not at its pivot: the battle button is placed from the window's corner.
+            var fight = ((Broadside.Lobby.UIStartScreen)t.Game.Resolve<Broadside.Core.ScreensController>().CurrentScreen!).GetTutorialButton(name)!;
+            Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+            ((Broadside.Engine.UI.RectTransform)fight.Transform).GetWorldCorners(corners);
+            var middle = (corners[0] + corners[2]) * 0.5f;
             Assert.NotNull(step.PointerPosition);
+            Assert.True(System.Numerics.Vector2.Distance(new(middle.X, middle.Y), step.PointerPosition!.Value) < 0.5f,
+                $"the pointer stands at {step.PointerPosition}, the button's middle at {middle}");
+        }
     }
 
     [Fact]

@@ -78,19 +78,20 @@ public sealed class TutorialUIButtonClickStep : TutorialStepBase
                 Done();
                 yield break;
             }
-            position = Middle(_button.Transform);
+            position = CentreOf(_button);
         }
         _core.Cursor?.SetCursor(_tutorialCursorType, null);
         _core.Cursor?.SetPosition(position.X, position.Y);
         PointerPosition = new Vector2(position.X, position.Y);
     }
 
-    // A button's pivot may sit on a corner (the lobby's battle button hangs from the bottom right one), which put
-    // the pointer half off the screen; the pointer goes to the middle of what the player sees.
-    private static Vector3 Middle(Engine.Core.Transform transform)
+    // The middle of the button's rectangle: a button placed from a corner has its pivot there, and a pointer put at
+    // the pivot stood off the button (the start screen's battle button, pivoted at the window's corner, had it
+    // out of the window).
+    private static Vector3 CentreOf(Engine.Core.GameObject button)
     {
-        if (transform is not Engine.UI.RectTransform rt)
-            return transform.Position;
+        if (button.Transform is not Engine.UI.RectTransform rt)
+            return button.Transform.Position;
         Span<Vector3> corners = stackalloc Vector3[4];
         rt.GetWorldCorners(corners);
         return (corners[0] + corners[2]) * 0.5f;

@@ -24,21 +24,8 @@ public class PlaneMotionTests
     {
         using var f = new PhysicsFixture();
         const float height = 0.35f;
-        var go = f.Object("ship", new Vector3(0f, height, 0f));
-        go.Transform.Rotation = Quaternion.Euler(0f, 20f, 0f);
-        go.AddComponent<CapsuleCollider>(c =>
-        {
-            c.Radius = 1.2f;
-            c.Height = 8f;
-            c.Direction = CapsuleDirection.ZAxis;
-        });
-        var ship = go.AddComponent<Rigidbody>(r =>
-        {
-            r.Mass = 200f;
-            r.Drag = 0.5f;
-            r.AngularDrag = 0.5f;
-            r.Constraints = RigidbodyConstraints.PlaneMotion;
-        });
+        var ship = Ship(f, height, 20f, radius: 1.2f, length: 8f, mass: 200f, drag: 0.5f, angularDrag: 0.5f);
+        var go = ship.GameObject;
         go.AddComponent<Helm>(h => h.DegreesPerSecond = turnRate);
 
         // The rammer comes in from the side, tilted and falling, and strikes away from the ship's centre.
@@ -77,21 +64,8 @@ public class PlaneMotionTests
         const float height = 0.35f;
         var toWall = new Vector3(wallX, 0f, wallZ);
         f.Box("wall", toWall * 20f, new Vector3(wallZ != 0f ? 60f : 10f, 40f, wallX != 0f ? 60f : 10f));
-        var go = f.Object("ship", new Vector3(0f, height, 0f));
-        go.Transform.Rotation = Quaternion.Euler(0f, yaw, 0f);
-        go.AddComponent<CapsuleCollider>(c =>
-        {
-            c.Radius = 2f;
-            c.Height = 18.6f;
-            c.Direction = CapsuleDirection.ZAxis;
-        });
-        var ship = go.AddComponent<Rigidbody>(r =>
-        {
-            r.Mass = 60f;
-            r.Drag = 1.5f;
-            r.AngularDrag = 6f;
-            r.Constraints = RigidbodyConstraints.PlaneMotion;
-        });
+        var ship = Ship(f, height, yaw, radius: 2f, length: 18.6f, mass: 60f, drag: 1.5f, angularDrag: 6f);
+        var go = ship.GameObject;
         go.AddComponent<Push>(p => { p.Body = ship; p.Force = toWall * 400f; });
         f.Log(go, "ship");
 
@@ -107,6 +81,26 @@ public class PlaneMotionTests
         Assert.Equal(0f, go.Transform.Rotation.Z);
         // Held in its plane, the ship still lies against the wall in one contact, not one a step.
         Assert.Equal(["ship.CollisionEnter(wall)"], f.Journal.FindAll(e => e.Contains("Enter", StringComparison.Ordinal)));
+    }
+
+    // A hull along its own z, held in the sea's plane.
+    private static Rigidbody Ship(PhysicsFixture f, float height, float yaw, float radius, float length, float mass, float drag, float angularDrag)
+    {
+        var go = f.Object("ship", new Vector3(0f, height, 0f));
+        go.Transform.Rotation = Quaternion.Euler(0f, yaw, 0f);
+        go.AddComponent<CapsuleCollider>(c =>
+        {
+            c.Radius = radius;
+            c.Height = length;
+            c.Direction = CapsuleDirection.ZAxis;
+        });
+        return go.AddComponent<Rigidbody>(r =>
+        {
+            r.Mass = mass;
+            r.Drag = drag;
+            r.AngularDrag = angularDrag;
+            r.Constraints = RigidbodyConstraints.PlaneMotion;
+        });
     }
 
     private sealed class Push : Behaviour

@@ -33,23 +33,15 @@ public class TutorialWindowTests(VirtualDisplay display, ITestOutputHelper outpu
             game.Pass(TimeSpan.FromSeconds(1));
             var dialog = RoadWindowTests.Grab(x, folder, "tutorial-dialog.png");
             Assert.True(Count(dialog, Gold, next.X - 60, next.Y - 20, next.X + 60, next.Y + 20) > 200, "no gold continue button where the report puts it");
-            // A press completes a phrase still being typed, else shows the next; past the last the sailing lesson begins.
-            for (int presses = 0; !game.Saw("objective Tutorial_Task_Sail"); presses++)
+            // A press completes a phrase still being typed, else shows the next; past the last the lesson begins.
+            for (int presses = 0; !game.Saw("objective Tutorial_Task_Look"); presses++)
             {
                 Assert.True(presses < 8, "the intro dialog did not end");
                 Click(x, next);
                 game.Pass(TimeSpan.FromSeconds(0.8));
             }
 
-            game.WaitFor("objective Tutorial_Task_Sail", Step);
-            Value(game, "pointer ");
-            game.Pass(TimeSpan.FromSeconds(0.6));
-            var pointer = RoadWindowTests.Grab(x, folder, "tutorial-pointer.png");
-            Assert.True(Count(pointer, Gold, BattleHand.GearUp.X - 120, BattleHand.GearUp.Y - 120, BattleHand.GearUp.X + 120, BattleHand.GearUp.Y + 120) > 300,
-                "no gold pointer at the forward gear");
-            Click(x, BattleHand.GearUp);
-
-            // The swipe over the sea.
+            // The swipe over the sea, with the ship still at anchor.
             game.WaitFor("objective Tutorial_Task_Look", Step);
             x.MoveTo(560, 300);
             Thread.Sleep(60);
@@ -60,6 +52,14 @@ public class TutorialWindowTests(VirtualDisplay display, ITestOutputHelper outpu
                 Thread.Sleep(30);
             }
             x.Button(false);
+
+            game.WaitFor("objective Tutorial_Task_Sail", Step);
+            Value(game, "pointer ");
+            game.Pass(TimeSpan.FromSeconds(0.6));
+            var pointer = RoadWindowTests.Grab(x, folder, "tutorial-pointer.png");
+            Assert.True(Count(pointer, Gold, BattleHand.GearUp.X - 120, BattleHand.GearUp.Y - 120, BattleHand.GearUp.X + 120, BattleHand.GearUp.Y + 120) > 300,
+                "no gold pointer at the forward gear");
+            Click(x, BattleHand.GearUp);
 
             // A second in, the view turns to the buoys that mark the waters.
             game.WaitFor("objective Tutorial_Task_Reach", Step);

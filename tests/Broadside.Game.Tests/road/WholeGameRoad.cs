@@ -124,9 +124,6 @@ internal sealed class WholeGameRoad : IDisposable
         var first = Road.Await("the tutorial battle", () => MatchManager.Instance(Game.Host.Engine) is { } m && m.IsAlive() ? m : null);
         Continue("Tutorial_Intro");
         var hud = Game.Resolve<MatchScreenManager>().MatchScreen!;
-        Road.Await("the pointer at the forward gear", () => logic.Cursor!.ActiveType != TutorialCursorType.None ? logic.Cursor : null);
-        finger.Tap(hud.GetTutorialButton("Move_Forward")!);
-        Road.Point?.Invoke("tutorial", []);
         Road.Await("the swipe objective", () => logic.ObjectivePanel!.ActiveTask?.TutorialDescription == "Tutorial_Task_Look" ? logic : null);
         var at = new Vector2(Game.Host.Engine.Screen.Width * 0.5f, Game.Host.Engine.Screen.Height * 0.4f);
         Game.Host.Input.TouchDown(7, at);
@@ -137,6 +134,9 @@ internal sealed class WholeGameRoad : IDisposable
         }
         Game.Host.Input.TouchUp(7);
         Game.Host.Step();
+        Road.Await("the pointer at the forward gear", () => logic.Cursor!.ActiveType != TutorialCursorType.None ? logic.Cursor : null);
+        finger.Tap(hud.GetTutorialButton("Move_Forward")!);
+        Road.Point?.Invoke("tutorial", []);
         Road.Await("the marked waters reached", () => logic.ObjectivePanel!.ActiveTask?.TutorialDescription == "Tutorial_Task_Sink" ? logic : null, TutorialLimit);
         var target = Assert.Single(first.Players, p => !p.Equals(first.MainPlayer));
         float start = Road.Now;

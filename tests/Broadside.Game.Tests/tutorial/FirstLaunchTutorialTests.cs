@@ -7,6 +7,7 @@ using Broadside.Game.Tests.Core;
 using Broadside.Game.Tests.Road;
 using Broadside.Lobby;
 using Broadside.Match;
+using Broadside.Match.Maps;
 using Broadside.Tutorial;
 
 namespace Broadside.Game.Tests.Tutorial;
@@ -67,15 +68,8 @@ public class FirstLaunchTutorialTests
         var logic = Await(game, "the tutorial's logic", () => tutorials.LaunchedTutorialLogic);
 
         Continue(game, finger, "Tutorial_Intro");
-        // Forward gear, pointed at on the battle screen.
-        var hud = game.Resolve<MatchScreenManager>().MatchScreen!;
-        var forward = hud.GetTutorialButton("Move_Forward")!;
-        Await(game, "the pointer at the forward gear", () => logic.Cursor!.ActiveType != TutorialCursorType.None ? logic.Cursor : null);
-        Assert.Equal("Tutorial_Task_Sail", logic.ObjectivePanel!.ActiveTask!.TutorialDescription);
-        finger.Tap(forward);
-
         // A swipe on the sea turns the camera.
-        Await(game, "the swipe objective", () => logic.ObjectivePanel.ActiveTask?.TutorialDescription == "Tutorial_Task_Look" ? logic : null);
+        Await(game, "the swipe objective", () => logic.ObjectivePanel!.ActiveTask?.TutorialDescription == "Tutorial_Task_Look" ? logic : null);
         var at = new System.Numerics.Vector2(game.Host.Engine.Screen.Width * 0.5f, game.Host.Engine.Screen.Height * 0.4f);
         game.Host.Input.TouchDown(7, at);
         for (int i = 1; i <= 10; i++)
@@ -85,6 +79,13 @@ public class FirstLaunchTutorialTests
         }
         game.Host.Input.TouchUp(7);
         game.Host.Step();
+
+        // Forward gear, pointed at on the battle screen.
+        var hud = game.Resolve<MatchScreenManager>().MatchScreen!;
+        var forward = hud.GetTutorialButton("Move_Forward")!;
+        Await(game, "the pointer at the forward gear", () => logic.Cursor!.ActiveType != TutorialCursorType.None ? logic.Cursor : null);
+        Assert.Equal("Tutorial_Task_Sail", logic.ObjectivePanel!.ActiveTask!.TutorialDescription);
+        finger.Tap(forward);
 
         // The ship sails on into the marked waters; the loader follows, then the target.
         Await(game, "the marked waters reached", () => logic.ObjectivePanel.ActiveTask?.TutorialDescription == "Tutorial_Task_Sink" ? logic : null, 120f);
@@ -108,6 +109,7 @@ public class FirstLaunchTutorialTests
         Assert.Equal("VirtualCamera_Wreck", brain.ActiveVirtualCamera?.GameObject.Name);
         Continue(game, finger, "Tutorial_Victory");
         var end = Await(game, "the result screen", () => screens.CurrentScreen is BattleEndScreen s && s.GameObject.ActiveInHierarchy ? s : null);
+        Assert.False(logic.ObjectivePanel!.Shown, "the done objective stays over the result screen");
         Assert.Same(Broadside.BattleCamera.BattleCameraRig.Find(game.Host.Engine)!.Rig!.RigCamera!.VirtualCamera, brain.ActiveVirtualCamera);
         var next = end.Parts.GetRewardsButton;
         Await(game, "the result screen's Continue", () => next.GameObject.ActiveInHierarchy && next.Interactable ? next : null);
@@ -125,6 +127,13 @@ public class FirstLaunchTutorialTests
         var fight = start2.GetTutorialButton("FightButton")!;
         AssertSkipCoversNothing(tutorials.LaunchedTutorialLogic!, start2.GameObject, start2.Widgets.ResourcesView.GameObject, start2.Widgets.ProfileView.GameObject);
         Await(game, "the pointer at Fight", () => tutorials.LaunchedTutorialLogic?.Cursor?.ActiveType == TutorialCursorType.PointerLarge ? fight : null);
+        // The pointer stands on the button, whole on the screen, wherever the button hangs from.
+        var ring = Box(tutorials.LaunchedTutorialLogic!.Cursor!.ActiveBody!.GameObject);
+        var button = Box(fight);
+        var middle = ring.Center;
+        Assert.True(button.Contains(middle), $"the pointer {ring} is not on the battle button {button}");
+        Assert.True(ring.XMin >= 0f && ring.YMin >= 0f && ring.XMax <= game.Host.Engine.Screen.Width && ring.YMax <= game.Host.Engine.Screen.Height,
+            $"the pointer {ring} leaves the {game.Host.Engine.Screen.Width}x{game.Host.Engine.Screen.Height} screen");
         finger.Tap(fight);
         Assert.False(tutorials.TutorialLaunched);
         Assert.False(game.Manager.IsTutorial);
@@ -133,7 +142,121 @@ public class FirstLaunchTutorialTests
             MatchManager.Instance(game.Host.Engine) is { } m && m.IsAlive() && m != match && m.MainPlayer?.ShipView is not null ? m : null, 120f);
         Await(game, "the battle under way", () => battle.State == MatchState.Playing ? battle : null, 60f);
         var steps = game.Analytics.Named("tutorial").ConvertAll(r => r["step"] as string).FindAll(s => s is not null);
-        Assert.Equal(["01_intro", "02_forward", "03_look", "04_reach", "05_sink", "06_victory", "07_result", "08_lobby", "09_fight"], steps);
+        Assert.Equal(["01_intro", "02_look", "03_forward", "04_reach", "05_sink", "06_victory", "07_result", "08_lobby", "09_fight"], steps);
+    }
+
+    // A new player reads each task before doing it and steers nothing; however long the reading takes, the ship
+    // must not sail past the marked waters before they are asked for, nor run aground while the target is fired on.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(20f)]
+    public void APlayerWhoTakesTimeOverEachTaskStillReachesTheMarkedWatersAndStaysAfloat(float reading)
+    {
+        using var game = new TestGame(ShippedData.AssetsRoot, playTutorials: true);
+        var finger = new Finger(game.Host, 5);
+        var tutorials = game.Resolve<TutorialManager>();
+        game.Boot();
+        var logic = Await(game, "the tutorial's logic", () => tutorials.LaunchedTutorialLogic);
+        Continue(game, finger, "Tutorial_Intro");
+        var hud = game.Resolve<MatchScreenManager>().MatchScreen!;
+        var match = MatchManager.Instance(game.Host.Engine)!;
+        var map = new MapDataReader().ReadResource(game.Host.Engine.Resources, "Map_Bay");
+        var land = map.Islands.FindAll(i => i.Kind is IslandKind.Island or IslandKind.Cliff)
+            .ConvertAll(i => IslandShape.Blocker(i, IslandShape.LocalOutline(i)));
+        float closest = float.MaxValue;
+        void Pass(float seconds)
+        {
+            float until = game.Host.Engine.Time.Time + seconds;
+            while (game.Host.Engine.Time.Time < until)
+            {
+                game.Host.Step();
+                var at = match.MainPlayer!.ShipView!.Transform.Position;
+                foreach (var shore in land)
+                    closest = MathF.Min(closest, shore.SignedDistance(new System.Numerics.Vector2(at.X, at.Z)));
+            }
+        }
+
+        var done = new HashSet<string>();
+        float start = game.Host.Engine.Time.Time;
+        while (logic.ObjectivePanel!.ActiveTask?.TutorialDescription != "Tutorial_Task_Sink")
+        {
+            Assert.True(game.Host.Engine.Time.Time - start < 3 * reading + 90f, $"stuck at {logic.ObjectivePanel.ActiveTask?.TutorialDescription}");
+            string? task = logic.ObjectivePanel.ActiveTask?.TutorialDescription;
+            if (task is null || !done.Add(task))
+            {
+                Pass(0.1f);
+                continue;
+            }
+            Pass(reading);
+            if (task == "Tutorial_Task_Sail")
+            {
+                finger.Tap(hud.GetTutorialButton("Move_Forward")!);
+            }
+            else if (task == "Tutorial_Task_Look")
+            {
+                var from = new System.Numerics.Vector2(game.Host.Engine.Screen.Width * 0.5f, game.Host.Engine.Screen.Height * 0.4f);
+                game.Host.Input.TouchDown(7, from);
+                for (int i = 1; i <= 10; i++)
+                {
+                    game.Host.Step();
+                    game.Host.Input.TouchMove(7, from + new System.Numerics.Vector2(30f * i, 0f));
+                }
+                game.Host.Input.TouchUp(7);
+            }
+        }
+
+        // Then the fire button, pressed now and again until the target is down and the victory is told.
+        var fire = hud.GetTutorialButton("FireButton")!;
+        var screens = game.Resolve<ScreensController>();
+        start = game.Host.Engine.Time.Time;
+        while (screens.CurrentPopup is not DialogPopup { CurrentDialogName: "Tutorial_Victory" })
+        {
+            Assert.True(game.Host.Engine.Time.Time - start < 120f, "the target is still afloat");
+            finger.Tap(fire);
+            Pass(1f);
+        }
+        Pass(reading + 10f);
+        // Aground, the hull's tip touches the shore at half the capsule's length from the ship's centre; a ship
+        // hove to in the marked waters keeps a good length of sea between.
+        float half = match.MainPlayer!.ShipView!.GetComponentInChildren<Broadside.Ships.ShipCollider>()!.Collider!.Height * 0.5f;
+        Assert.True(closest > 2f * half, $"the ship's centre came within {closest:0.0} m of the shore; its hull reaches {half:0.0} m ahead");
+    }
+
+    // A task is read in one glance: each one, in each shipped language, must stand whole in the objective panel.
+    [Fact]
+    public void EveryTutorialTaskFitsTheObjectivePanelInBothLanguages()
+    {
+        using var game = new TestGame(ShippedData.AssetsRoot, playTutorials: true);
+        var tutorials = game.Resolve<TutorialManager>();
+        game.Boot();
+        var logic = Await(game, "the tutorial's logic", () => tutorials.LaunchedTutorialLogic);
+        var description = logic.ObjectivePanel!.DescriptionText!;
+        var box = description.RectTransform.Rect.Size;
+        var overflowing = new List<string>();
+        foreach (var language in new[] { "en", "ru" })
+        {
+            foreach (var (key, text) in TranslationReader.ReadResource(game.Host.Engine.Resources, language))
+            {
+                if (!key.StartsWith("Tutorial_Task_", StringComparison.Ordinal))
+                    continue;
+                description.Value = text;
+                var layout = description.Layout;
+                if (layout.ContentHeight > box.Y || layout.ContentWidth > box.X)
+                    overflowing.Add($"{language} {key}: {layout.ContentWidth:0}x{layout.ContentHeight:0} at {layout.FontSize} in {box.X:0}x{box.Y:0}");
+            }
+        }
+        Assert.Empty(overflowing);
+    }
+
+    // The lobby's task names the button the pointer stands on; it once told the player to tap a FIGHT that was not there.
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void TheLobbyTaskNamesTheBattleButtonAsItReads(string language)
+    {
+        string path = Path.Combine(AppContext.BaseDirectory, "assets", "Localization", language + ".json");
+        var texts = TranslationReader.Read(path, File.ReadAllText(path));
+        Assert.Contains(texts["Lobby_Battle"], texts["Tutorial_Task_Fight"], StringComparison.Ordinal);
     }
 
     [Fact]
@@ -145,7 +268,7 @@ public class FirstLaunchTutorialTests
         game.Boot();
         var logic = Await(game, "the tutorial's logic", () => tutorials.LaunchedTutorialLogic);
         Continue(game, finger, "Tutorial_Intro");
-        Await(game, "the sail objective", () => logic.ObjectivePanel!.ActiveTask?.TutorialDescription == "Tutorial_Task_Sail" ? logic : null);
+        Await(game, "the first objective", () => logic.ObjectivePanel!.ActiveTask?.TutorialDescription == "Tutorial_Task_Look" ? logic : null);
         var match = MatchManager.Instance(game.Host.Engine)!;
         int salvos = 0;
         match.OnPlayerShot += () => salvos++;
@@ -157,7 +280,7 @@ public class FirstLaunchTutorialTests
         for (int i = 0; i < 30; i++)
             game.Host.Step();
 
-        Assert.NotEqual("Tutorial_Task_Sail", logic.ObjectivePanel!.ActiveTask?.TutorialDescription);
+        Assert.NotEqual("Tutorial_Task_Look", logic.ObjectivePanel!.ActiveTask?.TutorialDescription);
         Assert.Equal(0, salvos);
         // The fire button still fires by touch.
         finger.Tap(game.Resolve<MatchScreenManager>().MatchScreen!.GetTutorialButton("FireButton")!);

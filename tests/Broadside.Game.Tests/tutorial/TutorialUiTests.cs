@@ -254,6 +254,11 @@ public class TutorialOverlayAnimationTests
         Assert.True(panel.Transform.LocalScale.X > 1.05f);
         t.Step(4);
         Assert.Equal(Vector3.One, panel.Transform.LocalScale);
+
+        // Read, the done objective fades away rather than sit over what the tutorial shows next.
+        Assert.True(panel.Shown);
+        t.Step((int)MathF.Ceiling((TutorialObjectUVPanelView.DoneHoldTime + TutorialObjectUVPanelView.OutTime) / LogicFixture.Frame) + 2);
+        Assert.False(panel.Shown);
     }
 
     [Fact]

@@ -37,6 +37,12 @@ public static class LocalizationKeys
     public const string UpgradeShipToRankGoalTitle = "UpgradeShipToRankGoalTitle";
     public const string UpgradeShipTimesGoalTitle = "UpgradeShipTimesGoalTitle";
     public const string UseAbilityGoalTitle = "UseAbilityGoalTitle";
+    // A goal that names no ship or ability reads as a sentence of its own: "Use the Any 5 times" was what the
+    // general title made of it.
+    public const string GetShipGoalTitleAny = "GetShipGoalTitle_Any";
+    public const string UpgradeShipToRankGoalTitleAny = "UpgradeShipToRankGoalTitle_Any";
+    public const string UpgradeShipTimesGoalTitleAny = "UpgradeShipTimesGoalTitle_Any";
+    public const string UseAbilityGoalTitleAny = "UseAbilityGoalTitle_Any";
 
     public const string DamageTypeAnyBoard = "DamageTypeAnyBoard";
     public const string DamageTypeCollision = "DamageTypeCollision";
@@ -75,6 +81,7 @@ public static class LocalizationKeys
             AssistGoalTitle, DealDamageGoalTitle, DealDamageGoalTitleNoType, GetShipGoalTitle, GetTreasureMapGoalTitle,
             KillGoalTitle, PickLootGoalTitle, LaunchGameGoalTitle, WinMatchGoalTitle, PlayMatchGoalTitle,
             UpgradeShipToRankGoalTitle, UpgradeShipTimesGoalTitle, UseAbilityGoalTitle,
+            GetShipGoalTitleAny, UpgradeShipToRankGoalTitleAny, UpgradeShipTimesGoalTitleAny, UseAbilityGoalTitleAny,
             DamageTypeAnyBoard, DamageTypeCollision, DamageTypeDragon, DamageTypeMortar, AbilityMortar, AbilityDragon,
         ];
         foreach (var key in fixedKeys)

@@ -33,6 +33,7 @@ public sealed partial class LocalizationManager
             DealDamageGoal { Source: not DealDamageGoal.DamageType.None } g =>
                 GetLocalization(LocalizationKeys.DealDamageGoalTitle, g.Amount, GetDamageSourceLocalization(g.Source)),
             DealDamageGoal g => GetLocalization(LocalizationKeys.DealDamageGoalTitleNoType, g.Amount),
+            GetShipGoal g when string.IsNullOrEmpty(g.ShipId) => GetLocalization(LocalizationKeys.GetShipGoalTitleAny),
             GetShipGoal g => GetLocalization(LocalizationKeys.GetShipGoalTitle, GetShipNameLocalization(g.ShipId, TextCaseOptions.Lower)),
             GetTreasureMapGoal g => GetLocalization(LocalizationKeys.GetTreasureMapGoalTitle, g.Amount),
             KillGoal g => GetLocalization(LocalizationKeys.KillGoalTitle, g.Amount),
@@ -40,10 +41,13 @@ public sealed partial class LocalizationManager
             LaunchGameGoal g => GetLocalization(LocalizationKeys.LaunchGameGoalTitle, g.Amount),
             PlayMatchGoal { Result: BattleEndResult.Win } g => GetLocalization(LocalizationKeys.WinMatchGoalTitle, g.Amount),
             PlayMatchGoal g => GetLocalization(LocalizationKeys.PlayMatchGoalTitle, g.Amount),
+            UpgradeShipToRankGoal g when string.IsNullOrEmpty(g.ShipId) => GetLocalization(LocalizationKeys.UpgradeShipToRankGoalTitleAny, g.Rank),
             UpgradeShipToRankGoal g =>
                 GetLocalization(LocalizationKeys.UpgradeShipToRankGoalTitle, GetShipNameLocalization(g.ShipId, TextCaseOptions.Lower), g.Rank),
+            UpgradeShipTimesGoal g when string.IsNullOrEmpty(g.ShipId) => GetLocalization(LocalizationKeys.UpgradeShipTimesGoalTitleAny, g.Amount),
             UpgradeShipTimesGoal g =>
                 GetLocalization(LocalizationKeys.UpgradeShipTimesGoalTitle, GetShipNameLocalization(g.ShipId, TextCaseOptions.Lower), g.Amount),
+            UseAbilityGoal g when !HasAbilityName(g.Ability) => GetLocalization(LocalizationKeys.UseAbilityGoalTitleAny, g.Amount),
             UseAbilityGoal g => GetLocalization(LocalizationKeys.UseAbilityGoalTitle, GetAbilityLocalization(g.Ability), g.Amount),
             _ => NoLocalizationFor + goal.GetType().Name,
         };
@@ -57,6 +61,8 @@ public sealed partial class LocalizationManager
         DealDamageGoal.DamageType.Mortar => GetLocalization(LocalizationKeys.DamageTypeMortar),
         _ => string.Format(CultureInfo.InvariantCulture, NoLocalizationFor + "{0}", source.ToString()),
     };
+
+    private static bool HasAbilityName(AbilityType ability) => ability is AbilityType.Mortar or AbilityType.Dragon;
 
     /// <summary>The ability's name in lower case, for the middle of a sentence; "Common_any" for a kind without one.</summary>
     public string GetAbilityLocalization(AbilityType ability) => ability switch

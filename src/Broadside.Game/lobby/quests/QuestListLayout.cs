@@ -64,12 +64,14 @@ public static class QuestListLayout
         var highlightImage = ScreenUi.Panel(highlight, sprites.RoundedFrame, ScreenUi.Gold.WithAlpha(0f), raycast: false);
         LobbyUi.FramedPanel(ScreenUi.Stretch(rt.CreateChild("Card")));
 
-        var description = ScreenUi.Label(LobbyUi.Place(rt.CreateChild("Description"), new Vector2(0f, 1f), new Vector2(30, -14), new Vector2(560, 56)),
+        // The title and the bar end short of the reward's box (which starts 350 from the right), so a long title
+        // shrinks instead of running under it.
+        var description = ScreenUi.Label(LobbyUi.Place(rt.CreateChild("Description"), new Vector2(0f, 1f), new Vector2(30, -14), new Vector2(470, 56)),
             "", 30, Color.White, TextAnchor.MiddleLeft, bold: true);
         description.ResizeTextForBestFit = true;
         description.ResizeTextMinSize = 18;
         description.ResizeTextMaxSize = 30;
-        var progress = QuestToastLayout.Bar(LobbyUi.Place(rt.CreateChild("Bar"), new Vector2(0f, 0f), new Vector2(30, 22), new Vector2(520, 38)),
+        var progress = QuestToastLayout.Bar(LobbyUi.Place(rt.CreateChild("Bar"), new Vector2(0f, 0f), new Vector2(30, 22), new Vector2(470, 38)),
             new Color(0.2f, 0.55f, 0.92f));
 
         var rewardRt = LobbyUi.Place(rt.CreateChild("Reward"), new Vector2(1f, 0.5f), new Vector2(-220, 0), new Vector2(130, 110));

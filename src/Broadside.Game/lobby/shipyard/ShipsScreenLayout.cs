@@ -99,9 +99,14 @@ public static class ShipsScreenLayout
         item.LockedSelectedFrame = ScreenUi.Panel(ScreenUi.Stretch(locked.CreateChild("Selected"), -4f), sprites.RoundedFrame, ScreenUi.Gold, raycast: false).GameObject;
         ScreenUi.Panel(ScreenUi.Stretch(rt.CreateChild("Frame")), sprites.RoundedFrame, ScreenUi.Gold.WithAlpha(0.45f), raycast: false);
 
-        var badge = LobbyUi.Place(rt.CreateChild("New"), new Vector2(0f, 1f), new Vector2(-10, 14), new Vector2(84, 38));
+        // Wide enough for the Russian word, whose last letter the old badge cut off in the window.
+        var badge = LobbyUi.Place(rt.CreateChild("New"), new Vector2(0f, 1f), new Vector2(-10, 14), new Vector2(112, 38));
         ScreenUi.Panel(badge, sprites.RoundedRect, ShipyardUi.Green, raycast: false);
-        ShipyardUi.Localized(ScreenUi.Label(ScreenUi.Stretch(badge.CreateChild("Text")), "", 22, Color.White, TextAnchor.MiddleCenter, bold: true), ShipyardTexts.New);
+        var badgeText = ScreenUi.Label(ScreenUi.Stretch(badge.CreateChild("Text")), "", 22, Color.White, TextAnchor.MiddleCenter, bold: true);
+        badgeText.ResizeTextForBestFit = true;
+        badgeText.ResizeTextMinSize = 14;
+        badgeText.ResizeTextMaxSize = 22;
+        ShipyardUi.Localized(badgeText, ShipyardTexts.New);
         item.NewPanelRoot = badge.GameObject;
         var mark = LobbyUi.Place(rt.CreateChild("Mark"), new Vector2(1f, 1f), new Vector2(12, 12), new Vector2(40, 40));
         LobbyUi.Picture(mark, sprites.Circle, LobbyUi.Mark);

@@ -39,6 +39,10 @@ internal static class TutorialOverlayTemplate
         var done = ScreenUi.Centered(panelRt.CreateChild("DoneIcon"), new Vector2(-390, 0), new Vector2(56, 56));
         ScreenUi.Panel(done, sprites.RoundedRect, ScreenUi.Gold, raycast: false);
         var description = ScreenUi.Label(ScreenUi.Centered(panelRt.CreateChild("Description"), new Vector2(20, 0), new Vector2(700, 90)), "", 38, ScreenUi.Body, TextAnchor.MiddleLeft, bold: true);
+        // A longer task (and most in Russian) takes two lines at a smaller size rather than losing its end.
+        description.ResizeTextForBestFit = true;
+        description.ResizeTextMinSize = 26;
+        description.ResizeTextMaxSize = 38;
         var counter = ScreenUi.Label(ScreenUi.Centered(panelRt.CreateChild("Counter"), new Vector2(380, 0), new Vector2(120, 90)), "", 38, ScreenUi.Gold, TextAnchor.MiddleRight, bold: true);
         var group = panelRt.GameObject.AddComponent<CanvasGroup>();
         core.ObjectivePanel = panelRt.GameObject.AddComponent<TutorialObjectUVPanelView>(p =>

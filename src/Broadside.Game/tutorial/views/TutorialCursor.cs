@@ -81,7 +81,27 @@ public sealed class TutorialCursor : Behaviour
             return;
         body.Position = new Vector3(x + _offsetRoot.X, y + _offsetRoot.Y, 0f);
         body.AnchoredPosition = KeepOffEdges(body.AnchoredPosition, _diff, ScreenSize());
+        KeepInside(body);
     }
+
+    // The rules above know no bottom edge: a button low on the screen (the lobby's battle button) left the pointer,
+    // which hangs below and right of its tip, half under the window's edge. Whatever is left outside comes back in.
+    private static void KeepInside(RectTransform body)
+    {
+        if (body.Parent is not RectTransform area)
+            return;
+        Span<Vector3> own = stackalloc Vector3[4];
+        Span<Vector3> room = stackalloc Vector3[4];
+        body.GetWorldCorners(own);
+        area.GetWorldCorners(room);
+        float dx = Inside(own[0].X, own[2].X, room[0].X, room[2].X);
+        float dy = Inside(own[0].Y, own[2].Y, room[0].Y, room[2].Y);
+        if (dx != 0f || dy != 0f)
+            body.Position += new Vector3(dx, dy, 0f);
+    }
+
+    private static float Inside(float min, float max, float roomMin, float roomMax) =>
+        min < roomMin ? roomMin - min : max > roomMax ? roomMax - max : 0f;
 
     /// <summary>
     /// The edge rules on an anchored position (anchored to the canvas's top right): near the left edge the pointer

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Broadside.Core;
 using Broadside.Engine.Core;
+using Broadside.Engine.Routines;
 using Broadside.Engine.UI;
 
 namespace Broadside.Tutorial;
@@ -33,6 +34,12 @@ public sealed class TutorialObjectUVPanelView : Behaviour
 
     /// <summary>Seconds of the done pulse.</summary>
     public const float PulseTime = 0.4f;
+
+    /// <summary>Seconds a done objective stays to be read before it fades away, unless the next one replaces it.</summary>
+    public const float DoneHoldTime = 1.5f;
+
+    /// <summary>Seconds the done panel takes to fade away.</summary>
+    public const float OutTime = 0.3f;
 
     public bool Shown => GameObject.ActiveSelf;
 
@@ -124,5 +131,15 @@ public sealed class TutorialObjectUVPanelView : Behaviour
             yield return null;
         }
         Transform.LocalScale = System.Numerics.Vector3.One;
+        // Left up, a done objective would sit over whatever comes next: the victory's flight and the result screen.
+        yield return new WaitForSeconds(DoneHoldTime);
+        for (float t = 0f; t < OutTime; t += Host.Time.DeltaTime)
+        {
+            if (Group is not null)
+                Group.Alpha = 1f - t / OutTime;
+            yield return null;
+        }
+        _animation = null;
+        SetVisible(false);
     }
 }

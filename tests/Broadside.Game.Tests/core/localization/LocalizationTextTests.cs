@@ -69,10 +69,13 @@ public class LocalizationTextTests
         { new PlayMatchGoal { Result = BattleEndResult.Lose, Amount = 2 }, "play 2" },
         { new PlayMatchGoal { Result = BattleEndResult.None, Amount = 9 }, "play 9" },
         { new UpgradeShipToRankGoal { ShipId = "Hum_Frigate", Rank = 3 }, "frigate to rank 3" },
-        { new UpgradeShipToRankGoal { ShipId = "", Rank = 3 }, "any to rank 3" },
+        // A goal that names no ship or ability has a title of its own, not the general one with "Any" in it.
+        { new UpgradeShipToRankGoal { ShipId = "", Rank = 3 }, "any ship to rank 3" },
         { new UpgradeShipTimesGoal { ShipId = "Hum_Frigate", Amount = 4 }, "upgrade frigate 4 times" },
+        { new UpgradeShipTimesGoal { ShipId = "", Amount = 4 }, "upgrade ships 4 times" },
+        { new GetShipGoal { ShipId = "" }, "get a new ship" },
         { new UseAbilityGoal { Ability = AbilityType.Dragon, Amount = 2 }, "use dragon 2 times" },
-        { new UseAbilityGoal { Ability = AbilityType.Fake, Amount = 2 }, "use Any 2 times" },
+        { new UseAbilityGoal { Ability = AbilityType.Fake, Amount = 2 }, "use abilities 2 times" },
         { new OddGoal(), "There is no localization for OddGoal" },
     };
 

@@ -40,6 +40,36 @@ public sealed class QuestListTests : IDisposable
     private void List(params string[] ids) =>
         _panel.SetQuests(ids.Select(id => _game.Manager.Configs!.QuestsConfig.GetQuest(id)!).ToList(), _ => null, null);
 
+    // Every shipped quest's title, in each shipped language, ends before its reward's box begins (a long one once
+    // ran under the reward on the treasure map).
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void EveryQuestTitleStandsClearOfItsReward(string language)
+    {
+        var localization = _game.Resolve<LocalizationManager>();
+        localization.SetLanguage(_game.Manager.Configs!.LanguageConfig.GetDataByCode(language)!);
+        var quests = _game.Manager.Configs!.QuestsConfig.Quests;
+        _panel.SetQuests(quests, _ => null, null);
+        _game.Host.StepFrames(1);
+        var crowded = new List<string>();
+        foreach (var quest in quests)
+        {
+            var parts = _panel.Items[quest.Id].Parts;
+            var title = parts.Description;
+            var box = Box(title.RectTransform);
+            var reward = Box((Engine.UI.RectTransform)parts.Reward.Transform);
+            var layout = title.Layout;
+            float scale = box.Width / title.RectTransform.Rect.Width;
+            float end = box.XMin + layout.ContentWidth * scale;
+            if (end > reward.XMin || layout.ContentHeight > title.RectTransform.Rect.Height)
+                crowded.Add($"{quest.Id} \"{title.Value}\" ends at {end:0}, the reward starts at {reward.XMin:0}");
+        }
+        Assert.True(crowded.Count == 0, string.Join("\n", crowded));
+    }
+
+    private static Engine.UI.Rect Box(Engine.UI.RectTransform rt) => Broadside.Game.Tests.BattleUi.HudTopRowTests.ScreenBox(rt);
+
     [Fact]
     public void TheMostAdvancedComeFirstThenTheUnrecordedThenTheRewarded()
     {

@@ -39,8 +39,9 @@ public class UndeadFireTests
             int far = 0;
             foreach (var other in Match.Players.Where(p => p != Local))
                 Place(other, 400f + 60f * far++, 0f);
+            // Clear of the bow: two hulls set into each other ram, and the ram's damage is not the fire's.
             for (int i = 0; i < Enemies.Count; i++)
-                Place(Enemies[i], 16f, (i - (Enemies.Count - 1) / 2f) * 9f);
+                Place(Enemies[i], 30f, (i - (Enemies.Count - 1) / 2f) * 9f);
             Match.OnPlayerDamaged += (target, attacker, amount, dealer) =>
             {
                 if (dealer == DamageDealerType.DragonFireOnShip)

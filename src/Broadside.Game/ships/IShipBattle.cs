@@ -1,4 +1,5 @@
 using Broadside.Config;
+using Broadside.Core;
 using Broadside.Engine.Hosting;
 
 namespace Broadside.Ships;
@@ -19,6 +20,9 @@ public interface IShipBattle
     bool BotCanFire { get; }
 
     Player? GetPlayer(int id);
+
+    /// <summary>The local view went to the ship or to its dragon.</summary>
+    event Action<SwitchState> OnStateChanged;
 
     /// <summary>The damage participant <paramref name="victimId"/> has taken from <paramref name="attackerId"/> this battle.</summary>
     float GetReceivedDamage(int victimId, int attackerId);

@@ -116,7 +116,7 @@ public sealed partial class ShipTemplateBuilder
             new LodLevel(WarshipModel.FlagDistance, [farHull, farSpars, flags, .. always]),
             new LodLevel(float.MaxValue, [farHull, farSpars, .. always]),
         ]);
-        hull.AddComponent<SortingGroup>();
+        var sorting = hull.AddComponent<SortingGroup>();
 
         var points = root.CreateChild("Points");
         var nose = points.CreateChild("Nose", new Vector3(0f, _shape.RailHeight(1f), _shape.BowZ + 1f));
@@ -167,6 +167,8 @@ public sealed partial class ShipTemplateBuilder
             };
         });
         view.ViewComponentsHolder = holderObject.GetComponent<ShipBattleViewComponentsHolder>()!;
+        if (CarriesDragon)
+            AddDragonLook(holderObject, sailRenderers, sorting);
         AddShipLife(root, view, [.. sailRenderers], [spars, farSpars], [rigging], [flags, .. bands]);
         view.ShipSpawnPointsHolder = spawnPoints;
         view.AbilitiesViews = abilities;
@@ -185,6 +187,17 @@ public sealed partial class ShipTemplateBuilder
         view.BottomShipAnchorPoint = bottom.Transform;
         _ = capsule;
     }
+
+    /// <summary>Whether the ship has a dragon slot on its bow.</summary>
+    public bool CarriesDragon => _slots.Exists(static s => s.Type == GunType.Dragon);
+
+    // The dragon climbs out through the sails: they change their draw order while its view is on.
+    private static void AddDragonLook(GameObject holder, List<Renderer> sails, SortingGroup sorting) =>
+        holder.AddComponent<DragonShipMaterialSwitcher>(s =>
+        {
+            foreach (var sail in sails)
+                s.DragonShipMaterialDatas.Add(new DragonShipMaterialData(sail, sorting));
+        });
 
     /// <summary>
     /// The sails under one object per gear that sets them; each group's animator drives its sails, and each sail's

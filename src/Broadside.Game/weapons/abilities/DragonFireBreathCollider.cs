@@ -1,3 +1,4 @@
+using System.Numerics;
 using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Physics;
@@ -22,6 +23,33 @@ public sealed class DragonFireBreathCollider : Behaviour, ITriggerHandler
 
     /// <summary>One hull box per ship inside, in the order the ships came in.</summary>
     public IReadOnlyList<ShipHitBox> Ships => _ships;
+
+    /// <summary>
+    /// Readies the breath box on <paramref name="box"/>: on the team's bullet layer, burning the team's enemies,
+    /// <paramref name="width"/> × <paramref name="height"/> and reaching <paramref name="length"/> ahead, and switched
+    /// off until a breath.
+    /// </summary>
+    public static DragonFireBreathCollider? Fit(GameObject box, Team team, float width, float height, float length)
+    {
+        ArgumentNullException.ThrowIfNull(box);
+        box.Layer = team.GetFriendlyBulletLayer();
+        var trigger = box.GetComponent<DragonFireBreathCollider>();
+        if (trigger is { Box: { } collider })
+        {
+            trigger.Team = team;
+            collider.Size = new Vector3(width, height, length);
+            collider.Center = new Vector3(0f, 0f, length / 2f);
+        }
+        box.SetActive(false);
+        return trigger;
+    }
+
+    /// <summary>
+    /// The hull box at <paramref name="index"/> of <see cref="Ships"/> while its ship still floats, else null. Walk
+    /// the list from its end: a burn that sinks a ship takes its box out.
+    /// </summary>
+    public ShipHitBox? BurnableAt(int index) =>
+        index < _ships.Count && _ships[index] is { } box && box.IsAlive() && box.ShipView is not null ? box : null;
 
     public void OnTriggerEnter(Collider other)
     {

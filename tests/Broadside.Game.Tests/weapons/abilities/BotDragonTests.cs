@@ -80,6 +80,9 @@ internal sealed class BotDragonBattle : IDisposable
         return dragon;
     }
 
+    /// <summary>Steps <paramref name="seconds"/> of game time.</summary>
+    public void Wait(float seconds) => StepUntil(static () => false, seconds);
+
     public void Dispose() => Game.Dispose();
 }
 

@@ -82,5 +82,8 @@ internal sealed class DragonBattle : IDisposable
         return dragon;
     }
 
+    /// <summary>Steps <paramref name="seconds"/> of game time.</summary>
+    public void Wait(float seconds) => StepUntil(static () => false, seconds);
+
     public void Dispose() => Game.Dispose();
 }

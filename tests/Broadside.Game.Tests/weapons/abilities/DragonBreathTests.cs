@@ -3,6 +3,7 @@ using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Maths;
 using Broadside.Ships;
+using Broadside.Visuals;
 using Broadside.Weapons;
 
 namespace Broadside.Game.Tests.Weapons.Abilities;
@@ -44,6 +45,45 @@ public class DragonBreathTests
         Assert.True(breath.IsReloading);
         battle.StepUntil(() => battle.Now - pressed >= ended + reload + 0.1f);
         Assert.False(breath.IsReloading);
+    }
+
+    [Theory]
+    // The area's fire plays its 2.8 s over the breath and the recharge its 1.7 s over the reload...
+    [InlineData(3f, 6f, 2.8f / 3f, 1.7f / 6f)]
+    // ...and a breath or a reload of no length leaves them at their own pace rather than stopping the dragon's set-up.
+    [InlineData(0f, 0f, 1f, 1f)]
+    public void The_breaths_area_effects_are_paced_to_the_breath_and_its_reload(float virage, float reload, float attackSpeed, float rechargeSpeed)
+    {
+        using var battle = new DragonBattle(virageDuration: virage);
+        Breath(battle.Dragon).Config.Reload = reload;
+        // The dragon that lands next is set up from these.
+        var first = battle.Dragon;
+        battle.Fly().DragonFlyAway();
+        Assert.True(battle.StepUntil(() => battle.Controller.DragonController != first, 2f));
+        var components = battle.Dragon.VirageComponents;
+        var recharge = components.RechargeParticleSystem!;
+        Assert.Equal(attackSpeed, components.AttackParticleSystem!.Main.SimulationSpeed, 4);
+        Assert.All([recharge.Main, recharge._areaMarker, recharge._areaBrackets], s => Assert.Equal(rechargeSpeed, s!.Main.SimulationSpeed, 4));
+        // The ready flash keeps its own pace and comes as much sooner as the recharge runs faster.
+        Assert.Equal(1f, recharge._glow!.Main.SimulationSpeed);
+        Assert.Equal(DragonEffects.RechargeGlowDelay / rechargeSpeed, recharge._glow.Main.StartDelay.Constant, 3);
+    }
+
+    [Fact]
+    public void The_area_burns_while_the_dragon_breathes_and_its_recharge_runs_once_the_breath_is_over()
+    {
+        using var battle = new DragonBattle(virageDuration: 1f);
+        var dragon = battle.Fly();
+        var fire = dragon.VirageComponents.AttackParticleSystem!;
+        var recharge = dragon.VirageComponents.RechargeParticleSystem!.Main!;
+        battle.Game.Host.StepFrames(2);
+        Assert.False(fire.IsPlaying);
+        dragon.DragonShootController.MainGunPressStart();
+        Assert.True(fire.IsPlaying);
+        Assert.False(recharge.IsPlaying);
+        Assert.True(battle.StepUntil(() => !Breath(dragon).AbilityStart, 3f));
+        Assert.False(fire.IsPlaying);
+        Assert.True(recharge.IsPlaying);
     }
 
     [Fact]

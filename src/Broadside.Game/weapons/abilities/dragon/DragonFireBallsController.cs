@@ -17,7 +17,7 @@ namespace Broadside.Weapons;
 /// from the mouth toward the point under the view's centre. Each homes on the auto-aim's target, or flies straight
 /// and is gone 4 s later. The next press waits for the whole volley plus <c>Reload</c>.
 /// </summary>
-public sealed class DragonFireBallsController : IDragonWeaponController, IReloadWeapon
+public sealed class DragonFireBallsController : DragonWeaponController<DragonsFireBallsConfig>
 {
     /// <summary>How far ahead of the camera the balls go when the view's centre meets nothing.</summary>
     public const float FallbackAimDistance = 100f;
@@ -26,69 +26,30 @@ public sealed class DragonFireBallsController : IDragonWeaponController, IReload
     public const float UntargetedLifetime = 4f;
 
     private readonly RaycastHit[] _fireHits = new RaycastHit[1];
-    private DragonShootController _hub = null!;
-    private DragonsFireBallsConfig _config = new();
-    private ISpawner _spawner = null!;
     private VibrationManager? _vibration;
-    private Team _myTeam;
-    private int _ownerPlayerId;
-    private DragonReload _reload;
     private Ray _fireRay;
 
-    public DragonsFireBallsConfig Config => _config;
+    protected override string ConfigurationNeed => "The fireballs need a fireballs configuration.";
 
     /// <summary>The last aim ray through the view's centre.</summary>
     public Ray FireRay => _fireRay;
 
-    private float Now => _hub.Host.Time.Time;
+    public override float OnShipAbility() => -1f;
 
-    public void Setup(int ownerId, Team team, DragonAbility ability, DragonBaseWeaponConfig config, DragonShootController hub, Camera? camera, ISpawner spawner)
-    {
-        _config = config as DragonsFireBallsConfig ?? throw new ArgumentException("The fireballs need a fireballs configuration.", nameof(config));
-        _hub = hub ?? throw new ArgumentNullException(nameof(hub));
-        _spawner = spawner ?? throw new ArgumentNullException(nameof(spawner));
-        _ownerPlayerId = ownerId;
-        _myTeam = team;
-    }
-
-    public float OnShipAbility() => -1f;
-
-    public void Shoot()
+    public override void Shoot()
     {
         if (IsReloading)
             return;
-        _hub.StartCoroutine(LaunchBalls(FindShootingTargetPos(), null));
+        Hub.StartCoroutine(LaunchBalls(FindShootingTargetPos(), null));
     }
 
-    public void ForceStop()
-    {
-    }
-
-    public void OnLateUpdate()
-    {
-    }
-
-    public void OnLaucnhFinished()
-    {
-    }
-
-    public void OnDragonFlyAway()
-    {
-    }
-
-    public float GetMaxDistance() => _config.MaxAutoShootRange;
-
-    public bool IsReloading => _reload.IsReloading(Now);
-
-    public float ReloadProgress => _reload.Progress(Now);
-
-    public void Reload(float endTime) => _reload.Reload(Now, endTime);
+    public override float GetMaxDistance() => Config.MaxAutoShootRange;
 
     /// <summary>When a volley starting now could be followed by the next.</summary>
-    public float GetTotalReloadTime() => Now + _config.Burst * _config.BurstDelay + _config.Reload;
+    public float GetTotalReloadTime() => Now + Config.Burst * Config.BurstDelay + Config.Reload;
 
     /// <summary>How many balls one press sends: a fractional burst gives the next whole number.</summary>
-    public int BallsPerBurst => (int)MathF.Ceiling(_config.Burst);
+    public int BallsPerBurst => (int)MathF.Ceiling(Config.Burst);
 
     /// <summary>
     /// Where the main camera's centre meets something the breath could strike (never an own ship), or the sea;
@@ -96,11 +57,11 @@ public sealed class DragonFireBallsController : IDragonWeaponController, IReload
     /// </summary>
     public Vector3 FindShootingTargetPos()
     {
-        var mouth = _hub.SpawnPoint;
-        if (Camera.GetMain(_hub.Host) is not { } cam)
+        var mouth = Hub.SpawnPoint;
+        if (Camera.GetMain(Hub.Host) is not { } cam)
             return mouth.Position + mouth.Forward * FallbackAimDistance;
         _fireRay = cam.ViewportPointToRay(new Vector2(0.5f, 0.5f));
-        if (_hub.Physics is { } physics && physics.RaycastNonAlloc(_fireRay, _fireHits, float.PositiveInfinity, _myTeam.GetAllInteractiveLayers(includeFriendly: false)) > 0)
+        if (Hub.Physics is { } physics && physics.RaycastNonAlloc(_fireRay, _fireHits, float.PositiveInfinity, MyTeam.GetAllInteractiveLayers(includeFriendly: false)) > 0)
             return _fireHits[0].Point;
         if (_fireRay.Direction.Y < -1e-4f)
             return _fireRay.GetPoint(-_fireRay.Origin.Y / _fireRay.Direction.Y);
@@ -115,42 +76,38 @@ public sealed class DragonFireBallsController : IDragonWeaponController, IReload
         for (int i = 0; i < count; i++)
         {
             LauchBall(aim, target);
-            yield return new WaitForSeconds(_config.BurstDelay);
+            yield return new WaitForSeconds(Config.BurstDelay);
         }
     }
 
     /// <summary>One ball from the mouth toward <paramref name="aim"/>, homing on <paramref name="target"/> or the auto-aim's target.</summary>
     public BallViewPrototype? LauchBall(Vector3 aim, Player? target)
     {
-        var mouth = _hub.SpawnPoint;
+        var mouth = Hub.SpawnPoint;
         if ((aim - mouth.Position).LengthSquared() > 1e-6f)
             mouth.LookAt(aim, Vector3.UnitY);
-        var services = _hub.Gunnery;
+        var services = Hub.Gunnery;
         if (services?.GetPathByType(BulletViewType.Rocket) is not { } path
-            || _spawner.Spawn(path, true, mouth.Position, mouth.Rotation) is not { } spawned)
+            || Spawner.Spawn(path, true, mouth.Position, mouth.Rotation) is not { } spawned)
             return null;
-        spawned.Layer = _myTeam.GetFriendlyBulletLayer() is var layer and >= 0 ? layer : spawned.Layer;
+        spawned.Layer = MyTeam.GetFriendlyBulletLayer() is var layer and >= 0 ? layer : spawned.Layer;
         if (spawned.GetComponent<BallViewPrototype>() is not { } ball)
         {
-            _spawner.Despawn(spawned);
+            Spawner.Despawn(spawned);
             return null;
         }
         // A fireball flies on its own fire: no drop, straight along the aim unless it homes.
-        ball.Launch(services, spawned.Transform.Forward * _config.Speed, 0f, _myTeam, 0f);
-        ball.Init(_ownerPlayerId, Guid.NewGuid().ToString(), services.NextBurstId(), DamageDealerType.Dragon, false, _spawner, _config.Damage,
-            Board.LeftBoard, false, ShakeType.None, null, _config.BulletHealth, GunType.Dragon);
+        ball.Launch(services, spawned.Transform.Forward * Config.Speed, 0f, MyTeam, 0f);
+        ball.Init(OwnerPlayerId, Guid.NewGuid().ToString(), services.NextBurstId(), DamageDealerType.Dragon, false, Spawner, Config.Damage,
+            Board.LeftBoard, false, ShakeType.None, null, Config.BulletHealth, GunType.Dragon);
         // After the set-up, which clears the ball's once-per-flight return guard.
-        var lockOn = target ?? _hub.Match?.AutoAimTarget;
+        var lockOn = target ?? Hub.Match?.AutoAimTarget;
         if (lockOn?.ShipView is { } ship && ship.IsAlive())
-            ball.LaunchMissile(ship.Transform, _config.Angle, _config.Speed, new PredictionSettings());
+            ball.LaunchMissile(ship.Transform, Config.Angle, Config.Speed, new PredictionSettings());
         else
             ball.DespawnBall(UntargetedLifetime);
-        _vibration ??= _hub.Host.Objects.FindObjectOfType<VibrationManager>();
-        _vibration?.Vibrate(_config.ShootVibration);
+        _vibration ??= Hub.Host.Objects.FindObjectOfType<VibrationManager>();
+        _vibration?.Vibrate(Config.ShootVibration);
         return ball;
-    }
-
-    public void Dispose()
-    {
     }
 }

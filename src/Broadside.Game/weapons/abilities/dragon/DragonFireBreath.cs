@@ -40,6 +40,23 @@ public sealed class DragonFireBreath : Behaviour
     /// <summary>The flames burning now.</summary>
     public IReadOnlyCollection<DragonFlame> Flames => _flameObjects.Keys;
 
+    /// <summary>A breath from the pool, riding the mouth and looking where it looks; null when there is no such effect.</summary>
+    public static DragonFireBreath? SpawnAtMouth(ISpawner spawner, Transform mouth, DragonFireBreathConfig config, MatchManager? match, int ownerId, Team team)
+    {
+        ArgumentNullException.ThrowIfNull(spawner);
+        ArgumentNullException.ThrowIfNull(mouth);
+        ArgumentNullException.ThrowIfNull(config);
+        if (spawner.Spawn<DragonFireBreath>(config.DragonFireBreath, true, mouth.Position, Quaternion.Identity) is not { } breath)
+            return null;
+        breath.Transform.SetParent(mouth, true);
+        breath.Transform.LocalPosition = Vector3.Zero;
+        breath.Transform.LocalRotation = Quaternion.Identity;
+        breath.Match = match;
+        breath.Spawner = spawner;
+        breath.Init(config, ownerId, team);
+        return breath;
+    }
+
     public void Init(DragonFireBreathConfig config, int ownerId, Team team)
     {
         _dragonFireBreathConfig = config ?? throw new ArgumentNullException(nameof(config));

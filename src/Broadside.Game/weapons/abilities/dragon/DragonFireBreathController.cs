@@ -20,29 +20,29 @@ namespace Broadside.Weapons;
 /// once <c>DefaultVirageDuration</c> has passed since it began; a tap lets it run its length. The next breath
 /// waits <c>VirageDuration</c> + <c>Reload</c> from the end.
 /// </summary>
-public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
+public class DragonFireBreathController : DragonWeaponController<DragonFireBreathConfig>
 {
     public const float MouthYawMin = 225f;
     public const float MouthYawMax = 315f;
     private const float AimFollow = 10f;
     private const float FallbackAimDistance = 100f;
 
+    /// <summary>The area's fire plays this many of its own seconds in a breath.</summary>
+    public const float AttackEffectLength = 2.8f;
+
+    /// <summary>The recharge plays this many of its own seconds in a reload.</summary>
+    public const float RechargeEffectLength = 1.7f;
+
     private readonly RaycastHit[] _fireHits = new RaycastHit[1];
-    private DragonShootController _hub = null!;
-    private DragonFireBreathConfig _config = new();
     private DragonConfig _dragonConfig = new();
     private DragonAbility _ability = null!;
     private VirageComponents _virageComponents = new();
-    private ISpawner _spawner = null!;
     private Camera? _cam;
-    private Team _myTeam;
-    private int _ownerPlayerId;
     private bool _lauchFinished;
     private bool _dragonFlyAway;
     private bool _virageStopCalled;
     private float _virageStartTimeStamp;
     private float _pressStartTimeStamp;
-    private DragonReload _reload;
     private Quaternion _prevRot = Quaternion.Identity;
 
     /// <summary>A breath runs.</summary>
@@ -50,29 +50,19 @@ public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
 
     public DragonFireBreath? FireBreath { get; private set; }
 
-    public DragonFireBreathConfig Config => _config;
+    protected override string ConfigurationNeed => "The fire breath needs a fire breath configuration.";
 
-    protected MatchManager Match => _hub.Match;
+    protected MatchManager Match => Hub.Match;
 
     protected VirageComponents Components => _virageComponents;
 
-    protected int OwnerPlayerId => _ownerPlayerId;
-
-    protected Team MyTeam => _myTeam;
-
-    private float Now => _hub.Host.Time.Time;
-
-    public virtual void Setup(int ownerId, Team team, DragonAbility ability, DragonBaseWeaponConfig config, DragonShootController hub, Camera? camera, ISpawner spawner)
+    public override void Setup(int ownerId, Team team, DragonAbility ability, DragonBaseWeaponConfig config, DragonShootController hub, Camera? camera, ISpawner spawner)
     {
         _ability = ability ?? throw new ArgumentNullException(nameof(ability));
-        _config = config as DragonFireBreathConfig ?? throw new ArgumentException("The fire breath needs a fire breath configuration.", nameof(config));
-        _hub = hub ?? throw new ArgumentNullException(nameof(hub));
-        _ownerPlayerId = ownerId;
-        _myTeam = team;
-        _spawner = spawner ?? throw new ArgumentNullException(nameof(spawner));
+        base.Setup(ownerId, team, ability, config, hub, camera, spawner);
         _cam = camera;
-        SpawnDragonBreath();
-        Match.SetupDotsManager(_config.MaxDotCount);
+        FireBreath = DragonFireBreath.SpawnAtMouth(Spawner, Hub.SpawnPoint, Config, Match, OwnerPlayerId, MyTeam);
+        Match.SetupDotsManager(Config.MaxDotCount);
     }
 
     /// <summary>The breath's area on the sea ahead: hidden until the climb ends.</summary>
@@ -82,12 +72,13 @@ public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
         _dragonConfig = dragonConfig ?? throw new ArgumentNullException(nameof(dragonConfig));
         components.SetComponentsEnableState(false);
         LayOutArea(components, dragonConfig, scaleFactor);
+        PaceEffects(components, dragonConfig.VirtualCameraSettings.VirageDuration, Config.Reload);
         if (components.FireBreathArea is { } area)
         {
-            area.Layer = _myTeam.GetFriendlyBulletLayer();
+            area.Layer = MyTeam.GetFriendlyBulletLayer();
             // A bot's area gathers the enemies its breath burns.
             if (area.GetComponent<DragonFireBreathCollider>() is { } box)
-                box.Team = _myTeam;
+                box.Team = MyTeam;
         }
     }
 
@@ -103,23 +94,38 @@ public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
         float run = _ability.VirageSpeed * dragonConfig.VirtualCameraSettings.VirageDuration * k;
         components.SetScale(run / DragonTemplates.AreaLength, 1f);
         var p = area.Transform.LocalPosition;
-        area.Transform.LocalPosition = new Vector3(p.X, p.Y, _config.AreaPositionOffset * k + run / 2f);
+        area.Transform.LocalPosition = new Vector3(p.X, p.Y, Config.AreaPositionOffset * k + run / 2f);
     }
 
-    public float OnShipAbility() => -1f;
+    /// <summary>
+    /// The area's fire lasts the breath and the recharge the reload. A breath or reload of no length leaves its
+    /// effect at its own pace: the breath ends at once, and a pace without end would stop the load.
+    /// </summary>
+    private static void PaceEffects(VirageComponents components, float virageDuration, float reload)
+    {
+        if (virageDuration > 0f && components.AttackParticleSystem is { } attack)
+            attack.Main.SimulationSpeed = AttackEffectLength / virageDuration;
+        if (reload > 0f)
+            components.RechargeParticleSystem?.SetSimulationSpeed(RechargeEffectLength / reload);
+        // Sized now, while the dragon is made, so the first breath in the fight builds nothing.
+        components.AttackParticleSystem?.ReserveBuffers();
+        components.RechargeParticleSystem?.Main?.ReserveBuffers();
+    }
 
-    public virtual void Shoot()
+    public override float OnShipAbility() => -1f;
+
+    public override void Shoot()
     {
         if (AbilityStart || IsReloading || !_lauchFinished || _dragonFlyAway)
             return;
         _pressStartTimeStamp = Now;
         AbilityStart = true;
-        _hub.StartCoroutine(Shooting());
-        _hub.StartCoroutine(FireDamage());
-        _hub.DoVirage();
+        Hub.StartCoroutine(Shooting());
+        Hub.StartCoroutine(FireDamage());
+        Hub.DoVirage();
     }
 
-    public virtual void ForceStop()
+    public override void ForceStop()
     {
         if (!AbilityStart || _virageStopCalled)
             return;
@@ -127,10 +133,10 @@ public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
         if (Now - _pressStartTimeStamp < _dragonConfig.VirtualCameraSettings.PressTreshold)
             return;
         _virageStopCalled = true;
-        _hub.StartCoroutine(StopRoutine());
+        Hub.StartCoroutine(StopRoutine());
     }
 
-    public void OnLateUpdate()
+    public override void OnLateUpdate()
     {
         if (_lauchFinished && !_dragonFlyAway)
         {
@@ -150,63 +156,57 @@ public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
         if (marker is null)
             return;
         var p = marker.Transform.Position;
-        marker.Transform.Position = new Vector3(p.X, _config.AreaPositionHeightOffset, p.Z);
+        marker.Transform.Position = new Vector3(p.X, Config.AreaPositionHeightOffset, p.Z);
     }
 
-    public void OnLaucnhFinished() => _lauchFinished = true;
+    public override void OnLaucnhFinished() => _lauchFinished = true;
 
-    public void OnDragonFlyAway()
+    public override void OnDragonFlyAway()
     {
         _dragonFlyAway = true;
         _virageComponents.SetComponentsEnableState(false);
         FireBreath?.Stop();
     }
 
-    public float GetMaxDistance() => float.MaxValue;
-
-    public bool IsReloading => _reload.IsReloading(Now);
-
-    public float ReloadProgress => _reload.Progress(Now);
-
-    public void Reload(float endTime) => _reload.Reload(Now, endTime);
+    public override float GetMaxDistance() => float.MaxValue;
 
     /// <summary>When a breath ending now could be followed by the next.</summary>
-    public float GetTotalReloadTime() => Now + _dragonConfig.VirtualCameraSettings.VirageDuration + _config.Reload;
+    public float GetTotalReloadTime() => Now + _dragonConfig.VirtualCameraSettings.VirageDuration + Config.Reload;
 
     /// <summary>Where the view's centre meets an enemy or the sea; 100 ahead of the camera when it meets nothing.</summary>
     public virtual Vector3 FindShootingTargetPos()
     {
-        if (_cam is { } cam && _hub.Physics is { } physics)
+        if (_cam is { } cam && Hub.Physics is { } physics)
         {
             var ray = cam.ViewportPointToRay(new Vector2(0.5f, 0.5f));
-            if (physics.RaycastNonAlloc(ray, _fireHits, float.PositiveInfinity, _myTeam.GetAllInteractiveLayers(includeFriendly: false)) > 0)
+            if (physics.RaycastNonAlloc(ray, _fireHits, float.PositiveInfinity, MyTeam.GetAllInteractiveLayers(includeFriendly: false)) > 0)
                 return _fireHits[0].Point;
             // The sea has no collider: a ray going down meets it at the waterline.
             if (ray.Direction.Y < -1e-4f)
                 return ray.GetPoint(-ray.Origin.Y / ray.Direction.Y);
             return cam.Transform.Position + cam.Transform.Forward * FallbackAimDistance;
         }
-        var mouth = _hub.SpawnPoint;
+        var mouth = Hub.SpawnPoint;
         return mouth.Position + mouth.Forward * FallbackAimDistance;
     }
 
     /// <summary>One damage step: the mouth's ray burns the ship it meets and lights the sea where it lands.</summary>
     public virtual void FireDamageAction()
     {
-        var mouth = _hub.SpawnPoint;
-        if (_hub.Physics is not { } physics)
+        var mouth = Hub.SpawnPoint;
+        if (Hub.Physics is not { } physics)
             return;
         var ray = new Ray(mouth.Position, mouth.Forward);
-        var mask = _myTeam.GetAllInteractiveLayers(includeFriendly: false);
+        var mask = MyTeam.GetAllInteractiveLayers(includeFriendly: false);
         Vector3 point;
         ShipHitBox? box = null;
         // Ships are struck through their hit boxes, which are triggers.
-        if (physics.RaycastNonAlloc(ray, _fireHits, _config.MaxDistance, mask, QueryTriggerInteraction.Collide) > 0)
+        if (physics.RaycastNonAlloc(ray, _fireHits, Config.MaxDistance, mask, QueryTriggerInteraction.Collide) > 0)
         {
             point = _fireHits[0].Point;
             box = HitBoxOf(_fireHits[0].Collider?.GameObject);
         }
-        else if (ray.Direction.Y < -1e-4f && -ray.Origin.Y / ray.Direction.Y <= _config.MaxDistance)
+        else if (ray.Direction.Y < -1e-4f && -ray.Origin.Y / ray.Direction.Y <= Config.MaxDistance)
         {
             point = ray.GetPoint(-ray.Origin.Y / ray.Direction.Y);
         }
@@ -217,8 +217,8 @@ public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
         FireBreath?.SpawnFlameOnObjects(point);
         if (box is null || !box.IsAlive() || box.ShipView is null)
             return;
-        Match.ProvideDamage(new ShipHit(_ownerPlayerId, box, _config.Damage, DamageDealerType.DragonFire));
-        ApplyDot(box, _config.DotData);
+        Match.ProvideDamage(new ShipHit(OwnerPlayerId, box, Config.Damage, DamageDealerType.DragonFire));
+        ApplyDot(box, Config.DotData);
     }
 
     /// <summary>The hit box struck: the one hit, or the hull's when the ray met the ship's own body.</summary>
@@ -231,36 +231,19 @@ public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
         return Match.GetPlayerByView(hit) is not null ? ShipCollider.FindHullHitBox(hit) : null;
     }
 
-    public void ApplyDot(ShipHitBox box, DotData template) => Match.ApplyDot(new DotEntry(template, box, _ownerPlayerId, Now));
-
-    public void Dispose()
-    {
-    }
-
-    private void SpawnDragonBreath()
-    {
-        var mouth = _hub.SpawnPoint;
-        if (_spawner.Spawn<DragonFireBreath>(_config.DragonFireBreath, true, mouth.Position, Quaternion.Identity) is not { } breath)
-            return;
-        breath.Transform.SetParent(mouth, true);
-        breath.Transform.LocalPosition = Vector3.Zero;
-        breath.Transform.LocalRotation = Quaternion.Identity;
-        breath.Match = Match;
-        breath.Spawner = _spawner;
-        breath.Init(_config, _ownerPlayerId, _myTeam);
-        FireBreath = breath;
-    }
+    public void ApplyDot(ShipHitBox box, DotData template) => Match.ApplyDot(new DotEntry(template, box, OwnerPlayerId, Now));
 
     private IEnumerator Shooting()
     {
         float duration = _dragonConfig.VirtualCameraSettings.VirageDuration;
-        var mouth = _hub.SpawnPoint;
+        var mouth = Hub.SpawnPoint;
         FireBreath?.Play();
+        _virageComponents.AttackParticleSystem?.Play();
         _prevRot = Quaternion.LookRotation(SafeDirection(FindShootingTargetPos() - mouth.Position, mouth.Forward), Vector3.UnitY);
         float t = 0f;
         while (t <= duration)
         {
-            float dt = _hub.Host.Time.DeltaTime;
+            float dt = Hub.Host.Time.DeltaTime;
             t += dt;
             var q = Quaternion.LookRotation(SafeDirection(FindShootingTargetPos() - mouth.Position, mouth.Forward), Vector3.UnitY);
             _prevRot = Quaternion.Slerp(_prevRot, q, Mathf.Clamp01(dt * AimFollow));
@@ -272,10 +255,18 @@ public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
                 break;
             yield return null;
         }
+        EndAreaEffects();
         Reload(GetTotalReloadTime());
         _virageComponents.SetActivityState(false);
         AbilityStart = false;
         FireBreath?.Stop();
+    }
+
+    // The area's fire dies down and the recharge starts.
+    private void EndAreaEffects()
+    {
+        _virageComponents.AttackParticleSystem?.Stop();
+        _virageComponents.RechargeParticleSystem?.Main?.Play();
     }
 
     private IEnumerator FireDamage()
@@ -286,10 +277,10 @@ public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
         float counter = 0f;
         while (t <= duration)
         {
-            float dt = _hub.Host.Time.DeltaTime;
+            float dt = Hub.Host.Time.DeltaTime;
             t += dt;
             counter += dt;
-            if (counter >= _config.DamageDelay)
+            if (counter >= Config.DamageDelay)
             {
                 FireDamageAction();
                 counter = 0f;
@@ -306,10 +297,11 @@ public class DragonFireBreathController : IDragonWeaponController, IReloadWeapon
             yield return null;
         AbilityStart = false;
         // Both breath routines run on the hub and end here, without their own last steps.
-        _hub.StopAllCoroutines();
+        Hub.StopAllCoroutines();
         FireBreath?.Stop();
-        _hub.ForceStopVirage();
+        Hub.ForceStopVirage();
         Reload(GetTotalReloadTime());
+        EndAreaEffects();
         _virageStopCalled = false;
     }
 

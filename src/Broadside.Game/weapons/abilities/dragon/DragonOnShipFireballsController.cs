@@ -17,31 +17,23 @@ namespace Broadside.Weapons;
 /// <c>MaxDistance</c> and dropped to the sea), and the ball leaves on the breath clip's fire event on the low arc
 /// for <c>Speed</c>, with a damage drawn between <c>MinDamage</c> and <c>MaxDamage</c>. Reload: <c>Reload</c>.
 /// </summary>
-public sealed class DragonOnShipFireballsController : IDragonWeaponController, IReloadWeapon
+public sealed class DragonOnShipFireballsController : DragonWeaponController<DragonOnShipFireballsConfig>
 {
     /// <summary>How long the breath clip plays for one fireball.</summary>
     public const float AnimationTime = 1f;
 
     private readonly RaycastHit[] _findTargetHits = new RaycastHit[1];
-    private DragonShootController _hub = null!;
-    private DragonOnShipFireballsConfig _config = new();
     private DragonAnimationController? _dragonAnimationController;
-    private ISpawner _spawner = null!;
     private Coroutine? _disableAnimationCoroutine;
-    private Team _myTeam;
-    private int _ownerPlayerId;
-    private DragonReload _reload;
     private Vector3 _targetPos;
 
-    public DragonOnShipFireballsConfig Config => _config;
+    protected override string ConfigurationNeed => "The bow's fireball needs a bow fireball configuration.";
 
     /// <summary>Where the next ball goes.</summary>
     public Vector3 TargetPos => _targetPos;
 
     /// <summary>The ball launched last, for a look at its flight.</summary>
     public DragonFireball? LastFireball { get; private set; }
-
-    private float Now => _hub.Host.Time.Time;
 
     /// <summary>Listens to the breath clip's fire event; the hub calls it before <see cref="Setup"/>.</summary>
     public void SetDragonAnimationController(DragonAnimationController? animation)
@@ -53,60 +45,38 @@ public sealed class DragonOnShipFireballsController : IDragonWeaponController, I
             animation.FireBreathEventFired += ShootFireBall;
     }
 
-    public void Setup(int ownerId, Team team, DragonAbility ability, DragonBaseWeaponConfig config, DragonShootController hub, Camera? camera, ISpawner spawner)
+    public override void Setup(int ownerId, Team team, DragonAbility ability, DragonBaseWeaponConfig config, DragonShootController hub, Camera? camera, ISpawner spawner)
     {
-        _config = config as DragonOnShipFireballsConfig ?? throw new ArgumentException("The bow's fireball needs a bow fireball configuration.", nameof(config));
-        _hub = hub ?? throw new ArgumentNullException(nameof(hub));
-        _spawner = spawner ?? throw new ArgumentNullException(nameof(spawner));
-        _ownerPlayerId = ownerId;
-        _myTeam = team;
+        base.Setup(ownerId, team, ability, config, hub, camera, spawner);
         // A fireball's burning is one per ship.
-        _hub.Match?.SetupDotsManager(1);
+        Hub.Match?.SetupDotsManager(1);
     }
 
-    public float OnShipAbility()
+    public override float OnShipAbility()
     {
         if (IsReloading)
             return -1f;
         PrepareShot();
-        return _reload.EndTime;
+        return ReloadEndTime;
     }
 
-    public void Shoot()
+    public override void Shoot()
     {
         if (!IsReloading)
             PrepareShot();
     }
 
-    public void ForceStop()
-    {
-    }
+    public override void OnDragonFlyAway() => SetDragonAnimationController(null);
 
-    public void OnLateUpdate()
-    {
-    }
-
-    public void OnLaucnhFinished()
-    {
-    }
-
-    public void OnDragonFlyAway() => SetDragonAnimationController(null);
-
-    public float GetMaxDistance() => _config.MaxDistance;
-
-    public bool IsReloading => _reload.IsReloading(Now);
-
-    public float ReloadProgress => _reload.Progress(Now);
-
-    public void Reload(float endTime) => _reload.Reload(Now, endTime);
+    public override float GetMaxDistance() => Config.MaxDistance;
 
     /// <summary>Whether the crosshair's ray meets an enemy's hull, sails or aim helper within <c>MaxDistance</c>.</summary>
     public bool IsEnemyInSight()
     {
-        if (_hub.CrosshairRay() is not { } ray || _hub.Physics is not { } physics)
+        if (Hub.CrosshairRay() is not { } ray || Hub.Physics is not { } physics)
             return false;
-        int mask = Bit(_myTeam.GetEnemyShipLayer()) | Bit(_myTeam.GetEnemySailsLayer()) | Bit(Layers.NameToLayer(GameLayers.AimHelperLayer));
-        return physics.RaycastNonAlloc(ray, _findTargetHits, _config.MaxDistance, mask, QueryTriggerInteraction.Collide) > 0;
+        int mask = Bit(MyTeam.GetEnemyShipLayer()) | Bit(MyTeam.GetEnemySailsLayer()) | Bit(Layers.NameToLayer(GameLayers.AimHelperLayer));
+        return physics.RaycastNonAlloc(ray, _findTargetHits, Config.MaxDistance, mask, QueryTriggerInteraction.Collide) > 0;
     }
 
     /// <summary>
@@ -115,18 +85,18 @@ public sealed class DragonOnShipFireballsController : IDragonWeaponController, I
     /// </summary>
     public Vector3 FindTargetPoint()
     {
-        var mouth = _hub.SpawnPoint.Position;
-        if (_hub.CrosshairRay() is not { } ray)
+        var mouth = Hub.SpawnPoint.Position;
+        if (Hub.CrosshairRay() is not { } ray)
             return Vector3.Zero;
         Vector3 point;
-        if (_hub.Physics is { } physics
-            && physics.RaycastNonAlloc(ray, _findTargetHits, float.PositiveInfinity, _myTeam.GetAllInteractiveLayers(includeFriendly: false)) > 0)
+        if (Hub.Physics is { } physics
+            && physics.RaycastNonAlloc(ray, _findTargetHits, float.PositiveInfinity, MyTeam.GetAllInteractiveLayers(includeFriendly: false)) > 0)
             point = _findTargetHits[0].Point;
         else if (ray.Direction.Y < -1e-4f)
             point = ray.GetPoint(-ray.Origin.Y / ray.Direction.Y);
         else
-            return Flat(ray.Origin + ray.Direction * _config.MaxDistance);
-        return PullIn(mouth, point, _config.MaxDistance);
+            return Flat(ray.Origin + ray.Direction * Config.MaxDistance);
+        return PullIn(mouth, point, Config.MaxDistance);
     }
 
     /// <summary><paramref name="point"/> no farther than <paramref name="maxDistance"/> from <paramref name="mouth"/>, on the sea.</summary>
@@ -141,17 +111,17 @@ public sealed class DragonOnShipFireballsController : IDragonWeaponController, I
     /// <summary>The breath clip's fire event: on its start a ball leaves toward the fixed point.</summary>
     public void ShootFireBall(bool state)
     {
-        if (!state || _hub is null || !_hub.IsAlive())
+        if (!state || Hub is null || !Hub.IsAlive())
             return;
-        var mouth = _hub.SpawnPoint;
+        var mouth = Hub.SpawnPoint;
         var flat = new Vector3(_targetPos.X - mouth.Position.X, 0f, _targetPos.Z - mouth.Position.Z);
         float yaw = flat.LengthSquared() > 1e-8f ? Quaternion.LookRotation(flat, Vector3.UnitY).EulerAngles.Y : mouth.EulerAngles.Y;
-        float gravity = _hub.Physics?.Gravity.Y ?? BallisticHelper.DefaultGravity;
-        float elevation = BallisticHelper.CalculateAngle(mouth.Position, _targetPos, false, _config.Speed, gravity);
+        float gravity = Hub.Physics?.Gravity.Y ?? BallisticHelper.DefaultGravity;
+        float elevation = BallisticHelper.CalculateAngle(mouth.Position, _targetPos, false, Config.Speed, gravity);
         mouth.Rotation = Quaternion.Euler(-elevation, yaw, 0f);
-        if (_spawner.Spawn(_config.Fireball, true, mouth.Position, mouth.Rotation) is not { } spawned)
+        if (Spawner.Spawn(Config.Fireball, true, mouth.Position, mouth.Rotation) is not { } spawned)
             return;
-        int layer = _myTeam.GetFriendlyBulletLayer();
+        int layer = MyTeam.GetFriendlyBulletLayer();
         if (layer >= 0)
             spawned.SetLayerRecursively(layer);
         if (spawned.GetComponent<Rigidbody>() is null)
@@ -161,26 +131,26 @@ public sealed class DragonOnShipFireballsController : IDragonWeaponController, I
         }
         if (spawned.GetComponent<DragonFireball>() is not { } ball)
             return;
-        float damage = (_hub.Gunnery?.Random ?? ExtensionMethods.SharedRandom(_hub.Host)).Range(_config.MinDamage, _config.MaxDamage);
-        ball.Match = _hub.Match;
-        ball.Spawner = _spawner;
-        ball.Init(mouth, damage, _config.MaxDistance, _config.DotData, _myTeam, _config.Radius, _config.FireballSize, _config.Speed, _ownerPlayerId);
+        float damage = (Hub.Gunnery?.Random ?? ExtensionMethods.SharedRandom(Hub.Host)).Range(Config.MinDamage, Config.MaxDamage);
+        ball.Match = Hub.Match;
+        ball.Spawner = Spawner;
+        ball.Init(mouth, damage, Config.MaxDistance, Config.DotData, MyTeam, Config.Radius, Config.FireballSize, Config.Speed, OwnerPlayerId);
         LastFireball = ball;
     }
 
-    public void Dispose() => SetDragonAnimationController(null);
+    public override void Dispose() => SetDragonAnimationController(null);
 
     private void PrepareShot()
     {
         if (_disableAnimationCoroutine is not null)
         {
-            _hub.StopCoroutine(_disableAnimationCoroutine);
+            Hub.StopCoroutine(_disableAnimationCoroutine);
             _disableAnimationCoroutine = null;
             _dragonAnimationController?.PlayFireBreathAnimation(false);
         }
         _dragonAnimationController?.PlayFireBreathAnimation(true);
-        _disableAnimationCoroutine = _hub.StartCoroutine(DisableAnimation());
-        Reload(Now + _config.Reload);
+        _disableAnimationCoroutine = Hub.StartCoroutine(DisableAnimation());
+        Reload(Now + Config.Reload);
         _targetPos = FindTargetPoint();
     }
 

@@ -166,6 +166,8 @@ public static class DragonTemplates
         glow.Transform.LocalScale = new Vector3(0.6f, 1f, 0.6f);
         glow.AddComponent<MeshFilter>(f => f.Mesh = AreaMesh.Value);
         glow.AddComponent<MeshRenderer>(r => r.SharedMaterial = GlowMaterial);
+        var attack = DragonEffects.BuildAreaFire(area);
+        var recharge = DragonEffects.BuildRecharge(area);
         var scaler = area.AddComponent<DragonParticleSystemsScaler>();
         scaler.ScaleObjects.Add(area.Transform);
         area.SetActive(false);
@@ -191,7 +193,14 @@ public static class DragonTemplates
             d.Rigidbody = rigidbody;
             d.DragonShootController = hub;
             d.DragonCollider = collider;
-            d.VirageComponents = new VirageComponents { FireBreathArea = area, IdleGlow = glow, VirageArea = marker };
+            d.VirageComponents = new VirageComponents
+            {
+                FireBreathArea = area,
+                IdleGlow = glow,
+                VirageArea = marker,
+                AttackParticleSystem = attack,
+                RechargeParticleSystem = recharge,
+            };
             d.VirageComponents.Scalers.Add(scaler);
         });
         if (dragon is DragonController player)

@@ -1,4 +1,6 @@
 using Broadside.Engine.Core;
+using Broadside.Engine.Particles;
+using Broadside.Visuals;
 
 namespace Broadside.Weapons;
 
@@ -10,6 +12,12 @@ public sealed class VirageComponents
     public GameObject? FireBreathArea { get; set; }
 
     public GameObject? IdleGlow { get; set; }
+
+    /// <summary>The breath's flame along the area, while the dragon breathes.</summary>
+    public ParticleSystem? AttackParticleSystem { get; set; }
+
+    /// <summary>Plays while the breath reloads.</summary>
+    public RechargeParticlesSystemComponents? RechargeParticleSystem { get; set; }
 
     /// <summary>The breath area's effects, stretched to the run the dragon makes while it breathes.</summary>
     public List<DragonParticleSystemsScaler> Scalers { get; } = [];

@@ -106,15 +106,7 @@ public sealed class UndeadAbilityController
             box.Transform.LocalPosition = new Vector3(0f, -7f, 0f);
             box.Transform.LocalRotation = Quaternion.Identity;
             box.Transform.LocalScale = Vector3.One;
-            box.Layer = team.GetFriendlyBulletLayer();
-            _undeadShootTrigger = box.GetComponent<DragonFireBreathCollider>();
-            if (_undeadShootTrigger is { Box: { } collider } trigger)
-            {
-                trigger.Team = team;
-                collider.Size = new Vector3(config.BreathWidth, 10f, config.BreathLength);
-                collider.Center = new Vector3(0f, 0f, config.BreathLength / 2f);
-            }
-            box.SetActive(false);
+            _undeadShootTrigger = DragonFireBreathCollider.Fit(box, team, config.BreathWidth, 10f, config.BreathLength);
         }
         _shootAngle = shootAngle;
         _prevTargetPos = Ahead();
@@ -217,11 +209,9 @@ public sealed class UndeadAbilityController
             return timer;
         if (_undeadShootTrigger is { } trigger)
         {
-            var ships = trigger.Ships;
-            // By index: a burn that sinks a ship takes its box out of the list.
-            for (int i = ships.Count - 1; i >= 0; i--)
+            for (int i = trigger.Ships.Count - 1; i >= 0; i--)
             {
-                if (i >= ships.Count || ships[i] is not { } box || !box.IsAlive() || box.ShipView is null)
+                if (trigger.BurnableAt(i) is not { } box)
                     continue;
                 _match.ProvideDamage(new ShipHit(_ownerPlayerId, box, config.Damage, DamageDealerType.DragonFireOnShip));
                 _match.ProvideHeal(_ownerPlayerId, config.Damage * config.HealAmountFromDamage);

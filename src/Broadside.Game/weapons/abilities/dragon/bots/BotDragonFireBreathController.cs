@@ -32,11 +32,9 @@ public sealed class BotDragonFireBreathController : DragonFireBreathController
         FireBreath?.SpawnFlameOnObjects(area.Transform.Position);
         if (Area is not { } trigger)
             return;
-        var ships = trigger.Ships;
-        // By index: a burn that sinks a ship takes its box out of the list.
-        for (int i = ships.Count - 1; i >= 0; i--)
+        for (int i = trigger.Ships.Count - 1; i >= 0; i--)
         {
-            if (i >= ships.Count || ships[i] is not { } box || !box.IsAlive() || box.ShipView is null)
+            if (trigger.BurnableAt(i) is not { } box)
                 continue;
             Match.ProvideDamage(new ShipHit(OwnerPlayerId, box, Config.Damage, DamageDealerType.DragonFire));
             ApplyDot(box, Config.DotData);

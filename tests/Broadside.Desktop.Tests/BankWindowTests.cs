@@ -34,6 +34,8 @@ public class BankWindowTests(VirtualDisplay display, ITestOutputHelper output)
 
     private static bool Navy((float R, float G, float B) p) => p.B > p.R + 0.05f && p.R < 0.2f && p.G < 0.25f;
 
+    private static bool ToastBar((float R, float G, float B) p) => p.B > 0.75f && p.G > 0.4f && p.G < 0.7f && p.R < 0.35f;
+
     [WindowFact(NeedsShippedData = true)]
     public void TheStarterOfferPopsUpAndTheBankSellsAStorePackThroughItsSheetAndAnInGamePack()
     {
@@ -132,7 +134,8 @@ public class BankWindowTests(VirtualDisplay display, ITestOutputHelper output)
             game.WaitFor("toast voyage_1", Step);
             game.Pass(TimeSpan.FromSeconds(1.6));
             var toast = Grab(x, folder, "result-toast.png");
-            Assert.True(toast.AnyNear(640, 140, 120, Navy), "no navy toast at the top of the result screen");
+            // The toast stands between the reward cards and the buttons; its progress bar is the only bright blue there.
+            Assert.True(toast.AnyNear(490, 560, 16, ToastBar), "no quest toast's bar under the result screen's cards");
             Assert.True(game.Errors.Count == 0, string.Join('\n', game.Errors));
         }
         finally

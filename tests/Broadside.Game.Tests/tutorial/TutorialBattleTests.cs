@@ -148,6 +148,26 @@ public class TutorialBattleTests
         }
     }
 
+    // The skip button has nothing left to skip once the result shows, and it stood over the result's title.
+    [Fact]
+    public void TheResultPopupStepTakesTheSkipButtonAway()
+    {
+        var (scene, logic) = Run("""
+            [ { "Name": "Spawn", "Steps": [
+                { "Kind": "TutorialSpawnPlayerStep", "_spawnPoint": "A", "_shipId": "Sloop" },
+                { "Kind": "TutorialSetCanPlayAfterBattleAnimationStep", "_playAnimation": true },
+                { "Kind": "TutorialDelayStep", "_waitFor": 1 } ] },
+              { "Name": "Result", "Steps": [ { "Kind": "TutorialShowDefaultBattleEndPopupStep", "Id": "result" } ] } ]
+            """);
+        using (scene)
+        {
+            var result = StepOf<TutorialShowDefaultBattleEndPopupStep>(logic, "result");
+            Assert.True(logic.SkipButton!.GameObject.ActiveInHierarchy);
+            Assert.True(scene.Game.Host.StepUntil(() => result.Opened, 120));
+            Assert.False(logic.SkipButton.GameObject.ActiveInHierarchy);
+        }
+    }
+
     private const string ShipAndBot = """
         { "Name": "Spawn", "Steps": [
             { "Kind": "TutorialSpawnPlayerStep", "Id": "me", "_spawnPoint": "A", "_shipId": "Sloop" },

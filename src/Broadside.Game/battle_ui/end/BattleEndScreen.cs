@@ -15,7 +15,7 @@ namespace Broadside.BattleUi;
 /// statistics, the rewards' bottom line and the battle's medals, with Fight (another battle) and Harbour (the
 /// lobby). Driven by a <see cref="BattleEndPresenter"/>; every opening starts from empty rows.
 /// </summary>
-public sealed partial class BattleEndScreen : GenericScreen<BattleEndScreenParams>, IBattleScreen
+public sealed partial class BattleEndScreen : GenericScreen<BattleEndScreenParams>, IResultScreen
 {
     private BattleEndScreenParts _parts = null!;
     private RewardsCardsPlacementPresenter? _rewardsCardsPlacementPresenter;

@@ -22,6 +22,7 @@ public sealed partial class LocalizationManager : Behaviour, IConditionLocalizer
     private IDeviceLanguage _deviceLanguage = null!;
     private ConfigStorage? _configs;
     private TranslationStore? _translations;
+    private CountFormatter? _countFormatter;
 
     /// <summary>The chosen language's code; empty before <see cref="Setup()"/>.</summary>
     public string CurrentLanguageCode => _translations?.CurrentLanguageCode ?? "";
@@ -99,7 +100,8 @@ public sealed partial class LocalizationManager : Behaviour, IConditionLocalizer
     public string GetLocalization(string key, params object?[]? args) => GetLocalization(key, TextCaseOptions.None, args);
 
     /// <summary>
-    /// The text of <paramref name="key"/> with <paramref name="args"/> formatted in ("{0}", "{1}", …), then put in
+    /// The text of <paramref name="key"/> with <paramref name="args"/> formatted in ("{0}", "{1}", …; "{0:battle|battles}"
+    /// is the word form the language gives that number, see <see cref="CountFormatter"/>), then put in
     /// <paramref name="caseOptions"/>; the bare key, as given, when it has no text. A text its arguments do not fit
     /// is shown unformatted and the fault is logged.
     /// </summary>
@@ -122,7 +124,7 @@ public sealed partial class LocalizationManager : Behaviour, IConditionLocalizer
     {
         try
         {
-            return string.Format(CultureInfo.InvariantCulture, text, args);
+            return string.Format(_countFormatter ??= new CountFormatter(() => CurrentLanguageCode), text, args);
         }
         catch (FormatException e)
         {

@@ -36,8 +36,11 @@ public sealed class QuestNotificationManager : Behaviour
     /// <summary>Where toasts go in the lobby.</summary>
     public RectTransform? SpawnContainer { get; set; }
 
-    /// <summary>Where toasts go over the battle HUD and the battle-end screen.</summary>
+    /// <summary>Where toasts go over the battle HUD (and the battle-end screen when it has no container of its own).</summary>
     public RectTransform? SpawnContainerBattle { get; set; }
+
+    /// <summary>Where toasts go over the battle-end screen: below its reward cards, which the battle's place covers.</summary>
+    public RectTransform? SpawnContainerResult { get; set; }
 
     /// <summary>Seconds a toast takes to come in and to go; also the delay before its bar moves.</summary>
     public float ShowHideTime { get; set; } = 1f;
@@ -113,9 +116,13 @@ public sealed class QuestNotificationManager : Behaviour
         StartCoroutine(ShowQuests());
     }
 
-    /// <summary>The battle container while the battle HUD or the result screen is current, else the lobby one.</summary>
-    public RectTransform? GetSpawnContainer() =>
-        _screensController?.CurrentScreen is IBattleScreen ? SpawnContainerBattle : SpawnContainer;
+    /// <summary>The result container while the result screen is current, the battle one over the battle HUD, else the lobby one.</summary>
+    public RectTransform? GetSpawnContainer() => _screensController?.CurrentScreen switch
+    {
+        IResultScreen => SpawnContainerResult ?? SpawnContainerBattle,
+        IBattleScreen => SpawnContainerBattle,
+        _ => SpawnContainer,
+    };
 
     /// <summary>
     /// The rule whose count is <paramref name="count"/>; else, below the largest count, the first rule of the

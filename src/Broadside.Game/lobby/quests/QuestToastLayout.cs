@@ -10,9 +10,9 @@ using Image = Broadside.Engine.UI.Image;
 namespace Broadside.Lobby;
 
 /// <summary>
-/// The quest toasts' templates: the manager with its two containers (under the lobby's top bar, and lower over
-/// the battle HUD so it clears the health bar and the menu), and the toast itself, a navy card with the goal, a
-/// bar and the reward.
+/// The quest toasts' templates: the manager with its three containers (under the lobby's top bar; lower over the
+/// battle HUD so it clears the health bar and the menu; low on the result screen, under its reward cards), and the
+/// toast itself, a navy card with the goal, a bar and the reward.
 /// </summary>
 public static class QuestToastLayout
 {
@@ -33,13 +33,16 @@ public static class QuestToastLayout
 
     private static void BuildManager(GameObject root, ObjectTemplate frame)
     {
-        var lobby = Container(root, "LobbyToasts", new Vector2(0, -170));
-        var battle = Container(root, "BattleToasts", new Vector2(0, -250));
+        var lobby = Container(root, "LobbyToasts", Top, new Vector2(0, -170));
+        var battle = Container(root, "BattleToasts", Top, new Vector2(0, -250));
+        // On the result screen, between the reward cards (down to 370 over the bottom) and the buttons (up to 172).
+        var result = Container(root, "ResultToasts", new Vector2(0.5f, 0f), new Vector2(0, 196));
         root.AddComponent<QuestNotificationManager>(m =>
         {
             m.QuestFrameTemplate = frame;
             m.SpawnContainer = lobby;
             m.SpawnContainerBattle = battle;
+            m.SpawnContainerResult = result;
             // Fewer toasts stay longer; a long run moves briskly.
             m.SpawnRules.Add(new QuestNotificationManager.SpawnRule { QuestCount = 1, ShowTime = 2.5f });
             m.SpawnRules.Add(new QuestNotificationManager.SpawnRule { QuestCount = 2, ShowTime = 2f });
@@ -48,10 +51,12 @@ public static class QuestToastLayout
         });
     }
 
-    private static RectTransform Container(GameObject root, string name, Vector2 position)
+    private static readonly Vector2 Top = new(0.5f, 1f);
+
+    private static RectTransform Container(GameObject root, string name, Vector2 anchor, Vector2 position)
     {
         var canvas = ScreenUi.Canvas(root.CreateChild(name), SortingOrder);
-        var area = LobbyUi.Place(canvas.CreateChild("Area"), new Vector2(0.5f, 1f), position, FrameSize);
+        var area = LobbyUi.Place(canvas.CreateChild("Area"), anchor, position, FrameSize);
         return area;
     }
 

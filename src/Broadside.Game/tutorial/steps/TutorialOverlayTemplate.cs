@@ -82,6 +82,8 @@ internal static class TutorialOverlayTemplate
             v.LoaderBar = bar.GameObject;
             v.ProgressPanel = rows.GameObject;
         });
+        // Down until a stage asks for it: a tutorial made mid-frame is drawn once before its first update.
+        loaderRt.GameObject.SetActive(false);
 
         var cursor = canvas.GameObject.AddComponent<TutorialCursor>();
         foreach (var (type, size) in new[] { (TutorialCursorType.Pointer, 120f), (TutorialCursorType.PointerLarge, 180f), (TutorialCursorType.MovingFinger, 140f) })

@@ -130,6 +130,45 @@ public sealed class QuestToastTests : IDisposable
         Assert.Equal(Toasts.SpawnContainerBattle!.Transform, Toasts.CurrentFrame!.GameObject.Transform.Parent);
     }
 
+    // The battle's place for a toast, high on the screen, lay over the result screen's first card.
+    [Fact]
+    public void OverTheResultScreenTheToastLiesClearOfItsTitleCardsAndButtons()
+    {
+        _game.LaunchBattle("Map_Bay");
+        _game.Host.Engine.PresentsWithoutRenderer = true;
+        Broadside.Match.MatchManager.Instance(_game.Host.Engine)!.ShowBattleEndPopup(Broadside.Config.BattleEndResult.Win, null);
+        _game.Host.StepFrames(3);
+        var result = Assert.IsType<Broadside.BattleUi.BattleEndScreen>(_game.Resolve<ScreensController>().CurrentScreen);
+        _game.Host.RunFor(2.2f);
+        Quest("veteran_1", 1, 0);
+        Toasts.OnQuestChanged("veteran_1", 1);
+        _game.Host.RunFor(Toasts.AccumulationTime + Toasts.ShowHideTime + 0.1f);
+
+        var toast = Box(Toasts.CurrentFrame!.Transform.Find("Body/Card")!);
+        var parts = result.Parts;
+        var others = new List<(string Name, Engine.UI.Rect Box)>
+        {
+            ("title", Box(result.Transform.Find("Titles/Victory/Band")!)),
+            ("harbour", Box(parts.ToHarborButton.Transform)),
+            ("continue", Box(parts.GetRewardsButton.Transform)),
+            ("fight", Box(parts.FightButton.Transform)),
+        };
+        for (int i = 0; i < parts.RewardsContent.ChildCount; i++)
+        {
+            if (parts.RewardsContent.GetChild(i).GameObject.ActiveInHierarchy)
+                others.Add(("card " + i, Box(parts.RewardsContent.GetChild(i))));
+        }
+        Assert.Contains(others, o => o.Name.StartsWith("card", StringComparison.Ordinal));
+        foreach (var (name, box) in others)
+        {
+            bool apart = toast.XMax <= box.XMin || box.XMax <= toast.XMin || toast.YMax <= box.YMin || box.YMax <= toast.YMin;
+            Assert.True(apart, $"the toast {toast} lies over the {name} {box}");
+        }
+    }
+
+    private static Engine.UI.Rect Box(Engine.Core.Transform transform) =>
+        Broadside.Game.Tests.BattleUi.HudTopRowTests.ScreenBox((Engine.UI.RectTransform)transform);
+
     [Fact]
     public void OnTheLoadingScreenNothingIsQueuedAndTheProgressWaitsForTheLobby()
     {

@@ -4,6 +4,7 @@ using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.Rendering;
 using Broadside.Engine.UI;
+using Broadside.Engine.UI.Layout;
 using Broadside.Engine.UI.Widgets;
 
 namespace Broadside.Lobby;
@@ -17,10 +18,12 @@ public static class ShipWorkshopLayout
 {
     public const int SortingOrder = 12;
 
-    private static readonly UpgradeWorkshopState[] Parts =
+    // The bow and stern guns stand on the rail, above and beside the hull's and the broadside's buttons: their
+    // captions go over their buttons, where only sky and rigging are, so no caption runs across a neighbour.
+    private static readonly (UpgradeWorkshopState Part, bool CaptionAbove)[] Parts =
     [
-        UpgradeWorkshopState.Sails, UpgradeWorkshopState.Hull, UpgradeWorkshopState.WeaponsForward,
-        UpgradeWorkshopState.WeaponsLeftRight, UpgradeWorkshopState.WeaponsBack,
+        (UpgradeWorkshopState.Sails, false), (UpgradeWorkshopState.Hull, false), (UpgradeWorkshopState.WeaponsForward, true),
+        (UpgradeWorkshopState.WeaponsLeftRight, false), (UpgradeWorkshopState.WeaponsBack, true),
     ];
 
     public static void BuildTemplate(GameObject root)
@@ -35,7 +38,7 @@ public static class ShipWorkshopLayout
         // The buttons live on a layer of their own spanning the canvas, so their local points are the canvas's.
         var layer = ScreenUi.Stretch(canvas.CreateChild("Parts"));
         var sections = new List<WorkshopSection>();
-        foreach (var part in Parts)
+        foreach (var (part, captionAbove) in Parts)
         {
             var rt = LobbyUi.Place(layer.CreateChild(part.ToString()), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(124, 124));
             rt.Pivot = new Vector2(0.5f, 0.5f);
@@ -43,9 +46,19 @@ public static class ShipWorkshopLayout
             fill.RaycastTarget = true;
             LobbyUi.Picture(ScreenUi.Stretch(rt.CreateChild("Ring")), sprites.Ring, ScreenUi.Gold);
             var icon = LobbyUi.Picture(ScreenUi.Stretch(rt.CreateChild("Icon"), 26f), ShipyardSprites.Of(root.Host).PartIcon(part), ScreenUi.Gold);
-            var caption = LobbyUi.Place(rt.CreateChild("Caption"), new Vector2(0.5f, 0f), new Vector2(0, -46), new Vector2(260, 44));
+            var caption = captionAbove
+                ? LobbyUi.Place(rt.CreateChild("Caption"), new Vector2(0.5f, 1f), new Vector2(0, 46), new Vector2(260, 44))
+                : LobbyUi.Place(rt.CreateChild("Caption"), new Vector2(0.5f, 0f), new Vector2(0, -46), new Vector2(260, 44));
             ScreenUi.Panel(caption, sprites.RoundedRect, new Color(0.02f, 0.04f, 0.1f, 0.75f), raycast: false);
-            ShipyardUi.Localized(ScreenUi.Label(ScreenUi.Stretch(caption.CreateChild("Text")), "", 26, Color.White, TextAnchor.MiddleCenter, bold: true), ShipyardTexts.Part(part));
+            // The plate is as wide as its words, not a fixed bar: the buttons stand close over a small ship, and
+            // wide plates ran across each other.
+            caption.GameObject.AddComponent<HorizontalLayoutGroup>(g =>
+            {
+                g.Padding = new RectOffset(16f, 16f, 0f, 0f);
+                g.ChildForceExpandWidth = false;
+            });
+            caption.GameObject.AddComponent<ContentSizeFitter>(f => f.HorizontalFit = FitMode.PreferredSize);
+            ShipyardUi.Localized(ScreenUi.Label(caption.CreateChild("Text"), "", 26, Color.White, TextAnchor.MiddleCenter, bold: true), ShipyardTexts.Part(part));
             var mark = LobbyUi.Place(rt.CreateChild("Mark"), new Vector2(1f, 1f), new Vector2(8, 8), new Vector2(40, 40));
             LobbyUi.Picture(mark, sprites.Circle, LobbyUi.Mark);
             ScreenUi.Label(ScreenUi.Stretch(mark.CreateChild("Bang")), "!", 28, Color.White, TextAnchor.MiddleCenter, bold: true);

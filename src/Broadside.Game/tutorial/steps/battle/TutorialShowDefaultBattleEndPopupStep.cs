@@ -2,7 +2,8 @@ namespace Broadside.Tutorial;
 
 /// <summary>
 /// The normal result popup as a win; done when its harbour button is pressed. When the battle may not open it
-/// (the after-battle animation is off), nothing opens and the step is done at once.
+/// (the after-battle animation is off), nothing opens and the step is done at once. The skip button goes as the
+/// popup opens.
 /// </summary>
 public sealed class TutorialShowDefaultBattleEndPopupStep : BattleStep
 {
@@ -17,6 +18,8 @@ public sealed class TutorialShowDefaultBattleEndPopupStep : BattleStep
             return;
         }
         _opened = true;
+        // The battle is over: there is nothing left to skip, and the button would stand over the result's title.
+        _core.SetSkipButton(false);
         Battle.ShowBattleEndScreen(Done);
     }
 

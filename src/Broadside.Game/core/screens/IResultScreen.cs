@@ -1,0 +1,9 @@
+namespace Broadside.Core;
+
+/// <summary>
+/// The battle's result screen: its middle holds the reward cards, so app-wide overlays that would stand over the
+/// battle HUD's top place themselves below the cards instead.
+/// </summary>
+public interface IResultScreen : IBattleScreen
+{
+}

@@ -35,14 +35,7 @@ public sealed class Painter
     public Vector2 Centre => new(Width * 0.5f, Height * 0.5f);
 
     /// <summary>Sets every pixel of the region, replacing what was there.</summary>
-    public void Fill(Color color)
-    {
-        for (int y = 0; y < Height; y++)
-        {
-            for (int x = 0; x < Width; x++)
-                _image.SetPixel(_x0 + x, _y0 + y, color);
-        }
-    }
+    public void Fill(Color color) => _image.FillRect(_x0, _y0, Width, Height, color);
 
     /// <summary>Clears the region to transparent white, so that filtering at shape edges never darkens a tint.</summary>
     public void Clear() => Fill(new Color(1f, 1f, 1f, 0f));
@@ -54,7 +47,7 @@ public sealed class Painter
     {
         var c = new Vector2(x + width * 0.5f, y + height * 0.5f);
         var half = new Vector2(width * 0.5f, height * 0.5f);
-        FillShape(p => RoundedBoxDistance(p - c, half, radius), color);
+        FillShape(p => RoundedBoxDistance(p - c, half, radius), color, c - half, c + half);
     }
 
     /// <summary>The outline of a rounded rectangle, <paramref name="thickness"/> wide, lying inside its edge.</summary>
@@ -66,18 +59,20 @@ public sealed class Painter
         {
             float d = RoundedBoxDistance(p - c, half, radius);
             return MathF.Abs(d + thickness * 0.5f) - thickness * 0.5f;
-        }, color);
+        }, color, c - half, c + half);
     }
 
     public void FillCircle(Vector2 centre, float radius, Color color) =>
-        FillShape(p => Vector2.Distance(p, centre) - radius, color);
+        FillShape(p => Vector2.Distance(p, centre) - radius, color, centre - new Vector2(radius), centre + new Vector2(radius));
 
     public void StrokeCircle(Vector2 centre, float radius, float thickness, Color color) =>
-        FillShape(p => MathF.Abs(Vector2.Distance(p, centre) - radius + thickness * 0.5f) - thickness * 0.5f, color);
+        FillShape(p => MathF.Abs(Vector2.Distance(p, centre) - radius + thickness * 0.5f) - thickness * 0.5f, color,
+            centre - new Vector2(radius), centre + new Vector2(radius));
 
     /// <summary>A line with round caps.</summary>
     public void StrokeLine(Vector2 a, Vector2 b, float thickness, Color color) =>
-        FillShape(p => SegmentDistance(p, a, b) - thickness * 0.5f, color);
+        FillShape(p => SegmentDistance(p, a, b) - thickness * 0.5f, color,
+            Vector2.Min(a, b) - new Vector2(thickness * 0.5f), Vector2.Max(a, b) + new Vector2(thickness * 0.5f));
 
     /// <summary>A line through several points with round joints.</summary>
     public void StrokePolyline(ReadOnlySpan<Vector2> points, float thickness, Color color)
@@ -89,7 +84,7 @@ public sealed class Painter
             for (int i = 0; i + 1 < pts.Length; i++)
                 d = MathF.Min(d, SegmentDistance(p, pts[i], pts[i + 1]));
             return d - thickness * 0.5f;
-        }, color);
+        }, color, Min(pts) - new Vector2(thickness * 0.5f), Max(pts) + new Vector2(thickness * 0.5f));
     }
 
     /// <summary>A filled polygon (any winding, even-odd inside test).</summary>
@@ -108,15 +103,16 @@ public sealed class Painter
                     inside = !inside;
             }
             return inside ? -d : d;
-        }, color);
+        }, color, Min(pts), Max(pts));
     }
 
     /// <summary>A soft round glow: full at the centre, fading to nothing at <paramref name="radius"/>.</summary>
     public void RadialGlow(Vector2 centre, float radius, Color color, float power = 2f)
     {
-        for (int y = 0; y < Height; y++)
+        var (x0, y0, x1, y1) = radius > 0f ? Span(centre - new Vector2(radius), centre + new Vector2(radius)) : (0, 0, Width, Height);
+        for (int y = y0; y < y1; y++)
         {
-            for (int x = 0; x < Width; x++)
+            for (int x = x0; x < x1; x++)
             {
                 float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), centre) / radius;
                 if (d >= 1f)
@@ -153,11 +149,25 @@ public sealed class Painter
     /// Lays a shape over the region: <paramref name="signedDistance"/> gives, for a pixel centre, the distance to
     /// the shape's edge (negative inside). Coverage falls off over one pixel across the edge.
     /// </summary>
-    public void FillShape(Func<Vector2, float> signedDistance, Color color)
+    public void FillShape(Func<Vector2, float> signedDistance, Color color) =>
+        FillShapeIn(signedDistance, color, 0, 0, Width, Height);
+
+    /// <summary>
+    /// <see cref="FillShape(Func{Vector2, float}, Color)"/> for a shape that lies within the box from
+    /// <paramref name="min"/> to <paramref name="max"/>, with a distance that is a true distance outside it: only the
+    /// pixels the edge's soft pixel can reach are asked, and every other pixel would have been left as it is anyway.
+    /// </summary>
+    public void FillShape(Func<Vector2, float> signedDistance, Color color, Vector2 min, Vector2 max)
     {
-        for (int y = 0; y < Height; y++)
+        var (x0, y0, x1, y1) = Span(min, max);
+        FillShapeIn(signedDistance, color, x0, y0, x1, y1);
+    }
+
+    private void FillShapeIn(Func<Vector2, float> signedDistance, Color color, int x0, int y0, int x1, int y1)
+    {
+        for (int y = y0; y < y1; y++)
         {
-            for (int x = 0; x < Width; x++)
+            for (int x = x0; x < x1; x++)
             {
                 float d = signedDistance(new Vector2(x + 0.5f, y + 0.5f));
                 float coverage = Math.Clamp(0.5f - d, 0f, 1f);
@@ -193,6 +203,33 @@ public sealed class Painter
         if ((uint)tx >= (uint)_image.Width || (uint)ty >= (uint)_image.Height)
             return;
         _image.SetPixel(tx, ty, _image.GetPixel(_x0 + sx, _y0 + sy));
+    }
+
+    // The region's pixels whose centres lie within a pixel of the box: a pixel a true distance of half a pixel or
+    // more away gets no coverage, so a pixel more is asked than needed, never one less.
+    private (int X0, int Y0, int X1, int Y1) Span(Vector2 min, Vector2 max)
+    {
+        int x0 = Math.Max(0, (int)MathF.Floor(min.X - 1f));
+        int y0 = Math.Max(0, (int)MathF.Floor(min.Y - 1f));
+        int x1 = Math.Min(Width, (int)MathF.Ceiling(max.X + 1f));
+        int y1 = Math.Min(Height, (int)MathF.Ceiling(max.Y + 1f));
+        return (x0, y0, x1, y1);
+    }
+
+    private static Vector2 Min(Vector2[] points)
+    {
+        var m = new Vector2(float.MaxValue);
+        foreach (var p in points)
+            m = Vector2.Min(m, p);
+        return m;
+    }
+
+    private static Vector2 Max(Vector2[] points)
+    {
+        var m = new Vector2(float.MinValue);
+        foreach (var p in points)
+            m = Vector2.Max(m, p);
+        return m;
     }
 
     private static float RoundedBoxDistance(Vector2 p, Vector2 half, float radius)

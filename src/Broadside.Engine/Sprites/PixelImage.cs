@@ -47,6 +47,20 @@ public sealed class PixelImage
         Pixels[i + 3] = ToByte(c.A);
     }
 
+    /// <summary>Sets every pixel of the rectangle to <paramref name="c"/>, as <see cref="SetPixel"/> would one by one.</summary>
+    public void FillRect(int x, int y, int width, int height, Color c)
+    {
+        if (width <= 0 || height <= 0)
+            return;
+        Index(x, y);
+        Index(x + width - 1, y + height - 1);
+        Span<byte> one = [ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A)];
+        uint packed = System.Runtime.InteropServices.MemoryMarshal.Read<uint>(one);
+        var all = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(Pixels.AsSpan());
+        for (int row = y; row < y + height; row++)
+            all.Slice(row * Width + x, width).Fill(packed);
+    }
+
     /// <summary>Lays <paramref name="c"/> over the pixel with the given coverage (0..1), straight alpha.</summary>
     public void BlendPixel(int x, int y, Color c, float coverage)
     {

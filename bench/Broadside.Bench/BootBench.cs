@@ -13,14 +13,14 @@ using Broadside.Platform;
 namespace Broadside.Bench;
 
 /// <summary>
-/// Boot to the lobby, headless, each time in a fresh process: the parent prepares a store with a battle played
-/// (so the boot takes the lobby path), then starts itself with <c>--boot-child STORE</c> several times and
-/// times each from its start to the line saying the lobby is up. A fresh process is the point: a player's boot
-/// pays for loading and compiling the code, which a warm process would hide.
+/// Boot to the lobby, headless, each time in a fresh process: the bench prepares a store with a battle played
+/// (so the boot takes the lobby path), then starts the boot program (<c>boot/Broadside.Bench.Boot</c>, precompiled
+/// like the window) on it several times and times each from its start to the line saying the lobby is up. A fresh
+/// process is the point: a player's boot pays for loading and compiling the code, which a warm process would hide.
 /// </summary>
 public static class BootBench
 {
-    public const string ChildSwitch = "--boot-child";
+    // The boot program's line once the lobby is up (its Program.ShownLine).
     private const string ShownLine = "lobby shown";
 
     public static void Report(int runs)
@@ -49,28 +49,6 @@ public static class BootBench
         }
     }
 
-    /// <summary>The child: boots the game headless on the store and says when the lobby is up.</summary>
-    public static int RunChild(string storePath, Stopwatch sinceMain)
-    {
-        using var host = new HeadlessHost(Path.Combine(AppContext.BaseDirectory, "assets"), 1f / 60f);
-        using var platform = new PlatformServices(new SqlitePreferenceStore(storePath), new AnalyticsRecorder(), new SystemClock(), new RandomGenerator(7));
-        double started = sinceMain.Elapsed.TotalSeconds;
-        var app = GameApp.Start(host.Engine, platform, debugBuild: false);
-        double gameStarted = sinceMain.Elapsed.TotalSeconds;
-        var screens = app.Container.Resolve<ScreensController>();
-        bool shown = host.StepUntil(() => app.GameManager.AppStateManager.CurrentState == AppState.Lobby
-            && screens.CurrentScreen is UIStartScreen { Viewer.CurrentShip: not null }, 2_000);
-        if (!shown)
-        {
-            Console.Error.WriteLine("The boot never reached the lobby.");
-            return 1;
-        }
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{ShownLine} after {sinceMain.Elapsed.TotalSeconds:F2} s in Main (host made at {started:F2} s, game started at {gameStarted:F2} s, {host.Engine.Time.FrameCount} frames; compiling {System.Runtime.JitInfo.GetCompilationTime().TotalSeconds:F2} s, {System.Runtime.JitInfo.GetCompiledMethodCount()} methods)"));
-        app.Dispose();
-        return 0;
-    }
-
     private static void PrepareLobbyStore(string path)
     {
         ConfigStorage configs;
@@ -82,14 +60,10 @@ public static class BootBench
 
     private static (double Seconds, string Line) RunChild(string store)
     {
-        var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-        // Run as `dotnet Broadside.Bench.dll`, the child needs the assembly named again.
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
-            info.ArgumentList.Add(typeof(BootBench).Assembly.Location);
-        info.ArgumentList.Add(ChildSwitch);
-        // The game's window compiles methods first in the quick form; the bench's own setting (optimised at once,
-        // for its battles) would make the boot pay for optimising code it runs once.
-        info.Environment["DOTNET_TC_QuickJit"] = "1";
+        string program = Path.Combine(AppContext.BaseDirectory, "boot", "Broadside.Bench.Boot");
+        if (!File.Exists(program))
+            throw new InvalidOperationException($"The boot program is not built: {program} is missing.");
+        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, UseShellExecute = false };
         info.ArgumentList.Add(store);
         var watch = Stopwatch.StartNew();
         using var child = Process.Start(info)!;

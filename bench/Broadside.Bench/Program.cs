@@ -12,7 +12,6 @@ public static class Program
     /// </summary>
     public static int Main(string[] args)
     {
-        var sinceMain = System.Diagnostics.Stopwatch.StartNew();
         if (args.Length > 0 && args[0] == "--quick")
             return QuickBench.Run();
         if (args.Length > 0 && args[0] == "--battle")
@@ -24,8 +23,6 @@ public static class Program
             SteadyBattleAllocation.Report();
             return 0;
         }
-        if (args.Length == 2 && args[0] == BootBench.ChildSwitch)
-            return BootBench.RunChild(args[1], sinceMain);
         if (args.Length > 0 && args[0] == "--boot")
         {
             BootBench.Report(runs: 5);

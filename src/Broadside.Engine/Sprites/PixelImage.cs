@@ -68,6 +68,15 @@ public sealed class PixelImage
         if (a <= 0f)
             return;
         int i = Index(x, y);
+        if (a == 1f)
+        {
+            // Fully covered by an opaque colour: what the blend below gives exactly, without its sums.
+            Pixels[i] = ToByte(c.R);
+            Pixels[i + 1] = ToByte(c.G);
+            Pixels[i + 2] = ToByte(c.B);
+            Pixels[i + 3] = 255;
+            return;
+        }
         float da = Pixels[i + 3] / 255f;
         float oa = a + da * (1f - a);
         if (oa <= 0f)

@@ -56,6 +56,8 @@ internal sealed class DesktopApp : IDisposable
         _host = new EngineHost(Path.Combine(AppContext.BaseDirectory, "assets"), _log);
         // Reading the configuration ahead overlaps the window's opening; the boot then finds it quick.
         Broadside.Config.ConfigStorage.WarmUp(_host);
+        // The fonts' glyphs rasterise on worker threads while the window opens.
+        RaylibUiRenderer.LoadFontsAhead(_host);
         var quality = QualitySettings.Of(_host);
         if (_options.Quality is { } level)
             quality.SetQualityLevel(quality.IndexOf(level));

@@ -5,7 +5,10 @@ namespace Broadside.Desktop.Ui;
 
 /// <summary>
 /// One TTF loaded into glyph atlases at a ladder of pixel heights, each made on first use; text is drawn from
-/// the smallest atlas at least as large as asked, so glyphs are only ever scaled down a little.
+/// the smallest atlas at least as large as asked, so glyphs are only ever scaled down a little. The glyphs of
+/// every height up to the metrics' are rasterised ahead on worker threads from the moment the face is loaded, so
+/// the first frames that draw text at a new size only upload its atlas; the larger heights are rasterised when
+/// asked.
 /// </summary>
 internal sealed class RaylibFontFace : IDisposable
 {
@@ -15,18 +18,32 @@ internal sealed class RaylibFontFace : IDisposable
     private readonly byte[] _file;
     private readonly string _name;
     private readonly Dictionary<int, Font> _atlases = [];
+    private readonly Dictionary<int, Task<GlyphRaster?>> _ahead = [];
+    private RaylibFontMetrics? _metrics;
 
     private RaylibFontFace(string name, byte[] file, TrueTypeHeader header)
     {
         _name = name;
         _file = file;
         Header = header;
-        Metrics = new RaylibFontMetrics(Atlas(MetricsPixelHeight), MetricsPixelHeight, header);
+        var codepoints = UiCodepoints.All;
+        foreach (int h in Heights)
+        {
+            if (h <= MetricsPixelHeight)
+                _ahead[h] = Task.Run(() => GlyphRaster.Make(file, h, codepoints));
+        }
     }
 
     public TrueTypeHeader Header { get; }
 
-    public RaylibFontMetrics Metrics { get; }
+    /// <summary>The advances of the glyphs at the metrics' height, read once asked (on the window's thread).</summary>
+    public RaylibFontMetrics Metrics => _metrics ??= MakeMetrics();
+
+    // The advances come from the glyphs alone; the metrics' atlas is uploaded only if text is drawn from it.
+    private RaylibFontMetrics MakeMetrics() =>
+        _ahead.TryGetValue(MetricsPixelHeight, out var ahead) && ahead.Result is { } raster
+            ? new RaylibFontMetrics(raster.Glyphs, MetricsPixelHeight, Header)
+            : new RaylibFontMetrics(Atlas(MetricsPixelHeight), MetricsPixelHeight, Header);
 
     /// <summary>Loads the font file, or logs why not and returns null.</summary>
     public static RaylibFontFace? Load(string path)
@@ -64,6 +81,9 @@ internal sealed class RaylibFontFace : IDisposable
 
     public void Dispose()
     {
+        foreach (var ahead in _ahead.Values)
+            ahead.Result?.Free();
+        _ahead.Clear();
         if (Raylib.IsWindowReady())
         {
             foreach (var font in _atlases.Values)
@@ -76,8 +96,15 @@ internal sealed class RaylibFontFace : IDisposable
     {
         if (_atlases.TryGetValue(pixelHeight, out var font))
             return font;
-        var codepoints = UiCodepoints.All;
-        font = Raylib.LoadFontFromMemory(".ttf", _file, pixelHeight, codepoints, codepoints.Length);
+        if (_ahead.Remove(pixelHeight, out var ahead) && ahead.Result is { } raster)
+        {
+            font = raster.Upload();
+        }
+        else
+        {
+            var codepoints = UiCodepoints.All;
+            font = Raylib.LoadFontFromMemory(".ttf", _file, pixelHeight, codepoints, codepoints.Length);
+        }
         if (!Raylib.IsFontValid(font))
         {
             Log.Error($"Font \"{_name}\" could not be rasterised at {pixelHeight} px; using the built-in font.");

@@ -26,9 +26,29 @@ public sealed partial class RaylibUiRenderer : IDisposable
     private RaylibUiRenderer(EngineHost host)
     {
         _host = host;
+        if (host.Services.Get<FacesAhead>() is { } ahead)
+        {
+            host.Services.Remove<FacesAhead>();
+            foreach (var (font, face) in ahead.Faces)
+                Adopt(font, face);
+        }
         var fonts = UiSystem.For(host).Fonts;
         foreach (var font in fonts.Fonts)
             Face(font);
+    }
+
+    /// <summary>
+    /// Reads the host's registered font files and starts rasterising their glyphs on worker threads, before the
+    /// window is open (it touches no graphics context); the renderer attached later takes these faces.
+    /// </summary>
+    public static void LoadFontsAhead(EngineHost host)
+    {
+        if (host.Services.Get<RaylibUiRenderer>() is not null || host.Services.Get<FacesAhead>() is not null)
+            return;
+        var ahead = new FacesAhead();
+        foreach (var font in UiSystem.For(host).Fonts.Fonts)
+            ahead.Faces[font] = LoadFace(host, font);
+        host.Services.Set(ahead);
     }
 
     /// <summary>Creates the host's UI renderer, loading every registered font from the assets folder; needs an open window.</summary>
@@ -270,20 +290,32 @@ public sealed partial class RaylibUiRenderer : IDisposable
     {
         if (_faces.TryGetValue(font, out var face))
             return face;
-        face = null;
-        if (font.AssetPath is not null)
-        {
-            var path = Path.Combine(_host.Resources.AssetsRoot, font.AssetPath);
-            face = RaylibFontFace.Load(path);
-            if (face is not null)
-                font.Metrics = face.Metrics;
-        }
-        else
+        face = LoadFace(_host, font);
+        Adopt(font, face);
+        return face;
+    }
+
+    private void Adopt(EngineFont font, RaylibFontFace? face)
+    {
+        if (face is not null)
+            font.Metrics = face.Metrics;
+        _faces[font] = face;
+    }
+
+    private static RaylibFontFace? LoadFace(EngineHost host, EngineFont font)
+    {
+        if (font.AssetPath is null)
         {
             Log.Warning($"Font \"{font.Name}\" has no file; text in it uses the built-in font.");
+            return null;
         }
-        _faces[font] = face;
-        return face;
+        return RaylibFontFace.Load(Path.Combine(host.Resources.AssetsRoot, font.AssetPath));
+    }
+
+    /// <summary>Faces loaded before the window opened, waiting for the renderer.</summary>
+    private sealed class FacesAhead
+    {
+        public Dictionary<EngineFont, RaylibFontFace?> Faces { get; } = [];
     }
 
     private static int Codepoint(ReadOnlySpan<char> chars, ref int i)

@@ -43,6 +43,12 @@ internal sealed unsafe class GlyphRaster
         return new GlyphRaster(pixelHeight, codepoints.Length, glyphs, recs, atlas);
     }
 
+    /// <summary>
+    /// Starts making the raster on a worker thread; whoever asks for it before a worker has begun makes it
+    /// there and then, so asking never waits for a worker that is busy elsewhere.
+    /// </summary>
+    public static Ahead MakeAhead(byte[] file, int pixelHeight, int[] codepoints) => new(() => Make(file, pixelHeight, codepoints));
+
     /// <summary>The glyphs and their places, for reading metrics; no texture yet.</summary>
     public Font Glyphs => new() { BaseSize = PixelHeight, GlyphCount = Count, GlyphPadding = Padding, Glyphs = _glyphs, Recs = _recs };
 
@@ -68,5 +74,57 @@ internal sealed unsafe class GlyphRaster
         Raylib.MemFree(_recs);
         _glyphs = null;
         _recs = null;
+    }
+
+    /// <summary>A raster being made ahead: by a worker, or by the first to ask if no worker has begun.</summary>
+    internal sealed class Ahead
+    {
+        private readonly Func<GlyphRaster?> _make;
+        private readonly ManualResetEventSlim _done = new();
+        private GlyphRaster? _result;
+        private int _claimed;
+
+        public Ahead(Func<GlyphRaster?> make)
+        {
+            _make = make;
+            ThreadPool.QueueUserWorkItem(static ahead => ahead.Run(), this, preferLocal: false);
+        }
+
+        /// <summary>The raster (null when the font yields none), made now if no worker has begun it.</summary>
+        public GlyphRaster? Result
+        {
+            get
+            {
+                Run();
+                _done.Wait();
+                return _result;
+            }
+        }
+
+        /// <summary>Keeps a worker that has not begun from making it; returns what a worker made, to be freed.</summary>
+        public GlyphRaster? Cancel()
+        {
+            if (Interlocked.Exchange(ref _claimed, 1) == 0)
+            {
+                _done.Set();
+                return null;
+            }
+            _done.Wait();
+            return _result;
+        }
+
+        private void Run()
+        {
+            if (Interlocked.Exchange(ref _claimed, 1) != 0)
+                return;
+            try
+            {
+                _result = _make();
+            }
+            finally
+            {
+                _done.Set();
+            }
+        }
     }
 }

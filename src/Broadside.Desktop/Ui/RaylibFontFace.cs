@@ -18,7 +18,7 @@ internal sealed class RaylibFontFace : IDisposable
     private readonly byte[] _file;
     private readonly string _name;
     private readonly Dictionary<int, Font> _atlases = [];
-    private readonly Dictionary<int, Task<GlyphRaster?>> _ahead = [];
+    private readonly Dictionary<int, GlyphRaster.Ahead> _ahead = [];
     private RaylibFontMetrics? _metrics;
 
     private RaylibFontFace(string name, byte[] file, TrueTypeHeader header)
@@ -30,7 +30,7 @@ internal sealed class RaylibFontFace : IDisposable
         foreach (int h in Heights)
         {
             if (h <= MetricsPixelHeight)
-                _ahead[h] = Task.Run(() => GlyphRaster.Make(file, h, codepoints));
+                _ahead[h] = GlyphRaster.MakeAhead(file, h, codepoints);
         }
     }
 
@@ -82,7 +82,7 @@ internal sealed class RaylibFontFace : IDisposable
     public void Dispose()
     {
         foreach (var ahead in _ahead.Values)
-            ahead.Result?.Free();
+            ahead.Cancel()?.Free();
         _ahead.Clear();
         if (Raylib.IsWindowReady())
         {

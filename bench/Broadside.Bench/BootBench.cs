@@ -1,14 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using Broadside.Config;
-using Broadside.Core;
 using Broadside.Desktop.Bench;
 using Broadside.Engine.Hosting;
-using Broadside.Engine.Maths;
 using Broadside.Engine.Storage;
 using Broadside.Game.Tests.ProfileWriter;
-using Broadside.Lobby;
-using Broadside.Platform;
 
 namespace Broadside.Bench;
 

@@ -84,6 +84,28 @@ internal sealed class ColliderShape : TransformedShape
     public void TightBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box) =>
         base.CalculateBoundingBox(in orientation, in position, out box);
 
+    /// <summary>
+    /// What the hull's planes say of a world ray of unit <paramref name="direction"/> over 0 to
+    /// <paramref name="reach"/>; <see cref="RayVerdict.Unsure"/> for shapes without planes.
+    /// </summary>
+    public RayVerdict ClassifyRay(in JVector origin, in JVector direction, float reach)
+    {
+        if (OriginalShape is not HullShape hull)
+            return RayVerdict.Unsure;
+        // The frames the exact test works in: the body's, then the hull's place on it (a rotation and a shift).
+        JVector o = origin, d = direction;
+        if (RigidBody is { } body)
+        {
+            ref var data = ref body.Data;
+            o = JVector.ConjugatedTransform(origin - data.Position, in data.Orientation);
+            d = JVector.ConjugatedTransform(in direction, in data.Orientation);
+        }
+        var frame = Transformation;
+        o = JVector.TransposedTransform(o - Translation, in frame);
+        d = JVector.TransposedTransform(in d, in frame);
+        return hull.Classify(in o, in d, reach);
+    }
+
     /// <summary>Forgets the padded box, so a shape placed anew (a pooled body's next life) starts from its tight box.</summary>
     public void ForgetPadding() => _hasPadded = false;
 }

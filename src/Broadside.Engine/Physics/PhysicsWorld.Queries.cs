@@ -273,10 +273,9 @@ public sealed partial class PhysicsWorld
         {
             if (!AcceptsProxy(proxy) || proxy is not ColliderShape shape)
                 continue;
-            var bounds = shape.WorldBoundingBox;
-            if (!bounds.RayIntersect(in o, in d, out float enter) || enter > maxDistance)
+            if (!MayHit(shape, o, d, maxDistance, out var verdict) || verdict == RayVerdict.Miss)
                 continue;
-            if (!shape.RayCast(in o, in d, out var normal, out float lambda) || lambda <= 0f || lambda > maxDistance)
+            if (!ExactHit(shape, o, d, maxDistance, out var normal, out float lambda))
                 continue;
             if (count == _hitBuffer.Length)
                 Array.Resize(ref _hitBuffer, count * 2);
@@ -297,6 +296,49 @@ public sealed partial class PhysicsWorld
         }
         return count;
     }
+
+    /// <summary>
+    /// Whether anything lies on the ray within <paramref name="maxDistance"/>: the same answer as a count of its hits
+    /// above nought, but it stops at the first one, and a hull the ray clearly goes into needs no exact test.
+    /// </summary>
+    public bool RaycastAny(Ray ray, float maxDistance, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        var direction = ray.Direction;
+        if (!BeginRay(ray.Origin, ref direction, maxDistance, layerMask, queryTriggerInteraction))
+            return false;
+        _queryProxies.Clear();
+        JVector o = ray.Origin;
+        JVector d = direction;
+        CollectRayCandidates(o, d, maxDistance);
+        bool found = false;
+        foreach (var proxy in _queryProxies)
+        {
+            if (!AcceptsProxy(proxy) || proxy is not ColliderShape shape || !MayHit(shape, o, d, maxDistance, out var verdict))
+                continue;
+            if (verdict == RayVerdict.Hit || (verdict == RayVerdict.Unsure && ExactHit(shape, o, d, maxDistance, out _, out _)))
+            {
+                found = true;
+                break;
+            }
+        }
+        _queryProxies.Clear();
+        return found;
+    }
+
+    /// <summary>The shape's box meets the ray within reach; then what its hull's planes say, if it has any.</summary>
+    private static bool MayHit(ColliderShape shape, in JVector origin, in JVector direction, float maxDistance, out RayVerdict verdict)
+    {
+        verdict = RayVerdict.Unsure;
+        var bounds = shape.WorldBoundingBox;
+        if (!bounds.RayIntersect(in origin, in direction, out float enter) || enter > maxDistance)
+            return false;
+        verdict = shape.ClassifyRay(in origin, in direction, maxDistance);
+        return true;
+    }
+
+    /// <summary>Jitter's exact ray test: a hit past the start (a ray starting inside passes through) and within reach.</summary>
+    private static bool ExactHit(ColliderShape shape, in JVector origin, in JVector direction, float maxDistance, out JVector normal, out float lambda) =>
+        shape.RayCast(in origin, in direction, out normal, out lambda) && lambda > 0f && lambda <= maxDistance;
 
     private int CollectSphereOverlaps(Vector3 position, float radius, int layerMask, QueryTriggerInteraction triggers, bool stopAtFirst)
     {

@@ -1,5 +1,6 @@
 using Broadside.Engine.Maths;
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -182,12 +183,17 @@ public sealed partial class PhysicsWorld
             return;
         var nodes = tree.Nodes;
         var inverse = new Vector3(1f / direction.X, 1f / direction.Y, 1f / direction.Z);
+        // Four lanes at once where no axis is parallel to the ray; otherwise one axis at a time, where a zero
+        // direction is a test of the origin alone.
+        bool lanes = Vector128.IsHardwareAccelerated && float.IsFinite(inverse.X) && float.IsFinite(inverse.Y) && float.IsFinite(inverse.Z);
+        var origin4 = Vector128.Create(origin.X, origin.Y, origin.Z, 0f);
+        var inverse4 = Vector128.Create(inverse.X, inverse.Y, inverse.Z, 0f);
         int top = 0;
         _nodeStack[top++] = root;
         while (top > 0)
         {
             ref readonly var node = ref nodes[_nodeStack[--top]];
-            if (!SegmentMeetsBox(origin, direction, inverse, maxDistance, node.ExpandedBox))
+            if (lanes ? !SegmentMeetsBox(origin4, inverse4, maxDistance, node.ExpandedBox) : !SegmentMeetsBox(origin, direction, inverse, maxDistance, node.ExpandedBox))
                 continue;
             if (node.IsLeaf)
             {
@@ -203,18 +209,32 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    private const float BoxPad = 0.01f;
+
     /// <summary>
     /// Slab test of the ray's stretch from 0 to <paramref name="maxDistance"/> against a box grown by a hair, so
     /// that rounding never closes a box whose contents the exact tests that follow would have accepted.
     /// </summary>
     private static bool SegmentMeetsBox(in JVector origin, in JVector direction, Vector3 inverse, float maxDistance, in TreeBox box)
     {
-        const float Pad = 0.01f;
         float enter = 0f;
-        float exit = maxDistance + Pad;
-        return Slab(origin.X, direction.X, inverse.X, box.Min.X - Pad, box.Max.X + Pad, ref enter, ref exit)
-            && Slab(origin.Y, direction.Y, inverse.Y, box.Min.Y - Pad, box.Max.Y + Pad, ref enter, ref exit)
-            && Slab(origin.Z, direction.Z, inverse.Z, box.Min.Z - Pad, box.Max.Z + Pad, ref enter, ref exit);
+        float exit = maxDistance + BoxPad;
+        return Slab(origin.X, direction.X, inverse.X, box.Min.X - BoxPad, box.Max.X + BoxPad, ref enter, ref exit)
+            && Slab(origin.Y, direction.Y, inverse.Y, box.Min.Y - BoxPad, box.Max.Y + BoxPad, ref enter, ref exit)
+            && Slab(origin.Z, direction.Z, inverse.Z, box.Min.Z - BoxPad, box.Max.Z + BoxPad, ref enter, ref exit);
+    }
+
+    /// <summary>The same slab test on all three axes at once, for a ray that is parallel to none of them.</summary>
+    private static bool SegmentMeetsBox(Vector128<float> origin, Vector128<float> inverse, float maxDistance, in TreeBox box)
+    {
+        var pad = Vector128.Create(BoxPad);
+        var t0 = (box.VectorMin - pad - origin) * inverse;
+        var t1 = (box.VectorMax + pad - origin) * inverse;
+        var near = Vector128.Min(t0, t1);
+        var far = Vector128.Max(t0, t1);
+        float enter = MathF.Max(MathF.Max(0f, near.GetElement(0)), MathF.Max(near.GetElement(1), near.GetElement(2)));
+        float exit = MathF.Min(MathF.Min(maxDistance + BoxPad, far.GetElement(0)), MathF.Min(far.GetElement(1), far.GetElement(2)));
+        return enter <= exit;
     }
 
     private static bool Slab(float origin, float direction, float inverse, float min, float max, ref float enter, ref float exit)

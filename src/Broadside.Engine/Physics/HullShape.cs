@@ -32,13 +32,39 @@ internal sealed class HullShape : PointCloudShape
     // Four floats a plane: the outward normal and the largest offset any vertex reaches along it.
     private readonly float[] _planes;
 
+    // Hulls already worked out, by their vertices: a map's islands are the same in every battle on it, and the
+    // planes are a pure function of the points, so one array serves every shape built from the same list.
+    private static readonly Lock KnownLock = new();
+    private static readonly List<(JVector[] Vertices, float[] Planes)> Known = [];
+    private const int KnownLimit = 64;
+
     public HullShape(ReadOnlySpan<JVector> vertices)
         : base(vertices)
     {
-        _planes = FacePlanes(vertices);
+        _planes = PlanesOf(vertices);
     }
 
     internal int PlaneCount => _planes.Length / 4;
+
+    private static float[] PlanesOf(ReadOnlySpan<JVector> vertices)
+    {
+        lock (KnownLock)
+        {
+            foreach (var (known, planes) in Known)
+            {
+                if (vertices.SequenceEqual(known))
+                    return planes;
+            }
+        }
+        var made = FacePlanes(vertices);
+        lock (KnownLock)
+        {
+            if (Known.Count == KnownLimit)
+                Known.RemoveAt(0);
+            Known.Add((vertices.ToArray(), made));
+        }
+        return made;
+    }
 
     /// <summary>
     /// Sorts the ray from <paramref name="origin"/> along the unit <paramref name="direction"/> (both in the
@@ -87,8 +113,9 @@ internal sealed class HullShape : PointCloudShape
 
     /// <summary>
     /// The supporting planes through every three vertices that have all the others on one side: the hull's faces,
-    /// a face of more than three vertices in one plane kept once. A few dozen vertices take a fraction of a
-    /// millisecond, most triples failing at their first vertices.
+    /// a face of more than three vertices in one plane kept once. The vertices farthest out along a few directions
+    /// are tried first, so a plane that cuts through the hull is turned down after a handful; the triples of a face
+    /// already found with more than three vertices (an island's flat waterline) are passed over at once.
     /// </summary>
     internal static float[] FacePlanes(ReadOnlySpan<JVector> vertices)
     {
@@ -99,6 +126,9 @@ internal sealed class HullShape : PointCloudShape
         float side = 1e-5f * MathF.Max(size, 1f);
         float same = 1e-6f * MathF.Max(size, 1f);
         float degenerate = 1e-10f * MathF.Max(size * size, 1f);
+        var order = ProbeOrder(vertices);
+        // Faces of four or more vertices, as sets of vertex bits (only while the bits fit a word).
+        var wideFaces = new List<ulong>();
         var planes = new List<float>(n * 8);
         for (int i = 0; i < n; i++)
         {
@@ -106,29 +136,45 @@ internal sealed class HullShape : PointCloudShape
             {
                 for (int k = j + 1; k < n; k++)
                 {
+                    if (n <= 64 && OnWideFace(wideFaces, (1UL << i) | (1UL << j) | (1UL << k)))
+                        continue;
                     var normal = JVector.Cross(vertices[j] - vertices[i], vertices[k] - vertices[i]);
                     float length = normal.Length();
                     if (length <= degenerate)
                         continue;
-                    normal *= 1f / length;
+                    // Sides are told with the normal as it comes, the tolerance scaled to its length.
                     float offset = JVector.Dot(normal, vertices[i]);
+                    float scaledSide = side * length;
                     bool above = false, below = false;
-                    for (int p = 0; p < n && !(above && below); p++)
+                    for (int q = 0; q < n && !(above && below); q++)
                     {
-                        float s = JVector.Dot(normal, vertices[p]) - offset;
-                        above |= s > side;
-                        below |= s < -side;
+                        float s = JVector.Dot(normal, vertices[order[q]]) - offset;
+                        above |= s > scaledSide;
+                        below |= s < -scaledSide;
                     }
                     if (above && below)
                         continue;
+                    normal *= 1f / length;
                     if (above)
                         normal = -normal;
                     if (OnKnownPlane(planes, vertices[i], vertices[j], vertices[k], same))
                         continue;
                     // The offset the farthest vertex reaches, so every vertex lies on the inner side.
                     float reach = float.MinValue;
+                    ulong onFace = 0;
+                    int count = 0;
                     for (int p = 0; p < n; p++)
-                        reach = MathF.Max(reach, JVector.Dot(normal, vertices[p]));
+                    {
+                        float along = JVector.Dot(normal, vertices[p]);
+                        reach = MathF.Max(reach, along);
+                        if (n <= 64 && MathF.Abs(along - JVector.Dot(normal, vertices[i])) <= same)
+                        {
+                            onFace |= 1UL << p;
+                            count++;
+                        }
+                    }
+                    if (count > 3)
+                        wideFaces.Add(onFace);
                     planes.Add(normal.X);
                     planes.Add(normal.Y);
                     planes.Add(normal.Z);
@@ -137,6 +183,49 @@ internal sealed class HullShape : PointCloudShape
             }
         }
         return planes.ToArray();
+    }
+
+    private static bool OnWideFace(List<ulong> faces, ulong triple)
+    {
+        for (int i = 0; i < faces.Count; i++)
+        {
+            if ((faces[i] & triple) == triple)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Every vertex index once: first those farthest out along the axes and the level diagonals, then the rest.</summary>
+    private static int[] ProbeOrder(ReadOnlySpan<JVector> vertices)
+    {
+        Span<JVector> directions =
+        [
+            JVector.UnitX, -JVector.UnitX, JVector.UnitY, -JVector.UnitY, JVector.UnitZ, -JVector.UnitZ,
+            new(1f, 0f, 1f), new(-1f, 0f, 1f), new(1f, 0f, -1f), new(-1f, 0f, -1f),
+        ];
+        var order = new int[vertices.Length];
+        var placed = new bool[vertices.Length];
+        int count = 0;
+        foreach (var direction in directions)
+        {
+            int best = 0;
+            for (int i = 1; i < vertices.Length; i++)
+            {
+                if (JVector.Dot(vertices[i], direction) > JVector.Dot(vertices[best], direction))
+                    best = i;
+            }
+            if (!placed[best])
+            {
+                placed[best] = true;
+                order[count++] = best;
+            }
+        }
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            if (!placed[i])
+                order[count++] = i;
+        }
+        return order;
     }
 
     private static bool OnKnownPlane(List<float> planes, in JVector a, in JVector b, in JVector c, float tolerance)

@@ -43,15 +43,16 @@ public sealed class HullRayTests
     /// stretched object, on its own or as a part set off and turned on a body, shot at from all round: rays that pass
     /// wide, that graze a vertex or an edge by less than the planes' margin, that start inside, or that stop just
     /// short. Whatever the planes decide, the queries must answer as Jitter's exact test does, and the hits keep the
-    /// exact test's distance.
+    /// exact test's distance. Another hull of as many vertices must not be given the first one's planes.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void RaysAtAHullGetTheExactTestsAnswerWhateverThePlanesDecide(bool partOfABody)
+    [InlineData(false, 41)]
+    [InlineData(true, 41)]
+    [InlineData(false, 77)]
+    public void RaysAtAHullGetTheExactTestsAnswerWhateverThePlanesDecide(bool partOfABody, int seed)
     {
         using var f = new PhysicsFixture();
-        var random = new RandomGenerator(41);
+        var random = new RandomGenerator(seed);
         var hullPoints = IslandHull(random);
         var island = f.Object("island", new Vector3(30f, 0f, -12f));
         island.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0.05f, -0.03f);

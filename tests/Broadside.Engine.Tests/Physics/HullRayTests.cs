@@ -79,10 +79,14 @@ public sealed class HullRayTests
             verdicts[(int)shape.ClassifyRay((JVector)origin, (JVector)direction, reach)]++;
             var ray = new Ray(origin, direction);
             Assert.True(exact == f.World.RaycastAny(ray, reach), $"shot {i}: any-hit query differs from the exact test ({exact})");
+            Assert.Equal(exact, f.World.Raycast(ray, out var nearest, reach));
             var hits = f.World.RaycastAll(ray, reach);
             Assert.Equal(exact ? 1 : 0, hits.Length);
             if (exact)
+            {
                 Assert.Equal(lambda, hits[0].Distance, 2e-3f);
+                Assert.Equal(lambda, nearest.Distance, 2e-3f);
+            }
         }
         Assert.True(verdicts[(int)RayVerdict.Miss] > 300 && verdicts[(int)RayVerdict.Hit] > 300,
             $"the planes decided too few rays: {verdicts[0]} unsure, {verdicts[1]} misses, {verdicts[2]} hits");

@@ -44,8 +44,6 @@ internal sealed class HullShape : PointCloudShape
         _planes = PlanesOf(vertices);
     }
 
-    internal int PlaneCount => _planes.Length / 4;
-
     private static float[] PlanesOf(ReadOnlySpan<JVector> vertices)
     {
         lock (KnownLock)

@@ -74,6 +74,14 @@ public sealed class GameObject : EngineObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>Changes whenever a component is added, removed or swapped; never 0, so a zeroed memo of it is never current.</summary>
+    internal int ComponentsVersion { get; private set; } = 1;
+
+    /// <summary>Where the physics messages last found a trigger and a collision handler here (see <see cref="Physics.PhysicsMessages"/>).</summary>
+    internal long TriggerReceiverMemo;
+
+    internal long CollisionReceiverMemo;
+
     public bool CompareTag(string tag) => Tag == tag;
 
     /// <summary>Sets the layer of this object and all its descendants.</summary>
@@ -109,6 +117,7 @@ public sealed class GameObject : EngineObject
         }
         component.Attach(this);
         _components.Add(component);
+        ComponentsVersion++;
         configure?.Invoke(component);
         if (ActiveInHierarchy)
             Host.Objects.Activate(component);
@@ -125,6 +134,7 @@ public sealed class GameObject : EngineObject
             throw new InvalidOperationException("The component already belongs to an object.");
         component.Attach(this);
         _components.Add(component);
+        ComponentsVersion++;
         configure?.Invoke(component);
         if (ActiveInHierarchy)
             Host.Objects.Activate(component);
@@ -219,7 +229,11 @@ public sealed class GameObject : EngineObject
 
     internal void SetActiveInHierarchyForDestroy() => RefreshActiveInHierarchy(false);
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        ComponentsVersion++;
+    }
 
     internal void RefreshActiveInHierarchy(bool parentActive)
     {
@@ -276,6 +290,7 @@ public sealed class GameObject : EngineObject
         replacement.Attach(this);
         replacement.TakeOver(old);
         _components[_components.IndexOf(old)] = replacement;
+        ComponentsVersion++;
         Transform = replacement;
         old.IsDestroyed = true;
     }

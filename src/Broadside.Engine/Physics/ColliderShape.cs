@@ -84,6 +84,51 @@ internal sealed class ColliderShape : TransformedShape
     public void TightBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box) =>
         base.CalculateBoundingBox(in orientation, in position, out box);
 
+    /// <summary>
+    /// What the hull's planes say of a world ray of unit <paramref name="direction"/> over 0 to
+    /// <paramref name="reach"/>; <see cref="RayVerdict.Unsure"/> for shapes without planes.
+    /// </summary>
+    public RayVerdict ClassifyRay(in JVector origin, in JVector direction, float reach)
+    {
+        if (OriginalShape is not HullShape)
+            return RayVerdict.Unsure;
+        // The frames the exact test works in: the body's, then the hull's place on it.
+        JVector o = origin, d = direction;
+        if (RigidBody is { } body)
+        {
+            ref var data = ref body.Data;
+            o = JVector.ConjugatedTransform(origin - data.Position, in data.Orientation);
+            d = JVector.ConjugatedTransform(in direction, in data.Orientation);
+        }
+        return ClassifyLocal(in o, in d, reach);
+    }
+
+    /// <summary>
+    /// Every ray test of Jitter's against this shape (the nearest-hit query's walk of the tree among them) comes
+    /// here in the body's frame: a ray the hull's planes show clear of it is a miss without the iterative test.
+    /// </summary>
+    public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
+    {
+        if (ClassifyLocal(in origin, in direction, float.PositiveInfinity) == RayVerdict.Miss)
+        {
+            normal = JVector.Zero;
+            lambda = float.PositiveInfinity;
+            return false;
+        }
+        return base.LocalRayCast(in origin, in direction, out normal, out lambda);
+    }
+
+    private RayVerdict ClassifyLocal(in JVector origin, in JVector direction, float reach)
+    {
+        if (OriginalShape is not HullShape hull)
+            return RayVerdict.Unsure;
+        // The hull's place on its body: a rotation and a shift.
+        var frame = Transformation;
+        var o = JVector.TransposedTransform(origin - Translation, in frame);
+        var d = JVector.TransposedTransform(in direction, in frame);
+        return hull.Classify(in o, in d, reach);
+    }
+
     /// <summary>Forgets the padded box, so a shape placed anew (a pooled body's next life) starts from its tight box.</summary>
     public void ForgetPadding() => _hasPadded = false;
 }

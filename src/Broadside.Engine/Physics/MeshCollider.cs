@@ -39,7 +39,7 @@ public sealed class MeshCollider : Collider
             _scaled = new JVector[_vertices.Length];
         for (int i = 0; i < _vertices.Length; i++)
             _scaled[i] = _vertices[i] * scale;
-        return new PointCloudShape(_scaled);
+        return new HullShape(_scaled);
     }
 
     /// <summary>Point clouds keep their vertices, so any change of the list or the scale builds a new one.</summary>

@@ -1,5 +1,6 @@
 using Broadside.Engine.Maths;
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -182,12 +183,17 @@ public sealed partial class PhysicsWorld
             return;
         var nodes = tree.Nodes;
         var inverse = new Vector3(1f / direction.X, 1f / direction.Y, 1f / direction.Z);
+        // Four lanes at once where no axis is parallel to the ray; otherwise one axis at a time, where a zero
+        // direction is a test of the origin alone.
+        bool lanes = Vector128.IsHardwareAccelerated && float.IsFinite(inverse.X) && float.IsFinite(inverse.Y) && float.IsFinite(inverse.Z);
+        var origin4 = Vector128.Create(origin.X, origin.Y, origin.Z, 0f);
+        var inverse4 = Vector128.Create(inverse.X, inverse.Y, inverse.Z, 0f);
         int top = 0;
         _nodeStack[top++] = root;
         while (top > 0)
         {
             ref readonly var node = ref nodes[_nodeStack[--top]];
-            if (!SegmentMeetsBox(origin, direction, inverse, maxDistance, node.ExpandedBox))
+            if (lanes ? !SegmentMeetsBox(origin4, inverse4, maxDistance, node.ExpandedBox) : !SegmentMeetsBox(origin, direction, inverse, maxDistance, node.ExpandedBox))
                 continue;
             if (node.IsLeaf)
             {
@@ -203,18 +209,32 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    private const float BoxPad = 0.01f;
+
     /// <summary>
     /// Slab test of the ray's stretch from 0 to <paramref name="maxDistance"/> against a box grown by a hair, so
     /// that rounding never closes a box whose contents the exact tests that follow would have accepted.
     /// </summary>
     private static bool SegmentMeetsBox(in JVector origin, in JVector direction, Vector3 inverse, float maxDistance, in TreeBox box)
     {
-        const float Pad = 0.01f;
         float enter = 0f;
-        float exit = maxDistance + Pad;
-        return Slab(origin.X, direction.X, inverse.X, box.Min.X - Pad, box.Max.X + Pad, ref enter, ref exit)
-            && Slab(origin.Y, direction.Y, inverse.Y, box.Min.Y - Pad, box.Max.Y + Pad, ref enter, ref exit)
-            && Slab(origin.Z, direction.Z, inverse.Z, box.Min.Z - Pad, box.Max.Z + Pad, ref enter, ref exit);
+        float exit = maxDistance + BoxPad;
+        return Slab(origin.X, direction.X, inverse.X, box.Min.X - BoxPad, box.Max.X + BoxPad, ref enter, ref exit)
+            && Slab(origin.Y, direction.Y, inverse.Y, box.Min.Y - BoxPad, box.Max.Y + BoxPad, ref enter, ref exit)
+            && Slab(origin.Z, direction.Z, inverse.Z, box.Min.Z - BoxPad, box.Max.Z + BoxPad, ref enter, ref exit);
+    }
+
+    /// <summary>The same slab test on all three axes at once, for a ray that is parallel to none of them.</summary>
+    private static bool SegmentMeetsBox(Vector128<float> origin, Vector128<float> inverse, float maxDistance, in TreeBox box)
+    {
+        var pad = Vector128.Create(BoxPad);
+        var t0 = (box.VectorMin - pad - origin) * inverse;
+        var t1 = (box.VectorMax + pad - origin) * inverse;
+        var near = Vector128.Min(t0, t1);
+        var far = Vector128.Max(t0, t1);
+        float enter = MathF.Max(MathF.Max(0f, near.GetElement(0)), MathF.Max(near.GetElement(1), near.GetElement(2)));
+        float exit = MathF.Min(MathF.Min(maxDistance + BoxPad, far.GetElement(0)), MathF.Min(far.GetElement(1), far.GetElement(2)));
+        return enter <= exit;
     }
 
     private static bool Slab(float origin, float direction, float inverse, float min, float max, ref float enter, ref float exit)
@@ -273,10 +293,9 @@ public sealed partial class PhysicsWorld
         {
             if (!AcceptsProxy(proxy) || proxy is not ColliderShape shape)
                 continue;
-            var bounds = shape.WorldBoundingBox;
-            if (!bounds.RayIntersect(in o, in d, out float enter) || enter > maxDistance)
+            if (!MayHit(shape, o, d, maxDistance, out var verdict) || verdict == RayVerdict.Miss)
                 continue;
-            if (!shape.RayCast(in o, in d, out var normal, out float lambda) || lambda <= 0f || lambda > maxDistance)
+            if (!ExactHit(shape, o, d, maxDistance, out var normal, out float lambda))
                 continue;
             if (count == _hitBuffer.Length)
                 Array.Resize(ref _hitBuffer, count * 2);
@@ -297,6 +316,49 @@ public sealed partial class PhysicsWorld
         }
         return count;
     }
+
+    /// <summary>
+    /// Whether anything lies on the ray within <paramref name="maxDistance"/>: the same answer as a count of its hits
+    /// above nought, but it stops at the first one, and a hull the ray clearly goes into needs no exact test.
+    /// </summary>
+    public bool RaycastAny(Ray ray, float maxDistance, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        var direction = ray.Direction;
+        if (!BeginRay(ray.Origin, ref direction, maxDistance, layerMask, queryTriggerInteraction))
+            return false;
+        _queryProxies.Clear();
+        JVector o = ray.Origin;
+        JVector d = direction;
+        CollectRayCandidates(o, d, maxDistance);
+        bool found = false;
+        foreach (var proxy in _queryProxies)
+        {
+            if (!AcceptsProxy(proxy) || proxy is not ColliderShape shape || !MayHit(shape, o, d, maxDistance, out var verdict))
+                continue;
+            if (verdict == RayVerdict.Hit || (verdict == RayVerdict.Unsure && ExactHit(shape, o, d, maxDistance, out _, out _)))
+            {
+                found = true;
+                break;
+            }
+        }
+        _queryProxies.Clear();
+        return found;
+    }
+
+    /// <summary>The shape's box meets the ray within reach; then what its hull's planes say, if it has any.</summary>
+    private static bool MayHit(ColliderShape shape, in JVector origin, in JVector direction, float maxDistance, out RayVerdict verdict)
+    {
+        verdict = RayVerdict.Unsure;
+        var bounds = shape.WorldBoundingBox;
+        if (!bounds.RayIntersect(in origin, in direction, out float enter) || enter > maxDistance)
+            return false;
+        verdict = shape.ClassifyRay(in origin, in direction, maxDistance);
+        return true;
+    }
+
+    /// <summary>Jitter's exact ray test: a hit past the start (a ray starting inside passes through) and within reach.</summary>
+    private static bool ExactHit(ColliderShape shape, in JVector origin, in JVector direction, float maxDistance, out JVector normal, out float lambda) =>
+        shape.RayCast(in origin, in direction, out normal, out lambda) && lambda > 0f && lambda <= maxDistance;
 
     private int CollectSphereOverlaps(Vector3 position, float radius, int layerMask, QueryTriggerInteraction triggers, bool stopAtFirst)
     {

@@ -35,7 +35,6 @@ public class BotShipController : ShipController
     private IBotMovement? _botMovement;
     private readonly bool _dummyShip;
     private bool _movementLocked;
-    private readonly RaycastHit[] _pointVisibleHits = new RaycastHit[1];
     private readonly int _visibilityLayerMask;
     private readonly RandomGenerator _random;
     private readonly float? _frontShootAngle;
@@ -329,7 +328,7 @@ public class BotShipController : ShipController
         float distance = delta.Length();
         if (distance <= 0f)
             return false;
-        return physics.RaycastNonAlloc(new Ray(from, delta / distance), _pointVisibleHits, distance, _visibilityLayerMask) > 0;
+        return physics.RaycastAny(new Ray(from, delta / distance), distance, _visibilityLayerMask);
     }
 
     private static ShipData ShipFor(IShipBattle matchManager, BotData botData)

@@ -18,7 +18,6 @@ namespace Broadside.Ships;
 public abstract class ShipController : IDisposable
 {
     private readonly int _visibilityLayerMask;
-    private readonly RaycastHit[] _canSeeTargetHits = new RaycastHit[1];
     private Team _team;
     private bool _died;
     private bool? _bowWave;
@@ -237,7 +236,7 @@ public abstract class ShipController : IDisposable
         if (distance <= 0f)
             return true;
         var ray = new Ray(from, delta / distance);
-        return world.RaycastNonAlloc(ray, _canSeeTargetHits, distance, _visibilityLayerMask) == 0;
+        return !world.RaycastAny(ray, distance, _visibilityLayerMask);
     }
 
     /// <summary>Moves the ship half-way toward a given pose.</summary>

@@ -17,7 +17,6 @@ public sealed class VisibilityCheckController : IVisibilityCheckController
     /// <summary>How many frames a ship's line of sight is kept before its rays are cast again.</summary>
     public const int RayRefreshFrames = 3;
 
-    private readonly RaycastHit[] _obstacleHits = new RaycastHit[1];
     private Camera? _raysCamera;
     private bool _cameraSwapped;
     private int _frame;
@@ -129,7 +128,7 @@ public sealed class VisibilityCheckController : IVisibilityCheckController
         if (distance < 1e-5f)
             return false;
         var ray = new Engine.Maths.Ray(origin, toPoint / distance);
-        return _physics.RaycastNonAlloc(ray, _obstacleHits, distance, _layerMask) > 0;
+        return _physics.RaycastAny(ray, distance, _layerMask);
     }
 
     public void Dispose()

@@ -87,10 +87,7 @@ public class IndicatorRulesTests
     public void AnArrowOnTheBottomEdgeCoversNoControlAlongIt(int width, int height)
     {
         using var hud = new HudFixture();
-        hud.Engine.Screen.Width = width;
-        hud.Engine.Screen.Height = height;
-        var screen = new Broadside.Engine.Core.GameObject(hud.Engine, "MatchScreen");
-        MatchScreenTemplate.Build(screen);
+        var screen = HudTopRowTests.BattleScreen(hud, width, height);
         var manager = IndicatorsTemplate.Build(hud.Engine, null);
         var marker = manager._offScreenMarkerPrefab(manager._offScreenMarkersRoot);
         marker.Init(new Player(2, Team.TeamB, new PlayerShipData { ShipId = "Brig" }, "bot", new ShipStatsModifiers(), 0.5f, null), isAlly: false);

@@ -259,7 +259,7 @@ internal sealed class DesktopApp : IDisposable
             return;
         _mapRequested = true;
         if (_options.Gear is { } gear)
-            _sailing = new SailingRequest(gear, _host);
+            _sailing = new SailingRequest(gear, _host, Broadside.Match.MatchManager.Instance(_host));
         var ship = manager.ChosenShip;
         if (_options.Ship is { } id)
         {

@@ -10,7 +10,9 @@ namespace Broadside.Desktop;
 /// The <c>--gear</c> shortcut: once the requested battle is playing, the local ship's gear buttons are pressed
 /// until it shows the asked gear, and the run's report says how far it then sailed.
 /// </summary>
-internal sealed class SailingRequest(int gear, EngineHost host)
+/// <param name="left">The battle already playing when the shortcut was asked (a fresh save's tutorial battle): its
+/// ship is about to go with its scene, so the gear is set on the next battle's ship instead.</param>
+internal sealed class SailingRequest(int gear, EngineHost host, MatchManager? left)
 {
     private MyShipController? _ship;
     private Vector3 _start;
@@ -19,7 +21,7 @@ internal sealed class SailingRequest(int gear, EngineHost host)
     public void AfterFrame()
     {
         if (_ship is not null || MatchManager.Instance(host) is not { State: MatchState.Playing } match
-            || match.MainPlayer?.ShipController is not MyShipController ship || ship.ShipView is null)
+            || ReferenceEquals(match, left) || match.MainPlayer?.ShipController is not MyShipController ship || ship.ShipView is null)
             return;
         _ship = ship;
         _start = ship.ShipView.Transform.Position;

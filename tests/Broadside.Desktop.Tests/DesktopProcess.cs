@@ -27,9 +27,14 @@ public static class DesktopProcess
     /// Starts the program found in <paramref name="appFolder"/> with XDG_DATA_HOME at <paramref name="dataHome"/>;
     /// the game keeps its files in its folder under it (<see cref="DataFolder"/>).
     /// </summary>
-    public static Result RunIn(string? display, string dataHome, string appFolder, params string[] args)
+    public static Result RunIn(string? display, string dataHome, string appFolder, params string[] args) =>
+        RunIn(display, dataHome, appFolder, pastTutorials: true, args);
+
+    /// <summary>As above; without <paramref name="pastTutorials"/> a fresh data folder boots into the first launch's tutorial.</summary>
+    public static Result RunIn(string? display, string dataHome, string appFolder, bool pastTutorials, params string[] args)
     {
-        FirstLaunch.StartPastTutorials(dataHome);
+        if (pastTutorials)
+            FirstLaunch.StartPastTutorials(dataHome);
         var program = Path.Combine(appFolder, "Broadside.Desktop.dll");
         var info = new ProcessStartInfo("dotnet")
         {

@@ -7,17 +7,18 @@ namespace Broadside.Desktop.Tests;
 [Collection(QuietWindowCollection.Name)]
 public partial class SailingWindowTests(QuietDisplay display, ITestOutputHelper output)
 {
+    // A fresh save boots into the tutorial's battle before the shortcut's: the gear goes to the shortcut's ship.
     [WindowTheory]
-    [InlineData("Map_Reef", "2", 40f)]
-    [InlineData("Map_Bay", "1", 20f)]
-    public void TheLocalShipSailsOffAtTheAskedGearOnceTheBattleStarts(string map, string gear, float leastDistance)
+    [InlineData("Map_Reef", "2", 40f, false)]
+    [InlineData("Map_Bay", "1", 20f, true)]
+    public void TheLocalShipSailsOffAtTheAskedGearOnceTheBattleStarts(string map, string gear, float leastDistance, bool freshSave)
     {
         using var dataHome = new TempFolder("broadside-data");
         var path = ScreenshotPath($"sailing-{map}-gear-{gear}.png");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.Delete(path);
 
-        var run = DesktopProcess.RunIn(display.Display, dataHome.Path, AppContext.BaseDirectory,
+        var run = DesktopProcess.RunIn(display.Display, dataHome.Path, AppContext.BaseDirectory, pastTutorials: !freshSave,
             "--frames", "1120", "--quality", "medium", "--map", map, "--gear", gear, "--screenshot", path);
         output.WriteLine($"Screenshot: {path}");
         output.WriteLine(run.ToString());

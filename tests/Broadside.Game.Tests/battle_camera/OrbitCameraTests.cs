@@ -141,6 +141,26 @@ public class OrbitCameraTests : IDisposable
         Assert.Equal(-12.5f, last, 2);
     }
 
+    // Scenery astern of a ship backing towards it: a quay lower than the camera's sight line leaves the camera
+    // where it stands, over it; a cliff above it draws the camera in front of its face at once.
+    [Theory]
+    [InlineData(4f, -24f)]
+    [InlineData(30f, -8.5f)]
+    public void SceneryAsternDrawsTheCameraInOnlyWhenItRisesIntoTheSightLine(float sceneryTop, float cameraZ)
+    {
+        Broadside.Engine.Physics.PhysicsWorld.Install(_rig.Engine);
+        _rig.Orbit.Initialise(_rig.Rig.RigCamera!);
+        _rig.OrbitPreset(hullLength: 40f, hullWidth: 10f, height: 8f);
+        _rig.Rig.AttachTarget(_rig.Ship, false);
+        _rig.LookAt(0f);
+        var shore = new Broadside.Engine.Core.GameObject(_rig.Engine, "Shore") { Layer = Broadside.Engine.Core.Layers.NameToLayer(Broadside.Core.GameLayers.Environment) };
+        shore.Transform.Position = new Vector3(0f, sceneryTop / 2f - 1f, -30f);
+        shore.AddComponent<Broadside.Engine.Physics.BoxCollider>(b => b.Size = new Vector3(60f, sceneryTop + 2f, 40f));
+        _rig.Host.Step();
+        _rig.Rig.DoUpdate(1f / 60f);
+        AssertClose(new Vector3(0f, 8f, cameraZ), _rig.Rig.Position);
+    }
+
     [Fact]
     public void TheRigsCameraDrawsThroughTheOrbitCamerasFieldOfView()
     {

@@ -83,7 +83,7 @@ public class HudTopRowTests
         Assert.True(movedOut, "no toast was pushed out of the row");
     }
 
-    private static GameObject BattleScreen(HudFixture hud, int width, int height)
+    internal static GameObject BattleScreen(HudFixture hud, int width, int height)
     {
         hud.Engine.Screen.Width = width;
         hud.Engine.Screen.Height = height;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Broadside.BattleUi;
 using Broadside.Config;
 using Broadside.Engine.Core;
+using Broadside.Core;
+using Broadside.Ships;
 using Broadside.Game.Tests.Config;
 
 namespace Broadside.Game.Tests.BattleUi;
@@ -74,6 +76,51 @@ public class IndicatorRulesTests
         Assert.Equal(x, position.X, 0.01f);
         Assert.Equal(y, position.Y, 0.01f);
         Assert.Equal(rotation, z);
+    }
+
+    // The whole battle screen at three window shapes: an arrow on the bottom edge, wherever it slides, covers no
+    // control along that edge (the sprint button and its key caption, the weapon row).
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void AnArrowOnTheBottomEdgeCoversNoControlAlongIt(int width, int height)
+    {
+        using var hud = new HudFixture();
+        var screen = HudTopRowTests.BattleScreen(hud, width, height);
+        var manager = IndicatorsTemplate.Build(hud.Engine, null);
+        var marker = manager._offScreenMarkerPrefab(manager._offScreenMarkersRoot);
+        marker.Init(new Player(2, Team.TeamB, new PlayerShipData { ShipId = "Brig" }, "bot", new ShipStatsModifiers(), 0.5f, null), isAlly: false);
+        hud.Step();
+        var sprint = Deep(screen.Transform, "Sprint");
+        var controls = new[] { sprint, Deep(sprint, "Key"), Deep(screen.Transform, "WeaponRow") };
+        for (float t = 135f; t <= 225f; t += 5f)
+        {
+            marker.UpdatePos(t > 180f ? t - 360f : t, 60f);
+            var arrow = HudTopRowTests.ScreenBox(marker.PlacedTransform);
+            foreach (var control in controls)
+            {
+                var box = HudTopRowTests.ScreenBox(control);
+                Assert.False(arrow.Overlaps(box), $"at {width}x{height}, {t}° astern, the arrow {arrow} covers {control.GameObject.Name} {box}");
+            }
+        }
+    }
+
+    // The first object of that name under the root, depth first.
+    private static Broadside.Engine.UI.RectTransform Deep(Transform root, string name) =>
+        Find(root, name) ?? throw new InvalidOperationException($"no {name} under {root.GameObject.Name}");
+
+    private static Broadside.Engine.UI.RectTransform? Find(Transform root, string name)
+    {
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.GameObject.Name == name && child is Broadside.Engine.UI.RectTransform rt)
+                return rt;
+            if (Find(child, name) is { } found)
+                return found;
+        }
+        return null;
     }
 
     private static (HudFixture Hud, HealthBarView Bar) NewBar()

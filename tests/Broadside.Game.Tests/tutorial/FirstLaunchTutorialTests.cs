@@ -107,6 +107,18 @@ public class FirstLaunchTutorialTests
         var brain = Broadside.BattleCamera.BattleCameraRig.Find(game.Host.Engine)!.Rig!.RigCamera!.Brain;
         Await(game, "the victory dialog", () => screens.CurrentPopup is DialogPopup { CurrentDialogName: "Tutorial_Victory" } d ? d : null);
         Assert.Equal("VirtualCamera_Wreck", brain.ActiveVirtualCamera?.GameObject.Name);
+        // The shot frames the wreck going down while the player reads the word, not the sea where it was.
+        var camera = Broadside.BattleCamera.BattleCameraRig.Find(game.Host.Engine)!.Rig!.RigCamera!.Camera;
+        var wreck = dummy.ShipView!;
+        var hull = wreck.GetComponentInChildren<Broadside.Engine.Rendering.MeshRenderer>()!.Transform;
+        float sinkingFrom = hull.Position.Y;
+        game.Host.StepFrames(8 * 60);
+        Assert.True(wreck.IsAlive(), "the wreck was taken away while its shot was up");
+        var onScreen = camera.WorldToScreenPoint(hull.Position);
+        // Going down, not gone: less than half the sixteen units the sinking takes the hull under.
+        Assert.True(hull.Position.Y > sinkingFrom - 8f, $"eight seconds into the word the hull is {-hull.Position.Y:0.0} under, out of sight");
+        Assert.True(onScreen.Z > 0f && onScreen.X > 0f && onScreen.X < game.Host.Engine.Screen.Width && onScreen.Y > 0f && onScreen.Y < game.Host.Engine.Screen.Height,
+            $"the wreck stands at {onScreen} on the screen, out of its shot");
         Continue(game, finger, "Tutorial_Victory");
         var end = Await(game, "the result screen", () => screens.CurrentScreen is BattleEndScreen s && s.GameObject.ActiveInHierarchy ? s : null);
         Assert.False(logic.ObjectivePanel!.Shown, "the done objective stays over the result screen");

@@ -52,6 +52,8 @@ public partial class MeridianCamera : CameraBehaviour
     /// <summary>How fast, in units a second, the camera comes in before another ship and goes back out.</summary>
     public float ShipPullSpeed = 40f;
 
+    private const float SurfaceMargin = 1.5f;
+
     public MeridianCameraSetting? CameraSetting => _cameraSetting;
 
     public EllipseMovement? Ellipse => _ellipseMovement;
@@ -250,9 +252,20 @@ public partial class MeridianCamera : CameraBehaviour
                 pos += Vector3.Transform(turnDeltas.GetForAngle(ship.ShipId, ship.Steering, angle).Position, q);
         }
         ModifyNewCameraPosition(ref pos, angle);
-        if (_physics is not null && _environmentMask != 0 && _physics.Linecast(p, pos, out var hit, _environmentMask))
-            pos = hit.Point;
-        return KeepOutOfOtherShips(attach, p + Up * h, pos);
+        // The sight line starts above the deck, where the camera looks from: one from the waterline met every quay
+        // or beach astern right behind the stern, and drew the camera into the ship's own hull.
+        var eye = p + Up * h;
+        if (_physics is not null && _environmentMask != 0 && _physics.Linecast(eye, pos, out var hit, _environmentMask))
+            pos = InFrontOf(eye, hit.Point);
+        return KeepOutOfOtherShips(attach, eye, pos);
+    }
+
+    // Short of a surface the sight line met, so the near plane does not cut into it.
+    private static Vector3 InFrontOf(Vector3 eye, Vector3 surface)
+    {
+        var back = eye - surface;
+        float length = back.Length();
+        return length <= SurfaceMargin ? eye : surface + back * (SurfaceMargin / length);
     }
 
     // Another ship between the followed one and the camera would fill the view from inside its hull or sails:
@@ -267,12 +280,12 @@ public partial class MeridianCamera : CameraBehaviour
             return pos;
         var direction = line / length;
         float allowed = length;
-        int hits = _physics.RaycastNonAlloc(new Engine.Maths.Ray(from, direction), _shipHits, length + 1.5f, _shipsMask);
+        int hits = _physics.RaycastNonAlloc(new Engine.Maths.Ray(from, direction), _shipHits, length + SurfaceMargin, _shipsMask);
         for (int i = 0; i < hits; i++)
         {
             if (_shipHits[i].Collider is not { } collider || IsUnder(collider.Transform, attach))
                 continue;
-            allowed = MathF.Max(0f, _shipHits[i].Distance - 1.5f);
+            allowed = MathF.Max(0f, _shipHits[i].Distance - SurfaceMargin);
             break;
         }
         float step = ShipPullSpeed * MathF.Max(FrameTime, 0f);

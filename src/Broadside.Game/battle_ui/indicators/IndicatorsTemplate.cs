@@ -30,6 +30,12 @@ public static class IndicatorsTemplate
     /// <summary>How far in from the screen's edges the edge markers run.</summary>
     public const float EdgeInset = 56f;
 
+    /// <summary>
+    /// How far up from the screen's bottom edge the markers' bottom edge runs: above the sprint button, its key and
+    /// the weapon row, so an arrow for a ship astern never covers a control or its caption.
+    /// </summary>
+    public const float BottomInset = ControlsTemplate.BottomStripTop + OffScreenMarkerView.ArrowHalfWidth + 8f;
+
     public static IndicatorManager Build(EngineHost host, ConfigStorage? configs)
     {
         ArgumentNullException.ThrowIfNull(host);
@@ -44,6 +50,7 @@ public static class IndicatorsTemplate
         var bars = ScreenUi.Stretch(canvas.CreateChild("Bars"));
         var top = Box(canvas, "TopPosition", new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(10, 10));
         var markers = ScreenUi.Stretch(canvas.CreateChild("OffScreenMarkers"), EdgeInset);
+        markers.OffsetMin = new Vector2(EdgeInset, BottomInset);
         var manager = root.AddComponent<IndicatorManager>(m =>
         {
             m._healthBarViewPrefab = parent => Bar(parent, sprites);
@@ -134,7 +141,7 @@ public static class IndicatorsTemplate
     private static OffScreenMarkerView EdgeMarker(RectTransform parent, (Sprite Ally, Sprite Enemy, Sprite EdgeAlly, Sprite EdgeEnemy) sprites)
     {
         var rt = Centre(parent, "OffScreenMarker", Vector2.Zero, new Vector2(10, 10));
-        var placed = Centre(rt, "Arrow", Vector2.Zero, new Vector2(56, 56));
+        var placed = Centre(rt, "Arrow", Vector2.Zero, new Vector2(2f * OffScreenMarkerView.ArrowHalfWidth, 2f * OffScreenMarkerView.ArrowHalfWidth));
         var image = Img(placed, sprites.EdgeAlly, Color.White);
         return rt.GameObject.AddComponent<OffScreenMarkerView>(m =>
         {

@@ -42,6 +42,9 @@ public sealed class OffScreenMarkerView : Behaviour
         _transform.LocalEulerAngles = new Vector3(0f, 0f, rotation);
     }
 
+    /// <summary>Half the arrow's width, as the markers' template draws it.</summary>
+    public const float ArrowHalfWidth = 28f;
+
     /// <summary>
     /// Where on a rectangle of half-size (<paramref name="halfWidth"/>, <paramref name="halfHeight"/>) the arrow of
     /// a ship at <paramref name="angle"/> (−180..180, positive to the right) stands, and its z rotation.

@@ -17,6 +17,14 @@ namespace Broadside.BattleUi;
 internal static class ControlsTemplate
 {
     private static readonly Vector2 BottomLeft = Vector2.Zero;
+    private static readonly Vector2 SprintCentre = new(690, BottomStripTop - SprintSize / 2f);
+    private const float SprintSize = 130f;
+
+    /// <summary>
+    /// How high above the screen's bottom edge the controls along it reach in the middle of the screen, where the
+    /// sprint button stands highest (the weapon row beside the fire button ends lower).
+    /// </summary>
+    public const float BottomStripTop = 120f + SprintSize / 2f;
 
     public static ControlsView Build(RectTransform hud, HudSprites icons)
     {
@@ -39,7 +47,7 @@ internal static class ControlsTemplate
 
         var transmission = BuildTelegraph(ship, icons, sprites.RoundedRect);
 
-        var sprintRt = Box(ship, "Sprint", BottomLeft, new Vector2(690, 120), new Vector2(130, 130));
+        var sprintRt = Box(ship, "Sprint", BottomLeft, SprintCentre, new Vector2(SprintSize, SprintSize));
         var sprintGroup = sprintRt.GameObject.AddComponent<CanvasGroup>();
         var sprintButtonRt = ScreenUi.Stretch(sprintRt.CreateChild("Button"));
         RoundFace(sprintButtonRt, icons, icons.Sprint, 64, ScreenUi.Gold);

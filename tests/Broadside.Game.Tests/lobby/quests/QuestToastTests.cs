@@ -153,6 +153,8 @@ public sealed class QuestToastTests : IDisposable
             parts.GetRewardsButton.OnClick.Invoke();
             _game.Host.StepFrames(3);
             Assert.True(result.ShowsStatistics);
+            // Moved whole, still showing.
+            Assert.Equal(1f, Toasts.CurrentFrame!.Parts.Group.Alpha, 2);
         }
         var toast = Box(Toasts.CurrentFrame!.Transform.Find("Body/Card")!);
         var others = new List<(string Name, Engine.UI.Rect Box)>

@@ -136,8 +136,10 @@ public static class BankLayout
         // rather than running under them. The shadow copy shrinks alike.
         var titleRt = LobbyUi.Place(canvas.CreateChild("Title"), new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(TitleWidth, 100));
         var title = LobbyUi.ShadowedLabel(titleRt, "", 76, ScreenUi.Gold, TextAnchor.MiddleCenter);
-        foreach (var label in titleRt.GameObject.GetComponentsInChildren<Text>())
+        foreach (var label in titleRt.GameObject.GetComponentsInChildren<Text>(includeInactive: true))
         {
+            // One line: a wrapped title kept its first word and lost the rest below the box.
+            label.HorizontalOverflow = HorizontalWrapMode.Overflow;
             label.ResizeTextForBestFit = true;
             label.ResizeTextMinSize = 40;
             label.ResizeTextMaxSize = 76;
@@ -211,6 +213,7 @@ public static class BankLayout
             // Left of the shards (from 98 left of the right edge), shrinking to stay there.
             info.Title = ScreenUi.Label(LobbyUi.Place(art.CreateChild("ShipName"), new Vector2(0.5f, 0f), new Vector2(-50, 4), new Vector2(224, 40)),
                 "", 28, ScreenUi.Gold, TextAnchor.MiddleCenter, bold: true);
+            info.Title.HorizontalOverflow = HorizontalWrapMode.Overflow;
             info.Title.ResizeTextForBestFit = true;
             info.Title.ResizeTextMinSize = 18;
             info.Title.ResizeTextMaxSize = 28;

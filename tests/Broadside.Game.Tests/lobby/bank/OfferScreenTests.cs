@@ -155,7 +155,8 @@ public sealed class OfferScreenTests : IDisposable
         foreach (var (text, clearOf) in new[] { (title, (Engine.UI.RectTransform)screen.Parts.ResourcesView.Transform), (ship.Title!, shards) })
         {
             Assert.NotEmpty(text.Value);
-            Assert.True(text.Layout.Lines.Count == 1 && text.Layout.ContentWidth <= text.RectTransform.Rect.Width,
+            Assert.True(text.Layout.Lines.Count == 1 && text.Layout.Runs[^1].Start + text.Layout.Runs[^1].Length == text.VisibleText.Length
+                && text.Layout.ContentWidth <= text.RectTransform.Rect.Width,
                 $"\"{text.Value}\" is {text.Layout.ContentWidth:0} wide in {text.RectTransform.Rect.Width:0}");
             Assert.False(Box(text.RectTransform).Overlaps(Box(clearOf)), $"\"{text.Value}\" {Box(text.RectTransform)} runs under {clearOf.Name} {Box(clearOf)}");
         }

@@ -138,7 +138,8 @@ public class ShipsScreenTests
         var sizes = captions.Select(c => c.Layout.FontSize).Distinct().ToList();
         Assert.True(sizes.Count == 1, string.Join(", ", captions.Select(c => $"\"{c.Value}\" at {c.Layout.FontSize}")));
         foreach (var caption in captions)
-            Assert.True(caption.Layout.ContentWidth <= caption.RectTransform.Rect.Width && caption.Layout.Lines.Count == 1,
+            Assert.True(caption.Layout.ContentWidth <= caption.RectTransform.Rect.Width && caption.Layout.Lines.Count == 1
+                && caption.Layout.Runs[^1].Start + caption.Layout.Runs[^1].Length == caption.VisibleText.Length,
                 $"\"{caption.Value}\" is {caption.Layout.ContentWidth:0} wide in {caption.RectTransform.Rect.Width:0}");
     }
 }

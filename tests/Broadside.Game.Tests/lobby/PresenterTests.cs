@@ -154,4 +154,40 @@ public class PresenterTests
         Assert.Equal("17", view.HardCurrencyText!.Value);
         Assert.Equal(shards, view.ShardsCurrencyText!.Value);
     }
+    // A level's rewards are in the store from the moment it is reached, so a kill before the tap loses nothing; the
+    // purses showed them at once, under the popup still offering them. They count in at each popup's tap, once.
+    [Fact]
+    public void EachLevelsRewardCountsIntoThePursesAtItsTakeRewardTapAndIsStoredBeforeIt()
+    {
+        using var lobbyGame = new LobbyFixture("A:p");
+        var host = lobbyGame.Game.Host;
+        var profile = lobbyGame.Profile;
+        profile.GetValueInt(PlayerValueType.SoftCurrency).Value = 100;
+        profile.GetValueInt(PlayerValueType.HardCurrency).Value = 2;
+        var view = lobbyGame.Start.Widgets.ResourcesView;
+
+        profile.CheatsUpLevel(2);
+        host.RunFor(2.2f);
+        Assert.Equal((400, 7), (lobbyGame.Game.Store.GetInt("SoftCurrency"), lobbyGame.Game.Store.GetInt("HardCurrency")));
+        var popup = Assert.IsType<NewLevelPopup>(lobbyGame.Screens.CurrentPopup);
+        Assert.Equal(2, popup.Level);
+        Assert.Equal(("100", "2"), (view.SoftCurrencyText!.Value, view.HardCurrencyText!.Value));
+
+        popup.GetRewardsButton.OnClick.Invoke();
+        popup.GetRewardsButton.OnClick.Invoke();
+        host.RunFor(PlayerResourcesPresenter.CountTime / 2f);
+        int counting = int.Parse(view.SoftCurrencyText.Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(counting, 101, 399);
+        host.RunFor(PlayerResourcesPresenter.CountTime);
+        Assert.Equal(("400", "2"), (view.SoftCurrencyText.Value, view.HardCurrencyText.Value));
+
+        var third = Assert.IsType<NewLevelPopup>(lobbyGame.Screens.CurrentPopup);
+        Assert.Equal(3, third.Level);
+        host.RunFor(2.2f);
+        third.GetRewardsButton.OnClick.Invoke();
+        host.RunFor(PlayerResourcesPresenter.CountTime + 0.5f);
+        Assert.Null(lobbyGame.Screens.CurrentPopup);
+        Assert.Equal(("400", "7"), (view.SoftCurrencyText.Value, view.HardCurrencyText.Value));
+        Assert.Equal((400, 7), (profile.GetValueInt(PlayerValueType.SoftCurrency).Value, profile.GetValueInt(PlayerValueType.HardCurrency).Value));
+    }
 }

@@ -101,4 +101,41 @@ public class DialogPopupTests
         Assert.Null(t.Game.Resolve<DialogManager>().ShowDialog("Nobody"));
         Assert.Contains("[DialogManager] There is no dialog \"Nobody\".", t.Log.Errors);
     }
+    // The screen's buttons come back the moment the dialog ends, so a continue standing where BATTLE comes back
+    // sent a player's second tap into a battle before the task pointing at it was read.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(640, 360)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheContinueButtonStandsOnTheSpeakersPanelClearOfThePortraitAndTheStartScreensButtons(int width, int height)
+    {
+        using var t = Lobby(0f, true, 2);
+        t.Game.Host.Engine.PresentsWithoutRenderer = true;
+        t.Game.Host.Engine.Screen.Width = width;
+        t.Game.Host.Engine.Screen.Height = height;
+        t.Step(3);
+        var w = Assert.IsType<Broadside.Lobby.UIStartScreen>(t.Game.Resolve<ScreensController>().CurrentScreen).Widgets;
+        var buttons = new[]
+        {
+            ("battle", w.BattleButton), ("shipyard", w.ShipsScreenButton), ("workshop", w.UpgradesButton), ("harbour", w.PortButton),
+            ("bank", w.BankButton), ("next ship", w.NextShipButton), ("previous ship", w.PrevShipButton),
+        }.Select(b => (Name: b.Item1, Box: Box((Engine.UI.RectTransform)b.Item2.Transform))).ToList();
+        var popup = t.Game.Resolve<DialogManager>().ShowDialog("Talk")!;
+        foreach (var side in new[] { DialogSide.Left, DialogSide.Right })
+        {
+            t.Step(3);
+            var view = popup.GetView(side)!;
+            Assert.True(view.DialogRoot.ActiveSelf);
+            var next = Box((Engine.UI.RectTransform)popup.ContinueButton.Transform);
+            var panel = Box((Engine.UI.RectTransform)view.DialogRoot.Transform.Find("Panel")!);
+            Assert.True(next.XMin >= panel.XMin && next.XMax <= panel.XMax && next.YMin < panel.YMin && panel.YMin < next.YMax,
+                $"at {width}x{height} the continue {next} is not on the lower edge of the {side} panel {panel}");
+            foreach (var (name, box) in buttons.Append(("portrait", Box((Engine.UI.RectTransform)view.DialogRoot.Transform.Find("Portrait")!))))
+                Assert.False(next.Overlaps(box), $"at {width}x{height} the continue {next} lies over the {name} {box}");
+            popup.ContinueButtonClicked();
+        }
+    }
+
+    private static Engine.UI.Rect Box(Engine.UI.RectTransform rt) => Broadside.Game.Tests.BattleUi.HudTopRowTests.ScreenBox(rt);
 }

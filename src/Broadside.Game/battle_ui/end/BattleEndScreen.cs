@@ -44,6 +44,8 @@ public sealed partial class BattleEndScreen : GenericScreen<BattleEndScreenParam
 
     public ScreenState State => _screenState;
 
+    public bool ShowsStatistics => _screenState == ScreenState.Stats;
+
     public BattleEndScreenParts Parts => _parts;
 
     public RewardsCardsPlacementPresenter? RewardsPresenter => _rewardsCardsPlacementPresenter;

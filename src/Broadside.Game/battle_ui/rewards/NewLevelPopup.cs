@@ -63,6 +63,9 @@ public sealed class NewLevelPopup : BaseScreen, ILevelUpPopup
 
     public List<string> Triggers { get; } = [];
 
+    /// <summary>The take-reward tap, once: the rewards, paid when the level was reached, count into the purses now.</summary>
+    public event Action? RewardTaken;
+
     public void SetupTemplate(Button button, Text level, RectTransform root, ObjectTemplate card, ObjectTemplate shardCard)
     {
         _getRewardsButton = button;
@@ -105,6 +108,7 @@ public sealed class NewLevelPopup : BaseScreen, ILevelUpPopup
         _closing = true;
         Closings++;
         Triggers.Add("TriggerTakeReward");
+        RewardTaken?.Invoke();
         if (_screensController?.CurrentScreen is { } screen && !DialogOpen())
             screen.SetTutorialButtons(true);
         StartCoroutine(Close());

@@ -27,6 +27,7 @@ public sealed partial class LocalizationManager
     public string GetGoalLocalization(QuestGoal goal)
     {
         ArgumentNullException.ThrowIfNull(goal);
+        // A ship's name is a name, kept as written: lower case made "Get the soleil royal" and «корабль-черепаха».
         return goal switch
         {
             AssistGoal g => GetLocalization(LocalizationKeys.AssistGoalTitle, g.Amount),
@@ -34,7 +35,7 @@ public sealed partial class LocalizationManager
                 GetLocalization(LocalizationKeys.DealDamageGoalTitle, g.Amount, GetDamageSourceLocalization(g.Source)),
             DealDamageGoal g => GetLocalization(LocalizationKeys.DealDamageGoalTitleNoType, g.Amount),
             GetShipGoal g when string.IsNullOrEmpty(g.ShipId) => GetLocalization(LocalizationKeys.GetShipGoalTitleAny),
-            GetShipGoal g => GetLocalization(LocalizationKeys.GetShipGoalTitle, GetShipNameLocalization(g.ShipId, TextCaseOptions.Lower)),
+            GetShipGoal g => GetLocalization(LocalizationKeys.GetShipGoalTitle, GetShipNameLocalization(g.ShipId)),
             GetTreasureMapGoal g => GetLocalization(LocalizationKeys.GetTreasureMapGoalTitle, g.Amount),
             KillGoal g => GetLocalization(LocalizationKeys.KillGoalTitle, g.Amount),
             PickLootGoal g => GetLocalization(LocalizationKeys.PickLootGoalTitle, g.Amount),
@@ -43,10 +44,10 @@ public sealed partial class LocalizationManager
             PlayMatchGoal g => GetLocalization(LocalizationKeys.PlayMatchGoalTitle, g.Amount),
             UpgradeShipToRankGoal g when string.IsNullOrEmpty(g.ShipId) => GetLocalization(LocalizationKeys.UpgradeShipToRankGoalTitleAny, g.Rank),
             UpgradeShipToRankGoal g =>
-                GetLocalization(LocalizationKeys.UpgradeShipToRankGoalTitle, GetShipNameLocalization(g.ShipId, TextCaseOptions.Lower), g.Rank),
+                GetLocalization(LocalizationKeys.UpgradeShipToRankGoalTitle, GetShipNameLocalization(g.ShipId), g.Rank),
             UpgradeShipTimesGoal g when string.IsNullOrEmpty(g.ShipId) => GetLocalization(LocalizationKeys.UpgradeShipTimesGoalTitleAny, g.Amount),
             UpgradeShipTimesGoal g =>
-                GetLocalization(LocalizationKeys.UpgradeShipTimesGoalTitle, GetShipNameLocalization(g.ShipId, TextCaseOptions.Lower), g.Amount),
+                GetLocalization(LocalizationKeys.UpgradeShipTimesGoalTitle, GetShipNameLocalization(g.ShipId), g.Amount),
             UseAbilityGoal g when !HasAbilityName(g.Ability) => GetLocalization(LocalizationKeys.UseAbilityGoalTitleAny, g.Amount),
             UseAbilityGoal g => GetLocalization(LocalizationKeys.UseAbilityGoalTitle, GetAbilityLocalization(g.Ability), g.Amount),
             _ => NoLocalizationFor + goal.GetType().Name,

@@ -6,4 +6,6 @@ namespace Broadside.Core;
 /// </summary>
 public interface IResultScreen : IBattleScreen
 {
+    /// <summary>The statistics page is up: its medal row stands where the cards page leaves room for an overlay.</summary>
+    bool ShowsStatistics { get; }
 }

@@ -29,6 +29,9 @@ public static class BankLayout
     public const float CardSpacing = 40f;
     public const float RowPadding = 30f;
 
+    // Centred, clear of the purses that start 600 left of the right edge of the narrowest (1920) canvas.
+    private const float TitleWidth = 660f;
+
     /// <summary>The width of a row of <paramref name="cards"/> cards with its padding, so the row scrolls to its last card.</summary>
     public static float RowWidth(int cards) => cards * CardSize.X + Math.Max(0, cards - 1) * CardSpacing + 2 * RowPadding;
 
@@ -129,8 +132,18 @@ public static class BankLayout
             i.Color = new Color(0.3f, 0.45f, 0.8f, 0.12f);
             i.RaycastTarget = false;
         });
-        var title = LobbyUi.ShadowedLabel(LobbyUi.Place(canvas.CreateChild("Title"), new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(900, 100)),
-            "", 76, ScreenUi.Gold, TextAnchor.MiddleCenter);
+        // Ends short of the purses (from 600 left of the right edge); a long title ("Особое предложение") shrinks
+        // rather than running under them. The shadow copy shrinks alike.
+        var titleRt = LobbyUi.Place(canvas.CreateChild("Title"), new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(TitleWidth, 100));
+        var title = LobbyUi.ShadowedLabel(titleRt, "", 76, ScreenUi.Gold, TextAnchor.MiddleCenter);
+        foreach (var label in titleRt.GameObject.GetComponentsInChildren<Text>(includeInactive: true))
+        {
+            // One line: a wrapped title kept its first word and lost the rest below the box.
+            label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+            label.ResizeTextForBestFit = true;
+            label.ResizeTextMinSize = 40;
+            label.ResizeTextMaxSize = 76;
+        }
         title.GameObject.AddComponent<LocalizableText>(t => t.Key = titleKey);
         var divider = LobbyUi.Place(canvas.CreateChild("Divider"), new Vector2(0.5f, 1f), new Vector2(0, -146), new Vector2(700, 4));
         divider.GameObject.AddComponent<Image>(i => i.Color = ScreenUi.GoldDeep);
@@ -197,8 +210,13 @@ public static class BankLayout
             }
             info.ShipIcon = LobbyUi.Picture(LobbyUi.Place(art.CreateChild("Ship"), new Vector2(0.5f, 0.5f), new Vector2(0, 18), new Vector2(220, 150)),
                 BankSprites.Of(root.Host).ShipProfile, Color.White);
-            info.Title = ScreenUi.Label(LobbyUi.Place(art.CreateChild("ShipName"), new Vector2(0.5f, 0f), new Vector2(-30, 4), new Vector2(250, 40)),
+            // Left of the shards (from 98 left of the right edge), shrinking to stay there.
+            info.Title = ScreenUi.Label(LobbyUi.Place(art.CreateChild("ShipName"), new Vector2(0.5f, 0f), new Vector2(-50, 4), new Vector2(224, 40)),
                 "", 28, ScreenUi.Gold, TextAnchor.MiddleCenter, bold: true);
+            info.Title.HorizontalOverflow = HorizontalWrapMode.Overflow;
+            info.Title.ResizeTextForBestFit = true;
+            info.Title.ResizeTextMinSize = 18;
+            info.Title.ResizeTextMaxSize = 28;
             var shards = LobbyUi.Place(art.CreateChild("Shards"), new Vector2(1f, 0f), new Vector2(-8, 4), new Vector2(90, 40));
             LobbyUi.Picture(LobbyUi.Place(shards.CreateChild("Icon"), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(36, 36)), icons.Shard, Color.White);
             info.ShardsAmount = ScreenUi.Label(LobbyUi.Place(shards.CreateChild("Amount"), new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(54, 40)),

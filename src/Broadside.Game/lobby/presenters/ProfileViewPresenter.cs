@@ -2,6 +2,7 @@ using System.Globalization;
 using Broadside.BattleUi;
 using Broadside.Config;
 using Broadside.Core;
+using Broadside.Engine.Core;
 using Broadside.Progression;
 
 namespace Broadside.Lobby;
@@ -10,6 +11,8 @@ namespace Broadside.Lobby;
 /// Keeps the profile widget in step with the profile and announces each level reached with the level-up popup,
 /// one popup per call, the next when that popup is hidden: several levels come one after another, lowest first.
 /// A popup counts as seen once its reward is taken; one the game was closed on is still owed at the next start.
+/// A level's rewards reach the store when the level is reached, so a kill before the tap loses nothing; what the
+/// purses show leaves them out until the tap (<see cref="Untaken"/>), as a player expects a reward to arrive.
 /// </summary>
 public sealed class ProfileViewPresenter : IDisposablePresenter
 {
@@ -19,6 +22,7 @@ public sealed class ProfileViewPresenter : IDisposablePresenter
     private readonly PlayerProfileView _playerProfileView;
     private readonly IPlayerProfileManager _profileManager;
     private readonly PlayerProfileConfig _playerProfileConfig;
+    private NewLevelPopup? _untakenPopup;
 
     public ProfileViewPresenter(ScreensController screensController, PlayerProfileView view, IPlayerProfileManager profileManager, PlayerProfileConfig config)
     {
@@ -28,6 +32,37 @@ public sealed class ProfileViewPresenter : IDisposablePresenter
         _playerProfileConfig = config;
         _profileManager.OnLevelChanged += OnLevelChanged;
         _screensController.PopupHidden += OnPopupHidden;
+    }
+
+    /// <summary>A level-up popup's reward was taken: the purses may count it in.</summary>
+    public event Action? RewardTaken;
+
+    /// <summary>
+    /// How much of <paramref name="subject"/> (of the ship <paramref name="shipId"/>, for shards) the levels whose
+    /// popups are still to be taken paid: the popup up and the levels waiting for one.
+    /// </summary>
+    public int Untaken(PlayerValueType subject, string? shipId = null)
+    {
+        int total = 0;
+        if (_untakenPopup.IsAlive())
+            total += Paid(_untakenPopup!.Level, subject, shipId);
+        foreach (int level in _profileManager.LevelsReached)
+            total += Paid(level, subject, shipId);
+        return total;
+    }
+
+    private int Paid(int level, PlayerValueType subject, string? shipId)
+    {
+        int total = 0;
+        foreach (var reward in _playerProfileConfig.GetLevel(level)?.LevelReachedRewards ?? [])
+        {
+            if (reward is null || reward.RewardSubject != subject)
+                continue;
+            if (subject == PlayerValueType.ShardCurrency && (reward as CurrencyReward)?.Data != shipId)
+                continue;
+            total += reward.RewardAmount;
+        }
+        return total;
     }
 
     public void UpdateProfileInfo()
@@ -57,8 +92,16 @@ public sealed class ProfileViewPresenter : IDisposablePresenter
             return;
         int first = reached[0];
         var popup = _screensController.ShowPopup<NewLevelPopup>();
+        _untakenPopup = popup;
+        popup.RewardTaken += OnRewardTaken;
         popup.Setup(first, _playerProfileConfig.GetLevel(first)?.LevelReachedRewards ?? []);
         reached.RemoveAt(0);
+    }
+
+    private void OnRewardTaken()
+    {
+        _untakenPopup = null;
+        RewardTaken?.Invoke();
     }
 
     public void Dispose()
@@ -73,6 +116,9 @@ public sealed class ProfileViewPresenter : IDisposablePresenter
     {
         if (popup is not NewLevelPopup shown)
             return;
+        shown.RewardTaken -= OnRewardTaken;
+        if (_untakenPopup == shown)
+            _untakenPopup = null;
         // Seen through once its reward was taken; one the screen stack closed first is still owed.
         if (shown.Closings > 0)
             _profileManager.MarkLevelPopupShown(shown.Level);

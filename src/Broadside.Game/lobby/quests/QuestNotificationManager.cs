@@ -42,6 +42,12 @@ public sealed class QuestNotificationManager : Behaviour
     /// <summary>Where toasts go over the battle-end screen: below its reward cards, which the battle's place covers.</summary>
     public RectTransform? SpawnContainerResult { get; set; }
 
+    /// <summary>Where toasts go over the battle-end screen's statistics: between its buttons, in the continue button's place.</summary>
+    public RectTransform? SpawnContainerStatistics { get; set; }
+
+    /// <summary>Where toasts go while a tutorial's objective panel stands in the top middle: under it.</summary>
+    public RectTransform? SpawnContainerUnderObjective { get; set; }
+
     /// <summary>Seconds a toast takes to come in and to go; also the delay before its bar moves.</summary>
     public float ShowHideTime { get; set; } = 1f;
 
@@ -116,13 +122,31 @@ public sealed class QuestNotificationManager : Behaviour
         StartCoroutine(ShowQuests());
     }
 
-    /// <summary>The result container while the result screen is current, the battle one over the battle HUD, else the lobby one.</summary>
+    /// <summary>
+    /// The result container while the result screen is current (its cards page's or its statistics'), else under a
+    /// tutorial's objective while one shows, else the battle one over the battle HUD, else the lobby one.
+    /// </summary>
     public RectTransform? GetSpawnContainer() => _screensController?.CurrentScreen switch
     {
+        IResultScreen { ShowsStatistics: true } => SpawnContainerStatistics ?? SpawnContainerResult ?? SpawnContainerBattle,
         IResultScreen => SpawnContainerResult ?? SpawnContainerBattle,
+        _ when _tutorialManager?.LaunchedTutorialLogic?.ObjectivePanel is { Shown: true } && SpawnContainerUnderObjective is not null =>
+            SpawnContainerUnderObjective,
         IBattleScreen => SpawnContainerBattle,
         _ => SpawnContainer,
     };
+
+    // A toast on screen follows its place when the place moves under it (the result screen turning to its
+    // statistics, a tutorial's objective coming in over it) rather than standing over what came.
+    protected override void LateUpdate()
+    {
+        if (CurrentFrame is not { } frame || !frame.IsAlive() || GetSpawnContainer() is not { } container || !container.IsAlive()
+            || frame.Transform.Parent == container.Transform)
+            return;
+        frame.Transform.SetParent(container.Transform, false);
+        if (frame.GameObject.GetComponent<RectTransform>() is { } rt)
+            ScreenUi.Stretch(rt);
+    }
 
     /// <summary>
     /// The rule whose count is <paramref name="count"/>; else, below the largest count, the first rule of the

@@ -10,9 +10,10 @@ using Image = Broadside.Engine.UI.Image;
 namespace Broadside.Lobby;
 
 /// <summary>
-/// The quest toasts' templates: the manager with its three containers (under the lobby's top bar; lower over the
-/// battle HUD so it clears the health bar and the menu; low on the result screen, under its reward cards), and the
-/// toast itself, a navy card with the goal, a bar and the reward.
+/// The quest toasts' templates: the manager with its containers (under the lobby's top bar; lower over the battle
+/// HUD so it clears the health bar and the menu; low on the result screen, under its reward cards, and lower still
+/// on its statistics; under a tutorial's objective panel), and the toast itself, a navy card with the goal, a bar
+/// and the reward.
 /// </summary>
 public static class QuestToastLayout
 {
@@ -37,12 +38,18 @@ public static class QuestToastLayout
         var battle = Container(root, "BattleToasts", Top, new Vector2(0, -250));
         // On the result screen, between the reward cards (down to 370 over the bottom) and the buttons (up to 172).
         var result = Container(root, "ResultToasts", new Vector2(0.5f, 0f), new Vector2(0, 196));
+        // On its statistics page, whose medal row comes down to 202: between Harbour and Fight, where Continue stood.
+        var statistics = Container(root, "StatisticsToasts", new Vector2(0.5f, 0f), new Vector2(0, 35));
+        // A tutorial's objective panel stands from 180 to 290 below the top, over the lobby's place.
+        var underObjective = Container(root, "UnderObjectiveToasts", Top, new Vector2(0, -310));
         root.AddComponent<QuestNotificationManager>(m =>
         {
             m.QuestFrameTemplate = frame;
             m.SpawnContainer = lobby;
             m.SpawnContainerBattle = battle;
             m.SpawnContainerResult = result;
+            m.SpawnContainerStatistics = statistics;
+            m.SpawnContainerUnderObjective = underObjective;
             // Fewer toasts stay longer; a long run moves briskly.
             m.SpawnRules.Add(new QuestNotificationManager.SpawnRule { QuestCount = 1, ShowTime = 2.5f });
             m.SpawnRules.Add(new QuestNotificationManager.SpawnRule { QuestCount = 2, ShowTime = 2f });

@@ -9,6 +9,30 @@ namespace Broadside.Lobby;
 /// <summary>One stat bar of the ships screen: caption, icon, a bar and the value.</summary>
 public sealed class ShipStatItemView : Behaviour
 {
+    /// <summary>The captions' size when every one of them fits at it.</summary>
+    public const int CaptionSize = 26;
+
+    /// <summary>
+    /// Gives the rows' captions one size, the largest at which each fits its box: a long caption shrunk alone read
+    /// as a smaller, lesser stat than its neighbours.
+    /// </summary>
+    public static void ShareCaptionSize(ReadOnlySpan<ShipStatItemView> rows)
+    {
+        int size = CaptionSize;
+        foreach (var row in rows)
+        {
+            if (row.StatName is not { } caption)
+                continue;
+            caption.ResizeTextMaxSize = CaptionSize;
+            size = Math.Min(size, (int)caption.Layout.FontSize);
+        }
+        foreach (var row in rows)
+        {
+            if (row.StatName is { } caption)
+                caption.ResizeTextMaxSize = size;
+        }
+    }
+
     public Text? StatName { get; set; }
 
     public Image? StatIcon { get; set; }

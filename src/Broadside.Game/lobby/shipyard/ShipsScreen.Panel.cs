@@ -103,6 +103,7 @@ public sealed partial class ShipsScreen
         w.SpeedStat.Setup(StatCaption(UpgradeWorkshopState.Sails, SpeedStatId), sprites.StatIcon(SpeedStatId));
         w.ManeurabilityStat.Setup(StatCaption(UpgradeWorkshopState.Sails, ManeurabilityStatId), sprites.StatIcon(ManeurabilityStatId));
         w.FirePowerStat.Setup(_localizationManager.GetLocalization(PowerLocalizationKey), sprites.StatIcon(PowerStatForIcon));
+        ShipStatItemView.ShareCaptionSize([w.HealthStat, w.SpeedStat, w.ManeurabilityStat, w.FirePowerStat]);
     }
 
     // A stat maximum of 0 (or none configured) shows an empty bar.

@@ -197,12 +197,12 @@ public static class ShipsScreenLayout
         var rt = LobbyUi.Place(panel.CreateChild(name), new Vector2(0.5f, 1f), new Vector2(0, -104 - index * 64f), new Vector2(560, 56));
         var view = rt.GameObject.AddComponent<ShipStatItemView>();
         view.StatIcon = LobbyUi.Picture(LobbyUi.Place(rt.CreateChild("Icon"), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(48, 48)), sprites.Health, fill);
-        view.StatName = ScreenUi.Label(LobbyUi.Place(rt.CreateChild("Name"), new Vector2(0f, 0.5f), new Vector2(58, 0), new Vector2(200, 48)),
-            "", 26, ScreenUi.Body, TextAnchor.MiddleLeft, bold: true);
+        view.StatName = ScreenUi.Label(LobbyUi.Place(rt.CreateChild("Name"), new Vector2(0f, 0.5f), new Vector2(58, 0), new Vector2(240, 48)),
+            "", ShipStatItemView.CaptionSize, ScreenUi.Body, TextAnchor.MiddleLeft, bold: true);
         view.StatName.ResizeTextForBestFit = true;
         view.StatName.ResizeTextMinSize = 16;
-        view.StatName.ResizeTextMaxSize = 26;
-        var bar = LobbyUi.Place(rt.CreateChild("Bar"), new Vector2(0f, 0.5f), new Vector2(262, 0), new Vector2(200, 24));
+        view.StatName.ResizeTextMaxSize = ShipStatItemView.CaptionSize;
+        var bar = LobbyUi.Place(rt.CreateChild("Bar"), new Vector2(0f, 0.5f), new Vector2(304, 0), new Vector2(158, 24));
         view.StatProgress = LobbyUi.Bar(bar, fill);
         view.StatAmount = ScreenUi.Label(LobbyUi.Place(rt.CreateChild("Amount"), new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(90, 48)),
             "0", 28, Color.White, TextAnchor.MiddleRight, bold: true);

@@ -138,7 +138,8 @@ public sealed partial class UIStartScreen : GenericScreen<LobbyScreenParams>
             (_screensController?.GameObject ?? GameObject).AddComponent<EventSystem>();
         var configs = _gameManager.Configs!;
         _profileViewPresenter = new ProfileViewPresenter(_screensController!, Widgets.ProfileView, _profileManager, configs.PlayerProfileConfig);
-        _playerResourcesPresenter = new PlayerResourcesPresenter(Widgets.ResourcesView, _profileManager);
+        _playerResourcesPresenter = new PlayerResourcesPresenter(Widgets.ResourcesView, _profileManager) { Untaken = _profileViewPresenter.Untaken };
+        _profileViewPresenter.RewardTaken += _playerResourcesPresenter.CountUp;
         AddDisposablePresenter(_profileViewPresenter);
         AddDisposablePresenter(_playerResourcesPresenter);
         _withBots = true;

@@ -7,9 +7,17 @@ using Broadside.Engine.UI;
 
 namespace Broadside.Tutorial;
 
-/// <summary>The story dialog's look: a navy speech panel along the bottom, a portrait on the speaker's side, and a gold continue button.</summary>
+/// <summary>
+/// The story dialog's look: a navy speech panel along the bottom, a portrait on the speaker's side, and a gold
+/// continue button on the panel's lower edge, right of the middle. The button stays clear of either side's portrait
+/// and of the screens' corner buttons below the dim (in the bottom right corner it stood on the lobby's BATTLE, so
+/// a second tap on it sailed before the task pointing there was read).
+/// </summary>
 internal static class DialogPopupTemplate
 {
+    // From the middle of the screen; both sides' panels span it, the right speaker's portrait starts past it.
+    private const float ContinueOffset = 250f;
+
     public static void Build(GameObject root)
     {
         var canvas = ScreenUi.Canvas(root, 195);
@@ -32,13 +40,14 @@ internal static class DialogPopupTemplate
             ScreenUi.Panel(ScreenUi.Stretch(portrait.CreateChild("Frame")), sprites.RoundedFrame, ScreenUi.Gold, raycast: false);
             var letter = ScreenUi.Label(ScreenUi.Stretch(portrait.CreateChild("Letter")), "", 130, ScreenUi.Body, TextAnchor.MiddleCenter, bold: true);
             var name = ScreenUi.Label(ScreenUi.Centered(panel.CreateChild("Name"), new Vector2(0, 105), new Vector2(1180, 60)), "", 40, ScreenUi.Gold, TextAnchor.MiddleLeft, bold: true);
-            var text = ScreenUi.Label(ScreenUi.Centered(panel.CreateChild("Text"), new Vector2(0, -20), new Vector2(1180, 180)), "", 38, ScreenUi.Body, TextAnchor.UpperLeft);
+            // Three lines above the continue button, which overlaps the panel's lower edge.
+            var text = ScreenUi.Label(ScreenUi.Centered(panel.CreateChild("Text"), new Vector2(0, -10), new Vector2(1180, 160)), "", 38, ScreenUi.Body, TextAnchor.UpperLeft);
             views.Add(new DialogView { Side = side, DialogIcon = icon, PortraitLetter = letter, DialogText = text, CharacterNameNext = name, DialogRoot = slot.GameObject });
         }
         var next = canvas.CreateChild("Continue");
-        next.AnchorMin = next.AnchorMax = new Vector2(1f, 0f);
+        next.AnchorMin = next.AnchorMax = new Vector2(0.5f, 0f);
         next.SizeDelta = new Vector2(340, 110);
-        next.AnchoredPosition = new Vector2(-230, 90);
+        next.AnchoredPosition = new Vector2(ContinueOffset, 80);
         var button = ScreenUi.BigButton(next, DialogPopup.ContinueCaption, ScreenUi.Gold, ScreenUi.Ink, framed: false, fontSize: 40);
         root.AddComponent<DialogPopup>(p => p.SetupTemplate(button, group, views));
     }

@@ -90,7 +90,10 @@ internal static class TutorialOverlayTemplate
         {
             var body = canvas.CreateChild("Pointer_" + type);
             body.SizeDelta = new Vector2(size, size);
+            // Gold on an ink edge: gold alone vanished over the gold BATTLE button and its dot seemed to bite its caption.
+            ScreenUi.Panel(ScreenUi.Stretch(body.CreateChild("RingEdge"), -5f), sprites.RoundedFrame, ScreenUi.Ink, raycast: false);
             ScreenUi.Panel(ScreenUi.Stretch(body.CreateChild("Ring")), sprites.RoundedFrame, ScreenUi.Gold, raycast: false);
+            ScreenUi.Panel(ScreenUi.Centered(body.CreateChild("DotEdge"), Vector2.Zero, new Vector2(size * 0.35f + 10f, size * 0.35f + 10f)), sprites.RoundedRect, ScreenUi.Ink, raycast: false);
             ScreenUi.Panel(ScreenUi.Centered(body.CreateChild("Dot"), Vector2.Zero, new Vector2(size * 0.35f, size * 0.35f)), sprites.RoundedRect, ScreenUi.Gold, raycast: false);
             cursor.AddView(type, body);
             body.GameObject.SetActive(false);

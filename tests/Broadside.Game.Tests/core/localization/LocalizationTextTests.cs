@@ -50,7 +50,8 @@ public class LocalizationTextTests
     {
         using var f = new LocalizationFixture(new Dictionary<string, string> { ["LANG"] = "ru_RU.UTF-8" }).Setup();
         Assert.Equal("ФРЕГАТ", f.Manager.GetShipNameLocalization("Hum_Frigate", TextCaseOptions.Upper));
-        Assert.Equal("Получите корабль «фрегат»", f.Manager.GetGoalLocalization(new GetShipGoal { ShipId = "Hum_Frigate" }));
+        Assert.Equal("фрегат", f.Manager.GetShipNameLocalization("Hum_Frigate", TextCaseOptions.Lower));
+        Assert.Equal("Получите корабль «Фрегат»", f.Manager.GetGoalLocalization(new GetShipGoal { ShipId = "Hum_Frigate" }));
     }
 
     public static TheoryData<QuestGoal, string> Goals => new()
@@ -58,7 +59,7 @@ public class LocalizationTextTests
         { new AssistGoal { Amount = 3 }, "assist 3" },
         { new DealDamageGoal { Source = DealDamageGoal.DamageType.Mortar, Amount = 500 }, "deal 500 with The Mortar" },
         { new DealDamageGoal { Source = DealDamageGoal.DamageType.None, Amount = 500 }, "deal 500" },
-        { new GetShipGoal { ShipId = "Hum_Frigate" }, "get frigate" },
+        { new GetShipGoal { ShipId = "Hum_Frigate" }, "get Frigate" },
         // A ship the catalogue does not hold shows its id, as any key without a text does.
         { new GetShipGoal { ShipId = "Ghost_Brig" }, "get Ghost_Brig" },
         { new GetTreasureMapGoal { Amount = 2 }, "find 2 pieces" },
@@ -68,10 +69,10 @@ public class LocalizationTextTests
         { new PlayMatchGoal { Result = BattleEndResult.Win, Amount = 2 }, "win 2" },
         { new PlayMatchGoal { Result = BattleEndResult.Lose, Amount = 2 }, "play 2" },
         { new PlayMatchGoal { Result = BattleEndResult.None, Amount = 9 }, "play 9" },
-        { new UpgradeShipToRankGoal { ShipId = "Hum_Frigate", Rank = 3 }, "frigate to rank 3" },
+        { new UpgradeShipToRankGoal { ShipId = "Hum_Frigate", Rank = 3 }, "Frigate to rank 3" },
         // A goal that names no ship or ability has a title of its own, not the general one with "Any" in it.
         { new UpgradeShipToRankGoal { ShipId = "", Rank = 3 }, "any ship to rank 3" },
-        { new UpgradeShipTimesGoal { ShipId = "Hum_Frigate", Amount = 4 }, "upgrade frigate 4 times" },
+        { new UpgradeShipTimesGoal { ShipId = "Hum_Frigate", Amount = 4 }, "upgrade Frigate 4 times" },
         { new UpgradeShipTimesGoal { ShipId = "", Amount = 4 }, "upgrade ships 4 times" },
         { new GetShipGoal { ShipId = "" }, "get a new ship" },
         { new UseAbilityGoal { Ability = AbilityType.Dragon, Amount = 2 }, "use dragon 2 times" },

@@ -135,4 +135,32 @@ public sealed class OfferScreenTests : IDisposable
         Assert.IsType<UIStartScreen>(Screens.CurrentScreen);
         Assert.False(Offers.IsOfferActive("starter_pack"));
     }
+    // "Особое предложение" ran under the coin purse and "Корабль-черепаха" under the pack's shards: the title ends
+    // short of the purses and both shrink to fit whole, in each shipped language (with glyphs about as wide as the
+    // window's bold face; the headless half an em fits everything).
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void TheOfferScreensTitleAndShipNameFitWholeClearOfThePursesAndTheShards(string language)
+    {
+        _game.Host.Engine.PresentsWithoutRenderer = true;
+        Engine.UI.UiSystem.For(_game.Host.Engine).Fonts.Default.Metrics = new Engine.Typography.FixedFontMetrics(0.65f);
+        _game.Resolve<LocalizationManager>().SetLanguage(_game.Manager.Configs!.LanguageConfig.GetDataByCode(language)!);
+        var screen = WaitForOfferPopup();
+        _game.Host.StepFrames(3);
+
+        var title = screen.Transform.Find("Title/Label")!.GameObject.GetComponent<Engine.UI.Text>()!;
+        var ship = screen.Parts.ShipPack.Parts.ShipInfo!;
+        var shards = (Engine.UI.RectTransform)ship.ShardsAmount!.Transform.Parent!;
+        foreach (var (text, clearOf) in new[] { (title, (Engine.UI.RectTransform)screen.Parts.ResourcesView.Transform), (ship.Title!, shards) })
+        {
+            Assert.NotEmpty(text.Value);
+            Assert.True(text.Layout.Lines.Count == 1 && text.Layout.Runs[^1].Start + text.Layout.Runs[^1].Length == text.VisibleText.Length
+                && text.Layout.ContentWidth <= text.RectTransform.Rect.Width,
+                $"\"{text.Value}\" is {text.Layout.ContentWidth:0} wide in {text.RectTransform.Rect.Width:0}");
+            Assert.False(Box(text.RectTransform).Overlaps(Box(clearOf)), $"\"{text.Value}\" {Box(text.RectTransform)} runs under {clearOf.Name} {Box(clearOf)}");
+        }
+    }
+
+    private static Engine.UI.Rect Box(Engine.UI.RectTransform rt) => Broadside.Game.Tests.BattleUi.HudTopRowTests.ScreenBox(rt);
 }

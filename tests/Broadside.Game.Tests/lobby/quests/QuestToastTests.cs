@@ -130,9 +130,12 @@ public sealed class QuestToastTests : IDisposable
         Assert.Equal(Toasts.SpawnContainerBattle!.Transform, Toasts.CurrentFrame!.GameObject.Transform.Parent);
     }
 
-    // The battle's place for a toast, high on the screen, lay over the result screen's first card.
-    [Fact]
-    public void OverTheResultScreenTheToastLiesClearOfItsTitleCardsAndButtons()
+    // The battle's place for a toast, high on the screen, lay over the result screen's first card; the cards page's
+    // place lay over the statistics' medal row when Continue was pressed while the toast stood.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OverTheResultScreenTheToastLiesClearOfItsTitleCardsAndButtons(bool continuePressed)
     {
         _game.LaunchBattle("Map_Bay");
         _game.Host.Engine.PresentsWithoutRenderer = true;
@@ -144,26 +147,75 @@ public sealed class QuestToastTests : IDisposable
         Toasts.OnQuestChanged("veteran_1", 1);
         _game.Host.RunFor(Toasts.AccumulationTime + Toasts.ShowHideTime + 0.1f);
 
-        var toast = Box(Toasts.CurrentFrame!.Transform.Find("Body/Card")!);
         var parts = result.Parts;
+        if (continuePressed)
+        {
+            parts.GetRewardsButton.OnClick.Invoke();
+            _game.Host.StepFrames(3);
+            Assert.True(result.ShowsStatistics);
+            // Moved whole, still showing.
+            Assert.Equal(1f, Toasts.CurrentFrame!.Parts.Group.Alpha, 2);
+        }
+        var toast = Box(Toasts.CurrentFrame!.Transform.Find("Body/Card")!);
         var others = new List<(string Name, Engine.UI.Rect Box)>
         {
             ("title", Box(result.Transform.Find("Titles/Victory/Band")!)),
             ("harbour", Box(parts.ToHarborButton.Transform)),
-            ("continue", Box(parts.GetRewardsButton.Transform)),
             ("fight", Box(parts.FightButton.Transform)),
         };
-        for (int i = 0; i < parts.RewardsContent.ChildCount; i++)
+        if (continuePressed)
         {
-            if (parts.RewardsContent.GetChild(i).GameObject.ActiveInHierarchy)
-                others.Add(("card " + i, Box(parts.RewardsContent.GetChild(i))));
+            others.Add(("statistics", Box(parts.StatsRoot)));
+            others.Add(("bottom line", Box(parts.RewardsItemViewBottomLineRoot)));
+            others.Add(("medals title", Box(result.Transform.Find("Info/MedalsTitle")!)));
+            others.Add(("medal row", Box(parts.MedalsContainer)));
         }
-        Assert.Contains(others, o => o.Name.StartsWith("card", StringComparison.Ordinal));
+        else
+        {
+            others.Add(("continue", Box(parts.GetRewardsButton.Transform)));
+            for (int i = 0; i < parts.RewardsContent.ChildCount; i++)
+            {
+                if (parts.RewardsContent.GetChild(i).GameObject.ActiveInHierarchy)
+                    others.Add(("card " + i, Box(parts.RewardsContent.GetChild(i))));
+            }
+            Assert.Contains(others, o => o.Name.StartsWith("card", StringComparison.Ordinal));
+        }
         foreach (var (name, box) in others)
         {
             bool apart = toast.XMax <= box.XMin || box.XMax <= toast.XMin || toast.YMax <= box.YMin || box.YMax <= toast.YMin;
             Assert.True(apart, $"the toast {toast} lies over the {name} {box}");
         }
+    }
+
+    // The lobby tutorial's task came in over a toast standing under the top bar ("Close the map" on the treasure map).
+    [Fact]
+    public void ATutorialsObjectiveComingInOverAToastMovesTheToastUnderIt()
+    {
+        _game.Host.Engine.PresentsWithoutRenderer = true;
+        var screens = _game.Resolve<ScreensController>();
+        var tutorials = _game.Resolve<Broadside.Tutorial.TutorialManager>();
+        Quest("veteran_1", 1, 0);
+        Toasts.OnQuestChanged("veteran_1", 1);
+        _game.Host.RunFor(Toasts.AccumulationTime + 0.1f);
+        Assert.Same(Toasts.SpawnContainer!.Transform, Toasts.CurrentFrame!.Transform.Parent);
+
+        Profile.PlayerTutorialsData.Tutorials[Broadside.Config.TutorialName.Tutorial1Part2] = false;
+        Assert.True(tutorials.StartTutorial(Broadside.Config.TutorialName.Tutorial1Part2, null));
+        Assert.True(_game.Host.StepUntil(() => screens.CurrentPopup is Broadside.Tutorial.DialogPopup, 120));
+        // A press completes the phrase being typed; the next ends the dialog.
+        for (int press = 0; press < 4 && screens.CurrentPopup is Broadside.Tutorial.DialogPopup dialog; press++)
+        {
+            dialog.ContinueButtonClicked();
+            _game.Host.StepFrames(2);
+        }
+        var objective = tutorials.LaunchedTutorialLogic!.ObjectivePanel!;
+        Assert.True(_game.Host.StepUntil(() => objective.Shown, 120));
+        _game.Host.RunFor(Broadside.Tutorial.TutorialObjectUVPanelView.InTime);
+
+        var frame = Assert.IsType<QuestFrame>(Toasts.CurrentFrame);
+        var toast = Box(frame.Transform.Find("Body/Card")!);
+        var panel = Box(objective.Transform);
+        Assert.False(toast.Overlaps(panel), $"the toast {toast} lies over the objective {panel}");
     }
 
     private static Engine.UI.Rect Box(Engine.Core.Transform transform) =>

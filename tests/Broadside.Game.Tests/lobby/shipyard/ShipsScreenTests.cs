@@ -121,4 +121,25 @@ public class ShipsScreenTests
         Assert.True(screen.FirePowerValue > 0f);
         Assert.True(float.IsFinite(screen.Widgets.SpeedStat.StatProgress!.FillAmount));
     }
+    // "Прочность корпуса" shrank alone to well below its neighbours, reading as a lesser stat: the four captions
+    // share one size, and each fits its box whole at it, in each shipped language.
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void TheStatCaptionsShareOneSizeAndEachFitsItsBox(string language)
+    {
+        using var lobby = new ShippedLobby();
+        // Glyphs about as wide as the window's bold face (the headless half an em fits every caption whole).
+        Engine.UI.UiSystem.For(lobby.Game.Host.Engine).Fonts.Default.Metrics = new Engine.Typography.FixedFontMetrics(0.65f);
+        lobby.Game.Resolve<Broadside.Core.LocalizationManager>().SetLanguage(lobby.Configs.LanguageConfig.GetDataByCode(language)!);
+        var w = lobby.ShowShips("Old_Hum_Corvette").Widgets;
+        var captions = new[] { w.HealthStat, w.SpeedStat, w.ManeurabilityStat, w.FirePowerStat }.Select(v => v.StatName!).ToList();
+        Assert.All(captions, c => Assert.NotEmpty(c.Value));
+        var sizes = captions.Select(c => c.Layout.FontSize).Distinct().ToList();
+        Assert.True(sizes.Count == 1, string.Join(", ", captions.Select(c => $"\"{c.Value}\" at {c.Layout.FontSize}")));
+        foreach (var caption in captions)
+            Assert.True(caption.Layout.ContentWidth <= caption.RectTransform.Rect.Width && caption.Layout.Lines.Count == 1
+                && caption.Layout.Runs[^1].Start + caption.Layout.Runs[^1].Length == caption.VisibleText.Length,
+                $"\"{caption.Value}\" is {caption.Layout.ContentWidth:0} wide in {caption.RectTransform.Rect.Width:0}");
+    }
 }

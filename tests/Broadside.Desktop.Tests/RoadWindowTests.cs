@@ -304,6 +304,8 @@ public partial class RoadWindowTests(VirtualDisplay display, ITestOutputHelper o
             });
             _chooseAndFire();
         });
+        // The hunt may still hold A or D, and a held key steers over the mouse's button.
+        _hand.Release();
         _hand.Press(BattleHand.Starboard);
         _game.Pass(TimeSpan.FromSeconds(1));
         var battle = Shot("frigate-mortar.png");

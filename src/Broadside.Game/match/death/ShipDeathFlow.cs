@@ -132,6 +132,12 @@ public sealed class ShipDeathFlow
             battle.GoDown();
             return;
         }
+        SinkKitView(view, forward, speed);
+    }
+
+    // Apart from the battle view's sinking: the report's closure would otherwise be made at every sinking.
+    private void SinkKitView(GameObject view, System.Numerics.Vector3 forward, float speed)
+    {
         _match.StartCoroutine(ShipSinking.DestroyShipView(view, MatchManager.DelayBeforeDestroy, null, () => ShipViewDisposed?.Invoke(view)));
         if (speed > 0f)
             _match.StartCoroutine(ShipSinking.MoveForwardWhenDead(view.Transform, forward, speed * 0.25f, _match.Host.Time,

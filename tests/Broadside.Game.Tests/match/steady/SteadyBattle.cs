@@ -1,4 +1,3 @@
-using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Maths;
@@ -34,8 +33,7 @@ internal sealed class SteadyBattle : IDisposable
         public DateTimeOffset Now => start + TimeSpan.FromSeconds(host.Time.RealtimeSinceStartup);
     }
 
-    /// <param name="shipKind">The local ship and every bot's; none sails the first ship on offer among the bots' usual mix.</param>
-    public SteadyBattle(IAnalyticsSink analytics, string? shipKind = null)
+    public SteadyBattle(IAnalyticsSink analytics)
     {
         _host = new HeadlessHost(ShippedData.AssetsRoot, TestGame.FrameDelta);
         var start = new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.Zero);
@@ -46,12 +44,9 @@ internal sealed class SteadyBattle : IDisposable
         Assert.True(_host.StepUntil(() => manager.BootRoutine is { IsDone: true }, 60 * 60));
         _host.StepFrames(5);
         var booted = MatchManager.Instance(_host.Engine);
-        var bots = manager.Configs!.BotsConfig;
-        bots.MatchBots = [];
-        if (shipKind is not null)
-            bots.DefaultShipsWithWeights.ShipWeights = [new ShipWeight { ShipId = shipKind, Weight = 1 }];
+        manager.Configs!.BotsConfig.MatchBots = [];
         manager.IsTutorial = false;
-        manager.GoToBattle(Map, withBots: true, new PlayerShipData { ShipId = shipKind ?? manager.Configs.GetShipsToSelect()[0] });
+        manager.GoToBattle(Map, withBots: true, new PlayerShipData { ShipId = manager.Configs.GetShipsToSelect()[0] });
         Assert.True(_host.StepUntil(() => MatchManager.Instance(_host.Engine) is { State: MatchState.Playing } m && m != booted && m.GameObject.Scene.Name == Map, 60 * 60));
         Match = MatchManager.Instance(_host.Engine)!;
         _host.StepFrames(Minute);

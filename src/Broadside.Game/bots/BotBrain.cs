@@ -75,8 +75,8 @@ public sealed class BotBrain : IDisposable
         dragon.Init(config, ability, view, _spawner);
         dragon.SetBotShipController(_botShipController);
         dragon.AdditionalInit(_player.Id, _player.Team, _botShipController.GetShootAngleForAbilityFrontShoot(), _waypointHolder);
-        dragon.DragonLaunch += OnDragonLaunch;
-        dragon.DragonDespawn += OnDragonDespawn;
+        dragon.DragonLaunch += _onDragonLaunch ??= OnDragonLaunch;
+        dragon.DragonDespawn += _onDragonDespawn ??= OnDragonDespawn;
         AddAbilityController(dragon);
         BotDragonAbilityController = dragon;
     }
@@ -110,6 +110,10 @@ public sealed class BotBrain : IDisposable
 
     internal void RaiseDragonDespawn() => DragonDespawn?.Invoke(_player.Team);
 
+    // Made once, so that the brain leaves its dragon as the ship sinks without building delegates.
+    private Action<Team>? _onDragonLaunch;
+    private Action<Team>? _onDragonDespawn;
+
     private void OnDragonLaunch(Team team) => DragonLaunch?.Invoke(team);
 
     private void OnDragonDespawn(Team team) => DragonDespawn?.Invoke(team);
@@ -118,8 +122,8 @@ public sealed class BotBrain : IDisposable
     {
         if (BotDragonAbilityController is { } dragon)
         {
-            dragon.DragonLaunch -= OnDragonLaunch;
-            dragon.DragonDespawn -= OnDragonDespawn;
+            dragon.DragonLaunch -= _onDragonLaunch;
+            dragon.DragonDespawn -= _onDragonDespawn;
         }
         _abilityControllers.Clear();
         DragonLaunch = null;

@@ -78,7 +78,15 @@ public sealed class BotsSimulation : IBotsSimulation
             return;
         brain.DragonLaunch -= _onLaunch;
         brain.DragonDespawn -= _onDespawn;
-        _unarmed.Remove(brain.BotShipController);
+        // By reference: the list's own search would make the controllers' equality comparer on first use.
+        for (int i = 0; i < _unarmed.Count; i++)
+        {
+            if (ReferenceEquals(_unarmed[i], brain.BotShipController))
+            {
+                _unarmed.RemoveAt(i);
+                break;
+            }
+        }
         brain.Dispose();
     }
 

@@ -11,9 +11,25 @@ namespace Broadside.Match;
 public sealed partial class MatchManager
 {
     /// <summary>The HUD's row of ship icons: one the battle's container binds, else the battle HUD screen's.</summary>
-    internal IShipsRow? ShipsRow =>
-        _container.TryResolve<IShipsRow>(out var bound) ? bound
-        : _container.TryResolve<BattleUi.MatchScreenManager>(out var screens) ? screens.MatchScreen?.ShipsIndicatorController : null;
+    internal IShipsRow? ShipsRow
+    {
+        get
+        {
+            // Looked up once, when the first ship joins the row: a lookup in the container allocates, and a
+            // sinking turns its icon through here.
+            if (!_shipsRowLooked)
+            {
+                _shipsRowLooked = true;
+                _boundShipsRow = _container.TryResolve<IShipsRow>(out var bound) ? bound : null;
+                _rowScreens = _boundShipsRow is null && _container.TryResolve<BattleUi.MatchScreenManager>(out var screens) ? screens : null;
+            }
+            return _boundShipsRow ?? _rowScreens?.MatchScreen?.ShipsIndicatorController;
+        }
+    }
+
+    private bool _shipsRowLooked;
+    private IShipsRow? _boundShipsRow;
+    private BattleUi.MatchScreenManager? _rowScreens;
 
     /// <summary>The battle's statistics record; made when the ships are spawned.</summary>
     public BattleStatistics? Statistics { get; private set; }

@@ -58,7 +58,12 @@ public sealed partial class AnalyticsManager : Behaviour
         _context = MainThreadSynchronizationContext.For(Host);
         _attributionTracker = new AttributionTracker(attribution, store, buildSettings);
         progressionRelay.Attach(this);
+        // A battle's busiest frame (a sinking's reports beside the position's) finds its lists waiting.
+        for (int i = 0; i < ReportsReserved; i++)
+            _spareReports.Push(new PendingReport(this));
     }
+
+    private const int ReportsReserved = 8;
 
     /// <summary>
     /// The game manager hands itself over as it is made: it needs this manager first, so it cannot be injected
@@ -91,7 +96,7 @@ public sealed partial class AnalyticsManager : Behaviour
 
     public void SendStartupMessage(string notificationId) => ReportEvent(GameLaunchedEvent, [new("notification_id", notificationId)]);
 
-    public void SendDebugMessage(string message) => ReportEvent(DebugEvent, [new("debug_msg", message)]);
+    public void SendDebugMessage(string message) => Report(DebugEvent, [new("debug_msg", message)]);
 
     /// <summary>The type name of the top popup, else of the current screen, else empty.</summary>
     public string GetScreenName()

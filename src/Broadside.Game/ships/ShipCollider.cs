@@ -81,6 +81,10 @@ public sealed class ShipCollider : Component, ICollisionHandler
     {
         _spawner = spawner;
         _shipPlayer = player;
+        // The rams' list is made, and made room in for a hull's boxes, as each ship comes out, not at a ram.
+        var boxes = HitBoxScratch;
+        GameObject.GetComponentsInChildren(boxes, includeInactive: true);
+        boxes.Clear();
     }
 
     protected override void Awake()

@@ -138,7 +138,7 @@ public abstract class ShipController : IDisposable
         SetUpView(data, spawner, configs);
         SetHealth(data.Player.StatsModifiers.HullHealth, data.Player.StatsModifiers.HullHealth);
         SpeedController = new SpeedController(data.Player);
-        SpeedController.TransmissionChanged += TransmissionChangedHandler;
+        SpeedController.TransmissionChanged += _onTransmissionChanged ??= TransmissionChangedHandler;
         Rigidbody = view.GetComponent<Rigidbody>();
         ShipCollider = view.GetComponent<ShipCollider>();
         if (ShipCollider is { } ram)
@@ -203,7 +203,7 @@ public abstract class ShipController : IDisposable
     public virtual void Dispose()
     {
         if (SpeedController is not null)
-            SpeedController.TransmissionChanged -= TransmissionChangedHandler;
+            SpeedController.TransmissionChanged -= _onTransmissionChanged;
         GC.SuppressFinalize(this);
     }
 
@@ -252,6 +252,9 @@ public abstract class ShipController : IDisposable
 
     /// <summary>The gear the last <see cref="Sync"/> gave, for the view's gear display.</summary>
     public float SyncedTransmission { get; private set; }
+
+    // Made once, so leaving the speed's event as the ship sinks builds no delegate.
+    private Action<float>? _onTransmissionChanged;
 
     public void TransmissionChangedHandler(float transmission) => TransmissionChanged?.Invoke(transmission);
 

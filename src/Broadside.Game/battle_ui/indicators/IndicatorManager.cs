@@ -32,7 +32,8 @@ public sealed partial class IndicatorManager : Behaviour
 
     private readonly Dictionary<Player, OtherIndicators> _playerIndicators = [];
     private readonly Dictionary<Player, bool> _detectedShips = [];
-    private readonly Stack<OffScreenMarkerView> _markerPool = new();
+    // Room for every ship's marker: a sinking hands its marker back without building any.
+    private readonly Stack<OffScreenMarkerView> _markerPool = new(16);
     private readonly Plane[] _frustumPlanes = new Plane[6];
     private readonly List<(float Distance, Player Player)> _order = [];
     private readonly Comparison<(float Distance, Player Player)> _farthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);

@@ -14,9 +14,14 @@ namespace Broadside.BattleUi;
 /// </summary>
 public sealed class KillsStripManager : Behaviour
 {
-    private readonly Queue<ItemData> _sideItemsQueue = new();
-    private readonly List<SideLine> _sideItems = [];
-    private readonly Stack<KillsStripSideItem> _pool = new();
+    // A battle has at most ten ships, so at most nine sinkings to show: the lines for them are made before the
+    // fight, and a sinking in it builds nothing.
+    private const int LinesReserved = 10;
+
+    private readonly Queue<ItemData> _sideItemsQueue = new(LinesReserved);
+    private readonly List<SideLine> _sideItems = new(LinesReserved);
+    private readonly Stack<KillsStripSideItem> _pool = new(LinesReserved);
+    private readonly Stack<SideLine> _linePool = new(LinesReserved);
     private RectTransform _sideItemsRoot = null!;
     private Func<RectTransform, KillsStripSideItem> _sideItemFactory = null!;
     private bool _canShowNextSideItem = true;
@@ -61,8 +66,23 @@ public sealed class KillsStripManager : Behaviour
         if (match is null)
             return;
         match.KillFeedKill += OnKill;
+        Reserve();
         MainPlayer = () => match.MainPlayer;
         InMatch = p => ReferenceEquals(match.GetPlayer(p.Id), p);
+    }
+
+    private void Reserve()
+    {
+        if (_sideItemFactory is null || _sideItemsRoot is null)
+            return;
+        while (_pool.Count + _sideItems.Count < LinesReserved)
+        {
+            var item = _sideItemFactory(_sideItemsRoot);
+            item.GameObject.SetActive(false);
+            _pool.Push(item);
+        }
+        while (_linePool.Count + _sideItems.Count < LinesReserved)
+            _linePool.Push(new SideLine());
     }
 
     private void OnKill(Player? killer, Player victim, DamageDealerType type) => ProcessKill(killer, victim, type);
@@ -107,14 +127,13 @@ public sealed class KillsStripManager : Behaviour
             older.YTo -= s.SideItemsSpacing;
             older.MoveStart = _clock;
         }
-        var line = new SideLine
-        {
-            Item = item,
-            Spawn = _clock,
-            EnterStart = _clock + lead,
-            FadeStart = _clock + lead + s.SideItemFadeInTime + s.SideItemDisplayTime,
-            MoveStart = _clock,
-        };
+        var line = _linePool.Count > 0 ? _linePool.Pop() : new SideLine();
+        line.Item = item;
+        line.Spawn = _clock;
+        line.EnterStart = _clock + lead;
+        line.FadeStart = _clock + lead + s.SideItemFadeInTime + s.SideItemDisplayTime;
+        line.MoveStart = _clock;
+        line.YFrom = line.YTo = 0f;
         _entranceEnds = line.EnterStart + s.SideItemFadeInTime;
         _sideItems.Add(line);
         Place(line);
@@ -133,6 +152,7 @@ public sealed class KillsStripManager : Behaviour
                 line.Item.GameObject.SetActive(false);
                 _pool.Push(line.Item);
                 _sideItems.RemoveAt(i--);
+                _linePool.Push(line);
                 continue;
             }
             Place(line);

@@ -207,8 +207,15 @@ public sealed class DamageRouter
         }
         LastKilled = target;
         OnPlayerKilled?.Invoke(target, attacker);
-        _analytics.SendDebugMessage($"Player {target.Id} died.");
+        _analytics.SendDebugMessage(DiedMessage(target.Id));
     }
+
+    // A battle's ids are small: their reports are written as the router is made, not at each sinking.
+    private readonly string[] _diedMessages = [.. Enumerable.Range(0, 16).Select(DiedMessageOf)];
+
+    private static string DiedMessageOf(int id) => $"Player {id} died.";
+
+    private string DiedMessage(int id) => (uint)id < (uint)_diedMessages.Length ? _diedMessages[id] : DiedMessageOf(id);
 
     private void ShowDestruction(Player target)
     {

@@ -28,6 +28,9 @@ public sealed class ShipDeathFlow
     private Coroutine? _deathAnimation;
     private ISpawner? _spawner;
     private ShipDeathEffectConfig? _sinkEffect;
+    private readonly Stack<LootDrop> _spareLootDrops = new();
+    private int _shipsReady;
+    private int _lootDropsMade;
 
     [Inject]
     public void Init(BattleParticipants participants, GameManager gameManager, DiContainer container, ScreensController? screens = null)
@@ -122,13 +125,19 @@ public sealed class ShipDeathFlow
             spawner.Despawn(effect, blast.LifeTime);
         if (view.GetComponent<ShipBattleView>() is { } battle)
         {
-            _match.StartCoroutine(battle.DestroyShipView());
+            _match.RunCoroutine(battle.DestroyShipView());
             if (speed > 0f)
-                _match.StartCoroutine(battle.MoveForwardWhenDead(forward, speed * 0.25f));
+                _match.RunCoroutine(battle.MoveForwardWhenDead(forward, speed * 0.25f));
             battle.Team = player.Team;
             battle.GoDown();
             return;
         }
+        SinkKitView(view, forward, speed);
+    }
+
+    // Apart from the battle view's sinking: the report's closure would otherwise be made at every sinking.
+    private void SinkKitView(GameObject view, System.Numerics.Vector3 forward, float speed)
+    {
         _match.StartCoroutine(ShipSinking.DestroyShipView(view, MatchManager.DelayBeforeDestroy, null, () => ShipViewDisposed?.Invoke(view)));
         if (speed > 0f)
             _match.StartCoroutine(ShipSinking.MoveForwardWhenDead(view.Transform, forward, speed * 0.25f, _match.Host.Time,
@@ -141,7 +150,9 @@ public sealed class ShipDeathFlow
     public void OnShipViewDisposed(GameObject view)
     {
         ArgumentNullException.ThrowIfNull(view);
-        _match.StartCoroutine(DropLoot(view));
+        var drop = _spareLootDrops.Count > 0 ? _spareLootDrops.Pop() : new LootDrop(this);
+        drop.Begin(view);
+        _match.RunCoroutine(drop);
     }
 
     // The local ship's musketeers go over the side before it sinks; other ships' crews play their own leap.
@@ -227,12 +238,38 @@ public sealed class ShipDeathFlow
             return;
         if (!isLocal)
             ShipDestructionRig.Attach(view, ShipViewFactory.ShapeFor(data), _match.Configs.ShipDeathConfig);
+        MakeSinkingReady();
         if (view.GetComponent<ShipBattleView>() is not { } battle)
             return;
+        battle.PrepareSinking();
+        if (Spawner is { } effects)
+        {
+            if (SinkEffect.DeathEffect is { Length: > 0 } sink)
+                effects.Reserve(sink, _shipsReady);
+            if (battle.EffectsConfig?.DeathEffect?.Effect is { Length: > 0 } own)
+                effects.Reserve(own, _shipsReady);
+        }
         battle.ViewComponentsHolder.DeathEffectConfig = SinkEffect;
         if (!isLocal && battle.Spawner is null && Spawner is { } spawner && player.ShipController is BotShipController { IsDummy: false })
             battle.Init(spawner, false);
         battle.OnViewDispose += v => ShipViewDisposed?.Invoke(v.GameObject);
+    }
+
+    // What a sinking uses is made as each ship joins, for as many sinkings at once as there are ships: the
+    // blast's copies in its pool, the loot drop's routine, and the match's handles for the three routines a
+    // sinking runs (the wreck's end, its drift and the loot drop).
+    private void MakeSinkingReady()
+    {
+        _shipsReady++;
+        if (Spawner is { } spawner && _match.Configs.ShipEffectsConfig.DeathEffect.Effect is { Length: > 0 } blast)
+            spawner.Reserve(blast, _shipsReady);
+        if (_lootDropsMade < _shipsReady)
+        {
+            _spareLootDrops.Push(new LootDrop(this));
+            _lootDropsMade++;
+        }
+        _lootByPlayers.EnsureCapacity(_shipsReady);
+        _match.Host.Routines.Reserve(_match, 3);
     }
 
     private static BuffData UndeadBuff(float seconds) => new() { BuffType = BuffType.Undead, Duration = seconds };
@@ -244,13 +281,53 @@ public sealed class ShipDeathFlow
         DeadAnimationFinished?.Invoke();
     }
 
-    // Real time, as the loot's own wait; the routine dies with the match, so a scene that ends meanwhile drops nothing.
-    private IEnumerator DropLoot(GameObject view)
+    /// <summary>
+    /// A sunk ship's loot, dropped after the loot's delay in real time, as the loot's own wait. The routine dies
+    /// with the match, so a scene that ends meanwhile drops nothing. One object serves drop after drop.
+    /// </summary>
+    private sealed class LootDrop(ShipDeathFlow owner) : IEnumerator, IDisposable
     {
-        yield return new WaitForSecondsRealtime(_match.Configs.LootConfig.SpawnDelay);
-        if (MainPlayer is null || !view.IsAlive() || MainPlayer.ShipView == view || _lootByPlayers.Contains(view) || _match.IsTutorialLaunched)
-            yield break;
-        _match.LootSystem?.SpawnLoot(view.Transform.Position, true);
-        _lootByPlayers.Add(view);
+        private readonly WaitForSecondsRealtime _delay = new(owner._match.Configs.LootConfig.SpawnDelay);
+        private GameObject? _view;
+        private bool _waited;
+        private object? _current;
+
+        public object? Current => _current;
+
+        public void Begin(GameObject view)
+        {
+            _view = view;
+            _waited = false;
+        }
+
+        public bool MoveNext()
+        {
+            if (_view is not { } view)
+                return false;
+            if (!_waited)
+            {
+                _waited = true;
+                _current = _delay;
+                return true;
+            }
+            _current = null;
+            _view = null;
+            var o = owner;
+            var main = o.MainPlayer;
+            if (main is null || !view.IsAlive() || main.ShipView == view || o._lootByPlayers.Contains(view) || o._match.IsTutorialLaunched)
+                return false;
+            o._match.LootSystem?.SpawnLoot(view.Transform.Position, true);
+            o._lootByPlayers.Add(view);
+            return false;
+        }
+
+        public void Dispose()
+        {
+            _view = null;
+            _current = null;
+            owner._spareLootDrops.Push(this);
+        }
+
+        public void Reset() => throw new NotSupportedException("A loot drop is begun again through its flow.");
     }
 }

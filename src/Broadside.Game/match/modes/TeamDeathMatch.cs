@@ -13,7 +13,8 @@ namespace Broadside.Match.Modes;
 /// </summary>
 public sealed class TeamDeathMatch : ModeLogicBase
 {
-    private readonly HashSet<int> _alreadyKilled = [];
+    // Room for a full battle's sinkings, so that counting one builds nothing.
+    private readonly HashSet<int> _alreadyKilled = new(16);
     private TeamDeathMatchConfig _modeConfig = new();
     private BattleUi.TeamDeathMatchWithRespawnUI? _ui;
 

@@ -21,7 +21,10 @@ public sealed class CustomWave : Behaviour
     internal void SetActive(bool active)
     {
         IsActive = active;
-        if (!active)
+        // Room for every hull box at once as the wave sets off, so no crowd of hulls it meets builds any.
+        if (active)
+            _inside.EnsureCapacity(WaveCrossing.Boxes(Host).Count);
+        else
             _inside.Clear();
     }
 

@@ -29,11 +29,31 @@ public sealed partial class ShipBattleView
         ShipDeath?.Invoke();
         if (GameObject.GetComponent<NavMeshAgent>() is { } agent)
             Destroy(agent);
-        foreach (var collider in GameObject.GetComponentsInChildren<Collider>())
+        GameObject.GetComponentsInChildren(_sinkingColliders);
+        foreach (var collider in _sinkingColliders)
         {
             if (collider.Enabled)
                 Destroy(collider);
         }
+        _sinkingColliders.Clear();
+    }
+
+    // The sinking's routines and wait, built as the ship joins a battle (see PrepareSinking), so that its sinking
+    // builds nothing; a view that was never prepared builds them when it sinks.
+    private IEnumerator? _destroyRoutine;
+    private IEnumerator? _driftRoutine;
+    private readonly WaitForSeconds _destroyDelay = new(0f);
+    private readonly List<Collider> _sinkingColliders = [];
+    private Vector3 _driftDirection;
+    private float _driftSpeed;
+
+    /// <summary>Builds the routines <see cref="DestroyShipView"/> and <see cref="MoveForwardWhenDead"/> hand out.</summary>
+    public void PrepareSinking()
+    {
+        GameObject.GetComponentsInChildren(_sinkingColliders);
+        _sinkingColliders.Clear();
+        _destroyRoutine ??= DestroyAfterDelay();
+        _driftRoutine ??= Drift();
     }
 
     /// <summary>
@@ -42,12 +62,9 @@ public sealed partial class ShipBattleView
     /// </summary>
     public IEnumerator DestroyShipView()
     {
-        yield return new WaitForSeconds(delayBeforeDestroy);
-        MakeStatic();
-        Host.Objects.Destroy(GameObject);
-        // The object goes at the end of this frame; the event follows once it is gone.
-        yield return null;
-        OnViewDispose?.Invoke(this);
+        var routine = _destroyRoutine ?? DestroyAfterDelay();
+        _destroyRoutine = null;
+        return routine;
     }
 
     /// <summary>
@@ -57,6 +74,28 @@ public sealed partial class ShipBattleView
     /// </summary>
     public IEnumerator MoveForwardWhenDead(Vector3 direction, float moveSpeed)
     {
+        _driftDirection = direction;
+        _driftSpeed = moveSpeed;
+        var routine = _driftRoutine ?? Drift();
+        _driftRoutine = null;
+        return routine;
+    }
+
+    private IEnumerator DestroyAfterDelay()
+    {
+        _destroyDelay.Seconds = delayBeforeDestroy;
+        yield return _destroyDelay;
+        MakeStatic();
+        Host.Objects.Destroy(GameObject);
+        // The object goes at the end of this frame; the event follows once it is gone.
+        yield return null;
+        OnViewDispose?.Invoke(this);
+    }
+
+    private IEnumerator Drift()
+    {
+        var direction = _driftDirection;
+        float moveSpeed = _driftSpeed;
         float remaining = DeadMoveTime;
         var physics = Host.Services.Get<PhysicsWorld>();
         int mask = DriftObstacleMask;

@@ -246,8 +246,9 @@ public sealed partial class ShipTeamAnimationsController : Behaviour, IShipTeamA
     public void PlayBattleEnemyShipExplosion()
     {
         _isPlayingBattleEnemyShipExplosion = true;
-        _currentTween = Tweens.CreateSequence().SetTarget(this);
-        var actions = Playable(_battleEnemyShipExplosionConfig.Actions);
+        // The leap is the sailors' own animations; no tween of the crew's runs on beside it.
+        _currentTween = null;
+        var actions = ExplosionActions();
         if (actions.Count == 0)
             return;
         for (int i = 0; i < _battleEnemyShipExplosionConfig.Sailors.Count; i++)
@@ -283,6 +284,8 @@ public sealed partial class ShipTeamAnimationsController : Behaviour, IShipTeamA
 
     protected override void OnEnable()
     {
+        _ = ExplosionActions();
+        _sailorsInAction.EnsureCapacity(_sailors.Count + _additionalSailors.Count);
         foreach (var sailor in _sailors)
         {
             sailor.ResetState();
@@ -409,6 +412,21 @@ public sealed partial class ShipTeamAnimationsController : Behaviour, IShipTeamA
 
     private Action<ShipTeamSailorController>? _onSwimFinished;
     private Action<ShipTeamSailorController, SailorAction>? _onActionFinished;
+
+    // The leap's list and room for every hand in action are made as the ship comes out, not as it sinks.
+    private List<SailorAction> ExplosionActions()
+    {
+        var source = _battleEnemyShipExplosionConfig.Actions;
+        if (!ReferenceEquals(source, _explosionSource))
+        {
+            _explosionActions = Playable(source);
+            _explosionSource = source;
+        }
+        return _explosionActions!;
+    }
+
+    private List<SailorAction>? _explosionSource;
+    private List<SailorAction>? _explosionActions;
 
     /// <summary>The actions of a list that can be started; the states that are no reactions are skipped.</summary>
     private static List<SailorAction> Playable(List<SailorAction> actions)

@@ -24,8 +24,12 @@ public sealed class UndeadAbilityShoot : IAbilityShoot
         _shipHealthController = shipHealth ?? throw new ArgumentNullException(nameof(shipHealth));
         _shootAngle = shootAngle;
         _undeadAbilityController = controller ?? throw new ArgumentNullException(nameof(controller));
-        _shipHealthController.Died += OnDeath;
+        _onDeath = OnDeath;
+        _shipHealthController.Died += _onDeath;
     }
+
+    // Made once, so leaving the death event as the ship sinks builds no delegate.
+    private readonly Action _onDeath;
 
     public UndeadAbilityController Controller => _undeadAbilityController;
 
@@ -52,7 +56,7 @@ public sealed class UndeadAbilityShoot : IAbilityShoot
 
     private void OnDeath()
     {
-        _shipHealthController.Died -= OnDeath;
+        _shipHealthController.Died -= _onDeath;
         _undeadAbilityController.ForceStop();
     }
 }

@@ -1,0 +1,62 @@
+using Broadside.Config;
+using Broadside.Engine.Core;
+using Broadside.Core;
+using Broadside.Match;
+using Broadside.Platform;
+using Broadside.Ships;
+
+namespace Broadside.Game.Tests.Match.Steady;
+
+/// <summary>
+/// Bots' sinkings in the warm steady battle, the battle's first, measured from the fatal hit until the wreck is
+/// gone and its loot is down.
+/// </summary>
+[Collection(ProcessMeasuringCollection.Name)]
+public class SinkingAllocationTests
+{
+    // The wreck goes after its delay and the loot drops before that; a little more for the last steps to end.
+    private const int Aftermath = (int)((MatchManager.DelayBeforeDestroy + 2f) * 60);
+
+    private sealed class QuietAnalytics : IAnalyticsSink
+    {
+        public void ReportEvent(string name, IReadOnlyList<KeyValuePair<string, object>> parameters)
+        {
+        }
+
+        public void ReportUserProfile(IReadOnlyList<KeyValuePair<string, object>> attributes)
+        {
+        }
+
+        public void Flush()
+        {
+        }
+    }
+
+    [Fact]
+    public void AnEnemyAndAnAllyBotSinkWithoutAllocating()
+    {
+        using var battle = new SteadyBattle(new QuietAnalytics());
+        var match = battle.Match;
+        var main = match.MainPlayer!;
+        Assert.Equal(MatchState.Playing, match.State);
+        var measured = new List<string>();
+
+        Player Bot(bool ally) => match.Players.First(p => !p.Equals(main) && (p.Team == main.Team) == ally);
+        void Sink(string what, Player victim, Player attacker)
+        {
+            long libraryBefore = battle.LibraryBytes;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            match.ProvideDamage(attacker.Id, victim.ShipView, ShipPart.Body, victim.MaxHealth * 100f, DamageDealerType.LeftBoard);
+            long total = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.False(match.Players.Contains(victim), $"{what} must have sunk");
+            for (int frame = 0; frame < Aftermath; frame++)
+                total += battle.Step();
+            Assert.False(victim.ShipView.IsAlive(), $"{what}'s wreck must be gone");
+            measured.Add($"{what}: {total - (battle.LibraryBytes - libraryBefore)} bytes");
+        }
+
+        Sink("an enemy bot", Bot(ally: false), Bot(ally: true));
+        Sink("an ally bot", Bot(ally: true), Bot(ally: false));
+        Assert.True(measured.TrueForAll(m => m.EndsWith(": 0 bytes", StringComparison.Ordinal)), string.Join("; ", measured));
+    }
+}

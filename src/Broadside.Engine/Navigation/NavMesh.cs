@@ -1,4 +1,5 @@
 using System.Numerics;
+using Broadside.Engine.Core;
 using Broadside.Engine.Hosting;
 
 namespace Broadside.Engine.Navigation;
@@ -156,13 +157,13 @@ public sealed class NavMesh : IEngineSystem
 
     internal void Register(NavMeshAgent agent) => _agents.Add(agent);
 
-    internal void Unregister(NavMeshAgent agent) => _agents.Remove(agent);
+    internal void Unregister(NavMeshAgent agent) => _agents.RemoveByReference(agent);
 
     internal void Register(NavMeshObstacle obstacle) => _obstacles.Add(obstacle);
 
     internal void Unregister(NavMeshObstacle obstacle)
     {
-        _obstacles.Remove(obstacle);
+        _obstacles.RemoveByReference(obstacle);
         if (obstacle.CarvedShape is { } shape)
             ApplyCarve(shape, null);
         obstacle.ClearCarve();

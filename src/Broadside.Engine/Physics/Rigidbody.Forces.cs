@@ -22,6 +22,9 @@ public sealed partial class Rigidbody
     private Quaternion _moveRotation = Quaternion.Identity;
     private Vector3 _linearMask = Vector3.One;
     private Vector3 _angularMask = Vector3.One;
+    private Vector3 _heldMask;
+    private bool _holdsAxes;
+    private Vector3 _heldPosition;
 
     /// <summary>The velocity the step started from (after this step's forces): contacts report impacts with it.</summary>
     internal Vector3 VelocityBeforeStep { get; private set; }
@@ -111,6 +114,7 @@ public sealed partial class Rigidbody
         VelocityBeforeStep = body.Velocity;
         if (Transform.Version != SyncedVersion)
             PushTransformPose(beforeStep: true);
+        _heldPosition = body.Position;
         if (_isKinematic)
         {
             if (_hasMovePosition || _hasMoveRotation)
@@ -184,8 +188,20 @@ public sealed partial class Rigidbody
             WritePoseToTransform();
             return;
         }
+        if (_holdsAxes && !_isKinematic)
+            PutBackHeldAxes(body);
         if (body.IsActive)
             WritePoseToTransform();
+    }
+
+    // The frozen axes Jitter was left to move along: back to where the step began, at rest along them. Written
+    // raw, as the setters would drop the body's contacts and a ram would report none.
+    private void PutBackHeldAxes(RigidBody body)
+    {
+        ref RigidBodyData data = ref body.Data;
+        Vector3 free = Vector3.One - _heldMask;
+        data.Position = (Vector3)data.Position * free + _heldPosition * _heldMask;
+        data.Velocity = (Vector3)data.Velocity * free;
     }
 
     /// <param name="beforeStep">Jitter steps next (see <see cref="BodyPose.PlaceBeforeStep"/>).</param>
@@ -258,5 +274,7 @@ public sealed partial class Rigidbody
             (c & RigidbodyConstraints.FreezeRotationX) != 0 ? 0f : 1f,
             (c & RigidbodyConstraints.FreezeRotationY) != 0 ? 0f : 1f,
             (c & RigidbodyConstraints.FreezeRotationZ) != 0 ? 0f : 1f);
+        _heldMask = HeldByUs(c);
+        _holdsAxes = _heldMask != Vector3.Zero;
     }
 }

@@ -229,11 +229,12 @@ public sealed partial class Rigidbody : Component
     internal static MotionAxes ToMotionAxes(RigidbodyConstraints c)
     {
         var axes = MotionAxes.All;
-        if ((c & RigidbodyConstraints.FreezePositionX) != 0)
+        var held = HeldByUs(c);
+        if ((c & RigidbodyConstraints.FreezePositionX) != 0 && held.X == 0f)
             axes &= ~MotionAxes.LinearX;
-        if ((c & RigidbodyConstraints.FreezePositionY) != 0)
+        if ((c & RigidbodyConstraints.FreezePositionY) != 0 && held.Y == 0f)
             axes &= ~MotionAxes.LinearY;
-        if ((c & RigidbodyConstraints.FreezePositionZ) != 0)
+        if ((c & RigidbodyConstraints.FreezePositionZ) != 0 && held.Z == 0f)
             axes &= ~MotionAxes.LinearZ;
         if ((c & RigidbodyConstraints.FreezeRotationX) != 0)
             axes &= ~MotionAxes.AngularX;
@@ -242,6 +243,22 @@ public sealed partial class Rigidbody : Component
         if ((c & RigidbodyConstraints.FreezeRotationZ) != 0)
             axes &= ~MotionAxes.AngularZ;
         return axes;
+    }
+
+    /// <summary>
+    /// The frozen axes the step holds itself (1) rather than Jitter: an axis frozen together with both rotations
+    /// about the axes across it leaves nothing at all that a push along it could move, and Jitter's solver divides
+    /// by that nothing when a contact's row lies along the axis (a ship at rest against a wall), which turns the
+    /// body's pose to NaN. So Jitter lets the body move along it, and the step puts it back.
+    /// </summary>
+    internal static Vector3 HeldByUs(RigidbodyConstraints c)
+    {
+        static float Held(RigidbodyConstraints c, RigidbodyConstraints position, RigidbodyConstraints across) =>
+            (c & position) != 0 && (c & across) == across ? 1f : 0f;
+        return new Vector3(
+            Held(c, RigidbodyConstraints.FreezePositionX, RigidbodyConstraints.FreezeRotationY | RigidbodyConstraints.FreezeRotationZ),
+            Held(c, RigidbodyConstraints.FreezePositionY, RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ),
+            Held(c, RigidbodyConstraints.FreezePositionZ, RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationY));
     }
 
     private static Vector3 CheckFinite(Vector3 v, string name) =>

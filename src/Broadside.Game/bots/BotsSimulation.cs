@@ -1,5 +1,6 @@
 using Broadside.Config;
 using Broadside.Core;
+using Broadside.Engine.Core;
 using Broadside.Engine.Injection;
 using Broadside.Match;
 using Broadside.Ships;
@@ -78,15 +79,7 @@ public sealed class BotsSimulation : IBotsSimulation
             return;
         brain.DragonLaunch -= _onLaunch;
         brain.DragonDespawn -= _onDespawn;
-        // By reference: the list's own search would make the controllers' equality comparer on first use.
-        for (int i = 0; i < _unarmed.Count; i++)
-        {
-            if (ReferenceEquals(_unarmed[i], brain.BotShipController))
-            {
-                _unarmed.RemoveAt(i);
-                break;
-            }
-        }
+        _unarmed.RemoveByReference(brain.BotShipController);
         brain.Dispose();
     }
 

@@ -16,6 +16,8 @@ public sealed partial class MatchScreen
         if (_superWeaponHold.IsAlive())
             Destroy(_superWeaponHold!.GameObject);
         int id = player.Id;
-        _superWeaponHold = SuperWeaponHoldView.Build(_parts.Holder, () => _gunnery?.GetWeaponController(id), Localize);
+        _superWeaponHold = SuperWeaponHoldView.Build(_parts.Holder, () => _gunnery?.GetWeaponController(id), LocalizeWith);
     }
+
+    private string LocalizeWith(string key, object?[] args) => _localization?.GetLocalization(key, args) ?? key;
 }

@@ -4,6 +4,8 @@ using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Core;
 using Broadside.Engine.UI;
+using Broadside.Game.Tests.Core;
+using Broadside.Game.Tests.Core.Localization;
 using Broadside.Game.Tests.Weapons;
 using Broadside.Weapons;
 
@@ -13,7 +15,7 @@ public class SuperWeaponHoldViewTests
 {
     // Start delay 0.2 s, three levels of 1 s each with a 1 s pause after each:
     //   0.2 start | 1.2 level 1 | 2.2 pause over | 3.2 level 2 | 4.2 | 5.2 full charge
-    private static (GunneryRig Rig, TestShip Ship, SuperWeaponHoldView Gauge) Gauge(bool superFire = true)
+    private static (GunneryRig Rig, TestShip Ship, SuperWeaponHoldView Gauge) Gauge(bool superFire = true, Func<string, object?[], string>? localize = null)
     {
         var data = TestGuns.Gun(lines: TestGuns.Line(1));
         data.IsSuperFireSupported = superFire;
@@ -26,7 +28,7 @@ public class SuperWeaponHoldViewTests
         var rig = new GunneryRig(data);
         var ship = rig.Ship(1, Team.TeamA, Vector3.Zero, GunName.Rank2_HumFrigMG, [1]);
         var canvas = new GameObject(rig.Engine, "Hud").AddComponent<RectTransform>();
-        var gauge = SuperWeaponHoldView.Build(canvas, () => ship.Guns, null);
+        var gauge = SuperWeaponHoldView.Build(canvas, () => ship.Guns, localize);
         return (rig, ship, gauge);
     }
 
@@ -40,6 +42,18 @@ public class SuperWeaponHoldViewTests
     }
 
     private static bool[] Lit(SuperWeaponHoldView gauge) => [.. gauge.DividerStates.Select(d => d.Color == ScreenUi.Gold)];
+
+    [Fact]
+    public void TheLevelsAreTheLanguagesTextsWithTheirValuesAndABattleOfFramesLogsNothing()
+    {
+        using var texts = new LocalizationFixture().Setup();
+        using var log = new LogLines();
+        var (rig, ship, gauge) = Gauge(localize: (key, args) => texts.Manager.GetLocalization(key, args));
+        using var _ = rig;
+        Run(rig, ship, 2f);
+        Assert.Equal(["×1.5", "×2", "×3"], gauge.DamageStatesValuesText.Select(t => t.Value));
+        Assert.Empty(log.Errors);
+    }
 
     [Fact]
     public void AChargeLightsADividerPerLevelReachedAndTheShotEmptiesTheGauge()

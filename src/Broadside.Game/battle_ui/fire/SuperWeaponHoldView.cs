@@ -49,12 +49,12 @@ public sealed class SuperWeaponHoldView : Behaviour
     public Func<ShipWeaponController?>? Guns { get; set; }
 
     /// <summary>"{0}x" in the player's language.</summary>
-    public Func<string, string>? Localize { get; set; }
+    public Func<string, object?[], string>? Localize { get; set; }
 
     public int StatesVisualized => _statesVisualized;
 
     /// <summary>Builds the gauge beside the fire button's <paramref name="holder"/>, on its right, as the holder's sibling.</summary>
-    public static SuperWeaponHoldView Build(RectTransform holder, Func<ShipWeaponController?> guns, Func<string, string>? localize, int levels = 3)
+    public static SuperWeaponHoldView Build(RectTransform holder, Func<ShipWeaponController?> guns, Func<string, object?[], string>? localize, int levels = 3)
     {
         ArgumentNullException.ThrowIfNull(holder);
         var icons = HudSprites.Of(holder.Host);
@@ -154,7 +154,6 @@ public sealed class SuperWeaponHoldView : Behaviour
 
     private void ShowLevels(float[] values)
     {
-        string format = Localize?.Invoke(LevelKey) ?? "{0}x";
         for (int i = 0; i < DamageStatesValuesText.Length && i < _shownValues.Length; i++)
         {
             float value = i < values.Length ? values[i] : 0f;
@@ -162,7 +161,9 @@ public sealed class SuperWeaponHoldView : Behaviour
             if (_shownValues[i].Equals(value) && _formatted[i] is not null)
                 continue;
             _shownValues[i] = value;
-            _formatted[i] = string.Format(CultureInfo.InvariantCulture, format, value);
+            // The value goes in as the text's argument: the text alone, asked for without one, is a fault the
+            // localization logs.
+            _formatted[i] = Localize?.Invoke(LevelKey, [value]) ?? string.Format(CultureInfo.InvariantCulture, "{0}x", value);
             DamageStatesValuesText[i].Value = _formatted[i];
         }
     }

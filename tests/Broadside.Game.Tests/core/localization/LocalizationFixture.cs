@@ -50,6 +50,7 @@ internal sealed class LocalizationFixture : IDisposable
         ["DamageTypeMortar"] = "The Mortar",
         ["Ability_Mortar"] = "Mortar",
         ["Ability_Dragon"] = "Dragon",
+        ["super_fire_level"] = "×{0}",
     };
 
     public static readonly Dictionary<string, string> Russian = new()

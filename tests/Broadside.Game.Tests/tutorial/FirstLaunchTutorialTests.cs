@@ -316,6 +316,28 @@ public class FirstLaunchTutorialTests
         Assert.Equal(MatchState.Playing, MatchManager.Instance(game.Host.Engine)!.State);
     }
 
+    // Esc closed the story dialog bare, and the lesson waited for good on a dialog no longer there, with only
+    // SKIP left to press. The back key now ends the story, and the first task follows.
+    [Fact]
+    public void EscOnTheStoryDialogEndsItAndTheLessonGoesOn()
+    {
+        using var game = new TestGame(ShippedData.AssetsRoot, playTutorials: true);
+        var tutorials = game.Resolve<TutorialManager>();
+        var screens = game.Resolve<ScreensController>();
+        game.Boot();
+        var logic = Await(game, "the tutorial's logic", () => tutorials.LaunchedTutorialLogic);
+        var dialog = Await(game, "the intro dialog", () => screens.CurrentPopup as DialogPopup);
+        game.Host.Input.PressKey(Engine.Input.KeyCode.Escape);
+        game.Host.Step();
+        game.Host.Input.ReleaseKey(Engine.Input.KeyCode.Escape);
+
+        Await(game, "the first task after Esc", () => logic.ObjectivePanel!.ActiveTask?.TutorialDescription == "Tutorial_Task_Look" ? logic : null, 10f);
+        Assert.False(dialog.IsAlive());
+        Assert.Null(screens.CurrentPopup);
+        Assert.Same(logic, tutorials.LaunchedTutorialLogic);
+        Assert.Equal(MatchState.Playing, MatchManager.Instance(game.Host.Engine)!.State);
+    }
+
     // A task is read in one glance: each one, in each shipped language, must stand whole in the objective panel.
     [Fact]
     public void EveryTutorialTaskFitsTheObjectivePanelInBothLanguages()

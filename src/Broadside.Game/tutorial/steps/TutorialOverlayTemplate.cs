@@ -98,12 +98,16 @@ internal static class TutorialOverlayTemplate
         {
             var body = canvas.CreateChild("Pointer_" + type);
             body.SizeDelta = new Vector2(size, size);
-            // Gold on an ink edge: gold alone vanished over the gold BATTLE button.
-            // Twice the frame's width of the buttons' own gold rims, so the one pointed at stands out among them.
+            // Gold on an ink edge (gold alone vanished over the gold BATTLE button), twice as wide as the buttons'
+            // own gold rims, so the one pointed at stands out among them.
             ScreenUi.Panel(ScreenUi.Stretch(body.CreateChild("RingEdge"), -5f), sprites.RoundedFrame, ScreenUi.Ink, raycast: false).PixelsPerUnitMultiplier = 0.5f;
             ScreenUi.Panel(ScreenUi.Stretch(body.CreateChild(TutorialCursor.RingName)), sprites.RoundedFrame, ScreenUi.Gold, raycast: false).PixelsPerUnitMultiplier = 0.5f;
-            // The tap kinds frame their target and leave its caption to be read; the swipe's dot is the fingertip.
-            if (type == TutorialCursorType.MovingFinger)
+            // The tap kinds frame their target and leave its caption to be read, ink inside the gold as well as
+            // outside: fitted round the gold BATTLE button, gold against gold, the frame was not there to see. The
+            // swipe's dot is the fingertip.
+            if (type != TutorialCursorType.MovingFinger)
+                ScreenUi.Panel(ScreenUi.Stretch(body.CreateChild("RingInnerEdge"), 6f), sprites.RoundedFrame, ScreenUi.Ink, raycast: false).PixelsPerUnitMultiplier = 0.5f;
+            else
             {
                 ScreenUi.Panel(ScreenUi.Centered(body.CreateChild("DotEdge"), Vector2.Zero, new Vector2(size * 0.4f + 10f, size * 0.4f + 10f)), sprites.RoundedRect, ScreenUi.Ink, raycast: false);
                 ScreenUi.Panel(ScreenUi.Centered(body.CreateChild("Dot"), Vector2.Zero, new Vector2(size * 0.4f, size * 0.4f)), sprites.RoundedRect, ScreenUi.Gold, raycast: false);

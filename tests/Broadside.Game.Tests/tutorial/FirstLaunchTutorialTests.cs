@@ -152,6 +152,15 @@ public class FirstLaunchTutorialTests
         Assert.True(button.Contains(middle), $"the pointer {ring} is not on the battle button {button}");
         Assert.True(ring.XMin >= 0f && ring.YMin >= 0f && ring.XMax <= game.Host.Engine.Screen.Width && ring.YMax <= game.Host.Engine.Screen.Height,
             $"the pointer {ring} leaves the {game.Host.Engine.Screen.Width}x{game.Host.Engine.Screen.Height} screen");
+        // A detour to the shipyard: the frame stood on over two ship cards where BATTLE had been; it goes with the
+        // start screen and frames the battle button again on the way back.
+        finger.Tap(start2.Widgets.ShipsScreenButton.GameObject);
+        var shipyard = Await(game, "the shipyard", () => screens.CurrentScreen as ShipsScreen);
+        game.Host.StepFrames(10);
+        Assert.Equal(TutorialCursorType.None, tutorials.LaunchedTutorialLogic!.Cursor!.ActiveType);
+        finger.Tap(shipyard.Widgets.BackButton.GameObject);
+        Await(game, "the pointer at Fight again", () => screens.CurrentScreen is UIStartScreen && tutorials.LaunchedTutorialLogic?.Cursor?.ActiveType == TutorialCursorType.PointerLarge ? fight : null);
+        Assert.True(button.Contains(Box(tutorials.LaunchedTutorialLogic!.Cursor!.ActiveBody!.GameObject).Center), "the pointer is back, off the battle button");
         finger.Tap(fight);
         Assert.False(tutorials.TutorialLaunched);
         Assert.False(game.Manager.IsTutorial);

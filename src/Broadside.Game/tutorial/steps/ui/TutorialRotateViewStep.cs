@@ -1,6 +1,6 @@
+using System.Numerics;
 using Broadside.BattleCamera;
 using Broadside.Engine.Core;
-using System.Numerics;
 using Newtonsoft.Json;
 
 namespace Broadside.Tutorial;
@@ -16,6 +16,7 @@ public sealed class TutorialRotateViewStep : TutorialStepBase
     public static readonly Vector2 ReferenceScreen = new(1920f, 1080f);
 
     [JsonProperty] private TutorialCursorType _cursorView = TutorialCursorType.MovingFinger;
+    // Open sea right of the ship at anchor, below the task and left of the fire button.
     [JsonProperty] private float[] _pointerPosition = [980f, 420f];
     [JsonProperty] private float _swipeLength = 420f;
     private ViewPane? _pane;

@@ -82,6 +82,27 @@ public sealed class TutorialUIButtonClickStep : TutorialStepBase
             frame = BoxOf(_button);
             position = frame is { } box ? (box.Min + box.Max) * 0.5f : _button.Transform.Position;
         }
+        Point(position, frame);
+        // A screen button is pointed at only while its screen is up: the lobby's other buttons still open their
+        // screens, and over the shipyard the frame stood round two ship cards where BATTLE had been. Back on the
+        // button's screen it is framed again, where the button now stands.
+        bool shown = true;
+        while (_button is { } button && Engine.Core.EngineObjectExtensions.IsAlive(button))
+        {
+            if (button.ActiveInHierarchy != shown)
+            {
+                shown = !shown;
+                if (!shown)
+                    _core.Cursor?.SetCursor(TutorialCursorType.None, null);
+                else if (BoxOf(button) is { } again)
+                    Point((again.Min + again.Max) * 0.5f, again);
+            }
+            yield return null;
+        }
+    }
+
+    private void Point(Vector3 position, (Vector3 Min, Vector3 Max)? frame)
+    {
         _core.Cursor?.SetCursor(_tutorialCursorType, null);
         _core.Cursor?.SetPosition(position.X, position.Y);
         if (frame is { } around)

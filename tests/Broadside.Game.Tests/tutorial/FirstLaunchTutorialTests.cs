@@ -70,14 +70,7 @@ public class FirstLaunchTutorialTests
         Continue(game, finger, "Tutorial_Intro");
         // A swipe on the sea turns the camera.
         Await(game, "the swipe objective", () => logic.ObjectivePanel!.ActiveTask?.TutorialDescription == "Tutorial_Task_Look" ? logic : null);
-        var at = new System.Numerics.Vector2(game.Host.Engine.Screen.Width * 0.5f, game.Host.Engine.Screen.Height * 0.4f);
-        game.Host.Input.TouchDown(7, at);
-        for (int i = 1; i <= 10; i++)
-        {
-            game.Host.Step();
-            game.Host.Input.TouchMove(7, at + new System.Numerics.Vector2(30f * i, 0f));
-        }
-        game.Host.Input.TouchUp(7);
+        SwipeTheSea(game);
         game.Host.Step();
 
         // Forward gear, pointed at on the battle screen.
@@ -221,14 +214,7 @@ public class FirstLaunchTutorialTests
             }
             else if (task == "Tutorial_Task_Look")
             {
-                var from = new System.Numerics.Vector2(game.Host.Engine.Screen.Width * 0.5f, game.Host.Engine.Screen.Height * 0.4f);
-                game.Host.Input.TouchDown(7, from);
-                for (int i = 1; i <= 10; i++)
-                {
-                    game.Host.Step();
-                    game.Host.Input.TouchMove(7, from + new System.Numerics.Vector2(30f * i, 0f));
-                }
-                game.Host.Input.TouchUp(7);
+                SwipeTheSea(game);
             }
         }
 
@@ -284,14 +270,7 @@ public class FirstLaunchTutorialTests
         }
         Assert.True(right - left > width * 0.15f, $"the swipe pointer moved only from {left:0} to {right:0} on a {width} wide screen");
 
-        var from = new System.Numerics.Vector2(width * 0.5f, height * 0.4f);
-        game.Host.Input.TouchDown(7, from);
-        for (int i = 1; i <= 10; i++)
-        {
-            game.Host.Step();
-            game.Host.Input.TouchMove(7, from + new System.Numerics.Vector2(30f * i, 0f));
-        }
-        game.Host.Input.TouchUp(7);
+        SwipeTheSea(game);
         var forward = hud.GetTutorialButton("Move_Forward")!;
         Await(game, "the pointer at the forward gear", () => cursor.ActiveType == TutorialCursorType.Pointer ? cursor : null);
         game.Host.StepFrames(30);
@@ -431,6 +410,19 @@ public class FirstLaunchTutorialTests
     }
 
     private static Broadside.Engine.UI.Rect Box(GameObject widget) => Broadside.Game.Tests.BattleUi.HudTopRowTests.ScreenBox((Broadside.Engine.UI.RectTransform)widget.Transform);
+
+    // A finger's stroke to the right across the sea, a little above the middle of the screen.
+    private static void SwipeTheSea(TestGame game)
+    {
+        var from = new System.Numerics.Vector2(game.Host.Engine.Screen.Width * 0.5f, game.Host.Engine.Screen.Height * 0.4f);
+        game.Host.Input.TouchDown(7, from);
+        for (int i = 1; i <= 10; i++)
+        {
+            game.Host.Step();
+            game.Host.Input.TouchMove(7, from + new System.Numerics.Vector2(30f * i, 0f));
+        }
+        game.Host.Input.TouchUp(7);
+    }
 
     // Taps the dialog's continue button until the dialog named is over.
     private static void Continue(TestGame game, Finger finger, string dialog)

@@ -107,11 +107,8 @@ public class DragonOnShipFireBreathController : DragonWeaponController<DragonOnS
     {
         if (Hub.CrosshairRay() is { } ray)
         {
-            if (Hub.Physics is { } physics
-                && physics.RaycastNonAlloc(ray, _findTargetHits, float.PositiveInfinity, MyTeam.GetAllInteractiveLayers(includeFriendly: false)) > 0)
-                return _findTargetHits[0].Point;
-            if (ray.Direction.Y < -1e-4f)
-                return ray.GetPoint(-ray.Origin.Y / ray.Direction.Y);
+            if (AimRay.TryLand(Hub.Physics, ray, _findTargetHits, MyTeam.GetAllInteractiveLayers(includeFriendly: false), out var point))
+                return point;
         }
         return Ahead();
     }

@@ -149,11 +149,8 @@ public sealed class UndeadAbilityController
         {
             _camCenterPointRay = ray;
             int mask = _myTeam.GetAllInteractiveLayers(includeFriendly: false);
-            if (physics.RaycastNonAlloc(ray, _cameraCenterPointHits, float.PositiveInfinity, mask) > 0)
-                return _cameraCenterPointHits[0].Point;
-            // The sea has no collider here: a ray going down meets it at the waterline, as it would the water's.
-            if (ray.Direction.Y < -1e-4f)
-                return ray.GetPoint(-ray.Origin.Y / ray.Direction.Y);
+            if (AimRay.TryLand(physics, ray, _cameraCenterPointHits, mask, out var point))
+                return point;
         }
         return Ahead();
     }

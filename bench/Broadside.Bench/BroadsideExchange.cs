@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Broadside.Desktop.Bench;
 using Broadside.Engine.Hosting;
@@ -29,24 +28,15 @@ public static class BroadsideExchange
     {
         var (host, stage) = Create(withCamera);
         using var _ = host;
-        double best = double.MaxValue;
-        long bytes = 0;
         int least = int.MaxValue, most = 0;
-        for (int round = 0; round < rounds; round++)
+        var (best, bytes) = FrameRounds.Measure(host, frames, rounds, () =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var watch = Stopwatch.StartNew();
-            for (int f = 0; f < frames; f++)
-                host.Step();
-            watch.Stop();
-            bytes = Math.Max(bytes, GC.GetAllocatedBytesForCurrentThread() - before);
-            best = Math.Min(best, watch.Elapsed.TotalMilliseconds * 1e3 / frames);
             int flying = BroadsideLines.InFlight(host.Engine);
             least = Math.Min(least, flying);
             most = Math.Max(most, flying);
-        }
+        });
         string what = withCamera ? "10-ship broadside exchange with its effects" : "10-ship broadside exchange";
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{what} ({least}-{most} balls in flight, {stage.Match.Balls} fired): {best:F1} us/frame (best of {rounds} x {frames} frames), {(double)bytes / frames:F1} bytes/frame allocated; {LoadAverage.Text()}"));
+            $"{what} ({least}-{most} balls in flight, {stage.Match.Balls} fired): {best:F1} us/frame (best of {rounds} x {frames} frames), {bytes:F1} bytes/frame allocated; {LoadAverage.Text()}"));
     }
 }

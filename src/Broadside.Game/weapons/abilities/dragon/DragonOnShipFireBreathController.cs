@@ -116,10 +116,7 @@ public class DragonOnShipFireBreathController : DragonWeaponController<DragonOnS
     /// <summary>One frame of the damage routine: nothing before the delay, then a burn of every ship in the box each tick. Gives the new timer.</summary>
     public float DoFireDamage(float elapsed, float timer)
     {
-        if (elapsed < Config.DealyBeforeDamageDealt)
-            return timer;
-        timer += Hub.Host.Time.DeltaTime;
-        if (timer < Config.DamageDelay)
+        if (!BreathBurns.Due(elapsed, ref timer, Config.DealyBeforeDamageDealt, Config.DamageDelay, Hub.Host.Time.DeltaTime))
             return timer;
         if (Trigger is { } trigger && Hub.Match is { } match)
         {
@@ -131,7 +128,7 @@ public class DragonOnShipFireBreathController : DragonWeaponController<DragonOnS
                 match.ApplyDot(new DotEntry(Config.DotData, box, OwnerPlayerId, Now));
             }
         }
-        return 0f;
+        return timer;
     }
 
     public override void Dispose() => SetDragonAnimationController(null);

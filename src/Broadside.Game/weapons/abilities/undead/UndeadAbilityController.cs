@@ -199,10 +199,7 @@ public sealed class UndeadAbilityController
     public float DoFireDamage(float elapsed, float timer)
     {
         var config = _undeadShootAbilityConfig;
-        if (elapsed < config.DealyBeforeDamageDealt)
-            return timer;
-        timer += _match.Host.Time.DeltaTime;
-        if (timer < config.DamageDelay)
+        if (!BreathBurns.Due(elapsed, ref timer, config.DealyBeforeDamageDealt, config.DamageDelay, _match.Host.Time.DeltaTime))
             return timer;
         if (_undeadShootTrigger is { } trigger)
         {
@@ -214,7 +211,7 @@ public sealed class UndeadAbilityController
                 _match.ProvideHeal(_ownerPlayerId, config.Damage * config.HealAmountFromDamage);
             }
         }
-        return 0f;
+        return timer;
     }
 
     /// <summary>Stops a running breath at once: the ship died.</summary>

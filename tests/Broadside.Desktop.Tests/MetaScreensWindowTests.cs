@@ -22,7 +22,7 @@ public class MetaScreensWindowTests(VirtualDisplay display, ITestOutputHelper ou
     private static readonly (int X, int Y) SecondLanguageRow = (640, 360);
     private static readonly (int X, int Y) LanguageSave = (773, 562);
     private static readonly (int X, int Y) Harbour = (200, 646);
-    private static readonly (int X, int Y) TakeLevelReward = (640, 587);
+    private static readonly (int X, int Y) TakeLevelReward = (640, 580);
     private static readonly (int X, int Y) ThirdStar = (639, 296);
     private static readonly (int X, int Y) FirstReason = (463, 253);
     private static readonly (int X, int Y) Send = (640, 512);

@@ -10,7 +10,7 @@ public partial class RoadWindowTests
     private static readonly (int X, int Y) ArmoryTab = (274, 644);
     private static readonly (int X, int Y) Build = (1100, 637);
     private static readonly (int X, int Y) NewLevelClose = (640, 573);
-    private static readonly (int X, int Y) LevelRewardTake = (640, 587);
+    private static readonly (int X, int Y) LevelRewardTake = (640, 580);
     private static readonly (int X, int Y) Claim = (1174, 140);
     private static readonly (int X, int Y) RewardGet = (640, 547);
     private static readonly (int X, int Y) StorePackBuy = (780, 555);

@@ -22,9 +22,15 @@ internal static class TutorialOverlayTemplate
 
         var skip = canvas.CreateChild("Skip");
         skip.AnchorMin = skip.AnchorMax = Pair(script.SkipButtonCorner, new Vector2(1f, 1f));
-        skip.SizeDelta = new Vector2(260, 90);
+        skip.SizeDelta = Pair(script.SkipButtonSize, new Vector2(260, 90));
         skip.AnchoredPosition = Pair(script.SkipButtonOffset, new Vector2(-170, -70));
         core.SkipButton = ScreenUi.BigButton(skip, TutorialLogicCore.SkipCaption, ScreenUi.Navy, ScreenUi.Gold, framed: true, fontSize: 36);
+        // A smaller button shrinks its caption ("ПРОПУСТИТЬ" is long) rather than cut it.
+        var skipCaption = skip.Transform.Find("Caption")!.GameObject.GetComponent<Text>()!;
+        ScreenUi.Stretch(skipCaption.RectTransform, 14f);
+        skipCaption.ResizeTextForBestFit = true;
+        skipCaption.ResizeTextMinSize = 22;
+        skipCaption.ResizeTextMaxSize = 36;
         skip.GameObject.SetActive(script.SkipButton);
 
         var panelRt = canvas.CreateChild("Objective");
@@ -105,6 +111,6 @@ internal static class TutorialOverlayTemplate
     {
         null => fallback,
         { Length: 2 } => new Vector2(values[0], values[1]),
-        _ => throw new InvalidDataException($"A tutorial's skip button place needs two numbers, not {values.Length}."),
+        _ => throw new InvalidDataException($"A tutorial's skip button place or size needs two numbers, not {values.Length}."),
     };
 }

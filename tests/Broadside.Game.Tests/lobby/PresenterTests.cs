@@ -136,7 +136,7 @@ public class PresenterTests
         foreach (var path in new[] { "Profile", "Resources", "ShipInfo/Shards" })
         {
             var other = Box(start.Transform.Find(path)!);
-            float gap = MathF.Max(MathF.Max(window.YMin - other.YMax, other.YMin - window.YMax), MathF.Max(window.XMin - other.XMax, other.XMin - window.XMax));
+            float gap = Broadside.Game.Tests.BattleUi.HudTopRowTests.Gap(window, other);
             Assert.True(gap >= height * 0.01f, $"at {width}x{height} the window {window} comes within {gap:0} of {path} {other}");
         }
     }

@@ -47,7 +47,7 @@ public class StartScreenTests
             for (int j = i + 1; j < row.Length; j++)
             {
                 var b = row[j].Box;
-                float gap = MathF.Max(MathF.Max(a.XMin - b.XMax, b.XMin - a.XMax), MathF.Max(a.YMin - b.YMax, b.YMin - a.YMax));
+                float gap = Broadside.Game.Tests.BattleUi.HudTopRowTests.Gap(a, b);
                 Assert.True(gap >= 4f, $"at {width}x{height} the {row[i].Name} {a} comes within {gap:0} of the {row[j].Name} {b}");
             }
         }

@@ -58,7 +58,7 @@ public class TutorialOverlayTests
         foreach (var (name, box) in new[] { ("title", titleBox), ("quests", Box(map.Transform.Find("Quests")!)), ("chart", Box(map.Transform.Find("Map")!)),
             ("back", Box(map.Transform.Find("ButtonBack")!)) })
         {
-            float gap = MathF.Max(MathF.Max(skip.YMin - box.YMax, box.YMin - skip.YMax), MathF.Max(skip.XMin - box.XMax, box.XMin - skip.XMax));
+            float gap = Broadside.Game.Tests.BattleUi.HudTopRowTests.Gap(skip, box);
             Assert.True(gap >= height * 0.01f, $"the skip button {skip} comes within {gap:0} of the {name} {box}");
         }
     }

@@ -20,7 +20,7 @@ public class BankWindowTests(VirtualDisplay display, ITestOutputHelper output)
     private static readonly (int X, int Y) OfferBuy = (987, 555);
     private static readonly (int X, int Y) OfferButton = (1200, 480);
     private static readonly (int X, int Y) BankButton = (1200, 367);
-    private static readonly (int X, int Y) GemPlus = (997, 57);
+    private static readonly (int X, int Y) GemPlus = (970, 57);
     private static readonly (int X, int Y) ThirdCardBuy = (780, 555);
     private static readonly (int X, int Y) SheetBuy = (500, 483);
 

@@ -16,10 +16,10 @@ public class MetaScreensWindowTests(VirtualDisplay display, ITestOutputHelper ou
     private static readonly (int X, int Y) MusicHandle = (852, 340);
     private static readonly (int X, int Y) ChangeLanguage = (860, 427);
     private static readonly (int X, int Y) SettingsBack = (500, 563);
-    private static readonly (int X, int Y) SecondLanguageRow = (640, 400);
+    private static readonly (int X, int Y) SecondLanguageRow = (640, 360);
     private static readonly (int X, int Y) LanguageSave = (773, 562);
     private static readonly (int X, int Y) Harbour = (200, 646);
-    private static readonly (int X, int Y) TakeLevelReward = (640, 587);
+    private static readonly (int X, int Y) TakeLevelReward = (640, 580);
     private static readonly (int X, int Y) ThirdStar = (639, 296);
     private static readonly (int X, int Y) FirstReason = (463, 253);
     private static readonly (int X, int Y) Send = (640, 512);
@@ -80,7 +80,7 @@ public class MetaScreensWindowTests(VirtualDisplay display, ITestOutputHelper ou
 
                 Assert.True(settings.AnyNear(780, 563, 20, Gold), "no gold save button on the settings");
                 Assert.True(settings.AnyNear(640, 200, 20, Navy), "no navy settings window");
-                Assert.True(languages.AnyNear(640, 320, 40, Gold), "no gold band in the language list");
+                Assert.True(languages.AnyNear(SecondLanguageRow.X, SecondLanguageRow.Y - 37, 6, Gold), "no gold band on the chosen language");
                 Assert.True(russianSettings.AnyNear(780, 563, 20, Gold), "no gold save button on the Russian settings");
                 Assert.True(lobby.AnyNear(1093, 633, 20, Gold), "no battle button in the lobby");
                 Assert.True(game.Errors.Count == 0, string.Join('\n', game.Errors));

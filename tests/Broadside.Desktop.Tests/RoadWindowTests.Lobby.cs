@@ -10,15 +10,15 @@ public partial class RoadWindowTests
     private static readonly (int X, int Y) ArmoryTab = (274, 644);
     private static readonly (int X, int Y) Build = (1100, 637);
     private static readonly (int X, int Y) NewLevelClose = (640, 573);
-    private static readonly (int X, int Y) LevelRewardTake = (640, 587);
+    private static readonly (int X, int Y) LevelRewardTake = (640, 580);
     private static readonly (int X, int Y) Claim = (1174, 140);
     private static readonly (int X, int Y) RewardGet = (640, 547);
     private static readonly (int X, int Y) StorePackBuy = (780, 555);
     private static readonly (int X, int Y) SheetBuy = (500, 483);
     private static readonly (int X, int Y) ChangeLanguage = (860, 427);
-    private static readonly (int X, int Y) BandRow = (640, 320);
-    private static readonly (int X, int Y) RowBelowBand = (640, 400);
-    private static readonly (int X, int Y) RowAboveBand = (640, 240);
+    // The two languages show whole, English over Russian; the band goes to the row tapped.
+    private static readonly (int X, int Y) EnglishRow = (640, 280);
+    private static readonly (int X, int Y) RussianRow = (640, 360);
     private static readonly (int X, int Y) LanguageSave = (773, 562);
     private static readonly (int X, int Y) SettingsBack = (500, 563);
 
@@ -33,8 +33,8 @@ public partial class RoadWindowTests
         VisitTheShipyard();
         ClaimTheMapQuest();
         BuyAStorePack();
-        SwitchLanguage(RowBelowBand, "ru", "settings-ru.png", "lobby-ru.png");
-        SwitchLanguage(RowAboveBand, "en", null, null);
+        SwitchLanguage(RussianRow, "ru", "settings-ru.png", "lobby-ru.png");
+        SwitchLanguage(EnglishRow, "en", null, null);
     }
 
     /// <summary>
@@ -210,7 +210,7 @@ public partial class RoadWindowTests
             var lobby = Shot(lobbyShot);
             Assert.True(lobby.AnyNear(LobbyBattle.X, LobbyBattle.Y, 20, Gold), "no battle button in the lobby after the language");
         }
-        Assert.True(list.AnyNear(BandRow.X, BandRow.Y, 40, Gold), "no gold band in the language list");
+        Assert.True(list.AnyNear(row.X, row.Y - 37, 6, Gold), "no gold band on the chosen language");
     }
 
     private int Coins() => int.Parse(_game.Latest("coins ")![6..], System.Globalization.CultureInfo.InvariantCulture);

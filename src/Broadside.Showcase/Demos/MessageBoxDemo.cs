@@ -46,7 +46,7 @@ internal sealed class MessageBoxDemo
             localization.GetLocalization(LocalizationKeys.GameInDevelopmentTitle),
             localization.GetLocalization(LocalizationKeys.GameInDevelopmentText),
             new PopupOptionInfo(localization.GetLocalization(LocalizationKeys.CommonOk, TextCaseOptions.Upper), ScreenUi.Gold, null),
-            new PopupOptionInfo(localization.GetLocalization(LocalizationKeys.CommonLater), ScreenUi.NavyLight, null),
+            new PopupOptionInfo(localization.GetLocalization(LocalizationKeys.CommonLater, TextCaseOptions.Upper), ScreenUi.NavyLight, null),
             null);
     }
 }

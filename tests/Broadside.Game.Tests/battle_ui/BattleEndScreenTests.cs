@@ -55,6 +55,7 @@ public class BattleEndScreenTests : IDisposable
     }
 
     // The cards 2 s after opening, one every 2 s; continue goes to the statistics, whose three cards come 2 s later.
+    // Continue cannot be taken before the first card, and is not shown until then (dimmed, it read as broken).
     [Fact]
     public void RewardsThenStatisticsCountUpAndASecondContinueDoesNothing()
     {
@@ -62,9 +63,12 @@ public class BattleEndScreenTests : IDisposable
         var (screen, presenter) = Open(BattleEndResult.Win, rewards);
         Assert.Equal(2, presenter.RewardItems.Count);
         Assert.False(screen.Parts.GetRewardsButton.Interactable);
-        _game.Host.RunFor(2.1f);
+        _game.Host.RunFor(1.9f);
+        Assert.False(screen.Parts.GetRewardsButton.GameObject.ActiveInHierarchy);
+        Assert.Empty(screen.RewardsPresenter!.Cards);
+        _game.Host.RunFor(0.2f);
         Assert.Single(screen.RewardsPresenter!.Cards);
-        Assert.True(screen.Parts.GetRewardsButton.Interactable);
+        Assert.True(screen.Parts.GetRewardsButton.Interactable && screen.Parts.GetRewardsButton.GameObject.ActiveInHierarchy);
         _game.Host.RunFor(2f);
         Assert.Equal(2, screen.RewardsPresenter.Cards.Count);
         screen.Parts.GetRewardsButton.OnClick.Invoke();

@@ -95,6 +95,10 @@ public class HudTopRowTests
     private static Rect ScreenBox(GameObject root, string path) =>
         ScreenBox((RectTransform?)root.Transform.Find(path) ?? throw new InvalidOperationException($"no {path} under {root.Name}"));
 
+    /// <summary>How far apart two boxes stand along the axis that parts them most; below zero they overlap.</summary>
+    internal static float Gap(Rect a, Rect b) =>
+        MathF.Max(MathF.Max(a.XMin - b.XMax, b.XMin - a.XMax), MathF.Max(a.YMin - b.YMax, b.YMin - a.YMax));
+
     internal static Rect ScreenBox(RectTransform rt)
     {
         Span<Vector3> corners = stackalloc Vector3[4];

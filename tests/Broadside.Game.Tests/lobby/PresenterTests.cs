@@ -114,6 +114,35 @@ public class PresenterTests
         Assert.Equal((PlayerValueType.SoftCurrency, 300), (reward.RewardSubject, reward.RewardAmount));
     }
 
+    // The popup's frame touched the purses and the level badge, which stay lit above its dim to count the reward
+    // in: the window stands clear of them and of the ship's shards bar below, in the common window shapes.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 800)]
+    [InlineData(2560, 1080)]
+    [InlineData(1024, 768)]
+    public void TheLevelUpWindowStandsClearOfThePursesTheBadgeAndTheShardsBar(int width, int height)
+    {
+        using var lobbyGame = new LobbyFixture("A:p");
+        lobbyGame.Game.Host.Engine.Screen.Width = width;
+        lobbyGame.Game.Host.Engine.Screen.Height = height;
+        lobbyGame.Profile.LevelsReached.Add(2);
+        var start = lobbyGame.Show();
+        var popup = Assert.IsType<NewLevelPopup>(lobbyGame.Screens.CurrentPopup);
+        lobbyGame.Game.Host.StepFrames(2);
+
+        var window = Box(popup.Transform.Find("Window")!);
+        Assert.True(window.XMin >= 0f && window.XMax <= width && window.YMin >= 0f && window.YMax <= height, $"the window {window} leaves the {width}x{height} screen");
+        foreach (var path in new[] { "Profile", "Resources", "ShipInfo/Shards" })
+        {
+            var other = Box(start.Transform.Find(path)!);
+            float gap = Broadside.Game.Tests.BattleUi.HudTopRowTests.Gap(window, other);
+            Assert.True(gap >= height * 0.01f, $"at {width}x{height} the window {window} comes within {gap:0} of {path} {other}");
+        }
+    }
+
+    private static Engine.UI.Rect Box(Engine.Core.Transform t) => Broadside.Game.Tests.BattleUi.HudTopRowTests.ScreenBox((Engine.UI.RectTransform)t);
+
     [Fact]
     public void ALevelGainedWhileTheQueueRunsKeepsTheShipAndStartsNoSecondQueue()
     {

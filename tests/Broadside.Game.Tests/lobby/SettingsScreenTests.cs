@@ -96,14 +96,59 @@ public class SettingsScreenTests
         Assert.Equal("de", lobby.Game.Store.GetString("language_code"));
     }
 
-    private static LobbyFixture Lobby() => new("A:p", data =>
+    // The list showed an empty row above English: two languages show whole, standing in the middle of the view
+    // with the same room above the first as below the last, and the band goes to the row tapped; save takes it.
+    [Theory]
+    [InlineData("en", "ru")]
+    [InlineData("ru", "en")]
+    public void AListThatShowsWholeStandsCentredAndTheBandGoesToTheTappedRow(string saved, string tapped)
     {
-        data.Asset("_languageConfig", """
-            { "Languages": [
-                { "LanguageKey": "English", "LanguageCode": "en", "LocalizedText": "English" },
-                { "LanguageKey": "Russian", "LanguageCode": "ru", "LocalizedText": "Русский" },
-                { "LanguageKey": "German", "LanguageCode": "de", "LocalizedText": "Deutsch" },
-                { "LanguageKey": "French", "LanguageCode": "fr", "LocalizedText": "Français" } ],
+        using var lobby = Lobby("en", "ru");
+        lobby.Game.Store.SetString("language_code", saved);
+        var languages = OpenLanguages(lobby);
+        Assert.True(languages.ShowsWhole);
+        var view = Box((RectTransform)languages.ScrollRect.Transform);
+        var rows = languages.Items.Select(i => Box((RectTransform)i.Transform)).ToArray();
+        float above = view.YMax - rows.Max(r => r.YMax), below = rows.Min(r => r.YMin) - view.YMin;
+        Assert.True(MathF.Abs(above - below) < 1f && above < SettingsLayout.RowHeight / 2f, $"{above:0} above the rows and {below:0} below, in {view}");
+        Assert.Equal(saved, Banded(languages));
+
+        languages.Items.Single(i => i.Data.LanguageCode == tapped).Button.OnClick.Invoke();
+        lobby.Game.Host.StepFrames(2);
+        Assert.Equal(tapped, Banded(languages));
+        Assert.Equal(saved, lobby.Game.Store.GetString("language_code"));
+
+        languages.SaveButton.OnClick.Invoke();
+        lobby.Game.Host.StepFrames(2);
+        Assert.Equal(tapped, lobby.Game.Store.GetString("language_code"));
+        Assert.Equal(tapped, lobby.Game.Resolve<LocalizationManager>().CurrentLanguageCode);
+    }
+
+    // The code of the row whose box holds the band's middle.
+    private static string? Banded(ChooseLanguageScreen screen)
+    {
+        var band = Box(screen.Band!);
+        float middle = (band.YMin + band.YMax) / 2f;
+        return screen.Items.SingleOrDefault(i => Box((RectTransform)i.Transform) is var r && r.YMin < middle && middle < r.YMax)?.Data.LanguageCode;
+    }
+
+    private static Rect Box(RectTransform rt) => Broadside.Game.Tests.BattleUi.HudTopRowTests.ScreenBox(rt);
+
+    private static readonly Dictionary<string, (string Key, string Name)> Languages = new()
+    {
+        ["en"] = ("English", "English"),
+        ["ru"] = ("Russian", "Русский"),
+        ["de"] = ("German", "Deutsch"),
+        ["fr"] = ("French", "Français"),
+    };
+
+    private static LobbyFixture Lobby(params string[] codes) => new("A:p", data =>
+    {
+        if (codes.Length == 0)
+            codes = Codes;
+        var entries = codes.Select(c => $$"""{ "LanguageKey": "{{Languages[c].Key}}", "LanguageCode": "{{c}}", "LocalizedText": "{{Languages[c].Name}}" }""");
+        data.Asset("_languageConfig", $$"""
+            { "Languages": [ {{string.Join(", ", entries)}} ],
               "PrefsKey": "language_code", "DefaultLanguageCode": "en" }
             """);
         data.Asset("_soundConfig", """

@@ -17,6 +17,50 @@ public class StartScreenTests
         Assert.Equal(expected, string.Join(' ', start.ShipsData.Select(s => s.ID)));
     }
 
+    // The gems' "+" lay over the shards' crystal: the profile, each purse with its icon (and the gems' "+") and
+    // the settings gear stand apart along the top, in the common window shapes.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 800)]
+    [InlineData(2560, 1080)]
+    [InlineData(1024, 768)]
+    public void TheProfileThePursesAndTheGearStandApartAlongTheTop(int width, int height)
+    {
+        using var lobbyGame = new LobbyFixture("A:p");
+        lobbyGame.Game.Host.Engine.Screen.Width = width;
+        lobbyGame.Game.Host.Engine.Screen.Height = height;
+        var start = lobbyGame.Show();
+        lobbyGame.Game.Host.StepFrames(2);
+
+        (string Name, Engine.UI.Rect Box)[] row =
+        [
+            ("profile", Box(start, "Profile")),
+            ("coins", Box(start, "Resources/Soft", "Resources/Soft/Icon")),
+            ("gems", Box(start, "Resources/Hard", "Resources/Hard/Icon", "Resources/Hard/Plus")),
+            ("shards", Box(start, "Resources/Shards", "Resources/Shards/Icon")),
+            ("gear", Box(start, "Resources/Settings")),
+        ];
+        for (int i = 0; i < row.Length; i++)
+        {
+            var a = row[i].Box;
+            Assert.True(a.XMin >= 0f && a.XMax <= width && a.YMax <= height, $"the {row[i].Name} {a} leaves the {width}x{height} screen");
+            for (int j = i + 1; j < row.Length; j++)
+            {
+                var b = row[j].Box;
+                float gap = Broadside.Game.Tests.BattleUi.HudTopRowTests.Gap(a, b);
+                Assert.True(gap >= 4f, $"at {width}x{height} the {row[i].Name} {a} comes within {gap:0} of the {row[j].Name} {b}");
+            }
+        }
+    }
+
+    // The box round the widgets at these paths under the screen.
+    private static Engine.UI.Rect Box(UIStartScreen screen, params string[] paths)
+    {
+        var boxes = paths.Select(p => Broadside.Game.Tests.BattleUi.HudTopRowTests.ScreenBox((Engine.UI.RectTransform)(screen.Transform.Find(p) ?? throw new InvalidOperationException("no " + p)))).ToList();
+        float xMin = boxes.Min(b => b.XMin), yMin = boxes.Min(b => b.YMin);
+        return new Engine.UI.Rect(xMin, yMin, boxes.Max(b => b.XMax) - xMin, boxes.Max(b => b.YMax) - yMin);
+    }
+
     [Fact]
     public void WithNoShipToShowTheFirstCatalogueShipStandsInAsNotPlayable()
     {

@@ -45,12 +45,14 @@ public class WidgetTests
         Assert.Equal("7/10", bar.ValueText!.Value);
     }
 
+    // A two-day offer read "23:59:59" on each of its days: whole days count as hours.
     [Theory]
     [InlineData(90 * 60, "01:30:00")]
-    [InlineData(25 * 3600, "01:00:00")]
+    [InlineData(25 * 3600, "25:00:00")]
+    [InlineData(48 * 3600 - 55, "47:59:05")]
     [InlineData(59, "00:00:59")]
     [InlineData(0, "00:00:00")]
-    public void TheTimerShowsHoursMinutesAndSecondsDroppingWholeDays(int seconds, string text) =>
+    public void TheTimerShowsHoursMinutesAndSecondsCountingWholeDaysAsHours(int seconds, string text) =>
         Assert.Equal(text, TimerText.Format(TimeSpan.FromSeconds(seconds)));
 
     [Fact]

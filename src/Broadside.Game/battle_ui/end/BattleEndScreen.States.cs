@@ -45,10 +45,13 @@ public sealed partial class BattleEndScreen
         _routine = StartCoroutine(StatsRoutine());
     }
 
+    // Continue does nothing while the banner plays (a tap carried over from the battle must not skip the rewards),
+    // and a dimmed button there read as broken: it comes with the first card instead, ready to take.
     private IEnumerator RewardsRoutine()
     {
-        _parts.GetRewardsButton.GameObject.SetActive(true);
+        _parts.GetRewardsButton.GameObject.SetActive(false);
         yield return new WaitForSeconds(CardsSpawnDelay);
+        _parts.GetRewardsButton.GameObject.SetActive(true);
         var layout = _parts.RewardsLayout;
         int shards = 0;
         foreach (var reward in ScreenParams.Rewards)

@@ -22,15 +22,17 @@ public static class NewLevelPopupTemplate
         var sprites = ScreenUi.Sprites(root);
         var icons = HudSprites.Of(root.Host);
         Img(ScreenUi.Stretch(canvas.CreateChild("Dim")), sprites.White, new Color(0f, 0f, 0.02f, 0.7f), raycast: true);
-        var window = Centre(canvas, "Window", Vector2.Zero, new Vector2(1500, 860));
+        // The lobby's level badge and purses stay lit above the dim, to count the reward in: the window stands
+        // below them (they end 160 down the canvas) and above the ship's shards bar, with room to spare at both.
+        var window = Centre(canvas, "Window", new Vector2(0, -25), new Vector2(1500, 760));
         Img(window, sprites.RoundedRect, ScreenUi.Navy, sliced: true);
         Img(ScreenUi.Stretch(window.CreateChild("Frame")), sprites.RoundedFrame, ScreenUi.Gold, sliced: true);
-        Label(Centre(window, "Title", new Vector2(0, 360), new Vector2(1000, 80)), "NewLevel_Title", 64, ScreenUi.Gold);
-        Img(Centre(window, "Star", new Vector2(0, 210), new Vector2(220, 220)), icons.Star, ScreenUi.Gold);
-        var level = Label(Centre(window, "Level", new Vector2(0, 200), new Vector2(200, 100)), "", 76, ScreenUi.Ink);
-        var row = Centre(window, "Cards", new Vector2(0, -90), new Vector2(1400, 340));
+        Label(Centre(window, "Title", new Vector2(0, 320), new Vector2(1000, 80)), "NewLevel_Title", 64, ScreenUi.Gold);
+        Img(Centre(window, "Star", new Vector2(0, 184), new Vector2(190, 190)), icons.Star, ScreenUi.Gold);
+        var level = Label(Centre(window, "Level", new Vector2(0, 175), new Vector2(180, 90)), "", 66, ScreenUi.Ink);
+        var row = Centre(window, "Cards", new Vector2(0, -72), new Vector2(1400, 330));
         Row(row, 36);
-        var take = Centre(window, "Take", new Vector2(0, -340), new Vector2(480, 120));
+        var take = Centre(window, "Take", new Vector2(0, -306), new Vector2(480, 112));
         var button = ScreenUi.BigButton(take, "NewLevel_TakeReward", ScreenUi.Gold, ScreenUi.Ink, framed: false, fontSize: 44);
         var resources = root.Host.Resources;
         root.AddComponent<NewLevelPopup>(p => p.SetupTemplate(button, level, row,

@@ -38,6 +38,11 @@ public static class BankLayout
     private static readonly Color Backdrop = new(0.03f, 0.06f, 0.13f, 0.97f);
     private static readonly Color OfferRed = new(0.76f, 0.14f, 0.11f);
 
+    /// <summary>The countdown's band across the top of a card's picture, and how far the picture's room drops for it.</summary>
+    private const float TimerHeight = 34f, TimerInset = 4f;
+
+    public const float TimerBand = TimerHeight + TimerInset + 2f;
+
     private static readonly PlayerValueType[] RewardRows =
     [
         PlayerValueType.ShardCurrency, PlayerValueType.HardCurrency, PlayerValueType.SoftCurrency,
@@ -197,19 +202,26 @@ public static class BankLayout
         var art = LobbyUi.Place(rt.CreateChild("Art"), new Vector2(0.5f, 1f), new Vector2(0, -92), new Vector2(340, 190));
         ScreenUi.Panel(art, sprites.RoundedRect, new Color(0.02f, 0.05f, 0.12f, 0.9f), raycast: false);
         LobbyUi.Picture(ScreenUi.Stretch(art.CreateChild("Glow"), -20f), sprites.SoftGlow, (ship ? new Color(0.7f, 0.45f, 1f) : ScreenUi.Gold).WithAlpha(0.4f)).PreserveAspect = false;
+        // The picture's room: the whole art, less the countdown's band at its top while an offer runs.
+        var room = ScreenUi.Stretch(art.CreateChild("Picture"));
+        parts.PictureRoom = room;
         if (ship)
         {
             // The ship card: the ship's picture over a glow of its grade, its name and its shards.
             var info = art.GameObject.AddComponent<ShipInfo>();
             foreach (var grade in Enum.GetValues<Grade>())
             {
-                var glow = LobbyUi.Place(art.CreateChild("Grade" + grade), new Vector2(0.5f, 0.5f), new Vector2(0, 14), new Vector2(300, 200));
+                var glow = LobbyUi.Place(room.CreateChild("Grade" + grade), new Vector2(0.5f, 0.5f), new Vector2(0, 14), new Vector2(300, 200));
                 LobbyUi.Picture(glow, sprites.SoftGlow, GradeTint(grade)).PreserveAspect = false;
                 glow.GameObject.SetActive(false);
                 info.ShipObjects.Add(new ShipInfo.ShipObject(grade, glow.GameObject));
             }
-            info.ShipIcon = LobbyUi.Picture(LobbyUi.Place(art.CreateChild("Ship"), new Vector2(0.5f, 0.5f), new Vector2(0, 18), new Vector2(220, 150)),
-                BankSprites.Of(root.Host).ShipProfile, Color.White);
+            // Above the name's band; the picture keeps its shape and shrinks when the room does.
+            var shipRt = room.CreateChild("Ship");
+            ScreenUi.Stretch(shipRt);
+            shipRt.OffsetMin = new Vector2(60, 38);
+            shipRt.OffsetMax = new Vector2(-60, -2);
+            info.ShipIcon = LobbyUi.Picture(shipRt, BankSprites.Of(root.Host).ShipProfile, Color.White);
             // Left of the shards (from 98 left of the right edge), shrinking to stay there.
             info.Title = ScreenUi.Label(LobbyUi.Place(art.CreateChild("ShipName"), new Vector2(0.5f, 0f), new Vector2(-50, 4), new Vector2(224, 40)),
                 "", 28, ScreenUi.Gold, TextAnchor.MiddleCenter, bold: true);
@@ -225,8 +237,11 @@ public static class BankLayout
         }
         else
         {
-            parts.MainIcon = LobbyUi.Picture(LobbyUi.Place(art.CreateChild("Icon"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170, 170)),
-                BankSprites.Of(root.Host).Find("bank_hard_small")!, Color.White);
+            var iconRt = room.CreateChild("Icon");
+            ScreenUi.Stretch(iconRt);
+            iconRt.OffsetMin = new Vector2(85, 10);
+            iconRt.OffsetMax = new Vector2(-85, -10);
+            parts.MainIcon = LobbyUi.Picture(iconRt, BankSprites.Of(root.Host).Find("bank_hard_small")!, Color.White);
         }
 
         // The reward rows, stacked under the picture; only the pack's own subjects are shown.
@@ -356,9 +371,9 @@ public static class BankLayout
         LobbyUi.Picture(ScreenUi.Stretch(badge.CreateChild("Ring"), 4f), sprites.Ring, ScreenUi.Gold);
         parts.DiscountLabel = ScreenUi.Label(ScreenUi.Stretch(badge.CreateChild("Label"), 10f), "", 40, Color.White, TextAnchor.MiddleCenter, bold: true);
 
-        var timerRt = LobbyUi.Place(art.CreateChild("Timer"), new Vector2(0f, 1f), new Vector2(8, -8), new Vector2(180, 42));
+        var timerRt = LobbyUi.Place(art.CreateChild("Timer"), new Vector2(0.5f, 1f), new Vector2(0, -TimerInset), new Vector2(200, TimerHeight));
         ScreenUi.Panel(timerRt, sprites.RoundedRect, new Color(0f, 0f, 0f, 0.55f), raycast: false);
-        var time = ScreenUi.Label(ScreenUi.Stretch(timerRt.CreateChild("Time")), "", 28, ScreenUi.Gold, TextAnchor.MiddleCenter, bold: true);
+        var time = ScreenUi.Label(ScreenUi.Stretch(timerRt.CreateChild("Time")), "", 26, ScreenUi.Gold, TextAnchor.MiddleCenter, bold: true);
         parts.BestOfferTimer = timerRt.GameObject.AddComponent<TimerText>(t => t.TimerLabel = time);
         mark.GameObject.SetActive(false);
         badge.GameObject.SetActive(false);

@@ -63,6 +63,8 @@ public class BankTemplateCurrencyPack : Behaviour
         Parts.DiscountLabel.Transform.Parent?.GameObject.SetActive(active);
         Parts.BestOfferTimer.GameObject.SetActive(active);
         Parts.BestOfferMark.SetActive(active);
+        if (Parts.PictureRoom is { } room)
+            room.OffsetMax = new System.Numerics.Vector2(0f, active ? -BankLayout.TimerBand : 0f);
         if (!active)
             return;
         Parts.DiscountLabel.Value = string.Format(CultureInfo.InvariantCulture, "{0}%", pack.OfferData.Discount);
@@ -151,6 +153,9 @@ public sealed class BankPackParts
     public Text DiscountLabel { get; set; } = null!;
 
     public Image? MainIcon { get; set; }
+
+    /// <summary>Where the pack's picture stands in the card's art: it gives the countdown its band while an offer runs.</summary>
+    public RectTransform? PictureRoom { get; set; }
 
     public List<CurrencyInfo> CurrencyInfo { get; } = [];
 

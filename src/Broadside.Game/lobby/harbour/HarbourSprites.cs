@@ -73,12 +73,8 @@ public sealed class HarbourSprites
             p.FillPolygon([new(12f, 10f), new(52f, 10f), new(48f, 34f), new(16f, 34f)], White);
             p.FillPolygon([new(14f, 38f), new(50f, 38f), new(46f, 54f), new(18f, 54f)], White);
         });
-        atlas.Add("part_weaponsforward", 64, 64, p => Gun(p, new(10f, 44f), new(54f, 14f)));
-        atlas.Add("part_weaponsleftright", 64, 64, p =>
-        {
-            Gun(p, new(30f, 32f), new(4f, 32f));
-            Gun(p, new(34f, 32f), new(60f, 32f));
-        });
+        atlas.Add("part_weaponsforward", 64, 64, p => Gun(p, new(12f, 40f), new(54f, 12f)));
+        atlas.Add("part_weaponsleftright", 64, 64, p => Gun(p, new(16f, 30f), new(58f, 30f)));
         atlas.Add("part_weaponsback", 64, 64, p => Gun(p, new(54f, 20f), new(10f, 50f)));
     }
 
@@ -99,10 +95,14 @@ public sealed class HarbourSprites
     public static HarbourSprites Of(EngineHost host) =>
         host.Services.GetOrAdd(() => new HarbourSprites(UiSystem.For(host).Sprites.GetOrCreateAtlas(AtlasName, 1024, 512)));
 
+    // A barrel on its wheel, bold enough to read as a gun at a card's corner.
     private static void Gun(Painter p, Vector2 breech, Vector2 muzzle)
     {
-        p.StrokeLine(breech, muzzle, 9f, White);
-        p.FillCircle(breech, 7f, White);
+        p.StrokeLine(breech, muzzle, 12f, White);
+        p.FillCircle(breech, 9f, White);
+        var wheel = breech + new Vector2(4f, 12f);
+        p.FillCircle(wheel, 9f, White);
+        p.FillCircle(wheel, 3.5f, new Color(0f, 0f, 0f, 0.45f));
     }
 
     // A little scene on a stone quay: the building grows with its stage; the ruins are grey broken walls.

@@ -87,9 +87,10 @@ public sealed class PortBuildingNextLevelInfoCard : Behaviour
         _moduleIconsSprite = configs.ShipsUpgradeScreenConfig.GetSpriteForModule(pack.UpgradeWorkshopState, module.ModuleKey);
         _modulesPackData = pack;
         _moduleUpgradeData = module;
-        var typeSprite = TypeSprite(pack.UpgradeWorkshopState);
+        // Without a picture of its own the module shows its workshop part as the module pages draw it: the
+        // part's corner mark, blown up, read as a bare bar.
         if (MainImage is not null)
-            MainImage.Sprite = HarbourSprites.Of(Host).Find(_moduleIconsSprite?.ModuleSprite) ?? typeSprite;
+            MainImage.Sprite = HarbourSprites.Of(Host).Find(_moduleIconsSprite?.ModuleSprite) ?? ShipyardSprites.Of(Host).PartIcon(pack.UpgradeWorkshopState);
         ShardHolder?.SetActive(false);
         ModuleHolder?.SetActive(true);
         SetUpGradeData(_moduleIconsSprite?.Grade ?? Grade.Common);

@@ -70,7 +70,7 @@ public static class SettingsLayout
         var view = LobbyUi.Place(window.CreateChild("List"), new Vector2(0.5f, 1f), new Vector2(0, -160), new Vector2(640, ListHeight));
         ScreenUi.Panel(view, sprites.RoundedRect, new Color(0f, 0f, 0f, 0.28f));
         view.GameObject.AddComponent<RectMask2D>();
-        // The band in the middle marks the row that save takes.
+        // The band in the middle marks the row that save takes (over the chosen row, when the list shows whole).
         var band = ScreenUi.Centered(view.CreateChild("Centre"), Vector2.Zero, new Vector2(620, RowHeight - 10));
         ScreenUi.Panel(band, sprites.RoundedRect, ScreenUi.NavyLight, raycast: false);
         ScreenUi.Panel(ScreenUi.Stretch(band.CreateChild("Frame")), sprites.RoundedFrame, ScreenUi.Gold, raycast: false);
@@ -92,6 +92,7 @@ public static class SettingsLayout
             s.SaveButton = save;
             s.RowHeight = RowHeight;
             s.ListPadding = (ListHeight - RowHeight) / 2f;
+            s.Band = band;
             s.LanguageTemplate = root.Host.Resources.LoadTemplate(LanguageRowPath)!;
         });
     }

@@ -136,23 +136,25 @@ public static class ShipsScreenLayout
 
     private static void BuildPanel(RectTransform canvas, ShipsScreenWidgets w, Engine.Sprites.BaseSprites sprites, LobbySprites icons)
     {
-        var panel = LobbyUi.Place(canvas.CreateChild("Panel"), new Vector2(1f, 0.5f), new Vector2(-40, 100), new Vector2(600, 640));
+        // From 134 below the top (clear of the purses) to 24 above the ship cards. Down it: the name (short of the
+        // mark in the corner), the four stats, the abilities, the shards and the two buttons, each clear of the next.
+        var panel = LobbyUi.Place(canvas.CreateChild("Panel"), new Vector2(1f, 0.5f), new Vector2(-40, 93), new Vector2(600, 626));
         LobbyUi.FramedPanel(panel);
-        w.ShipName = ScreenUi.Label(LobbyUi.Place(panel.CreateChild("Name"), new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(560, 70)),
-            "", 48, Color.White, TextAnchor.MiddleCenter, bold: true);
+        w.ShipName = ScreenUi.Label(LobbyUi.Place(panel.CreateChild("Name"), new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(480, 64)),
+            "", 46, Color.White, TextAnchor.MiddleCenter, bold: true);
         w.ShipName.ResizeTextForBestFit = true;
         w.ShipName.ResizeTextMinSize = 28;
-        w.ShipName.ResizeTextMaxSize = 48;
+        w.ShipName.ResizeTextMaxSize = 46;
         w.HealthStat = StatBar(panel, "Health", 0, new Color(0.86f, 0.32f, 0.28f));
         w.SpeedStat = StatBar(panel, "Speed", 1, new Color(0.3f, 0.66f, 0.95f));
         w.ManeurabilityStat = StatBar(panel, "Manoeuvre", 2, new Color(0.36f, 0.82f, 0.6f));
         w.FirePowerStat = StatBar(panel, "FirePower", 3, ScreenUi.Gold);
-        var notify = LobbyUi.Place(panel.CreateChild("UpgradeMark"), new Vector2(1f, 1f), new Vector2(10, 10), new Vector2(40, 40));
+        var notify = LobbyUi.Place(panel.CreateChild("UpgradeMark"), new Vector2(1f, 1f), new Vector2(-14, -14), new Vector2(40, 40));
         LobbyUi.Picture(notify, sprites.Circle, LobbyUi.Mark);
         ScreenUi.Label(ScreenUi.Stretch(notify.CreateChild("Bang")), "!", 28, Color.White, TextAnchor.MiddleCenter, bold: true);
         w.UpgradeNotification = notify.GameObject;
 
-        var shards = LobbyUi.Place(panel.CreateChild("ShardPanel"), new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(560, 110));
+        var shards = LobbyUi.Place(panel.CreateChild("ShardPanel"), new Vector2(0.5f, 0f), new Vector2(0, 122), new Vector2(560, 110));
         w.ShardPanel = shards.GameObject;
         LobbyUi.Picture(LobbyUi.Place(shards.CreateChild("ShardIcon"), new Vector2(0f, 1f), new Vector2(0, 0), new Vector2(56, 56)), icons.Shard, Color.White);
         w.CurrentShardsText = ScreenUi.Label(LobbyUi.Place(shards.CreateChild("Current"), new Vector2(0f, 1f), new Vector2(62, -4), new Vector2(120, 48)),
@@ -167,9 +169,14 @@ public static class ShipsScreenLayout
         LobbyUi.Picture(arrow, sprites.Circle, ShipyardUi.Green);
         LobbyUi.Picture(ScreenUi.Stretch(arrow.CreateChild("Up"), 7f), ShipyardSprites.Of(arrow.Host).ArrowUp, Color.White);
         w.UpgradeShardsCountArrow = arrow.GameObject;
-        w.NotEnoughShardsToGetRoot = ShipyardUi.Localized(ScreenUi.Label(LobbyUi.Place(shards.CreateChild("NotEnough"), new Vector2(1f, 1f), new Vector2(0, -4), new Vector2(340, 48)),
-            "", 22, ShipyardUi.Muted, TextAnchor.MiddleRight, bold: true), ShipyardTexts.NotEnoughShards).GameObject;
-        var requires = LobbyUi.Place(shards.CreateChild("Requires"), new Vector2(0.5f, 0f), new Vector2(0, 0), new Vector2(560, 56));
+        // "Соберите осколки, чтобы получить корабль" takes two lines here, shrinking if it must.
+        var notEnough = ShipyardUi.Localized(ScreenUi.Label(LobbyUi.Place(shards.CreateChild("NotEnough"), new Vector2(1f, 1f), Vector2.Zero, new Vector2(360, 56)),
+            "", 22, ShipyardUi.Muted, TextAnchor.MiddleRight, bold: true), ShipyardTexts.NotEnoughShards);
+        notEnough.ResizeTextForBestFit = true;
+        notEnough.ResizeTextMinSize = 16;
+        notEnough.ResizeTextMaxSize = 22;
+        w.NotEnoughShardsToGetRoot = notEnough.GameObject;
+        var requires = LobbyUi.Place(shards.CreateChild("Requires"), new Vector2(0.5f, 0f), new Vector2(0, 0), new Vector2(560, 52));
         ScreenUi.Panel(requires, sprites.RoundedRect, new Color(0f, 0f, 0f, 0.35f), raycast: false);
         LobbyUi.Picture(LobbyUi.Place(requires.CreateChild("Lock"), new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(44, 44)), icons.Lock, ScreenUi.Gold);
         w.LevelRequiredToUpgradeLevelLabel = ScreenUi.Label(LobbyUi.Place(requires.CreateChild("Label"), new Vector2(0f, 0.5f), new Vector2(66, 0), new Vector2(480, 50)),
@@ -179,22 +186,34 @@ public static class ShipsScreenLayout
         ShipyardUi.Localized(ScreenUi.Label(ScreenUi.Stretch(maxRoot), "", 28, ScreenUi.Gold, TextAnchor.MiddleCenter, bold: true), ShipyardTexts.MaxRank);
         w.UpgradeMaxRoot = maxRoot.GameObject;
 
-        var abilities = LobbyUi.Place(panel.CreateChild("Abilities"), new Vector2(0f, 0f), new Vector2(20, 262), new Vector2(300, 76));
+        var abilities = LobbyUi.Place(panel.CreateChild("Abilities"), new Vector2(0f, 0f), new Vector2(20, 242), new Vector2(300, 76));
         w.AbilitiesPanel = AbilityCardLayout.Strip(abilities, 3);
 
-        var workshop = LobbyUi.Place(panel.CreateChild("Workshop"), new Vector2(0f, 0f), new Vector2(20, 20), new Vector2(270, 100));
+        var workshop = LobbyUi.Place(panel.CreateChild("Workshop"), new Vector2(0f, 0f), new Vector2(20, 20), new Vector2(270, 92));
         w.UpgradeButton = ShipyardUi.GoldButton(workshop, ShipyardTexts.Upgrade, 38);
-        var unavailable = LobbyUi.Place(panel.CreateChild("WorkshopUnavailable"), new Vector2(0f, 0f), new Vector2(20, 20), new Vector2(270, 100));
+        var unavailable = LobbyUi.Place(panel.CreateChild("WorkshopUnavailable"), new Vector2(0f, 0f), new Vector2(20, 20), new Vector2(270, 92));
         w.UpgradeUnavailableButton = ShipyardUi.GreyButton(unavailable, ShipyardTexts.Upgrade, 38).GameObject;
-        var rankUp = LobbyUi.Place(panel.CreateChild("RankUp"), new Vector2(1f, 0f), new Vector2(-20, 20), new Vector2(270, 100));
+        var rankUp = LobbyUi.Place(panel.CreateChild("RankUp"), new Vector2(1f, 0f), new Vector2(-20, 20), new Vector2(270, 92));
         w.RankUpButton = ScreenUi.BigButton(rankUp, "", ScreenUi.NavyLight, Color.White, framed: true, fontSize: 36);
         ShipyardUi.Localized(rankUp.Transform.Find("Caption")!.GameObject, ShipyardTexts.RankUp);
+        // "Повысить ранг" broke over two lines up to the rims: each caption keeps one line and shrinks to it.
+        foreach (var button in new[] { workshop, unavailable, rankUp })
+            OneLine(button.Transform.Find("Caption")!.GameObject.GetComponent<Text>()!);
+    }
+
+    private static void OneLine(Text caption)
+    {
+        ScreenUi.Stretch(caption.RectTransform, 12f);
+        caption.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        caption.ResizeTextForBestFit = true;
+        caption.ResizeTextMinSize = 22;
+        caption.ResizeTextMaxSize = caption.FontSize;
     }
 
     private static ShipStatItemView StatBar(RectTransform panel, string name, int index, Color fill)
     {
         var sprites = ShipyardSprites.Of(panel.Host);
-        var rt = LobbyUi.Place(panel.CreateChild(name), new Vector2(0.5f, 1f), new Vector2(0, -104 - index * 64f), new Vector2(560, 56));
+        var rt = LobbyUi.Place(panel.CreateChild(name), new Vector2(0.5f, 1f), new Vector2(0, -84 - index * 56f), new Vector2(560, 52));
         var view = rt.GameObject.AddComponent<ShipStatItemView>();
         view.StatIcon = LobbyUi.Picture(LobbyUi.Place(rt.CreateChild("Icon"), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(48, 48)), sprites.Health, fill);
         view.StatName = ScreenUi.Label(LobbyUi.Place(rt.CreateChild("Name"), new Vector2(0f, 0.5f), new Vector2(58, 0), new Vector2(240, 48)),

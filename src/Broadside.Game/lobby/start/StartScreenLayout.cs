@@ -82,10 +82,12 @@ public static class StartScreenLayout
         LobbyUi.Picture(ScreenUi.Stretch(settings.CreateChild("Gear"), 18f), icons.Gear, ScreenUi.Gold);
         w.SettingsButton = settings.GameObject.AddComponent<Button>(b => b.TargetGraphic = settingsFill);
 
+        // The gems' "+" hangs 40 past its pill and the shards' crystal 22 before its own: the gap between them
+        // takes both with room to spare.
         view.ShardsCurrencyText = LobbyUi.Pill(bar, "Shards", -120f, icons.Shard);
-        view.HardCurrencyText = LobbyUi.Pill(bar, "Hard", -400f, icons.Gem);
+        view.HardCurrencyText = LobbyUi.Pill(bar, "Hard", -440f, icons.Gem);
         w.CurrencyButton = PlusButton(bar.Transform.Find("Hard")!.GameObject.GetComponent<RectTransform>()!, sprites);
-        view.SoftCurrencyText = LobbyUi.Pill(bar, "Soft", -680f, icons.Coin);
+        view.SoftCurrencyText = LobbyUi.Pill(bar, "Soft", -720f, icons.Coin);
         w.ResourcesView = view;
     }
 

@@ -47,9 +47,12 @@ public sealed class TimerText : Behaviour
         _timerIsLaunched = false;
     }
 
-    /// <summary>The label's text for <paramref name="left"/>: hours (whole days dropped), minutes, seconds.</summary>
+    /// <summary>
+    /// The label's text for <paramref name="left"/>: hours, minutes, seconds. Whole days count as hours: dropped,
+    /// the two-day starter offer read "23:59:59" on its first day and again on its second.
+    /// </summary>
     public static string Format(TimeSpan left) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", left.Hours, left.Minutes, left.Seconds);
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", (long)left.TotalHours, left.Minutes, left.Seconds);
 
     protected override void OnEnable()
     {

@@ -22,7 +22,7 @@ internal static class TutorialOverlayTemplate
 
         var skip = canvas.CreateChild("Skip");
         skip.AnchorMin = skip.AnchorMax = Pair(script.SkipButtonCorner, new Vector2(1f, 1f));
-        skip.SizeDelta = new Vector2(260, 90);
+        skip.SizeDelta = Pair(script.SkipButtonSize, new Vector2(260, 90));
         skip.AnchoredPosition = Pair(script.SkipButtonOffset, new Vector2(-170, -70));
         core.SkipButton = ScreenUi.BigButton(skip, TutorialLogicCore.SkipCaption, ScreenUi.Navy, ScreenUi.Gold, framed: true, fontSize: 36);
         // The Russian word ran from rim to rim of the frame: the caption keeps clear of it and shrinks to fit.
@@ -122,6 +122,6 @@ internal static class TutorialOverlayTemplate
     {
         null => fallback,
         { Length: 2 } => new Vector2(values[0], values[1]),
-        _ => throw new InvalidDataException($"A tutorial's skip button place needs two numbers, not {values.Length}."),
+        _ => throw new InvalidDataException($"A tutorial's skip button place or size needs two numbers, not {values.Length}."),
     };
 }

@@ -21,6 +21,9 @@ public sealed class TutorialScript
 
     public float[] SkipButtonOffset = [-170f, -70f];
 
+    /// <summary>The skip button's size, for a screen whose free corner is small (the treasure map's gap between its title and quests).</summary>
+    public float[] SkipButtonSize = [260f, 90f];
+
     public Dictionary<string, ScriptPoint> Anchors = [];
 
     public Dictionary<string, ScriptPoint> Areas = [];

@@ -97,6 +97,34 @@ public sealed class BankScreenTests : IDisposable
         Assert.False(card.Parts.BestOfferMark.ActiveSelf);
     }
 
+    // The countdown sat over the ship's mast and the gems' tip: while an offer runs the picture gives the
+    // countdown a band of its own at the top of the art, and takes the whole art back when the offer ends.
+    [Theory]
+    [InlineData("starter_pack")]
+    [InlineData("soft_pack")]
+    public void ARunningOffersCountdownStandsClearOfTheCardsPicture(string packId)
+    {
+        Profile.GetValueInt(PlayerValueType.Level).Value = 5;
+        Profile.GetValueInt(PlayerValueType.BattlesPlayed).Value = 12;
+        Assert.True(Offers.ActivateOffer(Bank.GetPack(packId)!));
+        var card = OpenBank().Items[packId];
+        var picture = (card.Parts.ShipInfo?.ShipIcon ?? card.Parts.MainIcon)!.RectTransform;
+        var timer = card.Parts.BestOfferTimer.GameObject.GetComponent<Engine.UI.RectTransform>()!;
+        var art = (Engine.UI.RectTransform)timer.Transform.Parent!;
+        Assert.True(card.OfferShown && timer.GameObject.ActiveInHierarchy);
+
+        var (timerBox, pictureBox, artBox) = (Box(timer), Box(picture), Box(art));
+        Assert.False(timerBox.Overlaps(pictureBox), $"the countdown {timerBox} lies over the picture {pictureBox}");
+        Assert.True(timerBox.XMin >= artBox.XMin && timerBox.XMax <= artBox.XMax && timerBox.YMin >= artBox.YMin && timerBox.YMax <= artBox.YMax,
+            $"the countdown {timerBox} leaves the art {artBox}");
+
+        card.SetOfferStatus(false);
+        _game.Host.StepFrames(1);
+        Assert.True(Box(picture).Height > pictureBox.Height + 20f, $"the picture {Box(picture)} kept the offer's smaller room {pictureBox}");
+    }
+
+    private static Engine.UI.Rect Box(Engine.UI.RectTransform rt) => Broadside.Game.Tests.BattleUi.HudTopRowTests.ScreenBox(rt);
+
     [Fact]
     public void ASinglePurchaseStorePackBoughtInTheBankLeavesIt()
     {

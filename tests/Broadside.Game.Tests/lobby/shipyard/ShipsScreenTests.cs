@@ -142,4 +142,87 @@ public class ShipsScreenTests
                 && caption.Layout.Runs[^1].Start + caption.Layout.Runs[^1].Length == caption.VisibleText.Length,
                 $"\"{caption.Value}\" is {caption.Layout.ContentWidth:0} wide in {caption.RectTransform.Rect.Width:0}");
     }
+
+    // The frigate's mortar lay over the fire power's caption, the panel's frame and its mark touched the purses,
+    // "Повысить ранг" broke over two lines and "Соберите осколки, чтобы получить корабль" lost its end: what the
+    // panel shows stands apart, inside it, clear of the purses and of the ship cards, every text whole and each
+    // button's caption on one line, for a ship with an ability, a locked one and one still gathering shards, in
+    // each shipped language.
+    [Theory]
+    // The ship, the language, whether the ship is unlocked (not yet playable) and whether it shows abilities.
+    [InlineData("Hum_Frigate", "en", false, true)]
+    [InlineData("Hum_Frigate", "ru", false, true)]
+    [InlineData("Turtle_Ship", "ru", false, false)]
+    [InlineData("Undead_Ship", "en", true, true)]
+    [InlineData("Undead_Ship", "ru", true, true)]
+    public void ThePanelsPartsStandApartInsideItAndClearOfThePursesAndTheCards(string shipId, string language, bool unlocked, bool abilities)
+    {
+        using var lobby = new ShippedLobby();
+        if (unlocked)
+        {
+            lobby.Ship(shipId).IsUnlocked = true;
+            lobby.Ship(shipId).Shards = 3;
+            lobby.Profile.ShipsData.Save();
+        }
+        Engine.UI.UiSystem.For(lobby.Game.Host.Engine).Fonts.Default.Metrics = new Engine.Typography.FixedFontMetrics(0.65f);
+        lobby.Game.Resolve<Broadside.Core.LocalizationManager>().SetLanguage(lobby.Configs.LanguageConfig.GetDataByCode(language)!);
+        var screen = lobby.ShowShips(shipId);
+        screen.Widgets.UpgradeNotification.SetActive(true);
+        lobby.Step();
+
+        var panel = (Engine.UI.RectTransform)screen.Transform.Find("Panel")!;
+        var panelBox = Box(panel);
+        var parts = new List<(string Name, Engine.UI.Rect Box)>();
+        foreach (var child in Children(panel))
+        {
+            if (!child.GameObject.ActiveSelf || child.GameObject.Name is "Frame" or "Fill" or "ShardPanel")
+                continue;
+            parts.Add((child.GameObject.Name, Box((Engine.UI.RectTransform)child)));
+        }
+        foreach (var child in Children(panel.Transform.Find("ShardPanel")!))
+        {
+            if (child.GameObject.ActiveSelf)
+                parts.Add(("ShardPanel/" + child.GameObject.Name, Box((Engine.UI.RectTransform)child)));
+        }
+        Assert.Equal(abilities, parts.Exists(p => p.Name == "Abilities"));
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var a = parts[i].Box;
+            Assert.True(a.XMin >= panelBox.XMin && a.XMax <= panelBox.XMax && a.YMin >= panelBox.YMin && a.YMax <= panelBox.YMax,
+                $"the {parts[i].Name} {a} leaves the panel {panelBox}");
+            for (int j = i + 1; j < parts.Count; j++)
+            {
+                var b = parts[j].Box;
+                bool apart = a.XMax <= b.XMin || b.XMax <= a.XMin || a.YMax <= b.YMin || b.YMax <= a.YMin;
+                Assert.True(apart, $"the {parts[i].Name} {a} overlaps the {parts[j].Name} {b}");
+            }
+        }
+        foreach (var pill in new[] { "Resources/Soft", "Resources/Hard", "Resources/Shards", "Ships" })
+        {
+            var other = Box((Engine.UI.RectTransform)screen.Transform.Find(pill)!);
+            bool apart = panelBox.XMax <= other.XMin || other.XMax <= panelBox.XMin || panelBox.YMax + 6f <= other.YMin || other.YMax + 6f <= panelBox.YMin;
+            Assert.True(apart, $"the panel {panelBox} comes within 6 of {pill} {other}");
+        }
+        foreach (var text in panel.GameObject.GetComponentsInChildren<Engine.UI.Text>())
+        {
+            if (text.GameObject.ActiveInHierarchy && text.Value.Length > 0)
+                Assert.True(text.Layout.Runs.Count > 0 && text.Layout.Runs[^1].Start + text.Layout.Runs[^1].Length == text.VisibleText.Length
+                    && text.Layout.ContentHeight <= text.RectTransform.Rect.Height + 0.5f && text.Layout.ContentWidth <= text.RectTransform.Rect.Width + 0.5f,
+                    $"\"{text.Value}\" ({text.Layout.ContentWidth:0}x{text.Layout.ContentHeight:0}) is cut short in its box {text.RectTransform.Rect}");
+        }
+        foreach (var button in new[] { screen.Widgets.UpgradeButton.Transform, screen.Widgets.RankUpButton.Transform })
+        {
+            var caption = button.Find("Caption")!.GameObject.GetComponent<Engine.UI.Text>()!;
+            if (button.GameObject.ActiveInHierarchy)
+                Assert.True(caption.Layout.Lines.Count == 1 && caption.Layout.ContentWidth <= caption.RectTransform.Rect.Width, $"\"{caption.Value}\" does not keep to one line");
+        }
+    }
+
+    private static Engine.UI.Rect Box(Engine.UI.RectTransform rt) => Broadside.Game.Tests.BattleUi.HudTopRowTests.ScreenBox(rt);
+
+    private static IEnumerable<Engine.Core.Transform> Children(Engine.Core.Transform parent)
+    {
+        for (int i = 0; i < parent.ChildCount; i++)
+            yield return parent.GetChild(i);
+    }
 }

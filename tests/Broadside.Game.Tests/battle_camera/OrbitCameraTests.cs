@@ -1,5 +1,6 @@
 using System.Numerics;
 using Broadside.BattleCamera;
+using Broadside.Core;
 using Broadside.Engine.Maths;
 
 namespace Broadside.Game.Tests.BattleCamera;
@@ -141,21 +142,30 @@ public class OrbitCameraTests : IDisposable
         Assert.Equal(-12.5f, last, 2);
     }
 
-    // Scenery astern of a ship backing towards it: a quay lower than the camera's sight line leaves the camera
-    // where it stands, over it; a cliff above it draws the camera in front of its face at once.
+    // Scenery astern of a ship backing towards it, the camera 24 astern and 8 up: a quay lower than the camera's
+    // sight line leaves the camera where it stands, over it; a cliff above it draws the camera in front of its face
+    // at once, rock or land alike; but a cliff nearer than half the camera's way would bring it into the ship's own
+    // rigging, so it stops there, inside the cliff (whose faces turned away are not drawn); and the sea's unseen
+    // edge hides nothing, so it draws nothing in.
     [Theory]
-    [InlineData(4f, -24f)]
-    [InlineData(30f, -8.5f)]
-    public void SceneryAsternDrawsTheCameraInOnlyWhenItRisesIntoTheSightLine(float sceneryTop, float cameraZ)
+    [InlineData(GameLayers.Environment, true, 4f, -10f, -24f)]
+    [InlineData(GameLayers.Environment, true, 30f, -18f, -16.5f)]
+    [InlineData(GameLayers.Ground, true, 30f, -18f, -16.5f)]
+    [InlineData(GameLayers.Environment, true, 30f, -10f, -12f)]
+    [InlineData(GameLayers.Ground, true, 30f, -4f, -12f)]
+    [InlineData(GameLayers.Environment, false, 30f, -10f, -24f)]
+    public void SceneryAsternDrawsTheCameraInFrontOfItButNotIntoTheRigging(string layer, bool drawn, float sceneryTop, float faceZ, float cameraZ)
     {
         Broadside.Engine.Physics.PhysicsWorld.Install(_rig.Engine);
         _rig.Orbit.Initialise(_rig.Rig.RigCamera!);
         _rig.OrbitPreset(hullLength: 40f, hullWidth: 10f, height: 8f);
         _rig.Rig.AttachTarget(_rig.Ship, false);
         _rig.LookAt(0f);
-        var shore = new Broadside.Engine.Core.GameObject(_rig.Engine, "Shore") { Layer = Broadside.Engine.Core.Layers.NameToLayer(Broadside.Core.GameLayers.Environment) };
-        shore.Transform.Position = new Vector3(0f, sceneryTop / 2f - 1f, -30f);
+        var shore = new Broadside.Engine.Core.GameObject(_rig.Engine, "Shore") { Layer = Broadside.Engine.Core.Layers.NameToLayer(layer) };
+        shore.Transform.Position = new Vector3(0f, sceneryTop / 2f - 1f, faceZ - 20f);
         shore.AddComponent<Broadside.Engine.Physics.BoxCollider>(b => b.Size = new Vector3(60f, sceneryTop + 2f, 40f));
+        if (drawn)
+            shore.AddComponent<Broadside.Engine.Rendering.MeshRenderer>();
         _rig.Host.Step();
         _rig.Rig.DoUpdate(1f / 60f);
         AssertClose(new Vector3(0f, 8f, cameraZ), _rig.Rig.Position);

@@ -44,15 +44,22 @@ public partial class MeridianCamera : CameraBehaviour
     private float _defaultVelocity;
     private bool _initialised;
     private PhysicsWorld? _physics;
-    private int _environmentMask;
+    private int _sceneryMask;
     private int _shipsMask;
     private float _shipPull = float.PositiveInfinity;
     private readonly RaycastHit[] _shipHits = new RaycastHit[8];
+    private readonly RaycastHit[] _sceneryHits = new RaycastHit[8];
 
     /// <summary>How fast, in units a second, the camera comes in before another ship and goes back out.</summary>
     public float ShipPullSpeed = 40f;
 
     private const float SurfaceMargin = 1.5f;
+
+    /// <summary>
+    /// The share of its way to the ship that scenery may draw the camera in: nearer, it would stand in the ship's
+    /// own rigging (the orbit is sized well outside the hull, so half of it is past the stern).
+    /// </summary>
+    public const float NearestSceneryPull = 0.5f;
 
     public MeridianCameraSetting? CameraSetting => _cameraSetting;
 
@@ -82,8 +89,12 @@ public partial class MeridianCamera : CameraBehaviour
         _defaultVelocity = _maxCameraVelocity;
         _cameraShakeManager?.Init(this);
         _physics = Host.Services.Get<PhysicsWorld>();
-        int environment = Layers.NameToLayer(GameLayers.Environment);
-        _environmentMask = environment >= 0 ? 1 << environment : 0;
+        foreach (var name in (ReadOnlySpan<string>)[GameLayers.Environment, GameLayers.Ground])
+        {
+            int layer = Layers.NameToLayer(name);
+            if (layer >= 0)
+                _sceneryMask |= 1 << layer;
+        }
         foreach (var name in (ReadOnlySpan<string>)[GameLayers.TeamAShip, GameLayers.TeamBShip, GameLayers.SailsATeam, GameLayers.SailsBTeam])
         {
             int layer = Layers.NameToLayer(name);
@@ -255,17 +266,31 @@ public partial class MeridianCamera : CameraBehaviour
         // The sight line starts above the deck, where the camera looks from: one from the waterline met every quay
         // or beach astern right behind the stern, and drew the camera into the ship's own hull.
         var eye = p + Up * h;
-        if (_physics is not null && _environmentMask != 0 && _physics.Linecast(eye, pos, out var hit, _environmentMask))
-            pos = InFrontOf(eye, hit.Point);
-        return KeepOutOfOtherShips(attach, eye, pos);
+        return KeepOutOfOtherShips(attach, eye, KeepOutOfScenery(eye, pos));
     }
 
-    // Short of a surface the sight line met, so the near plane does not cut into it.
-    private static Vector3 InFrontOf(Vector3 eye, Vector3 surface)
+    // Rocks, islands and cliffs between the ship and the camera would hide her: the camera comes in front of the
+    // nearest, short of its face so the near plane does not cut into it. Land nearer than the nearest pull leaves the
+    // camera there, inside it: the land's faces turned away are not drawn, so the ship is seen through it as before.
+    // A collider nothing draws (the sea's edge) hides nothing and is passed through.
+    private Vector3 KeepOutOfScenery(Vector3 eye, Vector3 pos)
     {
-        var back = eye - surface;
-        float length = back.Length();
-        return length <= SurfaceMargin ? eye : surface + back * (SurfaceMargin / length);
+        if (_physics is null || _sceneryMask == 0)
+            return pos;
+        var line = pos - eye;
+        float length = line.Length();
+        if (length < 1e-3f)
+            return pos;
+        var direction = line / length;
+        int hits = _physics.RaycastNonAlloc(new Engine.Maths.Ray(eye, direction), _sceneryHits, length, _sceneryMask);
+        for (int i = 0; i < hits; i++)
+        {
+            if (_sceneryHits[i].Collider is not { } collider || collider.GameObject.GetComponent<Engine.Rendering.Renderer>() is null)
+                continue;
+            float allowed = MathF.Max(_sceneryHits[i].Distance - SurfaceMargin, length * NearestSceneryPull);
+            return allowed < length ? eye + direction * allowed : pos;
+        }
+        return pos;
     }
 
     // Another ship between the followed one and the camera would fill the view from inside its hull or sails:

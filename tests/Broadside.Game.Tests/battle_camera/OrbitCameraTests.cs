@@ -171,6 +171,29 @@ public class OrbitCameraTests : IDisposable
         AssertClose(new Vector3(0f, 8f, cameraZ), _rig.Rig.Position);
     }
 
+    // Behind the sea's unseen edge the camera sees the ship, but its crosshair's ray must not meet that wall
+    // first (every shot went for it, just astern): the ray starts on the ship's side of what the camera passed.
+    [Fact]
+    public void BeyondTheSeasEdgeTheCrosshairsRayStartsOnTheShipsSideOfIt()
+    {
+        var physics = Broadside.Engine.Physics.PhysicsWorld.Install(_rig.Engine);
+        _rig.Orbit.Initialise(_rig.Rig.RigCamera!);
+        _rig.OrbitPreset(hullLength: 40f, hullWidth: 10f, height: 8f);
+        _rig.Rig.AttachTarget(_rig.Ship, false);
+        _rig.LookAt(0f);
+        var edge = new Broadside.Engine.Core.GameObject(_rig.Engine, "Sea edge") { Layer = Broadside.Engine.Core.Layers.NameToLayer(GameLayers.Environment) };
+        edge.Transform.Position = new Vector3(0f, 0f, -15f);
+        edge.AddComponent<Broadside.Engine.Physics.BoxCollider>(b => b.Size = new Vector3(200f, 40f, 10f));
+        _rig.Host.Step();
+        _rig.Rig.DoUpdate(1f / 60f);
+        _rig.Host.Step();
+
+        AssertClose(new Vector3(0f, 8f, -24f), _rig.Rig.Position);
+        var ray = _rig.Crosshair.GetRayFromCamera();
+        Assert.True(ray.Origin.Z > -10f, $"the crosshair's ray starts at {ray.Origin}, behind the edge's face at -10");
+        Assert.False(physics.Raycast(ray, out var hit, 100f, Broadside.Engine.Core.LayerMask.GetMask(GameLayers.Environment)), $"the crosshair's ray met the edge at {hit.Point}");
+    }
+
     [Fact]
     public void TheRigsCameraDrawsThroughTheOrbitCamerasFieldOfView()
     {

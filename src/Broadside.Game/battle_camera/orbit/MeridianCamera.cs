@@ -49,6 +49,7 @@ public partial class MeridianCamera : CameraBehaviour
     private float _shipPull = float.PositiveInfinity;
     private readonly RaycastHit[] _shipHits = new RaycastHit[8];
     private readonly RaycastHit[] _sceneryHits = new RaycastHit[8];
+    private float _passedScenery;
 
     /// <summary>How fast, in units a second, the camera comes in before another ship and goes back out.</summary>
     public float ShipPullSpeed = 40f;
@@ -62,6 +63,12 @@ public partial class MeridianCamera : CameraBehaviour
     public const float NearestSceneryPull = 0.5f;
 
     public MeridianCameraSetting? CameraSetting => _cameraSetting;
+
+    /// <summary>
+    /// How far from the camera, on its way to the ship, lies the ship's side of the scenery it stands inside or
+    /// beyond (0 when it stands clear of all): nothing there can be aimed at, and the sea's unseen edge must not be.
+    /// </summary>
+    public float PassedScenery => _passedScenery;
 
     public EllipseMovement? Ellipse => _ellipseMovement;
 
@@ -275,6 +282,7 @@ public partial class MeridianCamera : CameraBehaviour
     // A collider nothing draws (the sea's edge) hides nothing and is passed through.
     private Vector3 KeepOutOfScenery(Vector3 eye, Vector3 pos)
     {
+        _passedScenery = 0f;
         if (_physics is null || _sceneryMask == 0)
             return pos;
         var line = pos - eye;
@@ -285,10 +293,16 @@ public partial class MeridianCamera : CameraBehaviour
         int hits = _physics.RaycastNonAlloc(new Engine.Maths.Ray(eye, direction), _sceneryHits, length, _sceneryMask);
         for (int i = 0; i < hits; i++)
         {
-            if (_sceneryHits[i].Collider is not { } collider || collider.GameObject.GetComponent<Engine.Rendering.Renderer>() is null)
-                continue;
-            float allowed = MathF.Max(_sceneryHits[i].Distance - SurfaceMargin, length * NearestSceneryPull);
-            return allowed < length ? eye + direction * allowed : pos;
+            bool drawn = _sceneryHits[i].Collider is { } collider && collider.GameObject.GetComponent<Engine.Rendering.Renderer>() is not null;
+            float allowed = drawn ? MathF.Max(_sceneryHits[i].Distance - SurfaceMargin, length * NearestSceneryPull) : length;
+            if (allowed < length)
+                pos = eye + direction * allowed;
+            // The camera stands beyond this one's face on the ship's side: the crosshair's ray starts past it.
+            float beyond = MathF.Min(allowed, length) - _sceneryHits[i].Distance;
+            if (beyond > 0f)
+                _passedScenery = beyond + SurfaceMargin;
+            if (drawn)
+                break;
         }
         return pos;
     }

@@ -143,18 +143,19 @@ public class OrbitCameraTests : IDisposable
     }
 
     // Scenery astern of a ship backing towards it, the camera 24 astern and 8 up: a quay lower than the camera's
-    // sight line leaves the camera where it stands, over it; a cliff above it draws the camera in front of its face
-    // at once, rock or land alike; but a cliff nearer than half the camera's way would bring it into the ship's own
-    // rigging, so it stops there, inside the cliff (whose faces turned away are not drawn); and the sea's unseen
-    // edge hides nothing, so it draws nothing in.
+    // sight line leaves the camera where it stands, over it; a rock the camera stands beyond draws it in front of its
+    // face at once, rock or land alike, but never nearer than half its way (nearer, it would stand in the ship's own
+    // rigging): a rock nearer than that takes the camera into itself; a cliff the camera stands inside leaves it
+    // there, as nothing of the cliff is drawn from inside; and the sea's unseen edge hides nothing, so it draws
+    // nothing in.
     [Theory]
-    [InlineData(GameLayers.Environment, true, 4f, -10f, -24f)]
-    [InlineData(GameLayers.Environment, true, 30f, -18f, -16.5f)]
-    [InlineData(GameLayers.Ground, true, 30f, -18f, -16.5f)]
-    [InlineData(GameLayers.Environment, true, 30f, -10f, -12f)]
-    [InlineData(GameLayers.Ground, true, 30f, -4f, -12f)]
-    [InlineData(GameLayers.Environment, false, 30f, -10f, -24f)]
-    public void SceneryAsternDrawsTheCameraInFrontOfItButNotIntoTheRigging(string layer, bool drawn, float sceneryTop, float faceZ, float cameraZ)
+    [InlineData(GameLayers.Environment, true, 4f, -10f, 40f, -24f)]
+    [InlineData(GameLayers.Environment, true, 30f, -18f, 4f, -16.5f)]
+    [InlineData(GameLayers.Ground, true, 30f, -18f, 4f, -16.5f)]
+    [InlineData(GameLayers.Environment, true, 30f, -6f, 4f, -8.5f)]
+    [InlineData(GameLayers.Ground, true, 30f, -10f, 40f, -24f)]
+    [InlineData(GameLayers.Environment, false, 30f, -18f, 4f, -24f)]
+    public void SceneryAsternDrawsTheCameraInFrontOfItButNotIntoTheRigging(string layer, bool drawn, float sceneryTop, float faceZ, float depth, float cameraZ)
     {
         Broadside.Engine.Physics.PhysicsWorld.Install(_rig.Engine);
         _rig.Orbit.Initialise(_rig.Rig.RigCamera!);
@@ -162,8 +163,8 @@ public class OrbitCameraTests : IDisposable
         _rig.Rig.AttachTarget(_rig.Ship, false);
         _rig.LookAt(0f);
         var shore = new Broadside.Engine.Core.GameObject(_rig.Engine, "Shore") { Layer = Broadside.Engine.Core.Layers.NameToLayer(layer) };
-        shore.Transform.Position = new Vector3(0f, sceneryTop / 2f - 1f, faceZ - 20f);
-        shore.AddComponent<Broadside.Engine.Physics.BoxCollider>(b => b.Size = new Vector3(60f, sceneryTop + 2f, 40f));
+        shore.Transform.Position = new Vector3(0f, sceneryTop / 2f - 1f, faceZ - depth / 2f);
+        shore.AddComponent<Broadside.Engine.Physics.BoxCollider>(b => b.Size = new Vector3(60f, sceneryTop + 2f, depth));
         if (drawn)
             shore.AddComponent<Broadside.Engine.Rendering.MeshRenderer>();
         _rig.Host.Step();

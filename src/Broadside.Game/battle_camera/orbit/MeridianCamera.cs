@@ -49,6 +49,7 @@ public partial class MeridianCamera : CameraBehaviour
     private float _shipPull = float.PositiveInfinity;
     private readonly RaycastHit[] _shipHits = new RaycastHit[8];
     private readonly RaycastHit[] _sceneryHits = new RaycastHit[8];
+    private readonly RaycastHit[] _backHits = new RaycastHit[8];
     private float _passedScenery;
 
     /// <summary>How fast, in units a second, the camera comes in before another ship and goes back out.</summary>
@@ -276,10 +277,13 @@ public partial class MeridianCamera : CameraBehaviour
         return KeepOutOfOtherShips(attach, eye, KeepOutOfScenery(eye, pos));
     }
 
-    // Rocks, islands and cliffs between the ship and the camera would hide her: the camera comes in front of the
-    // nearest, short of its face so the near plane does not cut into it. Land nearer than the nearest pull leaves the
-    // camera there, inside it: the land's faces turned away are not drawn, so the ship is seen through it as before.
-    // A collider nothing draws (the sea's edge) hides nothing and is passed through.
+    // Rocks, islands and cliffs between the ship and the camera would hide her when the camera stands beyond them:
+    // it comes in front of the nearest such, short of its face so the near plane does not cut into it, but never
+    // nearer than the nearest pull, where it would stand in the ship's own rigging; a rock too near for that takes
+    // the camera into itself instead. A camera inside the land (a cliff right astern, a hill alongside) stays where
+    // it is. From inside, the land's faces turned away are not drawn, so the ship is seen through it at her usual
+    // size, where a pull would bring her hull over the controls. A collider nothing draws (the sea's edge) hides
+    // nothing and is passed through.
     private Vector3 KeepOutOfScenery(Vector3 eye, Vector3 pos)
     {
         _passedScenery = 0f;
@@ -293,18 +297,38 @@ public partial class MeridianCamera : CameraBehaviour
         int hits = _physics.RaycastNonAlloc(new Engine.Maths.Ray(eye, direction), _sceneryHits, length, _sceneryMask);
         for (int i = 0; i < hits; i++)
         {
-            bool drawn = _sceneryHits[i].Collider is { } collider && collider.GameObject.GetComponent<Engine.Rendering.Renderer>() is not null;
-            float allowed = drawn ? MathF.Max(_sceneryHits[i].Distance - SurfaceMargin, length * NearestSceneryPull) : length;
-            if (allowed < length)
-                pos = eye + direction * allowed;
-            // The camera stands beyond this one's face on the ship's side: the crosshair's ray starts past it.
-            float beyond = MathF.Min(allowed, length) - _sceneryHits[i].Distance;
-            if (beyond > 0f)
-                _passedScenery = beyond + SurfaceMargin;
-            if (drawn)
-                break;
+            var collider = _sceneryHits[i].Collider;
+            float near = _sceneryHits[i].Distance;
+            float far = collider is not null && collider.GameObject.GetComponent<Engine.Rendering.Renderer>() is not null
+                ? FarSide(pos, -direction, length, collider) : float.NaN;
+            bool hides = !float.IsNaN(far);
+            float allowed = length;
+            if (hides)
+            {
+                allowed = MathF.Max(near - SurfaceMargin, length * NearestSceneryPull);
+                if (allowed > far - SurfaceMargin)
+                    allowed = MathF.Max(near, far - SurfaceMargin);
+            }
+            // The camera stands inside or beyond this one: the crosshair's ray starts on its face towards the ship.
+            if (allowed > near)
+                _passedScenery = allowed - near + SurfaceMargin;
+            if (hides)
+                return eye + direction * allowed;
         }
         return pos;
+    }
+
+    // How far from the ship the ray back from the camera leaves the collider, when the camera stands beyond it;
+    // NaN when the camera is inside it.
+    private float FarSide(Vector3 pos, Vector3 back, float length, Collider collider)
+    {
+        int hits = _physics!.RaycastNonAlloc(new Engine.Maths.Ray(pos, back), _backHits, length, _sceneryMask);
+        for (int i = 0; i < hits; i++)
+        {
+            if (_backHits[i].Collider == collider && _backHits[i].Distance > 1e-3f)
+                return length - _backHits[i].Distance;
+        }
+        return float.NaN;
     }
 
     // Another ship between the followed one and the camera would fill the view from inside its hull or sails:

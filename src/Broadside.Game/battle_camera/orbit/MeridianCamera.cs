@@ -287,13 +287,8 @@ public partial class MeridianCamera : CameraBehaviour
     private Vector3 KeepOutOfScenery(Vector3 eye, Vector3 pos)
     {
         _passedScenery = 0f;
-        if (_physics is null || _sceneryMask == 0)
+        if (_physics is null || _sceneryMask == 0 || !SightLine(eye, pos, out var direction, out float length))
             return pos;
-        var line = pos - eye;
-        float length = line.Length();
-        if (length < 1e-3f)
-            return pos;
-        var direction = line / length;
         int hits = _physics.RaycastNonAlloc(new Engine.Maths.Ray(eye, direction), _sceneryHits, length, _sceneryMask);
         for (int i = 0; i < hits; i++)
         {
@@ -335,13 +330,8 @@ public partial class MeridianCamera : CameraBehaviour
     // the camera comes in front of it, at a bounded speed so the view glides instead of jumping.
     private Vector3 KeepOutOfOtherShips(Transform attach, Vector3 from, Vector3 pos)
     {
-        if (_physics is null || _shipsMask == 0)
+        if (_physics is null || _shipsMask == 0 || !SightLine(from, pos, out var direction, out float length))
             return pos;
-        var line = pos - from;
-        float length = line.Length();
-        if (length < 1e-3f)
-            return pos;
-        var direction = line / length;
         float allowed = length;
         int hits = _physics.RaycastNonAlloc(new Engine.Maths.Ray(from, direction), _shipHits, length + SurfaceMargin, _shipsMask);
         for (int i = 0; i < hits; i++)
@@ -354,6 +344,15 @@ public partial class MeridianCamera : CameraBehaviour
         float step = ShipPullSpeed * MathF.Max(FrameTime, 0f);
         _shipPull = float.IsPositiveInfinity(_shipPull) ? allowed : Mathf.MoveTowards(MathF.Min(_shipPull, length), allowed, step);
         return _shipPull < length ? from + direction * _shipPull : pos;
+    }
+
+    // The way from the ship's eye to the camera; false when they all but meet.
+    private static bool SightLine(Vector3 from, Vector3 to, out Vector3 direction, out float length)
+    {
+        var line = to - from;
+        length = line.Length();
+        direction = length < 1e-3f ? Vector3.Zero : line / length;
+        return length >= 1e-3f;
     }
 
     private static bool IsUnder(Transform t, Transform root)

@@ -25,6 +25,8 @@ public class HudWindowTests(QuietDisplay display, ITestOutputHelper output)
 
     private static bool Gold((float R, float G, float B) p) => p.R > 0.8f && p.G > 0.6f && p.B < 0.45f;
 
+    private static bool Reloading((float R, float G, float B) p) => p.R > 0.35f && p.R < 0.5f && p.G > 0.26f && p.G < 0.4f && p.B < 0.22f;
+
     private static bool Navy((float R, float G, float B) p) => p.B > p.R + 0.05f && p.R < 0.2f && p.G < 0.25f;
 
     [WindowFact(NeedsShippedData = true)]
@@ -48,7 +50,8 @@ public class HudWindowTests(QuietDisplay display, ITestOutputHelper output)
         Assert.True(steering.AnyNear(1127, 573, 30, Gold), "no fire button bottom right");
         var battle = Screenshot.Load(after);
         Assert.False(battle.AnyNear(93, 527, 10, Gold), "the port button stays lit after A was let go");
-        Assert.True(battle.AnyNear(1127, 573, 30, Gold), "no fire button bottom right");
+        // The click and Space have fired: the button may still be reloading, its face the reload's brown.
+        Assert.True(battle.AnyNear(1127, 573, 30, p => Gold(p) || Reloading(p)), "no fire button bottom right");
         Assert.True(battle.AnyNear(60, 45, 20, Navy), "no menu button top left");
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Broadside.BattleCamera;
+using Broadside.Core;
 using Broadside.Engine.Maths;
 
 namespace Broadside.Game.Tests.BattleCamera;
@@ -141,24 +142,57 @@ public class OrbitCameraTests : IDisposable
         Assert.Equal(-12.5f, last, 2);
     }
 
-    // Scenery astern of a ship backing towards it: a quay lower than the camera's sight line leaves the camera
-    // where it stands, over it; a cliff above it draws the camera in front of its face at once.
+    // Scenery astern of a ship backing towards it, the camera 24 astern and 8 up: a quay lower than the camera's
+    // sight line leaves the camera where it stands, over it; a rock the camera stands beyond draws it in front of its
+    // face at once, rock or land alike, but never nearer than half its way (nearer, it would stand in the ship's own
+    // rigging): a rock nearer than that takes the camera into itself; a cliff the camera stands inside leaves it
+    // there, as nothing of the cliff is drawn from inside; and the sea's unseen edge hides nothing, so it draws
+    // nothing in.
     [Theory]
-    [InlineData(4f, -24f)]
-    [InlineData(30f, -8.5f)]
-    public void SceneryAsternDrawsTheCameraInOnlyWhenItRisesIntoTheSightLine(float sceneryTop, float cameraZ)
+    [InlineData(GameLayers.Environment, true, 4f, -10f, 40f, -24f)]
+    [InlineData(GameLayers.Environment, true, 30f, -18f, 4f, -16.5f)]
+    [InlineData(GameLayers.Ground, true, 30f, -18f, 4f, -16.5f)]
+    [InlineData(GameLayers.Environment, true, 30f, -6f, 4f, -8.5f)]
+    [InlineData(GameLayers.Ground, true, 30f, -10f, 40f, -24f)]
+    [InlineData(GameLayers.Environment, false, 30f, -18f, 4f, -24f)]
+    public void SceneryAsternDrawsTheCameraInFrontOfItButNotIntoTheRigging(string layer, bool drawn, float sceneryTop, float faceZ, float depth, float cameraZ)
     {
         Broadside.Engine.Physics.PhysicsWorld.Install(_rig.Engine);
         _rig.Orbit.Initialise(_rig.Rig.RigCamera!);
         _rig.OrbitPreset(hullLength: 40f, hullWidth: 10f, height: 8f);
         _rig.Rig.AttachTarget(_rig.Ship, false);
         _rig.LookAt(0f);
-        var shore = new Broadside.Engine.Core.GameObject(_rig.Engine, "Shore") { Layer = Broadside.Engine.Core.Layers.NameToLayer(Broadside.Core.GameLayers.Environment) };
-        shore.Transform.Position = new Vector3(0f, sceneryTop / 2f - 1f, -30f);
-        shore.AddComponent<Broadside.Engine.Physics.BoxCollider>(b => b.Size = new Vector3(60f, sceneryTop + 2f, 40f));
+        var shore = new Broadside.Engine.Core.GameObject(_rig.Engine, "Shore") { Layer = Broadside.Engine.Core.Layers.NameToLayer(layer) };
+        shore.Transform.Position = new Vector3(0f, sceneryTop / 2f - 1f, faceZ - depth / 2f);
+        shore.AddComponent<Broadside.Engine.Physics.BoxCollider>(b => b.Size = new Vector3(60f, sceneryTop + 2f, depth));
+        if (drawn)
+            shore.AddComponent<Broadside.Engine.Rendering.MeshRenderer>();
         _rig.Host.Step();
         _rig.Rig.DoUpdate(1f / 60f);
         AssertClose(new Vector3(0f, 8f, cameraZ), _rig.Rig.Position);
+    }
+
+    // Behind the sea's unseen edge the camera sees the ship, but its crosshair's ray must not meet that wall
+    // first (every shot went for it, just astern): the ray starts on the ship's side of what the camera passed.
+    [Fact]
+    public void BeyondTheSeasEdgeTheCrosshairsRayStartsOnTheShipsSideOfIt()
+    {
+        var physics = Broadside.Engine.Physics.PhysicsWorld.Install(_rig.Engine);
+        _rig.Orbit.Initialise(_rig.Rig.RigCamera!);
+        _rig.OrbitPreset(hullLength: 40f, hullWidth: 10f, height: 8f);
+        _rig.Rig.AttachTarget(_rig.Ship, false);
+        _rig.LookAt(0f);
+        var edge = new Broadside.Engine.Core.GameObject(_rig.Engine, "Sea edge") { Layer = Broadside.Engine.Core.Layers.NameToLayer(GameLayers.Environment) };
+        edge.Transform.Position = new Vector3(0f, 0f, -15f);
+        edge.AddComponent<Broadside.Engine.Physics.BoxCollider>(b => b.Size = new Vector3(200f, 40f, 10f));
+        _rig.Host.Step();
+        _rig.Rig.DoUpdate(1f / 60f);
+        _rig.Host.Step();
+
+        AssertClose(new Vector3(0f, 8f, -24f), _rig.Rig.Position);
+        var ray = _rig.Crosshair.GetRayFromCamera();
+        Assert.True(ray.Origin.Z > -10f, $"the crosshair's ray starts at {ray.Origin}, behind the edge's face at -10");
+        Assert.False(physics.Raycast(ray, out var hit, 100f, Broadside.Engine.Core.LayerMask.GetMask(GameLayers.Environment)), $"the crosshair's ray met the edge at {hit.Point}");
     }
 
     [Fact]

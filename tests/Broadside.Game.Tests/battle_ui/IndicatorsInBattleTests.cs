@@ -189,4 +189,48 @@ public class IndicatorsInBattleTests
         game.Host.RunFor(2.2f);
         Assert.Empty(Said("M1", "M2", "L"));
     }
+
+    // The opening's fly-by names the ships of the fleet it shows. The other fleet lies far off on the horizon,
+    // where its names stood in one tight row and ran into each other: no name shown may cross another.
+    [Fact]
+    public void TheFlyByNamesItsFleetAndNoTwoNamesRunIntoEachOther()
+    {
+        var game = new TestGame(ShippedData.AssetsRoot);
+        using var _ = game;
+        game.Host.Engine.PresentsWithoutRenderer = true;
+        var match = game.LaunchBattle("Map_Bay");
+        var opening = (MatchAnimationController)match.MatchAnimationController!;
+        int named = 0;
+        for (int frame = 0; frame < 1800 && !(match.State == MatchState.Playing && (opening.Intro?.IsDone ?? true)); frame++)
+        {
+            game.Host.Step();
+            var manager = IndicatorManager.Instance(game.Host.Engine);
+            if (manager is null)
+                continue;
+            var shown = game.Host.Engine.Objects.FindObjectsOfType<HealthBarView>(false)
+                .Where(b => b.IsAlive() && b.GameObject.ActiveInHierarchy && b.IsNicknameShown && b._playerNicknameGameObject.ActiveInHierarchy).Select(NameBox).ToList();
+            named = Math.Max(named, shown.Count);
+            for (int a = 0; a < shown.Count; a++)
+            {
+                for (int b = a + 1; b < shown.Count; b++)
+                {
+                    var (x, y) = (shown[a], shown[b]);
+                    bool apart = x.XMax <= y.XMin || y.XMax <= x.XMin || x.YMax <= y.YMin || y.YMax <= x.YMin;
+                    Assert.True(apart, $"frame {frame}: the names at {x} and {y} run into each other");
+                }
+            }
+        }
+        Assert.True(named >= 2, "the fly-by never named a fleet");
+    }
+
+    // Where the name's letters stand: its line's width about the label's centre.
+    private static Broadside.Engine.UI.Rect NameBox(HealthBarView bar)
+    {
+        var label = bar._nicknameLabel;
+        var box = HudTopRowTests.ScreenBox(label.RectTransform);
+        float scale = box.Width / label.RectTransform.SizeDelta.X;
+        float width = label.PreferredWidth * scale;
+        float middle = box.XMin + box.Width / 2f;
+        return new Broadside.Engine.UI.Rect(middle - width / 2f, box.YMin, width, box.Height);
+    }
 }

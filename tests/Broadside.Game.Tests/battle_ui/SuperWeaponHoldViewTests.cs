@@ -89,4 +89,43 @@ public class SuperWeaponHoldViewTests
         rig.Host.StepFrames(2);
         Assert.Equal(0f, gauge.Visibility!.Alpha);
     }
+
+    // The gauge as the battle screen builds it, beside the real fire button, with the longest level text a
+    // shipped gun shows: each tag stays off the gauge's rim, holds its text, stays clear of the round button
+    // (white on its gold face cannot be read) and inside the window, whatever the window's shape.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(640, 360)]
+    [InlineData(1800, 600)]
+    [InlineData(1280, 1024)]
+    public void EachLevelTagStandsOffTheRimAndClearOfTheFireButton(int width, int height)
+    {
+        using var hud = new HudFixture();
+        var screen = HudTopRowTests.BattleScreen(hud, width, height);
+        HudTemplates.Register(hud.Engine.Resources);
+        var holder = (RectTransform)screen.Transform.Find("BattleRoot/Hud/Holder")!;
+        var button = hud.Engine.Resources.Instantiate(hud.Engine.Resources.LoadTemplate(FireButtonTemplates.Cannon)!, holder);
+        var gauge = SuperWeaponHoldView.Build(holder, () => null, null);
+        foreach (var text in gauge.DamageStatesValuesText)
+            text.Value = "1.25x";
+        hud.Step(2);
+
+        var disc = HudTopRowTests.ScreenBox((RectTransform)button.Transform);
+        var centre = new Vector2(disc.XMin + disc.Width / 2f, disc.YMin + disc.Height / 2f);
+        float radius = disc.Width / 2f;
+        var rim = HudTopRowTests.ScreenBox((RectTransform)gauge.Transform.Find("Back")!);
+        float scale = disc.Width / holder.SizeDelta.X;
+        foreach (var text in gauge.DamageStatesValuesText)
+        {
+            var label = HudTopRowTests.ScreenBox(text.RectTransform);
+            string at = $"at {width}x{height} the level text {label}";
+            Assert.True(label.XMin >= 0f && label.XMax <= width && label.YMin >= 0f && label.YMax <= height, $"{at} leaves the window");
+            Assert.True(rim.XMin - label.XMax >= 6f * scale, $"{at} touches the gauge's rim {rim}");
+            Assert.True(text.PreferredWidth <= label.Width / scale + 0.5f, $"{at} cannot hold \"{text.Value}\"");
+            // With a margin for the tag round the text.
+            var nearest = Vector2.Clamp(centre, new Vector2(label.XMin, label.YMin), new Vector2(label.XMax, label.YMax));
+            Assert.True(Vector2.Distance(nearest, centre) >= radius + 6f * scale, $"{at} lies over the fire button {disc}");
+        }
+        Assert.True(rim.XMax <= width && rim.YMin >= 0f && rim.YMax <= height, $"at {width}x{height} the gauge {rim} leaves the window");
+    }
 }

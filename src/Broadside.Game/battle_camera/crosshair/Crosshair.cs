@@ -37,6 +37,9 @@ public sealed class Crosshair : Component
 
     public void Init(RectTransform autoAimArea) => _autoAimArea = autoAimArea;
 
+    /// <summary>How far ahead of the camera the ray through the mark starts; the followed camera's passed scenery.</summary>
+    public Func<float>? RayStart { get; set; }
+
     public void SetCrosshairSettings(CrosshairSettings? settings) => _crosshairSettings = settings;
 
     public void Setup(Camera? worldCamera, float width, float height)
@@ -95,7 +98,9 @@ public sealed class Crosshair : Component
             return new Ray(Vector3.Zero, Vector3.Zero);
         var screen = RectTransformUtility.WorldToScreenPoint(null, Transform.Position);
         var viewport = new Vector2(screen.X / camera.PixelWidth, screen.Y / camera.PixelHeight);
-        return camera.ViewportPointToRay(viewport);
+        var ray = camera.ViewportPointToRay(viewport);
+        float start = RayStart?.Invoke() ?? 0f;
+        return start > 0f ? new Ray(ray.GetPoint(start), ray.Direction) : ray;
     }
 
     public Vector3 GetWorldPosition()

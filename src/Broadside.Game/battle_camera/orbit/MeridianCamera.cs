@@ -44,17 +44,32 @@ public partial class MeridianCamera : CameraBehaviour
     private float _defaultVelocity;
     private bool _initialised;
     private PhysicsWorld? _physics;
-    private int _environmentMask;
+    private int _sceneryMask;
     private int _shipsMask;
     private float _shipPull = float.PositiveInfinity;
     private readonly RaycastHit[] _shipHits = new RaycastHit[8];
+    private readonly RaycastHit[] _sceneryHits = new RaycastHit[8];
+    private readonly RaycastHit[] _backHits = new RaycastHit[8];
+    private float _passedScenery;
 
     /// <summary>How fast, in units a second, the camera comes in before another ship and goes back out.</summary>
     public float ShipPullSpeed = 40f;
 
     private const float SurfaceMargin = 1.5f;
 
+    /// <summary>
+    /// The share of its way to the ship that scenery may draw the camera in: nearer, it would stand in the ship's
+    /// own rigging (the orbit is sized well outside the hull, so half of it is past the stern).
+    /// </summary>
+    public const float NearestSceneryPull = 0.5f;
+
     public MeridianCameraSetting? CameraSetting => _cameraSetting;
+
+    /// <summary>
+    /// How far from the camera, on its way to the ship, lies the ship's side of the scenery it stands inside or
+    /// beyond (0 when it stands clear of all): nothing there can be aimed at, and the sea's unseen edge must not be.
+    /// </summary>
+    public float PassedScenery => _passedScenery;
 
     public EllipseMovement? Ellipse => _ellipseMovement;
 
@@ -82,8 +97,12 @@ public partial class MeridianCamera : CameraBehaviour
         _defaultVelocity = _maxCameraVelocity;
         _cameraShakeManager?.Init(this);
         _physics = Host.Services.Get<PhysicsWorld>();
-        int environment = Layers.NameToLayer(GameLayers.Environment);
-        _environmentMask = environment >= 0 ? 1 << environment : 0;
+        foreach (var name in (ReadOnlySpan<string>)[GameLayers.Environment, GameLayers.Ground])
+        {
+            int layer = Layers.NameToLayer(name);
+            if (layer >= 0)
+                _sceneryMask |= 1 << layer;
+        }
         foreach (var name in (ReadOnlySpan<string>)[GameLayers.TeamAShip, GameLayers.TeamBShip, GameLayers.SailsATeam, GameLayers.SailsBTeam])
         {
             int layer = Layers.NameToLayer(name);
@@ -255,30 +274,64 @@ public partial class MeridianCamera : CameraBehaviour
         // The sight line starts above the deck, where the camera looks from: one from the waterline met every quay
         // or beach astern right behind the stern, and drew the camera into the ship's own hull.
         var eye = p + Up * h;
-        if (_physics is not null && _environmentMask != 0 && _physics.Linecast(eye, pos, out var hit, _environmentMask))
-            pos = InFrontOf(eye, hit.Point);
-        return KeepOutOfOtherShips(attach, eye, pos);
+        return KeepOutOfOtherShips(attach, eye, KeepOutOfScenery(eye, pos));
     }
 
-    // Short of a surface the sight line met, so the near plane does not cut into it.
-    private static Vector3 InFrontOf(Vector3 eye, Vector3 surface)
+    // Rocks, islands and cliffs between the ship and the camera would hide her when the camera stands beyond them:
+    // it comes in front of the nearest such, short of its face so the near plane does not cut into it, but never
+    // nearer than the nearest pull, where it would stand in the ship's own rigging; a rock too near for that takes
+    // the camera into itself instead. A camera inside the land (a cliff right astern, a hill alongside) stays where
+    // it is. From inside, the land's faces turned away are not drawn, so the ship is seen through it at her usual
+    // size, where a pull would bring her hull over the controls. A collider nothing draws (the sea's edge) hides
+    // nothing and is passed through.
+    private Vector3 KeepOutOfScenery(Vector3 eye, Vector3 pos)
     {
-        var back = eye - surface;
-        float length = back.Length();
-        return length <= SurfaceMargin ? eye : surface + back * (SurfaceMargin / length);
+        _passedScenery = 0f;
+        if (_physics is null || _sceneryMask == 0 || !SightLine(eye, pos, out var direction, out float length))
+            return pos;
+        int hits = _physics.RaycastNonAlloc(new Engine.Maths.Ray(eye, direction), _sceneryHits, length, _sceneryMask);
+        for (int i = 0; i < hits; i++)
+        {
+            var collider = _sceneryHits[i].Collider;
+            float near = _sceneryHits[i].Distance;
+            float far = collider is not null && collider.GameObject.GetComponent<Engine.Rendering.Renderer>() is not null
+                ? FarSide(pos, -direction, length, collider) : float.NaN;
+            bool hides = !float.IsNaN(far);
+            float allowed = length;
+            if (hides)
+            {
+                allowed = MathF.Max(near - SurfaceMargin, length * NearestSceneryPull);
+                if (allowed > far - SurfaceMargin)
+                    allowed = MathF.Max(near, far - SurfaceMargin);
+            }
+            // The camera stands inside or beyond this one: the crosshair's ray starts on its face towards the ship.
+            if (allowed > near)
+                _passedScenery = allowed - near + SurfaceMargin;
+            if (hides)
+                return eye + direction * allowed;
+        }
+        return pos;
+    }
+
+    // How far from the ship the ray back from the camera leaves the collider, when the camera stands beyond it;
+    // NaN when the camera is inside it.
+    private float FarSide(Vector3 pos, Vector3 back, float length, Collider collider)
+    {
+        int hits = _physics!.RaycastNonAlloc(new Engine.Maths.Ray(pos, back), _backHits, length, _sceneryMask);
+        for (int i = 0; i < hits; i++)
+        {
+            if (_backHits[i].Collider == collider && _backHits[i].Distance > 1e-3f)
+                return length - _backHits[i].Distance;
+        }
+        return float.NaN;
     }
 
     // Another ship between the followed one and the camera would fill the view from inside its hull or sails:
     // the camera comes in front of it, at a bounded speed so the view glides instead of jumping.
     private Vector3 KeepOutOfOtherShips(Transform attach, Vector3 from, Vector3 pos)
     {
-        if (_physics is null || _shipsMask == 0)
+        if (_physics is null || _shipsMask == 0 || !SightLine(from, pos, out var direction, out float length))
             return pos;
-        var line = pos - from;
-        float length = line.Length();
-        if (length < 1e-3f)
-            return pos;
-        var direction = line / length;
         float allowed = length;
         int hits = _physics.RaycastNonAlloc(new Engine.Maths.Ray(from, direction), _shipHits, length + SurfaceMargin, _shipsMask);
         for (int i = 0; i < hits; i++)
@@ -291,6 +344,15 @@ public partial class MeridianCamera : CameraBehaviour
         float step = ShipPullSpeed * MathF.Max(FrameTime, 0f);
         _shipPull = float.IsPositiveInfinity(_shipPull) ? allowed : Mathf.MoveTowards(MathF.Min(_shipPull, length), allowed, step);
         return _shipPull < length ? from + direction * _shipPull : pos;
+    }
+
+    // The way from the ship's eye to the camera; false when they all but meet.
+    private static bool SightLine(Vector3 from, Vector3 to, out Vector3 direction, out float length)
+    {
+        var line = to - from;
+        length = line.Length();
+        direction = length < 1e-3f ? Vector3.Zero : line / length;
+        return length >= 1e-3f;
     }
 
     private static bool IsUnder(Transform t, Transform root)

@@ -89,6 +89,13 @@ public sealed partial class ZephCameraController : Behaviour, IZephCameraControl
         _cameraSettingsData = settings ?? new CameraSettingsData();
         _crosshairView = crosshair;
         _crosshairView?.Setup(_camera, _cameraSettingsData.AimHelpRadius.X, _cameraSettingsData.AimHelpRadius.Y);
+        if (_crosshairView is not null)
+            _crosshairView.RayStart = () => _currentController switch
+            {
+                MeridianCamera orbit => orbit.PassedScenery,
+                MeridianFpsCamerasController { _cam: { } orbit } => orbit.PassedScenery,
+                _ => 0f,
+            };
         _isCameraEllipseVisible = ellipseVisible;
     }
 

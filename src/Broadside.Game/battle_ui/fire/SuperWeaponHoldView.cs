@@ -53,17 +53,36 @@ public sealed class SuperWeaponHoldView : Behaviour
 
     public int StatesVisualized => _statesVisualized;
 
-    /// <summary>Builds the gauge beside the fire button's <paramref name="holder"/>, on its right, as the holder's sibling.</summary>
+    private const float GaugeWidth = 46f;
+    private const float GaugeHeight = 200f;
+    private const float Rim = 6f;
+    private const float TagGap = 6f;
+    private const float TagWidth = 64f;
+    private const float TagHeight = 30f;
+    private const float ClearOfButton = 8f;
+
+    /// <summary>
+    /// Builds the gauge beside the fire button's <paramref name="holder"/>, on its right, as the holder's sibling.
+    /// Each level's text stands on a tag of its own left of the gauge, a gap off its rim; the gauge stands high
+    /// enough that even the lowest tag clears the round button, whose gold face would swallow white text.
+    /// </summary>
     public static SuperWeaponHoldView Build(RectTransform holder, Func<ShipWeaponController?> guns, Func<string, object?[], string>? localize, int levels = 3)
     {
         ArgumentNullException.ThrowIfNull(holder);
         var icons = HudSprites.Of(holder.Host);
         var sprites = ScreenUi.Sprites(holder.GameObject);
         var parent = holder.Parent as RectTransform ?? holder;
-        var beside = parent == holder ? new Vector2(holder.SizeDelta.X / 2f + 42f, 0f) : holder.AnchoredPosition + new Vector2(holder.SizeDelta.X / 2f + 42f, 0f);
-        var rt = Box(parent, "SuperFire", parent == holder ? new Vector2(0.5f, 0.5f) : holder.AnchorMin, beside, new Vector2(46f, 260f));
+        var origin = parent == holder ? Vector2.Zero : holder.AnchoredPosition;
+        var anchor = parent == holder ? new Vector2(0.5f, 0.5f) : holder.AnchorMin;
+        float x = holder.SizeDelta.X / 2f + 42f;
+        float tagLeft = x - GaugeWidth / 2f - Rim - TagGap - TagWidth;
+        float radius = holder.SizeDelta.X / 2f + ClearOfButton;
+        float dx = MathF.Max(0f, tagLeft);
+        float lowestTag = MathF.Sqrt(MathF.Max(0f, radius * radius - dx * dx)) + TagHeight / 2f;
+        float y = lowestTag - (LevelHeight(0, levels) - 0.5f) * GaugeHeight;
+        var rt = Box(parent, "SuperFire", anchor, origin + new Vector2(x, y), new Vector2(GaugeWidth, GaugeHeight));
         var group = rt.GameObject.AddComponent<CanvasGroup>();
-        Img(ScreenUi.Stretch(rt.CreateChild("Back"), -6f), sprites.RoundedRect, Panel, sliced: true);
+        Img(ScreenUi.Stretch(rt.CreateChild("Back"), -Rim), sprites.RoundedRect, Panel, sliced: true);
         var track = ScreenUi.Stretch(rt.CreateChild("Track"), 8f);
         Img(track, sprites.RoundedRect, PanelDeep, sliced: true);
         var fill = Img(ScreenUi.Stretch(track.CreateChild("Fill"), 2f), icons.Disc, ScreenUi.Gold);
@@ -76,10 +95,12 @@ public sealed class SuperWeaponHoldView : Behaviour
         for (int i = 0; i < levels; i++)
         {
             // Level i's divider sits where the fill reaches it.
-            float y = (i + 1f) / levels;
-            var d = Box(rt, "Divider" + i, new Vector2(0.5f, y * 0.94f + 0.03f), Vector2.Zero, new Vector2(40f, 6f));
+            float at = LevelHeight(i, levels);
+            var d = Box(rt, "Divider" + i, new Vector2(0.5f, at), Vector2.Zero, new Vector2(40f, 6f));
             dividers[i] = Img(d, sprites.RoundedRect, DividerOff, sliced: true);
-            texts[i] = Label(Box(rt, "Level" + i, new Vector2(0f, y * 0.94f + 0.03f), new Vector2(-34f, 0f), new Vector2(64f, 34f)), "", 24, ScreenUi.Body, TextAnchor.MiddleRight);
+            var tag = Box(rt, "Level" + i, new Vector2(0f, at), new Vector2(-Rim - TagGap - TagWidth / 2f, 0f), new Vector2(TagWidth, TagHeight));
+            Img(ScreenUi.Stretch(tag.CreateChild("Back")), sprites.RoundedRect, Panel, sliced: true);
+            texts[i] = Label(ScreenUi.Stretch(tag.CreateChild("Text"), 4f), "", 22, ScreenUi.Body);
         }
         return rt.GameObject.AddComponent<SuperWeaponHoldView>(v =>
         {
@@ -91,6 +112,9 @@ public sealed class SuperWeaponHoldView : Behaviour
             v.Localize = localize;
         });
     }
+
+    // Where on the gauge, from its foot, the fill reaches level i.
+    private static float LevelHeight(int i, int levels) => (i + 1f) / levels * 0.94f + 0.03f;
 
     protected override void Awake()
     {

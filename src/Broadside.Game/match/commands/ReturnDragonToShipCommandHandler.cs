@@ -16,7 +16,11 @@ public sealed class ReturnDragonToShipCommandHandler : CommandHandler<ReturnDrag
     {
         if (_match.MainPlayer is null || command.Player is null || command.Player.Id != _match.MainPlayer.Id)
             return false;
-        // Only a recall: the recall repeated each frame, or the zone's, must never launch the fresh dragon.
-        return command.Player.GetAbilityController<IDragonAbilityController>(AbilityType.Dragon)?.Return() ?? false;
+        if (command.Player.GetAbilityController<IDragonAbilityController>(AbilityType.Dragon) is not { } dragon)
+            return false;
+        // Only a recall: the recall repeated each frame, or the zone's, must never launch the fresh dragon. One that
+        // finds the dragon already leaving or on the bow has nothing to do, which is no failure either.
+        dragon.Return();
+        return true;
     }
 }

@@ -24,7 +24,11 @@ public sealed class UseDragonCommandHandler : CommandHandler<UseDragonCommand>
         _events.UseAbility(command.Player?.Id ?? 0, AbilityType.Dragon);
         if (command.Player is null || _match.MainPlayer is null || command.Player.Id != _match.MainPlayer.Id)
             return false;
-        // Only a launch: a press on a dragon in the air (or a repeated one) must not recall it.
-        return command.Player.GetAbilityController<IDragonAbilityController>(AbilityType.Dragon)?.Launch() ?? false;
+        if (command.Player.GetAbilityController<IDragonAbilityController>(AbilityType.Dragon) is not { } dragon)
+            return false;
+        // Only a launch: a press on a dragon in the air (or a repeated one) must not recall it. Such a press, or one
+        // while the dragon reloads, is answered by nothing happening: no failure, which the queue would log.
+        dragon.Launch();
+        return true;
     }
 }

@@ -73,6 +73,13 @@ public sealed class BattleEndFlow
     /// <summary>The mode has a winner (or none): the result, the last-ship cinematic or the end at once.</summary>
     public void OnMatchLogicBattleEnded(Team? winner)
     {
+        // The clock ended the battle first (a last ball sank the mode's last ship a moment later): that end was
+        // counted, rewarded and shown, and the result stays the one the player saw.
+        if (_battleCounted)
+        {
+            Log.Info($"[MatchManager] The battle had ended on the clock; the mode's later end ({winner?.ToString() ?? "no winner"}) changes nothing.");
+            return;
+        }
         _match.State = MatchState.Ended;
         _match.CollisionIndicators?.HideAllIndicators();
         _matchResult = BattleEndRules.ResultFor(winner, _participants.MainPlayer?.Team ?? _spawning.MainPlayerTeam);

@@ -78,6 +78,31 @@ public class BattleEndTests
         Assert.Equal(BattleEndResult.Win, Relay(scene).Last!.Result);
     }
 
+    // The other order: the clock ends the battle as a lost one, then a last ball sinks the mode's last enemy. The
+    // screen showed the loss and the profile counted it; the match must not now call it a win.
+    [Fact]
+    public void AModesEndAfterTheClocksLeavesTheResultThePlayerSaw()
+    {
+        using var scene = DamageScene.Create();
+        var match = scene.Match;
+        int played = BattlesPlayed(scene);
+        int shown = 0;
+        Relay(scene).Shown += _ => shown++;
+        var ends = new List<BattleEndResult>();
+        match.BattleEnd += ends.Add;
+        match.ShowBattleEndPopup(BattleEndResult.Lose);
+        scene.Step(2);
+
+        match.OnMatchLogicBattleEnded(Team.TeamA);
+        scene.Step(2);
+
+        Assert.Equal(BattleEndResult.Lose, match.MatchResult);
+        Assert.Equal(BattleEndResult.Lose, Relay(scene).Last!.Result);
+        Assert.Equal(1, shown);
+        Assert.DoesNotContain(BattleEndResult.Win, ends);
+        Assert.Equal(played + 1, BattlesPlayed(scene));
+    }
+
     [Theory]
     [InlineData(0, 70f, BattleEndResult.Win)]
     [InlineData(70, 70f, BattleEndResult.Win)]

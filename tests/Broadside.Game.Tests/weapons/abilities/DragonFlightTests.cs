@@ -134,6 +134,8 @@ public class DragonCommandTests
     public void Launch_acts_only_on_a_ready_dragon_on_the_bow_and_recall_only_on_one_flying_not_yet_leaving(Moment moment, bool launches, bool recalls)
     {
         using var battle = new DragonBattle();
+        // A refused press is the player's, not a fault: none is logged as an error.
+        using var log = new Broadside.Game.Tests.Core.LogLines();
         switch (moment)
         {
             case Moment.OnBowReloading:
@@ -161,6 +163,7 @@ public class DragonCommandTests
         battle.Game.Host.StepFrames(2);
         if (!launches)
             Assert.False(battle.Dragon.IsLauched && battle.Dragon != before);
+        Assert.Empty(log.Errors);
     }
 
     [Fact]

@@ -88,6 +88,13 @@ public sealed class CameraBrain : Behaviour
         CameraUpdated?.Invoke(this);
     }
 
+    // A few blends made with the brain: a switch during a blend blends from that blend, and keeps it.
+    protected internal override void Awake()
+    {
+        for (int i = 0; i < 4; i++)
+            _spareBlends.Push(new CameraBlend());
+    }
+
     protected internal override void OnEnable()
     {
         _system = CameraSystem.Install(Host);

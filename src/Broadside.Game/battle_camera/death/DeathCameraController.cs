@@ -40,6 +40,12 @@ public sealed class DeathCameraController : Behaviour
     {
         Unsubscribe();
         _match = match;
+        // One sequence plays at a time (the guard in OnPlayerKilled), so its routine and handle are made here, once.
+        if (_shot is null)
+        {
+            _shot = new DeathShot(this);
+            Host.Routines.Reserve(this, 1);
+        }
         match.OnPlayerKilled += OnPlayerKilled;
         match.OnPlayerDespawned += OnPlayerDespawned;
     }
@@ -48,13 +54,7 @@ public sealed class DeathCameraController : Behaviour
     {
         if (_match is null || dead is null || !dead.Equals(_match.MainPlayer) || _playing)
             return;
-        // One sequence plays at a time (the guard above), so its routine and handle are made once per battle.
-        if (_shot is null)
-        {
-            _shot = new DeathShot(this);
-            Host.Routines.Reserve(this, 1);
-        }
-        RunCoroutine(_shot.Begin(dead));
+        RunCoroutine((_shot ??= new DeathShot(this)).Begin(dead));
     }
 
     // The local ship leaves the battle before its kill is handled, and a death-zone sinking has no kill at all.

@@ -377,6 +377,8 @@ public sealed class SpectatorModeController : Behaviour
     /// <summary>One hand-over: waits for the end of the frame, then ranks the incoming rail above the other. Reused.</summary>
     private sealed class HandOverRoutine(SpectatorModeController owner) : IEnumerator, IDisposable
     {
+        // Taken as the routine is made, with the battle: the wait is itself made on its first use in the process.
+        private readonly WaitForEndOfFrame _endOfFrame = WaitForEndOfFrame.Instance;
         private VirtualCamera? _from;
         private SpectatorCamerasHolder? _to;
         private bool _waited;
@@ -398,7 +400,7 @@ public sealed class SpectatorModeController : Behaviour
             if (!_waited)
             {
                 _waited = true;
-                Current = WaitForEndOfFrame.Instance;
+                Current = _endOfFrame;
                 return true;
             }
             to.Camera.Priority = (_from?.Priority ?? 0) + 1;

@@ -59,4 +59,35 @@ public class SinkingAllocationTests
         Sink("an ally bot", Bot(ally: true), Bot(ally: false));
         Assert.True(measured.TrueForAll(m => m.EndsWith(": 0 bytes", StringComparison.Ordinal)), string.Join("; ", measured));
     }
+
+    // The first ship of a kind to sink in a battle of that kind's fleet, so nothing of the kind's sinking has been
+    // made by an earlier one: what is made on first use shows here.
+    [Theory]
+    [InlineData("Old_Hum_Corvette", Skip = "Its first sinking still builds about 1 KB in a cannonball's step")]
+    [InlineData("Hum_Corvette")]
+    [InlineData("Hum_Frigate")]
+    [InlineData("Turtle_Ship", Skip = "Its first sinking still builds 256 bytes in the gunnery's ticker, and its fleet's fight a little besides")]
+    [InlineData("Undead_Ship")]
+    [InlineData("Hum_Linkor", Skip = "Its first sinking still builds 256 bytes in the gunnery's ticker")]
+    [InlineData("Dragon_Ship", Skip = "A fleet of dragon ships builds about 1.7 KB a second flying its dragons, sinking or not")]
+    [InlineData("Soleil_Royal")]
+    public void TheFirstSinkingOfAShipKindAllocatesNothing(string ship)
+    {
+        using var battle = new SteadyBattle(new QuietAnalytics(), enemyShip: ship);
+        var match = battle.Match;
+        var main = match.MainPlayer!;
+        Assert.Equal(10, match.Players.Count);
+        var victim = match.Players.First(p => p.Team != main.Team);
+        Assert.Equal(ship, victim.ShipData?.ID);
+        var attacker = match.Players.First(p => p.Team == main.Team && !p.Equals(main));
+        long libraryBefore = battle.LibraryBytes;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        match.ProvideDamage(attacker.Id, victim.ShipView, ShipPart.Body, victim.MaxHealth * 100f, DamageDealerType.LeftBoard);
+        long total = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.False(match.Players.Contains(victim), "the ship must have sunk");
+        for (int frame = 0; frame < Aftermath; frame++)
+            total += battle.Step();
+        Assert.False(victim.ShipView.IsAlive(), "its wreck must be gone");
+        Assert.Equal(0, total - (battle.LibraryBytes - libraryBefore));
+    }
 }

@@ -63,13 +63,13 @@ public class SinkingAllocationTests
     // The first ship of a kind to sink in a battle of that kind's fleet, so nothing of the kind's sinking has been
     // made by an earlier one: what is made on first use shows here.
     [Theory]
-    [InlineData("Old_Hum_Corvette", Skip = "Its first sinking still builds about 1 KB in a cannonball's step")]
+    [InlineData("Old_Hum_Corvette")]
     [InlineData("Hum_Corvette")]
     [InlineData("Hum_Frigate")]
-    [InlineData("Turtle_Ship", Skip = "Its first sinking still builds 256 bytes in the gunnery's ticker, and its fleet's fight a little besides")]
+    [InlineData("Turtle_Ship", Skip = "The crosshair leaving the sunk ship tweens the follow camera's field of view through two closures (256 bytes), and the fleet's fight builds 88 bytes in the pools besides")]
     [InlineData("Undead_Ship")]
-    [InlineData("Hum_Linkor", Skip = "Its first sinking still builds 256 bytes in the gunnery's ticker")]
-    [InlineData("Dragon_Ship", Skip = "A fleet of dragon ships builds about 1.7 KB a second flying its dragons, sinking or not")]
+    [InlineData("Hum_Linkor", Skip = "The crosshair leaving the sunk ship tweens the follow camera's field of view through two closures (256 bytes)")]
+    [InlineData("Dragon_Ship", Skip = "A fleet of dragon ships builds about 1.7 KB a second flying its dragons, with a sinking or without")]
     [InlineData("Soleil_Royal")]
     public void TheFirstSinkingOfAShipKindAllocatesNothing(string ship)
     {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Broadside.Desktop.Bench;
 
@@ -13,19 +12,9 @@ public static class QuickBench
     public static int Run()
     {
         using var host = FrameScene.Create();
-        double best = double.MaxValue;
-        long bytes = 0;
-        for (int round = 0; round < Rounds; round++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var watch = Stopwatch.StartNew();
-            host.StepFrames(Frames);
-            watch.Stop();
-            bytes = Math.Max(bytes, GC.GetAllocatedBytesForCurrentThread() - before);
-            best = Math.Min(best, watch.Elapsed.TotalMilliseconds * 1e6 / Frames);
-        }
+        var (best, bytes) = FrameRounds.Measure(host, Frames, Rounds);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frame, {FrameScene.ObjectCount} objects with Update: {best:F0} ns/frame (best of {Rounds} x {Frames} frames), {(double)bytes / Frames:F1} bytes/frame allocated; {LoadAverage.Text()}"));
+            $"frame, {FrameScene.ObjectCount} objects with Update: {best * 1e3:F0} ns/frame (best of {Rounds} x {Frames} frames), {bytes:F1} bytes/frame allocated; {LoadAverage.Text()}"));
         using (var battle = EffectsScene.Create())
             Report("bench battle frame (10 ships, 300 particles, 50 trails)", battle, 2_000);
         BattleRun.Report(seconds: 60f, rounds: 4);
@@ -41,18 +30,8 @@ public static class QuickBench
 
     private static void Report(string what, Engine.Hosting.HeadlessHost host, int frames)
     {
-        double best = double.MaxValue;
-        long bytes = 0;
-        for (int round = 0; round < Rounds; round++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var watch = Stopwatch.StartNew();
-            host.StepFrames(frames);
-            watch.Stop();
-            bytes = Math.Max(bytes, GC.GetAllocatedBytesForCurrentThread() - before);
-            best = Math.Min(best, watch.Elapsed.TotalMilliseconds * 1e3 / frames);
-        }
+        var (best, bytes) = FrameRounds.Measure(host, frames, Rounds);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{what}: {best:F1} us/frame (best of {Rounds} x {frames} frames), {(double)bytes / frames:F1} bytes/frame allocated; {LoadAverage.Text()}"));
+            $"{what}: {best:F1} us/frame (best of {Rounds} x {frames} frames), {bytes:F1} bytes/frame allocated; {LoadAverage.Text()}"));
     }
 }

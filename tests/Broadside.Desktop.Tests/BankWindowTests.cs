@@ -1,6 +1,3 @@
-using Broadside.Config;
-using Broadside.Engine.Hosting;
-using Broadside.Engine.Storage;
 using Broadside.Game.Tests.ProfileWriter;
 using Xunit.Abstractions;
 
@@ -40,8 +37,8 @@ public class BankWindowTests(VirtualDisplay display, ITestOutputHelper output)
     public void TheStarterOfferPopsUpAndTheBankSellsAStorePackThroughItsSheetAndAnInGamePack()
     {
         using var dataHome = new TempFolder("broadside-data");
-        PrepareOfferProfile(dataHome.Path);
-        string folder = ScreenshotFolder("bank");
+        DataHome.Prepare(dataHome.Path, LobbyProfile.PrepareForOffers);
+        string folder = TestPaths.ScreenshotFolder("bank");
         using var x = new XTestPointer(display.Display);
         using var game = new RunningGame(display.Display, dataHome.Path, AppContext.BaseDirectory, "--size", $"{Width}x{Height}");
         try
@@ -112,15 +109,14 @@ public class BankWindowTests(VirtualDisplay display, ITestOutputHelper output)
         }
         string ledger = Path.Combine(DesktopProcess.DataFolder(dataHome.Path), "store-ledger.json");
         Assert.True(File.Exists(ledger), "no store ledger in the data folder");
-        string log = Path.Combine(DesktopProcess.DataFolder(dataHome.Path), "broadside.log");
-        Assert.False(File.Exists(log) && File.ReadAllText(log).Contains("[Error]", StringComparison.Ordinal), $"errors in {log}");
+        DataHome.AssertNoErrorLogged(dataHome.Path);
     }
 
     [WindowFact(NeedsShippedData = true)]
     public void AFirstLaunchsBattleEndsWithAQuestToastOverTheResultScreen()
     {
         using var dataHome = new TempFolder("broadside-data");
-        string folder = ScreenshotFolder("bank");
+        string folder = TestPaths.ScreenshotFolder("bank");
         using var x = new XTestPointer(display.Display);
         using var program = new TempFolder("broadside-program");
         ShippedData.CopyProgramWithConfig(program.Path, "MatchTimerConfig.json",
@@ -144,32 +140,7 @@ public class BankWindowTests(VirtualDisplay display, ITestOutputHelper output)
         }
     }
 
-    private static void PrepareOfferProfile(string dataHome)
-    {
-        string folder = DesktopProcess.DataFolder(dataHome);
-        Directory.CreateDirectory(folder);
-        ConfigStorage configs;
-        using (var host = new HeadlessHost(ShippedData.AssetsFolder))
-            configs = ConfigStorage.Load(host.Engine.Resources);
-        using var store = new SqlitePreferenceStore(Path.Combine(folder, "prefs.db"));
-        LobbyProfile.PrepareForOffers(ProfileSession.Start(store, configs));
-    }
-
-    private static string ScreenshotFolder(string name)
-    {
-        string path = Path.Combine(TestPaths.Root, "TestResults", "screenshots", name);
-        Directory.CreateDirectory(path);
-        return path;
-    }
-
-    private static Screenshot Grab(XTestPointer x, string folder, string name)
-    {
-        string path = Path.Combine(folder, name);
-        var rgba = x.Grab(Width, Height);
-        Screenshot.Save(path, Width, Height, rgba);
-        Screenshot.SaveHalf(Path.ChangeExtension(path, ".small.png"), Width, Height, rgba);
-        return Screenshot.Load(path);
-    }
+    private static Screenshot Grab(XTestPointer x, string folder, string name) => RoadWindowTests.Grab(x, folder, name);
 
     // A card is 400 wide on the 1920-wide canvas: 133 pixels at 1280, its buy button at its middle.
     private const int CardHalfWidth = 67;

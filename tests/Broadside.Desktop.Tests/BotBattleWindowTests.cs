@@ -28,11 +28,5 @@ public class BotBattleWindowTests(QuietDisplay display, ITestOutputHelper output
         Assert.True(shot.DistinctColours() > 300, $"only {shot.DistinctColours()} colours: the picture is nearly flat");
     }
 
-    private static string ScreenshotPath(string name)
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Broadside.slnx")))
-            dir = dir.Parent;
-        return Path.Combine(dir?.FullName ?? AppContext.BaseDirectory, "TestResults", "screenshots", name);
-    }
+    private static string ScreenshotPath(string name) => TestPaths.Results("screenshots", name);
 }

@@ -1,6 +1,4 @@
 using Broadside.Config;
-using Broadside.Engine.Hosting;
-using Broadside.Engine.Storage;
 using Broadside.Game.Tests.ProfileWriter;
 using Xunit.Abstractions;
 
@@ -35,11 +33,8 @@ public class HarbourWindowTests(VirtualDisplay display, ITestOutputHelper output
     public void TheHarbourBuildsABuildingAndTheMapRevealsAClaimedPartWithItsReward()
     {
         using var dataHome = new TempFolder("broadside-data");
-        Prepare(dataHome.Path);
-        string folder = Path.Combine(TestPaths.Root, "TestResults", "screenshots", "harbour");
-        Directory.CreateDirectory(folder);
-        foreach (var old in Directory.GetFiles(folder, "*.png"))
-            File.Delete(old);
+        DataHome.Prepare(dataHome.Path, HarbourProfile.Prepare);
+        string folder = TestPaths.ScreenshotFolder("harbour", clear: true);
         using var x = new XTestPointer(display.Display);
         using var game = new RunningGame(display.Display, dataHome.Path, AppContext.BaseDirectory);
         try
@@ -108,27 +103,12 @@ public class HarbourWindowTests(VirtualDisplay display, ITestOutputHelper output
         {
             output.WriteLine(string.Join('\n', game.Reports));
         }
-        string log = Path.Combine(DesktopProcess.DataFolder(dataHome.Path), "broadside.log");
-        Assert.False(File.Exists(log) && File.ReadAllText(log).Contains("[Error]", StringComparison.Ordinal), $"errors in {log}");
+        DataHome.AssertNoErrorLogged(dataHome.Path);
         // The profile after the walk: the Armory built, the claimed part owned.
-        using var store = new SqlitePreferenceStore(Path.Combine(DesktopProcess.DataFolder(dataHome.Path), "prefs.db"));
-        var session = ProfileSession.Start(store, LoadConfigs());
+        using var store = DataHome.OpenStore(dataHome.Path);
+        var session = ProfileSession.Start(store, DataHome.ShippedConfigs());
         Assert.Equal(1, session.Profile.PortProfileData.GetData(PortBuildingId.Armory).CurrentLevel);
         Assert.Equal(2, session.Profile.TreasureMapData.Parts.Count);
-    }
-
-    private static ConfigStorage LoadConfigs()
-    {
-        using var host = new HeadlessHost(ShippedData.AssetsFolder);
-        return ConfigStorage.Load(host.Engine.Resources);
-    }
-
-    private static void Prepare(string dataHome)
-    {
-        string folder = DesktopProcess.DataFolder(dataHome);
-        Directory.CreateDirectory(folder);
-        using var store = new SqlitePreferenceStore(Path.Combine(folder, "prefs.db"));
-        HarbourProfile.Prepare(ProfileSession.Start(store, LoadConfigs()));
     }
 
     private static Screenshot Grab(XTestPointer x, string folder, string name) => RoadWindowTests.Grab(x, folder, name);

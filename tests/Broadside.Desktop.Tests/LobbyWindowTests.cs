@@ -1,7 +1,4 @@
 using System.Text.RegularExpressions;
-using Broadside.Config;
-using Broadside.Engine.Hosting;
-using Broadside.Engine.Storage;
 using Broadside.Game.Tests.ProfileWriter;
 using Xunit.Abstractions;
 
@@ -15,9 +12,7 @@ public class LobbyWindowTests(QuietDisplay display, ITestOutputHelper output)
     {
         using var dataHome = new TempFolder("broadside-data");
         PrepareLobbyProfile(dataHome.Path);
-        string shots = ScreenshotFolder();
-        foreach (var old in Directory.GetFiles(shots, "*.png"))
-            File.Delete(old);
+        string shots = TestPaths.ScreenshotFolder("lobby", clear: true);
 
         var run = DesktopProcess.RunIn(display.Display, dataHome.Path, AppContext.BaseDirectory, "--lobby-tour", shots);
         output.WriteLine($"Screenshots: {shots}");
@@ -25,8 +20,7 @@ public class LobbyWindowTests(QuietDisplay display, ITestOutputHelper output)
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("[Error]", run.Stderr);
         Assert.DoesNotContain("Lobby tour stopped", run.Stdout);
-        string log = Path.Combine(DesktopProcess.DataFolder(dataHome.Path), "broadside.log");
-        Assert.False(File.Exists(log) && File.ReadAllText(log).Contains("[Error]", StringComparison.Ordinal), $"errors in {log}");
+        DataHome.AssertNoErrorLogged(dataHome.Path);
 
         // The profile's ships: the played and bought ones first, then the unlocked ones, which cannot sail.
         var lobby = Regex.Match(run.Stdout, @"Lobby: (?<ships>.+); chosen (?<first>\S+)\.");
@@ -54,24 +48,5 @@ public class LobbyWindowTests(QuietDisplay display, ITestOutputHelper output)
     }
 
     // A player's profile after the first battle: the boot then opens the lobby instead of a tutorial or a first battle.
-    internal static void PrepareLobbyProfile(string dataHome)
-    {
-        string folder = DesktopProcess.DataFolder(dataHome);
-        Directory.CreateDirectory(folder);
-        ConfigStorage configs;
-        using (var host = new HeadlessHost(ShippedData.AssetsFolder))
-            configs = ConfigStorage.Load(host.Engine.Resources);
-        using var store = new SqlitePreferenceStore(Path.Combine(folder, "prefs.db"));
-        LobbyProfile.Prepare(ProfileSession.Start(store, configs));
-    }
-
-    private static string ScreenshotFolder()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Broadside.slnx")))
-            dir = dir.Parent;
-        string path = Path.Combine(dir?.FullName ?? AppContext.BaseDirectory, "TestResults", "screenshots", "lobby");
-        Directory.CreateDirectory(path);
-        return path;
-    }
+    internal static void PrepareLobbyProfile(string dataHome) => DataHome.Prepare(dataHome, LobbyProfile.Prepare);
 }

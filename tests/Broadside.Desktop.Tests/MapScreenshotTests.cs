@@ -56,11 +56,5 @@ public class MapScreenshotTests(QuietDisplay display, ITestOutputHelper output)
         Assert.Contains("Map_Nowhere", run.Stderr);
     }
 
-    private static string ScreenshotPath(string name)
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Broadside.slnx")))
-            dir = dir.Parent;
-        return Path.Combine(dir?.FullName ?? AppContext.BaseDirectory, "TestResults", "screenshots", name);
-    }
+    private static string ScreenshotPath(string name) => TestPaths.Results("screenshots", name);
 }

@@ -72,11 +72,5 @@ public class MessageBoxWindowTests(QuietDisplay display, ITestOutputHelper outpu
     private static bool Near((float R, float G, float B) p, (float R, float G, float B) c, float tolerance) =>
         MathF.Abs(p.R - c.R) <= tolerance && MathF.Abs(p.G - c.G) <= tolerance && MathF.Abs(p.B - c.B) <= tolerance;
 
-    private static string ScreenshotPath(string name)
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Broadside.slnx")))
-            dir = dir.Parent;
-        return Path.Combine(dir?.FullName ?? AppContext.BaseDirectory, "TestResults", "screenshots", name);
-    }
+    private static string ScreenshotPath(string name) => TestPaths.Results("screenshots", name);
 }

@@ -1,7 +1,4 @@
 using Broadside.Config;
-using Broadside.Engine.Hosting;
-using Broadside.Engine.Storage;
-using Broadside.Game.Tests.ProfileWriter;
 using Xunit.Abstractions;
 
 namespace Broadside.Desktop.Tests;
@@ -42,7 +39,7 @@ public class MetaScreensWindowTests(VirtualDisplay display, ITestOutputHelper ou
     {
         using var dataHome = new TempFolder("broadside-data");
         LobbyWindowTests.PrepareLobbyProfile(dataHome.Path);
-        string folder = Folder();
+        string folder = TestPaths.ScreenshotFolder("meta");
         using var x = new XTestPointer(display.Display);
         using (var game = new RunningGame(display.Display, dataHome.Path, AppContext.BaseDirectory))
         {
@@ -93,11 +90,11 @@ public class MetaScreensWindowTests(VirtualDisplay display, ITestOutputHelper ou
                 output.WriteLine(string.Join('\n', game.Reports));
             }
         }
-        using var store = new SqlitePreferenceStore(Path.Combine(DesktopProcess.DataFolder(dataHome.Path), "prefs.db"));
+        using var store = DataHome.OpenStore(dataHome.Path);
         Assert.Equal("ru", store.GetString("language_code"));
         Assert.InRange(store.GetFloat("music_volume", -1f), 0f, 80f);
         Assert.Equal(100f, store.GetFloat("sound_volume", -1f));
-        AssertNoErrorLogged(dataHome.Path);
+        DataHome.AssertNoErrorLogged(dataHome.Path);
     }
 
     [WindowFact(NeedsShippedData = true)]
@@ -105,12 +102,12 @@ public class MetaScreensWindowTests(VirtualDisplay display, ITestOutputHelper ou
     {
         using var dataHome = new TempFolder("broadside-data");
         LobbyWindowTests.PrepareLobbyProfile(dataHome.Path);
-        using (var prepared = new SqlitePreferenceStore(Path.Combine(DesktopProcess.DataFolder(dataHome.Path), "prefs.db")))
+        using (var prepared = DataHome.OpenStore(dataHome.Path))
             prepared.SetInt("BattlesPlayed", 5);
-        string folder = Folder();
+        string folder = TestPaths.ScreenshotFolder("meta");
         using var x = new XTestPointer(display.Display);
         int hardBefore;
-        using (var before = new SqlitePreferenceStore(Path.Combine(DesktopProcess.DataFolder(dataHome.Path), "prefs.db")))
+        using (var before = DataHome.OpenStore(dataHome.Path))
             hardBefore = before.GetInt("HardCurrency");
         using (var game = new RunningGame(display.Display, dataHome.Path, AppContext.BaseDirectory, "--map", "Map_Bay", "--battle-script", "sink"))
         {
@@ -166,25 +163,12 @@ public class MetaScreensWindowTests(VirtualDisplay display, ITestOutputHelper ou
                 output.WriteLine(string.Join('\n', game.Reports));
             }
         }
-        using var store = new SqlitePreferenceStore(Path.Combine(DesktopProcess.DataFolder(dataHome.Path), "prefs.db"));
+        using var store = DataHome.OpenStore(dataHome.Path);
         Assert.Equal(1, store.GetInt(FeedbackConfig.PrefsKeyRewardGot));
         Assert.Equal(1, store.GetInt(FeedbackConfig.PrefsKeyTimesShowed));
         Assert.Equal(6, store.GetInt(FeedbackConfig.PrefsKeyFirstShowBattles));
         Assert.True(store.GetInt("HardCurrency") >= hardBefore + 30, "the reward was not granted");
-        AssertNoErrorLogged(dataHome.Path);
-    }
-
-    private static void AssertNoErrorLogged(string dataHome)
-    {
-        string log = Path.Combine(DesktopProcess.DataFolder(dataHome), "broadside.log");
-        Assert.False(File.Exists(log) && File.ReadAllText(log).Contains("[Error]", StringComparison.Ordinal), $"errors in {log}");
-    }
-
-    private static string Folder()
-    {
-        string folder = Path.Combine(TestPaths.Root, "TestResults", "screenshots", "meta");
-        Directory.CreateDirectory(folder);
-        return folder;
+        DataHome.AssertNoErrorLogged(dataHome.Path);
     }
 
     private static Screenshot Grab(XTestPointer x, string folder, string name) => RoadWindowTests.Grab(x, folder, name);

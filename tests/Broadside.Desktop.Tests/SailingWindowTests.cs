@@ -37,11 +37,5 @@ public partial class SailingWindowTests(QuietDisplay display, ITestOutputHelper 
     [GeneratedRegex(@"The local ship sailed (?<distance>[0-9.]+) units in [0-9.]+ s at gear (?<gear>-?\d)")]
     private static partial Regex Sailed();
 
-    private static string ScreenshotPath(string name)
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Broadside.slnx")))
-            dir = dir.Parent;
-        return Path.Combine(dir?.FullName ?? AppContext.BaseDirectory, "TestResults", "screenshots", name);
-    }
+    private static string ScreenshotPath(string name) => TestPaths.Results("screenshots", name);
 }

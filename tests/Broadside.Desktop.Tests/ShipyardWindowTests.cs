@@ -1,7 +1,5 @@
 using System.Globalization;
 using Broadside.Config;
-using Broadside.Engine.Hosting;
-using Broadside.Engine.Storage;
 using Broadside.Game.Tests.ProfileWriter;
 using Broadside.Progression;
 using Xunit.Abstractions;
@@ -16,8 +14,6 @@ namespace Broadside.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public class ShipyardWindowTests(VirtualDisplay display, ITestOutputHelper output)
 {
-    private const int Width = 1280;
-    private const int Height = 720;
     private const string Announced = "Undead_Ship";
     private const string Ranked = "Old_Hum_Corvette";
 
@@ -28,11 +24,8 @@ public class ShipyardWindowTests(VirtualDisplay display, ITestOutputHelper outpu
     public void TheShipyardWalkFromTheNewShipNoticeThroughTheWorkshopToARankUp()
     {
         using var dataHome = new TempFolder("broadside-data");
-        PrepareProfile(dataHome.Path);
-        string folder = Path.Combine(TestPaths.Root, "TestResults", "screenshots", "shipyard");
-        Directory.CreateDirectory(folder);
-        foreach (var old in Directory.GetFiles(folder, "*.png"))
-            File.Delete(old);
+        DataHome.Prepare(dataHome.Path, PrepareProfile);
+        string folder = TestPaths.ScreenshotFolder("shipyard", clear: true);
         using var x = new XTestPointer(display.Display);
         using var game = new RunningGame(display.Display, dataHome.Path, AppContext.BaseDirectory);
         try
@@ -93,21 +86,13 @@ public class ShipyardWindowTests(VirtualDisplay display, ITestOutputHelper outpu
         {
             output.WriteLine(string.Join('\n', game.Reports));
         }
-        string log = Path.Combine(DesktopProcess.DataFolder(dataHome.Path), "broadside.log");
-        Assert.False(File.Exists(log) && File.ReadAllText(log).Contains("[Error]", StringComparison.Ordinal), $"errors in {log}");
+        DataHome.AssertNoErrorLogged(dataHome.Path);
     }
 
     // The lobby profile, richer: coins for a module, a stat and a rank, the corvette's shards and the player level
     // for its rank 3 (raising a stat takes it to rank 2), the Armory built for the broadside guns, and the undead ship's shards for it to become playable.
-    private static void PrepareProfile(string dataHome)
+    private static void PrepareProfile(ProfileSession session)
     {
-        string folder = DesktopProcess.DataFolder(dataHome);
-        Directory.CreateDirectory(folder);
-        ConfigStorage configs;
-        using (var host = new HeadlessHost(ShippedData.AssetsFolder))
-            configs = ConfigStorage.Load(host.Engine.Resources);
-        using var store = new SqlitePreferenceStore(Path.Combine(folder, "prefs.db"));
-        var session = ProfileSession.Start(store, configs);
         LobbyProfile.Prepare(session);
         var profile = session.Profile;
         profile.GetValueInt(PlayerValueType.SoftCurrency).Value = 5000;
@@ -134,12 +119,5 @@ public class ShipyardWindowTests(VirtualDisplay display, ITestOutputHelper outpu
     private static void Go(RunningGame game, XTestPointer x, Dictionary<string, (int X, int Y)> buttons, string name, string screen) =>
         ScreenButtons.Go(game, x, buttons, name, screen);
 
-    private static Screenshot Grab(XTestPointer x, string folder, string name)
-    {
-        string path = Path.Combine(folder, name);
-        var rgba = x.Grab(Width, Height);
-        Screenshot.Save(path, Width, Height, rgba);
-        Screenshot.SaveHalf(Path.ChangeExtension(path, ".small.png"), Width, Height, rgba);
-        return Screenshot.Load(path);
-    }
+    private static Screenshot Grab(XTestPointer x, string folder, string name) => RoadWindowTests.Grab(x, folder, name);
 }

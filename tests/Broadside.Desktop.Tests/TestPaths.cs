@@ -23,6 +23,19 @@ public static class TestPaths
         return path;
     }
 
+    /// <summary>TestResults/screenshots/<paramref name="name"/>, made, and emptied of the last run's pictures when <paramref name="clear"/>.</summary>
+    public static string ScreenshotFolder(string name, bool clear = false)
+    {
+        string folder = Path.Combine(Root, "TestResults", "screenshots", name);
+        Directory.CreateDirectory(folder);
+        if (clear)
+        {
+            foreach (var old in Directory.GetFiles(folder, "*.png"))
+                File.Delete(old);
+        }
+        return folder;
+    }
+
     /// <summary>A committed reference image, as copied next to the test binaries.</summary>
     public static string Reference(string name) => Path.Combine(AppContext.BaseDirectory, "reference", name);
 

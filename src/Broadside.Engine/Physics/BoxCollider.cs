@@ -17,10 +17,7 @@ public sealed class BoxCollider : CenteredCollider
             CheckFinite(value, nameof(Size));
             if (value.X <= 0f || value.Y <= 0f || value.Z <= 0f)
                 throw new ArgumentOutOfRangeException(nameof(Size), value, "Every edge of a box must be positive.");
-            if (_size == value)
-                return;
-            _size = value;
-            MarkGeometryChanged();
+            SetGeometry(ref _size, value);
         }
     }
 

@@ -19,25 +19,13 @@ public sealed class CapsuleCollider : CenteredCollider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (_radius == CheckPositive(value, nameof(Radius)))
-                return;
-            _radius = value;
-            MarkGeometryChanged();
-        }
+        set => SetGeometry(ref _radius, CheckPositive(value, nameof(Radius)));
     }
 
     public float Height
     {
         get => _height;
-        set
-        {
-            if (_height == CheckNonNegative(value, nameof(Height)))
-                return;
-            _height = value;
-            MarkGeometryChanged();
-        }
+        set => SetGeometry(ref _height, CheckNonNegative(value, nameof(Height)));
     }
 
     public CapsuleDirection Direction
@@ -47,10 +35,7 @@ public sealed class CapsuleCollider : CenteredCollider
         {
             if (!Enum.IsDefined(value))
                 throw new ArgumentOutOfRangeException(nameof(Direction), value, "A capsule lies along X, Y or Z.");
-            if (_direction == value)
-                return;
-            _direction = value;
-            MarkGeometryChanged();
+            SetGeometry(ref _direction, value);
         }
     }
 

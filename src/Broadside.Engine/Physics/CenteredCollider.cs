@@ -10,13 +10,7 @@ public abstract class CenteredCollider : Collider
     public Vector3 Center
     {
         get => _center;
-        set
-        {
-            if (_center == CheckFinite(value, nameof(Center)))
-                return;
-            _center = value;
-            MarkGeometryChanged();
-        }
+        set => SetGeometry(ref _center, CheckFinite(value, nameof(Center)));
     }
 
     internal override Vector3 LocalCenter => _center;

@@ -130,6 +130,15 @@ public abstract class Collider : Component
         World?.OnColliderChanged(this, massOnly: false);
     }
 
+    /// <summary>Sets a size, radius, centre or direction: a value already held changes nothing, a new one rebuilds the shape.</summary>
+    protected void SetGeometry<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        MarkGeometryChanged();
+    }
+
     protected static float CheckPositive(float value, string name) =>
         float.IsFinite(value) && value > 0f ? value : throw new ArgumentOutOfRangeException(name, value, $"{name} must be a positive finite number.");
 

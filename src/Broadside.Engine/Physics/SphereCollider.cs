@@ -11,13 +11,7 @@ public sealed class SphereCollider : CenteredCollider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (_radius == CheckPositive(value, nameof(Radius)))
-                return;
-            _radius = value;
-            MarkGeometryChanged();
-        }
+        set => SetGeometry(ref _radius, CheckPositive(value, nameof(Radius)));
     }
 
     internal override RigidBodyShape CreateInnerShape(Vector3 scale) => new SphereShape(Scaled(scale));

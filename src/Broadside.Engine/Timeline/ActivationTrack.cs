@@ -3,10 +3,8 @@ using Broadside.Engine.Core;
 namespace Broadside.Engine.Timeline;
 
 /// <summary>Keeps its bound object active during its clips and inactive between them.</summary>
-public sealed class ActivationTrack : TrackAsset
+public sealed class ActivationTrack : SpanTrack<TimelineClip>
 {
-    private readonly List<TimelineClip> _clips = [];
-
     public ActivationTrack(string name)
         : base(name)
     {
@@ -14,25 +12,14 @@ public sealed class ActivationTrack : TrackAsset
 
     public override Type BindingType => typeof(GameObject);
 
-    public IReadOnlyList<TimelineClip> Clips => _clips;
+    public IReadOnlyList<TimelineClip> Clips => Spans;
 
     public PostPlaybackState PostPlaybackState { get; set; } = PostPlaybackState.LeaveAsIs;
-
-    public override float End
-    {
-        get
-        {
-            float end = 0f;
-            foreach (var c in _clips)
-                end = MathF.Max(end, c.End);
-            return end;
-        }
-    }
 
     public ActivationTrack AddClip(float start, float duration)
     {
         CheckSpan(start, duration);
-        _clips.Add(new TimelineClip(start, duration));
+        Spans.Add(new TimelineClip(start, duration));
         return this;
     }
 
@@ -45,8 +32,8 @@ public sealed class ActivationTrack : TrackAsset
         public override void Evaluate(in TrackContext context)
         {
             bool active = false;
-            foreach (var clip in track._clips)
-                active |= clip.Covers(context.Time, context.Duration);
+            foreach (var clip in track.Spans)
+                active |= Covers(clip, context);
             if (target.IsAlive())
                 target.SetActive(active);
         }

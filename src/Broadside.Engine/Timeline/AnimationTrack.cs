@@ -10,10 +10,8 @@ namespace Broadside.Engine.Timeline;
 /// puts the properties it drives back to their values at the start of the timeline, and does so again when it
 /// stops. The timeline runs after the animators, so over an animated object the track has the last word.
 /// </summary>
-public sealed class AnimationTrack : TrackAsset
+public sealed class AnimationTrack : SpanTrack<AnimationTrackClip>
 {
-    private readonly List<AnimationTrackClip> _clips = [];
-
     public AnimationTrack(string name)
         : base(name)
     {
@@ -21,18 +19,7 @@ public sealed class AnimationTrack : TrackAsset
 
     public override Type BindingType => typeof(GameObject);
 
-    public IReadOnlyList<AnimationTrackClip> Clips => _clips;
-
-    public override float End
-    {
-        get
-        {
-            float end = 0f;
-            foreach (var c in _clips)
-                end = MathF.Max(end, c.End);
-            return end;
-        }
-    }
+    public IReadOnlyList<AnimationTrackClip> Clips => Spans;
 
     /// <summary>Plays <paramref name="clip"/> from <paramref name="start"/>, for its own length unless a duration is given.</summary>
     public AnimationTrack AddClip(float start, AnimationClip clip, float? duration = null, float speed = 1f)
@@ -42,8 +29,8 @@ public sealed class AnimationTrack : TrackAsset
         CheckSpan(start, span);
         if (!float.IsFinite(speed))
             throw new ArgumentOutOfRangeException(nameof(speed), speed, $"Track \"{Name}\": a clip speed must be finite.");
-        int index = _clips.FindLastIndex(c => c.Start <= start) + 1;
-        _clips.Insert(index, new AnimationTrackClip(start, span, clip) { Speed = speed });
+        int index = Spans.FindLastIndex(c => c.Start <= start) + 1;
+        Spans.Insert(index, new AnimationTrackClip(start, span, clip) { Speed = speed });
         return this;
     }
 
@@ -64,9 +51,9 @@ public sealed class AnimationTrack : TrackAsset
         {
             _track = track;
             _bindings = new AnimationBindings(target.Transform, null, logWarnings: true);
-            _clips = new ClipBinding[track._clips.Count];
+            _clips = new ClipBinding[track.Spans.Count];
             for (int i = 0; i < _clips.Length; i++)
-                _clips[i] = _bindings.Bind(track._clips[i].Clip);
+                _clips[i] = _bindings.Bind(track.Spans[i].Clip);
             _bindings.CaptureDefaults();
             int slots = _bindings.SlotCount;
             _values = new Vector4[slots];
@@ -81,11 +68,11 @@ public sealed class AnimationTrack : TrackAsset
             for (int s = 0; s < _values.Length; s++)
                 _values[s] = _bindings.Default(s);
             int mark = ++_mark;
-            var spans = _track._clips;
+            var spans = _track.Spans;
             for (int i = 0; i < spans.Count; i++)
             {
                 var span = spans[i];
-                if (time < span.Start || time > span.End || (time == span.End && time < context.Duration))
+                if (!Covers(span, context))
                     continue;
                 // Fade in over the overlap with the span before, if any.
                 float weight = 1f;

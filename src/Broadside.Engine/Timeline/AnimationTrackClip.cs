@@ -3,7 +3,7 @@ using Broadside.Engine.Animation;
 namespace Broadside.Engine.Timeline;
 
 /// <summary>A clip of an <see cref="AnimationTrack"/>: an animation clip played from <see cref="Start"/> for <see cref="Duration"/> seconds.</summary>
-public sealed record AnimationTrackClip(float Start, float Duration, AnimationClip Clip)
+public sealed record AnimationTrackClip(float Start, float Duration, AnimationClip Clip) : ITimelineSpan
 {
     public float End => Start + Duration;
 

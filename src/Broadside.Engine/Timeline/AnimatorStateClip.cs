@@ -1,7 +1,7 @@
 namespace Broadside.Engine.Timeline;
 
 /// <summary>A span of an <see cref="AnimatorTrack"/>: at its start the animator goes to <see cref="StateName"/>.</summary>
-public sealed record AnimatorStateClip(float Start, float Duration, string StateName)
+public sealed record AnimatorStateClip(float Start, float Duration, string StateName) : ITimelineSpan
 {
     public float End => Start + Duration;
 

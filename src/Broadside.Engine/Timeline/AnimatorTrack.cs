@@ -7,10 +7,8 @@ namespace Broadside.Engine.Timeline;
 /// jumps) to the span's state, which then plays on the animator's own clock. A seek into a span puts the state
 /// at the matching time. The animator shows the change in the same frame.
 /// </summary>
-public sealed class AnimatorTrack : TrackAsset
+public sealed class AnimatorTrack : SpanTrack<AnimatorStateClip>
 {
-    private readonly List<AnimatorStateClip> _clips = [];
-
     public AnimatorTrack(string name)
         : base(name)
     {
@@ -18,18 +16,7 @@ public sealed class AnimatorTrack : TrackAsset
 
     public override Type BindingType => typeof(Animator);
 
-    public IReadOnlyList<AnimatorStateClip> Clips => _clips;
-
-    public override float End
-    {
-        get
-        {
-            float end = 0f;
-            foreach (var c in _clips)
-                end = MathF.Max(end, c.End);
-            return end;
-        }
-    }
+    public IReadOnlyList<AnimatorStateClip> Clips => Spans;
 
     public AnimatorTrack AddClip(float start, float duration, string stateName, float fadeSeconds = 0f, int layer = -1)
     {
@@ -37,7 +24,7 @@ public sealed class AnimatorTrack : TrackAsset
         ArgumentException.ThrowIfNullOrEmpty(stateName);
         if (!(fadeSeconds >= 0f) || !float.IsFinite(fadeSeconds))
             throw new ArgumentOutOfRangeException(nameof(fadeSeconds), fadeSeconds, $"Track \"{Name}\": a fade needs a finite length, not negative.");
-        _clips.Add(new AnimatorStateClip(start, duration, stateName) { FadeSeconds = fadeSeconds, Layer = layer });
+        Spans.Add(new AnimatorStateClip(start, duration, stateName) { FadeSeconds = fadeSeconds, Layer = layer });
         return this;
     }
 
@@ -50,10 +37,9 @@ public sealed class AnimatorTrack : TrackAsset
         public override void Evaluate(in TrackContext context)
         {
             int span = -1;
-            for (int i = 0; i < track._clips.Count; i++)
+            for (int i = 0; i < track.Spans.Count; i++)
             {
-                var c = track._clips[i];
-                if (context.Time >= c.Start && (context.Time < c.End || (context.Time == c.End && context.Time >= context.Duration)))
+                if (Covers(track.Spans[i], context))
                     span = i;
             }
             if (span == _current || !animator.IsActiveAndEnabled)
@@ -61,7 +47,7 @@ public sealed class AnimatorTrack : TrackAsset
             _current = span;
             if (span < 0)
                 return;
-            var clip = track._clips[span];
+            var clip = track.Spans[span];
             float into = context.Time - clip.Start;
             if (context.Jumped || clip.FadeSeconds <= 0f)
             {

@@ -11,10 +11,8 @@ namespace Broadside.Engine.Timeline;
 /// blend into each other as the later one is enabled over the earlier. When the timeline stops every camera
 /// goes back to how it was.
 /// </summary>
-public sealed class CameraShotTrack : TrackAsset
+public sealed class CameraShotTrack : SpanTrack<CameraShotClip>
 {
-    private readonly List<CameraShotClip> _shots = [];
-
     public CameraShotTrack(string name)
         : base(name)
     {
@@ -22,35 +20,24 @@ public sealed class CameraShotTrack : TrackAsset
 
     public override Type? BindingType => null;
 
-    public IReadOnlyList<CameraShotClip> Shots => _shots;
-
-    public override float End
-    {
-        get
-        {
-            float end = 0f;
-            foreach (var s in _shots)
-                end = MathF.Max(end, s.End);
-            return end;
-        }
-    }
+    public IReadOnlyList<CameraShotClip> Shots => Spans;
 
     public CameraShotTrack AddShot(float start, float duration, string cameraKey)
     {
         CheckSpan(start, duration);
         ArgumentException.ThrowIfNullOrEmpty(cameraKey);
-        _shots.Add(new CameraShotClip(start, duration, cameraKey));
+        Spans.Add(new CameraShotClip(start, duration, cameraKey));
         return this;
     }
 
     internal override TrackPlayback CreatePlayback(TimelinePlayer player, object? binding)
     {
-        var cameras = new VirtualCamera?[_shots.Count];
+        var cameras = new VirtualCamera?[Spans.Count];
         for (int i = 0; i < cameras.Length; i++)
         {
-            cameras[i] = player.GetReference(_shots[i].CameraKey) as VirtualCamera;
+            cameras[i] = player.GetReference(Spans[i].CameraKey) as VirtualCamera;
             if (cameras[i] is null)
-                Log.Warning($"Timeline \"{player.Asset?.Name}\" on \"{player.GameObject.Name}\": shot camera \"{_shots[i].CameraKey}\" of track \"{Name}\" is not set to a virtual camera.");
+                Log.Warning($"Timeline \"{player.Asset?.Name}\" on \"{player.GameObject.Name}\": shot camera \"{Spans[i].CameraKey}\" of track \"{Name}\" is not set to a virtual camera.");
         }
         return new Playback(this, cameras);
     }
@@ -78,9 +65,7 @@ public sealed class CameraShotTrack : TrackAsset
             Array.Clear(_wanted);
             for (int i = 0; i < _cameras.Length; i++)
             {
-                var shot = _track._shots[i];
-                bool on = context.Time >= shot.Start && (context.Time < shot.End || (context.Time == shot.End && context.Time >= context.Duration));
-                if (on)
+                if (Covers(_track.Spans[i], context))
                     _wanted[First(i)] = true;
             }
             // Switch off first, then on in shot order, so the later of two overlapping shots is the newer camera.

@@ -141,24 +141,11 @@ public class LifecycleTests
     [Fact]
     public void ExceptionsInCallbacksAreLoggedAndOtherObjectsStillUpdate()
     {
-        var errors = new List<string>();
-        void OnLog(Broadside.Engine.Logging.LogLevel level, string message)
-        {
-            if (message.Contains("boom-from-update"))
-                errors.Add(message);
-        }
-        _host.Log.MessageLogged += OnLog;
-        try
-        {
-            Add(new GameObject(_host.Engine, "bad"), "bad").OnUpdate = _ => throw new InvalidOperationException("boom-from-update");
-            Add(new GameObject(_host.Engine, "good"), "good");
-            _host.Step();
-        }
-        finally
-        {
-            _host.Log.MessageLogged -= OnLog;
-        }
-        Assert.Single(errors);
+        using var log = new LogCapture(_host, "boom-from-update");
+        Add(new GameObject(_host.Engine, "bad"), "bad").OnUpdate = _ => throw new InvalidOperationException("boom-from-update");
+        Add(new GameObject(_host.Engine, "good"), "good");
+        _host.Step();
+        Assert.Single(log.Lines);
         Assert.Contains("good.Update", _journal);
     }
 

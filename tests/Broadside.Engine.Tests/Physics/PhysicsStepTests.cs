@@ -43,17 +43,8 @@ public class PhysicsStepTests
         Assert.Same(f.World, f.Engine.Services.Require<PhysicsWorld>());
 
         using var bare = new Broadside.Engine.Hosting.HeadlessHost();
-        var messages = new List<string>();
-        void Listen(Broadside.Engine.Logging.LogLevel level, string message) => messages.Add(message);
-        bare.Log.MessageLogged += Listen;
-        try
-        {
-            new GameObject(bare.Engine, "lonely").AddComponent<Rigidbody>();
-        }
-        finally
-        {
-            bare.Log.MessageLogged -= Listen;
-        }
-        Assert.Contains(messages, m => m.Contains("PhysicsWorld is not installed", StringComparison.Ordinal));
+        using var log = new LogCapture(bare);
+        new GameObject(bare.Engine, "lonely").AddComponent<Rigidbody>();
+        Assert.Contains(log.Lines, l => l.Message.Contains("PhysicsWorld is not installed", StringComparison.Ordinal));
     }
 }

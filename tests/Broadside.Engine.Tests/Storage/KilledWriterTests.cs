@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Broadside.Engine.Storage;
 using Broadside.Engine.Tests.PrefsWriter;
 
@@ -82,31 +81,8 @@ public sealed class KilledWriterTests : IDisposable
 
     private static Process StartWriter(string storePath, bool batched)
     {
-        var writer = typeof(WriteSequence).Assembly.Location;
-        Assert.True(File.Exists(Path.ChangeExtension(writer, ".runtimeconfig.json")), "writer not built next to the tests: " + writer);
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(writer);
-        start.ArgumentList.Add(storePath);
-        start.ArgumentList.Add(Steps.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (batched)
-            start.ArgumentList.Add("batched");
-        return Process.Start(start)!;
-    }
-
-    /// <summary>The dotnet executable of the runtime running these tests, so the child runs on the same one.</summary>
-    private static string DotnetHost()
-    {
-        var fromCli = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(fromCli) && File.Exists(fromCli))
-            return fromCli;
-        // The runtime folder is <root>/shared/Microsoft.NETCore.App/<version>/, and the host sits in <root>.
-        var root = Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", ".."));
-        var host = Path.Combine(root, "dotnet");
-        return File.Exists(host) ? host : "dotnet";
+        string steps = Steps.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string writer = typeof(WriteSequence).Assembly.Location;
+        return batched ? ChildProgram.Start(writer, storePath, steps, "batched") : ChildProgram.Start(writer, storePath, steps);
     }
 }

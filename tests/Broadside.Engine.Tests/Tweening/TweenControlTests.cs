@@ -1,5 +1,4 @@
 using Broadside.Engine.Core;
-using Broadside.Engine.Logging;
 using Broadside.Engine.Tweening;
 
 namespace Broadside.Engine.Tests.Tweening;
@@ -117,35 +116,21 @@ public class TweenControlTests
     {
         using var f = new TweenFixture(frameDelta: 0.25f);
         var doomed = new GameObject(f.Engine, "DoomedTweenTarget");
-        var logged = new List<string>();
-        void Listen(LogLevel level, string message)
-        {
-            if (message.Contains("DoomedTweenTarget", StringComparison.Ordinal))
-                logged.Add(message);
-        }
-
-        f.Engine.Log.MessageLogged += Listen;
-        try
-        {
-            var tween = doomed.Transform.TweenMoveX(4f, 1f).OnComplete(f.Note("complete")).OnKill(f.Note("kill"));
-            var sequence = f.Tweens.CreateSequence()
-                .Append(doomed.Transform.TweenScale(2f, 1f))
-                .Join(f.Transform.TweenMoveX(1f, 1f).SetEase(Ease.Linear));
-            f.Step();
-            // Destruction lands at the end of frame 2; frame 3 finds the target gone.
-            doomed.Host.Objects.Destroy(doomed);
-            f.Step(5);
-            Assert.False(tween.IsActive);
-            Assert.Equal(["3:kill"], f.Journal);
-            // The sequence took its first tween's target, so it stops too.
-            Assert.False(sequence.IsActive);
-            Assert.Equal(0.5f, f.Transform.Position.X, 4);
-        }
-        finally
-        {
-            f.Engine.Log.MessageLogged -= Listen;
-        }
-        Assert.Empty(logged);
+        using var log = new LogCapture(f.Engine, "DoomedTweenTarget");
+        var tween = doomed.Transform.TweenMoveX(4f, 1f).OnComplete(f.Note("complete")).OnKill(f.Note("kill"));
+        var sequence = f.Tweens.CreateSequence()
+            .Append(doomed.Transform.TweenScale(2f, 1f))
+            .Join(f.Transform.TweenMoveX(1f, 1f).SetEase(Ease.Linear));
+        f.Step();
+        // Destruction lands at the end of frame 2; frame 3 finds the target gone.
+        doomed.Host.Objects.Destroy(doomed);
+        f.Step(5);
+        Assert.False(tween.IsActive);
+        Assert.Equal(["3:kill"], f.Journal);
+        // The sequence took its first tween's target, so it stops too.
+        Assert.False(sequence.IsActive);
+        Assert.Equal(0.5f, f.Transform.Position.X, 4);
+        Assert.Empty(log.Lines);
     }
 
     [Fact]
@@ -153,28 +138,14 @@ public class TweenControlTests
     {
         using var f = new TweenFixture(frameDelta: 0.25f);
         var thrower = new GameObject(f.Engine, "ThrowingTweenTarget");
-        var logged = new List<string>();
-        void Listen(LogLevel level, string message)
-        {
-            if (level == LogLevel.Error && message.Contains("ThrowingTweenTarget", StringComparison.Ordinal))
-                logged.Add(message);
-        }
-
-        f.Engine.Log.MessageLogged += Listen;
-        try
-        {
-            var bad = thrower.Transform.TweenMoveX(1f, 1f).OnUpdate(() => throw new InvalidOperationException("boom"));
-            var good = f.Transform.TweenMoveX(1f, 1f).SetEase(Ease.Linear);
-            f.Step(2);
-            Assert.False(bad.IsActive);
-            Assert.True(good.IsPlaying);
-            Assert.Equal(0.5f, f.Transform.Position.X, 4);
-        }
-        finally
-        {
-            f.Engine.Log.MessageLogged -= Listen;
-        }
-        Assert.Single(logged);
+        using var log = new LogCapture(f.Engine, "ThrowingTweenTarget");
+        var bad = thrower.Transform.TweenMoveX(1f, 1f).OnUpdate(() => throw new InvalidOperationException("boom"));
+        var good = f.Transform.TweenMoveX(1f, 1f).SetEase(Ease.Linear);
+        f.Step(2);
+        Assert.False(bad.IsActive);
+        Assert.True(good.IsPlaying);
+        Assert.Equal(0.5f, f.Transform.Position.X, 4);
+        Assert.Single(log.Errors);
     }
 
     [Fact]

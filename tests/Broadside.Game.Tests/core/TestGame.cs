@@ -3,6 +3,7 @@ using Broadside.Engine.Hosting;
 using Broadside.Engine.Maths;
 using Broadside.Engine.Core;
 using Broadside.Engine.Storage;
+using Broadside.Game.Tests.Config;
 using Broadside.Match;
 using Broadside.Platform;
 using Broadside.Services;
@@ -36,6 +37,16 @@ internal sealed class TestGame : IDisposable
             deviceLanguage ?? new EnvironmentLanguage(name => name == "LANG" ? "en_US.UTF-8" : null), haptics,
             Browser, FormPoster, review, attribution, ads, notifications, StoreService);
         App = GameApp.Start(Host.Engine, Platform, debugBuild);
+    }
+
+    /// <summary>The shipped game for a player who has fought a battle before, booted into the lobby and settled for ten frames.</summary>
+    public static TestGame BootedInLobby(IStoreService? storeService = null)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("BattlesPlayed", 1);
+        var game = new TestGame(ShippedData.AssetsRoot, store, storeService: storeService);
+        game.Boot(settleFrames: 10);
+        return game;
     }
 
     public HeadlessHost Host { get; }

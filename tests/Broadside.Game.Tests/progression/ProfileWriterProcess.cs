@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
+using Broadside.Engine.Tests;
 using Broadside.Game.Tests.ProfileWriter;
 
 namespace Broadside.Game.Tests.Progression;
@@ -10,21 +10,7 @@ internal static class ProfileWriterProcess
     public static Process Start(params string[] arguments) => StartAssembly(typeof(BattleSequence).Assembly.Location, arguments);
 
     /// <summary>Starts <paramref name="assembly"/> as a program on the runtime running these tests.</summary>
-    public static Process StartAssembly(string assembly, params string[] arguments)
-    {
-        var writer = assembly;
-        Assert.True(File.Exists(Path.ChangeExtension(writer, ".runtimeconfig.json")), "program not built next to the tests: " + writer);
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(writer);
-        foreach (var argument in arguments)
-            start.ArgumentList.Add(argument);
-        return Process.Start(start)!;
-    }
+    public static Process StartAssembly(string assembly, params string[] arguments) => ChildProgram.Start(assembly, arguments);
 
     /// <summary>Runs the child to its end and returns its exit code; its error output goes into a failure message.</summary>
     public static void RunToEnd(params string[] arguments)
@@ -37,16 +23,5 @@ internal static class ProfileWriterProcess
         string errors = child.StandardError.ReadToEnd();
         Assert.True(ended, "the writer hung");
         Assert.True(child.ExitCode == 0, $"the writer failed ({child.ExitCode}): {errors}");
-    }
-
-    /// <summary>The dotnet executable of the runtime running these tests, so the child runs on the same one.</summary>
-    private static string DotnetHost()
-    {
-        var fromCli = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(fromCli) && File.Exists(fromCli))
-            return fromCli;
-        var root = Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", ".."));
-        var host = Path.Combine(root, "dotnet");
-        return File.Exists(host) ? host : "dotnet";
     }
 }

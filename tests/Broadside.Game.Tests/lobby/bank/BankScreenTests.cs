@@ -1,7 +1,5 @@
 using Broadside.Config;
 using Broadside.Core;
-using Broadside.Engine.Storage;
-using Broadside.Game.Tests.Config;
 using Broadside.Game.Tests.Core;
 using Broadside.Game.Tests.Platform;
 using Broadside.Lobby;
@@ -19,10 +17,7 @@ public sealed class BankScreenTests : IDisposable
 
     public BankScreenTests()
     {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt("BattlesPlayed", 1);
-        _game = new TestGame(Path.Combine(AppContext.BaseDirectory, "assets"), prefs, storeService: _store);
-        _game.Boot(settleFrames: 10);
+        _game = TestGame.BootedInLobby(_store);
     }
 
     private ScreensController Screens => _game.Resolve<ScreensController>();
@@ -156,10 +151,7 @@ public class BankWithoutStoreTests
     public void WithTheStoreNotReadyTheBankShowsTheConnectionNoticeAndListsAtTheNextShowAfter()
     {
         var store = new ScriptedStore { FailStart = true };
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt("BattlesPlayed", 1);
-        using var game = new TestGame(Path.Combine(AppContext.BaseDirectory, "assets"), prefs, storeService: store);
-        game.Boot(settleFrames: 10);
+        using var game = TestGame.BootedInLobby(store);
         var screens = game.Resolve<ScreensController>();
 
         var bank = screens.ShowScreen<BankScreen>();
@@ -185,10 +177,7 @@ public sealed class StorePurchaseSheetTests : IDisposable
 
     public StorePurchaseSheetTests()
     {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt("BattlesPlayed", 1);
-        _game = new TestGame(Path.Combine(AppContext.BaseDirectory, "assets"), prefs);
-        _game.Boot(settleFrames: 10);
+        _game = TestGame.BootedInLobby();
     }
 
     public void Dispose() => _game.Dispose();
@@ -237,10 +226,7 @@ public sealed class BankRowTests : IDisposable
 
     public BankRowTests()
     {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt("BattlesPlayed", 1);
-        _game = new TestGame(Path.Combine(AppContext.BaseDirectory, "assets"), prefs, storeService: new ScriptedStore());
-        _game.Boot(settleFrames: 10);
+        _game = TestGame.BootedInLobby(new ScriptedStore());
     }
 
     public void Dispose() => _game.Dispose();

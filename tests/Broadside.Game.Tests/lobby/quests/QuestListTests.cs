@@ -1,6 +1,5 @@
 using Broadside.Config;
 using Broadside.Core;
-using Broadside.Engine.Storage;
 using Broadside.Game.Tests.Core;
 using Broadside.Lobby;
 using Broadside.Progression;
@@ -15,10 +14,7 @@ public sealed class QuestListTests : IDisposable
 
     public QuestListTests()
     {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt("BattlesPlayed", 1);
-        _game = new TestGame(Path.Combine(AppContext.BaseDirectory, "assets"), prefs);
-        _game.Boot(settleFrames: 10);
+        _game = TestGame.BootedInLobby();
         var resources = _game.Host.Engine.Resources;
         var template = resources.RegisterTemplate("Test/QuestList", root =>
         {

@@ -1,5 +1,4 @@
 using Broadside.Core;
-using Broadside.Engine.Storage;
 using Broadside.Game.Tests.Core;
 using Broadside.Lobby;
 using Broadside.Progression;
@@ -13,10 +12,7 @@ public sealed class QuestToastTests : IDisposable
 
     public QuestToastTests()
     {
-        var store = new MemoryPreferenceStore();
-        store.SetInt("BattlesPlayed", 1);
-        _game = new TestGame(Path.Combine(AppContext.BaseDirectory, "assets"), store);
-        _game.Boot(settleFrames: 10);
+        _game = TestGame.BootedInLobby();
         // The start screen replays the launch quest's first step as a toast; the tests begin once it is gone.
         Assert.True(_game.Host.StepUntil(() => !Toasts.IsShowing, 1200));
     }

@@ -1,7 +1,5 @@
 using Broadside.Config;
 using Broadside.Core;
-using Broadside.Engine.Storage;
-using Broadside.Game.Tests.Config;
 using Broadside.Game.Tests.Core;
 using Broadside.Lobby;
 using Broadside.Progression;
@@ -11,15 +9,7 @@ namespace Broadside.Game.Tests.Lobby.Shipyard;
 /// <summary>The shipped game booted into the lobby (a battle already played), with steps to reach the shipyard's screens.</summary>
 internal sealed class ShippedLobby : IDisposable
 {
-    public ShippedLobby()
-    {
-        var store = new MemoryPreferenceStore();
-        store.SetInt("BattlesPlayed", 1);
-        Game = new TestGame(ShippedData.AssetsRoot, store);
-        Game.Boot(settleFrames: 10);
-    }
-
-    public TestGame Game { get; }
+    public TestGame Game { get; } = TestGame.BootedInLobby();
 
     public ScreensController Screens => Game.Resolve<ScreensController>();
 

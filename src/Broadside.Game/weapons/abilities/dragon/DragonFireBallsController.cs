@@ -61,10 +61,8 @@ public sealed class DragonFireBallsController : DragonWeaponController<DragonsFi
         if (Camera.GetMain(Hub.Host) is not { } cam)
             return mouth.Position + mouth.Forward * FallbackAimDistance;
         _fireRay = cam.ViewportPointToRay(new Vector2(0.5f, 0.5f));
-        if (Hub.Physics is { } physics && physics.RaycastNonAlloc(_fireRay, _fireHits, float.PositiveInfinity, MyTeam.GetAllInteractiveLayers(includeFriendly: false)) > 0)
-            return _fireHits[0].Point;
-        if (_fireRay.Direction.Y < -1e-4f)
-            return _fireRay.GetPoint(-_fireRay.Origin.Y / _fireRay.Direction.Y);
+        if (AimRay.TryLand(Hub.Physics, _fireRay, _fireHits, MyTeam.GetAllInteractiveLayers(includeFriendly: false), out var point))
+            return point;
         return cam.Transform.Position + cam.Transform.Forward * FallbackAimDistance;
     }
 

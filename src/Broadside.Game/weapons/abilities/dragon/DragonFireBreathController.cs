@@ -179,11 +179,8 @@ public class DragonFireBreathController : DragonWeaponController<DragonFireBreat
         if (_cam is { } cam && Hub.Physics is { } physics)
         {
             var ray = cam.ViewportPointToRay(new Vector2(0.5f, 0.5f));
-            if (physics.RaycastNonAlloc(ray, _fireHits, float.PositiveInfinity, MyTeam.GetAllInteractiveLayers(includeFriendly: false)) > 0)
-                return _fireHits[0].Point;
-            // The sea has no collider: a ray going down meets it at the waterline.
-            if (ray.Direction.Y < -1e-4f)
-                return ray.GetPoint(-ray.Origin.Y / ray.Direction.Y);
+            if (AimRay.TryLand(physics, ray, _fireHits, MyTeam.GetAllInteractiveLayers(includeFriendly: false), out var point))
+                return point;
             return cam.Transform.Position + cam.Transform.Forward * FallbackAimDistance;
         }
         var mouth = Hub.SpawnPoint;
@@ -206,11 +203,7 @@ public class DragonFireBreathController : DragonWeaponController<DragonFireBreat
             point = _fireHits[0].Point;
             box = HitBoxOf(_fireHits[0].Collider?.GameObject);
         }
-        else if (ray.Direction.Y < -1e-4f && -ray.Origin.Y / ray.Direction.Y <= Config.MaxDistance)
-        {
-            point = ray.GetPoint(-ray.Origin.Y / ray.Direction.Y);
-        }
-        else
+        else if (!AimRay.TryMeetSea(ray, out point, Config.MaxDistance))
         {
             return;
         }

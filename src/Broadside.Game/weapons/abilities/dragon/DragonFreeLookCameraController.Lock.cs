@@ -162,12 +162,6 @@ public sealed partial class DragonFreeLookCameraController
                 return true;
             }
         }
-        // The sea has no collider: a ray going down meets it at the waterline.
-        if (ray.Direction.Y < -1e-4f && -ray.Origin.Y / ray.Direction.Y <= range)
-        {
-            point = ray.GetPoint(-ray.Origin.Y / ray.Direction.Y);
-            return true;
-        }
-        return false;
+        return AimRay.TryMeetSea(ray, out point, range);
     }
 }

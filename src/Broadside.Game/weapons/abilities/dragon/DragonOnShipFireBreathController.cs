@@ -107,11 +107,8 @@ public class DragonOnShipFireBreathController : DragonWeaponController<DragonOnS
     {
         if (Hub.CrosshairRay() is { } ray)
         {
-            if (Hub.Physics is { } physics
-                && physics.RaycastNonAlloc(ray, _findTargetHits, float.PositiveInfinity, MyTeam.GetAllInteractiveLayers(includeFriendly: false)) > 0)
-                return _findTargetHits[0].Point;
-            if (ray.Direction.Y < -1e-4f)
-                return ray.GetPoint(-ray.Origin.Y / ray.Direction.Y);
+            if (AimRay.TryLand(Hub.Physics, ray, _findTargetHits, MyTeam.GetAllInteractiveLayers(includeFriendly: false), out var point))
+                return point;
         }
         return Ahead();
     }
@@ -119,10 +116,7 @@ public class DragonOnShipFireBreathController : DragonWeaponController<DragonOnS
     /// <summary>One frame of the damage routine: nothing before the delay, then a burn of every ship in the box each tick. Gives the new timer.</summary>
     public float DoFireDamage(float elapsed, float timer)
     {
-        if (elapsed < Config.DealyBeforeDamageDealt)
-            return timer;
-        timer += Hub.Host.Time.DeltaTime;
-        if (timer < Config.DamageDelay)
+        if (!BreathBurns.Due(elapsed, ref timer, Config.DealyBeforeDamageDealt, Config.DamageDelay, Hub.Host.Time.DeltaTime))
             return timer;
         if (Trigger is { } trigger && Hub.Match is { } match)
         {
@@ -134,7 +128,7 @@ public class DragonOnShipFireBreathController : DragonWeaponController<DragonOnS
                 match.ApplyDot(new DotEntry(Config.DotData, box, OwnerPlayerId, Now));
             }
         }
-        return 0f;
+        return timer;
     }
 
     public override void Dispose() => SetDragonAnimationController(null);

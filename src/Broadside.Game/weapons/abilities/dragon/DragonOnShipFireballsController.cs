@@ -88,13 +88,7 @@ public sealed class DragonOnShipFireballsController : DragonWeaponController<Dra
         var mouth = Hub.SpawnPoint.Position;
         if (Hub.CrosshairRay() is not { } ray)
             return Vector3.Zero;
-        Vector3 point;
-        if (Hub.Physics is { } physics
-            && physics.RaycastNonAlloc(ray, _findTargetHits, float.PositiveInfinity, MyTeam.GetAllInteractiveLayers(includeFriendly: false)) > 0)
-            point = _findTargetHits[0].Point;
-        else if (ray.Direction.Y < -1e-4f)
-            point = ray.GetPoint(-ray.Origin.Y / ray.Direction.Y);
-        else
+        if (!AimRay.TryLand(Hub.Physics, ray, _findTargetHits, MyTeam.GetAllInteractiveLayers(includeFriendly: false), out var point))
             return Flat(ray.Origin + ray.Direction * Config.MaxDistance);
         return PullIn(mouth, point, Config.MaxDistance);
     }

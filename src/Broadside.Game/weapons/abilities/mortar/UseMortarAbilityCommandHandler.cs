@@ -91,13 +91,10 @@ public sealed class UseMortarAbilityCommandHandler : CommandHandler<UseMortarCom
         var ray = crosshair.GetRayFromCamera();
         if (ray.Direction.LengthSquared() < 1e-8f)
             return shooter.GetPointToShot(shotPoint, maxDistance);
-        var point = ray.GetPoint(maxDistance * 4f);
         var physics = _matchManager.Host.Services.Get<Engine.Physics.PhysicsWorld>();
         int mask = (shooter.Player?.Team ?? Team.TeamA).GetAllInteractiveLayers(includeFriendly: false);
-        if (physics is not null && physics.RaycastNonAlloc(ray, _aimHits, float.PositiveInfinity, mask) > 0)
-            point = _aimHits[0].Point;
-        else if (ray.Direction.Y < -1e-4f)
-            point = ray.GetPoint(-ray.Origin.Y / ray.Direction.Y);
+        if (!AimRay.TryLand(physics, ray, _aimHits, mask, out var point))
+            point = ray.GetPoint(maxDistance * 4f);
         var flat = new Vector3(point.X - shotPoint.X, 0f, point.Z - shotPoint.Z);
         float length = flat.Length();
         if (length > maxDistance)

@@ -149,11 +149,8 @@ public sealed class UndeadAbilityController
         {
             _camCenterPointRay = ray;
             int mask = _myTeam.GetAllInteractiveLayers(includeFriendly: false);
-            if (physics.RaycastNonAlloc(ray, _cameraCenterPointHits, float.PositiveInfinity, mask) > 0)
-                return _cameraCenterPointHits[0].Point;
-            // The sea has no collider here: a ray going down meets it at the waterline, as it would the water's.
-            if (ray.Direction.Y < -1e-4f)
-                return ray.GetPoint(-ray.Origin.Y / ray.Direction.Y);
+            if (AimRay.TryLand(physics, ray, _cameraCenterPointHits, mask, out var point))
+                return point;
         }
         return Ahead();
     }
@@ -202,10 +199,7 @@ public sealed class UndeadAbilityController
     public float DoFireDamage(float elapsed, float timer)
     {
         var config = _undeadShootAbilityConfig;
-        if (elapsed < config.DealyBeforeDamageDealt)
-            return timer;
-        timer += _match.Host.Time.DeltaTime;
-        if (timer < config.DamageDelay)
+        if (!BreathBurns.Due(elapsed, ref timer, config.DealyBeforeDamageDealt, config.DamageDelay, _match.Host.Time.DeltaTime))
             return timer;
         if (_undeadShootTrigger is { } trigger)
         {
@@ -217,7 +211,7 @@ public sealed class UndeadAbilityController
                 _match.ProvideHeal(_ownerPlayerId, config.Damage * config.HealAmountFromDamage);
             }
         }
-        return 0f;
+        return timer;
     }
 
     /// <summary>Stops a running breath at once: the ship died.</summary>

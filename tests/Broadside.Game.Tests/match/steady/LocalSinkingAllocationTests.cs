@@ -2,7 +2,6 @@ using Broadside.BattleUi;
 using Broadside.Config;
 using Broadside.Core;
 using Broadside.Match;
-using Broadside.Platform;
 using Broadside.Ships;
 
 namespace Broadside.Game.Tests.Match.Steady;
@@ -17,21 +16,6 @@ public class LocalSinkingAllocationTests
 {
     // Past the view's first forced move (two seconds after the launch) and the fade that covers it.
     private const int LaunchAndFirstSwitch = (int)((SpectatorModeController.ForceSwitchDelay + 2f) * 60);
-
-    private sealed class QuietAnalytics : IAnalyticsSink
-    {
-        public void ReportEvent(string name, IReadOnlyList<KeyValuePair<string, object>> parameters)
-        {
-        }
-
-        public void ReportUserProfile(IReadOnlyList<KeyValuePair<string, object>> attributes)
-        {
-        }
-
-        public void Flush()
-        {
-        }
-    }
 
     /// <summary>The battle, its HUD's spectator parts, and the bytes of each stretch measured so far.</summary>
     private sealed class Watch : IDisposable

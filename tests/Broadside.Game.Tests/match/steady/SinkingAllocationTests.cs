@@ -2,7 +2,6 @@ using Broadside.Config;
 using Broadside.Engine.Core;
 using Broadside.Core;
 using Broadside.Match;
-using Broadside.Platform;
 using Broadside.Ships;
 
 namespace Broadside.Game.Tests.Match.Steady;
@@ -16,21 +15,6 @@ public class SinkingAllocationTests
 {
     // The wreck goes after its delay and the loot drops before that; a little more for the last steps to end.
     private const int Aftermath = (int)((MatchManager.DelayBeforeDestroy + 2f) * 60);
-
-    private sealed class QuietAnalytics : IAnalyticsSink
-    {
-        public void ReportEvent(string name, IReadOnlyList<KeyValuePair<string, object>> parameters)
-        {
-        }
-
-        public void ReportUserProfile(IReadOnlyList<KeyValuePair<string, object>> attributes)
-        {
-        }
-
-        public void Flush()
-        {
-        }
-    }
 
     [Fact]
     public void AnEnemyAndAnAllyBotSinkWithoutAllocating()

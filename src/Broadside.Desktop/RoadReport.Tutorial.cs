@@ -42,7 +42,9 @@ internal sealed partial class RoadReport
             Report("objective", objective);
         }
         string pointer = logic?.Cursor?.ActiveBody is { } body && body.GameObject.ActiveInHierarchy ? Where(body) : "none";
-        if (pointer != _pointer)
+        // A swiping pointer moves every frame: where it set off is told once.
+        bool swiping = logic?.Cursor is { SwipeLength: > 0f } && pointer != "none" && _pointer is not ("none" or "");
+        if (pointer != _pointer && !swiping)
         {
             _pointer = pointer;
             Report("pointer", pointer);

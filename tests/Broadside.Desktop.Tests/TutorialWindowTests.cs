@@ -4,9 +4,10 @@ using Xunit.Abstractions;
 namespace Broadside.Desktop.Tests;
 
 /// <summary>
-/// A first launch in the real window, played with real mouse events: the tutorial battle's story dialog, the pointer
-/// at the forward gear, the swipe, the objective to sail into the marked waters, then the skip button, which
-/// lands in the lobby. Screenshots of the dialog, the pointer and the objective go to the README.
+/// A first launch in the real window, played with real mouse events: the tutorial battle's story dialog, the swipe
+/// and its pointer, the pointer at the forward gear, the objective to sail into the marked waters, then the skip
+/// button, which lands in the lobby. Screenshots of the dialog, the swipe, the pointer and the objective go to the
+/// README.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class TutorialWindowTests(VirtualDisplay display, ITestOutputHelper output)
@@ -41,8 +42,12 @@ public class TutorialWindowTests(VirtualDisplay display, ITestOutputHelper outpu
                 game.Pass(TimeSpan.FromSeconds(0.8));
             }
 
-            // The swipe over the sea, with the ship still at anchor.
+            // The swipe over the sea, with the ship still at anchor; its pointer slides across the sea right of the
+            // ship, below the task.
             game.WaitFor("objective Tutorial_Task_Look", Step);
+            game.Pass(TimeSpan.FromSeconds(0.4));
+            var swipe = RoadWindowTests.Grab(x, folder, "tutorial-swipe.png");
+            Assert.True(Count(swipe, Gold, 620, 390, 1010, 520) > 300, "no gold swipe pointer on the sea right of the ship");
             x.MoveTo(560, 300);
             Thread.Sleep(60);
             x.Button(true);

@@ -70,14 +70,7 @@ public class FirstLaunchTutorialTests
         Continue(game, finger, "Tutorial_Intro");
         // A swipe on the sea turns the camera.
         Await(game, "the swipe objective", () => logic.ObjectivePanel!.ActiveTask?.TutorialDescription == "Tutorial_Task_Look" ? logic : null);
-        var at = new System.Numerics.Vector2(game.Host.Engine.Screen.Width * 0.5f, game.Host.Engine.Screen.Height * 0.4f);
-        game.Host.Input.TouchDown(7, at);
-        for (int i = 1; i <= 10; i++)
-        {
-            game.Host.Step();
-            game.Host.Input.TouchMove(7, at + new System.Numerics.Vector2(30f * i, 0f));
-        }
-        game.Host.Input.TouchUp(7);
+        SwipeTheSea(game);
         game.Host.Step();
 
         // Forward gear, pointed at on the battle screen.
@@ -92,6 +85,11 @@ public class FirstLaunchTutorialTests
         var match = MatchManager.Instance(game.Host.Engine)!;
         var dummy = Assert.Single(match.Players, p => p.Id != 1);
         Assert.Equal(2, dummy.Id);
+        // The row under the scores shows the lesson's two ships, as a battle's shows its fleets.
+        var row = hud.ShipsIndicatorController!;
+        Assert.Equal((1, 1), (row.AllyShipsHolder.ChildCount, row.EnemyShipsHolder.ChildCount));
+        var target = row.EnemyShipsHolder.GetChild(0).GameObject.GetComponent<Broadside.Engine.UI.Image>()!;
+        Assert.False(row.IsDead(target));
         float start = game.Host.Engine.Time.Time;
         while (dummy.Health > 0f)
         {
@@ -100,6 +98,7 @@ public class FirstLaunchTutorialTests
             game.Host.Step();
         }
         captain.LiftAll();
+        Assert.True(row.IsDead(target), "the sunk target's icon is not a wreck");
         Assert.True(logic.ShotsCounter > 0);
         Assert.True(tutorials.IsTutorialPassed(TutorialName.Tutorial1Part1));
 
@@ -146,6 +145,15 @@ public class FirstLaunchTutorialTests
         Assert.True(button.Contains(middle), $"the pointer {ring} is not on the battle button {button}");
         Assert.True(ring.XMin >= 0f && ring.YMin >= 0f && ring.XMax <= game.Host.Engine.Screen.Width && ring.YMax <= game.Host.Engine.Screen.Height,
             $"the pointer {ring} leaves the {game.Host.Engine.Screen.Width}x{game.Host.Engine.Screen.Height} screen");
+        // A detour to the shipyard: the frame stood on over two ship cards where BATTLE had been; it goes with the
+        // start screen and frames the battle button again on the way back.
+        finger.Tap(start2.Widgets.ShipsScreenButton.GameObject);
+        var shipyard = Await(game, "the shipyard", () => screens.CurrentScreen as ShipsScreen);
+        game.Host.StepFrames(10);
+        Assert.Equal(TutorialCursorType.None, tutorials.LaunchedTutorialLogic!.Cursor!.ActiveType);
+        finger.Tap(shipyard.Widgets.BackButton.GameObject);
+        Await(game, "the pointer at Fight again", () => screens.CurrentScreen is UIStartScreen && tutorials.LaunchedTutorialLogic?.Cursor?.ActiveType == TutorialCursorType.PointerLarge ? fight : null);
+        Assert.True(button.Contains(Box(tutorials.LaunchedTutorialLogic!.Cursor!.ActiveBody!.GameObject).Center), "the pointer is back, off the battle button");
         finger.Tap(fight);
         Assert.False(tutorials.TutorialLaunched);
         Assert.False(game.Manager.IsTutorial);
@@ -206,14 +214,7 @@ public class FirstLaunchTutorialTests
             }
             else if (task == "Tutorial_Task_Look")
             {
-                var from = new System.Numerics.Vector2(game.Host.Engine.Screen.Width * 0.5f, game.Host.Engine.Screen.Height * 0.4f);
-                game.Host.Input.TouchDown(7, from);
-                for (int i = 1; i <= 10; i++)
-                {
-                    game.Host.Step();
-                    game.Host.Input.TouchMove(7, from + new System.Numerics.Vector2(30f * i, 0f));
-                }
-                game.Host.Input.TouchUp(7);
+                SwipeTheSea(game);
             }
         }
 
@@ -232,6 +233,97 @@ public class FirstLaunchTutorialTests
         // hove to in the marked waters keeps a good length of sea between.
         float half = match.MainPlayer!.ShipView!.GetComponentInChildren<Broadside.Ships.ShipCollider>()!.Collider!.Height * 0.5f;
         Assert.True(closest > 2f * half, $"the ship's centre came within {closest:0.0} m of the shore; its hull reaches {half:0.0} m ahead");
+    }
+
+    // The swipe's pointer was placed in a 1920 x 1080 window's pixels: at 1280 x 720 it stood on the corner of the
+    // task's own panel, still. The tap pointer hung off the forward gear's corner, towards the gear dial.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void TheSwipePointerSlidesOverTheSeaAndTheTapPointerFramesTheForwardGear(int width, int height)
+    {
+        using var game = new TestGame(ShippedData.AssetsRoot, playTutorials: true);
+        game.Host.Engine.Screen.Width = width;
+        game.Host.Engine.Screen.Height = height;
+        var finger = new Finger(game.Host, 5);
+        var tutorials = game.Resolve<TutorialManager>();
+        game.Boot();
+        var logic = Await(game, "the tutorial's logic", () => tutorials.LaunchedTutorialLogic);
+        Continue(game, finger, "Tutorial_Intro");
+        Await(game, "the swipe objective", () => logic.ObjectivePanel!.ActiveTask?.TutorialDescription == "Tutorial_Task_Look" ? logic : null);
+        var cursor = logic.Cursor!;
+        Assert.Equal(TutorialCursorType.MovingFinger, cursor.ActiveType);
+        var task = Box(logic.ObjectivePanel!.GameObject);
+        var hud = game.Resolve<MatchScreenManager>().MatchScreen!;
+        var fire = Box(hud.GetTutorialButton("FireButton")!);
+        float left = float.MaxValue, right = float.MinValue;
+        for (int frame = 0; frame < 2 * 60; frame++)
+        {
+            game.Host.Step();
+            var dot = Box(cursor.ActiveBody!.GameObject);
+            Assert.True(dot.YMax < task.YMin, $"the swipe pointer {dot} reaches the task's panel {task}");
+            Assert.True(dot.YMax < height * 0.75f && dot.YMin > height * 0.25f, $"the swipe pointer {dot} is off the sea in the middle of a {width}x{height} screen");
+            Assert.True(dot.XMax <= fire.XMin || dot.YMin >= fire.YMax, $"the swipe pointer {dot} runs over the fire button {fire}");
+            left = MathF.Min(left, dot.Center.X);
+            right = MathF.Max(right, dot.Center.X);
+        }
+        Assert.True(right - left > width * 0.15f, $"the swipe pointer moved only from {left:0} to {right:0} on a {width} wide screen");
+
+        SwipeTheSea(game);
+        var forward = hud.GetTutorialButton("Move_Forward")!;
+        Await(game, "the pointer at the forward gear", () => cursor.ActiveType == TutorialCursorType.Pointer ? cursor : null);
+        game.Host.StepFrames(30);
+        var frameBox = Box(cursor.ActiveBody!.GameObject);
+        var button = Box(forward);
+        Assert.True(frameBox.XMin <= button.XMin && frameBox.YMin <= button.YMin && frameBox.XMax >= button.XMax && frameBox.YMax >= button.YMax,
+            $"the pointer {frameBox} does not stand round the forward gear {button}");
+        Assert.True(frameBox.Width < button.Width * 1.5f && frameBox.Height < button.Height * 1.5f, $"the pointer {frameBox} frames far more than the forward gear {button}");
+    }
+
+    // The lesson is as long as the player needs: its battle's clock counted down under the tasks to 0:00 and stood
+    // there; over a battle's length of idling the clock stays out of sight and the task waits.
+    [Fact]
+    public void APlayerIdlingLongerThanABattleStillHasTheLessonAndSeesNoClock()
+    {
+        using var game = new TestGame(ShippedData.AssetsRoot, playTutorials: true);
+        var finger = new Finger(game.Host, 5);
+        var tutorials = game.Resolve<TutorialManager>();
+        game.Boot();
+        var logic = Await(game, "the tutorial's logic", () => tutorials.LaunchedTutorialLogic);
+        Continue(game, finger, "Tutorial_Intro");
+        Await(game, "the swipe objective", () => logic.ObjectivePanel!.ActiveTask?.TutorialDescription == "Tutorial_Task_Look" ? logic : null);
+        var clock = game.Host.Engine.Objects.FindObjectOfType<Broadside.Match.Modes.MatchTimer>()!;
+        game.Host.StepFrames((int)((clock.Config.MatchTimeInSeconds + 30f) * 60f));
+
+        Assert.False(clock.Plate!.ActiveInHierarchy, $"the clock reads {clock.TimerText} over the lesson");
+        Assert.Same(logic, tutorials.LaunchedTutorialLogic);
+        Assert.Equal("Tutorial_Task_Look", logic.ObjectivePanel!.ActiveTask?.TutorialDescription);
+        Assert.Null(game.Resolve<ScreensController>().CurrentPopup);
+        Assert.IsNotType<BattleEndScreen>(game.Resolve<ScreensController>().CurrentScreen);
+        Assert.Equal(MatchState.Playing, MatchManager.Instance(game.Host.Engine)!.State);
+    }
+
+    // Esc closed the story dialog bare, and the lesson waited for good on a dialog no longer there, with only
+    // SKIP left to press. The back key now ends the story, and the first task follows.
+    [Fact]
+    public void EscOnTheStoryDialogEndsItAndTheLessonGoesOn()
+    {
+        using var game = new TestGame(ShippedData.AssetsRoot, playTutorials: true);
+        var tutorials = game.Resolve<TutorialManager>();
+        var screens = game.Resolve<ScreensController>();
+        game.Boot();
+        var logic = Await(game, "the tutorial's logic", () => tutorials.LaunchedTutorialLogic);
+        var dialog = Await(game, "the intro dialog", () => screens.CurrentPopup as DialogPopup);
+        game.Host.Input.PressKey(Engine.Input.KeyCode.Escape);
+        game.Host.Step();
+        game.Host.Input.ReleaseKey(Engine.Input.KeyCode.Escape);
+
+        Await(game, "the first task after Esc", () => logic.ObjectivePanel!.ActiveTask?.TutorialDescription == "Tutorial_Task_Look" ? logic : null, 10f);
+        Assert.False(dialog.IsAlive());
+        Assert.Null(screens.CurrentPopup);
+        Assert.Same(logic, tutorials.LaunchedTutorialLogic);
+        Assert.Equal(MatchState.Playing, MatchManager.Instance(game.Host.Engine)!.State);
     }
 
     // A task is read in one glance: each one, in each shipped language, must stand whole in the objective panel.
@@ -318,6 +410,19 @@ public class FirstLaunchTutorialTests
     }
 
     private static Broadside.Engine.UI.Rect Box(GameObject widget) => Broadside.Game.Tests.BattleUi.HudTopRowTests.ScreenBox((Broadside.Engine.UI.RectTransform)widget.Transform);
+
+    // A finger's stroke to the right across the sea, a little above the middle of the screen.
+    private static void SwipeTheSea(TestGame game)
+    {
+        var from = new System.Numerics.Vector2(game.Host.Engine.Screen.Width * 0.5f, game.Host.Engine.Screen.Height * 0.4f);
+        game.Host.Input.TouchDown(7, from);
+        for (int i = 1; i <= 10; i++)
+        {
+            game.Host.Step();
+            game.Host.Input.TouchMove(7, from + new System.Numerics.Vector2(30f * i, 0f));
+        }
+        game.Host.Input.TouchUp(7);
+    }
 
     // Taps the dialog's continue button until the dialog named is over.
     private static void Continue(TestGame game, Finger finger, string dialog)

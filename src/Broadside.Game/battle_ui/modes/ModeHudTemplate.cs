@@ -70,18 +70,19 @@ public static class ModeHudTemplate
             panel.GameObject.SetActive(false);
         }
         root.AddComponent<TeamDeathMatchWithRespawnUI>().Setup(group, respawnPanel, respawnButton, scores, timer, respawnTimer);
-        AddMatchTimer(root, respawn ? null : timerText);
+        AddMatchTimer(root, respawn ? null : timerText, timerPlate.GameObject);
     }
 
     // Every battle scene carries the stand-alone clock with the mode's HUD. The respawn mode's plate shows its own
     // countdown, so there the clock runs without a text.
-    private static void AddMatchTimer(GameObject root, Text? text)
+    private static void AddMatchTimer(GameObject root, Text? text, GameObject plate)
     {
         var config = new ConfigReader().ReadResource<Match.Modes.MatchTimerConfig>(root.Host.Resources, Match.Modes.MatchTimer.ConfigPath);
         root.AddComponent<Match.Modes.MatchTimer>(t =>
         {
             t.Config = config;
             t._timerText = text;
+            t.Plate = plate;
         });
     }
 

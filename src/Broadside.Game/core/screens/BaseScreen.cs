@@ -82,7 +82,8 @@ public abstract class BaseScreen : Behaviour
 
     /// <summary>
     /// The back key (Esc) reached this screen, with no popup over it and nothing else taking it; true when the
-    /// screen acted on it (a search cancelled, a question asked). Most screens have nothing to go back to.
+    /// screen acted on it (a search cancelled, a question asked). Most screens have nothing to go back to. A popup
+    /// on top is asked first and is closed when it answers false.
     /// </summary>
     protected internal virtual bool OnBackKey() => false;
 

@@ -142,10 +142,13 @@ public sealed partial class ScreensController
     {
         if (signal.Button != KeyCode.Escape)
             return false;
-        // The back key closes the popup on top; else the battle's own handlers (its menu) may take it; else the
-        // screen on show answers it.
+        // The back key closes the popup on top, unless the popup answers it itself; else the battle's own handlers
+        // (its menu) may take it; else the screen on show answers it.
         if (CurrentPopup is { } top)
-            HideScreen(top);
+        {
+            if (!top.OnBackKey())
+                HideScreen(top);
+        }
         else if (!_signalBus.RaiseEvent(new BackButtonProcessEvent()))
             CurrentScreen?.OnBackKey();
         return true;

@@ -24,6 +24,9 @@ public sealed class MatchTimer : Behaviour
     /// <summary>The text the clock writes; hidden when the clock is off.</summary>
     public Engine.UI.Text? _timerText;
 
+    /// <summary>The plate the text stands on, hidden with it while a tutorial runs.</summary>
+    public GameObject? Plate { get; set; }
+
     /// <summary>The clock's text, "5:00"; empty while hidden.</summary>
     public string TimerText { get; private set; } = "";
 
@@ -52,6 +55,15 @@ public sealed class MatchTimer : Behaviour
             _gameEnded = true;
             return;
         }
+        // A lesson keeps no time: its clock ran down under the tasks and then read 0:00 for the rest of it.
+        if (match is { IsTutorialLaunched: true })
+        {
+            if (Plate is { } plate && plate.ActiveSelf)
+                plate.SetActive(false);
+            return;
+        }
+        if (Plate is { ActiveSelf: false } hidden)
+            hidden.SetActive(true);
         if (_timer <= 0f)
         {
             _gameEnded = true;

@@ -106,6 +106,20 @@ public sealed class DialogPopup : BaseScreen
         _dialogCoroutine ??= StartCoroutine(DialogRoutine());
     }
 
+    // The back key ends the story as a continue past its last phrase would: closed bare, under a tutorial's
+    // step, it left the tutorial waiting for good on a dialog no longer there.
+    protected internal override bool OnBackKey()
+    {
+        StopAllCoroutines();
+        _printTextCoroutine = null;
+        _dialogCoroutine = null;
+        _currentPhrase = null;
+        _dialogPhrases.Clear();
+        DialogEnded?.Invoke();
+        Hide();
+        return true;
+    }
+
     // The screen stack destroys a popup it hides.
     protected override void OnDestroy()
     {

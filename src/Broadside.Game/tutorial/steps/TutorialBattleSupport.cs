@@ -55,7 +55,15 @@ public sealed class TutorialBattleSupport : Behaviour, ITutorialBattle
         if (Match is not { } match)
             return null;
         match.GameObject.SetActive(true);
-        return match.SpawnPlayer(++_currentPlayerId, ship, spawnPoint, team, "Player");
+        var player = match.SpawnPlayer(++_currentPlayerId, ship, spawnPoint, team, "Player");
+        // The row under the scores is the battle's spawner's to fill, which the lesson does not run: left to
+        // itself it stood empty over the whole lesson.
+        if (player is not null && match.ShipsRow is { } row)
+        {
+            row.Clear();
+            row.AddNewIndicator(player.Id, true);
+        }
+        return player;
     }
 
     /// <summary>A bot of the bots table's <paramref name="shipId"/>; null (no id taken) when the table has none.</summary>
@@ -75,7 +83,10 @@ public sealed class TutorialBattleSupport : Behaviour, ITutorialBattle
             entry.BotSeeDistance = seeDistance;
         }
         match.GameObject.SetActive(true);
-        return match.SpawnBot(++_currentPlayerId, spawnPoint, team, entry, match.CurrentBotsSettings, dummyStats);
+        var bot = match.SpawnBot(++_currentPlayerId, spawnPoint, team, entry, match.CurrentBotsSettings, dummyStats);
+        if (bot is not null)
+            match.ShipsRow?.AddNewIndicator(bot.Id, team == (match.MainPlayer?.Team ?? Team.TeamA));
+        return bot;
     }
 
     public void StartTutorialBattle() => Hooks?.StartTutorialBattle();

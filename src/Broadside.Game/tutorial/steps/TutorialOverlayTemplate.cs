@@ -25,6 +25,14 @@ internal static class TutorialOverlayTemplate
         skip.SizeDelta = new Vector2(260, 90);
         skip.AnchoredPosition = Pair(script.SkipButtonOffset, new Vector2(-170, -70));
         core.SkipButton = ScreenUi.BigButton(skip, TutorialLogicCore.SkipCaption, ScreenUi.Navy, ScreenUi.Gold, framed: true, fontSize: 36);
+        // The Russian word ran from rim to rim of the frame: the caption keeps clear of it and shrinks to fit.
+        if (skip.Find("Caption")?.GameObject.GetComponent<Text>() is { } caption)
+        {
+            ScreenUi.Stretch(caption.RectTransform, 16f);
+            caption.ResizeTextForBestFit = true;
+            caption.ResizeTextMinSize = 24;
+            caption.ResizeTextMaxSize = 36;
+        }
         skip.GameObject.SetActive(script.SkipButton);
 
         var panelRt = canvas.CreateChild("Objective");
@@ -86,15 +94,24 @@ internal static class TutorialOverlayTemplate
         loaderRt.GameObject.SetActive(false);
 
         var cursor = canvas.GameObject.AddComponent<TutorialCursor>();
-        foreach (var (type, size) in new[] { (TutorialCursorType.Pointer, 120f), (TutorialCursorType.PointerLarge, 180f), (TutorialCursorType.MovingFinger, 140f) })
+        foreach (var (type, size) in new[] { (TutorialCursorType.Pointer, 120f), (TutorialCursorType.PointerLarge, 180f), (TutorialCursorType.MovingFinger, 110f) })
         {
             var body = canvas.CreateChild("Pointer_" + type);
             body.SizeDelta = new Vector2(size, size);
-            // Gold on an ink edge: gold alone vanished over the gold BATTLE button and its dot seemed to bite its caption.
-            ScreenUi.Panel(ScreenUi.Stretch(body.CreateChild("RingEdge"), -5f), sprites.RoundedFrame, ScreenUi.Ink, raycast: false);
-            ScreenUi.Panel(ScreenUi.Stretch(body.CreateChild("Ring")), sprites.RoundedFrame, ScreenUi.Gold, raycast: false);
-            ScreenUi.Panel(ScreenUi.Centered(body.CreateChild("DotEdge"), Vector2.Zero, new Vector2(size * 0.35f + 10f, size * 0.35f + 10f)), sprites.RoundedRect, ScreenUi.Ink, raycast: false);
-            ScreenUi.Panel(ScreenUi.Centered(body.CreateChild("Dot"), Vector2.Zero, new Vector2(size * 0.35f, size * 0.35f)), sprites.RoundedRect, ScreenUi.Gold, raycast: false);
+            // Gold on an ink edge (gold alone vanished over the gold BATTLE button), twice as wide as the buttons'
+            // own gold rims, so the one pointed at stands out among them.
+            ScreenUi.Panel(ScreenUi.Stretch(body.CreateChild("RingEdge"), -5f), sprites.RoundedFrame, ScreenUi.Ink, raycast: false).PixelsPerUnitMultiplier = 0.5f;
+            ScreenUi.Panel(ScreenUi.Stretch(body.CreateChild(TutorialCursor.RingName)), sprites.RoundedFrame, ScreenUi.Gold, raycast: false).PixelsPerUnitMultiplier = 0.5f;
+            // The tap kinds frame their target and leave its caption to be read, ink inside the gold as well as
+            // outside: fitted round the gold BATTLE button, gold against gold, the frame was not there to see. The
+            // swipe's dot is the fingertip.
+            if (type != TutorialCursorType.MovingFinger)
+                ScreenUi.Panel(ScreenUi.Stretch(body.CreateChild("RingInnerEdge"), 6f), sprites.RoundedFrame, ScreenUi.Ink, raycast: false).PixelsPerUnitMultiplier = 0.5f;
+            else
+            {
+                ScreenUi.Panel(ScreenUi.Centered(body.CreateChild("DotEdge"), Vector2.Zero, new Vector2(size * 0.4f + 10f, size * 0.4f + 10f)), sprites.RoundedRect, ScreenUi.Ink, raycast: false);
+                ScreenUi.Panel(ScreenUi.Centered(body.CreateChild("Dot"), Vector2.Zero, new Vector2(size * 0.4f, size * 0.4f)), sprites.RoundedRect, ScreenUi.Gold, raycast: false);
+            }
             cursor.AddView(type, body);
             body.GameObject.SetActive(false);
         }

@@ -8,8 +8,8 @@ namespace Broadside.Tutorial;
 
 /// <summary>
 /// Points at a control and waits for its tap: tap targets found by key (the pointer at their centre), or a button
-/// of the current screen by its tutorial name, looked for up to five times, 0.1 s apart, as screens make some
-/// buttons a little after they open.
+/// of the current screen by its tutorial name (the pointer framing it), looked for up to five times, 0.1 s apart, as
+/// screens make some buttons a little after they open.
 /// </summary>
 public sealed class TutorialUIButtonClickStep : TutorialStepBase
 {
@@ -39,6 +39,7 @@ public sealed class TutorialUIButtonClickStep : TutorialStepBase
     private IEnumerator Run()
     {
         Vector3 position = Vector3.Zero;
+        (Vector3 Min, Vector3 Max)? frame = null;
         if (!_getInScreen)
         {
             var sum = Vector3.Zero;
@@ -78,23 +79,47 @@ public sealed class TutorialUIButtonClickStep : TutorialStepBase
                 Done();
                 yield break;
             }
-            position = CentreOf(_button);
+            frame = BoxOf(_button);
+            position = frame is { } box ? (box.Min + box.Max) * 0.5f : _button.Transform.Position;
         }
+        Point(position, frame);
+        // A screen button is pointed at only while its screen is up: the lobby's other buttons still open their
+        // screens, and over the shipyard the frame stood round two ship cards where BATTLE had been. Back on the
+        // button's screen it is framed again, where the button now stands.
+        bool shown = true;
+        while (_button is { } button && Engine.Core.EngineObjectExtensions.IsAlive(button))
+        {
+            if (button.ActiveInHierarchy != shown)
+            {
+                shown = !shown;
+                if (!shown)
+                    _core.Cursor?.SetCursor(TutorialCursorType.None, null);
+                else if (BoxOf(button) is { } again)
+                    Point((again.Min + again.Max) * 0.5f, again);
+            }
+            yield return null;
+        }
+    }
+
+    private void Point(Vector3 position, (Vector3 Min, Vector3 Max)? frame)
+    {
         _core.Cursor?.SetCursor(_tutorialCursorType, null);
         _core.Cursor?.SetPosition(position.X, position.Y);
+        if (frame is { } around)
+            _core.Cursor?.Frame(around.Min, around.Max);
         PointerPosition = new Vector2(position.X, position.Y);
     }
 
-    // The middle of the button's rectangle: a button placed from a corner has its pivot there, and a pointer put at
-    // the pivot stood off the button (the start screen's battle button, pivoted at the window's corner, had it
-    // out of the window).
-    private static Vector3 CentreOf(Engine.Core.GameObject button)
+    // The button's rectangle, whose middle the pointer frames: a button placed from a corner has its pivot there,
+    // and a pointer put at the pivot stood off the button (the start screen's battle button, pivoted at the
+    // window's corner, had it out of the window).
+    private static (Vector3 Min, Vector3 Max)? BoxOf(Engine.Core.GameObject button)
     {
         if (button.Transform is not Engine.UI.RectTransform rt)
-            return button.Transform.Position;
+            return null;
         Span<Vector3> corners = stackalloc Vector3[4];
         rt.GetWorldCorners(corners);
-        return (corners[0] + corners[2]) * 0.5f;
+        return (corners[0], corners[2]);
     }
 
     private void OnTargetClicked()

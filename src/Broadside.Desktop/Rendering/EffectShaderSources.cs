@@ -24,6 +24,7 @@ internal static class EffectShaderSources
         out float fragFog;
         out vec4 fragColor;
         out vec2 fragTexCoord;
+        """ + "\n" + ShaderSources.FogAt + "\n" + """
 
         void main()
         {
@@ -66,7 +67,7 @@ internal static class EffectShaderSources
             }
             vec3 world = centre.xyz + (right * corner.x + up * corner.y) * size;
             // A billboard is small against the haze's depth: its fog is taken once, at its centre.
-            fragFog = clamp((eyeDistance - _FogRange.x) / max(_FogRange.y - _FogRange.x, 0.001), 0.0, 1.0) * _FogRange.z;
+            fragFog = fogAt(eyeDistance);
             fragColor = instanceTransform[1];
             fragTexCoord = vertexTexCoord;
             gl_Position = mvp * vec4(world, 1.0);
@@ -156,6 +157,7 @@ internal static class EffectShaderSources
         uniform vec3 _FogColor;
         uniform vec3 _FogRange;
         out vec4 finalColor;
+        """ + "\n" + ShaderSources.FogAt + "\n" + """
 
         void main()
         {
@@ -164,8 +166,7 @@ internal static class EffectShaderSources
                 c *= texture(texture0, fragTexCoord);
             float across = abs(fragTexCoord.y * 2.0 - 1.0);
             c.a *= 1.0 - pow(across, 3.0) * _EdgeSoftness;
-            float d = length(fragWorld - _ViewPos);
-            float fog = clamp((d - _FogRange.x) / max(_FogRange.y - _FogRange.x, 0.001), 0.0, 1.0) * _FogRange.z;
+            float fog = fogAt(length(fragWorld - _ViewPos));
             if (_Additive > 0.5)
             {
                 c.rgb *= c.a * (1.0 - fog);

@@ -110,22 +110,11 @@ internal sealed class MaterialBinder(ShaderProgram surface, Func<SurfaceShader, 
 
     private void SetOne(ShaderProgram program, in MaterialProperty property, ref RlTexture texture)
     {
-        switch (property.Kind)
-        {
-            case MaterialPropertyKind.Float:
-                program.Set(program.Location(property.Name), property.Float);
-                break;
-            case MaterialPropertyKind.Color:
-                program.Set(program.Location(property.Name), property.Color);
-                break;
-            case MaterialPropertyKind.Vector:
-                program.Set(program.Location(property.Name), property.Vector);
-                break;
-            // A one-pixel white texture looks exactly like none, so it keeps the shaders' untextured path.
-            case MaterialPropertyKind.Texture when property.Texture is not null && property.Name == Material.MainTextureProperty && !IsPlainWhite(property.Texture):
-                texture = textures.Get(property.Texture);
-                break;
-        }
+        if (property.Kind != MaterialPropertyKind.Texture)
+            program.Set(property);
+        // A one-pixel white texture looks exactly like none, so it keeps the shaders' untextured path.
+        else if (property.Texture is not null && property.Name == Material.MainTextureProperty && !IsPlainWhite(property.Texture))
+            texture = textures.Get(property.Texture);
     }
 
     private static bool IsPlainWhite(Engine.Rendering.Texture2D texture) =>

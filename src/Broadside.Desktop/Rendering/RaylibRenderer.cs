@@ -299,21 +299,7 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
     private static void ApplyGlobals(ShaderProgram p, ShaderGlobals globals)
     {
         for (int i = 0; i < globals.PropertyCount; i++)
-        {
-            var g = globals.GetProperty(i);
-            switch (g.Kind)
-            {
-                case MaterialPropertyKind.Float:
-                    p.Set(p.Location(g.Name), g.Float);
-                    break;
-                case MaterialPropertyKind.Color:
-                    p.Set(p.Location(g.Name), g.Color);
-                    break;
-                case MaterialPropertyKind.Vector:
-                    p.Set(p.Location(g.Name), g.Vector);
-                    break;
-            }
-        }
+            p.Set(globals.GetProperty(i));
     }
 
     private void DrawSky(Vector3 eye, float far)

@@ -2,6 +2,8 @@ using System.Numerics;
 using Broadside.Engine.Logging;
 using Raylib_cs;
 using EngineColor = Broadside.Engine.Rendering.Color;
+using MaterialProperty = Broadside.Engine.Rendering.MaterialProperty;
+using MaterialPropertyKind = Broadside.Engine.Rendering.MaterialPropertyKind;
 
 namespace Broadside.Desktop.Rendering;
 
@@ -78,6 +80,23 @@ internal sealed unsafe class ShaderProgram : IDisposable
     public void Set(string uniform, Vector4 value) => Set(Location(uniform), value);
 
     public void Set(string uniform, EngineColor value) => Set(Location(uniform), value);
+
+    /// <summary>Sets a float, colour or vector property as the uniform of its name; a texture is not a uniform here.</summary>
+    public void Set(in MaterialProperty property)
+    {
+        switch (property.Kind)
+        {
+            case MaterialPropertyKind.Float:
+                Set(Location(property.Name), property.Float);
+                break;
+            case MaterialPropertyKind.Color:
+                Set(Location(property.Name), property.Color);
+                break;
+            case MaterialPropertyKind.Vector:
+                Set(Location(property.Name), property.Vector);
+                break;
+        }
+    }
 
     public void SetRgb(int loc, EngineColor value) => Set(loc, new Vector3(value.R, value.G, value.B));
 

@@ -9,6 +9,14 @@ namespace Broadside.Desktop.Rendering;
 /// </summary>
 internal static class ShaderSources
 {
+    /// <summary>How hazy a point at a distance from the eye is, 0 to 1; the program declares <c>_FogRange</c>.</summary>
+    internal const string FogAt = """
+        float fogAt(float d)
+        {
+            return clamp((d - _FogRange.x) / max(_FogRange.y - _FogRange.x, 0.001), 0.0, 1.0) * _FogRange.z;
+        }
+        """;
+
     private const string SharedVertexHead = """
         #version 330
         in vec3 vertexPosition;
@@ -46,11 +54,7 @@ internal static class ShaderSources
             vec3 ambient = _Ambient * (0.8 + 0.2 * n.y);
             return albedo * (ambient + _SunColor * sun);
         }
-
-        float fogAt(float d)
-        {
-            return clamp((d - _FogRange.x) / max(_FogRange.y - _FogRange.x, 0.001), 0.0, 1.0) * _FogRange.z;
-        }
+        """ + "\n" + FogAt + "\n" + """
 
         float fogAmount()
         {
@@ -157,6 +161,18 @@ internal static class ShaderSources
     /// <summary>The sea's fragment program, plain or simple; the two go together.</summary>
     public static string SeaFragmentVariant(bool simple) => SeaFragment.Replace("%VARIANT%", simple ? "#define SIMPLE" : "", StringComparison.Ordinal);
 
+    // Looking down into the water sees its depth; the troughs are darker than the crests, and foam whitens them.
+    // The caller declares _Color, _DeepColor and _FoamColor.
+    private const string WaterColor = """
+        vec3 waterColor(vec3 eye, float crest, float foam, vec3 tint)
+        {
+            float depth = clamp(eye.y, 0.0, 1.0);
+            vec3 water = mix(_Color.rgb, _DeepColor.rgb, depth * 0.55);
+            water = mix(_DeepColor.rgb, water, clamp(crest * 0.5 + 0.5, 0.0, 1.0)) * tint;
+            return mix(water, _FoamColor.rgb, foam * _FoamColor.a);
+        }
+        """;
+
     private const string SeaVertex = SharedVertexHead + """
 
         %VARIANT%
@@ -177,9 +193,13 @@ internal static class ShaderSources
         #ifdef SIMPLE
         uniform vec3 _ViewPos;
         uniform vec3 _FogRange;
-        out float fragFoam;
+        uniform vec4 _Color;
+        uniform vec4 _FoamColor;
+        uniform vec4 _DeepColor;
         out float fragHaze;
         out vec3 fragEye;
+        out vec3 fragAlbedo;
+        """ + "\n" + FogAt + "\n" + """
         #endif
 
         float wave(vec2 p, vec2 dir, float lengthScale, float speed)
@@ -195,6 +215,10 @@ internal static class ShaderSources
             float across = (p.x - at.x) / 90.0;
             return intensity * 0.38 * exp(-along * along) * exp(-across * across);
         }
+
+        #ifdef SIMPLE
+        """ + "\n" + WaterColor + "\n" + """
+        #endif
 
         void main()
         {
@@ -227,11 +251,13 @@ internal static class ShaderSources
         #ifdef SIMPLE
             // A cell is a few pixels across near the ship and fogged far out: foam, haze and the way to the eye
             // taken at its corners look the same as at each pixel, for a fraction of the work.
-            fragFoam = clamp(smoothstep(0.6, 1.0, fragCrest) * 0.7 + smoothstep(0.6, 1.2, big) * 0.8 + fragWake * 0.7, 0.0, 1.0);
+            // The water's colour too: it follows the view's angle, the crest and the foam, all smooth over a cell.
+            float foam = clamp(smoothstep(0.6, 1.0, fragCrest) * 0.7 + smoothstep(0.6, 1.2, big) * 0.8 + fragWake * 0.7, 0.0, 1.0);
             vec3 toEye = _ViewPos - world.xyz;
             float distance = length(toEye);
             fragEye = toEye / max(distance, 1e-4);
-            fragHaze = clamp((distance - _FogRange.x) / max(_FogRange.y - _FogRange.x, 0.001), 0.0, 1.0) * _FogRange.z;
+            fragHaze = fogAt(distance);
+            fragAlbedo = waterColor(fragEye, fragCrest, foam, vertexColor.rgb);
         #endif
             gl_Position = mvp * world;
         }
@@ -244,12 +270,14 @@ internal static class ShaderSources
         in float fragSwell;
         in float fragWake;
         #ifdef SIMPLE
-        in float fragFoam;
         in float fragHaze;
         in vec3 fragEye;
-        #endif
+        in vec3 fragAlbedo;
+        #else
         uniform vec4 _FoamColor;
         uniform vec4 _DeepColor;
+        """ + "\n" + WaterColor + "\n" + """
+        #endif
 
         void main()
         {
@@ -257,8 +285,8 @@ internal static class ShaderSources
             vec3 n = normalize(cross(dFdy(fragWorld), dFdx(fragWorld)));
         #ifdef SIMPLE
             vec3 eye = normalize(fragEye);
-            float foam = fragFoam;
             float haze = fragHaze;
+            vec3 albedo = fragAlbedo;
         #else
             vec3 toEye = _ViewPos - fragWorld;
             float distance = length(toEye);
@@ -266,14 +294,15 @@ internal static class ShaderSources
             // Only the tips of the crests whiten; on the coarse outer cells a crest spans a whole facet.
             float foam = clamp(smoothstep(0.6, 1.0, fragCrest) * 0.7 + smoothstep(0.6, 1.2, fragSwell) * 0.8 + fragWake * 0.7, 0.0, 1.0);
             float haze = fogAt(distance);
+            vec3 albedo = waterColor(eye, fragCrest, foam, fragColor.rgb);
         #endif
-            if (dot(n, eye) < 0.0)
+            // The facet faces the eye; how squarely is asked again below for the sky it reflects.
+            float facing = dot(n, eye);
+            if (facing < 0.0)
+            {
                 n = -n;
-            // Looking down into the water sees its depth; the troughs are darker than the crests.
-            float depth = clamp(eye.y, 0.0, 1.0);
-            vec3 water = mix(_Color.rgb, _DeepColor.rgb, depth * 0.55);
-            water = mix(_DeepColor.rgb, water, clamp(fragCrest * 0.5 + 0.5, 0.0, 1.0)) * fragColor.rgb;
-            vec3 albedo = mix(water, _FoamColor.rgb, foam * _FoamColor.a);
+                facing = -facing;
+            }
             vec3 color = shade(albedo, n);
             // Big facets far out would flash whole; the glint is kept narrow and soft.
             // Below 0.9 the 80th power is under 1/4000, too faint for any pixel, so most of the sea skips it.
@@ -284,7 +313,7 @@ internal static class ShaderSources
                 color += _SunColor * (g32 * g32 * g16 * 0.4);
             }
             // Grazing angles reflect the sky.
-            float grazing = 1.0 - max(dot(n, eye), 0.0);
+            float grazing = 1.0 - facing;
             grazing *= grazing;
             color = mix(color, _FogColor, grazing * grazing * 0.45);
             finalColor = vec4(mix(color, _FogColor, haze), 1.0);

@@ -6,14 +6,21 @@ namespace Broadside.Engine.Cameras;
 /// </summary>
 public sealed class CameraBlend : ICameraSource
 {
-    private readonly ICameraSource _from;
+    private ICameraSource _from = null!;
 
-    internal CameraBlend(ICameraSource from, VirtualCamera to, CameraBlendDefinition definition, float duration)
+    internal CameraBlend()
+    {
+    }
+
+    /// <summary>Starts the blend anew; a brain reuses its blends once they are over.</summary>
+    internal void Begin(ICameraSource from, VirtualCamera to, CameraBlendDefinition definition, float duration)
     {
         _from = from;
         To = to;
         Definition = definition;
         Duration = duration;
+        Elapsed = 0f;
+        State = default;
     }
 
     /// <summary>The name of what the blend started from (a camera's, or "A > B" for a blend cut short).</summary>
@@ -22,12 +29,12 @@ public sealed class CameraBlend : ICameraSource
     /// <summary>The camera the blend started from, or null when it started from a blend cut short.</summary>
     public VirtualCamera? FromCamera => _from as VirtualCamera;
 
-    public VirtualCamera To { get; }
+    public VirtualCamera To { get; private set; } = null!;
 
-    public CameraBlendDefinition Definition { get; }
+    public CameraBlendDefinition Definition { get; private set; }
 
     /// <summary>Seconds the blend lasts.</summary>
-    public float Duration { get; }
+    public float Duration { get; private set; }
 
     /// <summary>Seconds gone; 0 in the frame the blend starts.</summary>
     public float Elapsed { get; private set; }

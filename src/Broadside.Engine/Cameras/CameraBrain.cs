@@ -17,6 +17,9 @@ public sealed class CameraBrain : Behaviour
     private CameraSystem? _system;
     private VirtualCamera? _live;
     private CameraBlend? _blend;
+    // Blends over: a switch takes one of them instead of building its own (and a blend cut short keeps the ones it
+    // started from until it is over itself).
+    private readonly Stack<CameraBlend> _spareBlends = new(4);
     private bool _hasOutput;
     private Camera? _camera;
 
@@ -60,7 +63,7 @@ public sealed class CameraBrain : Behaviour
     {
         _blend?.Advance(deltaTime);
         if (_blend is { IsComplete: true })
-            _blend = null;
+            EndBlend();
 
         var top = _system?.Top(CullingMask);
         if (top != _live)
@@ -85,6 +88,13 @@ public sealed class CameraBrain : Behaviour
         CameraUpdated?.Invoke(this);
     }
 
+    // A few blends made with the brain: a switch during a blend blends from that blend, and keeps it.
+    protected internal override void Awake()
+    {
+        for (int i = 0; i < 4; i++)
+            _spareBlends.Push(new CameraBlend());
+    }
+
     protected internal override void OnEnable()
     {
         _system = CameraSystem.Install(Host);
@@ -95,7 +105,7 @@ public sealed class CameraBrain : Behaviour
     {
         _system?.Remove(this);
         _live = null;
-        _blend = null;
+        EndBlend();
         _hasOutput = false;
     }
 
@@ -111,6 +121,13 @@ public sealed class CameraBrain : Behaviour
             _camera.FarClipPlane = lens.FarClipPlane;
     }
 
+    private void EndBlend()
+    {
+        for (var blend = _blend; blend is not null; blend = blend.From as CameraBlend)
+            _spareBlends.Push(blend);
+        _blend = null;
+    }
+
     internal void Tick(float unscaledDelta, float scaledDelta) => ManualUpdate(IgnoreTimeScale ? unscaledDelta : scaledDelta);
 
     private void Switch(VirtualCamera? incoming, float deltaTime)
@@ -120,7 +137,7 @@ public sealed class CameraBrain : Behaviour
         _live = incoming;
         if (incoming is null)
         {
-            _blend = null;
+            EndBlend();
             return;
         }
         incoming.OnBecameLive(shown);
@@ -136,13 +153,15 @@ public sealed class CameraBrain : Behaviour
                     duration = MathF.Min(duration, _blend.Elapsed);
                 if (duration > 0f)
                 {
-                    _blend = new CameraBlend(shown, incoming, definition, duration);
+                    var blend = _spareBlends.Count > 0 ? _spareBlends.Pop() : new CameraBlend();
+                    blend.Begin(shown, incoming, definition, duration);
+                    _blend = blend;
                     cut = false;
                 }
             }
         }
         if (cut)
-            _blend = null;
+            EndBlend();
         // The new camera's state must be this frame's before anything blends from or shows it.
         incoming.Refresh(deltaTime);
         CameraActivated?.Invoke(incoming, outgoing);

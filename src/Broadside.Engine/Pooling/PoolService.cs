@@ -155,6 +155,10 @@ public sealed class PoolService : IEngineSystem, IDisposable
             instance.GameObject.SetActive(false);
             pool.Free.Add(instance);
         }
+        // Every instance can wait for a delayed despawn at once (balls resting while their trails fade, all of a
+        // broadside that met a wreck): the waiting list has room for all that are made ahead.
+        if (_pending.Capacity < _instances.Count)
+            _pending.Capacity = _instances.Count;
     }
 
     /// <summary>Despawns every spawned instance of <paramref name="template"/> at once.</summary>

@@ -15,6 +15,8 @@ public sealed class TimelinePlayer : Behaviour
     private readonly Dictionary<TrackAsset, object> _bindings = [];
     private readonly Dictionary<string, object> _references = [];
     private readonly List<TrackPlayback> _playbacks = [];
+    // Playbacks of the last play (or of Prepare), taken up again by the next play of the same tracks.
+    private readonly List<TrackPlayback> _spent = [];
     private TimelineSystem? _system;
     private TimelineAsset? _asset;
     private float _time;
@@ -122,6 +124,19 @@ public sealed class TimelinePlayer : Behaviour
         Played?.Invoke(this);
     }
 
+    /// <summary>
+    /// Makes the playbacks of the timeline's tracks ahead, bound as they are now, so that the next play of a
+    /// track kind that can be played again (a transform track's) builds nothing. Only while stopped.
+    /// </summary>
+    public void Prepare()
+    {
+        if (_asset is null || State != PlayState.Stopped)
+            return;
+        Build();
+        _spent.AddRange(_playbacks);
+        _playbacks.Clear();
+    }
+
     /// <summary>Holds the playhead; the tracks keep showing the paused time.</summary>
     public void Pause()
     {
@@ -145,6 +160,7 @@ public sealed class TimelinePlayer : Behaviour
         State = PlayState.Stopped;
         foreach (var playback in _playbacks)
             playback.Stop();
+        _spent.AddRange(_playbacks);
         _playbacks.Clear();
         _time = 0f;
         Stopped?.Invoke(this);
@@ -249,8 +265,10 @@ public sealed class TimelinePlayer : Behaviour
     private void Build()
     {
         _playbacks.Clear();
-        foreach (var track in _asset!.Tracks)
+        var tracks = _asset!.Tracks;
+        for (int i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             if (track.Muted)
                 continue;
             object? binding = null;
@@ -259,7 +277,27 @@ public sealed class TimelinePlayer : Behaviour
                 Log.Warning($"Timeline \"{_asset.Name}\" on \"{GameObject.Name}\": track \"{track.Name}\" is not bound and is skipped.");
                 continue;
             }
-            _playbacks.Add(track.CreatePlayback(this, binding));
+            if (TakeSpent(track, binding) is not { } playback)
+            {
+                playback = track.CreatePlayback(this, binding);
+                playback.Track = track;
+                playback.Binding = binding;
+            }
+            _playbacks.Add(playback);
         }
+        _spent.Clear();
+    }
+
+    private TrackPlayback? TakeSpent(TrackAsset track, object? binding)
+    {
+        for (int i = 0; i < _spent.Count; i++)
+        {
+            var spent = _spent[i];
+            if (!ReferenceEquals(spent.Track, track) || !ReferenceEquals(spent.Binding, binding))
+                continue;
+            _spent.RemoveAt(i);
+            return spent.Restart() ? spent : null;
+        }
+        return null;
     }
 }

@@ -44,6 +44,14 @@ public sealed class TransformTrack : TrackAsset
         return this;
     }
 
+    /// <summary>Moves the key at <paramref name="index"/> (in time order) to a new pose at its own time.</summary>
+    public void SetKey(int index, Vector3 position, Quaternion rotation)
+    {
+        if ((uint)index >= (uint)_keys.Count)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"Track \"{Name}\" has {_keys.Count} keys.");
+        _keys[index] = new TransformKey(_keys[index].Time, position, Quaternion.Normalize(rotation));
+    }
+
     /// <summary>The pose at <paramref name="time"/>.</summary>
     public void Sample(float time, out Vector3 position, out Quaternion rotation)
     {
@@ -92,8 +100,8 @@ public sealed class TransformTrack : TrackAsset
 
     private sealed class Playback(TransformTrack track, Transform target) : TrackPlayback
     {
-        private readonly Vector3 _position = target.LocalPosition;
-        private readonly Quaternion _rotation = target.LocalRotation;
+        private Vector3 _position = target.LocalPosition;
+        private Quaternion _rotation = target.LocalRotation;
 
         public override void Evaluate(in TrackContext context)
         {
@@ -110,6 +118,15 @@ public sealed class TransformTrack : TrackAsset
         {
             if (track.RevertOnStop && target.IsAlive())
                 target.SetLocalPositionAndRotation(_position, _rotation);
+        }
+
+        public override bool Restart()
+        {
+            if (!target.IsAlive())
+                return false;
+            _position = target.LocalPosition;
+            _rotation = target.LocalRotation;
+            return true;
         }
     }
 }

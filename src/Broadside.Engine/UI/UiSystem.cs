@@ -20,6 +20,7 @@ public sealed class UiSystem : IEngineSystem
     private readonly List<Canvas> _canvases = [];
     private readonly List<Canvas> _roots = [];
     private readonly List<ICanvasElement> _elements = [];
+    private readonly List<Graphic> _fades = new(32);
     private readonly LayoutPass _layout = new();
     private readonly CanvasDrawPass _draw = new();
     private int _registrations;
@@ -64,6 +65,7 @@ public sealed class UiSystem : IEngineSystem
 
     public void Run(EngineHost host)
     {
+        StepFades();
         UpdateElements();
         if (host.Presents)
         {
@@ -147,6 +149,23 @@ public sealed class UiSystem : IEngineSystem
     }
 
     internal void Unregister(ICanvasElement element) => _elements.Remove(element);
+
+    internal void AddFade(Graphic graphic)
+    {
+        if (!_fades.Contains(graphic))
+            _fades.Add(graphic);
+    }
+
+    internal void RemoveFade(Graphic graphic) => _fades.Remove(graphic);
+
+    private void StepFades()
+    {
+        for (int i = _fades.Count - 1; i >= 0; i--)
+        {
+            if (i < _fades.Count && !_fades[i].StepFade())
+                _fades.RemoveAt(i);
+        }
+    }
 
     private static void FitToScreen(Canvas canvas, int width, int height, float dpi)
     {

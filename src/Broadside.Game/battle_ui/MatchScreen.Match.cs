@@ -165,15 +165,19 @@ public sealed partial class MatchScreen
         SetMatchCanvasGroup(false);
     }
 
+    private Action<float, float>? _onHealthChanged;
+
     // Exactly one ship feeds the health bar: a new life's ship replaces the last one's subscription.
     private void BindHealth(ShipController? ship)
     {
+        // The handler is made once: a ship's sinking lets go of it and builds nothing.
+        var handler = _onHealthChanged ??= OnHealthChanged;
         if (_healthSource is not null)
-            _healthSource.OnHealthChanged -= OnHealthChanged;
+            _healthSource.OnHealthChanged -= handler;
         _healthSource = ship?.ShipHealthController;
         if (_healthSource is not { } health)
             return;
-        health.OnHealthChanged += OnHealthChanged;
+        health.OnHealthChanged += handler;
         _lastHealth = health.Health;
         _parts.ShipControls.MaxHealth = (int)health.MaxHealth;
         _parts.ShipControls.Health = (int)health.Health;

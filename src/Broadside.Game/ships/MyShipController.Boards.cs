@@ -14,6 +14,7 @@ public partial class MyShipController
     private List<BorderAngles>? _borderAngles;
     private IBoardPresenter? _currentBoardPresenter;
     private bool _initComplete;
+    private bool _disposed;
 
     /// <summary>One board's sector: camera angles relative to the bow (0 ahead, positive to starboard) from one border to the other.</summary>
     public sealed record BorderAngles(Board Board, float FirstBorder, float SecondBorder);
@@ -114,11 +115,13 @@ public partial class MyShipController
 
     private void OnBattleEnd(BattleEndResult result)
     {
+        if (_match is { } match)
+            match.BattleEnd -= OnBattleEnd;
+        if (_disposed)
+            return;
         _currentBoardPresenter?.OnLeave();
         // The end's cameras look at the ship whole: its sails stop fading out of the way.
         (ShipView?.GetComponent<ShipBattleView>())?.SetSailsOpacitySystem(false, 0f);
-        if (_match is { } match)
-            match.BattleEnd -= OnBattleEnd;
     }
 
     private void UpdateBoardPresenter()

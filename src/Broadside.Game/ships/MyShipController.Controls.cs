@@ -33,28 +33,45 @@ public partial class MyShipController
     /// <summary>Steers by <paramref name="controls"/> from now on (the HUD gives its panel when it shows); null lets go of the old one.</summary>
     public void SetControlsView(IShipControlsView? controls)
     {
+        var h = _controlHandlers ??= new ControlHandlers(this);
         if (_controlsView is { } old)
         {
-            old.OnForwardButtonDown -= OnForwardPressed;
-            old.OnBackButtonDown -= OnBackPressed;
-            old.OnLeftButtonDown -= OnLeftDown;
-            old.OnLeftButtonUp -= OnLeftUp;
-            old.OnRightButtonDown -= OnRightDown;
-            old.OnRightButtonUp -= OnRightUp;
-            old.OnAbilityUsed -= OnWeaponUsed;
-            old.OnSprintEnter -= OnSprintEnter;
+            old.OnForwardButtonDown -= h.Forward;
+            old.OnBackButtonDown -= h.Back;
+            old.OnLeftButtonDown -= h.LeftDown;
+            old.OnLeftButtonUp -= h.LeftUp;
+            old.OnRightButtonDown -= h.RightDown;
+            old.OnRightButtonUp -= h.RightUp;
+            old.OnAbilityUsed -= h.WeaponUsed;
+            old.OnSprintEnter -= h.SprintEnter;
         }
         _controlsView = controls;
         if (controls is null)
             return;
-        controls.OnForwardButtonDown += OnForwardPressed;
-        controls.OnBackButtonDown += OnBackPressed;
-        controls.OnLeftButtonDown += OnLeftDown;
-        controls.OnLeftButtonUp += OnLeftUp;
-        controls.OnRightButtonDown += OnRightDown;
-        controls.OnRightButtonUp += OnRightUp;
-        controls.OnAbilityUsed += OnWeaponUsed;
-        controls.OnSprintEnter += OnSprintEnter;
+        controls.OnForwardButtonDown += h.Forward;
+        controls.OnBackButtonDown += h.Back;
+        controls.OnLeftButtonDown += h.LeftDown;
+        controls.OnLeftButtonUp += h.LeftUp;
+        controls.OnRightButtonDown += h.RightDown;
+        controls.OnRightButtonUp += h.RightUp;
+        controls.OnAbilityUsed += h.WeaponUsed;
+        controls.OnSprintEnter += h.SprintEnter;
+    }
+
+    private ControlHandlers? _controlHandlers;
+
+    // The ship's handlers of the panel as delegates made once, so that letting go of the panel as the ship sinks
+    // builds none.
+    private sealed class ControlHandlers(MyShipController ship)
+    {
+        public readonly Action Forward = ship.OnForwardPressed;
+        public readonly Action Back = ship.OnBackPressed;
+        public readonly Action LeftDown = ship.OnLeftDown;
+        public readonly Action LeftUp = ship.OnLeftUp;
+        public readonly Action RightDown = ship.OnRightDown;
+        public readonly Action RightUp = ship.OnRightUp;
+        public readonly Action<int> WeaponUsed = ship.OnWeaponUsed;
+        public readonly Action SprintEnter = ship.OnSprintEnter;
     }
 
     public void OnForwardPressed()

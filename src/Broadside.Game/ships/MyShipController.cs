@@ -199,11 +199,11 @@ public partial class MyShipController : ShipController, ILocalShipControls
     public override void Dispose()
     {
         SetControlsView(null);
-        if (_match is { } match)
-        {
+        // The battle's end lets go of a sunk ship's handler itself (see OnBattleEnd): taken off a match event with
+        // other listeners here, it would build the event's new list in the middle of the fight.
+        _disposed = true;
+        if (_match is { } match && !_initComplete)
             match.BattleBegins -= OnBattleBeginsActions;
-            match.BattleEnd -= OnBattleEnd;
-        }
         _currentBoardPresenter?.OnLeave();
         base.Dispose();
     }

@@ -73,6 +73,37 @@ public class TimelineTrackTests : IDisposable
         Assert.Equal(Vector3.Zero, camera.Transform.Position);
     }
 
+    // A player made ready ahead and played twice, its keys moved between the plays: each play follows the keys as
+    // they are then and its stop puts the camera back where that play found it, not where an earlier one did.
+    [Fact]
+    public void APreparedTransformTrackPlaysAgainFromWhereEachPlayFindsItsTransform()
+    {
+        var camera = new GameObject(_host.Engine, "death camera");
+        var timeline = new TimelineAsset("Death shot");
+        var track = timeline.AddTrack(new TransformTrack("Camera")
+            .AddKey(0f, Vector3.Zero, Quaternion.Identity)
+            .AddKey(1f, Vector3.Zero, Quaternion.Identity));
+        track.RevertOnStop = true;
+        track.Smooth = false;
+        _player.SetBinding(track, camera.Transform);
+        _player.Asset = timeline;
+        _player.Prepare();
+
+        foreach (var (start, to) in new[] { (new Vector3(1f, 0f, 0f), new Vector3(11f, 0f, 0f)), (new Vector3(0f, 5f, 0f), new Vector3(0f, 5f, 20f)) })
+        {
+            camera.Transform.Position = start;
+            track.SetKey(0, start, Quaternion.Identity);
+            track.SetKey(1, to, Quaternion.Euler(0f, 90f, 0f));
+            _player.Play();
+            _host.StepFrames(5);
+            Assert.Equal(Vector3.Lerp(start, to, 0.5f).X, camera.Transform.Position.X, 3);
+            Assert.Equal(Vector3.Lerp(start, to, 0.5f).Z, camera.Transform.Position.Z, 3);
+            _player.Stop();
+            Assert.Equal(start, camera.Transform.Position);
+        }
+        Assert.Throws<ArgumentOutOfRangeException>(() => track.SetKey(2, Vector3.One, Quaternion.Identity));
+    }
+
     [Fact]
     public void SmoothKeysCurveThroughThePointsWhereStraightOnesCorner()
     {

@@ -42,6 +42,54 @@ public class UiAllocationTests
         Assert.True(withUi <= without, $"the canvases allocated {withUi - without} bytes over 60 frames");
     }
 
+    // A panel the battle dims and hides as the player's ship sinks and brings back with the next: its buttons
+    // fade their tint as their group stops taking touches, and take their listeners off and on again.
+    [Fact]
+    public void APanelOfButtonsDimmedHiddenAndShownAgainAllocatesNothing()
+    {
+        using var ui = new UiFixture(1280, 720);
+        var panel = ui.Box("panel", null, 0, 0, 400, 400);
+        var group = panel.GameObject.AddComponent<CanvasGroup>();
+        var buttons = new List<Button>();
+        var listeners = new List<ListeningButton>();
+        for (int i = 0; i < 6; i++)
+        {
+            var row = panel.CreateChild($"button{i}");
+            row.GameObject.AddComponent<Image>();
+            buttons.Add(row.GameObject.AddComponent<Button>());
+            listeners.Add(row.GameObject.AddComponent<ListeningButton>());
+        }
+        void Cycle()
+        {
+            group.Interactable = false;
+            ui.Host.StepFrames(20);
+            panel.GameObject.SetActive(false);
+            ui.Host.Step();
+            panel.GameObject.SetActive(true);
+            group.Interactable = true;
+            ui.Host.StepFrames(20);
+        }
+        Cycle();
+        long least = SteadyAllocation.Least(Cycle);
+
+        var tint = buttons[0].TargetGraphic!.RendererColor;
+        Assert.Equal(buttons[0].Colors.NormalColor.A * buttons[0].Colors.ColorMultiplier, tint.A, 3);
+        buttons[0].OnClick.Invoke();
+        Assert.Equal(1, listeners[0].Clicks);
+        Assert.True(least == 0, $"a dim, hide and show of the panel allocated {least} bytes");
+    }
+
+    private sealed class ListeningButton : Behaviour
+    {
+        private Action? _onClick;
+
+        public int Clicks { get; private set; }
+
+        protected internal override void OnEnable() => GetComponent<Button>()!.OnClick.AddListener(_onClick ??= () => Clicks++);
+
+        protected internal override void OnDisable() => GetComponent<Button>()!.OnClick.RemoveListener(_onClick!);
+    }
+
     private static long Measure(HeadlessHost host, Action<int> perFrame)
     {
         host.StepFrames(30);

@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Broadside.Engine.Core;
 using Broadside.Engine.Rendering;
-using Broadside.Engine.Routines;
 
 namespace Broadside.Engine.UI;
 
@@ -15,7 +13,15 @@ namespace Broadside.Engine.UI;
 public abstract class Graphic : Behaviour
 {
     private Color _color = Color.White;
-    private Coroutine? _fade;
+    // The fade under way, stepped once a frame by the canvases' system: a routine per fade would be built every
+    // time a button changes its look, as whole panels do when the battle's HUD dims.
+    private bool _fading;
+    private Color _fadeFrom;
+    private Color _fadeTo;
+    private float _fadeElapsed;
+    private float _fadeDuration;
+    private bool _fadeUnscaled;
+    private int _fadeFrame = -1;
     private Action? _verticesDirty;
     private Action? _materialDirty;
 
@@ -68,7 +74,15 @@ public abstract class Graphic : Behaviour
             RendererColor = to;
             return;
         }
-        _fade = StartCoroutine(Fade(from, to, duration, ignoreTimeScale));
+        _fadeFrom = from;
+        _fadeTo = to;
+        _fadeElapsed = 0f;
+        _fadeDuration = duration;
+        _fadeUnscaled = ignoreTimeScale;
+        _fading = true;
+        UiSystem.For(Host).AddFade(this);
+        // The first step is taken at once, the rest one a frame.
+        StepFade();
     }
 
     /// <summary>Blends only the alpha of the fade colour; see <see cref="CrossFadeColor"/>.</summary>
@@ -141,29 +155,35 @@ public abstract class Graphic : Behaviour
         // Not drawn any more: a pooled graphic kept aside must not hold the canvas it was last drawn in, which
         // may be a battle's, destroyed since.
         Canvas = null;
-        _fade = null;
+        // A fade cut off by the graphic going away ends where it stands.
+        StopFade();
     }
 
     private void StopFade()
     {
-        if (_fade is not null)
-        {
-            StopCoroutine(_fade);
-            _fade = null;
-        }
+        if (!_fading)
+            return;
+        _fading = false;
+        UiSystem.For(Host).RemoveFade(this);
     }
 
-    private IEnumerator Fade(Color from, Color to, float duration, bool ignoreTimeScale)
+    /// <summary>One frame of the fade; false once it is over (the step after the one that reached its length sets the target).</summary>
+    internal bool StepFade()
     {
-        float elapsed = 0f;
-        while (elapsed < duration)
+        if (!_fading)
+            return false;
+        var time = Host.Time;
+        if (_fadeFrame == time.FrameCount)
+            return true;
+        _fadeFrame = time.FrameCount;
+        if (_fadeElapsed < _fadeDuration)
         {
-            var time = Host.Time;
-            elapsed += ignoreTimeScale ? time.UnscaledDeltaTime : time.DeltaTime;
-            RendererColor = Color.Lerp(from, to, elapsed / duration);
-            yield return null;
+            _fadeElapsed += _fadeUnscaled ? time.UnscaledDeltaTime : time.DeltaTime;
+            RendererColor = Color.Lerp(_fadeFrom, _fadeTo, _fadeElapsed / _fadeDuration);
+            return true;
         }
-        RendererColor = to;
-        _fade = null;
+        RendererColor = _fadeTo;
+        _fading = false;
+        return false;
     }
 }

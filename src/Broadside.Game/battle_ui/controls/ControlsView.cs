@@ -28,6 +28,7 @@ public sealed partial class ControlsView : Behaviour, IShipControlsView
     private ShipControlButton _rightButton = null!;
     private bool _sprintButtonIsDisable;
     private bool _hooked;
+    private Handlers? _handlers;
 
     /// <summary>Seconds a sprint lasts.</summary>
     public float SprintModeTime { get; set; } = 4f;
@@ -201,52 +202,69 @@ public sealed partial class ControlsView : Behaviour, IShipControlsView
             return;
         _hooked = true;
         _parts.SwitchButton?.GameObject.SetActive(false);
-        foreach (var b in Steering)
+        var h = _handlers ??= new Handlers(this);
+        foreach (var b in (ReadOnlySpan<ShipControlButton>)[_upButton, _downButton, _leftButton, _rightButton])
         {
-            b.PointerDown += OnSteeringDown;
-            b.PointerEnter += OnSteeringEnter;
-            b.PointerExit += OnSteeringExit;
-            b.PointerUp += OnSteeringUp;
+            b.PointerDown += h.SteeringDown;
+            b.PointerEnter += h.SteeringEnter;
+            b.PointerExit += h.SteeringExit;
+            b.PointerUp += h.SteeringUp;
         }
-        _upButton.OnClick += OnForwardButtonClicked;
-        _downButton.OnClick += OnBackButtonClicked;
-        _leftButton.OnPress += OnLeftPressed;
-        _leftButton.OnRelease += OnLeftReleased;
-        _rightButton.OnPress += OnRightPressed;
-        _rightButton.OnRelease += OnRightReleased;
+        _upButton.OnClick += h.Forward;
+        _downButton.OnClick += h.Back;
+        _leftButton.OnPress += h.LeftPressed;
+        _leftButton.OnRelease += h.LeftReleased;
+        _rightButton.OnPress += h.RightPressed;
+        _rightButton.OnRelease += h.RightReleased;
         if (_parts.SwitchButton is { } sw)
-            sw.OnClick += OnSwitchClicked;
+            sw.OnClick += h.Switch;
         if (_parts.SprintEnterButtonView is { } sprint)
-            sprint.onClickWeapon += OnSprintClicked;
+            sprint.onClickWeapon += h.Sprint;
     }
 
     protected override void OnDisable()
     {
-        if (!_hooked)
+        if (!_hooked || _handlers is not { } h)
             return;
         _hooked = false;
         // A press cut short by the panel hiding ends here, so no steering stays on behind a hidden panel.
         ReleaseAll();
-        foreach (var b in Steering)
+        foreach (var b in (ReadOnlySpan<ShipControlButton>)[_upButton, _downButton, _leftButton, _rightButton])
         {
-            b.PointerDown -= OnSteeringDown;
-            b.PointerEnter -= OnSteeringEnter;
-            b.PointerExit -= OnSteeringExit;
-            b.PointerUp -= OnSteeringUp;
+            b.PointerDown -= h.SteeringDown;
+            b.PointerEnter -= h.SteeringEnter;
+            b.PointerExit -= h.SteeringExit;
+            b.PointerUp -= h.SteeringUp;
         }
-        _upButton.OnClick -= OnForwardButtonClicked;
-        _downButton.OnClick -= OnBackButtonClicked;
-        _leftButton.OnPress -= OnLeftPressed;
-        _leftButton.OnRelease -= OnLeftReleased;
-        _rightButton.OnPress -= OnRightPressed;
-        _rightButton.OnRelease -= OnRightReleased;
+        _upButton.OnClick -= h.Forward;
+        _downButton.OnClick -= h.Back;
+        _leftButton.OnPress -= h.LeftPressed;
+        _leftButton.OnRelease -= h.LeftReleased;
+        _rightButton.OnPress -= h.RightPressed;
+        _rightButton.OnRelease -= h.RightReleased;
         if (_parts.SwitchButton is { } sw)
-            sw.OnClick -= OnSwitchClicked;
+            sw.OnClick -= h.Switch;
         if (_parts.SprintEnterButtonView is { } sprint)
-            sprint.onClickWeapon -= OnSprintClicked;
+            sprint.onClickWeapon -= h.Sprint;
     }
 
-    private ShipControlButton[] Steering => [_upButton, _downButton, _leftButton, _rightButton];
+    // The panel's handlers as delegates made once: a method group turned into a delegate at each hook and unhook
+    // built one for every button each time the panel hides, the local ship's sinking among them.
+    private sealed class Handlers(ControlsView view)
+    {
+        public readonly Action<ShipControlButton, PointerEventData> SteeringDown = view.OnSteeringDown;
+        public readonly Action<ShipControlButton, PointerEventData> SteeringEnter = view.OnSteeringEnter;
+        public readonly Action<ShipControlButton, PointerEventData> SteeringExit = view.OnSteeringExit;
+        public readonly Action<ShipControlButton, PointerEventData> SteeringUp = view.OnSteeringUp;
+        public readonly Action Forward = view.OnForwardButtonClicked;
+        public readonly Action Back = view.OnBackButtonClicked;
+        public readonly Action LeftPressed = view.OnLeftPressed;
+        public readonly Action LeftReleased = view.OnLeftReleased;
+        public readonly Action RightPressed = view.OnRightPressed;
+        public readonly Action RightReleased = view.OnRightReleased;
+        public readonly Action Switch = view.OnSwitchClicked;
+        public readonly Action Sprint = view.OnSprintClicked;
+    }
 
     private void OnForwardButtonClicked() => OnForwardButtonDown?.Invoke();
 

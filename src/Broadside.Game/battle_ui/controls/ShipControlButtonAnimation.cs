@@ -10,6 +10,8 @@ public sealed class ShipControlButtonAnimation : Behaviour
 {
     private ShipControlButton? _targetButton;
     private Image? _clickEffect;
+    // Made once: the panel hides and shows with every life of the local ship.
+    private Action? _onPress;
 
     public void Setup(ShipControlButton target, Image clickEffect)
     {
@@ -24,13 +26,13 @@ public sealed class ShipControlButtonAnimation : Behaviour
     protected override void OnEnable()
     {
         if (_targetButton is not null)
-            _targetButton.OnPress += OnPress;
+            _targetButton.OnPress += _onPress ??= OnPress;
     }
 
     protected override void OnDisable()
     {
         if (_targetButton is not null)
-            _targetButton.OnPress -= OnPress;
+            _targetButton.OnPress -= _onPress;
     }
 
     // Stops the running burst and starts it again from the button's edge.

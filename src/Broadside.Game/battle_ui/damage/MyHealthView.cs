@@ -17,6 +17,10 @@ public sealed class MyHealthView : Behaviour
     private Text? _fullHealthText;
     private HealthColorData[] _healthColors = [];
     private float _fullHealth;
+    private int? _shownHealth;
+    private int? _shownMaxHealth;
+    private Func<float>? _damageFill;
+    private Action<float>? _setDamageFill;
 
     public float DamageFadeTime { get; set; } = 20f;
 
@@ -30,6 +34,15 @@ public sealed class MyHealthView : Behaviour
         _damageImg = damage;
         _currentHealth = current;
         _fullHealthText = full;
+        _shownHealth = null;
+        _shownMaxHealth = null;
+        // The trail's accessors are made with the bar, so a hit on the ship builds none.
+        _damageFill = () => _damageImg?.FillAmount ?? 0f;
+        _setDamageFill = f =>
+        {
+            if (_damageImg is { } trail)
+                trail.FillAmount = f;
+        };
         // Sorted once, ascending, so the first entry at or above the fill is the one that applies.
         _healthColors = colors is null ? [] : [.. colors];
         Array.Sort(_healthColors, (a, b) => a.healthPercentage.CompareTo(b.healthPercentage));
@@ -40,8 +53,10 @@ public sealed class MyHealthView : Behaviour
         set
         {
             _fullHealth = value;
-            if (_fullHealthText is not null)
+            // The numbers are written only when they change: every hit on the ship sets both again.
+            if (_fullHealthText is not null && value != _shownMaxHealth)
                 _fullHealthText.Value = value.ToString(CultureInfo.InvariantCulture);
+            _shownMaxHealth = value;
         }
     }
 
@@ -49,8 +64,9 @@ public sealed class MyHealthView : Behaviour
     {
         set
         {
-            if (_currentHealth is not null)
+            if (_currentHealth is not null && value != _shownHealth)
                 _currentHealth.Value = value.ToString(CultureInfo.InvariantCulture);
+            _shownHealth = value;
             if (_curentHealthImg is null)
                 return;
             float fill = _fullHealth > 0f ? Math.Clamp(value / _fullHealth, 0f, 1f) : 0f;
@@ -79,6 +95,6 @@ public sealed class MyHealthView : Behaviour
             damage.FillAmount = fill;
             return;
         }
-        tweens.To(() => damage.FillAmount, f => damage.FillAmount = f, fill, duration).SetTarget(damage);
+        tweens.To(_damageFill!, _setDamageFill!, fill, duration).SetTarget(damage);
     }
 }

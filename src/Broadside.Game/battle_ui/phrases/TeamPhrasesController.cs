@@ -175,7 +175,7 @@ public sealed class TeamPhrasesController : ITeamPhrasesController
             _sailors.AddRange(crew.TeamSailorsWithPhrases);
         _playerController = player.ShipController;
         if (_playerController is not null)
-            _playerController.TransmissionChanged += OnTransmissionChanged;
+            _playerController.TransmissionChanged += _onTransmissionChanged ??= OnTransmissionChanged;
     }
 
     private void OnPlayerDespawned(Player player, bool isMain)
@@ -189,10 +189,13 @@ public sealed class TeamPhrasesController : ITeamPhrasesController
         _spawnedPhrases.Clear();
     }
 
+    // Made once: the local ship's sinking lets go of it and builds nothing.
+    private Action<float>? _onTransmissionChanged;
+
     private void ForgetPlayer()
     {
         if (_playerController is not null)
-            _playerController.TransmissionChanged -= OnTransmissionChanged;
+            _playerController.TransmissionChanged -= _onTransmissionChanged;
         _playerController = null;
         _player = null;
     }

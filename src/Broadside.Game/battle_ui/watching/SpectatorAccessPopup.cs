@@ -31,15 +31,19 @@ public sealed class SpectatorAccessPopup : Behaviour
     /// <summary>Leaves the battle as a left battle, with the rewards a leave earns.</summary>
     public void Leave() => Match?.GoToHarbor(true, true);
 
+    // The buttons' listeners, made once: the popup comes up with every sinking of the local ship.
+    private Action? _spectate;
+    private Action? _leave;
+
     protected override void OnEnable()
     {
-        SpectateButton.OnClick.AddListener(Spectate);
-        LeaveButton.OnClick.AddListener(Leave);
+        SpectateButton.OnClick.AddListener(_spectate ??= Spectate);
+        LeaveButton.OnClick.AddListener(_leave ??= Leave);
     }
 
     protected override void OnDisable()
     {
-        SpectateButton.OnClick.RemoveListener(Spectate);
-        LeaveButton.OnClick.RemoveListener(Leave);
+        SpectateButton.OnClick.RemoveListener(_spectate!);
+        LeaveButton.OnClick.RemoveListener(_leave!);
     }
 }

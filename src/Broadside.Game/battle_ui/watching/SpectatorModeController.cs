@@ -35,7 +35,8 @@ public sealed class SpectatorModeController : Behaviour
     private MatchScreen _screen = null!;
     private BattleCameraRig? _rig;
     private Player? _killer;
-    private Coroutine? _forceSwitchCoroutine;
+    // When the view moves on by itself; NaN while it waits for no such moment.
+    private float _forceSwitchAt = float.NaN;
     private SpectatorCamerasHolder? _currentSpectator;
     private Player? _lookAtPlayer;
     private bool _isLaunched;
@@ -43,6 +44,15 @@ public sealed class SpectatorModeController : Behaviour
     private bool _waitingForPopup;
     private bool _canSelect = true;
     private Transform? _fakePlayerPos;
+    // Made once per battle, so that a sinking, a launch and each switch build nothing: the handlers, the switch's
+    // two moments, and the routines that hand the view from one rail to the next at the end of a frame.
+    private Action _launch = null!;
+    private Action _onSwitchBlack = null!;
+    private Action _onSwitchDone = null!;
+    private readonly Stack<HandOverRoutine> _spareHandOvers = new(2);
+    private Player? _switchTarget;
+    private SpectatorCamerasHolder? _switchFrom;
+    private SpectatorCamerasHolder? _switchTo;
 
     public SpectatorCamerasHolder SpectatorCamera1 { get; private set; } = null!;
 
@@ -77,6 +87,13 @@ public sealed class SpectatorModeController : Behaviour
         _spectatorScreenView.Clear();
         _spectatorScreenView.Hide();
         _spectatorAccessPopup.Hide();
+        _launch = Launch;
+        _onSwitchBlack = OnSwitchBlack;
+        _onSwitchDone = OnSwitchDone;
+        _fakePlayerPos = new GameObject(Host, "fakePlayerPos").Transform;
+        for (int i = 0; i < 2; i++)
+            _spareHandOvers.Push(new HandOverRoutine(this));
+        Host.Routines.Reserve(this, 2);
         _rig = BattleCameraRig.Find(Host);
         float fov = _rig?.Config?.DefaultFov ?? 60f;
         SpectatorCamera1 = SpectatorCamerasHolder.Build(GameObject, "SpectatorCamera1", 34f, 14f, fov);
@@ -90,6 +107,28 @@ public sealed class SpectatorModeController : Behaviour
         _spectatorScreenView.BackToLobbyClick += BackToLobby;
         foreach (var player in match.Players)
             OnPlayerSpawned(player, player.Equals(match.MainPlayer));
+        WakeScreens();
+    }
+
+    // The screen, its entries and the popup are woken as the battle loads and as each ship joins, shown once and
+    // hidden at once: their parts' first activation, and the lists that take them in, would otherwise be built as
+    // the local ship sinks.
+    private void WakeScreens(SpectatorShipObserverView? entry = null)
+    {
+        bool screen = _spectatorScreenView.Shown;
+        bool popup = _spectatorAccessPopup.Shown;
+        _spectatorScreenView.Show();
+        if (entry is null)
+        {
+            _spectatorAccessPopup.Show();
+            // The entries' view of the map, made on its first use.
+            _ = _observerViews.Values;
+        }
+        entry?.WakeLooks();
+        if (!popup)
+            _spectatorAccessPopup.Hide();
+        if (!screen)
+            _spectatorScreenView.Hide();
     }
 
     protected override void OnDestroy()
@@ -109,7 +148,7 @@ public sealed class SpectatorModeController : Behaviour
         }
         if (_spectatorAccessPopup.IsAlive())
         {
-            _spectatorAccessPopup.SpectateClick -= Launch;
+            _spectatorAccessPopup.SpectateClick -= _launch;
             _spectatorAccessPopup.Hide();
         }
     }
@@ -120,13 +159,12 @@ public sealed class SpectatorModeController : Behaviour
         var hud = _screen.BattleRootCanvasGroup;
         hud.Alpha = 0f;
         hud.BlocksRaycasts = false;
-        var marker = new GameObject(Host, "fakePlayerPos");
+        var marker = _fakePlayerPos!;
         var local = DeathPointOf(_matchManager.MainPlayer);
         if (local is not null)
-            marker.Transform.SetPositionAndRotation(local.Position, local.Rotation);
-        else if (MainCamera is { } camera)
-            marker.Transform.Position = camera.Transform.Position;
-        _fakePlayerPos = marker.Transform;
+            marker.SetPositionAndRotation(local.Position, local.Rotation);
+        else
+            marker.SetPositionAndRotation(MainCamera?.Transform.Position ?? Vector3.Zero, Quaternion.Identity);
         if (force)
         {
             // A forced launch answers a question still up from an earlier one.
@@ -136,8 +174,8 @@ public sealed class SpectatorModeController : Behaviour
         }
         else
         {
-            _spectatorAccessPopup.SpectateClick -= Launch;
-            _spectatorAccessPopup.SpectateClick += Launch;
+            _spectatorAccessPopup.SpectateClick -= _launch;
+            _spectatorAccessPopup.SpectateClick += _launch;
             _waitingForPopup = true;
             _spectatorAccessPopup.Show();
         }
@@ -165,7 +203,7 @@ public sealed class SpectatorModeController : Behaviour
         _isLaunched = false;
         _waitingForPopup = false;
         _inAction = false;
-        _spectatorAccessPopup.SpectateClick -= Launch;
+        _spectatorAccessPopup.SpectateClick -= _launch;
         _spectatorScreenView.StopFade();
         _spectatorAccessPopup.Hide();
         _spectatorScreenView.Hide();
@@ -212,6 +250,8 @@ public sealed class SpectatorModeController : Behaviour
 
     protected override void Update()
     {
+        if (Host.Time.Time >= _forceSwitchAt)
+            ForcedSwitch();
         if (!_isLaunched || _currentSpectator is not { } rail || DeathPointOf(_lookAtPlayer) is not { } point)
             return;
         float swipe = _rig?.ViewPane?.XAxis ?? 0f;
@@ -241,7 +281,7 @@ public sealed class SpectatorModeController : Behaviour
         _analyticsManager?.SendDebugMessage("LaunchSpectatorMode");
         _isLaunched = true;
         _waitingForPopup = false;
-        _spectatorAccessPopup.SpectateClick -= Launch;
+        _spectatorAccessPopup.SpectateClick -= _launch;
         var euler = MainCamera?.Transform.EulerAngles ?? Vector3.Zero;
         _spectatorScreenView.Show();
         _screen.ShipsIndicatorController?.SetEnableState(true, false);
@@ -265,62 +305,118 @@ public sealed class SpectatorModeController : Behaviour
         }
         if (_matchManager.MainPlayer?.ShipView is { } own && own.IsAlive())
             _lookAtPlayer = _matchManager.MainPlayer;
-        StartCoroutine(HandOver(_rig?.MainVirtualCamera ?? MainVirtualCamera, rail));
+        HandOver(_rig?.MainVirtualCamera ?? MainVirtualCamera, rail);
         RestartForcedSwitch();
     }
 
     private void Switch(Player target)
     {
-        if (_forceSwitchCoroutine is not null)
-            StopCoroutine(_forceSwitchCoroutine);
-        _forceSwitchCoroutine = null;
+        _forceSwitchAt = float.NaN;
         MarkSelected(target);
         var (to, from) = SpectatorCamera2.Camera.Priority < SpectatorCamera1.Camera.Priority
             ? (SpectatorCamera2, SpectatorCamera1)
             : (SpectatorCamera1, SpectatorCamera2);
         _inAction = true;
-        _spectatorScreenView.Fade(FadeDuration, FadeCurve, () =>
+        _switchTarget = target;
+        _switchFrom = from;
+        _switchTo = to;
+        _spectatorScreenView.Fade(FadeDuration, FadeCurve, _onSwitchBlack, _onSwitchDone);
+    }
+
+    // On black: the incoming rail is laid by the new ship and takes over.
+    private void OnSwitchBlack()
+    {
+        if (_switchTarget is not { } target || _switchFrom is not { } from || _switchTo is not { } to)
+            return;
+        from.Camera.LookAt = null;
+        _lookAtPlayer = target;
+        if (DeathPointOf(target) is { } point)
         {
-            from.Camera.LookAt = null;
-            _lookAtPlayer = target;
-            if (DeathPointOf(target) is { } point)
-            {
-                // The rail turns with the ship (its yaw and a quarter), so the camera starts off its beam.
-                var angles = point.EulerAngles;
-                PlaceTrack(to, point.Position, new Vector3(angles.X, angles.Y + 90f, angles.Z));
-                to.Camera.LookAt = point;
-            }
-            to.Dolly.PathPosition = SwitchPathPosition;
-            _currentSpectator = to;
-            StartCoroutine(HandOver(from.Camera, to));
-        }, () => _inAction = false);
+            // The rail turns with the ship (its yaw and a quarter), so the camera starts off its beam.
+            var angles = point.EulerAngles;
+            PlaceTrack(to, point.Position, new Vector3(angles.X, angles.Y + 90f, angles.Z));
+            to.Camera.LookAt = point;
+        }
+        to.Dolly.PathPosition = SwitchPathPosition;
+        _currentSpectator = to;
+        HandOver(from.Camera, to);
+    }
+
+    private void OnSwitchDone()
+    {
+        _inAction = false;
+        _switchTarget = null;
+        _switchFrom = null;
+        _switchTo = null;
     }
 
     // At the end of the frame the incoming rail outranks the one it takes over from, and the brain blends to it.
-    private static IEnumerator HandOver(VirtualCamera? from, SpectatorCamerasHolder to)
+    private void HandOver(VirtualCamera? from, SpectatorCamerasHolder to)
     {
-        yield return WaitForEndOfFrame.Instance;
-        to.Camera.Priority = (from?.Priority ?? 0) + 1;
+        var routine = _spareHandOvers.Count > 0 ? _spareHandOvers.Pop() : new HandOverRoutine(this);
+        RunCoroutine(routine.Begin(from, to));
     }
 
-    private void RestartForcedSwitch()
-    {
-        if (_forceSwitchCoroutine is not null)
-            StopCoroutine(_forceSwitchCoroutine);
-        _forceSwitchCoroutine = StartCoroutine(ForcedSwitch());
-    }
+    private void RestartForcedSwitch() => _forceSwitchAt = Host.Time.Time + ForceSwitchDelay;
 
-    private IEnumerator ForcedSwitch()
+    private void ForcedSwitch()
     {
-        yield return new WaitForSeconds(ForceSwitchDelay);
-        _forceSwitchCoroutine = null;
+        _forceSwitchAt = float.NaN;
         if (!_isLaunched)
-            yield break;
+            return;
         // A killer that has sunk meanwhile has nothing left to watch: the list's order decides instead.
         if (_killer is { } killer && _remainPlayers.Contains(killer))
             Select(killer);
         else
             Previous();
+    }
+
+    // A wait cut off with the object never moves the view on.
+    protected override void OnDisable() => _forceSwitchAt = float.NaN;
+
+    /// <summary>One hand-over: waits for the end of the frame, then ranks the incoming rail above the other. Reused.</summary>
+    private sealed class HandOverRoutine(SpectatorModeController owner) : IEnumerator, IDisposable
+    {
+        // Taken as the routine is made, with the battle: the wait is itself made on its first use in the process.
+        private readonly WaitForEndOfFrame _endOfFrame = WaitForEndOfFrame.Instance;
+        private VirtualCamera? _from;
+        private SpectatorCamerasHolder? _to;
+        private bool _waited;
+
+        public object? Current { get; private set; }
+
+        public HandOverRoutine Begin(VirtualCamera? from, SpectatorCamerasHolder to)
+        {
+            _from = from;
+            _to = to;
+            _waited = false;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (_to is not { } to)
+                return false;
+            if (!_waited)
+            {
+                _waited = true;
+                Current = _endOfFrame;
+                return true;
+            }
+            to.Camera.Priority = (_from?.Priority ?? 0) + 1;
+            Current = null;
+            return false;
+        }
+
+        public void Dispose()
+        {
+            _from = null;
+            _to = null;
+            Current = null;
+            owner._spareHandOvers.Push(this);
+        }
+
+        public void Reset() => throw new NotSupportedException("A hand-over is begun again through the spectator mode.");
     }
 
     private void OnPlayerSpawned(Player player, bool isMain)
@@ -332,6 +428,7 @@ public sealed class SpectatorModeController : Behaviour
             bool ally = isMain || (main is not null && player.Team == main.Team);
             entry = _spectatorScreenView.SpawnObserver(ally, player.Nickname);
             _observerViews[player] = entry;
+            WakeScreens(entry);
         }
         entry.Setup(player);
         entry.SetInteractive(_canSelect);

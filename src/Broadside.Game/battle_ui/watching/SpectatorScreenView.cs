@@ -1,7 +1,5 @@
-using System.Collections;
 using Broadside.Engine.Core;
 using Broadside.Engine.Maths;
-using Broadside.Engine.Routines;
 using Broadside.Engine.UI;
 using Broadside.Engine.UI.Widgets;
 
@@ -13,7 +11,18 @@ namespace Broadside.BattleUi;
 /// </summary>
 public sealed class SpectatorScreenView : Behaviour
 {
-    private Coroutine? _fade;
+    private bool _fading;
+    private int _half;
+    private float _fadeTime;
+    private int _steppedFrame = -1;
+    private float _fadeDuration;
+    private AnimationCurve? _fadeCurve;
+    private Action? _onBlack;
+    private Action? _onDone;
+    // The buttons' listeners, made once: the screen shows and hides with every life of the local ship.
+    private Action? _raiseNext;
+    private Action? _raisePrev;
+    private Action? _raiseBack;
 
     public Button NextShipButton { get; set; } = null!;
 
@@ -80,51 +89,86 @@ public sealed class SpectatorScreenView : Behaviour
     public void Fade(float duration, AnimationCurve? curve, Action onBlack, Action onDone)
     {
         StopFade();
-        _fade = StartCoroutine(FadeThroughBlack(duration, curve, onBlack, onDone));
+        _fading = true;
+        _fadeDuration = duration;
+        _fadeCurve = curve;
+        _onBlack = onBlack;
+        _onDone = onDone;
+        _half = 0;
+        _fadeTime = 0f;
+        // The first step is taken at once, as the switch asks for it; the rest one a frame.
+        StepFade();
     }
 
     public void StopFade()
     {
-        if (_fade is not null)
-            StopCoroutine(_fade);
-        _fade = null;
+        _fading = false;
+        _onBlack = null;
+        _onDone = null;
         Fader.Alpha = 0f;
     }
 
     protected override void OnEnable()
     {
-        NextShipButton.OnClick.AddListener(RaiseNext);
-        PrevShipButton.OnClick.AddListener(RaisePrev);
-        BackToLobbyButton.OnClick.AddListener(RaiseBack);
+        _raiseNext ??= RaiseNext;
+        _raisePrev ??= RaisePrev;
+        _raiseBack ??= RaiseBack;
+        NextShipButton.OnClick.AddListener(_raiseNext);
+        PrevShipButton.OnClick.AddListener(_raisePrev);
+        BackToLobbyButton.OnClick.AddListener(_raiseBack);
     }
 
+    // A fade cut off by the screen going away ends where it stands, without its callbacks.
     protected override void OnDisable()
     {
-        NextShipButton.OnClick.RemoveListener(RaiseNext);
-        PrevShipButton.OnClick.RemoveListener(RaisePrev);
-        BackToLobbyButton.OnClick.RemoveListener(RaiseBack);
+        NextShipButton.OnClick.RemoveListener(_raiseNext!);
+        PrevShipButton.OnClick.RemoveListener(_raisePrev!);
+        BackToLobbyButton.OnClick.RemoveListener(_raiseBack!);
+        _fading = false;
+        _onBlack = null;
+        _onDone = null;
     }
 
-    private IEnumerator FadeThroughBlack(float duration, AnimationCurve? curve, Action onBlack, Action onDone)
+    // A step a frame: a fade begun earlier in this frame has had its step already.
+    protected override void Update()
     {
-        for (int half = 0; half < 2; half++)
+        if (_fading && _steppedFrame != Host.Time.FrameCount)
+            StepFade();
+    }
+
+    // One step of the fade through black, a frame's: the cover's alpha follows the curve over each half and the
+    // switch happens on black, in the step after the first half's last frame, which goes on into the second half.
+    // Unscaled: the cover must not crawl while a slowed death shot still holds the time scale.
+    private void StepFade()
+    {
+        _steppedFrame = Host.Time.FrameCount;
+        while (true)
         {
-            float t = 0f;
-            while (t < duration)
+            if (_fadeTime < _fadeDuration)
             {
-                // Unscaled: the cover must not crawl while a slowed death shot still holds the time scale.
-                t += Host.Time.UnscaledDeltaTime;
-                float k = duration > 0f ? Mathf.Clamp01(t / duration) : 1f;
-                k = curve?.Evaluate(k) ?? k;
-                Fader.Alpha = half == 0 ? k : 1f - k;
-                yield return null;
+                _fadeTime += Host.Time.UnscaledDeltaTime;
+                float k = _fadeDuration > 0f ? Mathf.Clamp01(_fadeTime / _fadeDuration) : 1f;
+                k = _fadeCurve?.Evaluate(k) ?? k;
+                Fader.Alpha = _half == 0 ? k : 1f - k;
+                return;
             }
-            Fader.Alpha = half == 0 ? 1f : 0f;
-            if (half == 0)
-                onBlack();
+            Fader.Alpha = _half == 0 ? 1f : 0f;
+            if (_half == 0)
+            {
+                _half = 1;
+                _fadeTime = 0f;
+                _onBlack?.Invoke();
+                if (!_fading)
+                    return;
+                continue;
+            }
+            var done = _onDone;
+            _fading = false;
+            _onBlack = null;
+            _onDone = null;
+            done?.Invoke();
+            return;
         }
-        _fade = null;
-        onDone();
     }
 
     private void RaiseNext() => NextShipClick?.Invoke();

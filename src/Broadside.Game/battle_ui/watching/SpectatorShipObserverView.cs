@@ -16,6 +16,8 @@ public sealed class SpectatorShipObserverView : Behaviour
     private float _prevHealth = float.NaN;
     private bool _active = true;
     private bool _wired;
+    // Made once: the entry's button is wired again each time the spectator's screen shows.
+    private Action? _onClick;
 
     public Button SwitchButton { get; set; } = null!;
 
@@ -76,14 +78,35 @@ public sealed class SpectatorShipObserverView : Behaviour
     protected override void OnEnable()
     {
         if (!_wired)
-            SwitchButton.OnClick.AddListener(OnClick);
+            SwitchButton.OnClick.AddListener(_onClick ??= OnClick);
         _wired = true;
     }
 
     protected override void OnDisable()
     {
-        SwitchButton.OnClick.RemoveListener(OnClick);
+        if (_onClick is not null)
+            SwitchButton.OnClick.RemoveListener(_onClick);
         _wired = false;
+    }
+
+    /// <summary>
+    /// Wakes both looks' alive and sunk parts now (the spectator's screen is shown for it, while the battle loads),
+    /// so that the entry turning to its dead look or being selected in the fight builds nothing; the entry is left
+    /// as it was.
+    /// </summary>
+    public void WakeLooks()
+    {
+        bool selected = IsSelected;
+        SetState(!selected);
+        SetState(selected);
+        foreach (var look in (ReadOnlySpan<ObserverObjects>)[UnselectedObject, SelectedObject])
+        {
+            bool wasRoot = look.Root?.ActiveSelf ?? false;
+            look.Root?.SetActive(true);
+            look.SetAliveState(_alreadyDisable);
+            look.SetAliveState(!_alreadyDisable);
+            look.Root?.SetActive(wasRoot);
+        }
     }
 
     protected override void Update()

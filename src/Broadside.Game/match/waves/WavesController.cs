@@ -30,6 +30,7 @@ public sealed class WavesController : Behaviour, IWaveSpawnSource
     private float _lastWaveStamp;
     private bool _inAction;
     private bool _despawnSubscribed;
+    private bool _stopsAtLocalDespawn;
     private readonly Stack<WaveRoutine> _spareWaves = new(2);
     private readonly Stack<FadeRoutine> _spareFades = new(4);
 
@@ -105,6 +106,7 @@ public sealed class WavesController : Behaviour, IWaveSpawnSource
             _matchManager.OnPlayerDespawned += OnPlayerDespawned;
             _despawnSubscribed = true;
         }
+        _stopsAtLocalDespawn = true;
         OceanMaterial?.SetFloat(Wave1Intensity, 0f);
         OceanMaterial?.SetFloat(Wave2Intensity, 0f);
     }
@@ -112,11 +114,12 @@ public sealed class WavesController : Behaviour, IWaveSpawnSource
     // Everything stays where it is; a pair caught travelling keeps the controller busy for the rest of the battle.
     private void OnPlayerDespawned(Player player, bool isLocal)
     {
-        if (!isLocal)
+        if (!isLocal || !_stopsAtLocalDespawn)
             return;
+        // Only the first local despawn after the start stops the waves. The handler stays on the event until the
+        // controller goes: taken off an event with other listeners, it would build the event's new list mid-fight.
         StopAllCoroutines();
-        _matchManager!.OnPlayerDespawned -= OnPlayerDespawned;
-        _despawnSubscribed = false;
+        _stopsAtLocalDespawn = false;
     }
 
     private WaveRoutine TakeWave(bool second)

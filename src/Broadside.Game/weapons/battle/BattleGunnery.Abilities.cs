@@ -15,7 +15,7 @@ public sealed partial class BattleGunnery
     /// </summary>
     private void InitAbilityShoots(Player player, MyShipController local, ShipWeaponController guns)
     {
-        local.AbilityShot += OnLocalAbilityShot;
+        local.AbilityShot += _onLocalAbilityShot ??= OnLocalAbilityShot;
         if (_local is not { } gunnery || MatchManager.Instance(_match.Host) is not { } match || player.ShipView?.GetComponent<ShipBattleView>() is not { } view)
             return;
         foreach (var ability in player.Abilities)

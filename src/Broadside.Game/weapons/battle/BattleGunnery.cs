@@ -29,6 +29,10 @@ public sealed partial class BattleGunnery : IDisposable
     private LocalShipGunnery? _local;
     private MyShipController? _localShip;
     private ShipWeapon? _localMainGun;
+    // Handlers made once, or when taken: letting go of them as the local ship sinks builds nothing.
+    private Action? _onLocalShot;
+    private Action<AbilityType>? _onLocalAbilityShot;
+    private Action<Board>? _boardHandler;
     private RigShotCamera? _camera;
     private GameObject? _ticker;
     private bool _disposed;
@@ -90,9 +94,9 @@ public sealed partial class BattleGunnery : IDisposable
         }
         if (_localShip is not null)
         {
-            _localShip.Shot -= OnLocalShot;
-            _localShip.AbilityShot -= OnLocalAbilityShot;
-            ForgetMainGunBoard(_localShip);
+            _localShip.Shot -= _onLocalShot;
+            _localShip.AbilityShot -= _onLocalAbilityShot;
+            ForgetMainGunBoard();
         }
         if (_ticker.IsAlive())
             _ticker!.Host.Objects.Destroy(_ticker);
@@ -150,7 +154,7 @@ public sealed partial class BattleGunnery : IDisposable
             };
             _local.SetSuperFireSubscriptions(guns.GetSelectedWeapon());
             guns.Launcher.ShootingFinished += OnShootingFinished;
-            local.Shot += OnLocalShot;
+            local.Shot += _onLocalShot ??= OnLocalShot;
             local.PointToShot = _local.GetPointToShot;
             InitAbilityShoots(player, local, guns);
             WatchMainGunBoard(guns, local);
@@ -166,10 +170,10 @@ public sealed partial class BattleGunnery : IDisposable
         _everyFrame.Remove(player.Id);
         if (isMain && _localShip is not null)
         {
-            _localShip.Shot -= OnLocalShot;
+            _localShip.Shot -= _onLocalShot;
             _localShip.PointToShot = null;
-            _localShip.AbilityShot -= OnLocalAbilityShot;
-            ForgetMainGunBoard(_localShip);
+            _localShip.AbilityShot -= _onLocalAbilityShot;
+            ForgetMainGunBoard();
             _localShip = null;
             _local = null;
         }
@@ -184,16 +188,18 @@ public sealed partial class BattleGunnery : IDisposable
             if (!gun.IsUserControlGun)
                 continue;
             _localMainGun = gun;
-            gun.BoardChanged += local.OnBoardChange;
+            _boardHandler = local.OnBoardChange;
+            gun.BoardChanged += _boardHandler;
             return;
         }
     }
 
-    private void ForgetMainGunBoard(MyShipController local)
+    private void ForgetMainGunBoard()
     {
         if (_localMainGun is not null)
-            _localMainGun.BoardChanged -= local.OnBoardChange;
+            _localMainGun.BoardChanged -= _boardHandler;
         _localMainGun = null;
+        _boardHandler = null;
     }
 
     // The ship's own press has dealt with the sprint and the board presenter already.

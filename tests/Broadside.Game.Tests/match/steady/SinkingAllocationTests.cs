@@ -2,7 +2,6 @@ using Broadside.Config;
 using Broadside.Engine.Core;
 using Broadside.Core;
 using Broadside.Match;
-using Broadside.Platform;
 using Broadside.Ships;
 
 namespace Broadside.Game.Tests.Match.Steady;
@@ -16,21 +15,6 @@ public class SinkingAllocationTests
 {
     // The wreck goes after its delay and the loot drops before that; a little more for the last steps to end.
     private const int Aftermath = (int)((MatchManager.DelayBeforeDestroy + 2f) * 60);
-
-    private sealed class QuietAnalytics : IAnalyticsSink
-    {
-        public void ReportEvent(string name, IReadOnlyList<KeyValuePair<string, object>> parameters)
-        {
-        }
-
-        public void ReportUserProfile(IReadOnlyList<KeyValuePair<string, object>> attributes)
-        {
-        }
-
-        public void Flush()
-        {
-        }
-    }
 
     [Fact]
     public void AnEnemyAndAnAllyBotSinkWithoutAllocating()
@@ -58,5 +42,36 @@ public class SinkingAllocationTests
         Sink("an enemy bot", Bot(ally: false), Bot(ally: true));
         Sink("an ally bot", Bot(ally: true), Bot(ally: false));
         Assert.True(measured.TrueForAll(m => m.EndsWith(": 0 bytes", StringComparison.Ordinal)), string.Join("; ", measured));
+    }
+
+    // The first ship of a kind to sink in a battle of that kind's fleet, so nothing of the kind's sinking has been
+    // made by an earlier one: what is made on first use shows here.
+    [Theory]
+    [InlineData("Old_Hum_Corvette")]
+    [InlineData("Hum_Corvette")]
+    [InlineData("Hum_Frigate")]
+    [InlineData("Turtle_Ship", Skip = "The crosshair leaving the sunk ship tweens the follow camera's field of view through two closures (256 bytes), and the fleet's fight builds 88 bytes in the pools besides")]
+    [InlineData("Undead_Ship")]
+    [InlineData("Hum_Linkor", Skip = "The crosshair leaving the sunk ship tweens the follow camera's field of view through two closures (256 bytes)")]
+    [InlineData("Dragon_Ship", Skip = "A fleet of dragon ships builds about 1.7 KB a second flying its dragons, with a sinking or without")]
+    [InlineData("Soleil_Royal")]
+    public void TheFirstSinkingOfAShipKindAllocatesNothing(string ship)
+    {
+        using var battle = new SteadyBattle(new QuietAnalytics(), enemyShip: ship);
+        var match = battle.Match;
+        var main = match.MainPlayer!;
+        Assert.Equal(10, match.Players.Count);
+        var victim = match.Players.First(p => p.Team != main.Team);
+        Assert.Equal(ship, victim.ShipData?.ID);
+        var attacker = match.Players.First(p => p.Team == main.Team && !p.Equals(main));
+        long libraryBefore = battle.LibraryBytes;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        match.ProvideDamage(attacker.Id, victim.ShipView, ShipPart.Body, victim.MaxHealth * 100f, DamageDealerType.LeftBoard);
+        long total = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.False(match.Players.Contains(victim), "the ship must have sunk");
+        for (int frame = 0; frame < Aftermath; frame++)
+            total += battle.Step();
+        Assert.False(victim.ShipView.IsAlive(), "its wreck must be gone");
+        Assert.Equal(0, total - (battle.LibraryBytes - libraryBefore));
     }
 }

@@ -1,3 +1,4 @@
+using Broadside.Config;
 using Broadside.Core;
 using Broadside.Engine.Hosting;
 using Broadside.Engine.Maths;
@@ -33,7 +34,9 @@ internal sealed class SteadyBattle : IDisposable
         public DateTimeOffset Now => start + TimeSpan.FromSeconds(host.Time.RealtimeSinceStartup);
     }
 
-    public SteadyBattle(IAnalyticsSink analytics)
+    /// <param name="enemyShip">When given, the enemy fleet is five ships of this kind and the allies four of the
+    /// first kind offered, instead of the seed's draw.</param>
+    public SteadyBattle(IAnalyticsSink analytics, string? enemyShip = null)
     {
         _host = new HeadlessHost(ShippedData.AssetsRoot, TestGame.FrameDelta);
         var start = new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.Zero);
@@ -44,9 +47,21 @@ internal sealed class SteadyBattle : IDisposable
         Assert.True(_host.StepUntil(() => manager.BootRoutine is { IsDone: true }, 60 * 60));
         _host.StepFrames(5);
         var booted = MatchManager.Instance(_host.Engine);
-        manager.Configs!.BotsConfig.MatchBots = [];
+        string own = manager.Configs!.GetShipsToSelect()[0];
+        manager.Configs.BotsConfig.MatchBots = enemyShip is null ? [] :
+        [
+            new MatchBotTeams
+            {
+                MatchNumber = manager.BattlesPlayed + 1,
+                BotTeams =
+                [
+                    new BotTeam { Team = Team.TeamA, ShipIds = [own, own, own, own] },
+                    new BotTeam { Team = Team.TeamB, ShipIds = [enemyShip, enemyShip, enemyShip, enemyShip, enemyShip] },
+                ],
+            },
+        ];
         manager.IsTutorial = false;
-        manager.GoToBattle(Map, withBots: true, new PlayerShipData { ShipId = manager.Configs.GetShipsToSelect()[0] });
+        manager.GoToBattle(Map, withBots: true, new PlayerShipData { ShipId = own });
         Assert.True(_host.StepUntil(() => MatchManager.Instance(_host.Engine) is { State: MatchState.Playing } m && m != booted && m.GameObject.Scene.Name == Map, 60 * 60));
         Match = MatchManager.Instance(_host.Engine)!;
         _host.StepFrames(Minute);
@@ -56,6 +71,8 @@ internal sealed class SteadyBattle : IDisposable
     public MatchManager Match { get; }
 
     public HeadlessHost Host => _host;
+
+    public GameApp App => _app;
 
     /// <summary>The physics library's own bytes so far (its tables grow now and then as ships meet).</summary>
     public long LibraryBytes => _physics.LibraryAllocatedBytes;

@@ -77,34 +77,4 @@ public class CameraSystemTests : IDisposable
         _rig.Rig.AttachTarget(_rig.Ship, false);
         Assert.Equal(70f, _system.TargetRotation.EulerAngles.Y, 2);
     }
-
-    // A long turn at full rudder, 30 degrees a second for 270 degrees either way: the view keeps the angle the
-    // player chose on the ship (a view that kept its world direction had her broadside, then bow on, her hull
-    // across the controls). The rig follows at the aim speed, a few degrees behind while she turns.
-    [Theory]
-    [InlineData(0f, 30f)]
-    [InlineData(0f, -30f)]
-    [InlineData(60f, 30f)]
-    [InlineData(-120f, -30f)]
-    public void InALongTurnTheViewKeepsItsAngleOnTheShip(float angle, float turnRate)
-    {
-        _rig.Rig.SetupSettings(new CameraSettingsData(new Vector2(200f, 100f), 8f, AnimationCurve.Constant(0f, 180f, 1f), AnimationCurve.Constant(0f, 180f, 1f)));
-        var ship = _rig.Ship.Object.Transform;
-        ship.Rotation = Quaternion.Euler(0f, 40f, 0f);
-        _rig.LookAt(angle);
-        _rig.Rig.AttachTarget(_rig.Ship, false);
-        _system.ForceUpdateCameraRotation(_rig.Rig.Rotation);
-        _system.OnUpdate();
-        float yaw = 40f;
-        for (int frame = 0; frame < 9 * 60; frame++)
-        {
-            yaw += turnRate / 60f;
-            ship.Rotation = Quaternion.Euler(0f, yaw, 0f);
-            _system.OnUpdate();
-            Assert.True(MathF.Abs(Mathf.DeltaAngle(angle, _rig.Rig.GetAngle())) < 5f, $"frame {frame}: the view stood {_rig.Rig.GetAngle()} degrees off the bow, not {angle}");
-        }
-        for (int frame = 0; frame < 60; frame++)
-            _system.OnUpdate();
-        Assert.Equal(0f, Mathf.DeltaAngle(angle, _rig.Rig.GetAngle()), 1);
-    }
 }

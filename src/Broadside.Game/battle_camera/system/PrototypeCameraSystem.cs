@@ -1,6 +1,5 @@
 using Broadside.Config;
 using System.Numerics;
-using Broadside.Engine.Core;
 using Broadside.Engine.Maths;
 using Broadside.Match;
 using Broadside.Ships;
@@ -27,8 +26,6 @@ public sealed class PrototypeCameraSystem : ICameraSystem
     private bool _shouldResetLockedManualGunOffset;
     private MatchManager? _match;
     private BattleCameraRig? _rig;
-    private Transform? _followed;
-    private float _followedYaw;
 
     public PrototypeCameraSystem()
     {
@@ -87,7 +84,6 @@ public sealed class PrototypeCameraSystem : ICameraSystem
         if (rig is null)
             return;
         UpdatedInFrame = _match?.Host.Time.FrameCount ?? -1;
-        FollowTheShipsTurn(rig);
         var e = _targetRot.EulerAngles;
         if (_currentAimType == AimType.Auto)
             AutoCase(e);
@@ -97,28 +93,6 @@ public sealed class PrototypeCameraSystem : ICameraSystem
         float t = Mathf.Clamp01(dt * rig.CameraSettingsData.AimSpeed * rig.CameraSensitivityFreezer);
         rig.Rotation = Quaternion.Lerp(rig.Rotation, _targetRot, t);
         rig.DoUpdate(dt);
-    }
-
-    // The followed ship's turn since the last step is the view's too, so the player keeps the angle they chose on her:
-    // a view that kept its direction while she swung round in a long turn brought her broadside, then bow on, her
-    // hull sweeping over the controls at the bottom. The rig still turns towards it at the aim speed, which gives
-    // the follow its lag; a look at an enemy sets the view anew each step and so is not moved by it.
-    private void FollowTheShipsTurn(IZephCameraController rig)
-    {
-        var attach = rig.Target is ICameraShipTarget ? rig.Target.AttachTransform : null;
-        if (attach is null || !attach.IsAlive())
-        {
-            _followed = null;
-            return;
-        }
-        float yaw = attach.EulerAngles.Y;
-        if (_followed == attach)
-        {
-            var e = _targetRot.EulerAngles;
-            _targetRot = Quaternion.Euler(e.X, e.Y + Mathf.DeltaAngle(_followedYaw, yaw), e.Z);
-        }
-        _followed = attach;
-        _followedYaw = yaw;
     }
 
     public void OnLateUpdate() => _cameraController?.DoLateUpdate(Delta);

@@ -11,6 +11,9 @@ public partial class MeridianCamera
     private float _fovMultiplier;
     private float _targetFovMultiplier;
     private Tween? _fovTween;
+    // Made once: the view widens and narrows each time an enemy comes into or leaves the crosshair.
+    private Func<float>? _fovGetter;
+    private Action<float>? _fovSetter;
     private Tween? _fovMultiplierTween;
     private bool _isFovMultiplierTweening;
     private float _fovMultiplierChangeStartTime;
@@ -90,7 +93,9 @@ public partial class MeridianCamera
             _currentFov = fov;
             return;
         }
-        _fovTween = Tweens.To(() => _currentFov, v => _currentFov = v, fov, duration).SetEase(_zoomAnimCurve);
+        _fovGetter ??= () => _currentFov;
+        _fovSetter ??= v => _currentFov = v;
+        _fovTween = Tweens.To(_fovGetter, _fovSetter, fov, duration).SetEase(_zoomAnimCurve);
     }
 
     public override void SetFoV(float fov)

@@ -96,6 +96,9 @@ public partial class MeridianCamera : CameraBehaviour
         _zoomFov = _defaultFov;
         _defaultVelocity = _maxCameraVelocity;
         _cameraShakeManager?.Init(this);
+        // Made here, not at the first widening: the crosshair first changes mid-battle.
+        _fovGetter = () => _currentFov;
+        _fovSetter = v => _currentFov = v;
         _physics = Host.Services.Get<PhysicsWorld>();
         foreach (var name in (ReadOnlySpan<string>)[GameLayers.Environment, GameLayers.Ground])
         {

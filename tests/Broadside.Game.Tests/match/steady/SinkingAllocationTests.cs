@@ -50,9 +50,9 @@ public class SinkingAllocationTests
     [InlineData("Old_Hum_Corvette")]
     [InlineData("Hum_Corvette")]
     [InlineData("Hum_Frigate")]
-    [InlineData("Turtle_Ship", Skip = "The crosshair leaving the sunk ship is the battle's first field-of-view tween, made then by the tweens' pool, and the fleet's fight builds 88 bytes in the pools, with a sinking or without")]
+    [InlineData("Turtle_Ship", Skip = "The Turtle fleet's fight builds 88 bytes in the pools, with a sinking or without")]
     [InlineData("Undead_Ship")]
-    [InlineData("Hum_Linkor", Skip = "The crosshair leaving the sunk ship is the battle's first field-of-view tween, and the tweens' pool makes its first one then (128 bytes)")]
+    [InlineData("Hum_Linkor")]
     [InlineData("Dragon_Ship", Skip = "A fleet of dragon ships builds about 1.7 KB a second flying its dragons, with a sinking or without")]
     [InlineData("Soleil_Royal")]
     public void TheFirstSinkingOfAShipKindAllocatesNothing(string ship)

@@ -68,7 +68,7 @@ internal static class MatchScreenTemplate
         var intro = BuildIntro(battleRoot, battleGroup);
         var kills = KillsStripTemplate.Build(hud, icons);
         var shipsRow = BuildShipsRow(hud, icons, menuRt.GameObject);
-        var (spectatorView, spectatorPopup) = SpectatorTemplate.Build(canvas, icons);
+        var (spectatorView, spectatorPopup) = WatchingTemplate.Build(canvas, icons);
         var minimap = MinimapTemplate.Build(hud);
 
         var parts = new MatchScreenParts

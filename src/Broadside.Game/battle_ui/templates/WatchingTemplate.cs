@@ -13,7 +13,7 @@ namespace Broadside.BattleUi;
 /// The spectator's HUD, over the hidden battle HUD: allies down the left, enemies down the right, the previous and
 /// next buttons at the bottom, the way to the harbour top right; and the question popup shown when the ship sinks.
 /// </summary>
-internal static class SpectatorTemplate
+internal static class WatchingTemplate
 {
     private const float EntryWidth = 330f, EntryHeight = 74f;
 

@@ -5,7 +5,7 @@ using Broadside.Ships;
 
 namespace Broadside.Game.Tests.BattleUi;
 
-public class SpectatorModeTests
+public class WatchingModeTests
 {
     [Fact]
     public void AfterTheSinkingThePopupAsksFirstThenTheRailCamerasWatchTheShipsStillAfloat()
